@@ -1,0 +1,129 @@
+using System.Collections.Concurrent;
+using Pelq.Platform.Drawing;
+using Pelq.Platform.UI;
+
+namespace Pelq.Platform;
+
+/// <summary>
+/// The one engine of the process. <see cref="Start"/> makes its parts anew; the host calls <see cref="Step"/> sixty
+/// times a second of game time, and everything the game needs is found here.
+/// </summary>
+public static partial class Engine
+{
+    static readonly ConcurrentQueue<Action> posted = new();
+    static EngineOptions options = new();
+
+    public static readonly Vector2 CanvasSize = Screen.CanvasSize;
+
+    public static Clock Clock { get; private set; } = new(TimeProvider.System);
+
+    public static RandomSource Random { get; private set; } = new(1);
+
+    public static SceneTree Scenes { get; private set; } = new(null);
+
+    public static Input Input { get; private set; } = new();
+
+    public static Screen Screen { get; private set; } = new();
+
+    public static EngineOptions Options => options;
+
+    public static bool Running { get; private set; }
+
+    /// <summary>Set when the game has asked to end; the host closes after the step.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static bool Paused { get; private set; }
+
+    /// <summary>Makes every part anew: clock, random source, scenes, input, screen and the rest.</summary>
+    public static void Start(EngineOptions engineOptions)
+    {
+        if (Running)
+            Stop();
+        options = engineOptions;
+        Lifecycle.Reset();
+        Clock = new Clock(engineOptions.Wall ?? TimeProvider.System);
+        Random = new RandomSource(engineOptions.Seed ?? Environment.TickCount);
+        Scenes = new SceneTree(engineOptions.Scenes);
+        Input = new Input();
+        Screen = new Screen();
+        while (posted.TryDequeue(out _)) { }
+        QuitRequested = false;
+        Paused = false;
+        StartParts();
+        Running = true;
+    }
+
+    /// <summary>Ends the run: quit notices go out, saved data is flushed, every scene is torn down.</summary>
+    public static void Stop()
+    {
+        if (!Running)
+            return;
+        Lifecycle.Broadcast(static c => c.RunQuit(), "quit");
+        StopParts();
+        Scenes.Clear();
+        Lifecycle.RunDestruction();
+        Lifecycle.Reset();
+        Running = false;
+    }
+
+    /// <summary>Runs a callback on the main thread at the start of the next step; safe from any thread.</summary>
+    public static void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>The screen must be drawn again.</summary>
+    public static void Invalidate() => Screen.Invalidate();
+
+    /// <summary>One step of game time, 1/60 s unless told otherwise.</summary>
+    public static void Step(float seconds = Clock.StepSeconds)
+    {
+        Clock.Advance(seconds);
+        while (posted.TryDequeue(out var action))
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, "posted work");
+            }
+        }
+        Input.Process();
+        Lifecycle.RunStarts();
+        Lifecycle.RunFixedSteps();
+        Lifecycle.RunRoutines(Clock, RoutinePhase.Fixed);
+        Lifecycle.RunUpdates();
+        Lifecycle.RunRoutines(Clock, RoutinePhase.Update);
+        StepTweens();
+        StepSound(seconds);
+        Lifecycle.RunLateUpdates();
+        RunLayout();
+        Lifecycle.RunRoutines(Clock, RoutinePhase.EndOfFrame);
+        Lifecycle.RunDestruction();
+        Scenes.RunPendingLoads();
+    }
+
+    /// <summary>The window lost (true) or regained (false) the player's attention: pause notices go out.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (Paused == paused)
+            return;
+        Paused = paused;
+        Lifecycle.Broadcast(c => c.RunPause(paused), "pause");
+        OnPausedChanged(paused);
+    }
+
+    /// <summary>The game asks to end; the host closes the window after the step.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    static partial void StartParts();
+
+    static partial void StopParts();
+
+    static partial void StepTweens();
+
+    static partial void StepSound(float seconds);
+
+    static partial void RunLayout();
+
+    static partial void OnPausedChanged(bool paused);
+}

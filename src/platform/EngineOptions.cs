@@ -1,0 +1,23 @@
+namespace Pelq.Platform;
+
+/// <summary>How the host sets up the engine for one run.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>The folder that holds scenes/, resources/ and host/.</summary>
+    public string ContentRoot { get; init; } = "content";
+
+    /// <summary>The folder of saved data and the log; none for a run that keeps nothing.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Seed of the random source; by default one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Where wall time comes from; the driver gives a clock that it winds by hand.</summary>
+    public TimeProvider? Wall { get; init; }
+
+    /// <summary>Builds scenes by name.</summary>
+    public Scenes.ISceneSource? Scenes { get; init; }
+
+    /// <summary>Developer tools are shown.</summary>
+    public bool Developer { get; init; }
+}

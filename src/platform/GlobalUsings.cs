@@ -1,0 +1,3 @@
+global using Pelq.Platform.Routines;
+global using Pelq.Platform.Scenes;
+global using Steps = System.Collections.Generic.IEnumerator<object?>;

@@ -1,0 +1,53 @@
+using SkiaSharp;
+
+namespace Pelq.Platform.Drawing;
+
+/// <summary>
+/// What a graphic draws with. The canvas is set so that the graphic draws in its node's rectangle with y down:
+/// (0, 0) is the rectangle's top-left corner and (Width, Height) its bottom-right, in canvas units.
+/// </summary>
+public sealed class DrawContext
+{
+    internal DrawContext() { }
+
+    public SKCanvas Canvas { get; internal set; } = null!;
+
+    /// <summary>The product of the alpha of every group above the node.</summary>
+    public float Alpha { get; internal set; } = 1f;
+
+    /// <summary>Device pixels per canvas unit, for rasterising art and text sharply at the window's size.</summary>
+    public float PixelScale { get; internal set; } = 1f;
+
+    public float Width { get; internal set; }
+
+    public float Height { get; internal set; }
+
+    public SKRect Bounds => new(0, 0, Width, Height);
+
+    /// <summary>A colour with the groups' alpha applied, ready for Skia.</summary>
+    public SKColor ToSk(Color color) =>
+        new(
+            (byte)MathF.Round(Math.Clamp(color.R, 0, 1) * 255),
+            (byte)MathF.Round(Math.Clamp(color.G, 0, 1) * 255),
+            (byte)MathF.Round(Math.Clamp(color.B, 0, 1) * 255),
+            (byte)MathF.Round(Math.Clamp(color.A * Alpha, 0, 1) * 255)
+        );
+}
+
+/// <summary>A component that draws its node.</summary>
+public interface IDrawable
+{
+    void Draw(DrawContext context);
+}
+
+/// <summary>Fades a node and everything under it.</summary>
+public interface IAlphaSource
+{
+    float Alpha { get; }
+}
+
+/// <summary>Clips what is drawn under its node to a shape in the node's rectangle.</summary>
+public interface IClipper
+{
+    void Clip(DrawContext context);
+}

@@ -1,0 +1,51 @@
+using Pelq.Platform.UI;
+
+namespace Pelq.Platform.Drawing;
+
+/// <summary>Something drawn in a node's rectangle, with a tint; it catches hits unless told not to.</summary>
+public abstract class Graphic : Component, IDrawable, IHitTarget
+{
+    Color color = Color.White;
+    bool catchesHits = true;
+
+    [Wired]
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (color == value)
+                return;
+            color = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Set by a group or code to fade just this graphic; multiplies the colour's alpha.</summary>
+    public float Alpha
+    {
+        get => color.A;
+        set => Color = color with { A = value };
+    }
+
+    [Wired]
+    public bool CatchesHits
+    {
+        // A transparent graphic still catches taps: screens use clear images as tap areas.
+        get => catchesHits;
+        set => catchesHits = value;
+    }
+
+    public abstract void Draw(DrawContext context);
+
+    /// <summary>Asks for a redraw when something shown has changed.</summary>
+    protected void Changed()
+    {
+        if (NodeOrNull is { } node)
+            node.Changed();
+    }
+
+    protected override void OnEnable() => Changed();
+
+    protected override void OnDisable() => Engine.Invalidate();
+}

@@ -1,0 +1,229 @@
+using SkiaSharp;
+
+namespace Pelq.Platform.Drawing;
+
+/// <summary>
+/// The 1136 x 640 canvas, letterboxed into whatever the window gives, and what draws it. Sibling order is drawing
+/// order; a node with a <see cref="Node.DrawLayer"/> is lifted out and drawn with its layer, later layers on top.
+/// </summary>
+public sealed class Screen
+{
+    public static readonly Vector2 CanvasSize = new(1136, 640);
+
+    readonly DrawContext context = new();
+    readonly List<Node> layered = [];
+    readonly List<(Node Node, int Order)> layerBuffer = [];
+    int version = 1;
+    int drawnVersion;
+
+    /// <summary>Set when something shown changed since the last drawing.</summary>
+    public bool Dirty => version != drawnVersion;
+
+    /// <summary>Counts the frames actually drawn, for the budgets.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>The colour of the bars around the canvas when the window's shape differs.</summary>
+    public Color Letterbox { get; set; } = Color.Black;
+
+    /// <summary>The colour under everything on the canvas.</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    public void Invalidate() => version++;
+
+    /// <summary>Where the canvas stands in a window of that size, and how many pixels a unit takes.</summary>
+    public static (float Scale, float OffsetX, float OffsetY) Fit(int pixelWidth, int pixelHeight)
+    {
+        var scale = MathF.Min(pixelWidth / CanvasSize.X, pixelHeight / CanvasSize.Y);
+        return (scale, (pixelWidth - CanvasSize.X * scale) / 2, (pixelHeight - CanvasSize.Y * scale) / 2);
+    }
+
+    /// <summary>A window pixel (origin top-left, y down) as a canvas point (origin at the centre, y up).</summary>
+    public static Vector2 PixelToCanvas(Vector2 pixel, int pixelWidth, int pixelHeight)
+    {
+        var (scale, offsetX, offsetY) = Fit(pixelWidth, pixelHeight);
+        return new Vector2(
+            (pixel.X - offsetX) / scale - CanvasSize.X / 2,
+            CanvasSize.Y / 2 - (pixel.Y - offsetY) / scale
+        );
+    }
+
+    public static Vector2 CanvasToPixel(Vector2 canvas, int pixelWidth, int pixelHeight)
+    {
+        var (scale, offsetX, offsetY) = Fit(pixelWidth, pixelHeight);
+        return new Vector2(
+            offsetX + (canvas.X + CanvasSize.X / 2) * scale,
+            offsetY + (CanvasSize.Y / 2 - canvas.Y) * scale
+        );
+    }
+
+    /// <summary>Draws every shown node onto a canvas of the window's real size.</summary>
+    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    {
+        drawnVersion = version;
+        FramesDrawn++;
+        var (scale, offsetX, offsetY) = Fit(pixelWidth, pixelHeight);
+        canvas.ResetMatrix();
+        canvas.Clear(context.ToSk(Letterbox));
+        context.Canvas = canvas;
+        context.PixelScale = scale;
+        context.Alpha = 1;
+        var baseMatrix = new SKMatrix(scale, 0, offsetX + CanvasSize.X / 2 * scale, 0, -scale, offsetY + CanvasSize.Y / 2 * scale, 0, 0, 1);
+
+        canvas.Save();
+        canvas.ClipRect(new SKRect(offsetX, offsetY, offsetX + CanvasSize.X * scale, offsetY + CanvasSize.Y * scale));
+        using (var paint = new SKPaint { Color = context.ToSk(Background) })
+            canvas.DrawPaint(paint);
+
+        layered.Clear();
+        foreach (var root in Engine.Scenes.RootsInDrawOrder())
+            DrawTree(root, baseMatrix, 1f, lifted: false);
+
+        // Lifted sub-trees, by layer and then in the order they were met.
+        layerBuffer.Clear();
+        foreach (var node in layered)
+            layerBuffer.Add((node, node.DrawLayer ?? 0));
+        layerBuffer.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var (node, _) in layerBuffer)
+        {
+            canvas.Save();
+            var alpha = ApplyAncestors(node, baseMatrix);
+            DrawTree(node, ToSk(node.Parent?.WorldMatrix ?? Matrix3x2.Identity, baseMatrix), alpha, lifted: true);
+            canvas.Restore();
+        }
+        canvas.Restore();
+        canvas.ResetMatrix();
+    }
+
+    // Clips and fades of the ancestors of a lifted node still hold for it.
+    float ApplyAncestors(Node node, SKMatrix baseMatrix)
+    {
+        var alpha = 1f;
+        for (var ancestor = node.Parent; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            foreach (var component in ancestor.Components)
+            {
+                if (!component.IsActiveAndEnabled)
+                    continue;
+                if (component is IAlphaSource source)
+                    alpha *= source.Alpha;
+                if (component is IClipper clipper)
+                {
+                    var matrix = ToSk(ancestor.WorldMatrix, baseMatrix);
+                    PrepareRect(ancestor, matrix);
+                    clipper.Clip(context);
+                }
+            }
+        }
+        return alpha;
+    }
+
+    static SKMatrix ToSk(Matrix3x2 m, SKMatrix baseMatrix)
+    {
+        var local = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+        return baseMatrix.PreConcat(local);
+    }
+
+    void PrepareRect(Node node, SKMatrix nodeMatrix)
+    {
+        var rect = node.LocalRect;
+        // From the node's space (y up, origin at the pivot) to its rectangle's space (y down, origin top-left).
+        var toRect = SKMatrix.CreateTranslation(rect.X, rect.Top).PreConcat(SKMatrix.CreateScale(1, -1));
+        context.Canvas.SetMatrix(nodeMatrix.PreConcat(toRect));
+        context.Width = rect.Width;
+        context.Height = rect.Height;
+    }
+
+    void DrawTree(Node node, SKMatrix parentMatrix, float alpha, bool lifted)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        if (node.DrawLayer is not null && !lifted)
+        {
+            layered.Add(node);
+            return;
+        }
+        var m = node.LocalMatrix;
+        var matrix = parentMatrix.PreConcat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        var clipped = false;
+        foreach (var component in node.Components)
+        {
+            if (!component.IsActiveAndEnabled)
+                continue;
+            if (component is IAlphaSource source)
+                alpha *= source.Alpha;
+        }
+        if (alpha <= 0.001f)
+            return;
+        context.Alpha = alpha;
+        foreach (var component in node.Components)
+        {
+            if (!component.IsActiveAndEnabled)
+                continue;
+            if (component is IClipper clipper)
+            {
+                if (!clipped)
+                    context.Canvas.Save();
+                clipped = true;
+                PrepareRect(node, matrix);
+                clipper.Clip(context);
+            }
+        }
+        foreach (var component in node.Components)
+        {
+            if (component is not IDrawable drawable || !component.IsActiveAndEnabled)
+                continue;
+            PrepareRect(node, matrix);
+            context.Alpha = alpha;
+            try
+            {
+                drawable.Draw(context);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"drawing {component}");
+            }
+        }
+        foreach (var child in node.Children)
+            DrawTree(child, matrix, alpha, lifted: false);
+        if (clipped)
+            context.Canvas.Restore();
+    }
+
+    /// <summary>The shown nodes in the order they are drawn, lifted layers last: the hit test walks it backwards.</summary>
+    public void CollectDrawOrder(List<Node> into)
+    {
+        layered.Clear();
+        foreach (var root in Engine.Scenes.RootsInDrawOrder())
+            Collect(root, into, lifted: false);
+        layerBuffer.Clear();
+        foreach (var node in layered)
+            layerBuffer.Add((node, node.DrawLayer ?? 0));
+        layerBuffer.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        var lifted = layerBuffer.ToArray();
+        foreach (var (node, _) in lifted)
+            Collect(node, into, lifted: true);
+    }
+
+    void Collect(Node node, List<Node> into, bool lifted)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        if (node.DrawLayer is not null && !lifted)
+        {
+            layered.Add(node);
+            return;
+        }
+        into.Add(node);
+        foreach (var child in node.Children)
+            Collect(child, into, lifted: false);
+    }
+
+    /// <summary>Draws the canvas into a picture with no window, as screenshots and the driver do.</summary>
+    public SKBitmap Capture(int pixelWidth, int pixelHeight)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        Render(canvas, pixelWidth, pixelHeight);
+        return bitmap;
+    }
+}

@@ -1,0 +1,219 @@
+namespace Pelq.Platform.Scenes;
+
+/// <summary>The loaded scenes, the nodes kept across loads, and look-ups by name, tag and type.</summary>
+public sealed class SceneTree
+{
+    readonly List<Scene> loaded = [];
+    readonly List<SceneLoad> pending = [];
+    readonly Scene kept = new("(kept)", persistent: true) { IsLive = true };
+
+    internal SceneTree(ISceneSource? source)
+    {
+        Source = source;
+        loaded.Add(kept);
+    }
+
+    public ISceneSource? Source { get; set; }
+
+    /// <summary>The scene loaded last on its own: new root nodes go there.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Every loaded scene, the kept nodes' scene first.</summary>
+    public IReadOnlyList<Scene> Loaded => loaded;
+
+    public bool IsLoading => pending.Count > 0;
+
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Keeps a root node (and what lies under it) across scene loads.</summary>
+    public void Keep(Node node)
+    {
+        var root = node.Root;
+        if (root.Scene == kept)
+            return;
+        kept.Adopt(root);
+    }
+
+    /// <summary>Asks for a scene; it replaces the others (or joins them) at the end of this frame.</summary>
+    public SceneLoad Load(string name, bool additive = false)
+    {
+        var load = new SceneLoad(name, additive);
+        pending.Add(load);
+        return load;
+    }
+
+    /// <summary>Builds a scene at once, outside the frame: for tests and the host's first scene.</summary>
+    public Scene? LoadNow(string name, bool additive = false)
+    {
+        var load = new SceneLoad(name, additive);
+        return Perform(load);
+    }
+
+    public void Unload(string name)
+    {
+        foreach (var scene in loaded.ToArray())
+            if (scene.Name == name && !scene.IsPersistent)
+                UnloadScene(scene);
+    }
+
+    internal void RunPendingLoads()
+    {
+        while (pending.Count > 0)
+        {
+            var load = pending[0];
+            pending.RemoveAt(0);
+            Perform(load);
+        }
+    }
+
+    Scene? Perform(SceneLoad load)
+    {
+        var scene = new Scene(load.Name);
+        Lifecycle.Suspend();
+        bool built;
+        try
+        {
+            built = Source?.TryBuild(load.Name, scene) ?? false;
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"loading scene {load.Name}");
+            built = false;
+        }
+        finally
+        {
+            Lifecycle.Resume();
+        }
+        if (!built)
+        {
+            Log.Error($"Scene \"{load.Name}\" could not be loaded.");
+            load.Failed = true;
+            load.Complete();
+            return null;
+        }
+        if (!load.Additive)
+            foreach (var old in loaded.ToArray())
+                if (!old.IsPersistent)
+                    UnloadScene(old);
+        loaded.Add(scene);
+        ActiveScene = scene;
+        scene.IsLive = true;
+        foreach (var root in scene.RootList.ToArray())
+            root.RefreshActive();
+        Engine.Invalidate();
+        load.Complete();
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    void UnloadScene(Scene scene)
+    {
+        foreach (var root in scene.RootList.ToArray())
+            root.DestroyNow();
+        scene.IsUnloaded = true;
+        loaded.Remove(scene);
+        if (ActiveScene == scene)
+            ActiveScene = loaded.Count > 1 ? loaded[^1] : null;
+    }
+
+    /// <summary>A shown node by name, or by path from a root ("Canvas/Popup").</summary>
+    public Node? Find(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/');
+        foreach (var scene in loaded)
+        foreach (var root in scene.RootList)
+        {
+            if (slash < 0)
+            {
+                if (FindShown(root, nameOrPath) is { } found)
+                    return found;
+            }
+            else if (root.Name == nameOrPath[..slash] && root.ActiveInHierarchy)
+            {
+                var node = root.Find(nameOrPath[(slash + 1)..]);
+                if (node is { ActiveInHierarchy: true })
+                    return node;
+            }
+        }
+        return null;
+    }
+
+    static Node? FindShown(Node node, string name)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        if (node.Name == name)
+            return node;
+        foreach (var child in node.Children)
+            if (FindShown(child, name) is { } found)
+                return found;
+        return null;
+    }
+
+    public Node? FindWithTag(string tag)
+    {
+        foreach (var node in AllNodes(includeHidden: false))
+            if (node.Tag == tag)
+                return node;
+        return null;
+    }
+
+    public List<Node> FindAllWithTag(string tag)
+    {
+        var result = new List<Node>();
+        foreach (var node in AllNodes(includeHidden: false))
+            if (node.Tag == tag)
+                result.Add(node);
+        return result;
+    }
+
+    /// <summary>The first component of that type in the loaded scenes; hidden ones only when asked.</summary>
+    public T? FindComponent<T>(bool includeHidden = false)
+        where T : class
+    {
+        foreach (var scene in loaded)
+        foreach (var root in scene.RootList)
+            if (root.GetComponentInChildren<T>(includeHidden) is { } found)
+                return found;
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeHidden = false)
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var scene in loaded)
+        foreach (var root in scene.RootList)
+            result.AddRange(root.GetComponentsInChildren<T>(includeHidden));
+        return result;
+    }
+
+    public IEnumerable<Node> AllNodes(bool includeHidden = true)
+    {
+        foreach (var scene in loaded.ToArray())
+        foreach (var root in scene.RootList.ToArray())
+        foreach (var node in root.SelfAndDescendants(includeHidden))
+            yield return node;
+    }
+
+    /// <summary>The roots of every loaded scene in drawing order: kept nodes over the scenes' own.</summary>
+    public IEnumerable<Node> RootsInDrawOrder()
+    {
+        for (var i = 1; i < loaded.Count; i++)
+            foreach (var root in loaded[i].RootList)
+                yield return root;
+        foreach (var root in kept.RootList)
+            yield return root;
+    }
+
+    internal void Clear()
+    {
+        foreach (var scene in loaded.ToArray())
+            foreach (var root in scene.RootList.ToArray())
+                root.DestroyNow();
+        loaded.Clear();
+        loaded.Add(kept);
+        pending.Clear();
+        ActiveScene = null;
+    }
+}

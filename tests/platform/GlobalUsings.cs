@@ -1,0 +1,1 @@
+global using Steps = System.Collections.Generic.IEnumerator<object?>;
