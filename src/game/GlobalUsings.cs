@@ -1,0 +1,4 @@
+global using Pelq.Platform;
+global using Pelq.Platform.Routines;
+global using Pelq.Platform.Scenes;
+global using Steps = System.Collections.Generic.IEnumerator<object?>;

@@ -27,7 +27,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
             hex += "FF";
         if (hex.Length != 8 || !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
             return false;
-        color = new Color(((v >> 24) & 255) / 255f, ((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);
+        color = new Color(
+            ((v >> 24) & 255) / 255f,
+            ((v >> 16) & 255) / 255f,
+            ((v >> 8) & 255) / 255f,
+            (v & 255) / 255f
+        );
         return true;
     }
 
@@ -35,10 +40,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         TryParse(text, out var color) ? color : throw new FormatException($"\"{text}\" is not a colour.");
 
     public string ToHex() =>
-        string.Create(
-            CultureInfo.InvariantCulture,
-            $"#{To8(R):X2}{To8(G):X2}{To8(B):X2}{To8(A):X2}"
-        );
+        string.Create(CultureInfo.InvariantCulture, $"#{To8(R):X2}{To8(G):X2}{To8(B):X2}{To8(A):X2}");
 
     static int To8(float channel) => (int)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
 }

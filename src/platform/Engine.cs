@@ -49,7 +49,11 @@ public static partial class Engine
         while (posted.TryDequeue(out _)) { }
         QuitRequested = false;
         Paused = false;
-        StartParts();
+        StartSaves();
+        StartResources();
+        StartTweens();
+        StartSound();
+        StartServices();
         Running = true;
     }
 
@@ -59,8 +63,11 @@ public static partial class Engine
         if (!Running)
             return;
         Lifecycle.Broadcast(static c => c.RunQuit(), "quit");
-        StopParts();
         Scenes.Clear();
+        Lifecycle.RunDestruction();
+        StopServices();
+        StopSound();
+        StopSaves();
         Lifecycle.RunDestruction();
         Lifecycle.Reset();
         Running = false;
@@ -109,21 +116,39 @@ public static partial class Engine
             return;
         Paused = paused;
         Lifecycle.Broadcast(c => c.RunPause(paused), "pause");
-        OnPausedChanged(paused);
+        PauseSaves(paused);
+        PauseSound(paused);
     }
 
     /// <summary>The game asks to end; the host closes the window after the step.</summary>
     public static void Quit() => QuitRequested = true;
 
-    static partial void StartParts();
+    // Each part of the engine lives in a file of its own (Engine.Saves.cs, Engine.Tweens.cs, ...) and hooks into
+    // the run here; a part that is not built in is simply not called.
 
-    static partial void StopParts();
+    static partial void StartSaves();
+
+    static partial void StopSaves();
+
+    static partial void PauseSaves(bool paused);
+
+    static partial void StartResources();
+
+    static partial void StartTweens();
 
     static partial void StepTweens();
 
+    static partial void StartSound();
+
+    static partial void StopSound();
+
     static partial void StepSound(float seconds);
 
-    static partial void RunLayout();
+    static partial void PauseSound(bool paused);
 
-    static partial void OnPausedChanged(bool paused);
+    static partial void StartServices();
+
+    static partial void StopServices();
+
+    static partial void RunLayout();
 }

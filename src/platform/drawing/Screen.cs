@@ -67,7 +67,17 @@ public sealed class Screen
         context.Canvas = canvas;
         context.PixelScale = scale;
         context.Alpha = 1;
-        var baseMatrix = new SKMatrix(scale, 0, offsetX + CanvasSize.X / 2 * scale, 0, -scale, offsetY + CanvasSize.Y / 2 * scale, 0, 0, 1);
+        var baseMatrix = new SKMatrix(
+            scale,
+            0,
+            offsetX + CanvasSize.X / 2 * scale,
+            0,
+            -scale,
+            offsetY + CanvasSize.Y / 2 * scale,
+            0,
+            0,
+            1
+        );
 
         canvas.Save();
         canvas.ClipRect(new SKRect(offsetX, offsetY, offsetX + CanvasSize.X * scale, offsetY + CanvasSize.Y * scale));

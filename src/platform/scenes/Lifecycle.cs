@@ -71,8 +71,11 @@ static class Lifecycle
     }
 
     static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
-            ?.DeclaringType != typeof(Component);
+        type.GetMethod(
+            method,
+            BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
+            Type.EmptyTypes
+        )?.DeclaringType != typeof(Component);
 
     public static void Register(Component component)
     {

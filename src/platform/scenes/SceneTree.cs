@@ -209,8 +209,8 @@ public sealed class SceneTree
     internal void Clear()
     {
         foreach (var scene in loaded.ToArray())
-            foreach (var root in scene.RootList.ToArray())
-                root.DestroyNow();
+        foreach (var root in scene.RootList.ToArray())
+            root.DestroyNow();
         loaded.Clear();
         loaded.Add(kept);
         pending.Clear();

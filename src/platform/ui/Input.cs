@@ -226,7 +226,11 @@ public sealed class Input
 
     void Drag(Vector2 at)
     {
-        if (!pointer.Dragging && Vector2.Distance(at, pointer.PressPosition) >= DragThreshold && dragHandlerNode is not null)
+        if (
+            !pointer.Dragging
+            && Vector2.Distance(at, pointer.PressPosition) >= DragThreshold
+            && dragHandlerNode is not null
+        )
         {
             pointer.Dragging = true;
             tapCandidate = null;

@@ -1,0 +1,25 @@
+namespace Pelq.Game;
+
+/// <summary>Starts the game on the engine, the same way for the window, the driver and the tests.</summary>
+public static class Game
+{
+    public static GameSettings Settings { get; private set; } = new() { ContentRoot = "content" };
+
+    public static void Start(GameSettings settings)
+    {
+        Settings = settings;
+        Engine.Start(
+            new EngineOptions
+            {
+                ContentRoot = settings.ContentRoot,
+                DataFolder = settings.DataFolder,
+                Seed = settings.Seed,
+                Wall = settings.Wall,
+                Developer = settings.Developer,
+            }
+        );
+        Engine.Scenes.Load(settings.FirstScene);
+    }
+
+    public static void Stop() => Engine.Stop();
+}

@@ -1,0 +1,21 @@
+namespace Pelq.Game;
+
+/// <summary>What the host decided about this run, from the settings file, the environment and the command line.</summary>
+public sealed record GameSettings
+{
+    public required string ContentRoot { get; init; }
+
+    public string? DataFolder { get; init; }
+
+    /// <summary>"en", "ja" or "zh-Hant".</summary>
+    public string Language { get; init; } = "en";
+
+    public bool Developer { get; init; }
+
+    public int? Seed { get; init; }
+
+    public TimeProvider? Wall { get; init; }
+
+    /// <summary>The scene the run begins with.</summary>
+    public string FirstScene { get; init; } = "Widgets";
+}
