@@ -30,6 +30,8 @@ public sealed class Scene
     {
         var node = new Node(name) { Scene = this };
         RootList.Add(node);
+        if (IsLive)
+            node.RefreshActive();
         return node;
     }
 
