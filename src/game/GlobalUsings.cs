@@ -1,4 +1,5 @@
 global using Pelq.Game.Core;
+global using Pelq.Game.Debug;
 global using Pelq.Game.Presentation;
 global using Pelq.Platform;
 global using Pelq.Platform.Routines;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Pelq.Platform.Drawing;
+using Pelq.Platform.Storage;
 using Pelq.Platform.UI;
 
 namespace Pelq.Platform;
@@ -25,6 +26,9 @@ public static partial class Engine
 
     public static Screen Screen { get; private set; } = new();
 
+    /// <summary>The game's own files in its data folder.</summary>
+    public static DataFiles Files { get; private set; } = new(null);
+
     public static EngineOptions Options => options;
 
     public static bool Running { get; private set; }
@@ -46,6 +50,7 @@ public static partial class Engine
         Scenes = new SceneTree(engineOptions.Scenes);
         Input = new Input();
         Screen = new Screen();
+        Files = new DataFiles(engineOptions.DataFolder);
         while (posted.TryDequeue(out _)) { }
         QuitRequested = false;
         Paused = false;

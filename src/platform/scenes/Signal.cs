@@ -89,7 +89,7 @@ public class Signal
 }
 
 /// <summary>An event that passes one value, as a toggle's new state or a slider's position.</summary>
-public sealed class Signal<T> : Signal
+public class Signal<T> : Signal
 {
     List<Action<T>> valueListeners = [];
     bool firingValue;

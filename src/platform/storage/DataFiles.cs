@@ -1,0 +1,76 @@
+using System.Text;
+
+namespace Pelq.Platform.Storage;
+
+/// <summary>
+/// Files of the game in its data folder: exports, captures, shared pictures. Every path is relative and stays inside
+/// the folder, so that nothing the game names can write elsewhere.
+/// </summary>
+public sealed class DataFiles(string? root)
+{
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>The data folder; null for a run that keeps nothing.</summary>
+    public string? Root { get; } = root is null ? null : Path.GetFullPath(root);
+
+    /// <summary>The full path of a file in the data folder; a path that leaves the folder is refused.</summary>
+    public string PathOf(string relative)
+    {
+        if (Root is null)
+            throw new InvalidOperationException("This run has no data folder.");
+        if (Path.IsPathRooted(relative))
+            throw new ArgumentException($"\"{relative}\" is not a path inside the data folder.", nameof(relative));
+        var full = Path.GetFullPath(Path.Combine(Root, relative));
+        var prefix = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(prefix, StringComparison.Ordinal))
+            throw new ArgumentException($"\"{relative}\" leaves the data folder.", nameof(relative));
+        return full;
+    }
+
+    public bool Exists(string relative) => File.Exists(PathOf(relative));
+
+    /// <summary>Writes text lines as UTF-8, each followed by a line break; appends when asked.</summary>
+    public void WriteLines(string relative, IEnumerable<string> lines, bool append = false)
+    {
+        var path = PathOf(relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var writer = new StreamWriter(path, append, Utf8);
+        foreach (var line in lines)
+            writer.Write(line + "\n");
+    }
+
+    public void WriteText(string relative, string text) => WriteBytes(relative, Utf8.GetBytes(text));
+
+    /// <summary>Writes a whole file through a temporary one, so a reader never sees half of it.</summary>
+    public void WriteBytes(string relative, ReadOnlySpan<byte> bytes)
+    {
+        var path = PathOf(relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    public string? ReadText(string relative)
+    {
+        var path = PathOf(relative);
+        return File.Exists(path) ? File.ReadAllText(path, Utf8) : null;
+    }
+
+    public byte[]? ReadBytes(string relative)
+    {
+        var path = PathOf(relative);
+        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+    }
+
+    public void Delete(string relative)
+    {
+        var path = PathOf(relative);
+        if (File.Exists(path))
+            File.Delete(path);
+    }
+}
