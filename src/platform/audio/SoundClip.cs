@@ -1,0 +1,72 @@
+namespace Pelq.Platform.Audio;
+
+/// <summary>
+/// A decoded sound: interleaved float samples at the clip's own rate, one to eight channels.
+/// </summary>
+/// <remarks>
+/// Clips are decoded in full when they are made. The mixer renders inside the logic step, so it
+/// must never wait on a decoder or allocate; loop regions, position changes, scheduled hand-overs
+/// and cutting a clip into sections all want random access to any sample frame, which a streaming
+/// decoder gives only by seeking. The sounds that a screen holds are short effects and loops of a
+/// minute or so, which fit in memory comfortably.
+/// </remarks>
+public sealed partial class SoundClip
+{
+    readonly float[] samples;
+
+    SoundClip(string name, int sampleRate, int channels, float[] samples)
+    {
+        if (sampleRate <= 0)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "A sample rate must be positive.");
+        if (channels is < 1 or > 8)
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip has one to eight channels.");
+        if (samples.Length % channels != 0)
+            throw new ArgumentException("The samples do not divide into whole frames.", nameof(samples));
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        this.samples = samples;
+        LengthFrames = samples.Length / channels;
+    }
+
+    /// <summary>The clip's name: its file name without folder or extension, unless made otherwise.</summary>
+    public string Name { get; }
+
+    /// <summary>Sample frames per second.</summary>
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    /// <summary>The length in sample frames (one sample per channel).</summary>
+    public long LengthFrames { get; }
+
+    /// <summary>The length in seconds.</summary>
+    public double LengthSeconds => (double)LengthFrames / SampleRate;
+
+    /// <summary>The interleaved samples, frame after frame.</summary>
+    public ReadOnlySpan<float> Samples => samples;
+
+    /// <summary>Makes a clip from interleaved samples, which are copied.</summary>
+    public static SoundClip FromSamples(string name, int sampleRate, int channels, ReadOnlySpan<float> interleaved) =>
+        new(name, sampleRate, channels, interleaved.ToArray());
+
+    /// <summary>
+    /// A new clip holding <paramref name="frameCount"/> frames of this one from
+    /// <paramref name="startFrame"/> on; frames past this clip's end are silent.
+    /// </summary>
+    public SoundClip Slice(string name, long startFrame, long frameCount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(startFrame);
+        ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
+        var copy = new float[checked(frameCount * Channels)];
+        long available = Math.Clamp(LengthFrames - startFrame, 0, frameCount);
+        samples.AsSpan((int)(startFrame * Channels), (int)(available * Channels)).CopyTo(copy);
+        return new SoundClip(name, SampleRate, Channels, copy);
+    }
+
+    /// <summary>The frame that lies <paramref name="seconds"/> into the clip, rounded down.</summary>
+    public long FrameAt(double seconds) => (long)Math.Floor(seconds * SampleRate);
+
+    public override string ToString() =>
+        $"{Name} ({LengthSeconds:0.###} s, {SampleRate} Hz, {Channels} channel{(Channels == 1 ? "" : "s")})";
+}

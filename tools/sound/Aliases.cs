@@ -1,0 +1,57 @@
+namespace Pelq.SoundGen;
+
+/// <summary>
+/// The alias table: every name that the code plays, beside the sound made for it. A made sound
+/// is also listed under its own name. Resources are paths under content/resources, without extension.
+/// </summary>
+static class Aliases
+{
+    /// <summary>Names that share a sound made under another name.</summary>
+    static readonly (string Name, string Sound)[] Shared =
+    [
+        ("keyopen", "se/unlock"),
+        ("gimmick_knock", "se/knock"),
+        ("hikidashi_open", "se/page"),
+        ("hikidashi_close", "se/lock_click"),
+        ("door_open2", "se/door"),
+        ("reizouko_open", "se/door"),
+        ("katan", "se/lock_click"),
+        ("choice", "se/button"),
+        ("miss", "se/wrong"),
+        ("buu", "se/wrong"),
+        ("gameover", "se/wrong"),
+        ("gousei_miss", "se/wrong"),
+        ("gousei_clear", "se/right"),
+        ("status_up", "se/right"),
+        ("minigame_start", "se/start"),
+        ("tansaku_start", "se/start"),
+        ("kaisou_start", "se/start"),
+        ("gacha_ssr", "se/fanfare"),
+        ("gacha_pipi", "se/tap"),
+        ("gacha_file", "se/page"),
+        ("otome", "bgm/talk_calm"),
+        ("otome_a", "bgm/talk_calm"),
+        ("otome_b", "bgm/talk_calm"),
+        ("tansaku", "bgm/puzzle"),
+        ("tansaku_otome", "bgm/puzzle"),
+        ("research", "bgm/home"),
+        ("lounge", "bgm/home"),
+        ("kyousoukyoku_a", "bgm/talk_tense"),
+        ("robot", "bgm/talk_tense"),
+    ];
+
+    public static IEnumerable<string> Lines(IEnumerable<string> madeFiles)
+    {
+        yield return "name\tresource";
+        var own = madeFiles.Select(file => "sound/" + Path.ChangeExtension(file, null).Replace('\\', '/')).ToList();
+        foreach (var resource in own)
+            yield return $"{resource[(resource.LastIndexOf('/') + 1)..]}\t{resource}";
+        foreach (var (name, sound) in Shared)
+        {
+            var resource = "sound/" + sound;
+            if (!own.Contains(resource))
+                throw new InvalidOperationException($"Alias {name} names {sound}, which is not made.");
+            yield return $"{name}\t{resource}";
+        }
+    }
+}
