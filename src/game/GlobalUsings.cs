@@ -4,4 +4,5 @@ global using Pelq.Game.Presentation;
 global using Pelq.Platform;
 global using Pelq.Platform.Routines;
 global using Pelq.Platform.Scenes;
+global using Pelq.Platform.Storage;
 global using Steps = System.Collections.Generic.IEnumerator<object?>;
