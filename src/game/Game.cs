@@ -16,6 +16,7 @@ public static class Game
                 Seed = settings.Seed,
                 Wall = settings.Wall,
                 Developer = settings.Developer,
+                Scenes = new LayoutSceneSource(settings.ContentRoot),
             }
         );
         Engine.Scenes.Load(settings.FirstScene);

@@ -7,8 +7,11 @@ public static partial class Engine
     /// <summary>The sounds that are playing, mixed by the step so that timing never waits on a device.</summary>
     public static Mixer Mixer { get; private set; } = new();
 
-    static partial void StartSound() =>
+    static partial void StartSound()
+    {
         Mixer = new Mixer { CallbackFailed = static exception => Log.Exception(exception, "sound end notice") };
+        Resources.Register(new SoundClipLoader());
+    }
 
     // Sound runs on unscaled time: a paused game's music still plays.
     static partial void StepSound(float seconds) => Mixer.Advance(seconds);

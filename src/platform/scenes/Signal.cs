@@ -84,7 +84,13 @@ public class Signal
     {
         layoutCalls.Clear();
         foreach (var call in source.layoutCalls)
-            layoutCalls.Add(call with { Target = remap(call.Target) ?? call.Target });
+            layoutCalls.Add(
+                call with
+                {
+                    Target = remap(call.Target) ?? call.Target,
+                    Owner = remap(call.Owner) ?? call.Owner,
+                }
+            );
     }
 }
 

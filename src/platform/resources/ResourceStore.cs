@@ -1,0 +1,191 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Pelq.Platform.Resources;
+
+/// <summary>
+/// Serves what lies under the resources folder by path: no extension, any case, "/" between folders. What a path
+/// names is read once and kept, so the same picture or template comes back as the same object. Each kind is read
+/// by a loader registered for its file extensions.
+/// </summary>
+public sealed class ResourceStore
+{
+    sealed record Registration(string Extension, Type Output, Func<ResourceFile, object> Load);
+
+    readonly List<Registration> registrations = [];
+    readonly Dictionary<(Registration, string), object> cache = [];
+    Dictionary<string, List<string>>? index;
+
+    public ResourceStore(string root)
+    {
+        Root = System.IO.Path.GetFullPath(root);
+    }
+
+    /// <summary>The resources folder.</summary>
+    public string Root { get; }
+
+    /// <summary>Adds a loader for its extensions; a later loader for the same extension and kind replaces it.</summary>
+    public void Register<T>(IResourceLoader<T> loader)
+        where T : class
+    {
+        foreach (var extension in loader.Extensions)
+        {
+            var normalized = extension.StartsWith('.')
+                ? extension.ToLowerInvariant()
+                : "." + extension.ToLowerInvariant();
+            registrations.RemoveAll(r => r.Extension == normalized && r.Output == typeof(T));
+            registrations.Add(new Registration(normalized, typeof(T), loader.Load));
+        }
+    }
+
+    /// <summary>Whether some loader makes things of this type (or of a type derived from it).</summary>
+    public bool Serves(Type type) => registrations.Exists(r => type.IsAssignableFrom(r.Output));
+
+    /// <summary>The resource at a path; null, and one line in the log, when there is none.</summary>
+    public T? Load<T>(string path)
+        where T : class => (T?)Load(typeof(T), path);
+
+    public object? Load(Type type, string path)
+    {
+        if (TryLoad(type, path, out var resource))
+            return resource;
+        if (Refuse(path) is null)
+            Log.Warning($"Missing resource: {path} ({type.Name})");
+        return null;
+    }
+
+    /// <summary>The resource at a path, for code that probes: a missing one is not logged.</summary>
+    public bool TryLoad<T>(string path, [NotNullWhen(true)] out T? resource)
+        where T : class
+    {
+        resource = null;
+        if (!TryLoad(typeof(T), path, out var found))
+            return false;
+        resource = (T)found;
+        return true;
+    }
+
+    public bool TryLoad(Type type, string path, [NotNullWhen(true)] out object? resource)
+    {
+        resource = null;
+        try
+        {
+            resource = LoadOrThrow(type, path);
+        }
+        catch (Exception exception) when (exception is not ResourcePathException)
+        {
+            Log.Error($"Resource {path} ({type.Name}) could not be read: {exception.Message}");
+        }
+        catch (ResourcePathException exception)
+        {
+            Log.Error(exception.Message);
+        }
+        return resource is not null;
+    }
+
+    /// <summary>Whether a resource of that type exists at the path, without reading it.</summary>
+    public bool Exists<T>(string path)
+        where T : class => Refuse(path) is null && Find(typeof(T), Normalize(path)) is not null;
+
+    /// <summary>
+    /// The resource, or null when none exists; a file that cannot be read throws, so that a layout can report it
+    /// at the place that named it.
+    /// </summary>
+    public object? LoadOrThrow(Type type, string path)
+    {
+        if (Refuse(path) is { } reason)
+            throw new ResourcePathException(reason);
+        var key = Normalize(path);
+        if (Find(type, key) is not var (registration, file))
+            return null;
+        if (cache.TryGetValue((registration, file), out var cached))
+            return cached;
+        var resourcePath = file[..^System.IO.Path.GetExtension(file).Length].ToLowerInvariant();
+        var resource = registration.Load(new ResourceFile(this, resourcePath, file));
+        cache[(registration, file)] = resource;
+        return resource;
+    }
+
+    /// <summary>Every file under the folder, as paths relative to it with their extensions.</summary>
+    public IEnumerable<string> Files()
+    {
+        foreach (var files in Index().Values)
+        foreach (var file in files)
+            yield return file;
+    }
+
+    /// <summary>The files that a path names, whatever their extensions: "sound/se/ok" names "sound/se/ok.ogg".</summary>
+    public IReadOnlyList<string> FilesAt(string path) =>
+        Refuse(path) is null && Index().TryGetValue(Normalize(path), out var files) ? files : [];
+
+    /// <summary>Reads the folder again, for files added since the first look-up; what was loaded stays.</summary>
+    public void Refresh() => index = null;
+
+    (Registration, string)? Find(Type type, string key)
+    {
+        if (!Index().TryGetValue(key, out var files))
+        {
+            // A path may keep its extension ("ui/Heading.yaml"); only its own loader then serves it.
+            var dot = key.LastIndexOf('.');
+            if (dot < 0 || key.IndexOf('/', dot) >= 0 || !Index().TryGetValue(key[..dot], out files))
+                return null;
+            var extension = key[dot..];
+            foreach (var registration in registrations)
+                if (registration.Extension == extension && type.IsAssignableFrom(registration.Output))
+                    foreach (var file in files)
+                        if (System.IO.Path.GetExtension(file).Equals(extension, StringComparison.OrdinalIgnoreCase))
+                            return (registration, file);
+            return null;
+        }
+        foreach (var registration in registrations)
+        {
+            if (!type.IsAssignableFrom(registration.Output))
+                continue;
+            foreach (var file in files)
+                if (
+                    System.IO.Path.GetExtension(file).Equals(registration.Extension, StringComparison.OrdinalIgnoreCase)
+                )
+                    return (registration, file);
+        }
+        return null;
+    }
+
+    static string Normalize(string path) => path.Trim().Replace('\\', '/').Trim('/').ToLowerInvariant();
+
+    /// <summary>Why a path may not be used: one that leaves the resources folder is refused.</summary>
+    static string? Refuse(string path)
+    {
+        var slashed = path.Trim().Replace('\\', '/');
+        if (slashed.Length == 0)
+            return "Resource path is empty.";
+        if (slashed.StartsWith('/') || System.IO.Path.IsPathRooted(slashed) || slashed.Contains(':'))
+            return $"Resource path refused (absolute): {path}";
+        foreach (var part in slashed.Split('/'))
+            if (part == "..")
+                return $"Resource path refused (leaves the resources folder): {path}";
+        return null;
+    }
+
+    Dictionary<string, List<string>> Index()
+    {
+        if (index is not null)
+            return index;
+        index = [];
+        if (!Directory.Exists(Root))
+            return index;
+        foreach (var full in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
+        {
+            var relative = System.IO.Path.GetRelativePath(Root, full).Replace('\\', '/');
+            var extension = System.IO.Path.GetExtension(relative);
+            var key = relative[..^extension.Length].ToLowerInvariant();
+            if (!index.TryGetValue(key, out var files))
+                index[key] = files = [];
+            files.Add(relative);
+        }
+        foreach (var files in index.Values)
+            files.Sort(StringComparer.Ordinal);
+        return index;
+    }
+}
+
+/// <summary>A resource path that would leave the resources folder.</summary>
+public sealed class ResourcePathException(string message) : Exception(message);

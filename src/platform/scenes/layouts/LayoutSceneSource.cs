@@ -1,0 +1,57 @@
+namespace Pelq.Platform.Scenes;
+
+/// <summary>Builds scenes from the YAML files in the content's scenes folder, one file per scene.</summary>
+public sealed class LayoutSceneSource(string contentRoot) : ISceneSource
+{
+    public string Folder { get; } = System.IO.Path.Combine(contentRoot, "scenes");
+
+    /// <summary>The names of the scenes there are, from their files.</summary>
+    public IEnumerable<string> SceneNames =>
+        Directory.Exists(Folder)
+            ? Directory.EnumerateFiles(Folder, "*.yaml").Select(System.IO.Path.GetFileNameWithoutExtension).Order()!
+            : [];
+
+    /// <summary>Builds the scene's roots; a scene that does not bind throws a <see cref="LayoutException"/>.</summary>
+    public bool TryBuild(string name, Scene scene)
+    {
+        if (Read(name) is not { } file)
+            return false;
+        new LayoutBuilder(Engine.Resources).BuildScene(file, scene.AddRoot);
+        return true;
+    }
+
+    /// <summary>The errors of building a scene, into nodes that never go live; none when it binds.</summary>
+    public IReadOnlyList<LayoutError> Check(string name)
+    {
+        try
+        {
+            if (Read(name) is not { } file)
+                return [new LayoutError(new SourceSpot($"scenes/{name}.yaml", 0), $"no scene {name}")];
+            var roots = new LayoutBuilder(Engine.Resources).BuildScene(
+                file,
+                rootName =>
+                {
+                    var root = new Node(rootName);
+                    root.MarkTemplate(true);
+                    return root;
+                }
+            );
+            _ = roots;
+            return [];
+        }
+        catch (LayoutException exception)
+        {
+            return exception.Errors;
+        }
+    }
+
+    LayoutValue? Read(string name)
+    {
+        if (name.Contains('/') || name.Contains('\\') || name.Contains(".."))
+            return null;
+        var path = System.IO.Path.Combine(Folder, name + ".yaml");
+        if (!File.Exists(path))
+            return null;
+        return LayoutReader.Read(File.ReadAllText(path), $"scenes/{name}.yaml");
+    }
+}

@@ -1,0 +1,89 @@
+using Pelq.Platform.Resources;
+
+namespace Pelq.Game.Tests.Content;
+
+/// <summary>One thing in the content that does not hold, and where it is.</summary>
+public sealed record ContentProblem(string File, int Line, string What)
+{
+    public override string ToString() => Line > 0 ? $"{File}:{Line}: {What}" : $"{File}: {What}";
+}
+
+/// <summary>One kind of fault the content check looks for.</summary>
+public interface IContentRule
+{
+    void Check(ContentCheck check);
+}
+
+/// <summary>
+/// Runs every rule over a content folder with the game started on it, and gathers what they find, each with its
+/// file and line. A new kind of check is one more rule in <see cref="Rules"/>.
+/// </summary>
+public sealed class ContentCheck
+{
+    /// <summary>Every rule, in the order its findings are listed.</summary>
+    public static readonly IReadOnlyList<IContentRule> Rules =
+    [
+        new LayoutRule(),
+        new TableRule(),
+        new SoundAliasRule(),
+        // Labels of talk scripts (missing, doubled), stages that cannot be reached, bundles missing from the
+        // host's manifest and keys that one language lacks come with the tables they read.
+    ];
+
+    readonly List<ContentProblem> problems = [];
+
+    ContentCheck(string contentRoot)
+    {
+        ContentRoot = Path.GetFullPath(contentRoot);
+    }
+
+    public string ContentRoot { get; }
+
+    public ResourceStore Resources => Engine.Resources;
+
+    public IReadOnlyList<ContentProblem> Problems => problems;
+
+    /// <summary>Notes a fault; one found again by another rule or through another file is listed once.</summary>
+    public void Report(string file, int line, string what)
+    {
+        var problem = new ContentProblem(file, line, what);
+        if (!problems.Contains(problem))
+            problems.Add(problem);
+    }
+
+    /// <summary>A file's path as the report names it: under the content folder, with "/".</summary>
+    public string Display(string fullPath) => Path.GetRelativePath(ContentRoot, fullPath).Replace('\\', '/');
+
+    /// <summary>Starts the game on the folder, runs the rules and stops it; errors logged meanwhile count too.</summary>
+    public static ContentCheck Run(string contentRoot)
+    {
+        var check = new ContentCheck(contentRoot);
+        void Listen(LogLevel level, string message)
+        {
+            if (level != LogLevel.Info)
+                check.Report("log", 0, message);
+        }
+        Log.Written += Listen;
+        try
+        {
+            Game.Start(new GameSettings { ContentRoot = check.ContentRoot });
+            foreach (var rule in Rules)
+                rule.Check(check);
+        }
+        finally
+        {
+            Game.Stop();
+            Log.Written -= Listen;
+        }
+        return check;
+    }
+
+    /// <summary>The shipped content folder, found from the test's own folder upward.</summary>
+    public static string ShippedContent()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Pelq.slnx")))
+                return Path.Combine(folder.FullName, "content");
+        throw new DirectoryNotFoundException("The repository's content folder was not found.");
+    }
+}

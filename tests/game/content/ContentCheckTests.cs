@@ -1,0 +1,50 @@
+namespace Pelq.Game.Tests.Content;
+
+public sealed class ContentCheckTests
+{
+    [Fact]
+    public void The_shipped_content_resolves()
+    {
+        var check = ContentCheck.Run(ContentCheck.ShippedContent());
+
+        Assert.True(check.Problems.Count == 0, string.Join(Environment.NewLine, check.Problems));
+    }
+
+    [Fact]
+    public void Each_fault_is_reported_with_its_file_and_line()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        void Write(string path, string text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
+            File.WriteAllText(Path.Combine(root, path), text);
+        }
+        Write("scenes/Hall.yaml", "nodes:\n  - name: Hall\n    children:\n      - {name: Door, use: ui/Missing}\n");
+        Write("resources/ui/theme.yaml", "colours: {ink: \"#171A2B\"}\nsizes: {body: large}\n");
+        Write("resources/ui/Card.yaml", "name: Card\nNoSuchWidget: {}\n");
+        Write("resources/tables/items.tsv", "id\tname\tprice\nkey\tKey\t3\nlamp\tLamp\n");
+        Write("resources/tables/comma.csv", "id,name\n");
+        Write("resources/sound/se/ok.ogg", "");
+        Write("resources/sound/aliases.tsv", "name\tresource\nok\tsound/se/ok\nbell\tsound/se/bell\nok\tsound/se/ok\n");
+        try
+        {
+            var found = ContentCheck.Run(root).Problems.Select(p => p.ToString()).ToList();
+
+            string[] expected =
+            [
+                    "scenes/Hall.yaml:4: no template ui/Missing",
+                    "resources/ui/Card.yaml:2: unknown component NoSuchWidget",
+                    "resources/ui/theme.yaml:2: body takes a number",
+                    "resources/tables/comma.csv:1: cells are separated by tabs, not commas",
+                    "resources/tables/items.tsv:3: 2 cells where the header has 3",
+                    "resources/sound/aliases.tsv:3: bell plays sound/se/bell, but there is no sound file there",
+                "resources/sound/aliases.tsv:4: ok is named twice, first on line 2",
+            ];
+            Assert.Equal(expected.Order(), found.Order());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Pelq.Platform.Resources;
+using Pelq.Platform.Scenes;
+
+namespace Pelq.Platform.Tests.Resources;
+
+public sealed class ResourceStoreTests : IDisposable
+{
+    readonly TempContent content = new();
+
+    public void Dispose() => content.Dispose();
+
+    sealed class Blob(string name, int length)
+    {
+        public string Name { get; } = name;
+
+        public int Length { get; } = length;
+    }
+
+    sealed class BlobLoader : IResourceLoader<Blob>
+    {
+        public IReadOnlyList<string> Extensions { get; } = [".blob"];
+
+        public Blob Load(ResourceFile file) => new(file.Name, file.ReadAllBytes().Length);
+    }
+
+    [Theory]
+    [InlineData("texts/Note")]
+    [InlineData("TEXTS/note")]
+    [InlineData("texts/Note.txt")]
+    [InlineData("texts\\note")]
+    public void A_path_ignores_case_and_extension_and_gives_the_same_object(string path)
+    {
+        content.Write("resources/texts/Note.txt", "hello").Start();
+
+        var asked = Engine.Resources.Load<TextAsset>(path);
+
+        Assert.NotNull(asked);
+        Assert.Equal("hello", asked.Text);
+        Assert.Equal("Note", asked.Name);
+        Assert.Same(Engine.Resources.Load<TextAsset>("texts/note"), asked);
+    }
+
+    [Fact]
+    public void A_missing_resource_gives_null_and_one_line_unless_probed()
+    {
+        content.Start();
+
+        Assert.Null(Engine.Resources.Load<TextAsset>("texts/none"));
+        Assert.False(Engine.Resources.TryLoad<TextAsset>("texts/other", out _));
+
+        var line = Assert.Single(content.LogLines);
+        Assert.StartsWith("Warning: Missing resource: texts/none", line);
+    }
+
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("texts/../../secret")]
+    [InlineData("/etc/hostname")]
+    [InlineData("C:/secret")]
+    public void A_path_that_leaves_the_resources_folder_is_refused(string path)
+    {
+        content.Write("secret.txt", "not for layouts").Write("resources/texts/a.txt", "a").Start();
+
+        Assert.Null(Engine.Resources.Load<TextAsset>(path));
+        Assert.Contains(content.LogLines, l => l.Contains("refused"));
+        Assert.Throws<ResourcePathException>(() => Engine.Resources.LoadOrThrow(typeof(TextAsset), path));
+    }
+
+    [Fact]
+    public void A_registered_loader_serves_its_extension_and_kinds_share_a_path()
+    {
+        content
+            .Write("resources/things/Box.blob", "12345")
+            .Write("resources/things/Box.txt", "about the box")
+            .Write("resources/ui/Panel.yaml", "name: Panel\n")
+            .Start();
+        Engine.Resources.Register(new BlobLoader());
+
+        var blob = Engine.Resources.Load<Blob>("things/box");
+        Assert.Equal(("Box", 5), (blob?.Name, blob?.Length));
+        Assert.Equal("about the box", Engine.Resources.Load<TextAsset>("things/box")?.Text);
+        Assert.Same(Engine.Resources.Load<Template>("UI/panel"), Engine.Resources.Load<Template>("ui/Panel"));
+        Assert.Equal("name: Panel\n", Engine.Resources.Load<TextAsset>("ui/panel")?.Text);
+        Assert.Null(Engine.Resources.Load<Blob>("ui/panel"));
+    }
+}
