@@ -24,6 +24,7 @@ public sealed class ContentCheck
     public static readonly IReadOnlyList<IContentRule> Rules =
     [
         new LayoutRule(),
+        new ClipRule(),
         new TableRule(),
         new SoundAliasRule(),
         // Labels of talk scripts (missing, doubled), stages that cannot be reached, bundles missing from the

@@ -25,6 +25,8 @@ public sealed class ContentCheckTests
         Write("resources/tables/items.tsv", "id\tname\tprice\nkey\tKey\t3\nlamp\tLamp\n");
         Write("resources/tables/comma.csv", "id,name\n");
         Write("resources/sound/se/ok.ogg", "");
+        Write("resources/animation/Open.yaml", "clip: Open\ntracks:\n  - {path: ., spin: [[0, 1]]}\n");
+        Write("resources/animation/Figure.yaml", "machine: Figure\nstart: Idle\nstates:\n  - {name: Idle, clip: Gone}\n");
         Write("resources/sound/aliases.tsv", "name\tresource\nok\tsound/se/ok\nbell\tsound/se/bell\nok\tsound/se/ok\n");
         try
         {
@@ -36,6 +38,8 @@ public sealed class ContentCheckTests
                     "resources/ui/Card.yaml:2: unknown component NoSuchWidget",
                     "resources/ui/theme.yaml:2: body takes a number",
                     "resources/tables/comma.csv:1: cells are separated by tabs, not commas",
+                    "resources/animation/Open.yaml:3: unknown key \"spin\"; expected position, scale, rotation, size, color, alpha, active, picture, field, path, interpolation, keys.",
+                    "resources/animation/Figure.yaml: state Idle plays the clip Gone, which is not there",
                     "resources/tables/items.tsv:3: 2 cells where the header has 3",
                     "resources/sound/aliases.tsv:3: bell plays sound/se/bell, but there is no sound file there",
                 "resources/sound/aliases.tsv:4: ok is named twice, first on line 2",

@@ -21,6 +21,8 @@ public sealed class LayoutRule : IContentRule
                 ReadTheme(check, file);
                 continue;
             }
+            if (ClipRule.IsClipFile(check, file))
+                continue;
             try
             {
                 if (check.Resources.LoadOrThrow(typeof(Template), file) is Template template)
