@@ -24,6 +24,12 @@ public sealed class DrawContext
 
     public SKRect Bounds => new(0, 0, Width, Height);
 
+    /// <summary>From canvas units (origin at the centre, y up) to the device pixels drawn into.</summary>
+    public SKMatrix CanvasMatrix { get; internal set; } = SKMatrix.Identity;
+
+    /// <summary>The size in device pixels of what is drawn into.</summary>
+    public SKSizeI PixelSize { get; internal set; }
+
     /// <summary>A colour with the groups' alpha applied, ready for Skia.</summary>
     public SKColor ToSk(Color color) =>
         new(
@@ -50,4 +56,27 @@ public interface IAlphaSource
 public interface IClipper
 {
     void Clip(DrawContext context);
+}
+
+/// <summary>
+/// Draws a node's sub-tree into a layer of its own and then changes that layer as a whole: masking it by a picture's
+/// alpha, fading its edges, greying it. <see cref="BeginLayer"/> runs before the node draws (it usually calls
+/// <c>SaveLayer</c>), <see cref="EndLayer"/> after its last descendant (it applies the effect and restores);
+/// both with the canvas set to the node's rectangle.
+/// </summary>
+public interface ILayerEffect
+{
+    void BeginLayer(DrawContext context);
+
+    void EndLayer(DrawContext context);
+}
+
+/// <summary>Something that shows what the screen draws under it, captured before each frame that needs it.</summary>
+internal interface IBackdrop
+{
+    Node Owner { get; }
+
+    bool NeedsCapture(int pixelWidth, int pixelHeight);
+
+    void Capture(int pixelWidth, int pixelHeight);
 }

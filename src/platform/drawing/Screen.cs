@@ -13,6 +13,9 @@ public sealed class Screen
     readonly DrawContext context = new();
     readonly List<Node> layered = [];
     readonly List<(Node Node, int Order)> layerBuffer = [];
+    readonly List<IBackdrop> backdrops = [];
+    Node? stopAt;
+    bool stopped;
     int version = 1;
     int drawnVersion;
 
@@ -34,7 +37,12 @@ public sealed class Screen
     public static (float Scale, float OffsetX, float OffsetY) Fit(int pixelWidth, int pixelHeight)
     {
         var scale = MathF.Min(pixelWidth / CanvasSize.X, pixelHeight / CanvasSize.Y);
-        return (scale, (pixelWidth - CanvasSize.X * scale) / 2, (pixelHeight - CanvasSize.Y * scale) / 2);
+        // Whole-pixel offsets let art drawn pixel for pixel skip filtering.
+        return (
+            scale,
+            MathF.Floor((pixelWidth - CanvasSize.X * scale) / 2),
+            MathF.Floor((pixelHeight - CanvasSize.Y * scale) / 2)
+        );
     }
 
     /// <summary>A window pixel (origin top-left, y down) as a canvas point (origin at the centre, y up).</summary>
@@ -61,11 +69,41 @@ public sealed class Screen
     {
         drawnVersion = version;
         FramesDrawn++;
+        // Backdrops are captured first, each by drawing what lies before it at its own reduced size.
+        for (var i = 0; i < backdrops.Count; i++)
+        {
+            var backdrop = backdrops[i];
+            if (backdrop.Owner.ActiveInHierarchy && backdrop.NeedsCapture(pixelWidth, pixelHeight))
+                backdrop.Capture(pixelWidth, pixelHeight);
+        }
+        RenderUntil(canvas, pixelWidth, pixelHeight, null);
+    }
+
+    /// <summary>
+    /// Draws what the screen shows before a node (everything the node would be drawn over) into a canvas of that
+    /// size: how a backdrop sees what lies under it.
+    /// </summary>
+    public void RenderBelow(Node node, SKCanvas canvas, int pixelWidth, int pixelHeight) =>
+        RenderUntil(canvas, pixelWidth, pixelHeight, node);
+
+    internal void AddBackdrop(IBackdrop backdrop)
+    {
+        if (!backdrops.Contains(backdrop))
+            backdrops.Add(backdrop);
+    }
+
+    internal void RemoveBackdrop(IBackdrop backdrop) => backdrops.Remove(backdrop);
+
+    void RenderUntil(SKCanvas canvas, int pixelWidth, int pixelHeight, Node? stop)
+    {
+        stopAt = stop;
+        stopped = false;
         var (scale, offsetX, offsetY) = Fit(pixelWidth, pixelHeight);
         canvas.ResetMatrix();
         canvas.Clear(context.ToSk(Letterbox));
         context.Canvas = canvas;
         context.PixelScale = scale;
+        context.PixelSize = new SKSizeI(pixelWidth, pixelHeight);
         context.Alpha = 1;
         var baseMatrix = new SKMatrix(
             scale,
@@ -78,6 +116,7 @@ public sealed class Screen
             0,
             1
         );
+        context.CanvasMatrix = baseMatrix;
 
         canvas.Save();
         canvas.ClipRect(new SKRect(offsetX, offsetY, offsetX + CanvasSize.X * scale, offsetY + CanvasSize.Y * scale));
@@ -86,7 +125,11 @@ public sealed class Screen
 
         layered.Clear();
         foreach (var root in Engine.Scenes.RootsInDrawOrder())
+        {
             DrawTree(root, baseMatrix, 1f, lifted: false);
+            if (stopped)
+                break;
+        }
 
         // Lifted sub-trees, by layer and then in the order they were met.
         layerBuffer.Clear();
@@ -95,6 +138,8 @@ public sealed class Screen
         layerBuffer.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         foreach (var (node, _) in layerBuffer)
         {
+            if (stopped)
+                break;
             canvas.Save();
             var alpha = ApplyAncestors(node, baseMatrix);
             DrawTree(node, ToSk(node.Parent?.WorldMatrix ?? Matrix3x2.Identity, baseMatrix), alpha, lifted: true);
@@ -102,6 +147,7 @@ public sealed class Screen
         }
         canvas.Restore();
         canvas.ResetMatrix();
+        stopAt = null;
     }
 
     // Clips and fades of the ancestors of a lifted node still hold for it.
@@ -145,8 +191,13 @@ public sealed class Screen
 
     void DrawTree(Node node, SKMatrix parentMatrix, float alpha, bool lifted)
     {
-        if (!node.ActiveInHierarchy)
+        if (stopped || !node.ActiveInHierarchy)
             return;
+        if (node == stopAt)
+        {
+            stopped = true;
+            return;
+        }
         if (node.DrawLayer is not null && !lifted)
         {
             layered.Add(node);
@@ -178,8 +229,20 @@ public sealed class Screen
                 clipper.Clip(context);
             }
         }
+        var layers = 0;
         foreach (var component in node.Components)
         {
+            if (component is not ILayerEffect effect || !component.IsActiveAndEnabled)
+                continue;
+            PrepareRect(node, matrix);
+            context.Alpha = alpha;
+            effect.BeginLayer(context);
+            layers++;
+        }
+        foreach (var component in node.Components)
+        {
+            if (stopped)
+                break;
             if (component is not IDrawable drawable || !component.IsActiveAndEnabled)
                 continue;
             PrepareRect(node, matrix);
@@ -195,6 +258,17 @@ public sealed class Screen
         }
         foreach (var child in node.Children)
             DrawTree(child, matrix, alpha, lifted: false);
+        // Layers close in the reverse order, even when drawing stopped inside them.
+        for (var i = node.Components.Count - 1; i >= 0 && layers > 0; i--)
+        {
+            var component = node.Components[i];
+            if (component is not ILayerEffect effect || !component.IsActiveAndEnabled)
+                continue;
+            layers--;
+            PrepareRect(node, matrix);
+            context.Alpha = alpha;
+            effect.EndLayer(context);
+        }
         if (clipped)
             context.Canvas.Restore();
     }
@@ -231,7 +305,9 @@ public sealed class Screen
     /// <summary>Draws the canvas into a picture with no window, as screenshots and the driver do.</summary>
     public SKBitmap Capture(int pixelWidth, int pixelHeight)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(
+            new SKImageInfo(pixelWidth, pixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
+        );
         using var canvas = new SKCanvas(bitmap);
         Render(canvas, pixelWidth, pixelHeight);
         return bitmap;

@@ -1,0 +1,247 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Pelq.Platform.Drawing;
+
+/// <summary>
+/// A named piece of art: a bitmap (PNG, JPEG, WebP) or a vector drawing (SVG), or a frame of a sheet of either.
+/// Sizes are in canvas units. A bitmap pixel is one unit; a vector drawing is rasterised at the pixel scale it is
+/// drawn at, and the raster is kept until another scale is asked for, so art stays sharp at any window size.
+/// </summary>
+public sealed class Picture
+{
+    readonly Source source;
+
+    Picture(string name, Source source, SKRect frame, Vector4 border, Vector2 pivot)
+    {
+        Name = name;
+        this.source = source;
+        Frame = frame;
+        Border = border;
+        Pivot = pivot;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The picture's own size in units (its native size).</summary>
+    public Vector2 Size => new(Frame.Width, Frame.Height);
+
+    /// <summary>Where the picture lies in its sheet, in units, y down from the sheet's top-left corner.</summary>
+    public SKRect Frame { get; }
+
+    /// <summary>Whether the picture is a frame cut from a larger sheet.</summary>
+    public bool IsFrame => Frame.Left != 0 || Frame.Top != 0 || Frame.Size != source.Size;
+
+    /// <summary>The widths that a sliced image keeps unstretched: left, bottom, right, top, in units.</summary>
+    public Vector4 Border { get; }
+
+    public bool HasBorder => Border != Vector4.Zero;
+
+    /// <summary>The point the picture turns about, from (0, 0) at its lower-left to (1, 1) at its upper-right.</summary>
+    public Vector2 Pivot { get; }
+
+    public bool IsVector => source.Vector is not null;
+
+    /// <summary>The named frames of this sheet, when a frame list came with it.</summary>
+    public Atlas? Atlas { get; internal set; }
+
+    /// <summary>The whole sheet this picture comes from.</summary>
+    public Vector2 SheetSize => new(source.Size.Width, source.Size.Height);
+
+    /// <summary>Reads a PNG, JPEG, WebP or SVG file; the name is the file's name without its extension.</summary>
+    public static Picture FromFile(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        using var stream = File.OpenRead(path);
+        return FromStream(name, stream, Path.GetExtension(path));
+    }
+
+    /// <summary>Reads a picture from a stream; the extension (".svg", ".png", ...) tells the format.</summary>
+    public static Picture FromStream(string name, Stream stream, string extension)
+    {
+        if (extension.Equals(".svg", StringComparison.OrdinalIgnoreCase))
+        {
+            var svg = new SKSvg();
+            var drawing =
+                svg.Load(stream) ?? throw new InvalidDataException($"The drawing \"{name}\" could not be read.");
+            return FromVector(name, drawing);
+        }
+        using var data = SKData.Create(stream);
+        var image =
+            SKImage.FromEncodedData(data)?.ToRasterImage(ensurePixelData: true)
+            ?? throw new InvalidDataException($"The picture \"{name}\" could not be read.");
+        return FromImage(name, MarkOpaque(image));
+    }
+
+    /// <summary>A picture of an SVG text.</summary>
+    public static Picture FromSvg(string name, string svgText)
+    {
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
+        return FromStream(name, stream, ".svg");
+    }
+
+    /// <summary>A picture of a bitmap that it now owns.</summary>
+    public static Picture FromImage(string name, SKImage image)
+    {
+        var source = new Source(image, null, new SKSize(image.Width, image.Height));
+        return new Picture(name, source, new SKRect(0, 0, image.Width, image.Height), Vector4.Zero, new(0.5f, 0.5f));
+    }
+
+    /// <summary>A picture of a recorded vector drawing that it now owns; its size is the drawing's bounds.</summary>
+    public static Picture FromVector(string name, SKPicture drawing)
+    {
+        var bounds = drawing.CullRect;
+        var size = new SKSize(MathF.Max(1, bounds.Right), MathF.Max(1, bounds.Bottom));
+        return new Picture(
+            name,
+            new Source(null, drawing, size),
+            new SKRect(0, 0, size.Width, size.Height),
+            Vector4.Zero,
+            new(0.5f, 0.5f)
+        );
+    }
+
+    /// <summary>A frame of this picture's sheet, sharing its pixels.</summary>
+    public Picture Cut(string name, SKRect frame, Vector4 border = default, Vector2? pivot = null) =>
+        new(name, source, frame, border, pivot ?? new(0.5f, 0.5f));
+
+    /// <summary>The same art with other borders for slicing.</summary>
+    public Picture WithBorder(Vector4 border) => new(Name, source, Frame, border, Pivot);
+
+    /// <summary>
+    /// The pixels to draw at a pixel scale, and where this picture lies in them. A bitmap gives itself at any scale;
+    /// a vector drawing gives a raster made for that scale.
+    /// </summary>
+    public SKImage GetRaster(float pixelScale, out SKRect sourceRect)
+    {
+        var (image, _) = source.Raster(pixelScale);
+        // A raster is a whole number of pixels: scale each axis by what it really got.
+        var fx = image.Width / source.Size.Width;
+        var fy = image.Height / source.Size.Height;
+        sourceRect = new SKRect(Frame.Left * fx, Frame.Top * fy, Frame.Right * fx, Frame.Bottom * fy);
+        return image;
+    }
+
+    /// <summary>The raster of just this picture (a frame cut out of its sheet), for tiling and outlines.</summary>
+    public SKImage GetFrameRaster(float pixelScale, out float factor)
+    {
+        var sheet = source.Raster(pixelScale);
+        factor = sheet.Factor;
+        if (!IsFrame)
+            return sheet.Image;
+        return source.FrameImage(sheet.Image, this, factor);
+    }
+
+    /// <summary>The opacity at a point of the picture, (0, 0) at its lower-left and (1, 1) at its upper-right.</summary>
+    public float AlphaAt(Vector2 uv)
+    {
+        var (image, factor) = source.AnyRaster();
+        var x = (int)MathF.Floor((Frame.Left + Math.Clamp(uv.X, 0, 0.9999f) * Frame.Width) * factor);
+        var y = (int)MathF.Floor((Frame.Top + (1 - Math.Clamp(uv.Y, 0, 0.9999f)) * Frame.Height) * factor);
+        return source.Alpha(image, x, y);
+    }
+
+    /// <summary>
+    /// The same pixels marked opaque when every one of them is: the CPU draws opaque art many times faster, as it
+    /// then copies instead of blending.
+    /// </summary>
+    public static SKImage MarkOpaque(SKImage image)
+    {
+        if (image.AlphaType == SKAlphaType.Opaque || image.PeekPixels() is not { } pixels)
+            return image;
+        if (pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+            return image;
+        var bytes = pixels.GetPixelSpan();
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            var line = bytes.Slice(row * pixels.RowBytes, pixels.Width * 4);
+            for (var i = 3; i < line.Length; i += 4)
+                if (line[i] != 255)
+                    return image;
+        }
+        var info = new SKImageInfo(pixels.Width, pixels.Height, pixels.ColorType, SKAlphaType.Opaque);
+        var opaque = SKImage.FromPixelCopy(info, pixels.GetPixels(), pixels.RowBytes);
+        if (opaque is null)
+            return image;
+        image.Dispose();
+        return opaque;
+    }
+
+    public override string ToString() => $"Picture {Name} {Size.X}x{Size.Y}";
+
+    // The pixels shared by a sheet and all its frames.
+    sealed class Source(SKImage? bitmap, SKPicture? vector, SKSize size)
+    {
+        readonly Dictionary<(Picture, float), SKImage> frames = [];
+        SKImage? raster;
+        float rasterScale;
+        SKPixmap? pixels;
+        SKImage? pixelsOf;
+
+        public SKPicture? Vector => vector;
+
+        public SKSize Size => size;
+
+        // A vector raster is made at the scale asked for, so that it is drawn pixel for pixel; one within half a
+        // percent of it is reused.
+        public (SKImage Image, float Factor) Raster(float pixelScale)
+        {
+            if (bitmap is not null)
+                return (bitmap, 1f);
+            var scale = MathF.Max(0.05f, pixelScale);
+            if (raster is null || MathF.Abs(rasterScale - scale) > scale * 0.005f)
+            {
+                var old = raster;
+                raster = Rasterise(scale);
+                rasterScale = scale;
+                pixels = null;
+                pixelsOf = null;
+                foreach (var frame in frames.Values)
+                    frame.Dispose();
+                frames.Clear();
+                old?.Dispose();
+            }
+            return (raster, scale);
+        }
+
+        // Whatever raster is already made: hit tests must not make a drawing re-rasterise at another scale.
+        public (SKImage Image, float Factor) AnyRaster() =>
+            bitmap is null && raster is not null ? (raster, rasterScale) : Raster(1f);
+
+        SKImage Rasterise(float scale)
+        {
+            // Whole pixels on each axis, so that art filling them is left opaque to its edges.
+            var width = Math.Max(1, (int)MathF.Round(size.Width * scale));
+            var height = Math.Max(1, (int)MathF.Round(size.Height * scale));
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.Scale(width / size.Width, height / size.Height);
+            surface.Canvas.DrawPicture(vector);
+            return MarkOpaque(surface.Snapshot().ToRasterImage(ensurePixelData: true));
+        }
+
+        public SKImage FrameImage(SKImage sheet, Picture picture, float factor)
+        {
+            if (frames.TryGetValue((picture, factor), out var image))
+                return image;
+            var f = picture.Frame;
+            var rect = SKRectI.Round(new SKRect(f.Left * factor, f.Top * factor, f.Right * factor, f.Bottom * factor));
+            image = sheet.Subset(rect) ?? sheet;
+            frames[(picture, factor)] = image;
+            return image;
+        }
+
+        public float Alpha(SKImage image, int x, int y)
+        {
+            if (pixelsOf != image)
+            {
+                pixels = image.PeekPixels();
+                pixelsOf = image;
+            }
+            if (pixels is null || x < 0 || y < 0 || x >= pixels.Width || y >= pixels.Height)
+                return 0;
+            return pixels.GetPixelColor(x, y).Alpha / 255f;
+        }
+    }
+}

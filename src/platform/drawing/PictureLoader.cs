@@ -1,0 +1,49 @@
+using Pelq.Platform.Resources;
+
+namespace Pelq.Platform.Drawing;
+
+/// <summary>
+/// Reads pictures for the resource store: PNG, JPEG, WebP and SVG. When a frame list (NAME.atlas) lies beside the
+/// picture and names a frame after the picture itself, that line gives the picture its slicing borders and pivot.
+/// </summary>
+public sealed class PictureLoader : IResourceLoader<Picture>
+{
+    public static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg", ".webp", ".svg"];
+
+    public IReadOnlyList<string> Extensions => PictureExtensions;
+
+    public Picture Load(ResourceFile file)
+    {
+        Picture picture;
+        using (var stream = file.OpenRead())
+            picture = Picture.FromStream(file.Name, stream, file.Extension);
+        var list = Path.ChangeExtension(file.FullPath, ".atlas");
+        if (!File.Exists(list))
+            return picture;
+        var atlas = new Atlas(picture.Name, picture);
+        atlas.ReadFrames(File.ReadAllText(list), Path.ChangeExtension(file.DisplayPath, ".atlas"));
+        var result = atlas[picture.Name] is { } self ? self : picture;
+        result.Atlas = atlas;
+        return result;
+    }
+}
+
+/// <summary>Reads a picture sheet with the frame list beside it (NAME.atlas) as an atlas.</summary>
+public sealed class AtlasLoader : IResourceLoader<Atlas>
+{
+    public IReadOnlyList<string> Extensions => PictureLoader.PictureExtensions;
+
+    public Atlas Load(ResourceFile file)
+    {
+        Picture sheet;
+        using (var stream = file.OpenRead())
+            sheet = Picture.FromStream(file.Name, stream, file.Extension);
+        var atlas = new Atlas(sheet.Name, sheet);
+        var list = Path.ChangeExtension(file.FullPath, ".atlas");
+        if (File.Exists(list))
+            atlas.ReadFrames(File.ReadAllText(list), Path.ChangeExtension(file.DisplayPath, ".atlas"));
+        else
+            Log.Warning($"{file.DisplayPath} has no frame list beside it ({file.Name}.atlas).");
+        return atlas;
+    }
+}

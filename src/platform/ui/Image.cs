@@ -1,0 +1,693 @@
+using Pelq.Platform.Drawing;
+using SkiaSharp;
+
+namespace Pelq.Platform.UI;
+
+public enum ImageMode
+{
+    /// <summary>The picture stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>The picture's borders kept at their size, its middle stretched (nine slices).</summary>
+    Sliced,
+
+    /// <summary>The picture repeated at its own size.</summary>
+    Tiled,
+
+    /// <summary>Only a part of the picture shown, by <see cref="Image.FillAmount"/>.</summary>
+    Filled,
+}
+
+public enum FillMethod
+{
+    /// <summary>From the left (origin 0) or the right (origin 1).</summary>
+    Horizontal,
+
+    /// <summary>From the bottom (origin 0) or the top (origin 1).</summary>
+    Vertical,
+
+    /// <summary>A quarter turn about a corner: bottom-left 0, top-left 1, top-right 2, bottom-right 3.</summary>
+    Radial90,
+
+    /// <summary>A half turn about the middle of an edge: bottom 0, left 1, top 2, right 3.</summary>
+    Radial180,
+
+    /// <summary>A whole turn about the centre, starting at the bottom 0, right 1, top 2 or left 3.</summary>
+    Radial360,
+}
+
+/// <summary>
+/// Draws a picture in its node's rectangle, tinted by its colour: stretched, sliced, tiled or partly filled. With no
+/// picture it is a plain (optionally rounded) rectangle. A <see cref="Gradient"/> on the node colours it instead of
+/// the flat colour; an outline gives tappable art its thin dark edge.
+/// </summary>
+public sealed class Image : Graphic, IHitFilter
+{
+    static readonly SKPaint paint = new() { IsAntialias = true };
+    static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    static readonly SKSamplingOptions nearest = new(SKFilterMode.Nearest, SKMipmapMode.None);
+    static readonly SKColorFilter greyFilter = SKColorFilter.CreateColorMatrix([
+        0.299f,
+        0.587f,
+        0.114f,
+        0,
+        0,
+        0.299f,
+        0.587f,
+        0.114f,
+        0,
+        0,
+        0.299f,
+        0.587f,
+        0.114f,
+        0,
+        0,
+        0,
+        0,
+        0,
+        1,
+        0,
+    ]);
+
+    Picture? picture;
+    string? frame;
+    Picture? framed;
+    ImageMode mode;
+    FillMethod fillMethod = FillMethod.Radial360;
+    int fillOrigin;
+    bool fillClockwise = true;
+    float fillAmount = 1;
+    bool fillCenter = true;
+    bool preserveAspect;
+    float cornerRadius;
+    Color outlineColor = Color.Clear;
+    float outlineWidth = 2;
+    bool grey;
+
+    [NotCopied]
+    readonly SKPathBuilder fillBuilder = new();
+
+    [NotCopied]
+    SKPath? fillPath;
+
+    [NotCopied]
+    (SKRect Bounds, float Amount, FillMethod Method, int Origin, bool Clockwise) fillPathFor;
+
+    [NotCopied]
+    SKColorFilter? tintFilter;
+
+    [NotCopied]
+    (SKColor Tint, bool Grey) tintFor;
+
+    [NotCopied]
+    SKShader? tileShader;
+
+    [NotCopied]
+    SKImage? tileShaderOf;
+
+    [NotCopied]
+    SKImage? outlined;
+
+    [NotCopied]
+    (SKImage? Of, float Width, SKColor Color) outlinedFor;
+
+    [NotCopied]
+    float outlinePad;
+
+    [NotCopied]
+    SKImage? gradientRaster;
+
+    [NotCopied]
+    (SKShader? Shader, int W, int H) gradientRasterFor;
+
+    [Wired]
+    public Picture? Picture
+    {
+        get => picture;
+        set
+        {
+            if (picture == value)
+                return;
+            picture = value;
+            PickFrame();
+        }
+    }
+
+    /// <summary>A frame of the picture's sheet to show instead of the whole sheet, by name.</summary>
+    [Wired]
+    public string? Frame
+    {
+        get => frame;
+        set
+        {
+            if (frame == value)
+                return;
+            frame = value;
+            PickFrame();
+        }
+    }
+
+    /// <summary>What is drawn: the named frame of the picture, or the picture.</summary>
+    public Picture? Shown => framed ?? picture;
+
+    void PickFrame()
+    {
+        framed = null;
+        if (picture is not null && !string.IsNullOrEmpty(frame))
+        {
+            framed = picture.Atlas?[frame];
+            if (framed is null)
+                Log.Warning($"The picture {picture.Name} has no frame \"{frame}\".");
+        }
+        Changed();
+    }
+
+    [Wired]
+    public ImageMode Mode
+    {
+        get => mode;
+        set => Set(ref mode, value);
+    }
+
+    [Wired]
+    public FillMethod FillMethod
+    {
+        get => fillMethod;
+        set => Set(ref fillMethod, value);
+    }
+
+    /// <summary>Where the fill starts; what each number means depends on <see cref="FillMethod"/>.</summary>
+    [Wired]
+    public int FillOrigin
+    {
+        get => fillOrigin;
+        set => Set(ref fillOrigin, value);
+    }
+
+    /// <summary>Whether a radial fill grows clockwise as the player sees it.</summary>
+    [Wired]
+    public bool FillClockwise
+    {
+        get => fillClockwise;
+        set => Set(ref fillClockwise, value);
+    }
+
+    /// <summary>How much of a filled image shows, from 0 to 1.</summary>
+    [Wired]
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => Set(ref fillAmount, Math.Clamp(value, 0, 1));
+    }
+
+    /// <summary>Whether a sliced image draws its middle.</summary>
+    [Wired]
+    public bool FillCenter
+    {
+        get => fillCenter;
+        set => Set(ref fillCenter, value);
+    }
+
+    /// <summary>Whether a simple or filled picture keeps its shape, centred in the rectangle.</summary>
+    [Wired]
+    public bool PreserveAspect
+    {
+        get => preserveAspect;
+        set => Set(ref preserveAspect, value);
+    }
+
+    /// <summary>The rounding of a plain rectangle's corners, in units.</summary>
+    [Wired]
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => Set(ref cornerRadius, MathF.Max(0, value));
+    }
+
+    /// <summary>The colour of the thin edge around the art; clear for none.</summary>
+    [Wired]
+    public Color OutlineColor
+    {
+        get => outlineColor;
+        set => Set(ref outlineColor, value);
+    }
+
+    /// <summary>The outline's width in units.</summary>
+    [Wired]
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => Set(ref outlineWidth, MathF.Max(0, value));
+    }
+
+    /// <summary>Draws the art in greys, as disabled things are shown.</summary>
+    [Wired]
+    public bool Grey
+    {
+        get => grey;
+        set => Set(ref grey, value);
+    }
+
+    /// <summary>
+    /// Taps on parts of the picture less opaque than this go through to what lies below; 0 lets the whole rectangle
+    /// catch them.
+    /// </summary>
+    [Wired]
+    public float AlphaHitThreshold { get; set; }
+
+    /// <summary>Sizes the node to the picture's own size.</summary>
+    public void SetNativeSize()
+    {
+        if (Shown is { } shown && NodeOrNull is { } node)
+            node.Size = shown.Size;
+    }
+
+    void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        Changed();
+    }
+
+    public bool AcceptsHit(Vector2 canvasPoint)
+    {
+        if (AlphaHitThreshold <= 0 || Shown is not { } shown || NodeOrNull is not { } node)
+            return true;
+        if (!Matrix3x2.Invert(node.WorldMatrix, out var inverse))
+            return false;
+        var local = Vector2.Transform(canvasPoint, inverse);
+        var rect = node.LocalRect;
+        var uv = new Vector2((local.X - rect.X) / rect.Width, (local.Y - rect.Y) / rect.Height);
+        return shown.AlphaAt(uv) >= AlphaHitThreshold;
+    }
+
+    public override void Draw(DrawContext context)
+    {
+        if (NodeOrNull?.GetComponent<Mask>() is { ShowGraphic: false })
+            return;
+        var canvas = context.Canvas;
+        var bounds = context.Bounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        var filled = mode == ImageMode.Filled && fillAmount < 1;
+        if (filled && fillAmount <= 0)
+            return;
+        var gradient = NodeOrNull?.GetComponent<Gradient>() is { IsActiveAndEnabled: true } g ? g : null;
+        canvas.Save();
+        if (filled)
+        {
+            canvas.ClipPath(GetFillPath(bounds), antialias: true);
+        }
+        if (Shown is { } shown)
+            DrawPicture(context, shown, bounds, gradient);
+        else
+            DrawPlain(context, bounds, gradient);
+        canvas.Restore();
+    }
+
+    void DrawPlain(DrawContext context, SKRect bounds, Gradient? gradient)
+    {
+        var canvas = context.Canvas;
+        if (gradient is not null && cornerRadius <= 0 && !grey && DrawCachedGradient(context, bounds, gradient))
+        {
+            DrawPlainOutline(context, bounds);
+            return;
+        }
+        ResetPaint();
+        paint.Color = context.ToSk(Color);
+        paint.Shader = gradient?.GetShader(context, Color);
+        if (grey)
+            paint.ColorFilter = greyFilter;
+        if (cornerRadius > 0)
+            canvas.DrawRoundRect(bounds, cornerRadius, cornerRadius, paint);
+        else
+        {
+            // Square edges need no smoothing, and unsmoothed fills take Skia's fast path.
+            paint.IsAntialias = false;
+            canvas.DrawRect(bounds, paint);
+            paint.IsAntialias = true;
+        }
+        paint.Shader = null;
+        paint.ColorFilter = null;
+        DrawPlainOutline(context, bounds);
+    }
+
+    // A gradient is costly for the CPU to fill: an opaque one is drawn once at the size seen, then copied.
+    bool DrawCachedGradient(DrawContext context, SKRect bounds, Gradient gradient)
+    {
+        var canvas = context.Canvas;
+        var m = canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || context.Alpha * Color.A < 0.999f || !gradient.IsOpaque)
+            return false;
+        var width = (int)MathF.Round(bounds.Width * MathF.Abs(m.ScaleX));
+        var height = (int)MathF.Round(bounds.Height * MathF.Abs(m.ScaleY));
+        if (width <= 0 || height <= 0 || width * height > 8_000_000)
+            return false;
+        var shader = gradient.GetShader(context, Color);
+        if (gradientRaster is null || gradientRasterFor != (shader, width, height))
+        {
+            gradientRaster?.Dispose();
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
+            using var surface = SKSurface.Create(info);
+            surface.Canvas.Scale(width / bounds.Width, height / bounds.Height);
+            using var fill = new SKPaint { Shader = shader };
+            surface.Canvas.DrawRect(bounds, fill);
+            gradientRaster = surface.Snapshot();
+            gradientRasterFor = (shader, width, height);
+        }
+        ResetPaint();
+        paint.IsAntialias = false;
+        canvas.DrawImage(gradientRaster, bounds, nearest, paint);
+        return true;
+    }
+
+    void DrawPlainOutline(DrawContext context, SKRect bounds)
+    {
+        var canvas = context.Canvas;
+        if (outlineColor.A > 0 && outlineWidth > 0)
+        {
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = outlineWidth;
+            paint.Color = context.ToSk(outlineColor);
+            var inner = SKRect.Inflate(bounds, -outlineWidth / 2, -outlineWidth / 2);
+            var radius = MathF.Max(0, cornerRadius - outlineWidth / 2);
+            if (radius > 0)
+                canvas.DrawRoundRect(inner, radius, radius, paint);
+            else
+                canvas.DrawRect(inner, paint);
+            paint.Style = SKPaintStyle.Fill;
+        }
+    }
+
+    void DrawPicture(DrawContext context, Picture art, SKRect bounds, Gradient? gradient)
+    {
+        var canvas = context.Canvas;
+        var destination = bounds;
+        if (preserveAspect && mode is ImageMode.Simple or ImageMode.Filled)
+            destination = Fit(bounds, art.Size);
+        if (outlineColor.A > 0 && outlineWidth > 0 && mode is ImageMode.Simple or ImageMode.Filled)
+            DrawOutline(context, art, destination);
+        if (gradient is not null)
+            canvas.SaveLayer(bounds, null);
+        ResetPaint();
+        ApplyTint(context, gradient is null ? Color : Color.White with { A = Color.A });
+        // Smoothed edges cost the CPU a blend per pixel; upright art does not need them.
+        paint.IsAntialias = !Upright(canvas);
+        var image = art.GetRaster(context.PixelScale * DeviceScale(canvas, context), out var source);
+        switch (mode)
+        {
+            case ImageMode.Sliced when art.HasBorder && fillCenter:
+                DrawNine(canvas, art, context, bounds);
+                break;
+            case ImageMode.Sliced when art.HasBorder:
+                DrawSliced(canvas, art, image, source, bounds);
+                break;
+            case ImageMode.Tiled:
+                DrawTiled(canvas, art, context, bounds);
+                break;
+            default:
+                canvas.DrawImage(
+                    image,
+                    source,
+                    destination,
+                    OneToOne(canvas, source, destination) ? nearest : sampling,
+                    paint
+                );
+                break;
+        }
+        paint.ColorFilter = null;
+        if (gradient is not null)
+        {
+            ResetPaint();
+            paint.Shader = gradient.GetShader(context, Color.White);
+            paint.BlendMode = SKBlendMode.Modulate;
+            canvas.DrawRect(bounds, paint);
+            paint.Shader = null;
+            paint.BlendMode = SKBlendMode.SrcOver;
+            canvas.Restore();
+        }
+    }
+
+    static bool Upright(SKCanvas canvas)
+    {
+        var m = canvas.TotalMatrix;
+        return m.SkewX == 0 && m.SkewY == 0;
+    }
+
+    // A raster drawn pixel for pixel needs no filtering, which on the CPU costs more than the drawing itself.
+    static bool OneToOne(SKCanvas canvas, SKRect source, SKRect destination)
+    {
+        var m = canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0)
+            return false;
+        var width = destination.Width * MathF.Abs(m.ScaleX);
+        var height = destination.Height * MathF.Abs(m.ScaleY);
+        return MathF.Abs(width - source.Width) < 0.75f && MathF.Abs(height - source.Height) < 0.75f;
+    }
+
+    // The canvas may be scaled beyond the window's scale by the nodes' own scales: rasterise for what is seen.
+    static float DeviceScale(SKCanvas canvas, DrawContext context)
+    {
+        var m = canvas.TotalMatrix;
+        var device = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
+        return context.PixelScale > 0 ? MathF.Max(0.125f, device / context.PixelScale) : 1f;
+    }
+
+    void ResetPaint()
+    {
+        paint.IsAntialias = true;
+        paint.Style = SKPaintStyle.Fill;
+        paint.Shader = null;
+        paint.ColorFilter = null;
+        paint.BlendMode = SKBlendMode.SrcOver;
+        paint.Color = SKColors.White;
+    }
+
+    void ApplyTint(DrawContext context, Color tint)
+    {
+        var sk = context.ToSk(tint);
+        paint.Color = new SKColor(255, 255, 255, sk.Alpha);
+        var white = sk.Red == 255 && sk.Green == 255 && sk.Blue == 255;
+        if (white)
+        {
+            paint.ColorFilter = grey ? greyFilter : null;
+            return;
+        }
+        if (tintFilter is null || tintFor != (sk, grey))
+        {
+            tintFilter?.Dispose();
+            var modulate = SKColorFilter.CreateBlendMode(sk.WithAlpha(255), SKBlendMode.Modulate);
+            tintFilter = grey ? SKColorFilter.CreateCompose(modulate, greyFilter) : modulate;
+            tintFor = (sk, grey);
+        }
+        paint.ColorFilter = tintFilter;
+    }
+
+    // Nine slices in one call, which samples each slice only from its own pixels.
+    void DrawNine(SKCanvas canvas, Picture art, DrawContext context, SKRect bounds)
+    {
+        var frame = art.GetFrameRaster(context.PixelScale * DeviceScale(canvas, context), out var factor);
+        var b = art.Border * factor;
+        var centre = new SKRectI(
+            (int)MathF.Round(b.X),
+            (int)MathF.Round(b.W),
+            Math.Max((int)MathF.Round(b.X) + 1, frame.Width - (int)MathF.Round(b.Z)),
+            Math.Max((int)MathF.Round(b.W) + 1, frame.Height - (int)MathF.Round(b.Y))
+        );
+        canvas.Save();
+        canvas.Scale(1 / factor);
+        var destination = new SKRect(
+            bounds.Left * factor,
+            bounds.Top * factor,
+            bounds.Right * factor,
+            bounds.Bottom * factor
+        );
+        canvas.DrawImageNinePatch(frame, centre, destination, SKFilterMode.Linear, paint);
+        canvas.Restore();
+    }
+
+    void DrawSliced(SKCanvas canvas, Picture art, SKImage image, SKRect source, SKRect bounds)
+    {
+        var factor = source.Width / art.Size.X;
+        // Borders: left, bottom, right, top, in units; in the y-down rectangle, top comes first.
+        float l = art.Border.X,
+            b = art.Border.Y,
+            r = art.Border.Z,
+            t = art.Border.W;
+        var sx = l + r > bounds.Width ? bounds.Width / (l + r) : 1;
+        var sy = t + b > bounds.Height ? bounds.Height / (t + b) : 1;
+        Span<float> sourceX = [source.Left, source.Left + l * factor, source.Right - r * factor, source.Right];
+        Span<float> sourceY = [source.Top, source.Top + t * factor, source.Bottom - b * factor, source.Bottom];
+        Span<float> destX = [bounds.Left, bounds.Left + l * sx, bounds.Right - r * sx, bounds.Right];
+        Span<float> destY = [bounds.Top, bounds.Top + t * sy, bounds.Bottom - b * sy, bounds.Bottom];
+        for (var row = 0; row < 3; row++)
+        for (var column = 0; column < 3; column++)
+        {
+            if (row == 1 && column == 1 && !fillCenter)
+                continue;
+            var from = new SKRect(sourceX[column], sourceY[row], sourceX[column + 1], sourceY[row + 1]);
+            var to = new SKRect(destX[column], destY[row], destX[column + 1], destY[row + 1]);
+            if (from.Width <= 0 || from.Height <= 0 || to.Width <= 0 || to.Height <= 0)
+                continue;
+            canvas.DrawImage(image, from, to, sampling, paint);
+        }
+    }
+
+    void DrawTiled(SKCanvas canvas, Picture art, DrawContext context, SKRect bounds)
+    {
+        var frame = art.GetFrameRaster(context.PixelScale * DeviceScale(canvas, context), out var factor);
+        if (tileShader is null || tileShaderOf != frame)
+        {
+            tileShader?.Dispose();
+            var local = SKMatrix.CreateScale(1 / factor, 1 / factor);
+            tileShader = frame.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, sampling, local);
+            tileShaderOf = frame;
+        }
+        paint.Shader = tileShader;
+        canvas.DrawRect(bounds, paint);
+        paint.Shader = null;
+    }
+
+    // The silhouette of the art, grown by the outline's width and painted in its colour, drawn behind the art.
+    void DrawOutline(DrawContext context, Picture art, SKRect destination)
+    {
+        var canvas = context.Canvas;
+        var frame = art.GetFrameRaster(context.PixelScale * DeviceScale(canvas, context), out _);
+        var unitsPerPixel = destination.Width / frame.Width;
+        var widthPixels = MathF.Max(1, outlineWidth / unitsPerPixel);
+        var color = context.ToSk(outlineColor).WithAlpha(255);
+        if (outlined is null || outlinedFor != (frame, widthPixels, color))
+        {
+            outlined?.Dispose();
+            var pad = (int)MathF.Ceiling(widthPixels) + 1;
+            var info = new SKImageInfo(
+                frame.Width + pad * 2,
+                frame.Height + pad * 2,
+                SKImageInfo.PlatformColorType,
+                SKAlphaType.Premul
+            );
+            using var surface = SKSurface.Create(info);
+            surface.Canvas.Clear(SKColors.Transparent);
+            using var dilate = SKImageFilter.CreateDilate(widthPixels, widthPixels);
+            using var fill = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
+            using var filter = SKImageFilter.CreateColorFilter(fill, dilate);
+            using var outlinePaint = new SKPaint { ImageFilter = filter };
+            surface.Canvas.DrawImage(frame, pad, pad, sampling, outlinePaint);
+            outlined = surface.Snapshot();
+            outlinedFor = (frame, widthPixels, color);
+            outlinePad = pad;
+        }
+        var padUnits = outlinePad * unitsPerPixel;
+        ResetPaint();
+        paint.Color = new SKColor(255, 255, 255, (byte)(context.Alpha * outlineColor.A * Color.A * 255));
+        canvas.DrawImage(outlined, SKRect.Inflate(destination, padUnits, padUnits), sampling, paint);
+    }
+
+    static SKRect Fit(SKRect bounds, Vector2 size)
+    {
+        if (size.X <= 0 || size.Y <= 0)
+            return bounds;
+        var scale = MathF.Min(bounds.Width / size.X, bounds.Height / size.Y);
+        var w = size.X * scale;
+        var h = size.Y * scale;
+        return SKRect.Create(bounds.MidX - w / 2, bounds.MidY - h / 2, w, h);
+    }
+
+    // The part of the rectangle a partial fill shows, in the y-down rectangle space.
+    SKPath GetFillPath(SKRect r)
+    {
+        var key = (r, fillAmount, fillMethod, fillOrigin, fillClockwise);
+        if (fillPath is null || fillPathFor != key)
+        {
+            fillBuilder.Reset();
+            BuildFillPath(fillBuilder, r);
+            fillPath?.Dispose();
+            fillPath = fillBuilder.Detach();
+            fillPathFor = key;
+        }
+        return fillPath;
+    }
+
+    void BuildFillPath(SKPathBuilder fillPath, SKRect r)
+    {
+        var a = fillAmount;
+        switch (fillMethod)
+        {
+            case FillMethod.Horizontal:
+                var w = r.Width * a;
+                fillPath.AddRect(
+                    fillOrigin == 1
+                        ? new SKRect(r.Right - w, r.Top, r.Right, r.Bottom)
+                        : new SKRect(r.Left, r.Top, r.Left + w, r.Bottom),
+                    SKPathDirection.Clockwise
+                );
+                return;
+            case FillMethod.Vertical:
+                var h = r.Height * a;
+                fillPath.AddRect(
+                    fillOrigin == 1
+                        ? new SKRect(r.Left, r.Top, r.Right, r.Top + h)
+                        : new SKRect(r.Left, r.Bottom - h, r.Right, r.Bottom),
+                    SKPathDirection.Clockwise
+                );
+                return;
+        }
+        var origin = ((fillOrigin % 4) + 4) % 4;
+        SKPoint centre;
+        float start;
+        float whole;
+        // Angles in the y-down space grow clockwise as seen.
+        switch (fillMethod)
+        {
+            case FillMethod.Radial90:
+                centre = origin switch
+                {
+                    0 => new(r.Left, r.Bottom),
+                    1 => new(r.Left, r.Top),
+                    2 => new(r.Right, r.Top),
+                    _ => new(r.Right, r.Bottom),
+                };
+                whole = 90;
+                start = -90 + 90 * origin + (fillClockwise ? 0 : 90);
+                break;
+            case FillMethod.Radial180:
+                centre = origin switch
+                {
+                    0 => new(r.MidX, r.Bottom),
+                    1 => new(r.Left, r.MidY),
+                    2 => new(r.MidX, r.Top),
+                    _ => new(r.Right, r.MidY),
+                };
+                whole = 180;
+                start = 180 + 90 * origin + (fillClockwise ? 0 : 180);
+                break;
+            default:
+                centre = new(r.MidX, r.MidY);
+                whole = 360;
+                start = origin switch
+                {
+                    0 => 90,
+                    1 => 0,
+                    2 => 270,
+                    _ => 180,
+                };
+                break;
+        }
+        var radius = (r.Width + r.Height) * 2;
+        var oval = new SKRect(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
+        fillPath.MoveTo(centre);
+        fillPath.ArcTo(oval, start, (fillClockwise ? 1 : -1) * whole * a, false);
+        fillPath.Close();
+    }
+
+    protected override void OnDestroy()
+    {
+        tintFilter?.Dispose();
+        tileShader?.Dispose();
+        outlined?.Dispose();
+        gradientRaster?.Dispose();
+        fillPath?.Dispose();
+        fillBuilder.Dispose();
+    }
+}

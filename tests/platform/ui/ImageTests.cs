@@ -1,0 +1,223 @@
+using Pelq.Platform.Drawing;
+using Pelq.Platform.Scenes;
+using Pelq.Platform.Tests.Drawing;
+using Pelq.Platform.UI;
+using SkiaSharp;
+
+namespace Pelq.Platform.Tests.UI;
+
+public sealed class ImageTests : DrawingFixture
+{
+    Image Plain(float width = 200, float height = 100)
+    {
+        var image = Add("image", width, height).AddComponent<Image>();
+        image.Color = Color.White;
+        return image;
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.5f, 0.5f)]
+    [InlineData(FillMethod.Vertical, 1, 0.3f, 0.3f)]
+    [InlineData(FillMethod.Radial90, 0, 0.5f, 0.5f)]
+    [InlineData(FillMethod.Radial180, 0, 0.25f, 0.125f)]
+    [InlineData(FillMethod.Radial360, 2, 0.75f, 0.75f)]
+    public void A_filled_image_covers_its_fill_amount(FillMethod method, int origin, float amount, float covered)
+    {
+        var image = Plain(200, 200);
+        image.Mode = ImageMode.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = amount;
+        using var shot = Capture();
+        var lit = CountLit(shot, 0, 0, 200, 200);
+        Assert.InRange(lit / 40000f, covered - 0.02f, covered + 0.02f);
+    }
+
+    [Fact]
+    public void Fills_start_at_their_origin_and_turn_the_way_asked()
+    {
+        var image = Plain(200, 200);
+        image.Mode = ImageMode.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0.5f;
+        using (var shot = Capture())
+            Assert.True(At(shot, -50, 0).Red > 200 && At(shot, 50, 0).Red < 40);
+        image.FillOrigin = 1;
+        using (var shot = Capture())
+            Assert.True(At(shot, -50, 0).Red < 40 && At(shot, 50, 0).Red > 200);
+
+        // A quarter of a whole turn clockwise from the top covers the upper-right quarter.
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = 2;
+        image.FillAmount = 0.25f;
+        using (var shot = Capture())
+            Assert.True(At(shot, 50, 50).Red > 200 && At(shot, -50, 50).Red < 40 && At(shot, 50, -50).Red < 40);
+        image.FillClockwise = false;
+        using (var shot = Capture())
+            Assert.True(At(shot, -50, 50).Red > 200 && At(shot, 50, 50).Red < 40);
+    }
+
+    static Picture Cornered() =>
+        // 30 x 30: a red 10 x 10 corner at the top-left, blue elsewhere.
+        Paint(
+            "framed",
+            30,
+            30,
+            canvas =>
+            {
+                canvas.Clear(SKColors.Blue);
+                using var red = new SKPaint { Color = SKColors.Red };
+                canvas.DrawRect(0, 0, 10, 10, red);
+            }
+        );
+
+    [Fact]
+    public void A_sliced_picture_keeps_its_corners_at_their_size()
+    {
+        var image = Plain(300, 200);
+        image.Picture = Cornered().WithBorder(new Vector4(10, 10, 10, 10));
+        image.Mode = ImageMode.Sliced;
+        // The node spans x -150..150, y -100..100; its top-left pixel is (-150, 100).
+        using (var shot = Capture())
+        {
+            Assert.Equal(SKColors.Red, At(shot, -145, 95));
+            Assert.Equal(SKColors.Blue, At(shot, -135, 95));
+            Assert.Equal(SKColors.Blue, At(shot, -145, 85));
+        }
+        image.Mode = ImageMode.Simple;
+        using (var shot = Capture())
+            Assert.Equal(SKColors.Red, At(shot, -135, 85));
+    }
+
+    [Fact]
+    public void A_tiled_picture_repeats_at_its_own_size()
+    {
+        var image = Plain(90, 60);
+        image.Picture = Cornered();
+        image.Mode = ImageMode.Tiled;
+        using var shot = Capture();
+        // Tiles start at the top-left corner (-45, 30): a red corner every 30 units.
+        Assert.Equal(SKColors.Red, At(shot, -40, 25));
+        Assert.Equal(SKColors.Red, At(shot, -10, 25));
+        Assert.Equal(SKColors.Red, At(shot, -40, -5));
+        Assert.Equal(SKColors.Blue, At(shot, -25, 25));
+    }
+
+    [Fact]
+    public void Tint_gradient_outline_and_grey_colour_the_image()
+    {
+        var image = Plain(200, 100);
+        image.Color = new Color(1, 0, 0);
+        using (var shot = Capture())
+            Assert.Equal(new SKColor(255, 0, 0), At(shot, 0, 0));
+
+        image.Color = Color.White;
+        image.OutlineColor = Color.Parse("#171A2B");
+        image.OutlineWidth = 4;
+        image.Node.AddComponent<Gradient>().Set(new Color(1, 0, 0), new Color(0, 0, 1));
+        using (var shot = Capture())
+        {
+            var top = At(shot, 0, 40);
+            var bottom = At(shot, 0, -40);
+            Assert.True(top.Red > 180 && top.Blue < 80, $"top {top}");
+            Assert.True(bottom.Blue > 180 && bottom.Red < 80, $"bottom {bottom}");
+            Assert.Equal(new SKColor(0x17, 0x1A, 0x2B), At(shot, -99, 0));
+        }
+
+        image.Node.GetComponent<Gradient>()!.Enabled = false;
+        image.OutlineColor = Color.Clear;
+        image.Color = new Color(1, 0, 0);
+        image.Grey = true;
+        using (var shot = Capture())
+        {
+            var c = At(shot, 0, 0);
+            Assert.True(c.Red == c.Green && c.Green == c.Blue && c.Red > 40, $"grey {c}");
+        }
+    }
+
+    [Fact]
+    public void Art_outlines_follow_the_pictures_shape()
+    {
+        var dot = Paint("dot", 40, 40, canvas => canvas.DrawCircle(20, 20, 15, new SKPaint { Color = SKColors.White }));
+        var image = Plain(40, 40);
+        image.Picture = dot;
+        image.OutlineColor = new Color(1, 0, 0);
+        image.OutlineWidth = 3;
+        using var shot = Capture();
+        Assert.Equal(SKColors.White, At(shot, 0, 0));
+        Assert.True(At(shot, 16.5f, 0).Red > 200 && At(shot, 16.5f, 0).Green < 60);
+        Assert.Equal(SKColors.Black, At(shot, 19, 19));
+    }
+
+    [Fact]
+    public void Vector_pictures_rasterise_at_the_scale_they_are_drawn_at_and_keep_the_raster()
+    {
+        var picture = Picture.FromSvg(
+            "star",
+            "<svg xmlns='http://www.w3.org/2000/svg' width='50' height='40'><rect width='50' height='40' fill='#F0626E'/></svg>"
+        );
+        Assert.Equal(new Vector2(50, 40), picture.Size);
+        var image = Plain(50, 40);
+        image.Picture = picture;
+        using (var shot = Capture(1920, 1080))
+        {
+            var raster = picture.GetRaster(1920 / 1136f, out var source);
+            Assert.True(raster.Width >= 84, $"raster {raster.Width}");
+            Assert.Equal(raster, picture.GetRaster(1920 / 1136f, out _));
+            Assert.Equal(new SKColor(0xF0, 0x62, 0x6E), shot.GetPixel(960, 540));
+        }
+        using (var shot = Capture(908, 512))
+            Assert.Equal(new SKColor(0xF0, 0x62, 0x6E), shot.GetPixel(454, 256));
+    }
+
+    [Fact]
+    public void An_atlas_gives_its_frames_by_name_and_index()
+    {
+        var sheet = Paint(
+            "sheet",
+            40,
+            20,
+            canvas =>
+            {
+                canvas.Clear(SKColors.Lime);
+                canvas.DrawRect(20, 0, 20, 20, new SKPaint { Color = SKColors.Blue });
+            }
+        );
+        var atlas = new Atlas("sheet", sheet);
+        atlas.ReadFrames("# two squares\nleft 0 0 20 20\nright 20 0 20 20 2 2 2 2\n", "sheet.atlas");
+        Assert.Equal(2, atlas.Count);
+        Assert.Equal(1, atlas.IndexOf("right"));
+        Assert.Equal(-1, atlas.IndexOf("middle"));
+        Assert.Null(atlas["middle"]);
+        Assert.Equal(new Vector4(2, 2, 2, 2), atlas["right"]!.Border);
+        Assert.Same(atlas[0], atlas["left"]);
+        var error = Assert.Throws<FormatException>(() => atlas.ReadFrames("ok 0 0 1 1\nbad 0 0 99 20", "sheet.atlas"));
+        Assert.StartsWith("sheet.atlas:2:", error.Message);
+
+        var image = Plain(100, 100);
+        image.Picture = atlas["right"];
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(20, 20), image.Node.Size);
+        image.Node.Size = new Vector2(100, 100);
+        using var shot = Capture();
+        Assert.Equal(SKColors.Blue, At(shot, -45, 45));
+        Assert.Equal(SKColors.Blue, At(shot, 45, -45));
+    }
+
+    [Fact]
+    public void An_alpha_threshold_lets_taps_through_clear_parts()
+    {
+        var half = Paint(
+            "half",
+            20,
+            20,
+            canvas => canvas.DrawRect(10, 0, 10, 20, new SKPaint { Color = SKColors.White })
+        );
+        var image = Plain(200, 200);
+        image.Picture = half;
+        Assert.Equal(image.Node, Engine.Input.HitTest(new Vector2(-50, 0)));
+        image.AlphaHitThreshold = 0.5f;
+        Assert.Null(Engine.Input.HitTest(new Vector2(-50, 0)));
+        Assert.Equal(image.Node, Engine.Input.HitTest(new Vector2(50, 0)));
+    }
+}
