@@ -1,1 +1,119 @@
-return 0;
+using System.Runtime.InteropServices;
+using Pelq.Game;
+using Pelq.Platform.Storage;
+
+namespace Pelq.Desktop;
+
+/// <summary>
+/// The desktop program: reads the settings, opens the log, the window and the sound device, and runs the game.
+/// Every way it can fail to start ends with one line on the error stream and a non-zero exit, never a stack dump;
+/// the details go to the log.
+/// </summary>
+public static class Program
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int BadSettings = 2;
+
+    public static int Main(string[] args)
+    {
+        HostSettings settings;
+        try
+        {
+            settings = SettingsReader.Read(args, Environment.GetEnvironmentVariable, FindContent());
+        }
+        catch (SettingsException problem)
+        {
+            Console.Error.WriteLine($"pelq: {problem.Message}");
+            return BadSettings;
+        }
+        if (settings.Help)
+        {
+            Console.Out.WriteLine(SettingsReader.Usage);
+            return Ok;
+        }
+
+        LogFile log;
+        try
+        {
+            log = new LogFile(settings.DataFolder);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(
+                $"pelq: the data folder {settings.DataFolder} cannot be written ({problem.Message})"
+            );
+            return Failed;
+        }
+        using (log)
+        {
+            log.Listen();
+            Log.Info($"Pelq starting: data {settings.DataFolder}, content {settings.ContentRoot}, {settings.Language}");
+            return Run(settings, log);
+        }
+    }
+
+    static int Run(HostSettings settings, LogFile log)
+    {
+        try
+        {
+            using var window = GameWindow.Open(settings, new MixerOutput());
+            // Ctrl+C in a terminal, or a polite kill, closes the game as the window's close button does.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
+            window.Run(
+                new GameSettings
+                {
+                    ContentRoot = settings.ContentRoot,
+                    DataFolder = settings.DataFolder,
+                    Language = settings.Language,
+                    Developer = settings.Developer,
+                }
+            );
+            Log.Info("Pelq closed");
+            return Ok;
+        }
+        catch (HostException problem)
+        {
+            if (problem.InnerException is { } inner)
+                Log.Exception(inner, "start");
+            Log.Error(problem.Message);
+            Console.Error.WriteLine($"pelq: {problem.Message}");
+            return Failed;
+        }
+        catch (SaveStoreException problem)
+        {
+            // A second copy on the same data folder, or saved data that cannot be used: the message is the player's.
+            Log.Error(problem.Message);
+            Console.Error.WriteLine($"pelq: {problem.Message}");
+            return Failed;
+        }
+        catch (Exception problem)
+        {
+            // Whatever refused to start (a second copy on the same data folder, a damaged save) says why in one line.
+            Log.Exception(problem, "run");
+            Console.Error.WriteLine($"pelq: {FirstLine(problem.Message)} (details in {log.FilePath})");
+            return Failed;
+        }
+    }
+
+    static void CloseOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        GameWindow.RequestClose();
+    }
+
+    static string FirstLine(string text) => text.Split('\n', 2)[0].Trim();
+
+    /// <summary>The content folder beside the program, or the nearest one above it (a build inside the source tree).</summary>
+    static string FindContent()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "content");
+            if (Directory.Exists(candidate))
+                return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+}

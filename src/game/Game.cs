@@ -5,7 +5,8 @@ public static class Game
 {
     public static GameSettings Settings { get; private set; } = new() { ContentRoot = "content" };
 
-    public static void Start(GameSettings settings)
+    /// <summary>Starts the engine and asks for the first scene, which loads at the end of the first step.</summary>
+    public static SceneLoad Start(GameSettings settings)
     {
         Settings = settings;
         Engine.Start(
@@ -16,10 +17,10 @@ public static class Game
                 Seed = settings.Seed,
                 Wall = settings.Wall,
                 Developer = settings.Developer,
-                Scenes = new LayoutSceneSource(settings.ContentRoot),
+                Scenes = settings.Scenes ?? new LayoutSceneSource(settings.ContentRoot),
             }
         );
-        Engine.Scenes.Load(settings.FirstScene);
+        return Engine.Scenes.Load(settings.FirstScene);
     }
 
     public static void Stop() => Engine.Stop();

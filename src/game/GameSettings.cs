@@ -16,6 +16,9 @@ public sealed record GameSettings
 
     public TimeProvider? Wall { get; init; }
 
+    /// <summary>Builds scenes by name in place of the content's layouts; tests give scenes made in code.</summary>
+    public ISceneSource? Scenes { get; init; }
+
     /// <summary>The scene the run begins with.</summary>
     public string FirstScene { get; init; } = "Widgets";
 }

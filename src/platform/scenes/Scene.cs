@@ -80,6 +80,9 @@ public sealed class SceneLoad
 
     public bool Failed { get; internal set; }
 
+    /// <summary>Why the load failed, when building the scene threw (a malformed layout, say).</summary>
+    public Exception? Error { get; internal set; }
+
     public float Progress => IsDone ? 1f : 0f;
 
     /// <summary>Called once the scene is live, or has failed to load.</summary>

@@ -78,6 +78,7 @@ public sealed class SceneTree
         catch (Exception exception)
         {
             Log.Exception(exception, $"loading scene {load.Name}");
+            load.Error = exception;
             built = false;
         }
         finally

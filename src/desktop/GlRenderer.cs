@@ -1,0 +1,119 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Pelq.Desktop;
+
+/// <summary>
+/// Skia's GPU back end on the window's OpenGL context, drawing straight into the default framebuffer. Made only
+/// when the context and Skia's interface both start; otherwise the host falls back to the CPU.
+/// </summary>
+public sealed unsafe class GlRenderer : IWindowRenderer
+{
+    const uint GlRgba8 = 0x8058;
+
+    readonly SDL_Window* window;
+    readonly SDL_GLContextState* glContext;
+    readonly GRGlInterface glInterface;
+    readonly GRContext grContext;
+    readonly int stencilBits;
+    SKSurface? surface;
+    GRBackendRenderTarget? target;
+    int surfaceWidth;
+    int surfaceHeight;
+
+    GlRenderer(SDL_Window* window, SDL_GLContextState* glContext, GRGlInterface glInterface, GRContext grContext)
+    {
+        this.window = window;
+        this.glContext = glContext;
+        this.glInterface = glInterface;
+        this.grContext = grContext;
+        int stencil;
+        stencilBits = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil) ? stencil : 0;
+    }
+
+    public string Name => "OpenGL";
+
+    /// <summary>Asks for the attributes Skia wants; call before the window is made.</summary>
+    public static void PrepareAttributes()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
+    }
+
+    /// <summary>The renderer, or null (with the reason in <paramref name="failure"/>) when OpenGL does not start.</summary>
+    public static GlRenderer? TryCreate(SDL_Window* window, out string failure)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+        {
+            failure = $"no OpenGL context: {SDL_GetError()}";
+            return null;
+        }
+        if (!SDL_GL_MakeCurrent(window, context))
+        {
+            failure = $"the OpenGL context cannot be made current: {SDL_GetError()}";
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        // Drawing waits for the display when it can; the host only draws changed frames, so this costs no frames.
+        SDL_GL_SetSwapInterval(1);
+        // Skia would try the EGL entry points too, which a GLX context does not have.
+        var glInterface = GRGlInterface.Create(static name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
+        );
+        if (glInterface is null || !glInterface.Validate())
+        {
+            failure = "Skia cannot use this OpenGL";
+            glInterface?.Dispose();
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        var grContext = GRContext.CreateGl(glInterface);
+        if (grContext is null)
+        {
+            failure = "Skia cannot make a GPU context on this OpenGL";
+            glInterface.Dispose();
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        failure = "";
+        return new GlRenderer(window, context, glInterface, grContext);
+    }
+
+    public void Draw(int pixelWidth, int pixelHeight)
+    {
+        if (surface is null || surfaceWidth != pixelWidth || surfaceHeight != pixelHeight)
+        {
+            surface?.Dispose();
+            target?.Dispose();
+            target = new GRBackendRenderTarget(
+                pixelWidth,
+                pixelHeight,
+                0,
+                stencilBits,
+                new GRGlFramebufferInfo(0, GlRgba8)
+            );
+            surface = SKSurface.Create(grContext, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            surfaceWidth = pixelWidth;
+            surfaceHeight = pixelHeight;
+            if (surface is null)
+                throw new InvalidOperationException("Skia cannot draw into the window's framebuffer");
+        }
+        Engine.Screen.Render(surface.Canvas, pixelWidth, pixelHeight);
+        grContext.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+        grContext.Dispose();
+        glInterface.Dispose();
+        SDL_GL_DestroyContext(glContext);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Pelq.Desktop;
+
+/// <summary>
+/// The log in the data folder. It is size-limited: past <see cref="MaxBytes"/> the file becomes <c>pelq.log.1</c>
+/// (replacing the older one) and a new file starts, so the folder never holds more than two. Lines pass a filter
+/// first, so that keys, tokens and receipts never reach the disk.
+/// </summary>
+public sealed partial class LogFile : IDisposable
+{
+    public const string FileName = "pelq.log";
+    public const long DefaultMaxBytes = 1024 * 1024;
+
+    readonly Lock gate = new();
+    readonly List<string> secrets = [];
+    readonly string path;
+    FileStream? stream;
+    Action<LogLevel, string>? listener;
+
+    public LogFile(string folder, long maxBytes = DefaultMaxBytes)
+    {
+        Directory.CreateDirectory(folder);
+        path = Path.Combine(folder, FileName);
+        MaxBytes = maxBytes;
+        stream = Open();
+    }
+
+    public string FilePath => path;
+
+    public long MaxBytes { get; }
+
+    /// <summary>Starts writing every line of <see cref="Log"/>.</summary>
+    public void Listen()
+    {
+        listener ??= Write;
+        Log.Written += listener;
+    }
+
+    /// <summary>A value that must be blanked wherever it appears (a key from the settings, a session token).</summary>
+    public void AddSecret(string value)
+    {
+        if (value.Length < 4)
+            return;
+        lock (gate)
+            secrets.Add(value);
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {Label(level)} {Redact(message)}\n";
+        var bytes = Encoding.UTF8.GetBytes(line);
+        lock (gate)
+        {
+            if (stream is null)
+                return;
+            if (stream.Length > 0 && stream.Length + bytes.Length > MaxBytes)
+                Rotate();
+            stream.Write(bytes);
+            stream.Flush();
+        }
+    }
+
+    /// <summary>The message with every registered secret and every obvious key, token or receipt blanked.</summary>
+    public string Redact(string message)
+    {
+        lock (gate)
+            foreach (var secret in secrets)
+                message = message.Replace(secret, "[secret]", StringComparison.Ordinal);
+        return SecretPattern()
+            .Replace(message, static m => m.Groups["name"].Value + m.Groups["sep"].Value + "[secret]");
+    }
+
+    // name=value, name: value and "name": "value" for names that carry secrets, and bearer tokens.
+    [GeneratedRegex(
+        """(?<name>(?:"?)(?:[A-Za-z_-]*(?:key|token|secret|password|receipt|signature)[A-Za-z_-]*|authorization)(?:"?))(?<sep>\s*[:=]\s*(?:"|Bearer\s+)?)(?!\[secret\])[^\s",;&}]+""",
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant
+    )]
+    private static partial Regex SecretPattern();
+
+    static string Label(LogLevel level) =>
+        level switch
+        {
+            LogLevel.Info => "INFO ",
+            LogLevel.Warning => "WARN ",
+            _ => "ERROR",
+        };
+
+    void Rotate()
+    {
+        stream!.Dispose();
+        File.Move(path, path + ".1", overwrite: true);
+        stream = Open();
+    }
+
+    FileStream Open() =>
+        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 4096, FileOptions.None);
+
+    public void Dispose()
+    {
+        if (listener is not null)
+            Log.Written -= listener;
+        lock (gate)
+        {
+            stream?.Dispose();
+            stream = null;
+        }
+    }
+}

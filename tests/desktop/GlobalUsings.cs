@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Pelq.Platform;
+global using Pelq.Platform.Scenes;

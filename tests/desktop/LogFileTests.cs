@@ -1,0 +1,77 @@
+using Pelq.Desktop;
+
+namespace Pelq.Desktop.Tests;
+
+public sealed class LogFileTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("pelq-log-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    string Current => Path.Combine(folder, LogFile.FileName);
+
+    string Old => Current + ".1";
+
+    [Fact]
+    public void The_file_rotates_at_its_limit_and_keeps_one_old_file()
+    {
+        using var log = new LogFile(folder, maxBytes: 1000);
+        for (var i = 0; i < 100; i++)
+            log.Write(LogLevel.Info, $"line {i:000} " + new string('x', 40));
+
+        Assert.True(new FileInfo(Current).Length <= 1000);
+        Assert.True(new FileInfo(Old).Length <= 1000);
+        Assert.Equal(
+            [LogFile.FileName, LogFile.FileName + ".1"],
+            Directory.GetFiles(folder).Select(Path.GetFileName).Order()
+        );
+        // Nothing is lost between the two: the newest lines are in the current file, the ones just before in the old.
+        var lines = File.ReadAllLines(Old).Concat(File.ReadAllLines(Current)).ToList();
+        Assert.EndsWith("line 099 " + new string('x', 40), lines[^1]);
+        var numbers = lines.Select(l => int.Parse(l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[3])).ToList();
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
+    }
+
+    [Fact]
+    public void It_listens_to_the_log_and_appends_to_an_existing_file()
+    {
+        File.WriteAllText(Current, "earlier run\n");
+        using (var log = new LogFile(folder))
+        {
+            log.Listen();
+            Log.Warning("the save was restored");
+            Log.Error("a failure");
+        }
+        Log.Info("after the file closed");
+        var lines = File.ReadAllLines(Current);
+        Assert.Equal("earlier run", lines[0]);
+        Assert.Contains("WARN  the save was restored", lines[1]);
+        Assert.Contains("ERROR a failure", lines[2]);
+        Assert.Equal(3, lines.Length);
+    }
+
+    [Theory]
+    [InlineData("connecting with key=abcd1234efgh", "connecting with key=[secret]")]
+    [InlineData("""{"receipt": "MIIT0gYJKoZIhvcN", "ok": 1}""", """{"receipt": "[secret]", "ok": 1}""")]
+    [InlineData("Authorization: Bearer eyJhbGciOi.xyz", "Authorization: Bearer [secret]")]
+    [InlineData("GET /users?apiKey=S3cr3t&page=2", "GET /users?apiKey=[secret]&page=2")]
+    [InlineData("session_token: t0k3n", "session_token: [secret]")]
+    [InlineData("scene Title loaded in 12 ms", "scene Title loaded in 12 ms")]
+    public void Keys_tokens_and_receipts_never_reach_the_file(string message, string written)
+    {
+        using var log = new LogFile(folder);
+        log.Write(LogLevel.Info, message);
+        Assert.EndsWith(written, File.ReadAllText(Current).TrimEnd('\n'));
+    }
+
+    [Fact]
+    public void A_registered_secret_is_blanked_wherever_it_appears()
+    {
+        using var log = new LogFile(folder);
+        log.AddSecret("hunter2-server-key");
+        log.Write(LogLevel.Error, "server refused hunter2-server-key at /api");
+        var text = File.ReadAllText(Current);
+        Assert.DoesNotContain("hunter2", text);
+        Assert.Contains("server refused [secret] at /api", text);
+    }
+}
