@@ -22,6 +22,9 @@ public sealed record HostSettings
     /// <summary>The title of the window, which tests also use to find it.</summary>
     public string WindowTitle { get; init; } = "Pelq";
 
+    /// <summary>The settings of a server that runs alone; empty to start the game's own.</summary>
+    public IReadOnlyDictionary<string, string> Online { get; init; } = new Dictionary<string, string>();
+
     /// <summary>Only the usage was asked for.</summary>
     public bool Help { get; init; }
 }

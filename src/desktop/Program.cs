@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Pelq.Game;
+using Pelq.Game.Online;
 using Pelq.Platform.Storage;
+using Pelq.Server;
 
 namespace Pelq.Desktop;
 
@@ -61,6 +63,13 @@ public static class Program
             // Ctrl+C in a terminal, or a polite kill, closes the game as the window's close button does.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
+            // The game talks to its own server on this machine unless the settings name one that runs alone.
+            using var server =
+                settings.Online.Count == 0
+                    ? BundledServer.Start(settings.ContentRoot, Path.Combine(settings.DataFolder, "server"))
+                    : null;
+            var online = OnlineSettings.FromValues(server?.GameSettings ?? settings.Online);
+            log.AddSecret(online.BackendKey);
             window.Run(
                 new GameSettings
                 {
@@ -68,6 +77,7 @@ public static class Program
                     DataFolder = settings.DataFolder,
                     Language = settings.Language,
                     Developer = settings.Developer,
+                    Online = online,
                 }
             );
             Log.Info("Pelq closed");

@@ -67,7 +67,13 @@ public static class SettingsReader
             settings = settings with { Renderer = ParseRenderer(renderer.Value, renderer.Source) };
         if (values.TryGetValue("content", out var content))
             settings = settings with { ContentRoot = Path.GetFullPath(content.Value, dataFolder) };
-        return settings;
+        var online = new Dictionary<string, string>();
+        foreach (var name in OnlineKeys)
+            if (values.TryGetValue(name, out var value))
+                online[name] = value.Value;
+        if (online.Count > 0 && !online.ContainsKey("backend"))
+            throw new SettingsException($"{FileName}: the online settings need \"backend\", the server's address");
+        return settings with { Online = online };
     }
 
     static readonly (string Name, string Variable)[] EnvironmentNames =
@@ -78,7 +84,22 @@ public static class SettingsReader
         ("renderer", "PELQ_RENDERER"),
     ];
 
-    static readonly string[] FileKeys = ["language", "developer", "content", "renderer"];
+    // The online settings point the game at a server that runs alone; without "backend" the game starts its own.
+    static readonly string[] OnlineKeys =
+    [
+        "backend",
+        "backend-key",
+        "backend-writes",
+        "backend-timeout",
+        "time-servers",
+        "time-fallback",
+        "file-host",
+        "web-host",
+        "content-host",
+        "content-version",
+    ];
+
+    static readonly string[] FileKeys = ["language", "developer", "content", "renderer", .. OnlineKeys];
 
     sealed record CommandLine(string? Data, string? Language, bool Developer, bool Help);
 

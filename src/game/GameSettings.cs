@@ -1,3 +1,5 @@
+using Pelq.Game.Online;
+
 namespace Pelq.Game;
 
 /// <summary>What the host decided about this run, from the settings file, the environment and the command line.</summary>
@@ -21,4 +23,7 @@ public sealed record GameSettings
 
     /// <summary>The scene the run begins with.</summary>
     public string FirstScene { get; init; } = "Widgets";
+
+    /// <summary>Where the online clients go; the host fills it from the server it starts.</summary>
+    public OnlineSettings Online { get; init; } = new();
 }

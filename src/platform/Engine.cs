@@ -58,6 +58,7 @@ public static partial class Engine
         StartResources();
         StartTweens();
         StartSound();
+        StartNetwork();
         StartServices();
         Running = true;
     }
@@ -71,6 +72,7 @@ public static partial class Engine
         Scenes.Clear();
         Lifecycle.RunDestruction();
         StopServices();
+        StopNetwork();
         StopSound();
         StopSaves();
         Lifecycle.RunDestruction();
@@ -150,6 +152,10 @@ public static partial class Engine
     static partial void StepSound(float seconds);
 
     static partial void PauseSound(bool paused);
+
+    static partial void StartNetwork();
+
+    static partial void StopNetwork();
 
     static partial void StartServices();
 

@@ -1,0 +1,228 @@
+namespace Pelq.Game.Online;
+
+public sealed partial class AWS_APIManager
+{
+    /// <summary>
+    /// A blocking writer: creates the user first when asked to, fills the record with the saved id, posts it and
+    /// reports the outcome. No id means no request, and false; a failure shows "ConnectionErr" when asked to.
+    /// </summary>
+    bool Write(string endpoint, bool userFirst, bool popup, Func<string, string> record)
+    {
+        if (!bWriteFlg)
+            return true;
+        if (userFirst && !HasUserId)
+            CreateUserDataRecord();
+        if (GetUserID() is not { Length: > 0 } user)
+        {
+            Log.Warning("failed");
+            return false;
+        }
+        if (SendPostRequestBlocking(endpoint, record(user)).Success)
+            return true;
+        Log.Warning("failed");
+        if (popup)
+            ShowErrorPopup("ConnectionErr");
+        return false;
+    }
+
+    /// <summary>The routine form: the user first, then the record, then the callback with the outcome.</summary>
+    Steps WriteRoutine(string endpoint, Action<bool>? callback, Func<string, string> record)
+    {
+        if (!bWriteFlg)
+        {
+            callback?.Invoke(true);
+            yield break;
+        }
+        if (!HasUserId)
+            CreateUserDataRecord();
+        if (GetUserID() is not { Length: > 0 } user)
+        {
+            Log.Warning("failed");
+            callback?.Invoke(false);
+            yield break;
+        }
+        var reply = new BackendReply();
+        yield return SendPostRequest(endpoint, record(user), reply);
+        if (!reply.Success)
+        {
+            Log.Warning("failed");
+            ShowErrorPopup("ConnectionErr");
+        }
+        callback?.Invoke(reply.Success);
+    }
+
+    /// <summary>Jewels added to the user's balance (negative when spent). A failure is logged and reported false.</summary>
+    public bool UpdateUserDataStone(int addStone, int addFreeStone) =>
+        Write(
+            "update-user",
+            userFirst: false,
+            popup: false,
+            id =>
+                Json(
+                    new UserData
+                    {
+                        id = id,
+                        addStone = addStone,
+                        addFreeStone = addFreeStone,
+                        dev = DevelopFlg,
+                    }
+                )
+        );
+
+    public Steps IEnumerator_UpdateLastLogin(Action<bool>? callback) =>
+        WriteRoutine("update-last-login", callback, id => Json(new UserData { id = id, dev = DevelopFlg }));
+
+    /// <summary>A store purchase. The receipt id goes to the backend and nowhere else, the log included.</summary>
+    public Steps IEnumerator_CreateSettlementHistory(
+        string receiptId,
+        int itemNum,
+        int platform,
+        string productId,
+        string currencyCode,
+        Action<bool>? callback
+    ) =>
+        WriteRoutine(
+            "settlement-history",
+            callback,
+            id =>
+                Json(
+                    new SettlementHistory
+                    {
+                        userId = id,
+                        receiptId = receiptId,
+                        iItemNum = itemNum,
+                        country = currencyCode,
+                        iPlatform = platform,
+                        itemId = productId,
+                        dev = DevelopFlg,
+                    }
+                )
+        );
+
+    public bool CreateUseHistory(int useNum, int useReason, string currencyCode) =>
+        Write(
+            "use-history",
+            userFirst: true,
+            popup: true,
+            id =>
+                Json(
+                    new UseHistory
+                    {
+                        userId = id,
+                        iUseNum = useNum,
+                        iUseReason = useReason,
+                        country = currencyCode,
+                        dev = DevelopFlg,
+                    }
+                )
+        );
+
+    public bool CreateFreeUseHistory(int useNum, int useReason) =>
+        Write(
+            "free-use-history",
+            userFirst: true,
+            popup: true,
+            id =>
+                Json(
+                    new FreeUseHistory
+                    {
+                        userId = id,
+                        iUseNum = useNum,
+                        iUseReason = useReason,
+                        dev = DevelopFlg,
+                    }
+                )
+        );
+
+    public bool CreateFreeStoneHistory(int itemNum, int platform, int giveReason) =>
+        Write(
+            "free-stone-history",
+            userFirst: true,
+            popup: true,
+            id =>
+                Json(
+                    new FreeStoneHistory
+                    {
+                        userId = id,
+                        iItemNum = itemNum,
+                        iPlatform = platform,
+                        iGiveReason = giveReason,
+                        dev = DevelopFlg,
+                    }
+                )
+        );
+
+    /// <summary>Several free-jewel gifts at once. A failure is logged and reported false.</summary>
+    public bool CreateFreeStoneHistoryBulk(
+        IEnumerable<string> itemNums,
+        int platform,
+        IEnumerable<string> giveReasons
+    ) =>
+        Write(
+            "free-stone-history-bulk",
+            userFirst: true,
+            popup: false,
+            id =>
+                Json(
+                    new FreeStoneHistoryBulk
+                    {
+                        userId = id,
+                        ItemNum = string.Join(",", itemNums),
+                        iPlatform = platform,
+                        GiveReason = string.Join(",", giveReasons),
+                        dev = DevelopFlg,
+                    }
+                )
+        );
+
+    public bool CreateTicketUseHistory(int useNum, int ticketKind) =>
+        Write(
+            "create-ticket-use-history",
+            userFirst: true,
+            popup: true,
+            id =>
+                Json(
+                    new TicketUseHistory
+                    {
+                        userId = id,
+                        iUseNum = useNum,
+                        iTicketKind = ticketKind,
+                        dev = DevelopFlg,
+                    }
+                )
+        );
+
+    public bool CreateTicketGetHistory(int getNum, int ticketKind) =>
+        Write(
+            "create-ticket-get-history",
+            userFirst: true,
+            popup: true,
+            id =>
+                Json(
+                    new TicketGetHistory
+                    {
+                        userId = id,
+                        iGetNum = getNum,
+                        iTicketKind = ticketKind,
+                        dev = DevelopFlg,
+                    }
+                )
+        );
+
+    public Steps IEnumerator_CreateTrainingBoardHistory(string boardId, int rare, int route, Action<bool>? callback) =>
+        WriteRoutine(
+            "training-board-history",
+            callback,
+            id =>
+                Json(
+                    new TrainingBoardHistory
+                    {
+                        userId = id,
+                        iGachaDataId = boardId,
+                        iRare = rare,
+                        iRoute = route,
+                        dev = DevelopFlg,
+                    }
+                )
+        );
+}

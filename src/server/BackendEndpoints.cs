@@ -1,0 +1,181 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Pelq.Server;
+
+/// <summary>
+/// The backend that the game posts its records to: "/Pelq/" + endpoint, a JSON object, the key in "x-api-key".
+/// A wrong or missing key, a body that is too large or is no JSON object, a field of the wrong type and an unknown
+/// user are refused; the game never sees a balance, only the gifts waiting for it.
+/// </summary>
+public sealed class BackendEndpoints(ServerDatabase database, string key)
+{
+    /// <summary>The largest request body accepted; the game's records are a few hundred bytes.</summary>
+    public const int MaxBodyBytes = 16 * 1024;
+
+    const string Text = "text";
+    const string Int = "int";
+
+    // The fields each ledger endpoint needs, with their JSON kinds; "userId" is checked for all of them.
+    static readonly Dictionary<string, (string Name, string Kind)[]> Ledgers = new()
+    {
+        ["settlement-history"] =
+        [
+            ("receiptId", Text),
+            ("iItemNum", Int),
+            ("country", Text),
+            ("iPlatform", Int),
+            ("itemId", Text),
+        ],
+        ["use-history"] = [("iUseNum", Int), ("iUseReason", Int), ("country", Text)],
+        ["free-use-history"] = [("iUseNum", Int), ("iUseReason", Int)],
+        ["free-stone-history"] = [("iItemNum", Int), ("iPlatform", Int), ("iGiveReason", Int)],
+        ["free-stone-history-bulk"] = [("ItemNum", Text), ("iPlatform", Int), ("GiveReason", Text)],
+        ["create-ticket-use-history"] = [("iUseNum", Int), ("iTicketKind", Int)],
+        ["create-ticket-get-history"] = [("iGetNum", Int), ("iTicketKind", Int)],
+        ["training-board-history"] = [("iGachaDataId", Text), ("iRare", Int), ("iRoute", Int)],
+    };
+
+    public void Map(WebApplication app)
+    {
+        app.MapPost("/Pelq/{endpoint}", (Delegate)Post);
+        app.MapGet("/Pelq/resourse-test/{id}/{dev}", (Delegate)ReadUser);
+        app.MapPost("/admin/gift", (Delegate)PutGift);
+        app.MapGet(
+            "/admin/users",
+            (HttpContext context) => Allowed(context, loopbackOnly: true) ?? Results.Json(database.UserIds())
+        );
+    }
+
+    static IResult Problem(int status, string message) => Results.Json(new { message }, statusCode: status);
+
+    IResult? Allowed(HttpContext context, bool loopbackOnly = false)
+    {
+        if (loopbackOnly && context.Connection.RemoteIpAddress is { } from && !System.Net.IPAddress.IsLoopback(from))
+            return Problem(StatusCodes.Status403Forbidden, "Forbidden");
+        return ApiKey.Matches(key, context.Request.Headers["x-api-key"].FirstOrDefault())
+            ? null
+            : Problem(StatusCodes.Status403Forbidden, "Forbidden");
+    }
+
+    /// <summary>Reads the body as one JSON object, or says why not.</summary>
+    static async Task<(JsonObject? Body, IResult? Refusal)> ReadObject(HttpRequest request)
+    {
+        if (request.ContentLength > MaxBodyBytes)
+            return (null, Problem(StatusCodes.Status413PayloadTooLarge, "body too large"));
+        using var collected = new MemoryStream();
+        var buffer = new byte[4096];
+        int read;
+        while ((read = await request.Body.ReadAsync(buffer)) > 0)
+        {
+            if (collected.Length + read > MaxBodyBytes)
+                return (null, Problem(StatusCodes.Status413PayloadTooLarge, "body too large"));
+            collected.Write(buffer, 0, read);
+        }
+        try
+        {
+            return JsonNode.Parse(collected.ToArray()) is JsonObject body
+                ? (body, null)
+                : (null, Problem(StatusCodes.Status400BadRequest, "a JSON object is expected"));
+        }
+        catch (JsonException)
+        {
+            return (null, Problem(StatusCodes.Status400BadRequest, "malformed JSON"));
+        }
+    }
+
+    static string? TextOf(JsonObject body, string name) =>
+        body[name] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    static long? IntOf(JsonObject body, string name) =>
+        body[name] is JsonValue value && value.TryGetValue<long>(out var number) ? number : null;
+
+    async Task<IResult> Post(HttpContext context, string endpoint)
+    {
+        if (Allowed(context) is { } refused)
+            return refused;
+        var (body, refusal) = await ReadObject(context.Request);
+        if (body is null)
+            return refusal!;
+        switch (endpoint)
+        {
+            case "create-user":
+                var id = TextOf(body, "id");
+                if (id is null || !Guid.TryParseExact(id, "D", out var guid) || guid.ToString("D") != id)
+                    return Problem(StatusCodes.Status400BadRequest, "id must be a lowercase UUID");
+                database.CreateUser(id);
+                return Results.Json(new { id });
+            case "update-user":
+                if (KnownUser(TextOf(body, "id")) is not { } user)
+                    return Problem(StatusCodes.Status404NotFound, "no such user");
+                if (IntOf(body, "addStone") is not { } paid || IntOf(body, "addFreeStone") is not { } free)
+                    return Problem(StatusCodes.Status400BadRequest, "addStone and addFreeStone must be numbers");
+                database.AddStones(user, paid, free);
+                return Results.Json(new { id = user });
+            case "update-last-login":
+                if (KnownUser(TextOf(body, "id")) is not { } returning)
+                    return Problem(StatusCodes.Status404NotFound, "no such user");
+                database.Touch(returning);
+                return Results.Json(new { id = returning });
+            case Gift.Items or Gift.PurchaseItem:
+                if (KnownUser(TextOf(body, "userId")) is not { } receiver)
+                    return Problem(StatusCodes.Status404NotFound, "no such user");
+                if (IntOf(body, "delExec") == 1)
+                    return Results.Json(new { deleted = database.DeleteGifts(receiver, endpoint) });
+                return Results.Json(database.Gifts(receiver, endpoint));
+            default:
+                if (!Ledgers.TryGetValue(endpoint, out var fields))
+                    return Problem(StatusCodes.Status404NotFound, "no such endpoint");
+                if (KnownUser(TextOf(body, "userId")) is not { } owner)
+                    return Problem(StatusCodes.Status404NotFound, "no such user");
+                foreach (var (name, kind) in fields)
+                    if (kind == Int ? IntOf(body, name) is null : TextOf(body, name) is null)
+                        return Problem(
+                            StatusCodes.Status400BadRequest,
+                            $"{name} must be a {(kind == Int ? "number" : "string")}"
+                        );
+                database.Record(owner, endpoint, body.ToJsonString());
+                return Results.Json(new { userId = owner });
+        }
+    }
+
+    string? KnownUser(string? id) => !string.IsNullOrEmpty(id) && database.HasUser(id) ? id : null;
+
+    IResult ReadUser(HttpContext context, string id, string dev)
+    {
+        if (Allowed(context) is { } refused)
+            return refused;
+        if (database.User(id) is not { } user)
+            return Problem(StatusCodes.Status404NotFound, "no such user");
+        user["deleted_at"] = null;
+        return Results.Json(new[] { user });
+    }
+
+    async Task<IResult> PutGift(HttpContext context)
+    {
+        if (Allowed(context, loopbackOnly: true) is { } refused)
+            return refused;
+        var (body, refusal) = await ReadObject(context.Request);
+        if (body is null)
+            return refusal!;
+        if (KnownUser(TextOf(body, "userId")) is not { } user)
+            return Problem(StatusCodes.Status404NotFound, "no such user");
+        var kind = TextOf(body, "kind") ?? Gift.Items;
+        if (kind is not (Gift.Items or Gift.PurchaseItem))
+            return Problem(StatusCodes.Status400BadRequest, "kind must be user-gift or user-gift-purchase-item");
+        database.PutGift(
+            new Gift
+            {
+                UserId = user,
+                Kind = kind,
+                GiveNum = IntOf(body, "give_num") ?? 0,
+                GiveFreeNum = IntOf(body, "give_free_num") ?? 0,
+                GiveReason = IntOf(body, "give_reason") ?? 0,
+                GiveType = TextOf(body, "give_type") ?? "",
+                GiveItemNum = TextOf(body, "give_item_num") ?? "",
+                ItemId = TextOf(body, "item_id") ?? "",
+            }
+        );
+        return Results.Json(new { userId = user });
+    }
+}

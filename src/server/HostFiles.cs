@@ -1,0 +1,50 @@
+using Microsoft.AspNetCore.StaticFiles;
+
+namespace Pelq.Server;
+
+/// <summary>
+/// Hands out the files below one folder at "/host/...", with GET and HEAD, and nothing outside it: a path that climbs
+/// out, names a hidden entry or reaches a link is refused.
+/// </summary>
+public sealed class HostFiles(string root)
+{
+    readonly string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
+    readonly FileExtensionContentTypeProvider types = new();
+
+    public void Map(WebApplication app) => app.MapMethods("/host/{**path}", ["GET", "HEAD"], (Delegate)Serve);
+
+    /// <summary>The file the request path names, or null when it names nothing that may be handed out.</summary>
+    public string? Resolve(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || path.Contains('\\') || path.Contains('\0'))
+            return null;
+        foreach (var segment in path.Split('/'))
+            if (segment.Length == 0 || segment.StartsWith('.'))
+                return null;
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        if (!full.StartsWith(root, StringComparison.Ordinal))
+            return null;
+        var file = new FileInfo(full);
+        return file.Exists && file.LinkTarget is null ? full : null;
+    }
+
+    async Task Serve(HttpContext context, string? path)
+    {
+        var response = context.Response;
+        response.Headers.CacheControl = "no-store";
+        if (Resolve(path) is not { } file)
+        {
+            response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+        response.ContentType = types.TryGetContentType(file, out var type)
+            ? type.StartsWith("text/", StringComparison.Ordinal)
+                ? type + "; charset=utf-8"
+                : type
+            : "application/octet-stream";
+        response.ContentLength = new FileInfo(file).Length;
+        if (HttpMethods.IsHead(context.Request.Method))
+            return;
+        await response.SendFileAsync(file);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Net;
+
+namespace Pelq.Server;
+
+/// <summary>
+/// A started server: its addresses, its key, its database, and the settings that point a game at it. Disposing it
+/// stops every host.
+/// </summary>
+public sealed class RunningServer : IDisposable, IAsyncDisposable
+{
+    readonly WebApplication app;
+    readonly SntpResponder time;
+    int disposed;
+
+    internal RunningServer(WebApplication app, SntpResponder time, ServerDatabase database, Uri origin, string key)
+    {
+        this.app = app;
+        this.time = time;
+        Database = database;
+        Origin = origin;
+        Key = key;
+    }
+
+    /// <summary>"http://127.0.0.1:PORT", with no slash at the end.</summary>
+    public Uri Origin { get; }
+
+    public string Key { get; }
+
+    public ServerDatabase Database { get; }
+
+    public IPEndPoint TimeEndPoint => time.EndPoint;
+
+    string Base => Origin.GetLeftPart(UriPartial.Authority);
+
+    /// <summary>
+    /// The game's online settings for this server, by name: "backend", "backend-key", "time-servers",
+    /// "time-fallback", "file-host", "web-host", "content-host" and "content-version".
+    /// </summary>
+    public IReadOnlyDictionary<string, string> GameSettings =>
+        new Dictionary<string, string>
+        {
+            ["backend"] = Base,
+            ["backend-key"] = Key,
+            ["time-servers"] = $"{TimeEndPoint.Address}:{TimeEndPoint.Port}",
+            ["time-fallback"] = Base + "/time",
+            ["file-host"] = Base + "/host",
+            ["web-host"] = Base + "/host/web/",
+            ["content-host"] = Base + "/host/bundles",
+            ["content-version"] = Base + "/host/bundles/version.json",
+        };
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+            return;
+        time.Dispose();
+        using var stopLimit = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        await app.StopAsync(stopLimit.Token).ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        Database.Dispose();
+    }
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+}

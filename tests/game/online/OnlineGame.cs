@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using Pelq.Game.Online;
+using Pelq.Server;
+
+namespace Pelq.Game.Tests.Online;
+
+/// <summary>
+/// The game started on a scene that holds the saved-data layer and the two online managers, with a data folder of
+/// its own, next to a real server on loopback.
+/// </summary>
+public sealed class OnlineGame : IDisposable
+{
+    const string Scene = """
+        nodes:
+          - name: Online
+            PPManager: {}
+            AWS_APIManager: {}
+            NTPTimeManager: {}
+        """;
+
+    public OnlineGame()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "pelq-online-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(ContentRoot, "scenes"));
+        File.WriteAllText(Path.Combine(ContentRoot, "scenes", "Online.yaml"), Scene);
+        var shipped = Content.ContentCheck.ShippedContent();
+        foreach (var language in new[] { "CsvJP", "CsvEng", "CsvCT" })
+        {
+            var folder = Path.Combine(ContentRoot, "resources", language, "DBError");
+            Directory.CreateDirectory(folder);
+            File.Copy(
+                Path.Combine(shipped, "resources", language, "DBError", "ErrMsg.tsv"),
+                Path.Combine(folder, "ErrMsg.tsv")
+            );
+        }
+        Server = BundledServer.Start(shipped, Path.Combine(Root, "server"));
+    }
+
+    public string Root { get; }
+
+    public string ContentRoot => Path.Combine(Root, "content");
+
+    public string DataFolder => Path.Combine(Root, "data");
+
+    public RunningServer Server { get; }
+
+    /// <summary>The settings that point the game at the server, with a short time-out for tests of silence.</summary>
+    public OnlineSettings ServerSettings =>
+        OnlineSettings.FromValues(Server.GameSettings) with
+        {
+            BackendTimeout = TimeSpan.FromSeconds(1),
+        };
+
+    public static AWS_APIManager Backend => AWS_APIManager.Instance!;
+
+    public static NTPTimeManager Time => NTPTimeManager.Instance!;
+
+    public static PPManager Saves => PPManager.instance;
+
+    public void Start(OnlineSettings online)
+    {
+        Game.Start(
+            new GameSettings
+            {
+                ContentRoot = ContentRoot,
+                DataFolder = DataFolder,
+                Seed = 7,
+                FirstScene = "Online",
+                Online = online,
+            }
+        );
+        Engine.Step();
+        Engine.Step();
+        Assert.NotNull(AWS_APIManager.Instance);
+    }
+
+    /// <summary>Steps the engine until the condition holds; fails after that many seconds of real time.</summary>
+    public static TimeSpan StepUntil(Func<bool> done, double seconds = 10)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"nothing came within {seconds} s");
+            Thread.Sleep(1);
+            Engine.Step();
+        }
+        return clock.Elapsed;
+    }
+
+    /// <summary>Runs a routine of the backend manager to its end.</summary>
+    public static TimeSpan RunToEnd(Steps steps, double seconds = 10)
+    {
+        var routine = Backend.Run(steps);
+        return StepUntil(() => routine.Finished, seconds);
+    }
+
+    public void Dispose()
+    {
+        Game.Stop();
+        Server.Dispose();
+        Directory.Delete(Root, recursive: true);
+    }
+}
