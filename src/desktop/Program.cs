@@ -63,9 +63,10 @@ public static class Program
             // Ctrl+C in a terminal, or a polite kill, closes the game as the window's close button does.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
-            // The game talks to its own server on this machine unless the settings name one that runs alone.
+            // The game talks to its own server on this machine unless the settings name one that runs alone; a
+            // content folder with nothing to host (a test's) runs with no server, as a player offline would.
             using var server =
-                settings.Online.Count == 0
+                settings.Online.Count == 0 && Directory.Exists(Path.Combine(settings.ContentRoot, "host"))
                     ? BundledServer.Start(settings.ContentRoot, Path.Combine(settings.DataFolder, "server"))
                     : null;
             var online = OnlineSettings.FromValues(server?.GameSettings ?? settings.Online);
