@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelq.Platform.UI;
 
 namespace Pelq.Game.Core;
 
@@ -87,6 +88,21 @@ public abstract partial class ExtendedBehaviour : WaitBehaviour
 
     public void Object_Enable(Node mTagetTransform, string mFindName, bool mEnable = true) =>
         mTagetTransform.FindRequired(mFindName).SetActive(mEnable);
+
+    /// <summary>
+    /// Sets the text of the label at a child path, with every "@" as a line break. A path that names nothing, or a
+    /// node without a label, is the caller's error.
+    /// </summary>
+    public void TextData_SetLabel(string mFindName, string? mText = "") => TextData_SetLabel(Node, mFindName, mText);
+
+    public void TextData_SetLabel(Node mTagetTransform, string mFindName, string? mText = "")
+    {
+        var node = mTagetTransform.FindRequired(mFindName);
+        var label =
+            node.GetComponent<Label>()
+            ?? throw new InvalidOperationException($"{node.Path} has no label to show \"{mText}\".");
+        label.Text = string.IsNullOrEmpty(mText) ? mText ?? "" : mText.Replace("@", "\n");
+    }
 
     /// <summary>
     /// Rounds to two decimals (halves to even) a value whose text is longer than three characters, as the gauges

@@ -82,4 +82,15 @@ public sealed class ComponentBaseTests : EngineTest
     [Fact]
     public void Object_Enable_of_a_missing_child_is_the_callers_error() =>
         Assert.Throws<KeyNotFoundException>(() => NewProbe().Object_Enable("nothing/here", false));
+
+    [Fact]
+    public void A_label_set_by_path_shows_each_at_sign_as_a_line_break()
+    {
+        var probe = NewProbe();
+        var label = new Node("Body", probe.Node).AddComponent<Pelq.Platform.UI.Label>();
+        probe.TextData_SetLabel("Body", "Open the door@then look");
+        Assert.Equal("Open the door\nthen look", label.Text);
+        new Node("Bare", probe.Node);
+        Assert.Throws<InvalidOperationException>(() => probe.TextData_SetLabel("Bare", "x"));
+    }
 }
