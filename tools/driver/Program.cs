@@ -1,1 +1,27 @@
-Console.WriteLine("driver");
+using Pelq.Driver;
+
+if (args.Contains("--help"))
+{
+    Console.WriteLine(DriveOptions.Usage);
+    return 0;
+}
+
+DriveOptions options;
+try
+{
+    options = DriveOptions.Parse(args);
+}
+catch (ArgumentException problem)
+{
+    Console.Error.WriteLine($"drive: {problem.Message}");
+    Console.Error.WriteLine(DriveOptions.Usage);
+    return 2;
+}
+
+if (options.BenchLaunch)
+    return BenchMeasures.LaunchAndDraw(ContentFolder.Find(options.Content, near: null), Console.Out);
+if (options.Bench)
+    return Bench.Run(options, Console.Out);
+if (options.All)
+    return Suite.Run(options, Console.Out);
+return Walkthrough.RunFile(options, Console.Out);

@@ -1,0 +1,116 @@
+using Pelq.Driver;
+
+namespace Pelq.Game.Tests.Driver;
+
+public sealed class TapCheckTests : IDisposable
+{
+    readonly string data = Directory.CreateTempSubdirectory("pelq-tap-").FullName;
+
+    WalkResult Play(Script script, StringWriter output) =>
+        Walkthrough.Run(script, new DriveOptions { Script = script.File, Data = data }, ".", TapScene.Start, output);
+
+    WalkResult Play(string text, StringWriter output) =>
+        Play(new ScriptParser(CommandTable.Default).Parse(text, "tap.walk", data), output);
+
+    [Fact]
+    public void A_tap_on_a_covered_button_fails_naming_its_line_and_leaves_a_screenshot()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "driver", "covered-tap.walk");
+        var output = new StringWriter();
+        var result = Play(new ScriptParser(CommandTable.Default).ParseFile(file), output);
+
+        Assert.False(result.Passed);
+        Assert.Equal(4, result.FailedLine?.Number);
+        Assert.EndsWith(
+            "covered-tap.walk:4: cannot tap: Canvas/Play is covered by Canvas/Curtain at (0, 0)",
+            result.Failure
+        );
+        Assert.Equal(result.Failure, output.ToString().Split('\n')[0].TrimEnd('\r'));
+        Assert.Equal(1, TapScene.Taps);
+        Assert.True(File.Exists(Path.Combine(data, "failure.png")));
+        Assert.False(File.Exists(Path.Combine(data, "never.png")));
+    }
+
+    [Theory]
+    [InlineData("tap Hidden", "cannot tap: Canvas/Hidden is hidden")]
+    [InlineData("tap Canvas/Far", "cannot tap: Canvas/Far is off the screen, its centre at (900, 0)")]
+    [InlineData("tap Nowhere", "no node Nowhere in scene TapCheck")]
+    [InlineData("await node Hidden", "Canvas/Hidden was still hidden after 30 s")]
+    [InlineData("await scene Title", "scene Title did not come within 30 s; the game shows scene TapCheck")]
+    [InlineData("type Ann", "nothing has the keyboard's focus")]
+    public void What_a_player_could_not_do_fails_the_line(string line, string failure)
+    {
+        var result = Play($"await scene TapCheck\n{line}\ntap Free\n", new StringWriter());
+        Assert.StartsWith($"tap.walk:2: {failure}", result.Failure);
+        Assert.Equal(0, TapScene.Taps);
+    }
+
+    [Fact]
+    public void A_tap_waits_out_a_locked_input_and_a_passing_run_says_so_in_one_line()
+    {
+        var output = new StringWriter();
+        var result = Play("await scene TapCheck\ntap Slow\ntap Free\ntap Free\nwait 0.5\n", output);
+
+        Assert.True(result.Passed, result.Failure);
+        Assert.Equal(3, TapScene.Taps);
+        Assert.InRange(result.GameSeconds, 1.5, 2.0);
+        var line = Assert.Single(output.ToString().TrimEnd().Split('\n'));
+        Assert.StartsWith("tap.walk: passed, 5 lines", line);
+    }
+
+    [Fact]
+    public void The_monkey_taps_only_what_can_be_tapped_and_repeats_with_its_seed()
+    {
+        int Run()
+        {
+            var result = Play("allow error the button broke\nawait scene TapCheck\nmonkey 20\n", new StringWriter());
+            Assert.True(result.Passed, result.Failure);
+            return (int)(result.GameSeconds * 60);
+        }
+        var first = Run();
+        Assert.Equal(20, TapScene.Taps);
+        Assert.Equal(first, Run());
+    }
+
+    [Fact]
+    public void An_error_in_the_log_fails_the_line_that_was_running_unless_it_is_allowed()
+    {
+        var failed = Play("await scene TapCheck\ntap Broken\ntap Free\n", new StringWriter());
+        Assert.StartsWith("tap.walk:2: error in the log: [ERROR] ITapHandler of", failed.Failure);
+        Assert.Contains("the button broke", failed.Failure);
+
+        var allowed = Play(
+            "allow error the button broke\nawait scene TapCheck\ntap Broken\ntap Free\n",
+            new StringWriter()
+        );
+        Assert.True(allowed.Passed, allowed.Failure);
+        Assert.Equal(2, TapScene.Taps);
+    }
+
+    [Fact]
+    public void A_prepared_save_is_what_the_game_reads_and_expect_key_checks_it_by_type()
+    {
+        var script = """
+            set key int_Gems 12
+            set key float_Volume 0.25
+            set key string_Name Ann Lee
+            await scene TapCheck
+            expect key int_Gems 12
+            expect key float_Volume 0.25
+            expect key string_Name Ann Lee
+            """;
+        var passed = Play(script, new StringWriter());
+        Assert.True(passed.Passed, passed.Failure);
+
+        Assert.Equal(
+            "tap.walk:2: int_Gems is 12, not 13",
+            Play("await scene TapCheck\nexpect key int_Gems 13", new StringWriter()).Failure
+        );
+        Assert.Equal(
+            "tap.walk:2: int_Lost is not set; expected 0",
+            Play("await scene TapCheck\nexpect key int_Lost 0", new StringWriter()).Failure
+        );
+    }
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+}

@@ -1,0 +1,81 @@
+using Pelq.Platform.Drawing;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Tests.Driver;
+
+/// <summary>
+/// A small screen for the driver's tap checks: a free button, one under a curtain, a hidden one, one off the screen,
+/// one that throws, and one that locks the input for a second when tapped.
+/// </summary>
+sealed class TapScene : ISceneSource
+{
+    public const string Name = "TapCheck";
+
+    public static int Taps;
+
+    sealed class TapCheckBlock : Graphic
+    {
+        public override void Draw(DrawContext context)
+        {
+            using var paint = new SkiaSharp.SKPaint { Color = context.ToSk(Color) };
+            context.Canvas.DrawRect(context.Bounds, paint);
+        }
+    }
+
+    sealed class TapCheckButton : Component, ITapHandler
+    {
+        public bool LocksInput;
+        public bool Breaks;
+
+        public void OnTap(PointerEvent pointer)
+        {
+            Taps++;
+            if (Breaks)
+                throw new InvalidOperationException("the button broke");
+            if (!LocksInput)
+                return;
+            Engine.Input.Enabled = false;
+            After(1f, () => Engine.Input.Enabled = true);
+        }
+    }
+
+    public bool TryBuild(string name, Scene scene)
+    {
+        if (name != Name)
+            return false;
+        var canvas = scene.AddRoot("Canvas");
+        canvas.Size = Engine.CanvasSize;
+        AddButton(canvas, "Free", new Vector2(-300, 0));
+        AddButton(canvas, "Slow", new Vector2(-300, 200)).LocksInput = true;
+        AddButton(canvas, "Broken", new Vector2(-300, -200)).Breaks = true;
+        AddButton(canvas, "Play", Vector2.Zero);
+        var curtain = new Node("Curtain", canvas) { Size = new Vector2(300, 200) };
+        curtain.AddComponent<TapCheckBlock>().Color = Color.Black;
+        AddButton(canvas, "Hidden", new Vector2(300, 0)).Node.SetActive(false);
+        AddButton(canvas, "Far", new Vector2(900, 0));
+        return true;
+    }
+
+    static TapCheckButton AddButton(Node canvas, string name, Vector2 at)
+    {
+        var node = new Node(name, canvas) { Position = at, Size = new Vector2(120, 60) };
+        node.AddComponent<TapCheckBlock>().Color = Color.White;
+        return node.AddComponent<TapCheckButton>();
+    }
+
+    /// <summary>Starts the engine as the game would, on this scene instead of the game's first one.</summary>
+    public static void Start(GameSettings settings)
+    {
+        Taps = 0;
+        Engine.Start(
+            new EngineOptions
+            {
+                Wall = settings.Wall,
+                Seed = settings.Seed,
+                DataFolder = settings.DataFolder,
+                Scenes = new TapScene(),
+            }
+        );
+        Engine.Scenes.Load(Name);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Pelq.Driver;
+
+/// <summary>What the command line asked for: one script, every script of a folder, or the budgets.</summary>
+public sealed record DriveOptions
+{
+    public const string Usage =
+        "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log]\n"
+        + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--jobs N]\n"
+        + "       drive --bench [--content DIR] [--walk SCRIPT]";
+
+    /// <summary>The script to play, or the folder whose scripts to play with <see cref="All"/>.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Plays every *.walk at the top of <see cref="Script"/>'s folder, each in its own process.</summary>
+    public bool All { get; init; }
+
+    public bool Bench { get; init; }
+
+    /// <summary>The bench's own launch probe: start, draw the first scene, say so, end.</summary>
+    public bool BenchLaunch { get; init; }
+
+    /// <summary>The data folder; a fresh one in the temporary folder when not given.</summary>
+    public string? Data { get; init; }
+
+    /// <summary>Where <c>shot</c> writes; the data folder when not given.</summary>
+    public string? Shots { get; init; }
+
+    /// <summary>The seed of the game's random source and of <c>monkey</c>; fixed, so that a run repeats.</summary>
+    public int Seed { get; init; } = 1;
+
+    public string Language { get; init; } = "en";
+
+    public bool Developer { get; init; }
+
+    /// <summary>The content folder; found above the script or the working folder when not given.</summary>
+    public string? Content { get; init; }
+
+    /// <summary>Echo every log line as it is written.</summary>
+    public bool EchoLog { get; init; }
+
+    /// <summary>Processes that run side by side with <see cref="All"/>.</summary>
+    public int Jobs { get; init; } = Environment.ProcessorCount;
+
+    /// <summary>The walkthrough that the bench times, with no drawing.</summary>
+    public string? BenchWalk { get; init; }
+
+    /// <summary>Reads the command line; a bad one is an <see cref="ArgumentException"/> with one clear line.</summary>
+    public static DriveOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DriveOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{arg} needs a value");
+                return args[++i];
+            }
+            int Number(int min)
+            {
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+                    throw new ArgumentException($"{arg} takes a whole number of at least {min}, not \"{text}\"");
+                return n;
+            }
+            options = arg switch
+            {
+                "--data" => options with { Data = Value() },
+                "--shots" => options with { Shots = Value() },
+                "--seed" => options with { Seed = Number(int.MinValue) },
+                "--language" => options with { Language = CheckLanguage(Value()) },
+                "--developer" => options with { Developer = true },
+                "--content" => options with { Content = Value() },
+                "--log" => options with { EchoLog = true },
+                "--jobs" => options with { Jobs = Number(1) },
+                "--all" => options with { All = true, Script = Value() },
+                "--bench" => options with { Bench = true },
+                "--bench-launch" => options with { BenchLaunch = true },
+                "--walk" => options with { BenchWalk = Value() },
+                _ when arg.StartsWith("--", StringComparison.Ordinal) => throw new ArgumentException(
+                    $"unknown option {arg}"
+                ),
+                _ when options.Script is null => options with { Script = arg },
+                _ => throw new ArgumentException($"one script at a time: \"{arg}\" is one too many"),
+            };
+        }
+        if (!options.Bench && !options.BenchLaunch && options.Script is null)
+            throw new ArgumentException("no script given");
+        if (options.All && options.Data is not null)
+            throw new ArgumentException("--all gives each script a fresh data folder: --data does not go with it");
+        return options;
+    }
+
+    static string CheckLanguage(string value) =>
+        value is "en" or "ja" or "zh-Hant"
+            ? value
+            : throw new ArgumentException($"--language takes en, ja or zh-Hant, not \"{value}\"");
+}

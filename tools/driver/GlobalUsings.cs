@@ -1,0 +1,2 @@
+global using Pelq.Platform;
+global using Pelq.Platform.Scenes;

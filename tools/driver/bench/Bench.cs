@@ -1,0 +1,90 @@
+using System.Runtime.InteropServices;
+
+namespace Pelq.Driver;
+
+/// <summary>
+/// Measures the budgets on the real game and prints each figure beside its budget. Nothing is asserted: the
+/// figures are for reading, and for the architecture notes.
+/// </summary>
+public static class Bench
+{
+    public static int Run(DriveOptions options, TextWriter output)
+    {
+        string content;
+        try
+        {
+            content = ContentFolder.Find(options.Content, near: null);
+        }
+        catch (ArgumentException problem)
+        {
+            output.WriteLine($"bench: {problem.Message}");
+            return 2;
+        }
+        var walk = options.BenchWalk ?? Path.Combine(content, "..", "tests", "walkthroughs", "widgets.walk");
+        var figures = new List<BenchFigure>();
+        var stillNote = "";
+        var data = Directory.CreateTempSubdirectory("pelq-bench-").FullName;
+        try
+        {
+            figures.Add(BenchMeasures.Launch(content));
+            using (var game = new BenchGame(content, data))
+            {
+                game.StartAndAwaitScene();
+                figures.Add(BenchMeasures.Frames(game));
+                figures.Add(BenchMeasures.LoadFrame(game));
+                stillNote =
+                    $"idle figures with the scene's {BenchMeasures.HideEndlessMotion()} particle emitters hidden";
+                figures.Add(BenchMeasures.IdleProcessor(game));
+                figures.Add(BenchMeasures.IdleAllocation(game));
+                figures.AddRange(BenchMeasures.Memory(game));
+            }
+            figures.Add(DesktopIdle.Measure(content));
+            figures.Add(
+                File.Exists(walk)
+                    ? BenchMeasures.WalkSpeed(walk, content)
+                    : new BenchFigure(
+                        "Walkthrough speed with no drawing",
+                        "not measured",
+                        "100x",
+                        $"no script at {walk}"
+                    )
+            );
+        }
+        catch (DriveFailure problem)
+        {
+            output.WriteLine($"bench: the game failed: {problem.Message}");
+            return 1;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        Print(figures, output);
+        output.WriteLine($"({stillNote}: they move for ever and keep the screen drawing)");
+        return 0;
+    }
+
+    static void Print(List<BenchFigure> figures, TextWriter output)
+    {
+        var build =
+#if DEBUG
+            "Debug build (figures are slower than Release)";
+#else
+            "Release build";
+#endif
+        output.WriteLine(
+            $"{build}, CPU rasteriser at {ScreenShots.Width} x {ScreenShots.Height}, {Environment.ProcessorCount} cores, "
+                + $"{RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}"
+        );
+        var nameWidth = figures.Max(f => f.Name.Length);
+        var measuredWidth = Math.Max("measured".Length, figures.Max(f => f.Measured.Length));
+        var budgetWidth = Math.Max("budget".Length, figures.Max(f => f.Budget.Length));
+        output.WriteLine(
+            $"{"figure".PadRight(nameWidth)}  {"measured".PadLeft(measuredWidth)}  {"budget".PadLeft(budgetWidth)}  how"
+        );
+        foreach (var f in figures)
+            output.WriteLine(
+                $"{f.Name.PadRight(nameWidth)}  {f.Measured.PadLeft(measuredWidth)}  {f.Budget.PadLeft(budgetWidth)}  {f.Note}"
+            );
+    }
+}

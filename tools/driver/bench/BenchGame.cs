@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Pelq.Driver;
+
+/// <summary>
+/// The real game on the virtual clock, as the bench drives it: stepping, drawing into one reused surface of
+/// 1136 x 640 with the CPU rasteriser (as a window's frame would), and timing both.
+/// </summary>
+public sealed class BenchGame : IDisposable
+{
+    readonly DriveSession session;
+    readonly SKBitmap surface = new(
+        new SKImageInfo(ScreenShots.Width, ScreenShots.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
+    );
+    readonly SKCanvas canvas;
+
+    public BenchGame(string contentRoot, string dataFolder)
+    {
+        canvas = new SKCanvas(surface);
+        session = new DriveSession(
+            new DriveOptions { Script = "bench", Data = dataFolder },
+            contentRoot,
+            dataFolder,
+            start: null,
+            TextWriter.Null
+        );
+    }
+
+    public DriveSession Session => session;
+
+    /// <summary>Starts the game and steps until its first scene is live.</summary>
+    public void StartAndAwaitScene()
+    {
+        session.EnsureStarted();
+        AwaitLoad();
+    }
+
+    public void AwaitLoad() =>
+        session.StepUntil(
+            () => Engine.Scenes.ActiveScene is not null && !Engine.Scenes.IsLoading,
+            DriveSession.WaitLimitSeconds,
+            () => $"no scene came within {DriveSession.WaitLimitSeconds:0} s"
+        );
+
+    public void Step() => session.Step();
+
+    /// <summary>Draws the screen if anything changed; true if it drew.</summary>
+    public bool DrawIfDirty()
+    {
+        if (!Engine.Screen.Dirty)
+            return false;
+        Draw();
+        return true;
+    }
+
+    public void Draw()
+    {
+        Engine.Screen.Render(canvas, ScreenShots.Width, ScreenShots.Height);
+        canvas.Flush();
+    }
+
+    /// <summary>The step's share of the last <see cref="TimedFrame"/>, in milliseconds.</summary>
+    public double LastStepMilliseconds { get; private set; }
+
+    /// <summary>One frame as a window would run it: a step, then a drawing when something changed; in milliseconds.</summary>
+    public double TimedFrame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        session.Step();
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        DrawIfDirty();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>One step of the engine alone (the driver's own clock and checks left out): the bytes it allocated.</summary>
+    public long StepCountingAllocation()
+    {
+        session.Clock.AdvanceStep();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        session.CheckLog();
+        return allocated;
+    }
+
+    public void Dispose()
+    {
+        session.Dispose();
+        canvas.Dispose();
+        surface.Dispose();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Pelq.Driver;
+
+/// <summary>Moves the wall clock, as a player changing the device's clock would.</summary>
+public sealed class ClockCommand : DriverCommand
+{
+    public override string Usage => "clock SHIFT";
+
+    public override string? Check(IReadOnlyList<string> arguments) =>
+        ArgumentText.TryShift(arguments[0], out _) ? null : $"\"{arguments[0]}\" is no shift like +24:00";
+
+    public override void Run(DriveSession session, IReadOnlyList<string> arguments)
+    {
+        ArgumentText.TryShift(arguments[0], out var shift);
+        session.EnsureStarted();
+        Engine.Clock.Shift(shift);
+        session.Step();
+    }
+}

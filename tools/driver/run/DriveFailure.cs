@@ -1,0 +1,4 @@
+namespace Pelq.Driver;
+
+/// <summary>A script line that did not hold: the walkthrough stops there and names it.</summary>
+public sealed class DriveFailure(string message) : Exception(message);

@@ -1,0 +1,199 @@
+using Pelq.Game;
+using Pelq.Game.Online;
+using Pelq.Platform.Services;
+using Pelq.Platform.Storage;
+using Pelq.Server;
+
+namespace Pelq.Driver;
+
+/// <summary>
+/// One driven run of the game: its data folder, its virtual clock, its log watch, and the stepping that commands
+/// share. The game starts at the first command that needs it, so that the lines before can prepare a save.
+/// </summary>
+public sealed class DriveSession : IDisposable
+{
+    /// <summary>The longest that a command waits for the game (a scene, a node, the input) in game time.</summary>
+    public const float WaitLimitSeconds = 30f;
+
+    /// <summary>Frames stepped after a tap, for its effect to show.</summary>
+    public const int FramesAfterTap = 5;
+
+    // A reply that takes longer than this in real time is a fault of its own, not a reason to wait for ever.
+    static readonly TimeSpan ReplyLimit = TimeSpan.FromSeconds(30);
+
+    readonly Action<GameSettings> start;
+    RunningServer? server;
+    SaveStore? prepared;
+
+    public DriveSession(
+        DriveOptions options,
+        string contentRoot,
+        string dataFolder,
+        Action<GameSettings>? start,
+        TextWriter output
+    )
+    {
+        Options = options;
+        ContentRoot = contentRoot;
+        DataFolder = dataFolder;
+        Output = output;
+        this.start = start ?? StartWithServer;
+        Log = new LogWatch(options.EchoLog ? output : null);
+        Random = new Random(options.Seed);
+    }
+
+    public DriveOptions Options { get; }
+
+    public string ContentRoot { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>Where <c>shot</c> writes: the given folder, else the data folder.</summary>
+    public string ShotsFolder => Options.Shots ?? DataFolder;
+
+    public TextWriter Output { get; }
+
+    public LogWatch Log { get; }
+
+    public VirtualClock Clock { get; } = new();
+
+    /// <summary>The driver's own random source (for <c>monkey</c>), apart from the game's.</summary>
+    public Random Random { get; }
+
+    public bool Started { get; private set; }
+
+    /// <summary>Shots written so far.</summary>
+    public int Shots { get; set; }
+
+    /// <summary>Drawing is skipped (the bench's measure of walkthrough speed): <c>shot</c> writes nothing.</summary>
+    public bool NoDrawing { get; init; }
+
+    /// <summary>
+    /// Starts the game, once, with the real content, this run's data folder and the virtual clock, and runs its first
+    /// frame.
+    /// </summary>
+    public void EnsureStarted()
+    {
+        if (Started)
+            return;
+        Started = true;
+        if (prepared is not null)
+        {
+            prepared.Flush();
+            prepared.Dispose();
+            prepared = null;
+        }
+        start(
+            new GameSettings
+            {
+                ContentRoot = ContentRoot,
+                DataFolder = DataFolder,
+                Language = Options.Language,
+                Developer = Options.Developer,
+                Seed = Options.Seed,
+                Wall = Clock.Provider,
+            }
+        );
+        CheckLog();
+        // A player's first look comes after the first frame, which makes the first scene live.
+        Step();
+    }
+
+    // The real game talks to its own server on this machine, as the window's does, with its data in the run's
+    // folder; a content folder with nothing to host (a test's) runs with no server, as a player offline would.
+    void StartWithServer(GameSettings settings)
+    {
+        if (Directory.Exists(Path.Combine(ContentRoot, "host")))
+        {
+            server = BundledServer.Start(ContentRoot, Path.Combine(DataFolder, "server"));
+            settings = settings with { Online = OnlineSettings.FromValues(server.GameSettings) };
+        }
+        Pelq.Game.Game.Start(settings);
+    }
+
+    /// <summary>The store of the data folder, opened before the game starts so that a script can prepare a save.</summary>
+    public SaveStore PreparedSaves()
+    {
+        if (Started)
+            throw new InvalidOperationException("the game has started: its saved data is the game's own now");
+        return prepared ??= new SaveStore(DataFolder);
+    }
+
+    /// <summary>Steps the game; while a request is on the wire, time stands still until it is answered.</summary>
+    public void Step(int frames = 1)
+    {
+        EnsureStarted();
+        for (var i = 0; i < frames; i++)
+        {
+            HoldForReplies();
+            Clock.AdvanceStep();
+            Engine.Step();
+            CheckLog();
+            if (Engine.QuitRequested)
+                throw new DriveFailure("the game asked to quit");
+        }
+    }
+
+    /// <summary>Steps until the condition holds, for at most <paramref name="seconds"/> of game time.</summary>
+    public void StepUntil(Func<bool> done, float seconds, Func<string> failure)
+    {
+        EnsureStarted();
+        var limit = Clock.Steps + (long)MathF.Ceiling(seconds * 60);
+        while (!done())
+        {
+            if (Clock.Steps >= limit)
+                throw new DriveFailure(failure());
+            Step();
+        }
+    }
+
+    /// <summary>Fails the current line if the log has had an error or a missing resource since the last check.</summary>
+    public void CheckLog()
+    {
+        if (Log.TakeFailure() is { } failure)
+            throw new DriveFailure(failure);
+    }
+
+    // Steps with time frozen, so that work posted by a network client still runs while no game time passes.
+    void HoldForReplies()
+    {
+        if (NetworkActivity.InFlight == 0)
+            return;
+        var began = Environment.TickCount64;
+        while (NetworkActivity.InFlight > 0)
+        {
+            if (Environment.TickCount64 - began > ReplyLimit.TotalMilliseconds)
+                throw new DriveFailure($"a request went unanswered for {ReplyLimit.TotalSeconds:0} s");
+            Thread.Sleep(1);
+            Engine.Step(0);
+            CheckLog();
+        }
+    }
+
+    /// <summary>The shown node the script names; fails naming what is there instead.</summary>
+    public Node RequireShown(string path)
+    {
+        EnsureStarted();
+        if (NodeLocator.FindShown(path) is { } node)
+            return node;
+        throw new DriveFailure(
+            NodeLocator.FindAny(path) is { } hidden ? $"{hidden.Path} is hidden" : $"no node {path} in {SceneNames()}"
+        );
+    }
+
+    public static string SceneNames()
+    {
+        var names = Engine.Scenes.Loaded.Where(s => !s.IsPersistent).Select(s => s.Name).ToList();
+        return names.Count == 0 ? "no scene" : "scene " + string.Join(", ", names);
+    }
+
+    public void Dispose()
+    {
+        prepared?.Dispose();
+        Log.Dispose();
+        if (Started)
+            Pelq.Game.Game.Stop();
+        server?.Dispose();
+        server = null;
+    }
+}

@@ -1,0 +1,97 @@
+using Pelq.Platform.UI;
+
+namespace Pelq.Driver;
+
+/// <summary>
+/// Finds the nodes a script names and tells whether a player could tap them: shown, on the screen, and the first
+/// thing under their centre (or inside them) by the same hit test as the mouse.
+/// </summary>
+public static class NodeLocator
+{
+    static readonly Vector2 HalfCanvas = Engine.CanvasSize / 2;
+
+    /// <summary>A shown node by name, by path from a root ("Canvas/Popup"), or by the end of its path ("Popup/Ok").</summary>
+    public static Node? FindShown(string nameOrPath) =>
+        Engine.Scenes.Find(nameOrPath) ?? (nameOrPath.Contains('/') ? BySuffix(nameOrPath, hidden: false) : null);
+
+    /// <summary>The same look-up, hidden nodes included: to say that a node is there but hidden.</summary>
+    public static Node? FindAny(string nameOrPath)
+    {
+        foreach (var node in Engine.Scenes.AllNodes(includeHidden: true))
+            if (node.Name == nameOrPath || Matches(node, nameOrPath))
+                return node;
+        return null;
+    }
+
+    /// <summary>The centre of the node's rectangle on the canvas.</summary>
+    public static Vector2 Centre(Node node)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        node.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) / 2;
+    }
+
+    public static bool OnScreen(Vector2 point) =>
+        MathF.Abs(point.X) < HalfCanvas.X && MathF.Abs(point.Y) < HalfCanvas.Y;
+
+    /// <summary>A node that a press on it would reach: a tap or press handler on it or above it.</summary>
+    public static bool Handles(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            foreach (var component in n.Components)
+                if (component is ITapHandler or IPressHandler && component.IsActiveAndEnabled)
+                    return true;
+        return false;
+    }
+
+    /// <summary>Why a player could not tap the node now; null when a tap at its centre reaches it.</summary>
+    public static string? WhyNotTappable(Node node)
+    {
+        if (!node.ActiveInHierarchy)
+            return $"{node.Path} is hidden";
+        var centre = Centre(node);
+        if (!OnScreen(centre))
+            return $"{node.Path} is off the screen, its centre at {Show(centre)}";
+        if (Engine.Input.WouldReach(node, centre))
+            return null;
+        return Engine.Input.HitTest(centre) is { } cover
+            ? $"{node.Path} is covered by {cover.Path} at {Show(centre)}"
+            : $"nothing at {node.Path} catches a tap (no image or other hit target under {Show(centre)})";
+    }
+
+    /// <summary>Shown nodes that a tap at their centre would reach and that something handles.</summary>
+    public static List<Node> Tappable()
+    {
+        var result = new List<Node>();
+        foreach (var node in Engine.Scenes.AllNodes(includeHidden: false))
+        {
+            if (!Catches(node) || !Handles(node))
+                continue;
+            var centre = Centre(node);
+            if (OnScreen(centre) && Engine.Input.WouldReach(node, centre))
+                result.Add(node);
+        }
+        return result;
+    }
+
+    static bool Catches(Node node)
+    {
+        foreach (var component in node.Components)
+            if (component is IHitTarget { CatchesHits: true } && component.IsActiveAndEnabled)
+                return true;
+        return false;
+    }
+
+    static Node? BySuffix(string path, bool hidden)
+    {
+        foreach (var node in Engine.Scenes.AllNodes(includeHidden: hidden))
+            if (Matches(node, path))
+                return node;
+        return null;
+    }
+
+    static bool Matches(Node node, string path) =>
+        node.Path == path || node.Path.EndsWith("/" + path, StringComparison.Ordinal);
+
+    public static string Show(Vector2 point) => $"({point.X:0}, {point.Y:0})";
+}
