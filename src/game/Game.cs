@@ -9,6 +9,9 @@ public static class Game
     public static SceneLoad Start(GameSettings settings)
     {
         Settings = settings;
+        GlobalData.AppLanguage = LanguageOf(settings.Language);
+        // Characters that the chosen fonts lack are taken from fonts of the player's language first.
+        Pelq.Platform.Drawing.Fonts.Languages = [settings.Language];
         Engine.Start(
             new EngineOptions
             {
@@ -24,4 +27,13 @@ public static class Game
     }
 
     public static void Stop() => Engine.Stop();
+
+    /// <summary>The table language of a language setting: "ja" Japanese, "zh-Hant" traditional Chinese, else English.</summary>
+    public static enumLanguage LanguageOf(string? language) =>
+        language switch
+        {
+            "ja" => enumLanguage.Japanese,
+            "zh-Hant" => enumLanguage.ChineseTraditional,
+            _ => enumLanguage.English,
+        };
 }

@@ -81,7 +81,11 @@ public abstract partial class ExtendedBehaviour : WaitBehaviour
     {
         Delete_ALLEvcallbacks();
         _OnRelease();
+        AfterRelease();
     }
+
+    // What a base of this family itself lets go of, after the subclass's release.
+    private protected virtual void AfterRelease() { }
 
     /// <summary>Shows or hides the descendant at a child path; a path that names nothing is the caller's error.</summary>
     public void Object_Enable(string mFindName, bool mEnable = true) => Object_Enable(Node, mFindName, mEnable);

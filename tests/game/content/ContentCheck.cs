@@ -27,8 +27,9 @@ public sealed class ContentCheck
         new ClipRule(),
         new TableRule(),
         new SoundAliasRule(),
-        // Labels of talk scripts (missing, doubled), stages that cannot be reached, bundles missing from the
-        // host's manifest and keys that one language lacks come with the tables they read.
+        new LanguageRule(),
+        // Labels of talk scripts (missing, doubled), stages that cannot be reached and bundles missing from the
+        // host's manifest come with the tables they read.
     ];
 
     readonly List<ContentProblem> problems = [];

@@ -25,6 +25,10 @@ public sealed class ContentCheckTests
         Write("resources/tables/items.tsv", "id\tname\tprice\nkey\tKey\t3\nlamp\tLamp\n");
         Write("resources/tables/comma.csv", "id,name\n");
         Write("resources/sound/se/ok.ogg", "");
+        Write("resources/CsvEng/Common_Button.tsv", "Key\tValue\nbtn_ok\tOK\nbtn_no\tNo\n");
+        Write("resources/CsvJP/Common_Button.tsv", "Key\tValue\nbtn_ok\tOK\n");
+        Write("resources/CsvCT/Common_Button.tsv", "Key\tValue\nbtn_ok\t確定\nbtn_yes\t是\n");
+        Write("resources/CsvJP/Menu/Help.tsv", "Title\tContent\n");
         Write("resources/animation/Open.yaml", "clip: Open\ntracks:\n  - {path: ., spin: [[0, 1]]}\n");
         Write("resources/animation/Figure.yaml", "machine: Figure\nstart: Idle\nstates:\n  - {name: Idle, clip: Gone}\n");
         Write("resources/sound/aliases.tsv", "name\tresource\nok\tsound/se/ok\nbell\tsound/se/bell\nok\tsound/se/ok\n");
@@ -43,6 +47,10 @@ public sealed class ContentCheckTests
                     "resources/tables/items.tsv:3: 2 cells where the header has 3",
                     "resources/sound/aliases.tsv:3: bell plays sound/se/bell, but there is no sound file there",
                 "resources/sound/aliases.tsv:4: ok is named twice, first on line 2",
+                "resources/CsvJP/Common_Button.tsv:2: btn_no is missing here",
+                "resources/CsvCT/Common_Button.tsv:3: btn_no is missing here",
+                "resources/CsvEng/Menu/Help.tsv: missing, while CsvJP/Menu/Help.tsv exists",
+                "resources/CsvCT/Menu/Help.tsv: missing, while CsvJP/Menu/Help.tsv exists",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }

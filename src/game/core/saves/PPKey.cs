@@ -6,7 +6,7 @@ namespace Pelq.Game.Core;
 /// The names of the saved keys, the chapter and stage limits, and the names built per chapter and
 /// per character. A key's first word is the kind of its value ("int_", "float_", "string_").
 /// </summary>
-public class PPKey
+public partial class PPKey
 {
     // Slots of the gallery's profile, picture and background flag strings and of the special-story flags.
     public const int MAX_DATA_Profile = 50;

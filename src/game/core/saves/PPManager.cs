@@ -6,7 +6,7 @@ namespace Pelq.Game.Core;
 /// keys pass false and call <see cref="SAVE"/> once at the end. Booleans are ints (only 1 is true),
 /// flag strings hold one character per slot, and lists are values joined by a separator.
 /// </summary>
-public sealed class PPManager : Component
+public sealed partial class PPManager : Component
 {
     public static PPManager? PPManagerInstance { get; private set; }
 

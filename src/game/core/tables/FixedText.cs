@@ -1,0 +1,61 @@
+namespace Pelq.Game.Core;
+
+/// <summary>
+/// Player-visible texts that the code holds as literals, in whatever language they were written. A literal is
+/// shown as it stands in its own language and translated for the others through the table "FixedText", keyed by
+/// the literal itself: columns Text, Japanese, English, ChineseTraditional. An empty cell, a literal the table
+/// lacks, or a missing table shows the literal unchanged, so a text never disappears.
+/// </summary>
+public static class FixedText
+{
+    /// <summary>The path of the table among the resources.</summary>
+    public const string TablePath = "FixedText";
+
+    static Dictionary<string, string?[]>? rows;
+
+    /// <summary>The literal in the current language.</summary>
+    public static string Get(string literal)
+    {
+        rows ??= Load();
+        // A line break of the literal is written "@" in the table, as in every table.
+        if (!rows.TryGetValue(literal.Replace('\n', '@'), out var row))
+            return literal;
+        var column = GlobalData.AppLanguage switch
+        {
+            enumLanguage.English => 2,
+            enumLanguage.ChineseTraditional => 3,
+            _ => 1,
+        };
+        var text = column < row.Length ? row[column] : null;
+        return string.IsNullOrEmpty(text) ? literal : text.BreakLineReplacement();
+    }
+
+    /// <summary>Whether the table holds the literal; the content check uses it to find literals without a row.</summary>
+    public static bool Has(string literal) => (rows ??= Load()).ContainsKey(literal.Replace('\n', '@'));
+
+    /// <summary>Forgets the table, so that the next text reads it again.</summary>
+    public static void Reset() => rows = null;
+
+    static Dictionary<string, string?[]> Load()
+    {
+        var result = new Dictionary<string, string?[]>(StringComparer.Ordinal);
+        var text = MyDataLoad.LoadText(TablePath);
+        if (text is null)
+        {
+            Log.Warning("FixedText: no table \"" + TablePath + "\"; literals are shown as they stand.");
+            return result;
+        }
+        var grid = CSVMethod.SplitCsvGrid(text, true, TablePath);
+        for (var row = 0; row < grid.GetLength(0); row++)
+        {
+            var key = grid[row, 0];
+            if (string.IsNullOrEmpty(key) || result.ContainsKey(key))
+                continue;
+            var cells = new string?[grid.GetLength(1)];
+            for (var column = 0; column < cells.Length; column++)
+                cells[column] = grid[row, column];
+            result.Add(key, cells);
+        }
+        return result;
+    }
+}

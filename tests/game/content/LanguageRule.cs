@@ -1,0 +1,62 @@
+using Pelq.Platform.Resources;
+
+namespace Pelq.Game.Tests.Content;
+
+/// <summary>
+/// The interface and catalog tables exist in every language folder with the same keys (column 0), row for row,
+/// so that no language lacks a text and numbered rows mean the same thing everywhere.
+/// </summary>
+public sealed class LanguageRule : IContentRule
+{
+    static readonly string[] Folders = ["CsvEng/", "CsvJP/", "CsvCT/"];
+
+    public void Check(ContentCheck check)
+    {
+        var files = check.Resources.Files().ToList();
+        var tables = files
+            .Where(f => Path.GetExtension(f) is ".tsv" or ".csv")
+            .Select(f => Folders.FirstOrDefault(folder => f.StartsWith(folder, StringComparison.Ordinal)) is { } folder
+                ? f[folder.Length..]
+                : null)
+            .Where(t => t is not null && !t.StartsWith("Game/", StringComparison.Ordinal))
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+        foreach (var table in tables)
+        {
+            var present = Folders.Select(folder => (Path: folder + table, Keys: Keys(check, folder + table))).ToList();
+            var (referencePath, reference) = present.First(p => p.Keys is not null);
+            foreach (var (path, keys) in present)
+            {
+                if (keys is null)
+                {
+                    check.Report("resources/" + path, 0, $"missing, while {referencePath} exists");
+                    continue;
+                }
+                if (path == referencePath)
+                    continue;
+                for (var row = 0; row < Math.Max(keys.Count, reference!.Count); row++)
+                {
+                    var key = row < keys.Count ? keys[row].Key : null;
+                    var expected = row < reference.Count ? reference[row].Key : null;
+                    if (key == expected)
+                        continue;
+                    var line = row < keys.Count ? keys[row].Line : keys.LastOrDefault().Line;
+                    check.Report(
+                        "resources/" + path,
+                        line,
+                        expected is null ? $"{key} is not in {referencePath}" : $"{expected} is missing here"
+                    );
+                    break;
+                }
+            }
+        }
+    }
+
+    static List<(int Line, string Key)>? Keys(ContentCheck check, string path)
+    {
+        var table = check.Resources.TryLoad<TextAsset>(path.RemoveFromEnd(Path.GetExtension(path)), out var text)
+            ? text
+            : null;
+        return table is null ? null : [.. TableRule.Rows(table.Text).Select(r => (r.Line, r.Cells[0]))];
+    }
+}

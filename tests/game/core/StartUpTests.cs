@@ -1,0 +1,151 @@
+namespace Pelq.Game.Tests.Core;
+
+/// <summary>The start-up scene as shipped, with the shipped tables, handing over to a stand-in title.</summary>
+public sealed class StartUpTests : IDisposable
+{
+    static readonly string[] Tables =
+    [
+        "CsvEng/Common_Popup.tsv",
+        "CsvEng/Common_Button.tsv",
+        "CsvEng/Common_UIText.tsv",
+        "CsvEng/Common_ItemData.tsv",
+        "CsvEng/Atelier/AtelierUI_Tutorial.tsv",
+        "CsvEng/Atelier/AtelierArtMaster.tsv",
+        "FixedText.tsv",
+        "ui/theme.yaml",
+    ];
+
+    readonly TempGame game = new();
+
+    public StartUpTests()
+    {
+        game.CopyShipped("scenes/InitApp.yaml").Write("scenes/Title.yaml", "nodes:\n  - name: TitleMark\n");
+        foreach (var table in Tables)
+            game.CopyShipped("resources/" + table);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static PPManager PP => PPManager.instance;
+
+    static string ActiveScene => Engine.Scenes.ActiveScene?.Name ?? "";
+
+    [Fact]
+    public void A_first_start_writes_the_defaults_loads_texts_and_catalog_and_shows_the_title_after_the_wait()
+    {
+        game.Start();
+        Engine.Scenes.LoadNow("InitApp");
+
+        TempGame.StepSeconds(0.75f);
+        Assert.True(AppManager.AppManagerInitOK);
+        // The start-up ran once: the catalog was read once.
+        Assert.Single(
+            game.LogLines,
+            l => l.EndsWith("ReadFile_ResourcesCsvEng/Common_ItemData", StringComparison.Ordinal)
+        );
+        Assert.Equal("InitApp", ActiveScene);
+        TempGame.StepSeconds(0.1f);
+
+        Assert.Equal("Title", ActiveScene);
+        Assert.Equal(enumGameMode.MainStory, AppManager.instance!.AppGameMode);
+        Assert.Equal(
+            ("OK", 43, "Gold Oil", 0.8f, "1,0,0,0"),
+            (
+                GlobalText.Get_Common("btn_ok"),
+                AppItemData.ItemData.Count,
+                AppItemData.ItemData[(int)AppItemDataIndex.OilGoldr].ItemName,
+                PP.GetFloat(PPKey.float_Setting_VolumeBGM),
+                PP.GetString(PPKey.string_TapGame_ArtStatus)
+            )
+        );
+        // The persistent objects came along to the title.
+        Assert.NotNull(Engine.Scenes.FindComponent<MainEventSystem>());
+        Assert.NotNull(StageDataManager.Instance);
+    }
+
+    [Fact]
+    public void When_the_defaults_cannot_be_written_the_player_is_told_and_the_title_never_comes()
+    {
+        // Without its tutorial table the atelier group cannot write its defaults.
+        File.Delete(Path.Combine(game.ContentRoot, "resources/CsvEng/Atelier/AtelierUI_Tutorial.tsv"));
+        game.Start();
+        Engine.Scenes.LoadNow("InitApp");
+
+        TempGame.StepSeconds(2);
+
+        Assert.False(AppManager.AppManagerInitOK);
+        Assert.Equal("InitApp", ActiveScene);
+        Assert.Contains(
+            game.LogLines,
+            l =>
+                l.StartsWith("Error [ERROR] InitAppData LoadInitPrefsALLData : Exception >> ", StringComparison.Ordinal)
+        );
+        Assert.True(Engine.Scenes.Find("StartFailure")?.ActiveInHierarchy);
+        Assert.Equal(
+            "Your saved data could not be prepared,\nso the game cannot start.\nClose the game and start it again.",
+            Engine.Scenes.FindComponent<Pelq.Platform.UI.Label>()?.Text
+        );
+        // Keys written before the failure stay written; the wallets and texts were never loaded.
+        Assert.True(PP.HasKey(PPKey.Stage_Comp(1)));
+        Assert.Equal("None", GlobalText.Get_Common("btn_ok"));
+    }
+
+    [Fact]
+    public void A_second_start_up_scene_keeps_the_first_root_and_managers()
+    {
+        game.Start();
+        Engine.Scenes.LoadNow("InitApp");
+        Engine.Step();
+        var root = AppManager.instance;
+        var pp = PP;
+
+        Engine.Scenes.LoadNow("InitApp");
+        Engine.Step();
+
+        Assert.True(AppManager.AppManagerInitOK);
+
+        Assert.Same(root, AppManager.instance);
+        Assert.Same(pp, PP);
+        Assert.Single(Engine.Scenes.FindComponents<AppManager>());
+        Assert.Single(Engine.Scenes.FindComponents<PPManager>());
+    }
+
+    [Fact]
+    public void Passwords_are_eight_characters_of_capitals_and_digits()
+    {
+        game.Start();
+        Engine.Scenes.LoadNow("InitApp");
+
+        var passwords = Enumerable.Range(0, 200).Select(_ => AppManager.instance!.RandomPassword()).ToList();
+
+        Assert.All(passwords, p => Assert.Matches("^[A-Z0-9]{8}$", p));
+        // Every one of the 36 characters turns up: the draw covers the whole alphabet, the last one included.
+        Assert.Equal(36, passwords.SelectMany(p => p).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("2019-03-14 04:59:59", 0, 0)]
+    [InlineData("2019-03-14 05:00:00", 0, 2)]
+    [InlineData("2019-04-01 00:00:00", 7, 2)]
+    [InlineData("2019-04-01 23:59:59", 7, 2)]
+    [InlineData("2019-04-02 00:00:00", 0, 2)]
+    [InlineData(null, 0, 0)]
+    public void Dated_events_follow_the_network_time(string? now, int limited, int update)
+    {
+        game.Start();
+        Engine.Scenes.LoadNow("InitApp");
+        var root = AppManager.instance!;
+
+        root.NTPTime = now is null ? null : DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.Equal((limited, update), (root.LimitedTimeEvent(), root.UpdateTimeEvent()));
+    }
+
+    [Theory]
+    [InlineData("en", enumLanguage.English)]
+    [InlineData("ja", enumLanguage.Japanese)]
+    [InlineData("zh-Hant", enumLanguage.ChineseTraditional)]
+    [InlineData("fr", enumLanguage.English)]
+    public void The_language_setting_chooses_the_tables(string setting, enumLanguage language) =>
+        Assert.Equal(language, Game.LanguageOf(setting));
+}

@@ -1,0 +1,49 @@
+using Pelq.Game.Tests.Core;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Tests.Debug;
+
+public sealed class MemoryOverlayTests : IDisposable
+{
+    readonly TempGame game = new();
+
+    public MemoryOverlayTests() => game.CopyShipped("scenes/InitApp.yaml").CopyShipped("resources/ui/theme.yaml");
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(false, false, 8)]
+    [InlineData(true, false, 10)]
+    [InlineData(true, true, 13)]
+    public void Developers_see_frame_rate_and_memory_on_a_box_as_tall_as_the_lines(
+        bool subMemory,
+        bool collections,
+        int lines
+    )
+    {
+        game.Start(developer: true);
+        Engine.Scenes.LoadNow("InitApp");
+        var overlay = MemoryOverlay.Instance!;
+        overlay.m_IsShowSubMemory = subMemory;
+        overlay.m_IsShowGC = collections;
+
+        TempGame.StepSeconds(0.5f);
+
+        var text = overlay.guiLabelStyle!.Text;
+        Assert.StartsWith("60.000 FPS\nUsed Mem ", text);
+        Assert.Equal(lines, text.Count(c => c == '\n'));
+        Assert.Equal((int)(lines * 22f) + 5, overlay.background!.Node.SizeDelta.Y);
+        Assert.True(overlay.m_UsedMemSize > 0 && overlay.m_MaxUsedMemSize >= overlay.m_UsedMemSize);
+    }
+
+    [Fact]
+    public void Players_never_see_it()
+    {
+        game.Start();
+        Engine.Scenes.LoadNow("InitApp");
+
+        TempGame.StepSeconds(0.2f);
+
+        Assert.False(Engine.Scenes.FindComponent<MemoryOverlay>(includeHidden: true)!.Node.ActiveInHierarchy);
+    }
+}
