@@ -44,6 +44,9 @@ public sealed class DrawContext
 public interface IDrawable
 {
     void Draw(DrawContext context);
+
+    /// <summary>Draws well outside its node's rectangle (particles in flight), so it is never skipped as unseen.</summary>
+    bool DrawsOutsideItsRect => false;
 }
 
 /// <summary>Fades a node and everything under it.</summary>

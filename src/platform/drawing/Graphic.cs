@@ -38,6 +38,8 @@ public abstract class Graphic : Component, IDrawable, IHitTarget
 
     public abstract void Draw(DrawContext context);
 
+    public virtual bool DrawsOutsideItsRect => false;
+
     /// <summary>Asks for a redraw when something shown has changed.</summary>
     protected void Changed()
     {

@@ -189,6 +189,14 @@ public sealed class Screen
         context.Height = rect.Height;
     }
 
+    // The node's rectangle in its drawing space, grown by what may stand outside it (outlines, shadows, glyphs).
+    static SKRect Outset(Node node)
+    {
+        var rect = node.LocalRect;
+        var margin = 16 + MathF.Max(rect.Width, rect.Height) * 0.25f;
+        return new SKRect(-margin, -margin, rect.Width + margin, rect.Height + margin);
+    }
+
     void DrawTree(Node node, SKMatrix parentMatrix, float alpha, bool lifted)
     {
         if (stopped || !node.ActiveInHierarchy)
@@ -229,6 +237,12 @@ public sealed class Screen
                 clipper.Clip(context);
             }
         }
+        // A clipped sub-tree wholly outside what is drawn (a page scrolled away) is skipped whole.
+        if (clipped && stopAt is null && context.Canvas.QuickReject(Outset(node)))
+        {
+            context.Canvas.Restore();
+            return;
+        }
         var layers = 0;
         foreach (var component in node.Components)
         {
@@ -247,6 +261,8 @@ public sealed class Screen
                 continue;
             PrepareRect(node, matrix);
             context.Alpha = alpha;
+            if (!drawable.DrawsOutsideItsRect && context.Canvas.QuickReject(Outset(node)))
+                continue;
             try
             {
                 drawable.Draw(context);

@@ -191,6 +191,9 @@ public sealed class Particles : Graphic
         };
     }
 
+    // Particles fly from their emitter to anywhere on the screen.
+    public override bool DrawsOutsideItsRect => true;
+
     public override void Draw(DrawContext context)
     {
         if (Count == 0 || NodeOrNull is not { } node)
