@@ -11,7 +11,7 @@ public sealed class BenchGame : IDisposable
 {
     readonly DriveSession session;
     readonly SKBitmap surface = new(
-        new SKImageInfo(ScreenShots.Width, ScreenShots.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
+        new SKImageInfo(ScreenShots.Width, ScreenShots.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
     );
     readonly SKCanvas canvas;
 
