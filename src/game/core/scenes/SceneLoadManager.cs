@@ -1,0 +1,215 @@
+namespace Pelq.Game.Core;
+
+/// <summary>
+/// The single scene switcher. Every change of screen goes through <see cref="LoadScene(string, float, bool)"/>: input
+/// is locked, the screen is covered in black, the loading hub "Load" prepares the target and asks for it, and when a
+/// scene other than the hub has loaded, input is freed and the cover lifted over the same wait.
+/// </summary>
+public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
+{
+    public const float DEFAULT_MOVE_WAIT = 0.8f;
+    public const string SceneName_Load = "Load";
+    public const string SceneName_InitApp = "InitApp";
+
+    /// <summary>The full-screen layer that covers the screen during a switch.</summary>
+    [Wired]
+    public FadeMng? C_FadeMng;
+
+    /// <summary>The wait of the current switch; also the length of the cover and uncover fades.</summary>
+    public float LoadSceneWaitTime;
+
+    string strNextLoadScene = "";
+    string strBeforeScene = "";
+
+    /// <summary>When set, the hub step adds the target to the open scenes; every switch clears it.</summary>
+    public bool LoadAddScene;
+
+    bool sceneLoadFlg;
+    bool SceneInitFlg;
+
+    EventCallback Evcallbacks_FadeFinish = static () => { };
+
+    public string GetNextSceneName => Volatile.Read(ref strNextLoadScene);
+
+    public string SetNextSceneName
+    {
+        set => Volatile.Write(ref strNextLoadScene, value);
+    }
+
+    public string GetBeforeSceneName => strBeforeScene;
+
+    public string GetActiveSceneName => Engine.Scenes.ActiveScene?.Name ?? "";
+
+    /// <summary>A switch is in progress.</summary>
+    public bool SceneLoadFlg
+    {
+        get => Volatile.Read(ref sceneLoadFlg);
+        private set => Volatile.Write(ref sceneLoadFlg, value);
+    }
+
+    public void LoadScene(string LoadSceneName, bool mLoadSceneAsync = false) =>
+        LoadScene(LoadSceneName, DEFAULT_MOVE_WAIT, mLoadSceneAsync);
+
+    /// <summary>Starts a switch; a request made while another runs is dropped.</summary>
+    public void LoadScene(string LoadSceneName, float mWaitTime, bool mLoadSceneAsync = false)
+    {
+        InitSceneSetting();
+        if (SceneLoadFlg)
+            return;
+        var next = GetNextSceneName;
+        SceneLoadFlg = true;
+        // The same target asked for again from inside the hub: dropped, and the flag waits for the next load.
+        if (next.Length > 0 && next == LoadSceneName)
+            return;
+        LoadAddScene = false;
+        strBeforeScene = GetActiveSceneName;
+        SetNextSceneName = LoadSceneName;
+        SetInput(false);
+        if (mWaitTime <= 0)
+        {
+            SceneLoad();
+            return;
+        }
+        LoadSceneWaitTime = mWaitTime;
+        Cover(mWaitTime, SceneLoad);
+    }
+
+    /// <summary>The hub step: loads "Load" in place of every open scene, or adds the target when asked.</summary>
+    public void SceneLoad()
+    {
+        if (LoadAddScene)
+            Engine.Scenes.Load(GetNextSceneName, additive: true);
+        else
+            Engine.Scenes.Load(SceneName_Load);
+        LoadAddScene = false;
+    }
+
+    /// <summary>Called by the hub once the target is prepared: covers again over the wait and loads the target.</summary>
+    public void LoadScene_NextScene(float mWaitTime) => Run(NextScene(mWaitTime));
+
+    Steps NextScene(float wait)
+    {
+        var next = GetNextSceneName;
+        if (next.Length == 0)
+        {
+            Engine.Scenes.Load(SceneName.Title);
+        }
+        else if (wait >= 0)
+        {
+            Cover(
+                wait,
+                () =>
+                {
+                    Engine.Scenes.Load(GetNextSceneName);
+                    SetNextSceneName = "";
+                }
+            );
+            yield break;
+        }
+        else
+        {
+            Engine.Scenes.Load(next);
+        }
+        SetNextSceneName = "";
+    }
+
+    /// <summary>Makes the scene that was left the target, for the hub's way back.</summary>
+    public void LoadScene_PreviousScene() => SetNextSceneName = strBeforeScene;
+
+    /// <summary>Reloads the active scene through the hub.</summary>
+    public void RefreshThisScene()
+    {
+        Log.Info("RefreshThisScene");
+        if (!LoadAddScene)
+            LoadScene(GetActiveSceneName, DEFAULT_MOVE_WAIT, false);
+    }
+
+    /// <summary>Adds a callback run once, half the wait after the next scene other than the hub has loaded.</summary>
+    public void AddFadeFinishEventCallback(EventCallback callback) => Evcallbacks_FadeFinish += callback;
+
+    public void RunFinishEventCallback()
+    {
+        var callbacks = Evcallbacks_FadeFinish;
+        Evcallbacks_FadeFinish = static () => { };
+        callbacks();
+    }
+
+    /// <summary>Full cover at once, then uncovers over that time.</summary>
+    public void FadeOut(float time)
+    {
+        FadeON();
+        C_FadeMng?.FadeOut(time);
+    }
+
+    public void FadeON() => C_FadeMng?.SetfadeRange(1);
+
+    public void FadeOFF() => C_FadeMng?.SetfadeRange(0);
+
+    /// <summary>Registers the scene-loaded hook once.</summary>
+    public void InitSceneSetting()
+    {
+        if (SceneInitFlg)
+            return;
+        SceneInitFlg = true;
+        SceneLoadFlg = false;
+        Engine.Scenes.SceneLoaded += SceneLoaded;
+    }
+
+    /// <summary>Switches input off and unloads the active scene at once; input stays off.</summary>
+    public void UnLoadScene()
+    {
+        SetInput(false);
+        var active = Engine.Scenes.ActiveScene;
+        if (active is null)
+        {
+            Log.Info("[UnLoadScene] Don't Load");
+            return;
+        }
+        Engine.Scenes.Unload(active.Name);
+        Log.Info("[UnLoadScene] Complete");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SceneInitFlg)
+            Engine.Scenes.SceneLoaded -= SceneLoaded;
+        base.OnDestroy();
+    }
+
+    void SceneLoaded(Scene scene)
+    {
+        if (!IsAlive())
+            return;
+        if (scene.Name != SceneName_Load)
+        {
+            SetInput(false);
+            After(LoadSceneWaitTime * 0.5f, RunFinishEventCallback);
+            FadeON();
+            SetInput(true);
+            C_FadeMng?.FadeOut(LoadSceneWaitTime, () => Log.Info("SceneLoadManager FadeOut END"));
+        }
+        SceneLoadFlg = false;
+    }
+
+    bool IsAlive() => !IsDestroyed;
+
+    void Cover(float wait, Action then)
+    {
+        if (C_FadeMng is null)
+        {
+            After(wait, then);
+            return;
+        }
+        C_FadeMng.UpdateMaskTexture(0, Color.Black);
+        C_FadeMng.SetfadeRange(0);
+        C_FadeMng.FadeIn(wait, then);
+    }
+
+    static void SetInput(bool enabled)
+    {
+        if (MainEventSystem.Instance is { } events)
+            events.TapEnabled = enabled;
+        else
+            Engine.Input.Enabled = enabled;
+    }
+}
