@@ -11,6 +11,7 @@ public static partial class Engine
     {
         Mixer = new Mixer { CallbackFailed = static exception => Log.Exception(exception, "sound end notice") };
         Resources.Register(new SoundClipLoader());
+        Resources.Register(new MovieDataLoader());
     }
 
     // Sound runs on unscaled time: a paused game's music still plays.

@@ -3,8 +3,9 @@
 //
 //     dotnet run --project tools/sound
 //
-// from the repository's root writes content/resources/sound/{se,bgm,voice}/*.ogg and
-// content/resources/sound/aliases.tsv. It needs the Ogg Vorbis encoder `oggenc` (on Debian and
+// from the repository's root writes content/resources/sound/{se,bgm,voice}/*.ogg,
+// content/resources/sound/aliases.tsv and the opening movie's track,
+// content/resources/movie/opening.ogg. It needs the Ogg Vorbis encoder `oggenc` (on Debian and
 // Ubuntu: `apt-get install vorbis-tools`). The output is the same on every run. Peaks stay under
 // -3 dBFS and the tunes share one average loudness; the table it prints shows both, measured on
 // the encoded files.
@@ -54,6 +55,11 @@ try
         made.Add(($"bgm/{tune.Name}.ogg", sound));
     }
 
+    // The opening movie's track lies beside its pictures, where the movie player looks for it.
+    var openingTrack = Opening.Make();
+    openingTrack.NormaliseRms(TuneRmsDb, TuneCeilingDb);
+    made.Add(("../movie/opening.ogg", openingTrack));
+
     Console.WriteLine($"{"file", -26} {"seconds", 8} {"peak dB", 8} {"rms dB", 8} {"KB", 6}");
     bool failed = false;
     foreach (var (relative, sound) in made)
@@ -83,7 +89,10 @@ try
     }
 
     var aliases = Path.Combine(output, "aliases.tsv");
-    File.WriteAllLines(aliases, Aliases.Lines(made.Select(m => m.Path)));
+    File.WriteAllLines(
+        aliases,
+        Aliases.Lines(made.Where(m => !m.Path.StartsWith("../", StringComparison.Ordinal)).Select(m => m.Path))
+    );
     Console.WriteLine($"wrote {made.Count} sounds and {Path.GetRelativePath(root, aliases)}");
     if (failed)
     {

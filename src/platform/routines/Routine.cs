@@ -68,6 +68,9 @@ public sealed class Routine
                 Stop();
                 return;
             }
+            // A step may end its own routine, by hiding or destroying the owner or by stopping it.
+            if (Finished)
+                return;
             if (!more)
             {
                 stack.Pop().Dispose();

@@ -104,4 +104,27 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(2, blinker.Ticks);
         Assert.True(routine.Finished);
     }
+
+    [Fact]
+    public void A_routine_whose_last_step_hides_its_own_node_ends_quietly()
+    {
+        var scene = Engine.Scenes.LoadNow("Two")!;
+        var node = scene.Roots[0];
+        var logged = new List<string>();
+        void Record(LogLevel level, string message) => logged.Add(message);
+        Log.Written += Record;
+        try
+        {
+            var routine = node.AddComponent<Blinker>().After(0.1f, () => node.SetActive(false));
+            for (var i = 0; i < 10; i++)
+                Engine.Step();
+            Assert.False(node.ActiveSelf);
+            Assert.True(routine.Finished);
+            Assert.Empty(logged);
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+    }
 }
