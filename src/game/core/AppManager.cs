@@ -112,10 +112,27 @@ public sealed class AppManager : ExtendedBehaviour
             ShowStartFailure();
             return;
         }
+        InitAudio();
         GC_MiniGameItemManager.ItemData_LOAD();
         GlobalText.InitDictionary_DictText_Commons();
         AppItemData.InitData_AppItem();
         initOK = true;
+    }
+
+    // The player's three volumes, and the effects that every screen plays.
+    static void InitAudio()
+    {
+        var audio = AudioManager.instance;
+        if (audio is null)
+        {
+            Log.Error("[ERROR] InitAppData AudioManager : Exception >> the start-up scene has no sound manager");
+            return;
+        }
+        var prefs = PPManager.instance;
+        audio.Max_BGM_Volme = prefs.GetFloat(PPKey.float_Setting_VolumeBGM, 0);
+        audio.Max_SE_Volme = prefs.GetFloat(PPKey.float_Setting_VolumeSE, 0);
+        audio.Max_VOICE_Volme = prefs.GetFloat(PPKey.float_Setting_VolumeVOICE, 0);
+        audio._SetData_SE(AudioName.Common, 1, false, true);
     }
 
     // The start-up scene has nothing else to show, so without this the player would face a blank screen for ever.
