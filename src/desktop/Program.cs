@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Pelq.Game;
 using Pelq.Game.Online;
+using Pelq.Platform.Services;
 using Pelq.Platform.Storage;
 using Pelq.Server;
 
@@ -71,6 +72,8 @@ public static class Program
                     : null;
             var online = OnlineSettings.FromValues(server?.GameSettings ?? settings.Online);
             log.AddSecret(online.BackendKey);
+            log.AddSecret(online.VideoKey);
+            PhoneServices.Host = new DesktopServiceHost();
             window.Run(
                 new GameSettings
                 {

@@ -2,6 +2,7 @@ global using Pelq.Game.Atelier;
 global using Pelq.Game.Core;
 global using Pelq.Game.Debug;
 global using Pelq.Game.Economy;
+global using Pelq.Game.Online;
 global using Pelq.Game.Presentation;
 global using Pelq.Game.Story;
 global using Pelq.Platform;

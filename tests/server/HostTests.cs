@@ -32,6 +32,22 @@ public sealed class HostTests : IDisposable
     }
 
     [Theory]
+    [InlineData("/host/web/pelqTc/CSV/pub/News.csv?date=20260401090000", "text/csv", "No,Title,Content")]
+    [InlineData("/host/web/pelqTc/CSV/pub/Gallery_OfficialWorkDetail.csv", "text/csv", "Index,Image,Text")]
+    [InlineData("/host/web/pelqTc/CSV/pub/Gallery_OfficialWorkSound.csv", "text/csv", "Index,Title,Composer")]
+    [InlineData("/host/web/announcement.html", "text/html", "<h1>News</h1>")]
+    [InlineData("/host/web/privacy.html", "text/html", "<h1>Privacy</h1>")]
+    [InlineData("/host/web/contact.html", "text/html", "support@pelq.example")]
+    [InlineData("/host/web/terms.html", "text/html", "<h1>Terms of use</h1>")]
+    public async Task The_web_host_serves_its_tables_and_pages(string path, string type, string start)
+    {
+        using var response = await run.Http.GetAsync(path);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.StartsWith(type, response.Content.Headers.ContentType!.ToString());
+        Assert.Contains(start, await response.Content.ReadAsStringAsync());
+    }
+
+    [Theory]
     [InlineData("/host/../Pelq.slnx")]
     [InlineData("/host/%2e%2e/%2e%2e/Pelq.slnx")]
     [InlineData("/host/bundles/..%2f..%2f..%2fPelq.slnx")]

@@ -49,6 +49,10 @@ public sealed class AppManager : ExtendedBehaviour
     [Wired]
     public CSVManager CSVManager = null!;
 
+    /// <summary>The sender of analytics and attribution events.</summary>
+    [Wired]
+    public EventManager GC_EventManager = null!;
+
     /// <summary>While set, no voice is played.</summary>
     [Wired]
     public bool bAllVoiceOFF = true;

@@ -21,6 +21,9 @@ public sealed record OnlineSettings
     /// <summary>How long one backend call may take before it counts as failed.</summary>
     public TimeSpan BackendTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>How long a fetch from the file, web or content host may take before it counts as failed.</summary>
+    public TimeSpan FetchTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
     /// <summary>The time servers in the order they are tried: "host" (port 123) or "host:port".</summary>
     public IReadOnlyList<string> TimeServers { get; init; } = [];
 
@@ -39,9 +42,15 @@ public sealed record OnlineSettings
     /// <summary>The full address of the content host's version file.</summary>
     public string ContentVersion { get; init; } = "";
 
+    /// <summary>The rewarded-video service's key. Never written to the log.</summary>
+    public string VideoKey { get; init; } = "desktop-video-card";
+
+    /// <summary>The rewarded-video unit that the game shows.</summary>
+    public string VideoUnit { get; init; } = "5f1c2a7e9b3d4c60";
+
     /// <summary>
-    /// Reads the settings by their names: "backend", "backend-key", "backend-writes", "backend-timeout" (seconds),
-    /// "time-servers" (comma-separated), "time-fallback", "file-host", "web-host", "content-host", "content-version".
+    /// Reads the settings by their names: "backend", "backend-key", "backend-writes", "backend-timeout" and "fetch-timeout" (seconds),
+    /// "time-servers" (comma-separated), "time-fallback", "file-host", "web-host", "content-host", "content-version", "video-key", "video-unit".
     /// </summary>
     /// <exception cref="FormatException">A value that is not of its kind.</exception>
     public static OnlineSettings FromValues(IReadOnlyDictionary<string, string> values)
@@ -59,6 +68,10 @@ public sealed record OnlineSettings
             ContentHost = Text("content-host"),
             ContentVersion = Text("content-version"),
         };
+        if (Text("video-key") is { Length: > 0 } videoKey)
+            settings = settings with { VideoKey = videoKey };
+        if (Text("video-unit") is { Length: > 0 } videoUnit)
+            settings = settings with { VideoUnit = videoUnit };
         if (Text("backend-writes") is { Length: > 0 } writes)
             settings = settings with
             {
@@ -74,6 +87,15 @@ public sealed record OnlineSettings
                     && seconds > 0
                         ? TimeSpan.FromSeconds(seconds)
                         : throw new FormatException("backend-timeout must be a number of seconds"),
+            };
+        if (Text("fetch-timeout") is { Length: > 0 } fetch)
+            settings = settings with
+            {
+                FetchTimeout =
+                    double.TryParse(fetch, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                    && seconds > 0
+                        ? TimeSpan.FromSeconds(seconds)
+                        : throw new FormatException("fetch-timeout must be a number of seconds"),
             };
         return settings;
     }

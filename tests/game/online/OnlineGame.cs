@@ -16,6 +16,16 @@ public sealed class OnlineGame : IDisposable
             PPManager: {}
             AWS_APIManager: {}
             NTPTimeManager: {}
+            AssetBundleDownloader: {}
+            MaintenanceChecker: {}
+            JsonManager: {}
+            WebCSVReader: {}
+            EventManager: {}
+            NotificationsManager: {}
+            LocalNotify: {}
+            VelkAdsManager: {}
+            SocialManager: {}
+            ShareMissionController: {}
         """;
 
     public OnlineGame()
@@ -25,15 +35,23 @@ public sealed class OnlineGame : IDisposable
         File.WriteAllText(Path.Combine(ContentRoot, "scenes", "Online.yaml"), Scene);
         var shipped = Content.ContentCheck.ShippedContent();
         foreach (var language in new[] { "CsvJP", "CsvEng", "CsvCT" })
+            CopyFolder(Path.Combine(shipped, "resources", language), Path.Combine(ContentRoot, "resources", language));
+        // The server hands out a copy of the shipped host folder, so that a test may change what it serves.
+        CopyFolder(Path.Combine(shipped, "host"), HostFolder);
+        Server = BundledServer.Start(ContentRoot, Path.Combine(Root, "server"));
+    }
+
+    /// <summary>The folder that the server hands out.</summary>
+    public string HostFolder => Path.Combine(ContentRoot, "host");
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
-            var folder = Path.Combine(ContentRoot, "resources", language, "DBError");
-            Directory.CreateDirectory(folder);
-            File.Copy(
-                Path.Combine(shipped, "resources", language, "DBError", "ErrMsg.tsv"),
-                Path.Combine(folder, "ErrMsg.tsv")
-            );
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
-        Server = BundledServer.Start(shipped, Path.Combine(Root, "server"));
     }
 
     public string Root { get; }
@@ -56,6 +74,15 @@ public sealed class OnlineGame : IDisposable
     public static NTPTimeManager Time => NTPTimeManager.Instance!;
 
     public static PPManager Saves => PPManager.instance;
+
+    public static AssetBundleDownloader Bundles => AssetBundleDownloader.Instance!;
+
+    /// <summary>Runs a routine of the online node to its end.</summary>
+    public static TimeSpan RunOnNode(Func<Component, Steps> steps, double seconds = 10)
+    {
+        var routine = Bundles.Run(steps(Bundles));
+        return StepUntil(() => routine.Finished, seconds);
+    }
 
     public void Start(OnlineSettings online)
     {

@@ -127,6 +127,23 @@ public abstract partial class SceneMainManager : ExtendedBehaviour
         return view;
     }
 
+    /// <summary>
+    /// The loading view with its background only, downloading the bundles: <paramref name="onCompleted"/> once all
+    /// are loaded, or <paramref name="onError"/> with the message.
+    /// </summary>
+    public void ShowDownloadAssetbundleView(
+        IReadOnlyList<string> names,
+        bool DownloadInSilent,
+        Action onCompleted,
+        Action<string> onError
+    )
+    {
+        if (ShowLoadingView(true, false, false) is { } view)
+            view.ShowDownloadAssetbundle(names, DownloadInSilent, onCompleted, onError);
+        else
+            onError("Cannot load content of Assetbundle\nPlease try again!");
+    }
+
     public void HideLoadingView()
     {
         Log.Info("HideLoadingView");

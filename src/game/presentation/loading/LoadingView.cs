@@ -109,4 +109,46 @@ public sealed class LoadingView : Component
         if (obj_NowLoadPoint?[index] is { } dot)
             dot.SetActive(shown);
     }
+
+    /// <summary>
+    /// Downloads the bundles with the gauge (or only the now-loading mark when silent): the gauge follows the
+    /// progress, a message goes to <paramref name="onError"/>, the end fills the gauge and calls
+    /// <paramref name="onCompleted"/>. Exactly one of the two is called.
+    /// </summary>
+    public void ShowDownloadAssetbundle(
+        IReadOnlyList<string> names,
+        bool silent,
+        Action onCompleted,
+        Action<string> onError
+    )
+    {
+        InitALLUIHide();
+        if (silent)
+            ShowNowLoad(true);
+        else
+        {
+            ShowDownload(true);
+            DownloadGageAdd(0);
+        }
+        if (AssetBundleDownloader.Instance is not { } downloader)
+        {
+            onError("Cannot load content of Assetbundle\nPlease try again!");
+            return;
+        }
+        downloader.DownloadAssetBundle(
+            names,
+            (progress, complete, error) =>
+            {
+                if (error is not null)
+                    onError(error);
+                else if (complete)
+                {
+                    DownloadGageAdd(1);
+                    onCompleted();
+                }
+                else
+                    DownloadGageAdd(progress);
+            }
+        );
+    }
 }

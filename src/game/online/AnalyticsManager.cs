@@ -1,0 +1,21 @@
+namespace Pelq.Game.Online;
+
+/// <summary>The analytics sender for code that has no event manager at hand, such as the purchase flow.</summary>
+public static class AnalyticsManager
+{
+    /// <summary>Sends the event, with the single parameter {parameter: value} unless the parameter is empty.</summary>
+    public static void SetAnalyticsEvent(string eventName, string parameter, int value)
+    {
+        try
+        {
+            Engine.Services.Events.Record(
+                eventName,
+                parameter.Length == 0 ? null : new Dictionary<string, int> { [parameter] = value }
+            );
+        }
+        catch (Exception problem)
+        {
+            Log.Exception(problem, "an analytics event");
+        }
+    }
+}

@@ -1,0 +1,35 @@
+namespace Pelq.Platform.Services;
+
+/// <summary>
+/// The services that a phone offers a game, in honest desktop versions: links, local notifications, the event log
+/// that stands for analytics and attribution, the share sheet, rewarded videos and the cache of content bundles.
+/// </summary>
+public sealed class PhoneServices : IDisposable
+{
+    internal PhoneServices()
+    {
+        Notifications = new LocalNotifications();
+        Bundles = new BundleCache(Engine.Files.Root);
+    }
+
+    /// <summary>The desktop's opener and notifier; kept from one engine run to the next. Null: only the log.</summary>
+    public static IServiceHost? Host { get; set; }
+
+    public LinkOpener Links { get; } = new();
+
+    public LocalNotifications Notifications { get; }
+
+    public EventLog Events { get; } = new();
+
+    public ShareSheet Sharing { get; } = new();
+
+    public RewardedVideos Videos { get; } = new();
+
+    public BundleCache Bundles { get; }
+
+    public void Dispose()
+    {
+        Notifications.Dispose();
+        Videos.Dispose();
+    }
+}
