@@ -1,3 +1,4 @@
+global using Pelq.Game.Adventure;
 global using Pelq.Game.Atelier;
 global using Pelq.Game.Core;
 global using Pelq.Game.Debug;

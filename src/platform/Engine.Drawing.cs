@@ -11,6 +11,7 @@ public static partial class Engine
     {
         resources.Register(new PictureLoader());
         resources.Register(new AtlasLoader());
+        resources.Register(new ShaderLoader());
         RichText.NamedColor = name =>
             Resources.TryLoad<Theme>(Theme.ResourcePath, out var theme) && theme.TryColour(name, out var colour)
                 ? colour

@@ -14,6 +14,12 @@ public sealed class Screen
     readonly List<Node> layered = [];
     readonly List<(Node Node, int Order)> layerBuffer = [];
     readonly List<IBackdrop> backdrops = [];
+    readonly List<ScreenEffect> effects = [];
+    readonly ScreenEffectPass pass = new();
+    readonly SKPaint filterPaint = new();
+    SKSurface? effectFront;
+    SKSurface? effectBack;
+    float effectScale = 0.5f;
     Node? stopAt;
     bool stopped;
     int version = 1;
@@ -32,6 +38,40 @@ public sealed class Screen
     public Color Background { get; set; } = Color.Black;
 
     public void Invalidate() => version++;
+
+    /// <summary>
+    /// The size, as a part of the window's, at which the screen is drawn while a screen effect is shown: effects at
+    /// full size would cost tens of milliseconds a frame.
+    /// </summary>
+    public float EffectScale
+    {
+        get => effectScale;
+        set
+        {
+            effectScale = Math.Clamp(value, 0.1f, 1);
+            Invalidate();
+        }
+    }
+
+    /// <summary>The screen effects switched on, in the order they apply.</summary>
+    public IReadOnlyList<ScreenEffect> Effects => effects;
+
+    internal void AddEffect(ScreenEffect effect)
+    {
+        if (effects.Contains(effect))
+            return;
+        var at = effects.Count;
+        while (at > 0 && effects[at - 1].Order > effect.Order)
+            at--;
+        effects.Insert(at, effect);
+        Invalidate();
+    }
+
+    internal void RemoveEffect(ScreenEffect effect)
+    {
+        if (effects.Remove(effect))
+            Invalidate();
+    }
 
     /// <summary>Where the canvas stands in a window of that size, and how many pixels a unit takes.</summary>
     public static (float Scale, float OffsetX, float OffsetY) Fit(int pixelWidth, int pixelHeight)
@@ -76,7 +116,109 @@ public sealed class Screen
             if (backdrop.Owner.ActiveInHierarchy && backdrop.NeedsCapture(pixelWidth, pixelHeight))
                 backdrop.Capture(pixelWidth, pixelHeight);
         }
-        RenderUntil(canvas, pixelWidth, pixelHeight, null);
+        if (AnyEffectShown())
+            RenderWithEffects(canvas, pixelWidth, pixelHeight);
+        else
+            RenderUntil(canvas, pixelWidth, pixelHeight, null);
+    }
+
+    bool AnyEffectShown()
+    {
+        foreach (var effect in effects)
+            if (effect.IsVisible)
+                return true;
+        return false;
+    }
+
+    // The screen drawn small, passed through each shown effect, and stretched back over the window.
+    void RenderWithEffects(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    {
+        var width = Math.Max(1, (int)(pixelWidth * effectScale));
+        var height = Math.Max(1, (int)(pixelHeight * effectScale));
+        if (
+            effectFront is null
+            || effectFront.Canvas.DeviceClipBounds.Width != width
+            || effectFront.Canvas.DeviceClipBounds.Height != height
+        )
+        {
+            effectFront?.Dispose();
+            effectBack?.Dispose();
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            effectFront = SKSurface.Create(info);
+            effectBack = SKSurface.Create(info);
+        }
+        RenderUntil(effectFront.Canvas, width, height, null);
+        pass.Width = width;
+        pass.Height = height;
+        pass.PixelScale = Fit(width, height).Scale;
+        // Colour-only effects side by side share one pass: their filters are folded together. (At the final stretch
+        // to the window's size a filter would cost four times as much.)
+        SKColorFilter? pending = null;
+        var composed = new List<SKColorFilter>();
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var effect = effects[i];
+            if (!effect.IsVisible)
+                continue;
+            if (effect.ColorFilter is { } filter)
+            {
+                pending = pending is null ? filter : Compose(filter, pending, composed);
+                continue;
+            }
+            if (pending is not null)
+            {
+                RunPass(p => p.DrawSource(FilterPaint(pending)), null);
+                pending = null;
+            }
+            RunPass(effect.ApplyTo, effect);
+        }
+        if (pending is not null)
+            RunPass(p => p.DrawSource(FilterPaint(pending)), null);
+        pass.Source = null!;
+        pass.Target = null!;
+        using var final = effectFront.Snapshot();
+        canvas.ResetMatrix();
+        canvas.DrawImage(
+            final,
+            new SKRect(0, 0, pixelWidth, pixelHeight),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None)
+        );
+        foreach (var made in composed)
+            made.Dispose();
+    }
+
+    static SKColorFilter Compose(SKColorFilter outer, SKColorFilter inner, List<SKColorFilter> made)
+    {
+        var both = SKColorFilter.CreateCompose(outer, inner);
+        made.Add(both);
+        return both;
+    }
+
+    SKPaint FilterPaint(SKColorFilter filter)
+    {
+        filterPaint.ColorFilter = filter;
+        return filterPaint;
+    }
+
+    // One step of the chain: the picture so far drawn into the spare surface, which then holds the picture.
+    void RunPass(Action<ScreenEffectPass> apply, ScreenEffect? effect)
+    {
+        using var source = effectFront!.Snapshot();
+        var target = effectBack!.Canvas;
+        target.ResetMatrix();
+        target.Clear(SKColors.Transparent);
+        pass.Source = source;
+        pass.Target = target;
+        try
+        {
+            apply(pass);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"screen effect {effect}");
+            pass.DrawSource();
+        }
+        (effectFront, effectBack) = (effectBack, effectFront);
     }
 
     /// <summary>

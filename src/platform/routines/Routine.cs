@@ -9,6 +9,7 @@ public sealed class Routine
     readonly Stack<IEnumerator<object?>> stack = new(2);
     Yield? waiting;
     bool waitingAFrame;
+    bool advancing;
     int frameStarted;
 
     internal Routine(object owner, string name, IEnumerator<object?> steps)
@@ -33,6 +34,14 @@ public sealed class Routine
         if (Finished)
             return;
         Finished = true;
+        // A step that stops its own routine is still running: its steps are let go once it returns, since letting
+        // a running step go clears its local variables under it.
+        if (!advancing)
+            Release();
+    }
+
+    void Release()
+    {
         while (stack.Count > 0)
             stack.Pop().Dispose();
     }
@@ -53,11 +62,14 @@ public sealed class Routine
     /// <summary>Runs steps until the routine waits or ends.</summary>
     internal void Advance(Clock clock)
     {
+        if (advancing)
+            return;
         frameStarted = clock.Frame;
         while (!Finished)
         {
             var top = stack.Peek();
             bool more;
+            advancing = true;
             try
             {
                 more = top.MoveNext();
@@ -65,7 +77,16 @@ public sealed class Routine
             catch (Exception exception)
             {
                 Log.Exception(exception, $"routine {Name} of {Owner}");
+                advancing = false;
                 Stop();
+                Release();
+                return;
+            }
+            advancing = false;
+            // A step may stop its own routine: hiding its node, or stopping routines by its own name.
+            if (Finished)
+            {
+                Release();
                 return;
             }
             // A step may end its own routine, by hiding or destroying the owner or by stopping it.

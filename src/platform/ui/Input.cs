@@ -148,6 +148,17 @@ public sealed class Input
 
     public bool IsPressed => pressed;
 
+    /// <summary>
+    /// The frame in which the pointer last went down, and where: seen even while input is switched off, so that
+    /// feedback of a touch shows wherever the screen is touched.
+    /// </summary>
+    public int PressFrame { get; private set; } = -1;
+
+    public Vector2 PressPoint { get; private set; }
+
+    /// <summary>The pointer went down in this frame.</summary>
+    public bool WentDown => PressFrame == Engine.Clock.Frame;
+
     public void PointerDown(Vector2 canvasPoint) => queue.Enqueue((Kind.Down, canvasPoint, 0));
 
     public void PointerMove(Vector2 canvasPoint) => queue.Enqueue((Kind.Move, canvasPoint, 0));
@@ -187,6 +198,11 @@ public sealed class Input
         pointer.Wheel = 0;
         if (kind != Kind.Up || !pressed)
             UpdateHover(at);
+        if (kind == Kind.Down)
+        {
+            PressFrame = Engine.Clock.Frame;
+            PressPoint = at;
+        }
         if (!enabled)
         {
             if (kind == Kind.Up)

@@ -1,0 +1,51 @@
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Presentation;
+
+/// <summary>
+/// The spark shown wherever the player touches the screen, in every scene. There is one for the whole run; its
+/// enabled flag is the game's switch for tap feedback.
+/// </summary>
+public sealed class TouchEffect : Component
+{
+    const int TapLayer = 10000;
+
+    static TouchEffect? TouchEffectInstance;
+
+    /// <summary>The particles in use; a scene may put its own here.</summary>
+    [Wired]
+    public Particles? tapEffect;
+
+    [Wired]
+    public Particles? defaultTapEffect;
+
+    public static TouchEffect? Instance => TouchEffectInstance.IsAlive() ? TouchEffectInstance : null;
+
+    protected override void OnCreate()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            Node.Destroy();
+            return;
+        }
+        TouchEffectInstance = this;
+        Engine.Scenes.Keep(Node);
+        // Over every screen, popups included.
+        Node.DrawLayer = TapLayer;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Engine.Input.WentDown)
+            return;
+        if (!tapEffect.IsAlive())
+            tapEffect = defaultTapEffect;
+        if (tapEffect is null)
+            return;
+        var node = tapEffect.Node;
+        node.SetActive(true);
+        node.WorldPosition = Engine.Input.PressPoint;
+        tapEffect.Playing = true;
+        tapEffect.Burst(1);
+    }
+}

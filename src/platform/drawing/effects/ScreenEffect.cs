@@ -1,0 +1,135 @@
+using SkiaSharp;
+
+namespace Pelq.Platform.Drawing;
+
+/// <summary>
+/// A look laid over the whole finished screen (blur, sepia, vignette, glitch...). While at least one is shown the
+/// screen is drawn at a reduced size (<see cref="Screen.EffectScale"/>), passed through the shown effects in their
+/// <see cref="Order"/>, and stretched back over the window: a full-size pass would cost tens of milliseconds.
+/// An effect is on while its component is enabled on a shown node.
+/// </summary>
+public abstract class ScreenEffect : Component
+{
+    int order;
+
+    /// <summary>Lower orders apply first; effects of one order apply in the order they were switched on.</summary>
+    [Wired]
+    public int Order
+    {
+        get => order;
+        set
+        {
+            order = value;
+            if (IsActiveAndEnabled)
+            {
+                Engine.Screen.RemoveEffect(this);
+                Engine.Screen.AddEffect(this);
+            }
+        }
+    }
+
+    /// <summary>Whether the effect changes the picture at all now; one that does not costs nothing.</summary>
+    public virtual bool IsVisible => true;
+
+    /// <summary>
+    /// An effect that only maps colours gives its filter here: the screen then folds it into the next drawing of
+    /// the picture instead of spending a pass on it. Null for effects that move pixels.
+    /// </summary>
+    public virtual SKColorFilter? ColorFilter => null;
+
+    /// <summary>Draws the pass's source into its target with the effect applied.</summary>
+    protected abstract void Apply(ScreenEffectPass pass);
+
+    internal void ApplyTo(ScreenEffectPass pass) => Apply(pass);
+
+    protected override void OnEnable() => Engine.Screen.AddEffect(this);
+
+    protected override void OnDisable() => Engine.Screen.RemoveEffect(this);
+
+    /// <summary>Call after changing a setting: the screen draws again.</summary>
+    protected static void Changed() => Engine.Screen.Invalidate();
+}
+
+/// <summary>One step of the effect chain: the picture so far and the canvas the next picture is drawn on.</summary>
+public sealed class ScreenEffectPass
+{
+    static readonly SKSamplingOptions linear = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    /// <summary>What the screen looks like before this effect, at the reduced size.</summary>
+    public SKImage Source { get; internal set; } = null!;
+
+    /// <summary>Cleared, untransformed, of the source's size.</summary>
+    public SKCanvas Target { get; internal set; } = null!;
+
+    public int Width { get; internal set; }
+
+    public int Height { get; internal set; }
+
+    /// <summary>Pixels of the pass per canvas unit, so that sizes given in canvas units look the same at any size.</summary>
+    public float PixelScale { get; internal set; }
+
+    public SKRect Bounds => new(0, 0, Width, Height);
+
+    /// <summary>Copies the source as it is, or through a paint's filters.</summary>
+    public void DrawSource(SKPaint? paint = null) => Target.DrawImage(Source, Bounds, linear, paint);
+
+    /// <summary>Fills the target with a shader that reads the source as its child "image".</summary>
+    public void DrawShader(SKShader shader)
+    {
+        using var paint = new SKPaint { Shader = shader };
+        Target.DrawRect(Bounds, paint);
+    }
+
+    static readonly float[][] channelOnly =
+    [
+        [1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0],
+        [0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0],
+        [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 1, 0],
+    ];
+
+    static readonly SKColorFilter[] channelFilters =
+    [
+        SKColorFilter.CreateColorMatrix(channelOnly[0]),
+        SKColorFilter.CreateColorMatrix(channelOnly[1]),
+        SKColorFilter.CreateColorMatrix(channelOnly[2]),
+    ];
+
+    /// <summary>
+    /// Draws the source with its red and blue channels moved apart from the green: each channel is one plain
+    /// drawing of the picture (all moved by <paramref name="shift"/>, red and blue further by their offsets in
+    /// pixels or grown about the centre by a scale), added together.
+    /// Far cheaper on the processor than a per-pixel program.
+    /// </summary>
+    public void DrawChannels(
+        SKRect? area,
+        Vector2 shift,
+        Vector2 redOffset,
+        Vector2 blueOffset,
+        float redScale = 1,
+        float blueScale = 1
+    )
+    {
+        var canvas = Target;
+        canvas.Save();
+        if (area is { } clip)
+            canvas.ClipRect(clip);
+        using var paint = new SKPaint();
+        DrawChannel(paint, 1, shift, 1);
+        paint.BlendMode = SKBlendMode.Plus;
+        DrawChannel(paint, 0, shift + redOffset, redScale);
+        DrawChannel(paint, 2, shift + blueOffset, blueScale);
+        canvas.Restore();
+    }
+
+    void DrawChannel(SKPaint paint, int channel, Vector2 offset, float scale)
+    {
+        paint.ColorFilter = channelFilters[channel];
+        var w = Width * scale;
+        var h = Height * scale;
+        var rect = SKRect.Create((Width - w) / 2 + offset.X, (Height - h) / 2 + offset.Y, w, h);
+        Target.DrawImage(Source, rect, linear, paint);
+    }
+
+    /// <summary>The source as a child shader for a runtime effect: sampled in the pass's pixels, clamped at edges.</summary>
+    public SKShader SourceShader() => Source.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, linear);
+}
