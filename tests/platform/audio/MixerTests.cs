@@ -303,13 +303,17 @@ public sealed class MixerTests
         effect.Pitch = 1.3f;
         effect.Play();
         var shot = Constant(300);
-        for (int i = 0; i < 120; i++)
+        var device = new float[2048];
+        // Warm every path that the measured steps take, reads included, so that nothing is compiled while counting.
+        for (int i = 0; i < 600; i++)
         {
-            effect.PlayOneShot(shot);
+            if (i % 10 == 0)
+                effect.PlayOneShot(shot);
             mixer.Advance(Step);
+            if (i < 300)
+                mixer.Read(device);
         }
 
-        var device = new float[2048];
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++)
         {
