@@ -1,7 +1,7 @@
 namespace Pelq.Game.Core;
 
 /// <summary>The makers' small helpers: flag strings, rounding and colour codes.</summary>
-public static class MyMethod
+public static partial class MyMethod
 {
     /// <summary>Replaces one character of the caller's text.</summary>
     public static void StringChangeArray(ref string stData, int mIndex, char mChangeData)
