@@ -1,3 +1,5 @@
+using Pelq.Game.Home;
+
 namespace Pelq.Game.Core;
 
 /// <summary>
@@ -20,10 +22,22 @@ public sealed class SM_Load : SceneMainManager
         var switcher = Switcher;
         var target = switcher?.GetNextSceneName ?? "";
         NextScene_StaffScroll = target.StartsWith("StaffScroll", StringComparison.Ordinal);
+        if (AudioManager.instance is { } sound)
+            sound.fBGMVolme = Engine.Saves.GetFloat("float_Setting_VolumeBGM", 0);
         switcher?.FadeOFF();
         TapOK();
-        // Content comes with the application: nothing to fetch, the hub goes straight on.
-        switcher?.LoadScene_NextScene(0);
+        // Content comes with the application: nothing to fetch. Only the screens that hand out daily things first
+        // make sure the game day has not turned.
+        if (CheckChangeDayTargetScene(target) && LoginBonusManager.instance is { } bonus)
+            bonus.CheckDayChanged(changed =>
+            {
+                if (changed)
+                    ShowPopup_Internet_BackTittle();
+                else
+                    switcher?.LoadScene_NextScene(0);
+            });
+        else
+            switcher?.LoadScene_NextScene(0);
     }
 
     /// <summary>Starts the selection of the target's preparation.</summary>

@@ -220,7 +220,11 @@ public abstract partial class SceneMainManager : ExtendedBehaviour
 
     // ---- Virtual operations ----
 
-    public virtual void Header_back_Click() => SceneLoadManager.Instance?.LoadScene(SceneName.Home, 0.8f);
+    public virtual void Header_back_Click()
+    {
+        SceneLoadManager.Instance?.LoadScene(SceneName.Home, 0.8f);
+        _Common_header?.Animation_HeaderClose();
+    }
 
     public virtual void Header_Stone_Click() => SceneLoadManager.Instance?.LoadScene(SceneName.Shop, 0.8f);
 

@@ -1,0 +1,113 @@
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Tests.Core;
+
+/// <summary>The popup stack on the shipped content, in one of the small test scenes.</summary>
+public sealed class PopupStackTests : ShippedSceneTest
+{
+    readonly List<string> lines = [];
+    static SceneMainManager manager => Engine.Scenes.FindComponent<SceneMainManager>()!;
+
+    public PopupStackTests() => Log.Written += Collect;
+
+    public override void Dispose()
+    {
+        Log.Written -= Collect;
+        base.Dispose();
+    }
+
+    void Collect(LogLevel level, string line) => lines.Add(line);
+
+    static float Alpha(PopUpManager popup) => popup.Node.GetComponent<Group>()!.Alpha;
+
+    static bool Takes_taps(PopUpManager popup) => popup.Node.GetComponent<Group>()!.Interactable;
+
+    PopUp_Common Open(string header) =>
+        manager.ShowPopupText(PopupType.S, header, "Body of " + header, "btn_close", null, isCloseAll: false);
+
+    [Fact]
+    public void Stacked_popups_fold_away_and_unfold_in_order_over_one_blurred_overlay()
+    {
+        var a = Open("A");
+        StepSeconds(0.5f);
+        Assert.True(Takes_taps(a));
+        Assert.True(manager.IsPopupBlurred);
+        var overlay = manager.goPopupOverlay!;
+
+        var b = Open("B");
+        Assert.False(Takes_taps(a));
+        StepSeconds(0.1f);
+        Assert.Equal(0, Alpha(b));
+        StepSeconds(0.5f);
+        Assert.True(Takes_taps(b));
+        Assert.False(Takes_taps(a));
+        Assert.False(a.IsDestroyed);
+        Assert.Equal([a.Node, b.Node], manager.goPopupList);
+
+        manager.PopupClose();
+        StepSeconds(0.5f);
+        Assert.True(b.IsDestroyed);
+        Assert.True(Takes_taps(a));
+        Assert.Same(overlay, manager.goPopupOverlay);
+        Assert.True(manager.IsPopupBlurred);
+
+        manager.PopupClose();
+        StepSeconds(0.5f);
+        Assert.True(a.IsDestroyed);
+        Assert.True(overlay.IsDestroyed);
+        Assert.False(manager.IsPopupBlurred);
+    }
+
+    [Fact]
+    public void Closing_all_animates_the_top_away_and_removes_the_others_at_once()
+    {
+        var a = Open("A");
+        var b = Open("B");
+        var c = Open("C");
+        StepSeconds(0.6f);
+        manager.PopupClose(mALLPopupClose: true);
+        Engine.Step();
+        Engine.Step();
+        Assert.True(a.IsDestroyed && b.IsDestroyed);
+        Assert.False(c.IsDestroyed);
+        Assert.False(manager.goPopupOverlay!.IsDestroyed);
+        StepSeconds(0.5f);
+        Assert.True(c.IsDestroyed);
+        Assert.Null(manager.goPopupOverlay);
+        Assert.Empty(manager.goPopupList);
+    }
+
+    [Theory]
+    [InlineData(PopupType.S, 128)]
+    [InlineData(PopupType.None, 255)]
+    public void The_overlay_is_half_shaded_except_under_the_borderless_popup(PopupType type, int alpha)
+    {
+        manager.ShowPopupText(type, "H", "B", "btn_close", null);
+        Assert.Equal(alpha / 255f, manager.goPopupOverlay!.GetComponent<Image>()!.Color.A, 3);
+    }
+
+    [Fact]
+    public void An_answer_reaches_the_callback_and_then_closes_every_popup()
+    {
+        var answers = new List<PopupCallback>();
+        Open("below");
+        var top = manager.ShowPopupText(PopupType.S, "H", "B", "btn_close", "btn_ok", answers.Add);
+        StepSeconds(0.6f);
+        top.Btn_Click_Event(1);
+        StepSeconds(0.8f);
+        Assert.Equal([PopupCallback.Button1], answers);
+        Assert.Empty(manager.goPopupList);
+        Assert.Null(manager.goPopupOverlay);
+    }
+
+    [Fact]
+    public void Closing_an_empty_stack_only_says_so()
+    {
+        manager.PopupClose();
+        Assert.Contains("Popup Close Erroe : goPopupList.Count >> 0", lines);
+    }
+
+    [Fact]
+    public void Emoji_text_is_split_into_lines_with_each_emoji_apart() =>
+        Assert.Equal(["a", "x", "b"], SceneMainManager.EmojiLines("a<emoji>x</emoji>b"));
+}
