@@ -80,7 +80,7 @@ public sealed class WidgetShowcaseTests : IDisposable
     {
         Tap("Pages/Next");
         Run(30);
-        Assert.Equal("Page 2 of 4", Text("Header/Page"));
+        Assert.Equal("Page 2 of 5", Text("Header/Page"));
         var list = Find("Pages/Pages/Content/Lists/Clues").GetComponent<RecyclingList>()!;
         Assert.InRange(list.CellsMade, 5, 8);
         Assert.Equal("A torn ticket", list.CellFor(0)!.FindRequired("Text").GetComponent<Label>()!.Text);
@@ -97,16 +97,16 @@ public sealed class WidgetShowcaseTests : IDisposable
         Engine.Input.PointerUp(at + new Vector2(0, 300));
         Run(60);
         Assert.Null(list.CellFor(0));
-        Assert.Equal("Page 2 of 4", Text("Header/Page"));
+        Assert.Equal("Page 2 of 5", Text("Header/Page"));
         Tap("Pages/Next");
         Run(30);
-        Assert.Equal("Page 3 of 4", Text("Header/Page"));
+        Assert.Equal("Page 3 of 5", Text("Header/Page"));
         Tap("Pages/Pages/Content/Drawing/Shapes/Row2/Celebrate");
         Run(10);
         Shoot("drawing");
         Tap("Pages/Next");
         Run(30);
-        Assert.Equal("Page 4 of 4", Text("Header/Page"));
+        Assert.Equal("Page 4 of 5", Text("Header/Page"));
         Shoot("pictures");
     }
 
