@@ -38,6 +38,8 @@ static class Aliases
         ("lounge", "bgm/home"),
         ("kyousoukyoku_a", "bgm/talk_tense"),
         ("robot", "bgm/talk_tense"),
+        ("matsuri", "bgm/title"),
+        ("matsuri_inst", "bgm/title_inst"),
     ];
 
     public static IEnumerable<string> Lines(IEnumerable<string> madeFiles)

@@ -23,6 +23,23 @@ static class Tunes
             },
             Echo: 0.4
         ),
+        // The title tune without its melody, for players who chose the quieter title at home.
+        new(
+            "title_inst",
+            72,
+            62,
+            Tune.Major,
+            [1, 5, 6, 4, 1, 5, 4, 5, 6, 4, 1, 5, 6, 4, 2, 5],
+            string.Concat(Enumerable.Repeat("r:4 ", 16)),
+            Instrument.Piano,
+            (tune, sound) =>
+            {
+                Tune.PadAndBass(tune, sound);
+                Tune.Arpeggio(tune, sound, Instrument.Bell, [0, 2, 3, 2], 0.05, 1);
+                Tune.Arpeggio(tune, sound, Instrument.Pluck, [0, 1, 2, 1], 0.06, -1);
+            },
+            Echo: 0.4
+        ),
         new(
             "home",
             96,

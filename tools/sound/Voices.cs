@@ -39,6 +39,14 @@ static class Voices
         ("voice_d", [new('o', 52, 50, 0.35), new('o', 48, 47, 0.3)]),
         // Gentle, wondering: "u-n?" rising.
         ("voice_e", [new('u', 64, 64, 0.2), new('m', 64, 68, 0.35)]),
+        // The title calls: each of the cast sings the town's name, "Pe-el-q", in a voice of their own.
+        ("titlecall_mito_001", [new('e', 62, 62, 0.16, true), new('e', 66, 67, 0.18), new('u', 69, 67, 0.42)]),
+        ("titlecall_matsuri_001", [new('e', 69, 69, 0.12, true), new('e', 72, 72, 0.14), new('u', 76, 79, 0.34)]),
+        ("titlecall_kirio_001", [new('e', 55, 55, 0.18, true), new('e', 57, 57, 0.18), new('u', 60, 59, 0.4)]),
+        ("titlecall_nozomi_001", [new('e', 67, 67, 0.16, true), new('e', 71, 71, 0.16), new('u', 74, 72, 0.44)]),
+        ("titlecall_kanata_001", [new('e', 52, 53, 0.14, true), new('e', 57, 57, 0.16), new('u', 59, 62, 0.38)]),
+        // Pim, the tin bird, chirps it: "nn-a-uh".
+        ("titlecall_nnauh_001", [new('m', 79, 81, 0.1), new('a', 84, 86, 0.12), new('u', 88, 84, 0.24, true)]),
     ];
 
     public static Sound Make(string name, Syllable[] motif)

@@ -30,6 +30,20 @@ public sealed class StageDataManager : SingletonMB<StageDataManager>
         PP.SAVE();
     }
 
+    /// <summary>A stage's status: the digit at its place in the chapter's flag string (locked when missing).</summary>
+    public StageStatus GetStatusOfStage(int Chapter, int Stage)
+    {
+        var flags = PP.GetString(PPKey.Stage_Comp(Chapter));
+        var at = Stage - 1;
+        return at >= 0 && at < flags.Length && flags[at] is >= '0' and <= '2'
+            ? (StageStatus)(flags[at] - '0')
+            : StageStatus.Lock;
+    }
+
+    /// <summary>The place (from 0) of the chapter's last open stage that is not cleared yet; -1 when there is none.</summary>
+    public int GetPlayingStage(int Chapter) =>
+        PP.GetString(PPKey.Stage_Comp(Chapter)).LastIndexOf((char)('0' + (int)StageStatus.Unlock));
+
     // A missing flag string of "0"s, its first slot set when asked; not flushed.
     static void InitFlags(string key, int count, int? firstSlot)
     {

@@ -12,6 +12,25 @@ public sealed class PictureLoader : IResourceLoader<Picture>
 
     public IReadOnlyList<string> Extensions => PictureExtensions;
 
+    static int warmedUp;
+
+    // A drawing that touches what most drawings use: a gradient, a path, a stroke and a shape.
+    const string WarmUpDrawing =
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><defs><linearGradient id=\"g\">"
+        + "<stop offset=\"0\" stop-color=\"#fff\"/></linearGradient></defs><rect width=\"4\" height=\"4\" "
+        + "fill=\"url(#g)\"/><path d=\"M0 0 L4 4 Q2 0 0 4 Z\" stroke=\"#000\"/><circle cx=\"2\" cy=\"2\" r=\"1\"/></svg>";
+
+    /// <summary>
+    /// Reads a tiny drawing once per process on a worker thread. The vector reader's first use costs about a third
+    /// of a second, which the first scene would otherwise pay on the main thread while the player waits.
+    /// </summary>
+    public PictureLoader()
+    {
+        if (Interlocked.Exchange(ref warmedUp, 1) == 0)
+            // Should this fail, the same failure shows, and is reported, when the first real drawing is read.
+            _ = Task.Run(() => Picture.FromSvg("warm-up", WarmUpDrawing));
+    }
+
     public Picture Load(ResourceFile file)
     {
         Picture picture;

@@ -107,7 +107,7 @@ public sealed class SceneSwitchingTests : ShippedSceneTest
 
         loads.Clear();
         StepSeconds(1);
-        Assert.Equal(["Load"], loads);
+        Assert.Equal(["Load", "Title"], loads);
     }
 
     [Fact]

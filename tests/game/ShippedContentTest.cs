@@ -1,9 +1,12 @@
 using System.Numerics;
 using Pelq.Game.Tests.Content;
 
-namespace Pelq.Game.Tests.Core.Popups;
+namespace Pelq.Game.Tests;
 
-/// <summary>An engine on the shipped content with one full-screen panel to put screen parts on, and a finger.</summary>
+/// <summary>
+/// An engine on the shipped content with one empty scene and a full-screen panel to put screen parts on, a finger,
+/// and the problems the log reported.
+/// </summary>
 public abstract class ShippedContentTest : IDisposable
 {
     sealed class EmptyScene : ISceneSource
@@ -11,8 +14,11 @@ public abstract class ShippedContentTest : IDisposable
         public bool TryBuild(string name, Scene scene) => true;
     }
 
+    protected readonly List<string> Problems = [];
+
     protected ShippedContentTest()
     {
+        Log.Written += Collect;
         Engine.Start(
             new EngineOptions
             {
@@ -32,12 +38,28 @@ public abstract class ShippedContentTest : IDisposable
 
     protected Node Panel { get; }
 
-    protected static void StepSeconds(float seconds)
+    void Collect(LogLevel level, string line)
     {
-        var steps = (int)MathF.Round(seconds * 60);
-        for (var i = 0; i < steps; i++)
+        if (level != LogLevel.Info)
+            Problems.Add(line);
+    }
+
+    /// <summary>A shown root node of that size.</summary>
+    protected static Node Root(string name, float width = 400, float height = 300)
+    {
+        var node = new Node(name);
+        node.SetParent(null);
+        node.Size = new Vector2(width, height);
+        return node;
+    }
+
+    protected static void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
             Engine.Step();
     }
+
+    protected static void StepSeconds(float seconds) => Frames((int)MathF.Round(seconds * 60));
 
     /// <summary>A press and release at the node's centre through the real hit test.</summary>
     protected static void Tap(Node node) => Tap(node, Centre(node));
@@ -80,6 +102,7 @@ public abstract class ShippedContentTest : IDisposable
         GlobalText.Reset();
         GlobalData.AppLanguage = enumLanguage.Japanese;
         Engine.Stop();
+        Log.Written -= Collect;
         GC.SuppressFinalize(this);
     }
 }

@@ -1,0 +1,48 @@
+namespace Pelq.Game.Core;
+
+// The title call and the title music: one of the cast sings the town's name, and the tune follows the call.
+public sealed partial class SM_Title
+{
+    /// <summary>Draws one of the six title calls and plays it with the music lowered; the title music follows it.</summary>
+    public void setTitleCallVoice()
+    {
+        var voice = TitleRules.TitleCalls[Engine.Random.Range(0, TitleRules.TitleCalls.Length)];
+        if (AudioManager.instance is not { } audio)
+        {
+            setandPlayBGM();
+            return;
+        }
+        audio._SetData_VOICE(voice, 1, false, false);
+        audio._PlayVoice(voice, 0, true);
+        Run(sc_playBGM(voice));
+    }
+
+    /// <summary>Waits the call's length (none when the sound manager does not know it), then starts the music.</summary>
+    Steps sc_playBGM(string strVoice)
+    {
+        yield return Yield.Seconds(AudioManager.instance?.ReturnSoundLength(strVoice) ?? 0);
+        setandPlayBGM();
+    }
+
+    /// <summary>Starts the title music, kept as the common music across the scenes that follow.</summary>
+    public void setandPlayBGM()
+    {
+        var music = TitleRules.TitleMusic(PPManager.instance.GetInt(PPKey.int_Home_homeBGMSet, 1));
+        if (AudioManager.instance is { } audio)
+        {
+            audio.CommonBGMName = music;
+            audio._SetData_BGM(music, 1, true, true);
+            audio._PlayBGM(music, "no", 0, 1);
+        }
+        isVoicePlayFinish = true;
+    }
+
+    /// <summary>The "ok" sound, for scene controls.</summary>
+    public void setandPlaySE()
+    {
+        if (AudioManager.instance is not { } audio)
+            return;
+        audio._SetData_SE("ok", 1, false, false);
+        audio._Play("ok");
+    }
+}
