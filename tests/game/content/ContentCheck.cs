@@ -28,6 +28,7 @@ public sealed class ContentCheck
         new TableRule(),
         new SoundAliasRule(),
         new LanguageRule(),
+        new StageTableRule(),
         // Labels of talk scripts (missing, doubled), stages that cannot be reached and bundles missing from the
         // host's manifest come with the tables they read.
     ];

@@ -59,4 +59,44 @@ public sealed class ContentCheckTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_stage_table_fault_is_reported_on_its_line()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        var shipped = File.ReadAllLines(
+            Path.Combine(ContentCheck.ShippedContent(), "resources/CsvEng/StageSelect/StageData.tsv")
+        );
+        // Line 16 holds 2-4 and line 17 2-5: 2-5 goes, 1-3 comes twice, 2-4 links from a stage that is none, and
+        // 1-2 (line 3) has no number for its row.
+        var lines = shipped.ToList();
+        Assert.StartsWith("2-5\t", lines[16]);
+        lines.RemoveAt(16);
+        lines[15] = lines[15].Replace("\t2-3\t", "\t9-9\t");
+        lines[2] = lines[2].Replace("1-2\t0\t", "1-2\tx\t");
+        lines.Add(shipped[3]);
+        Directory.CreateDirectory(Path.Combine(root, "resources/CsvEng/StageSelect"));
+        File.WriteAllLines(Path.Combine(root, "resources/CsvEng/StageSelect/StageData.tsv"), lines);
+        try
+        {
+            var found = ContentCheck
+                .Run(root)
+                .Problems.Where(p => p.File == "resources/CsvEng/StageSelect/StageData.tsv")
+                .Select(p => p.ToString())
+                .ToList();
+
+            string[] expected =
+            [
+                $"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}: 1-3 is listed twice, first on line 4",
+                "resources/CsvEng/StageSelect/StageData.tsv:32: stage 2-5 has no row",
+                "resources/CsvEng/StageSelect/StageData.tsv:3: 1-2: Row \"x\" is not a number",
+                "resources/CsvEng/StageSelect/StageData.tsv:16: ParentIndex names 9-9, which is not a stage row",
+            ];
+            Assert.Equal(expected.Order(), found.Order());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -13,6 +13,7 @@ public sealed class StartUpTests : IDisposable
         "CsvEng/Atelier/AtelierArtMaster.tsv",
         "FixedText.tsv",
         "ui/theme.yaml",
+        .. Story.StoryGame.Tables.Select(t => "CsvEng/" + t),
     ];
 
     readonly TempGame game = new();
@@ -44,6 +45,9 @@ public sealed class StartUpTests : IDisposable
             l => l.EndsWith("ReadFile_ResourcesCsvEng/Common_ItemData", StringComparison.Ordinal)
         );
         Assert.Equal("InitApp", ActiveScene);
+        // The story tables were read on the progress object's first frame, its crowns listed with them.
+        Assert.NotNull(StageDataManager.Instance!.mDictionaryChapterCSV);
+        Assert.Equal("2-3", CrownDataManager.Instance!.GetListCrown()[0].Index);
         TempGame.StepSeconds(0.1f);
 
         Assert.Equal("Title", ActiveScene);
