@@ -3,6 +3,7 @@ global using Pelq.Game.Atelier;
 global using Pelq.Game.Core;
 global using Pelq.Game.Debug;
 global using Pelq.Game.Economy;
+global using Pelq.Game.Gacha;
 global using Pelq.Game.Gallery;
 global using Pelq.Game.Online;
 global using Pelq.Game.Presentation;

@@ -83,7 +83,19 @@ public sealed class SceneLoad
     /// <summary>Why the load failed, when building the scene threw (a malformed layout, say).</summary>
     public Exception? Error { get; internal set; }
 
-    public float Progress => IsDone ? 1f : 0f;
+    /// <summary>
+    /// While false the load is held once it is ready: it stays pending at a progress of 0.9 and takes the place of
+    /// the open scenes only when this is set again, so a screen can be readied behind a cover.
+    /// </summary>
+    public bool AllowActivation { get; set; } = true;
+
+    /// <summary>Held and waiting for <see cref="AllowActivation"/>.</summary>
+    public bool IsReady { get; internal set; }
+
+    public float Progress =>
+        IsDone ? 1f
+        : IsReady ? 0.9f
+        : 0f;
 
     /// <summary>Called once the scene is live, or has failed to load.</summary>
     public event Action<SceneLoad>? Completed;

@@ -25,6 +25,18 @@ public sealed class SceneTree
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised after a scene's nodes have gone, whether it was replaced or unloaded.</summary>
+    public event Action<Scene>? SceneUnloaded;
+
+    /// <summary>Makes a loaded scene the one that new root nodes go to; false when it is not loaded.</summary>
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!loaded.Contains(scene) || scene.IsPersistent)
+            return false;
+        ActiveScene = scene;
+        return true;
+    }
+
     /// <summary>Keeps a root node (and what lies under it) across scene loads.</summary>
     public void Keep(Node node)
     {
@@ -58,10 +70,18 @@ public sealed class SceneTree
 
     internal void RunPendingLoads()
     {
-        while (pending.Count > 0)
+        // Held loads stay pending, in their order, until they are let through.
+        var at = 0;
+        while (at < pending.Count)
         {
-            var load = pending[0];
-            pending.RemoveAt(0);
+            var load = pending[at];
+            if (!load.AllowActivation)
+            {
+                load.IsReady = true;
+                at++;
+                continue;
+            }
+            pending.RemoveAt(at);
             Perform(load);
         }
     }
@@ -115,6 +135,7 @@ public sealed class SceneTree
         loaded.Remove(scene);
         if (ActiveScene == scene)
             ActiveScene = loaded.Count > 1 ? loaded[^1] : null;
+        SceneUnloaded?.Invoke(scene);
     }
 
     /// <summary>A shown node by name, or by path from a root ("Canvas/Popup").</summary>

@@ -124,6 +124,53 @@ public sealed class SceneSwitchingTests : ShippedSceneTest
         Assert.True(Engine.Input.Enabled);
     }
 
+    [Fact]
+    public void A_held_load_readies_the_target_and_lets_it_in_only_after_the_cover()
+    {
+        Switcher.LoadScene_Async("Widgets_SwitchB");
+        Assert.True(Switcher.SceneLoadFlg);
+        var held = Switcher.AsyncLoadScene!;
+        StepSeconds(0.5f);
+        Assert.Equal(0.9f, held.Progress);
+        Assert.Empty(loads);
+
+        Switcher.LoadScene_NextScene_Async(0.5f);
+        StepSeconds(0.4f);
+        Assert.Empty(loads);
+        StepSeconds(0.2f);
+        Assert.Equal(["Widgets_SwitchB"], loads);
+        Assert.True(held.IsDone);
+        Assert.Null(Switcher.AsyncLoadScene);
+        Assert.Equal("", Switcher.GetNextSceneName);
+        Assert.False(Switcher.SceneLoadFlg);
+    }
+
+    [Fact]
+    public void An_added_scene_runs_the_start_callbacks_when_it_loads_and_the_finish_ones_when_it_goes()
+    {
+        var calls = new List<string>();
+        Switcher.AddSceneLoadEventCallback(
+            () => calls.Add("start " + Engine.Scenes.ActiveScene!.Name),
+            () => calls.Add("finish " + Engine.Scenes.ActiveScene!.Name)
+        );
+        Engine.Scenes.SceneLoaded += Switcher.sceneLoadedEvent;
+        Switcher.strReturnScene = "Widgets_SwitchA";
+        Engine.Scenes.Load("Widgets_SwitchB", additive: true);
+        Engine.Step();
+        Assert.Equal(["start Widgets_SwitchB"], calls);
+
+        Engine.Scenes.SceneUnloaded += Switcher.sceneUnloadedEvent;
+        Engine.Scenes.Unload("Widgets_SwitchB");
+        Assert.Equal(["start Widgets_SwitchB", "finish Widgets_SwitchA"], calls);
+        Assert.Equal("", Switcher.strReturnScene);
+
+        // Both hooks were for one load: another added scene runs nothing.
+        Engine.Scenes.Load("Widgets_SwitchB", additive: true);
+        Engine.Step();
+        Engine.Scenes.Unload("Widgets_SwitchB");
+        Assert.Equal(2, calls.Count);
+    }
+
     static void Tap(System.Numerics.Vector2 point)
     {
         Engine.Input.PointerDown(point);

@@ -21,6 +21,12 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     string strNextLoadScene = "";
     string strBeforeScene = "";
 
+    /// <summary>The scene made active again when an added scene is unloaded.</summary>
+    public string strReturnScene = "";
+
+    /// <summary>The held load of the next scene, readied behind the cover and let through at the end of the wait.</summary>
+    public SceneLoad? AsyncLoadScene { get; private set; }
+
     /// <summary>When set, the hub step adds the target to the open scenes; every switch clears it.</summary>
     public bool LoadAddScene;
 
@@ -28,6 +34,8 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     bool SceneInitFlg;
 
     EventCallback Evcallbacks_FadeFinish = static () => { };
+    EventCallback Evcallbacks_LoadStart = static () => { };
+    EventCallback Evcallbacks_LoadFinish = static () => { };
 
     public string GetNextSceneName => Volatile.Read(ref strNextLoadScene);
 
@@ -65,6 +73,11 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         strBeforeScene = GetActiveSceneName;
         SetNextSceneName = LoadSceneName;
         SetInput(false);
+        if (mLoadSceneAsync)
+        {
+            SetLoadSceneAsync();
+            LoadScene_NextScene_Async(mWaitTime);
+        }
         if (mWaitTime <= 0)
         {
             SceneLoad();
@@ -116,6 +129,68 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         SetNextSceneName = "";
     }
 
+    /// <summary>Waits, then performs the hub step.</summary>
+    public Steps IE_SceneLoad(float mWaitTime)
+    {
+        yield return Yield.Seconds(mWaitTime);
+        SceneLoad();
+    }
+
+    // ---- Held loads ----
+
+    /// <summary>Starts the held load of the next scene; without one, the title loads at once.</summary>
+    public void SetLoadSceneAsync()
+    {
+        var next = GetNextSceneName;
+        if (next.Length == 0)
+        {
+            Engine.Scenes.Load(SceneName.Title);
+            return;
+        }
+        SceneLoadFlg = false;
+        LoadScene_Async(next);
+    }
+
+    /// <summary>Starts loading the scene in the background and holds it back until the wait routine lets it through.</summary>
+    public void LoadScene_Async(string LoadSceneName)
+    {
+        InitSceneSetting();
+        if (SceneLoadFlg)
+            return;
+        SceneLoadFlg = true;
+        SetNextSceneName = LoadSceneName;
+        strBeforeScene = GetActiveSceneName;
+        var load = Engine.Scenes.Load(LoadSceneName);
+        load.AllowActivation = false;
+        AsyncLoadScene = load;
+    }
+
+    /// <summary>Lets the held load through once it is ready, after covering over the wait.</summary>
+    public void LoadScene_NextScene_Async(float mWaitTime)
+    {
+        LoadSceneWaitTime = mWaitTime;
+        Run(WaitForHeldLoad());
+    }
+
+    Steps WaitForHeldLoad()
+    {
+        while (AsyncLoadScene is { } load && load.Progress < 0.9f)
+            yield return null;
+        if (LoadSceneWaitTime > 0)
+            Cover(LoadSceneWaitTime, SceneLoad_Async_View);
+        else
+            SceneLoad_Async_View();
+    }
+
+    public void SceneLoad_Async_View()
+    {
+        Log.Info("AsyncLoadScene LOAD >> View ");
+        if (AsyncLoadScene is { } load)
+            load.AllowActivation = true;
+        AsyncLoadScene = null;
+        SetNextSceneName = "";
+    }
+
     /// <summary>Makes the scene that was left the target, for the hub's way back.</summary>
     public void LoadScene_PreviousScene() => SetNextSceneName = strBeforeScene;
 
@@ -135,6 +210,44 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     {
         var callbacks = Evcallbacks_FadeFinish;
         Evcallbacks_FadeFinish = static () => { };
+        callbacks();
+    }
+
+    /// <summary>Adds one callback run when an added scene has loaded, and one run when it has been unloaded.</summary>
+    public void AddSceneLoadEventCallback(EventCallback LoadStartcallback, EventCallback LoadFinishcallback)
+    {
+        Evcallbacks_LoadStart += LoadStartcallback;
+        Evcallbacks_LoadFinish += LoadFinishcallback;
+    }
+
+    /// <summary>
+    /// For a scene added over the current one: once it has loaded it becomes the active scene, input comes back
+    /// and the load-start callbacks run once. A scene control registers it with the engine for one load.
+    /// </summary>
+    public void sceneLoadedEvent(Scene scene)
+    {
+        Log.Info("[Debug] " + nameof(SceneLoadManager) + " : " + nameof(sceneLoadedEvent));
+        Engine.Scenes.SceneLoaded -= sceneLoadedEvent;
+        Engine.Scenes.SetActiveScene(scene);
+        SetInput(true);
+        var callbacks = Evcallbacks_LoadStart;
+        Evcallbacks_LoadStart = static () => { };
+        callbacks();
+    }
+
+    /// <summary>For an added scene that has gone: the scene to return to becomes active again and the load-finish callbacks run once.</summary>
+    public void sceneUnloadedEvent(Scene scene)
+    {
+        Log.Info("[Debug] " + nameof(SceneLoadManager) + " : " + nameof(sceneUnloadedEvent));
+        Engine.Scenes.SceneUnloaded -= sceneUnloadedEvent;
+        foreach (var open in Engine.Scenes.Loaded)
+            if (open.Name == strReturnScene && Engine.Scenes.SetActiveScene(open))
+                break;
+        strReturnScene = "";
+        SetNextSceneName = "";
+        SetInput(true);
+        var callbacks = Evcallbacks_LoadFinish;
+        Evcallbacks_LoadFinish = static () => { };
         callbacks();
     }
 
