@@ -156,17 +156,34 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
                 if (cells.Length > 1 && cells[0] == key && cells[1].Length > 0)
                     return cells[1].Replace("@", "\n", StringComparison.Ordinal);
             }
-        // The scene manager's "Info_UnknownError" popup, which returns to the title, belongs here.
         Log.Warning("no error text for " + key);
+        SceneMainManager.Current?.ShowPopup_UnknownError_BackTittle();
         return "";
     }
 
-    /// <summary>The connection-error popup; its answer reloads the scene. Not shown while writes are off.</summary>
+    /// <summary>The connection-error popup; any answer reloads the scene. Not shown while writes are off.</summary>
     public void ShowErrorPopup(string messageId)
     {
         if (!bWriteFlg)
             return;
-        Log.Warning("now :: " + GetErrMsg(messageId));
+        var body = GetErrMsg(messageId);
+        Log.Warning("now :: " + body);
+        if (SceneMainManager.Current is not { } manager)
+            return;
+        var popup = manager.ShowPopup<PopUp_Common>("PopUp_CommonS");
+        popup.InitPopup();
+        popup.AddEventCallback(
+            (EventCallback_Int)(
+                _ =>
+                    SceneLoadManager.Instance?.LoadScene(
+                        SceneLoadManager.Instance.GetActiveSceneName,
+                        SceneLoadManager.DEFAULT_MOVE_WAIT
+                    )
+            )
+        );
+        popup.SetBtn1_Yes("btn_ok");
+        popup.SetText_Header(GetErrMsg("ErrTitle"));
+        popup.SetText_BodyField(body);
     }
 
     static string Json<T>(T record) => JsonSerializer.Serialize(record, RecordJson);

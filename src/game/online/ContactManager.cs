@@ -49,7 +49,126 @@ public sealed class ContactManager : WaitBehaviour
     [NotCopied]
     public Dictionary<string, string>? CSV_Menu_Common;
 
-    protected override void OnStart() => CSV_Menu_Common ??= CSVExtensions.ParseFromResourceToDictionary(TextTable);
+    /// <summary>The scene manager whose popup stack shows the contact popups.</summary>
+    [NotCopied]
+    public SceneMainManager? Sm;
+
+    /// <summary>The terms popup while it is open.</summary>
+    [NotCopied]
+    public PopUp_Common? popup;
+
+    protected override void OnStart()
+    {
+        Sm = SceneMainManager.Current;
+        CSV_Menu_Common ??= CSVExtensions.ParseFromResourceToDictionary(TextTable);
+    }
+
+    SceneMainManager Manager =>
+        Sm ??=
+            SceneMainManager.Current ?? throw new InvalidOperationException("The contact popups need a scene manager");
+
+    // A popup with a header, a close button and a body made in place from the template at the path.
+    PopUp_Common ShowWithBody(PopupType type, string header, string body, Action<PopupCallback> answer, bool closeAll)
+    {
+        var made = Manager.ShowPopupText(type, header, "", "btn_close", answer, closeAll);
+        made.SetPieces_BodyField(body);
+        return made;
+    }
+
+    // Closes the popup on top alone; the one below unfolds again.
+    void CloseTop(PopupCallback _) => Manager.PopupClose();
+
+    /// <summary>The contact menu: opinions and requests, or the contact desk.</summary>
+    public void btn_click_Contact()
+    {
+        var menu = ShowWithBody(PopupType.S, GetUIText("Contact_Header"), "Menu/Popup_ContactMain", CloseTop, false);
+        SetupContactMenu(menu.GetPieceObject, () => btnMesthodSet(0), () => btnMesthodSet(1));
+    }
+
+    /// <summary>A choice of the contact menu: 0 opinions and requests, 1 the contact desk.</summary>
+    public void btnMesthodSet(int n)
+    {
+        if (n == 0)
+            btn_click_Opinion();
+        else if (n == 1)
+            btn_click_ContactWindow();
+    }
+
+    /// <summary>Opinions and requests: its first button closes every popup and opens the contact page.</summary>
+    public void btn_click_Opinion()
+    {
+        AudioManager.instance?._Play("button");
+        Manager.ShowPopupText(
+            PopupType.S,
+            GetUIText("OpinionHeader"),
+            GetUIText("OpinionBody"),
+            "btn_close",
+            GetUIText("Official_site"),
+            answer =>
+            {
+                if (answer != PopupCallback.Button1)
+                {
+                    Manager.PopupClose();
+                    return;
+                }
+                Manager.PopupClose(true);
+                OpenContactPage();
+            },
+            isCloseAll: false
+        );
+    }
+
+    /// <summary>The contact desk: the contact mail, and the way to the help while there is one.</summary>
+    public void btn_click_ContactWindow()
+    {
+        AudioManager.instance?._Play("button");
+        var desk = ShowWithBody(PopupType.L, GetUIText("ContactWindowHeader"), "Menu/Popup_Contact", CloseTop, false);
+        SetupContactDesk(desk.GetPieceObject, null);
+    }
+
+    /// <summary>Before writing: the close button closes every popup and the first choice opens the contact menu.</summary>
+    public void btn_click_PreContact() =>
+        Manager.ShowPopupText(
+            PopupType.L,
+            GetUIText("preContactHeader"),
+            GetUIText("preContactBody"),
+            "btn_close",
+            "",
+            GetUIText("OpinionBtn1"),
+            answer =>
+            {
+                if (answer == PopupCallback.ButtonClose)
+                    Manager.PopupClose(true);
+                else if (answer == PopupCallback.Button2)
+                    btn_click_Contact();
+            },
+            isCloseAll: false
+        );
+
+    /// <summary>The terms with their three tabs over the scrolling text; closing them leads to the pre-contact.</summary>
+    public void btn_click_Terms()
+    {
+        popup = ShowWithBody(
+            PopupType.L,
+            GetUIText("TermsHeader"),
+            "Menu/Popup_TermsTabs",
+            _ => Wait(0.2f, btn_click_PreContact),
+            true
+        );
+        var text = popup.Node.FindRequired(PopUpManager.PATH_BodyTextScroll);
+        text.SetActive(true);
+        // The text sits below the tabs.
+        text.OffsetMax = new Vector2(0, -TabsHeight);
+        SetupTermsTabs(
+            popup.GetPieceObject,
+            popup.Node.FindRequired(PopUpManager.PATH_BodyTextScroll_TextField).GetComponent<Label>()!,
+            text.GetComponent<ScrollView>()
+        );
+    }
+
+    const float TabsHeight = 80;
+
+    const float DeskButtonsHeight = 180;
 
     /// <summary>The text of the key in the menu's table, "@" a line break.</summary>
     public string GetUIText(string key)
@@ -78,13 +197,21 @@ public sealed class ContactManager : WaitBehaviour
         {
             Log.Warning(NetworkExtensions.ErrorText(response));
             if (target is not null)
-                target.Text = GetUIText("ReadMiss");
+                ShowText(target, GetUIText("ReadMiss"));
             error?.Invoke();
             yield break;
         }
         strWebText = NetworkExtensions.PageToText(response.Text);
         if (target is not null)
-            target.Text = strWebText;
+            ShowText(target, strWebText);
+    }
+
+    // The terms' main text is the content of its scroll view, so it grows to the height of the text.
+    void ShowText(Label target, string text)
+    {
+        target.Text = text;
+        if (target == uitTabMain && scrollRect is not null)
+            target.Node.Height = target.GetPreferredSize(target.Node.Width).Y;
     }
 
     /// <summary>The contact menu's two choices: 0 opinions and requests, 1 the contact desk.</summary>
@@ -106,14 +233,21 @@ public sealed class ContactManager : WaitBehaviour
     public void OpenContactPage() => Engine.Services.Links.Open(PageAddress(GetUIText("URL_Contact")));
 
     /// <summary>The contact desk's body: its text, the mail button and the help button.</summary>
-    public void SetupContactDesk(Node body, Action help)
+    public void SetupContactDesk(Node body, Action? help)
     {
         var text = body.FindRequired("Scroll/Viewport/TextScroll");
-        text.GetComponent<Label>()!.Text = GetUIText("ContactWindowBody");
+        var label = text.GetComponent<Label>()!;
+        label.Text = GetUIText("ContactWindowBody");
+        // The text is the scroll view's content: as high as itself with the two buttons under it.
+        text.Height = label.GetPreferredSize(text.Width).Y + DeskButtonsHeight;
         Label(text.FindRequired("Button"), "ContactBtn");
         Label(text.FindRequired("Button_help"), "Help_Title");
         text.FindRequired("Button").GetComponent<Button>()!.OnClick.AddListener(btn_click_ContactBtn);
-        text.FindRequired("Button_help").GetComponent<Button>()!.OnClick.AddListener(help);
+        // The help button shows only where there is a help to open.
+        if (help is null)
+            text.FindRequired("Button_help").SetActive(false);
+        else
+            text.FindRequired("Button_help").GetComponent<Button>()!.OnClick.AddListener(help);
         if (body.Find("Scroll")?.GetComponent<ScrollView>() is { } scroll)
         {
             scroll.Enabled = false;
@@ -128,7 +262,11 @@ public sealed class ContactManager : WaitBehaviour
     }
 
     /// <summary>The contact mail, with the machine's details and the player's number.</summary>
-    public void btn_click_ContactBtn() => SocialManager.Instance?.Call_Mall();
+    public void btn_click_ContactBtn()
+    {
+        AudioManager.instance?._Play("button");
+        SocialManager.Instance?.Call_Mall();
+    }
 
     /// <summary>Takes the three tabs of the terms body and the popup's main text, and shows tab 0.</summary>
     public void SetupTermsTabs(Node tabs, Label mainText, ScrollView? scroll)
@@ -184,7 +322,7 @@ public sealed class ContactManager : WaitBehaviour
                     SetCache(n, strWebText);
                 }
                 else if (uitTabMain is not null)
-                    uitTabMain.Text = cached;
+                    ShowText(uitTabMain, cached);
             }
             finally
             {

@@ -66,6 +66,12 @@ public sealed class SocialManager : SingletonMB<SocialManager>
     /// <summary>Raised with the folder of each share, for the notice that says where it went.</summary>
     public event Action<string>? Shared;
 
+    protected override void OverrideInit() => Shared += ShowSharedNotice;
+
+    /// <summary>The notice of the scene now shown that tells the player which folder holds the shared files.</summary>
+    public static void ShowSharedNotice(string folder) =>
+        SceneMainManager.Current?.ShowNoticebar(GlobalText.Get_Common("Info_Shared"), folder);
+
     public void call_SNS_Default() => call_SNS(0, "");
 
     public void call_SNS(int index, string addText)
@@ -178,7 +184,6 @@ public sealed class SocialManager : SingletonMB<SocialManager>
         if (file_Check && Engine.Services.Sharing.Share(shared, picturePath) is { } folder)
         {
             LastShareFolder = folder;
-            // The notice that tells the player where the shared files went belongs to the scene's popups.
             Shared?.Invoke(folder);
         }
         SNSshareFlg = true;

@@ -110,7 +110,16 @@ public sealed class WebCSVReader : WaitBehaviour
     public void ShowErrorPopup(string messageId)
     {
         var texts = AWS_APIManager.Instance;
-        // The common popup "PopUp_CommonS" with these texts and the common OK button belongs here.
-        Log.Warning((texts?.GetErrMsg("ErrTitle") ?? "ErrTitle") + ": " + (texts?.GetErrMsg(messageId) ?? messageId));
+        var header = texts?.GetErrMsg("ErrTitle") ?? "ErrTitle";
+        var body = texts?.GetErrMsg(messageId) ?? messageId;
+        Log.Warning(header + ": " + body);
+        if (SceneMainManager.Current is not { } manager)
+            return;
+        var popup = manager.ShowPopup<PopUp_Common>("PopUp_CommonS");
+        popup.InitPopup();
+        popup.AddEventCallback((EventCallback_Int)(_ => manager.PopupClose(true, true, true)));
+        popup.SetBtn1_Yes(popup.LoadCommonBtnText_ok);
+        popup.SetText_Header(header);
+        popup.SetText_BodyField(body);
     }
 }

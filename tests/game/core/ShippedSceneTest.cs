@@ -5,9 +5,16 @@ namespace Pelq.Game.Tests.Core;
 /// <summary>The game started on the shipped content in one of its scenes, stepped once so that the scene is live.</summary>
 public abstract class ShippedSceneTest : IDisposable
 {
-    protected ShippedSceneTest(string scene = "Widgets_SwitchA")
+    protected ShippedSceneTest(string scene = "Widgets_SwitchA", Pelq.Game.Online.OnlineSettings? online = null)
     {
-        Game.Start(new GameSettings { ContentRoot = ContentCheck.ShippedContent(), FirstScene = scene });
+        Game.Start(
+            new GameSettings
+            {
+                ContentRoot = ContentCheck.ShippedContent(),
+                FirstScene = scene,
+                Online = online ?? new(),
+            }
+        );
         Engine.Step();
     }
 

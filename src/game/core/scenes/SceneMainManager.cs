@@ -22,6 +22,9 @@ public abstract partial class SceneMainManager : ExtendedBehaviour
 
     public const string SceneManagerName = "SceneManager";
 
+    /// <summary>The manager of the scenes now loaded, found on the object named for it; none between scenes.</summary>
+    public static SceneMainManager? Current => Engine.Scenes.Find(SceneManagerName)?.GetComponent<SceneMainManager>();
+
     // The layout names the four panels; they make up the scene's PosPanel.
     [Wired]
     Node? Panel_Effect = null;

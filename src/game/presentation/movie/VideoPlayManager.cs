@@ -47,7 +47,15 @@ public sealed class VideoPlayManager : ExtendedBehaviour
 
     public string?[,]? CsvDataString;
 
+    /// <summary>The skip question while it is open.</summary>
+    public PopUp_Common? puC;
+
     bool pointerWasDown;
+
+    // The popup panel's own draw layer, put back when the movie ends; it is lifted over the screen while the movie
+    // shows, so that the questions are seen and tapped over the picture.
+    int? popupPanelLayer;
+    bool popupPanelLifted;
 
     string FirstViewKey => PPKey.string_VideoFirstView + iVideoNo;
 
@@ -148,6 +156,7 @@ public sealed class VideoPlayManager : ExtendedBehaviour
 
     void VideoStart()
     {
+        LiftPopupPanel(true);
         goScreen.SetActive(true);
         _videoPlayer.Enabled = true;
         _videoPlayer.LoopPointReached -= VideoEnd;
@@ -163,6 +172,9 @@ public sealed class VideoPlayManager : ExtendedBehaviour
     {
         isCalled = false;
         goScreen.SetActive(false);
+        LiftPopupPanel(false);
+        // The loading view that held the scene's buttons while the movie ran goes with it.
+        SMM?.HideLoadingView();
         player.LoopPointReached -= VideoEnd;
         player.Stop();
         player.Unload();
@@ -207,12 +219,89 @@ public sealed class VideoPlayManager : ExtendedBehaviour
             ShowSkipPopUp();
     }
 
-    /// <summary>Holds the movie and asks whether to skip it.</summary>
+    void LiftPopupPanel(bool lift)
+    {
+        if (SMM?.GetParrentObj(InstPosPanel.Popup) is not { } panel || lift == popupPanelLifted)
+            return;
+        popupPanelLifted = lift;
+        if (lift)
+        {
+            popupPanelLayer = panel.DrawLayer;
+            panel.DrawLayer = ScreenDrawLayer + 1;
+        }
+        else
+            panel.DrawLayer = popupPanelLayer;
+    }
+
+    /// <summary>Holds the movie and asks whether to skip it; nothing while the question is already open.</summary>
     public void ShowSkipPopUp()
     {
+        if (puC.IsAlive())
+            return;
         _tapSkip = false;
         isPause = true;
         _videoPlayer.Pause();
+        if (SMM is null)
+            return;
+        puC = SMM.ShowPopupText(
+            PopupType.S,
+            GetPopupText("Title"),
+            GetPopupText("MainText"),
+            "btn_close",
+            "btn_ok",
+            null
+        );
+        puC.Node.SetLocalScale(1, 1);
+        puC.AddEventCallback(PopupEvent);
+    }
+
+    /// <summary>The skip question's answer: the first button ends the movie, the close button goes on with it.</summary>
+    public void PopupEvent(int iEventType)
+    {
+        Log.Info("PopupEvent iEventType > " + iEventType);
+        if (iEventType == 1)
+        {
+            isPause = false;
+            SMM?.PopupClose(true, true, true);
+            VideoEnd(_videoPlayer);
+            _tapSkip = true;
+        }
+        else if (iEventType == 0)
+            Resume();
+    }
+
+    // Plays on and closes the questions; the tap comes back a little later, so that the closing tap does not ask
+    // again.
+    void Resume()
+    {
+        isPause = false;
+        _videoPlayer.Play();
+        SMM?.PopupClose(true, true, true);
+        After(0.3f, SetTapOn);
+    }
+
+    /// <summary>The time-out question, which offers to skip the movie.</summary>
+    public void ShowTimeOutPopup()
+    {
+        SetActiveConnectingView(false);
+        SMM?.ShowPopupText(
+                PopupType.S,
+                GetPopupText("TimeOutTitle"),
+                GetPopupText("TimeOutText"),
+                "btn_close",
+                GetPopupText("SkipBtn"),
+                null
+            )
+            .AddEventCallback(PopupEventOnTimeOut);
+    }
+
+    /// <summary>The first button asks to skip; the close button or a tap beside closes the question alone.</summary>
+    public void PopupEventOnTimeOut(int iEventType)
+    {
+        if (iEventType == 1)
+            ShowSkipPopUp();
+        else if (iEventType is 0 or -1)
+            SMM?.PopupClose(false, true, true);
     }
 
     /// <summary>In the story scene only: the now-loading mark while the movie starts, or every part of the view hidden.</summary>
@@ -227,11 +316,40 @@ public sealed class VideoPlayManager : ExtendedBehaviour
 
     public void InternetConnectPlzPopUp() => isPause = true;
 
+    /// <summary>Closes the top popup alone and starts the movie again.</summary>
+    public void CloseInternetConnectPlzPopUp(int iEventType)
+    {
+        SMM?.PopupClose(false, true, true);
+        Run(IE_VideoPlay());
+    }
+
     /// <summary>The network went away while the movie plays: the movie holds, and the player may end it.</summary>
     public void NotReachablePopUp()
     {
         isPause = true;
         _videoPlayer.Pause();
+        SMM?.ShowPopupText(
+                PopupType.S,
+                GetPopupText("NotReachableTitle"),
+                GetPopupText("NotReachableText"),
+                "btn_close",
+                "btn_ok",
+                null
+            )
+            .AddEventCallback(PopupEventNotReachable);
+    }
+
+    /// <summary>The offline question's answer: the first button ends the movie, the close button plays on.</summary>
+    public void PopupEventNotReachable(int iEventType)
+    {
+        if (iEventType == 1)
+        {
+            isPause = false;
+            SMM?.PopupClose(true, true, true);
+            VideoEnd(_videoPlayer);
+        }
+        else if (iEventType == 0)
+            Resume();
     }
 
     static void SetTap(bool enabled)
