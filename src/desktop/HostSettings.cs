@@ -19,6 +19,9 @@ public sealed record HostSettings
 
     public RendererKind Renderer { get; init; } = RendererKind.Auto;
 
+    /// <summary>The scene the run begins with, for developers and tests; null for the game's own first scene.</summary>
+    public string? FirstScene { get; init; }
+
     /// <summary>The title of the window, which tests also use to find it.</summary>
     public string WindowTitle { get; init; } = "Pelq";
 

@@ -74,16 +74,15 @@ public static class Program
             log.AddSecret(online.BackendKey);
             log.AddSecret(online.VideoKey);
             PhoneServices.Host = new DesktopServiceHost();
-            window.Run(
-                new GameSettings
-                {
-                    ContentRoot = settings.ContentRoot,
-                    DataFolder = settings.DataFolder,
-                    Language = settings.Language,
-                    Developer = settings.Developer,
-                    Online = online,
-                }
-            );
+            var game = new GameSettings
+            {
+                ContentRoot = settings.ContentRoot,
+                DataFolder = settings.DataFolder,
+                Language = settings.Language,
+                Developer = settings.Developer,
+                Online = online,
+            };
+            window.Run(settings.FirstScene is { } first ? game with { FirstScene = first } : game);
             Log.Info("Pelq closed");
             return Ok;
         }

@@ -23,8 +23,9 @@ public static class SettingsReader
           --help            print this and exit
 
         Environment: PELQ_DATA, PELQ_LANGUAGE, PELQ_DEVELOPER (1 or 0), PELQ_CONTENT (the content folder),
-        PELQ_RENDERER (auto, gl or cpu). settings.json in the data folder takes "language", "developer",
-        "content" and "renderer". The command line overrides the environment, which overrides the file.
+        PELQ_RENDERER (auto, gl or cpu), PELQ_FIRST_SCENE (a scene to start on in place of InitApp).
+        settings.json in the data folder takes "language", "developer", "content", "renderer" and "first-scene".
+        The command line overrides the environment, which overrides the file.
         """;
 
     /// <param name="args">The command line, without the program's name.</param>
@@ -65,6 +66,8 @@ public static class SettingsReader
             settings = settings with { Developer = ParseBool(developer.Value, developer.Source) };
         if (values.TryGetValue("renderer", out var renderer))
             settings = settings with { Renderer = ParseRenderer(renderer.Value, renderer.Source) };
+        if (values.TryGetValue("first-scene", out var first))
+            settings = settings with { FirstScene = first.Value };
         if (values.TryGetValue("content", out var content))
             settings = settings with { ContentRoot = Path.GetFullPath(content.Value, dataFolder) };
         var online = new Dictionary<string, string>();
@@ -82,6 +85,7 @@ public static class SettingsReader
         ("developer", "PELQ_DEVELOPER"),
         ("content", "PELQ_CONTENT"),
         ("renderer", "PELQ_RENDERER"),
+        ("first-scene", "PELQ_FIRST_SCENE"),
     ];
 
     // The online settings point the game at a server that runs alone; without "backend" the game starts its own.
@@ -99,7 +103,7 @@ public static class SettingsReader
         "content-version",
     ];
 
-    static readonly string[] FileKeys = ["language", "developer", "content", "renderer", .. OnlineKeys];
+    static readonly string[] FileKeys = ["language", "developer", "content", "renderer", "first-scene", .. OnlineKeys];
 
     sealed record CommandLine(string? Data, string? Language, bool Developer, bool Help);
 

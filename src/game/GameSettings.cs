@@ -22,7 +22,7 @@ public sealed record GameSettings
     public ISceneSource? Scenes { get; init; }
 
     /// <summary>The scene the run begins with.</summary>
-    public string FirstScene { get; init; } = "Widgets";
+    public string FirstScene { get; init; } = "InitApp";
 
     /// <summary>Where the online clients go; the host fills it from the server it starts.</summary>
     public OnlineSettings Online { get; init; } = new();

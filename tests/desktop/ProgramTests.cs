@@ -255,6 +255,7 @@ public sealed class ProgramTests : IDisposable
         start.ArgumentList.Add("--data");
         start.ArgumentList.Add(data);
         start.Environment["PELQ_CONTENT"] = content;
+        start.Environment["PELQ_FIRST_SCENE"] = "Widgets";
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         var process = Process.Start(start)!;
         running.Add(process);
@@ -270,7 +271,14 @@ public sealed class ProgramTests : IDisposable
     public void A_malformed_scene_is_one_line_that_names_the_file_and_a_non_zero_exit()
     {
         var content = Content("nodes:\n  - name: Root\n    Nonesuch: {}\n    rect: {size: [1, 2, 3]}\n");
-        var (exit, _, errors) = RunProgram(["--data", data], start => start.Environment["PELQ_CONTENT"] = content);
+        var (exit, _, errors) = RunProgram(
+            ["--data", data],
+            start =>
+            {
+                start.Environment["PELQ_CONTENT"] = content;
+                start.Environment["PELQ_FIRST_SCENE"] = "Widgets";
+            }
+        );
         Assert.Equal(1, exit);
         var line = Assert.Single(errors.TrimEnd('\n').Split('\n'));
         Assert.StartsWith("pelq: The scene \"Widgets\" is broken: ", line);
@@ -296,6 +304,6 @@ public sealed class ProgramTests : IDisposable
         var content = Directory.CreateDirectory(Path.Combine(data, "empty-content")).FullName;
         var (exit, _, errors) = RunProgram(["--data", data], start => start.Environment["PELQ_CONTENT"] = content);
         Assert.Equal(1, exit);
-        Assert.Equal($"pelq: The scene \"Widgets\" was not found in {content}", errors.TrimEnd('\n'));
+        Assert.Equal($"pelq: The scene \"InitApp\" was not found in {content}", errors.TrimEnd('\n'));
     }
 }

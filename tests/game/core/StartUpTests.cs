@@ -20,7 +20,10 @@ public sealed class StartUpTests : IDisposable
 
     public StartUpTests()
     {
-        game.CopyShipped("scenes/InitApp.yaml").Write("scenes/Title.yaml", "nodes:\n  - name: TitleMark\n");
+        game.CopyShipped("scenes/InitApp.yaml")
+            .CopyShipped("resources/Common/TouchEffect.yaml")
+            .CopyShipped("resources/ui/art/Sparkle.svg")
+            .Write("scenes/Title.yaml", "nodes:\n  - name: TitleMark\n");
         foreach (var table in Tables)
             game.CopyShipped("resources/" + table);
     }

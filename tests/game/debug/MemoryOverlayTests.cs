@@ -7,7 +7,11 @@ public sealed class MemoryOverlayTests : IDisposable
 {
     readonly TempGame game = new();
 
-    public MemoryOverlayTests() => game.CopyShipped("scenes/InitApp.yaml").CopyShipped("resources/ui/theme.yaml");
+    public MemoryOverlayTests() =>
+        game.CopyShipped("scenes/InitApp.yaml")
+            .CopyShipped("resources/ui/theme.yaml")
+            .CopyShipped("resources/Common/TouchEffect.yaml")
+            .CopyShipped("resources/ui/art/Sparkle.svg");
 
     public void Dispose() => game.Dispose();
 

@@ -8,7 +8,14 @@ public sealed class MovieShowcaseTests : IDisposable
 {
     public MovieShowcaseTests()
     {
-        Game.Start(new GameSettings { ContentRoot = ContentCheck.ShippedContent(), Seed = 3 });
+        Game.Start(
+            new GameSettings
+            {
+                ContentRoot = ContentCheck.ShippedContent(),
+                FirstScene = "Widgets",
+                Seed = 3,
+            }
+        );
         Run(2);
     }
 

@@ -9,7 +9,14 @@ public sealed class WidgetShowcaseTests : IDisposable
 {
     public WidgetShowcaseTests()
     {
-        Game.Start(new GameSettings { ContentRoot = ContentCheck.ShippedContent(), Seed = 3 });
+        Game.Start(
+            new GameSettings
+            {
+                ContentRoot = ContentCheck.ShippedContent(),
+                FirstScene = "Widgets",
+                Seed = 3,
+            }
+        );
         Run(2);
     }
 

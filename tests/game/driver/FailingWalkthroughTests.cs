@@ -33,7 +33,7 @@ public sealed class FailingWalkthroughTests : IDisposable
 
         Assert.Equal(1, process.ExitCode);
         var first = output.Split('\n')[0].TrimEnd('\r');
-        Assert.StartsWith("tests/walkthroughs/failing/covered-button.walk:7: cannot tap: ", first);
+        Assert.StartsWith("tests/walkthroughs/failing/covered-button.walk:8: cannot tap: ", first);
         Assert.Matches(@"Row/Tap is covered by \S*Popup(/\S+)? at \(", first);
         Assert.True(File.Exists(Path.Combine(shots, "failure.png")));
     }

@@ -104,6 +104,7 @@ public sealed class ScriptParserTests : IDisposable
             "monkey",
             "set key",
             "shot",
+            "start scene",
             "tap",
             "tree",
             "type",

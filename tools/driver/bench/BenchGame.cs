@@ -24,7 +24,11 @@ public sealed class BenchGame : IDisposable
             dataFolder,
             start: null,
             TextWriter.Null
-        );
+        )
+        {
+            // The budgets are measured on the test scene, not on the start-up that leads to the title.
+            FirstScene = "Widgets",
+        };
     }
 
     public DriveSession Session => session;

@@ -62,6 +62,9 @@ public sealed class DriveSession : IDisposable
 
     public bool Started { get; private set; }
 
+    /// <summary>The scene the game starts on; null for the game's own first scene.</summary>
+    public string? FirstScene { get; set; }
+
     /// <summary>Shots written so far.</summary>
     public int Shots { get; set; }
 
@@ -83,17 +86,16 @@ public sealed class DriveSession : IDisposable
             prepared.Dispose();
             prepared = null;
         }
-        start(
-            new GameSettings
-            {
-                ContentRoot = ContentRoot,
-                DataFolder = DataFolder,
-                Language = Options.Language,
-                Developer = Options.Developer,
-                Seed = Options.Seed,
-                Wall = Clock.Provider,
-            }
-        );
+        var settings = new GameSettings
+        {
+            ContentRoot = ContentRoot,
+            DataFolder = DataFolder,
+            Language = Options.Language,
+            Developer = Options.Developer,
+            Seed = Options.Seed,
+            Wall = Clock.Provider,
+        };
+        start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
         CheckLog();
         // A player's first look comes after the first frame, which makes the first scene live.
         Step();

@@ -116,7 +116,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
                 wait,
                 () =>
                 {
-                    Engine.Scenes.Load(GetNextSceneName);
+                    LoadTarget(GetNextSceneName);
                     SetNextSceneName = "";
                 }
             );
@@ -124,7 +124,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         }
         else
         {
-            Engine.Scenes.Load(next);
+            LoadTarget(next);
         }
         SetNextSceneName = "";
     }
@@ -190,6 +190,15 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         AsyncLoadScene = null;
         SetNextSceneName = "";
     }
+
+    // A target that cannot be built (a scene not made yet, a broken layout) leaves the hub on the screen; the hub
+    // then takes its way back, as after a failed preparation.
+    static void LoadTarget(string name) =>
+        Engine.Scenes.Load(name).Completed += load =>
+        {
+            if (load.Failed && Engine.Scenes.FindComponent<SM_Load>() is { } hub)
+                hub.GoToNextScene(false);
+        };
 
     /// <summary>Makes the scene that was left the target, for the hub's way back.</summary>
     public void LoadScene_PreviousScene() => SetNextSceneName = strBeforeScene;
