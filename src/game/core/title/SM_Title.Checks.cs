@@ -285,9 +285,8 @@ public sealed partial class SM_Title
             pp.SetBool(PPKey.int_Gacha_AdMoveOK, true);
             if (resume >= 0)
             {
-                // The story's stage start is not built yet; the game scene is asked for as the rules say, and the
-                // loading hub sends the player back here while that scene is missing.
                 Log.Info("the tutorial resumes at chapter 1, stage " + (resume + 1));
+                stages.MainStory_Start(stages.GetChapterCSVData(1).ListStages[resume]);
                 SceneLoadManager.Instance!.LoadScene(SceneName.Game, 0.8f);
                 return;
             }
