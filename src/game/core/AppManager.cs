@@ -136,8 +136,11 @@ public sealed class AppManager : ExtendedBehaviour
         audio.Max_BGM_Volme = prefs.GetFloat(PPKey.float_Setting_VolumeBGM, 0);
         audio.Max_SE_Volme = prefs.GetFloat(PPKey.float_Setting_VolumeSE, 0);
         audio.Max_VOICE_Volme = prefs.GetFloat(PPKey.float_Setting_VolumeVOICE, 0);
-        audio._SetData_SE(AudioName.Common, 1, false, true);
+        InitCommonAudioData(audio);
     }
+
+    /// <summary>Registers the effects that every screen plays, kept across scenes.</summary>
+    static void InitCommonAudioData(AudioManager audio) => audio._SetData_SE(AudioName.Common, 1, false, true);
 
     // The start-up scene has nothing else to show, so without this the player would face a blank screen for ever.
     void ShowStartFailure()
