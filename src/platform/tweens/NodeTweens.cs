@@ -81,15 +81,7 @@ public static class NodeTweens
         bool fadeOut = true
     ) =>
         Runner
-            .Shake(
-                () => new Vector2(node.Rotation, 0),
-                v => node.Rotation = v.X,
-                seconds,
-                new Vector2(degrees, 0),
-                vibrato,
-                randomness,
-                fadeOut
-            )
+            .Shake(RotationOf(node), SetRotation(node), seconds, new Vector2(degrees, 0), vibrato, randomness, fadeOut)
             .For(node);
 
     public static ShakeTween ShakeScale(
@@ -128,13 +120,11 @@ public static class NodeTweens
         float elasticity = 1
     ) =>
         Runner
-            .Punch(
-                () => new Vector2(node.Rotation, 0),
-                v => node.Rotation = v.X,
-                seconds,
-                new Vector2(degrees, 0),
-                vibrato,
-                elasticity
-            )
+            .Punch(RotationOf(node), SetRotation(node), seconds, new Vector2(degrees, 0), vibrato, elasticity)
             .For(node);
+
+    // Shakes and punches move vectors: a rotation rides on the first component.
+    static Func<Vector2> RotationOf(Node node) => () => new Vector2(node.Rotation, 0);
+
+    static Action<Vector2> SetRotation(Node node) => v => node.Rotation = v.X;
 }

@@ -78,49 +78,33 @@ public static class TweenSettings
 
     /// <summary>When the playhead first moves, after the delay.</summary>
     public static T WhenStarted<T>(this T tween, Action action)
-        where T : Tween
-    {
-        tween.StartedHandler += action;
-        return tween;
-    }
+        where T : Tween => Listen(tween, t => t.StartedHandler += action);
 
     /// <summary>After every move of the playhead.</summary>
     public static T WhenUpdated<T>(this T tween, Action action)
-        where T : Tween
-    {
-        tween.UpdatedHandler += action;
-        return tween;
-    }
+        where T : Tween => Listen(tween, t => t.UpdatedHandler += action);
 
     /// <summary>At the end of every loop, in the direction of play.</summary>
     public static T WhenLooped<T>(this T tween, Action action)
-        where T : Tween
-    {
-        tween.LoopedHandler += action;
-        return tween;
-    }
+        where T : Tween => Listen(tween, t => t.LoopedHandler += action);
 
     /// <summary>When the playhead reaches the end.</summary>
     public static T WhenCompleted<T>(this T tween, Action action)
-        where T : Tween
-    {
-        tween.CompletedHandler += action;
-        return tween;
-    }
+        where T : Tween => Listen(tween, t => t.CompletedHandler += action);
 
     /// <summary>When the tween is killed, by code or by completing; not when its target is destroyed.</summary>
     public static T WhenKilled<T>(this T tween, Action action)
-        where T : Tween
-    {
-        tween.KilledHandler += action;
-        return tween;
-    }
+        where T : Tween => Listen(tween, t => t.KilledHandler += action);
 
     /// <summary>When the playhead, running backwards, reaches the start.</summary>
     public static T WhenRewound<T>(this T tween, Action action)
+        where T : Tween => Listen(tween, t => t.RewoundHandler += action);
+
+    // Every callback setting adds its action to one of the tween's events and hands the tween back for chaining.
+    static T Listen<T>(T tween, Action<Tween> add)
         where T : Tween
     {
-        tween.RewoundHandler += action;
+        add(tween);
         return tween;
     }
 }

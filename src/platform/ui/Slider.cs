@@ -30,33 +30,28 @@ public class Slider : Widget, IDragHandler
     public float Min
     {
         get => min;
-        set
-        {
-            min = value;
-            Set(this.value, notify: true);
-        }
+        set => ChangeRange(ref min, value);
     }
 
     [Wired]
     public float Max
     {
         get => max;
-        set
-        {
-            max = value;
-            Set(this.value, notify: true);
-        }
+        set => ChangeRange(ref max, value);
     }
 
     [Wired]
     public bool WholeNumbers
     {
         get => wholeNumbers;
-        set
-        {
-            wholeNumbers = value;
-            Set(this.value, notify: true);
-        }
+        set => ChangeRange(ref wholeNumbers, value);
+    }
+
+    // A new bound or step takes the value back inside the range, and says so if that moves it.
+    void ChangeRange<T>(ref T setting, T to)
+    {
+        setting = to;
+        Set(value, notify: true);
     }
 
     [Wired]

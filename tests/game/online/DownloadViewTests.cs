@@ -10,18 +10,7 @@ public sealed class DownloadViewTests : IDisposable
     public DownloadViewTests()
     {
         // The loading view is a shipped template with its pictures and theme.
-        var shipped = Path.Combine(Content.ContentCheck.ShippedContent(), "resources");
-        foreach (var part in new[] { "LoadingView.yaml", "loading", "ui" })
-        {
-            var from = Path.Combine(shipped, part);
-            var files = File.Exists(from) ? [from] : Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories);
-            foreach (var file in files)
-            {
-                var target = Path.Combine(game.ContentRoot, "resources", Path.GetRelativePath(shipped, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target, true);
-            }
-        }
+        game.UseShippedResources("LoadingView.yaml", "loading", "ui");
     }
 
     public void Dispose() => game.Dispose();

@@ -10,18 +10,7 @@ public sealed class DownloadingABViewControllerTests : IDisposable
     public DownloadingABViewControllerTests()
     {
         // The tip page and the dot are shipped templates drawn with the theme.
-        var shipped = Path.Combine(Content.ContentCheck.ShippedContent(), "resources");
-        foreach (var part in new[] { "DownloadingABCell.yaml", "HomeBannerDot.yaml", "ui" })
-        {
-            var from = Path.Combine(shipped, part);
-            var files = File.Exists(from) ? [from] : Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories);
-            foreach (var file in files)
-            {
-                var target = Path.Combine(game.ContentRoot, "resources", Path.GetRelativePath(shipped, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target, true);
-            }
-        }
+        game.UseShippedResources("DownloadingABCell.yaml", "HomeBannerDot.yaml", "ui");
     }
 
     public void Dispose() => game.Dispose();

@@ -44,13 +44,31 @@ public sealed class OnlineGame : IDisposable
     /// <summary>The folder that the server hands out.</summary>
     public string HostFolder => Path.Combine(ContentRoot, "host");
 
-    static void CopyFolder(string from, string to)
+    /// <summary>Takes shipped resources (files or whole folders under resources/) into this game's content.</summary>
+    public void UseShippedResources(params string[] parts)
+    {
+        var shipped = Path.Combine(Content.ContentCheck.ShippedContent(), "resources");
+        foreach (var part in parts)
+        {
+            var from = Path.Combine(shipped, part);
+            var to = Path.Combine(ContentRoot, "resources", part);
+            if (File.Exists(from))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(from, to, true);
+            }
+            else
+                CopyFolder(from, to, overwrite: true);
+        }
+    }
+
+    static void CopyFolder(string from, string to, bool overwrite = false)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.Copy(file, target, overwrite);
         }
     }
 
