@@ -6,16 +6,11 @@ namespace Pelq.Game.Presentation;
 /// Raises and lowers the game scene's screen blur, vignette and sepia look over time and reports the end of each
 /// animation through one callback. The story's effect commands reach it through <see cref="Instance"/>.
 /// </summary>
-public sealed class ImagEffectManager : Component
+public sealed class ImagEffectManager : VignetteEffectManager<ImagEffectManager>
 {
     const float blurStartSize = 0;
     const float constBlurEndSize = 1;
     const float vacaStartSize = 0;
-
-    static ImagEffectManager? instance;
-
-    /// <summary>The completion callback: a play replaces it, so the last started animation's caller is called.</summary>
-    public EventCallback? Evcallbacks = static () => { };
 
     [Wired]
     public ScreenBlur? BlurOp;
@@ -23,18 +18,9 @@ public sealed class ImagEffectManager : Component
     [Wired]
     public ScreenSepia? SepiaTo;
 
-    [Wired]
-    public ScreenVignette? VACATo;
-
     public float blurEndSize = 1;
 
-    /// <summary>Rise or fall time of the animation started last, shared by blur and vignette.</summary>
-    public float IE_Time;
-
     Routine? IE_BlurData;
-    Routine? IE_VACAData;
-
-    public static ImagEffectManager? Instance => instance;
 
     public bool BlurOptimizedEnable
     {
@@ -55,26 +41,6 @@ public sealed class ImagEffectManager : Component
                 SepiaTo.Enabled = value;
         }
     }
-
-    public bool VACAEnable
-    {
-        get => VACATo is { Enabled: true };
-        set
-        {
-            if (VACATo is not null)
-                VACATo.Enabled = value;
-        }
-    }
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDisable()
-    {
-        if (instance == this)
-            instance = null;
-    }
-
-    public void DeleteEventCallback() => Evcallbacks = null;
 
     public bool CheckBlur() => BlurOp is not null;
 
@@ -110,25 +76,12 @@ public sealed class ImagEffectManager : Component
         StartBlur(callback, mTime, BlurReverseSteps(mWait), switchOn: false);
     }
 
-    public void VACAOnePlay(float mTime, EventCallback? callback, float mWait, float mKouka)
-    {
-        if (VACATo is null)
-            return;
-        StartVignette(callback, mTime, VignetteOneSteps(mWait, mKouka));
-    }
+    // The vignette's rise keeps the value of the frame in which its time ran out, at or just above the target.
+    public void VACAOnePlay(float mTime, EventCallback? callback, float mWait, float mKouka) =>
+        PlayVignette(callback, mTime, VignetteRise(vacaStartSize, mKouka, exactEnd: false), mWait, endOn: true);
 
-    public void VACAOnePlayReverse(float mTime, EventCallback? callback, float mWait, float mKouka)
-    {
-        if (VACATo is null)
-            return;
-        StartVignette(callback, mTime, VignetteReverseSteps(mWait, mKouka));
-    }
-
-    void SetCallback(EventCallback? callback)
-    {
-        Evcallbacks = null;
-        Evcallbacks += callback;
-    }
+    public void VACAOnePlayReverse(float mTime, EventCallback? callback, float mWait, float mKouka) =>
+        PlayVignette(callback, mTime, VignetteFall(mKouka), mWait, endOn: false);
 
     void StartBlur(EventCallback? callback, float time, Steps steps, bool switchOn)
     {
@@ -139,16 +92,6 @@ public sealed class ImagEffectManager : Component
         if (switchOn)
             BlurOp!.Enabled = true;
         IE_BlurData = Run(steps);
-    }
-
-    void StartVignette(EventCallback? callback, float time, Steps steps)
-    {
-        SetCallback(callback);
-        IE_Time = time;
-        if (IE_VACAData is not null)
-            StopRoutine(IE_VACAData);
-        VACATo!.Enabled = true;
-        IE_VACAData = Run(steps);
     }
 
     Steps BlurRise() =>
@@ -186,33 +129,6 @@ public sealed class ImagEffectManager : Component
     {
         BlurOp!.Enabled = on;
         IE_BlurData = null;
-        Evcallbacks?.Invoke();
-    }
-
-    // The vignette's rise keeps the value of the frame in which its time ran out, at or just above the target.
-    Steps VignetteRise(float kouka) =>
-        StrengthRamp.Rise(() => IE_Time, v => VACATo!.Intensity = v, vacaStartSize, kouka, exactEnd: false);
-
-    Steps VignetteFall(float kouka) => StrengthRamp.Fall(() => IE_Time, v => VACATo!.Intensity = v, kouka);
-
-    Steps VignetteOneSteps(float wait, float kouka)
-    {
-        yield return VignetteRise(kouka);
-        yield return Yield.Seconds(wait);
-        EndVignette(on: true);
-    }
-
-    Steps VignetteReverseSteps(float wait, float kouka)
-    {
-        yield return VignetteFall(kouka);
-        yield return Yield.Seconds(wait);
-        EndVignette(on: false);
-    }
-
-    void EndVignette(bool on)
-    {
-        VACATo!.Enabled = on;
-        IE_VACAData = null;
         Evcallbacks?.Invoke();
     }
 }
