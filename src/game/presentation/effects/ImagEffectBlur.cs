@@ -8,7 +8,6 @@ namespace Pelq.Game.Presentation;
 /// </summary>
 public sealed class ImagEffectBlur : Component
 {
-    const float blurStartSize = 0;
     const float constBlurEndSize = 2.5f;
 
     public EventCallback? Evcallbacks = static () => { };
@@ -38,20 +37,30 @@ public sealed class ImagEffectBlur : Component
     public void BlurPing(float mTime, EventCallback? callback, float mWait)
     {
         blurEndSize = constBlurEndSize;
-        Start(callback, mTime, Ping(mWait), switchOn: true);
+        Start(
+            callback,
+            mTime,
+            BlurAnimation.Ping(BlurOp!, () => IE_Time, blurEndSize, mWait, End, LogSize),
+            switchOn: true
+        );
     }
 
     /// <summary>Sizes above 1 mean the full 2.5; smaller ones are kept as they are.</summary>
     public void BlurOnePlay(float mTime, EventCallback? callback, float mWait, float mBlurEndSize)
     {
         blurEndSize = mBlurEndSize > 1 ? constBlurEndSize : mBlurEndSize;
-        Start(callback, mTime, OnePlay(mWait), switchOn: true);
+        Start(callback, mTime, BlurAnimation.Once(BlurOp!, () => IE_Time, blurEndSize, mWait, End), switchOn: true);
     }
 
     public void BlurOnePlayReverse(float mTime, EventCallback? callback, float mWait)
     {
         blurEndSize = constBlurEndSize;
-        Start(callback, mTime, Reverse(mWait), switchOn: false);
+        Start(
+            callback,
+            mTime,
+            BlurAnimation.Reverse(BlurOp!, () => IE_Time, blurEndSize, mWait, End, LogSize),
+            switchOn: false
+        );
     }
 
     void Start(EventCallback? callback, float time, Steps steps, bool switchOn)
@@ -68,41 +77,8 @@ public sealed class ImagEffectBlur : Component
         IE_BlurData = Run(steps);
     }
 
-    Steps Rise() =>
-        StrengthRamp.Rise(() => IE_Time, v => BlurOp!.Strength = v, blurStartSize, blurEndSize, exactEnd: true);
-
-    Steps Fall()
-    {
-        yield return StrengthRamp.Fall(
-            () => IE_Time,
-            v => BlurOp!.Strength = v,
-            blurEndSize,
-            static v => Log.Info("blurSize:" + v.ToString(System.Globalization.CultureInfo.InvariantCulture))
-        );
-        BlurOp!.Enabled = false;
-    }
-
-    Steps Ping(float wait)
-    {
-        yield return Rise();
-        yield return Yield.Seconds(wait);
-        yield return Fall();
-        End(on: false);
-    }
-
-    Steps OnePlay(float wait)
-    {
-        yield return Rise();
-        yield return Yield.Seconds(wait);
-        End(on: true);
-    }
-
-    Steps Reverse(float wait)
-    {
-        yield return Fall();
-        yield return Yield.Seconds(wait);
-        End(on: false);
-    }
+    static void LogSize(float size) =>
+        Log.Info("blurSize:" + size.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     void End(bool on)
     {

@@ -8,7 +8,6 @@ namespace Pelq.Game.Presentation;
 /// </summary>
 public sealed class ImagEffectManager : VignetteEffectManager<ImagEffectManager>
 {
-    const float blurStartSize = 0;
     const float constBlurEndSize = 1;
     const float vacaStartSize = 0;
 
@@ -57,7 +56,12 @@ public sealed class ImagEffectManager : VignetteEffectManager<ImagEffectManager>
         if (BlurOp is null)
             return;
         blurEndSize = constBlurEndSize;
-        StartBlur(callback, mTime, BlurPingSteps(mWait), switchOn: true);
+        StartBlur(
+            callback,
+            mTime,
+            BlurAnimation.Ping(BlurOp, () => IE_Time, blurEndSize, mWait, EndBlur),
+            switchOn: true
+        );
     }
 
     public void BlurOnePlay(float mTime, EventCallback? callback, float mWait, float mBlurEndSize)
@@ -65,7 +69,12 @@ public sealed class ImagEffectManager : VignetteEffectManager<ImagEffectManager>
         if (BlurOp is null)
             return;
         blurEndSize = MathF.Min(mBlurEndSize, constBlurEndSize);
-        StartBlur(callback, mTime, BlurOneSteps(mWait), switchOn: true);
+        StartBlur(
+            callback,
+            mTime,
+            BlurAnimation.Once(BlurOp, () => IE_Time, blurEndSize, mWait, EndBlur),
+            switchOn: true
+        );
     }
 
     public void BlurOnePlayReverse(float mTime, EventCallback? callback, float mWait)
@@ -73,7 +82,12 @@ public sealed class ImagEffectManager : VignetteEffectManager<ImagEffectManager>
         if (BlurOp is null)
             return;
         blurEndSize = constBlurEndSize;
-        StartBlur(callback, mTime, BlurReverseSteps(mWait), switchOn: false);
+        StartBlur(
+            callback,
+            mTime,
+            BlurAnimation.Reverse(BlurOp, () => IE_Time, blurEndSize, mWait, EndBlur),
+            switchOn: false
+        );
     }
 
     // The vignette's rise keeps the value of the frame in which its time ran out, at or just above the target.
@@ -92,37 +106,6 @@ public sealed class ImagEffectManager : VignetteEffectManager<ImagEffectManager>
         if (switchOn)
             BlurOp!.Enabled = true;
         IE_BlurData = Run(steps);
-    }
-
-    Steps BlurRise() =>
-        StrengthRamp.Rise(() => IE_Time, v => BlurOp!.Strength = v, blurStartSize, blurEndSize, exactEnd: true);
-
-    Steps BlurFall()
-    {
-        yield return StrengthRamp.Fall(() => IE_Time, v => BlurOp!.Strength = v, blurEndSize);
-        BlurOp!.Enabled = false;
-    }
-
-    Steps BlurPingSteps(float wait)
-    {
-        yield return BlurRise();
-        yield return Yield.Seconds(wait);
-        yield return BlurFall();
-        EndBlur(on: false);
-    }
-
-    Steps BlurOneSteps(float wait)
-    {
-        yield return BlurRise();
-        yield return Yield.Seconds(wait);
-        EndBlur(on: true);
-    }
-
-    Steps BlurReverseSteps(float wait)
-    {
-        yield return BlurFall();
-        yield return Yield.Seconds(wait);
-        EndBlur(on: false);
     }
 
     void EndBlur(bool on)
