@@ -1,32 +1,10 @@
-using Pelq.Game.Tests.Content;
 using SkiaSharp;
 
 namespace Pelq.Game.Tests.Debug;
 
 /// <summary>The movie as the widget scene plays it: a real tap on the shipped button, the shipped movie.</summary>
-public sealed class MovieShowcaseTests : IDisposable
+public sealed class MovieShowcaseTests : WidgetSceneTest
 {
-    public MovieShowcaseTests()
-    {
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = ContentCheck.ShippedContent(),
-                FirstScene = "Widgets",
-                Seed = 3,
-            }
-        );
-        Run(2);
-    }
-
-    public void Dispose() => Game.Stop();
-
-    static void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            Engine.Step();
-    }
-
     static void TapAt(Vector2 point)
     {
         Engine.Input.PointerDown(point);

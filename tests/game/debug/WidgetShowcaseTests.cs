@@ -1,33 +1,11 @@
-using Pelq.Game.Tests.Content;
 using Pelq.Platform.UI;
 using SkiaSharp;
 
 namespace Pelq.Game.Tests.Debug;
 
 /// <summary>The widget scene as the player sees it: real content, real taps through the hit test.</summary>
-public sealed class WidgetShowcaseTests : IDisposable
+public sealed class WidgetShowcaseTests : WidgetSceneTest
 {
-    public WidgetShowcaseTests()
-    {
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = ContentCheck.ShippedContent(),
-                FirstScene = "Widgets",
-                Seed = 3,
-            }
-        );
-        Run(2);
-    }
-
-    public void Dispose() => Game.Stop();
-
-    static void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            Engine.Step();
-    }
-
     static Node Find(string path) => Engine.Scenes.Find("Showcase")!.Find(path) ?? throw new KeyNotFoundException(path);
 
     static string Text(string path) => Find(path).GetComponent<Label>()!.Text;
