@@ -131,6 +131,23 @@ public sealed class ObjectHelperTests : EngineTest
     }
 
     [Fact]
+    public void A_trigger_entry_answers_its_own_happening_through_the_real_hit_test()
+    {
+        var pad = Add("Pad", root);
+        pad.Size = new Vector2(200, 200);
+        pad.AddComponent<Pelq.Platform.UI.Image>();
+        var trigger = pad.AddComponent<Pelq.Platform.UI.PointerTriggers>();
+        var seen = new List<string>();
+        trigger.AddEventTriggerListener(Pelq.Platform.UI.PointerTrigger.Press, e => seen.Add("press " + e.Position));
+        trigger.AddEventTriggerListener(Pelq.Platform.UI.PointerTrigger.Tap, _ => seen.Add("tap"));
+        Engine.Input.PointerDown(new Vector2(10, 20));
+        Engine.Step();
+        Engine.Input.PointerUp(new Vector2(10, 20));
+        Engine.Step();
+        Assert.Equal(["press <10, 20>", "tap"], seen);
+    }
+
+    [Fact]
     public void Looks_up_components_in_parents_with_and_without_the_node_itself()
     {
         var b = root.FindChild("A/B");
