@@ -12,6 +12,7 @@ public static partial class Engine
         resources.Register(new PictureLoader());
         resources.Register(new AtlasLoader());
         resources.Register(new ShaderLoader());
+        resources.Register(new FontFaceLoader());
         RichText.NamedColor = name =>
             Resources.TryLoad<Theme>(Theme.ResourcePath, out var theme) && theme.TryColour(name, out var colour)
                 ? colour

@@ -53,6 +53,9 @@ public sealed class AppManager : ExtendedBehaviour
     [Wired]
     public EventManager GC_EventManager = null!;
 
+    /// <summary>The application's default font, when the game's files hold one; labels that load their font take it.</summary>
+    public Pelq.Platform.Drawing.FontFace? DefaultFont { get; private set; }
+
     /// <summary>While set, no voice is played.</summary>
     [Wired]
     public bool bAllVoiceOFF = true;
@@ -120,6 +123,10 @@ public sealed class AppManager : ExtendedBehaviour
         GC_MiniGameItemManager.ItemData_LOAD();
         GlobalText.InitDictionary_DictText_Commons();
         AppItemData.InitData_AppItem();
+        // Any font may stand at this path; without one the labels keep the system's families.
+        DefaultFont = Engine.Resources.TryLoad<Pelq.Platform.Drawing.FontFace>("_Font/Default", out var font)
+            ? font
+            : null;
         initOK = true;
     }
 

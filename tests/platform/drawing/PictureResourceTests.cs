@@ -70,4 +70,24 @@ public sealed class PictureResourceTests : IDisposable
         Assert.True(shot.GetPixel(568 + 90, 320).Red > 200 && shot.GetPixel(568 + 90, 320).Green < 150);
         Assert.DoesNotContain(content.LogLines, line => line.StartsWith("Error") || line.StartsWith("Warning"));
     }
+
+    [Fact]
+    public void A_font_in_the_resources_is_served_and_labels_reach_it_by_its_family()
+    {
+        // Any font will do as a fixture: one of the system's stands in for one that the game would ship.
+        var font = Directory
+            .EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal)
+            .First();
+        using var expected = SKTypeface.FromFile(font);
+        var target = Path.Combine(content.Root, "resources", "_Font", "Default.ttf");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(font, target);
+        content.Start();
+        var face = Engine.Resources.Load<FontFace>("_Font/Default");
+        Assert.NotNull(face);
+        Assert.Equal(expected.FamilyName, face.Family);
+        Assert.Same(face.Typeface, Fonts.Primary(face.Family, bold: false, italic: false));
+        Assert.Null(Engine.Resources.Load<FontFace>("_Font/Missing"));
+    }
 }

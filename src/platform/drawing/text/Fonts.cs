@@ -63,6 +63,17 @@ public static class Fonts
             italic ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright
         );
 
+    // Typefaces that came with the game's own files, by family; they win over the system's of the same name.
+    static readonly Dictionary<string, SKTypeface> shipped = [];
+
+    /// <summary>Makes a typeface read from the game's files answer to its family name.</summary>
+    public static void Add(SKTypeface typeface)
+    {
+        shipped[typeface.FamilyName] = typeface;
+        primaries.Clear();
+        fallbacks.Clear();
+    }
+
     /// <summary>The family's typeface nearest to a style (the default family when family is null).</summary>
     public static SKTypeface Primary(string? family, bool bold, bool italic)
     {
@@ -71,7 +82,8 @@ public static class Fonts
         if (primaries.TryGetValue(key, out var typeface))
             return typeface;
         typeface =
-            (family is null ? null : SKFontManager.Default.MatchFamily(family, StyleOf(bold, italic)))
+            (family is not null && shipped.TryGetValue(family, out var own) ? own : null)
+            ?? (family is null ? null : SKFontManager.Default.MatchFamily(family, StyleOf(bold, italic)))
             ?? SKFontManager.Default.MatchFamily(null, StyleOf(bold, italic))
             ?? SKTypeface.Default;
         primaries[key] = typeface;
