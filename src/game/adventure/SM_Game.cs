@@ -7,7 +7,7 @@ namespace Pelq.Game.Adventure;
 /// story switches, the full-screen tap blocker, the deduction gauge, the exploration flag, the talk engine and the
 /// running stage script.
 /// </summary>
-public sealed class SM_Game : SceneMainManager
+public sealed partial class SM_Game : SceneMainManager
 {
     /// <summary>The main camera object: it carries the colour curves, the channel shift and the glitch.</summary>
     [Wired]

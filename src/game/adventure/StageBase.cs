@@ -4,7 +4,7 @@ namespace Pelq.Game.Adventure;
 /// The base of the stage scripts: each stage's own script overrides the hooks at which it wants to act. The talk
 /// engine and the effect commands call the hubs, which call the hooks.
 /// </summary>
-public class StageBase : ExtendedBehaviour
+public partial class StageBase : ExtendedBehaviour
 {
     /// <summary>After a heroine's choice has been shown; the stage may go on with a talk of its own.</summary>
     public void vir_HiroinAfterTalkHub() => vir_HiroinAfterTalk();
