@@ -76,7 +76,7 @@ public sealed partial class TalkManager
         if (index < strAnserFlg.Length)
             MyMethod.StringChangeArray(ref strAnserFlg, index, '1');
         AudioManager.instance?._Play("list_in");
-        GameManager?.StageBase?.vir_QuestionAnsHub(strNo);
+        GameManager?.StageBase?.setQuestionAnsHub(strNo);
         var menu = goQuestionMenu;
         if (menu?.Find("Answers/Answer" + number)?.GetComponent<Image>() is { } light)
             light.Color = Color.Parse("#F2C14E");

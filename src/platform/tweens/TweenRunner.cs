@@ -162,6 +162,8 @@ public sealed class TweenRunner
 
     public int PlayBackwards(object targetOrId) => ForEach(targetOrId, static tween => tween.PlayBackwards());
 
+    public int PlayForwards(object targetOrId) => ForEach(targetOrId, static tween => tween.PlayForwards());
+
     public void KillAll(bool complete = false)
     {
         for (var i = 0; i < tweens.Count; i++)
