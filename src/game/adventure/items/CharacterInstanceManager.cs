@@ -49,7 +49,9 @@ public sealed partial class CharacterInstanceManager : ExtendedBehaviour
 
     static CharacterData?[] ByNumber(CharacterData?[] records)
     {
-        var numbered = records.Where(r => r is not null).Select(r => (Record: r!, Index: GetCharacterIndex(BundleOf(r!.Name))));
+        var numbered = records
+            .Where(r => r is not null)
+            .Select(r => (Record: r!, Index: GetCharacterIndex(BundleOf(r!.Name))));
         var size = numbered.Select(n => n.Index + 1).DefaultIfEmpty(0).Max();
         var result = new CharacterData?[size];
         foreach (var (record, index) in numbered)
