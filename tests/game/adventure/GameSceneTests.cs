@@ -142,7 +142,7 @@ public sealed class GameSceneTests : GameSceneTest
         PlayStage("1-6");
         Manager.ctrlTyuyudan();
         StepSeconds(0.5f);
-        Assert.Equal("Leave this stage?\nYou can play it again from the stage map.", Body());
+        Assert.Equal("Leave this stage?\nYou can play it again later.", Body());
 
         Tap(QuitButton("Button_1"));
         StepSeconds(0.3f);
