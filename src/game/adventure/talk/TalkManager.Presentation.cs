@@ -1,7 +1,474 @@
+using System.Globalization;
+using Pelq.Platform.UI;
+
 namespace Pelq.Game.Adventure;
+
+// How a talk line is presented: the speaker's name plate, the portraits, sound effect, music and voice, and the
+// picture over the scene. The drawing itself belongs to the portrait manager, the still display and the sound
+// manager; these steps read the line's columns and hand them on.
+public sealed partial class TalkManager
+{
+    const string PlateGrey = "b3b3b3";
+
+    /// <summary>A fade transition between lines is running; taps are ignored meanwhile.</summary>
+    public bool bScMoveAndTalk;
+
+    /// <summary>The name plate's text.</summary>
+    [Wired]
+    public Label? txNameLabel;
+
+    /// <summary>The portrait data of the current line: main figure [face]; slots [face, character, effect, place].</summary>
+    public List<string> listStrMainCharaData = [];
+    public List<string> listStrCharaData_A = [];
+    public List<string> listStrCharaData_B = [];
+    public List<string> listStrCharaData_C = [];
+
+    /// <summary>The music the talk last asked for; "no" after a stop.</summary>
+    public string strBGMNameTmp = "";
+
+    /// <summary>The looping sound effect that a line started, "" when none.</summary>
+    public string strTargetLoopSE = "";
+
+    /// <summary>Set by stage scripts: a voice leaves the voice mark as it is.</summary>
+    public bool bVoiceMarkOff;
+
+    /// <summary>The picture the talk shows, "" when none.</summary>
+    public string strStillNameTmp = "";
+
+    /// <summary>Still names met in this stage; they are unlocked when the stage is cleared.</summary>
+    public List<string> strListStillSave = [];
+
+    string?[,]? charaTable;
+
+    /// <summary>The character table: key, short name, shown name, plate colour (header skipped).</summary>
+    public string?[,] CharaDataTable => charaTable ??= CSVMethod.CSVLoad("etc/CharaData", FastRetuSkipFlg: true);
+
+    CharacterInstanceManager? Portraits => GameManager?.C_CharacterManager;
+
+    static AudioManager? Sound => AudioManager.instance;
+
+    // ---- speaker ----
+
+    /// <summary>
+    /// Shows the speaker's name plate in the speaker's colour: "00" keeps the plate as it is, an empty key hides it,
+    /// "username" shows the player's saved name.
+    /// </summary>
+    public void setNameLabelandColor(string strCharaNum)
+    {
+        if (strCharaNum == "00")
+            return;
+        var key = strCharaNum.Length == 1 ? "0" + strCharaNum : strCharaNum;
+        var label = txNameLabel ?? goNamePlate?.GetComponentInChildren<Label>(includeHidden: true);
+        if (label is not null)
+            label.Text = SpeakerName(key);
+        if (key.Length == 0)
+        {
+            goNamePlate?.SetActive(false);
+            return;
+        }
+        goNamePlate?.SetActive(true);
+        var digits = CharaCell(key, 3);
+        if (digits.Length == 0)
+            digits = PlateGrey;
+        if (Color.TryParse("#" + digits, out var colour))
+        {
+            if (goNamePlate?.GetComponent<Image>() is { } plate)
+                plate.Color = colour;
+            Log.Info("Change FullLabel_hexColor >> " + digits);
+        }
+        else
+            Log.Info("Don't Change FullLabel_hexColor >> " + digits);
+    }
+
+    string SpeakerName(string key)
+    {
+        if (key.Length == 0)
+            return "";
+        if (
+            key == "username"
+            && PPManager.instance.GetString(PPKey.string_Story_PlayerName, "") is { Length: > 0 } name
+        )
+            return name;
+        return GetCharaName(key);
+    }
+
+    /// <summary>The shown name of a speaker key; empty for a key the table does not have.</summary>
+    public string GetCharaName(string key) => CharaCell(key, 2);
+
+    /// <summary>The short name of a speaker key ("mito", "kirio").</summary>
+    public string GetEnglishName(string key) => CharaCell(key, 1);
+
+    string CharaCell(string key, int column)
+    {
+        var grid = CharaDataTable;
+        var row = CSVMethod._GetIndex_RowNoErrorChk(grid, key, 0);
+        return row < 0 || column >= grid.GetLength(1) ? "" : grid[row, column] ?? "";
+    }
+
+    // ---- portraits ----
+
+    /// <summary>A line's sound, then its speaker and portraits.</summary>
+    public void setAdvTalkParam(string?[] row)
+    {
+        setAdvTalkParam_Sound(row);
+        setAdvTalkParam_Character(row);
+    }
+
+    /// <summary>The sound effect, music and voice of a line.</summary>
+    public void setAdvTalkParam_Sound(string?[] row)
+    {
+        setSE(Cell(row, 17));
+        setBGM(Cell(row, 18));
+        setVoice(Cell(row, CrownOwned() ? 20 : 19));
+    }
+
+    /// <summary>
+    /// The speaker's plate and the portraits of a line: face, character and effect of each slot (columns 3 to 11),
+    /// and their places, from column 15 or, when it is empty, from which slots are filled.
+    /// </summary>
+    public void setAdvTalkParam_Character(string?[] row)
+    {
+        var speaker = Cell(row, 1);
+        setNameLabelandColor(speaker);
+        if (Cell(row, 24).Contains("crown", StringComparison.Ordinal) && CrownOwned())
+        {
+            Portraits?.InitCharacter();
+            return;
+        }
+        listStrMainCharaData = [Cell(row, 2)];
+        listStrCharaData_A = [Cell(row, 4), Cell(row, 3), Cell(row, 9)];
+        listStrCharaData_B = [Cell(row, 6), Cell(row, 5), Cell(row, 10)];
+        listStrCharaData_C = [Cell(row, 8), Cell(row, 7), Cell(row, 11)];
+        if (SlotPlaces(Cell(row, 15), Cell(row, 3), Cell(row, 5), Cell(row, 7)) is { } places)
+        {
+            listStrCharaData_A.Add(places.A);
+            listStrCharaData_B.Add(places.B);
+            listStrCharaData_C.Add(places.C);
+        }
+        var tag = Cell(row, 14);
+        Portraits?.InitViewCharacter(
+            listStrMainCharaData,
+            listStrCharaData_A,
+            listStrCharaData_B,
+            listStrCharaData_C,
+            speaker,
+            tag
+        );
+        chkCustumTag(tag);
+        setCharaFrontMost(row);
+        listStrMainCharaData = [];
+        listStrCharaData_A = [];
+        listStrCharaData_B = [];
+        listStrCharaData_C = [];
+    }
+
+    /// <summary>
+    /// The places (1 to 5, "0" for none) of slots A, B and C: the three characters of <paramref name="given"/>, or,
+    /// when it is empty, spread over the screen by which slots hold a character; null when none does.
+    /// </summary>
+    public static (string A, string B, string C)? SlotPlaces(string given, string a, string b, string c)
+    {
+        if (given.Length > 0)
+        {
+            string At(int i) => i < given.Length ? given[i].ToString() : "";
+            return (At(0), At(1), At(2));
+        }
+        static bool Filled(string chara) => chara != "0";
+        return (Filled(a), Filled(b), Filled(c)) switch
+        {
+            (true, false, false) => ("3", "0", "0"),
+            (false, true, false) => ("0", "3", "0"),
+            (false, false, true) => ("0", "0", "3"),
+            (true, true, false) => ("2", "4", "0"),
+            (true, false, true) => ("2", "0", "4"),
+            (false, true, true) => ("0", "2", "4"),
+            (true, true, true) => ("1", "3", "5"),
+            _ => null,
+        };
+    }
+
+    /// <summary>A tag "a_&lt;x&gt;", "b_&lt;x&gt;" or "c_&lt;x&gt;" moves that slot's portrait to x.</summary>
+    public void chkCustumTag(string strTag)
+    {
+        if (
+            !strTag.Contains('_', StringComparison.Ordinal)
+            || strTag.Contains("chaptitle", StringComparison.Ordinal)
+            || strTag.Contains("tvnofade_start", StringComparison.Ordinal)
+        )
+            return;
+        var portrait = strTag[0] switch
+        {
+            'a' when strTag.StartsWith("a_", StringComparison.Ordinal) => Portraits?.goCharaA,
+            'b' when strTag.StartsWith("b_", StringComparison.Ordinal) => Portraits?.goCharaB,
+            'c' when strTag.StartsWith("c_", StringComparison.Ordinal) => Portraits?.goCharaC,
+            _ => null,
+        };
+        if (portrait is null)
+            return;
+        var text = strTag[(strTag.IndexOf('_') + 1)..];
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var x))
+            portrait.Position = new Vector2(x, -30);
+        else
+            Log.Error($"Talk tag \"{strTag}\": the place of a portrait is a whole number.");
+    }
+
+    /// <summary>The speaker's portrait is drawn over the others.</summary>
+    public void setCharaFrontMost(string?[] row)
+    {
+        var speaker = Cell(row, 1);
+        if (speaker.Length == 0 || Portraits is not { } portraits)
+            return;
+        foreach (var portrait in new[] { portraits.goCharaA, portraits.goCharaB, portraits.goCharaC })
+            if (portrait.IsAlive() && portrait.Name.Contains(speaker, StringComparison.Ordinal))
+            {
+                portrait.SetAsLastSibling();
+                return;
+            }
+    }
+
+    /// <summary>How many of the main figure's numbers a row of the grid names.</summary>
+    public int chkDefultCharaCount(string?[] row, string?[,] grid) => Cell(row, 2).Length > 0 ? 1 : 0;
+
+    static string Cell(string?[] row, int column) => column < row.Length ? row[column] ?? "" : "";
+
+    bool CrownOwned()
+    {
+        if (AppManager.instance?.appgamemode is not enumGameMode.MainStory)
+            return false;
+        if (CrownDataManager.Instance is not { Force_Hide_Crown: false } crowns)
+            return false;
+        return StageDataManager.Instance?.mPlayingStageData?.Index is { } stage && crowns.IsIAPCrown(stage);
+    }
+
+    // ---- sound ----
+
+    /// <summary>
+    /// A line's sound effect: a name plays once, "&lt;name&gt;-loop" loops until "no", which stops every effect.
+    /// </summary>
+    public void setSE(string strTargetSE)
+    {
+        if (strTargetSE is "" or "select" || Sound is not { } sound)
+            return;
+        if (strTargetSE == "no")
+        {
+            sound._Stop(enumSoundType.SE, 0);
+            if (strTargetLoopSE.Length > 0)
+            {
+                sound._Destroy(strTargetLoopSE);
+                sound._SetData_SE(strTargetLoopSE);
+                strTargetLoopSE = "";
+            }
+            return;
+        }
+        if (strTargetSE.EndsWith("loop", StringComparison.Ordinal))
+        {
+            var name = strTargetSE.Replace("-loop", "", StringComparison.Ordinal);
+            strTargetLoopSE = name;
+            sound._Destroy(name);
+            sound._SetData_SE(name, 1, loop: true);
+            sound._Play(name);
+            return;
+        }
+        sound._Play_Check(strTargetSE, 0);
+    }
+
+    /// <summary>A line's music: "no" stops it; a name asked for again, or already playing, changes nothing.</summary>
+    public void setBGM(string strTargetBGM)
+    {
+        if (Sound is not { } sound || strTargetBGM.Length == 0 || strTargetBGM == strBGMNameTmp)
+            return;
+        if (strTargetBGM == sound.PlayBGMName)
+            return;
+        if (strTargetBGM == "no")
+        {
+            sound._StopBGM();
+            strBGMNameTmp = "no";
+            return;
+        }
+        if (strTargetBGM == "otome")
+        {
+            // The one tune with an opening: its loop follows when the opening has ended.
+            sound._StopBGM();
+            strBGMNameTmp = strTargetBGM;
+            sound._SetData_BGM("otome_a", 1, loop: false);
+            sound._SetData_BGM("otome_b");
+            sound._PlayBGM("otome_a");
+            sound.CheckingHub("otome_a", () => sound._PlayBGM("otome_b"));
+            return;
+        }
+        if (sound.PlayBGMName.Length > 0)
+            sound._StopBGM();
+        sound._SetData_BGM(strTargetBGM);
+        sound._PlayBGM(strTargetBGM, "no", 0, 1);
+        strBGMNameTmp = strTargetBGM;
+    }
+
+    /// <summary>A line's voice, with the voice mark shown for the cast's voices.</summary>
+    public void setVoice(string strTargetVoice)
+    {
+        if (AppManager.instance is { bAllVoiceOFF: true })
+            return;
+        if (strTargetVoice.Length == 0)
+        {
+            VoiceMark?.SetActive(false);
+            return;
+        }
+        if (chkTruEndVoice(strTargetVoice) && StageDataManager.Instance?.GetStatusOfTrueRoute() != StageStatus.Clear)
+            return;
+        chkVoiceMark(strTargetVoice);
+        Sound?._SetData_VOICE(strTargetVoice);
+        Sound?._PlayVoice(strTargetVoice, 0, true);
+    }
+
+    Node? VoiceMark => goTalkUI?.FindDeep("voicemark");
+
+    /// <summary>The voice mark shows for the cast's voices ("ms_", "ss_") unless a stage script keeps it as it is.</summary>
+    public void chkVoiceMark(string strTargetVoice)
+    {
+        var cast =
+            strTargetVoice.StartsWith("ms_", StringComparison.Ordinal)
+            || strTargetVoice.StartsWith("ss_", StringComparison.Ordinal);
+        if (cast && bVoiceMarkOff)
+            return;
+        VoiceMark?.SetActive(cast);
+    }
+
+    /// <summary>The true ending's voices, which are heard only once the last stage has been cleared.</summary>
+    public static bool chkTruEndVoice(string strTargetVoice) =>
+        strTargetVoice.StartsWith("ms_01_tomoki_00", StringComparison.Ordinal)
+        && strTargetVoice.Length == "ms_01_tomoki_001".Length
+        && strTargetVoice[^1] is >= '1' and <= '7';
+
+    // ---- pictures ----
+
+    /// <summary>
+    /// A line's picture: a still or item picture (parts joined by "-") over the scene, an insert or zoom view, or
+    /// none. Every still met is listed for the stage clear, even one that a missing crown keeps hidden.
+    /// </summary>
+    public void setStill(string strStill)
+    {
+        if (strStill == strStillNameTmp)
+            return;
+        GameManager?.GC_StillManager?.closeStill();
+        closeInsertUI();
+        if (
+            strStill.StartsWith("zmbg_", StringComparison.Ordinal)
+            || strStill.StartsWith("insert_", StringComparison.Ordinal)
+        )
+        {
+            makeZmBgInsert(strStill);
+            return;
+        }
+        if (strStill.Length == 0)
+        {
+            strStillNameTmp = "";
+            return;
+        }
+        var still = strStill.Contains("still", StringComparison.Ordinal);
+        if (!still && !strStill.Contains("iteminfo_", StringComparison.Ordinal))
+            return;
+        if (still && !strListStillSave.Contains(strStill))
+            strListStillSave.Add(strStill);
+        if (!(strStill.EndsWith("crown", StringComparison.Ordinal) && !CrownOwned()))
+        {
+            ChangeViewStill(strStill);
+            strStillNameTmp = strStill;
+        }
+        closeInsertUI();
+    }
+
+    /// <summary>Opens the parts of a picture name on the still display.</summary>
+    public void ChangeViewStill(string strStill) => GameManager?.GC_StillManager?.OpenStill(strStill.Split('-'));
+
+    /// <summary>Forgets the picture and closes the still display.</summary>
+    public void resetStill()
+    {
+        strStillNameTmp = "";
+        GameManager?.GC_StillManager?.closeStill();
+        GameManager?.GC_StillManager?.closeScrollStill();
+    }
+
+    /// <summary>A picture name of the cast's figures ("chara_").</summary>
+    public static bool chkSoukiChara(string strStill) => strStill.Contains("chara_", StringComparison.Ordinal);
+
+    // ---- the deduction gauge ----
+
+    /// <summary>
+    /// Notes the loss of the presenting request (column 27); when the gauge and its hidden twin differ, the loss is
+    /// their difference instead. True in that case.
+    /// </summary>
+    public bool ctrlPower(string?[] row)
+    {
+        stDamageCommand = Cell(row, 27);
+        if (GameManager is not { goEXP: { } shown, goEXPhide: { } hidden })
+            return false;
+        var visible = setMarumeProccese(shown.FillAmount);
+        var behind = setMarumeProccese(hidden.FillAmount);
+        if (visible == behind)
+            return false;
+        stDamageCommand = setMarumeProccese(behind - visible).ToString(CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    /// <summary>Lowers the visible gauge by a line's loss at once, remembering where it stood.</summary>
+    public void setDamageGuage(string?[] row)
+    {
+        stDamageCommand = Cell(row, 27);
+        if (GameManager?.goEXP is not { } shown || !TryDamage(out var amount))
+            return;
+        fNowPower = shown.FillAmount;
+        shown.FillAmount = setMarumeProccese(shown.FillAmount - amount);
+    }
+}
 
 public sealed partial class TalkManager
 {
-    /// <summary>A fade transition between lines is running; taps are ignored meanwhile.</summary>
-    public bool bScMoveAndTalk;
+    /// <summary>The insert or zoom view that a line opened.</summary>
+    public Node? goStillZm;
+
+    // The item manager's zoom layer on the main panel, which also holds the close-ups of exploration.
+    Node? ZoomLayer => GameManager?.C_PosPanel.go_Main?.Find("ZoomUI");
+
+    /// <summary>
+    /// Opens an insert ("insert_&lt;piece&gt;") or a close-up of the current place ("zmbg_&lt;piece&gt;") in the zoom
+    /// layer, without its close button and shade; the further parts of the name switch on children of the piece.
+    /// </summary>
+    public bool makeZmBgInsert(string strStill)
+    {
+        if (ZoomLayer is not { } layer)
+            return false;
+        var parts = strStill.Split('-');
+        var path = parts[0].StartsWith("insert_", StringComparison.Ordinal)
+            ? "insert/" + parts[0]
+            : "ZoomBg/zmbg/" + CurrentPlace() + "/" + parts[0];
+        if (Engine.Resources.Load<Template>(path) is not { } template)
+            return false;
+        layer.SetActive(true);
+        layer.Find("close")?.SetActive(false);
+        layer.Find("gray")?.SetActive(false);
+        goStillZm = template.Instantiate(layer);
+        foreach (var child in parts.Skip(1))
+            goStillZm.Find(child)?.SetActive(true);
+        strStillNameTmp = strStill;
+        return true;
+    }
+
+    string CurrentPlace() =>
+        GameManager?.StageBase?.goBackground?.Name.Replace("(Clone)", "", StringComparison.Ordinal) ?? "";
+
+    public void makeInsertUI() => ZoomLayer?.SetActive(true);
+
+    /// <summary>Closes the insert view and gives the zoom layer its close button and shade back.</summary>
+    public void closeInsertUI()
+    {
+        if (!goStillZm.IsAlive())
+            return;
+        goStillZm.Destroy();
+        goStillZm = null;
+        if (ZoomLayer is not { } layer)
+            return;
+        layer.SetActive(false);
+        layer.Find("close")?.SetActive(true);
+        layer.Find("gray")?.SetActive(true);
+    }
 }
