@@ -85,7 +85,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
             !offered.Contains(strSelectBgFileName)
             && (strSelectBgFileName.EndsWith("_n", StringComparison.Ordinal) || talk is { bRoukaYoru: true });
         ShowThumbnail(night ? thumbnail + "_n" : thumbnail);
-        GC_GameManager?.PopupEffectForGame(true);
+        // The menu's own backdrop blurs the place and the interface below it.
         if (Part("right/moveBtn/Text")?.GetComponent<Label>() is { } label)
             label.Text = MoveButtonText();
         GC_GameManager?.goGameForMask?.SetActive(true);
@@ -297,10 +297,29 @@ public sealed class moveMenuControl : ExtendedBehaviour
             label.Text = title;
     }
 
+    // A place without a picture of its own is shown by its drawing, in its light.
     void ShowThumbnail(string name)
     {
-        if (Part("left/img")?.GetComponent<Image>() is { } image)
-            image.Picture = AssetBundleLoader.ResourceLoad<Picture>(Thumbnails + name);
+        if (Part("left/img")?.GetComponent<Image>() is not { } image)
+            return;
+        var picture = AssetBundleLoader.ResourceLoad<Picture>(Thumbnails + name);
+        var tint = Color.White;
+        if (picture is null)
+        {
+            var place = StageBase.BaseBgName(name);
+            var variant =
+                name == place ? "background"
+                : name.EndsWith("_n", StringComparison.Ordinal) ? "background2"
+                : "background3";
+            var drawing = AssetBundleLoader
+                .Load<Template>(place, "bg/" + place + "/" + place)
+                ?.Root.Find(variant)
+                ?.GetComponent<Image>();
+            picture = AssetBundleLoader.ResourceLoad<Picture>("bg/" + place + "/" + place);
+            tint = drawing?.Color ?? tint;
+        }
+        image.Picture = picture;
+        image.Color = picture is null ? Color.Clear : tint;
     }
 
     string DisplayTitle(string place)
@@ -325,8 +344,8 @@ public sealed class moveMenuControl : ExtendedBehaviour
     {
         var table = GC_ItemManager?.ItemCommon;
         if (table is null || table.GetLength(1) < 2)
-            return "";
+            return FixedText.Get("Go there");
         var row = CSVMethod._GetIndex_Row(table, "idou_text", 0);
-        return row < 0 ? "" : table[row, 1] ?? "";
+        return row < 0 ? FixedText.Get("Go there") : table[row, 1] ?? "";
     }
 }

@@ -86,8 +86,8 @@ public partial class StageBase
             game.strEndFlg = "TalkMenu";
         if (goTalkMenu.IsAlive())
             goTalkMenu.Destroy();
+        // The menu brings its own blurred backdrop, so the place behind it blurs and the menu stays sharp.
         goTalkMenu = game?.InstantiateObj(TalkMenuTemplate, InstPosPanel.GameUI);
-        game?.PopupEffect(true);
         strDefaultChara = chara;
         if (goTalkMenu is null)
             return;
@@ -207,7 +207,6 @@ public partial class StageBase
     {
         if (!bSound)
             AudioManager.instance?._Play("cancel");
-        GC_GameManager?.PopupEffect(false);
         if (goTalkMenu.IsAlive())
             goTalkMenu.Destroy();
         goTalkMenu = null;
