@@ -233,12 +233,14 @@ public sealed class EffectCommandTests : IDisposable
         Run(1);
         Assert.NotNull(talk.goQuestionMenu);
         Assert.True(talk.bQuestionAnsLock);
-        Assert.False(talk.goQuestionMenu!.FindRequired("Answers/Answer3").ActiveSelf);
+        Assert.False(talk.goQuestionMenu!.FindRequired("Ans3").ActiveSelf);
         Effects.setDispEffect("choice_h2");
         Seconds(0.5f);
         Assert.Equal("01", talk.strAnserFlg);
-        Assert.Equal("q2", talk.stNextCommand);
+        Assert.NotNull(talk.goQuestionMenu);
+        Seconds(0.5f);
         Assert.Null(talk.goQuestionMenu);
+        Assert.Equal("01000", talk.sAnswerTempData);
         Seconds(3);
         Assert.True(Engine.Input.Enabled);
     }

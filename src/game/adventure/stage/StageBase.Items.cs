@@ -1,0 +1,65 @@
+namespace Pelq.Game.Adventure;
+
+// What the stage base offers the items, the list popups and the hint popup: the item services, the item-get and
+// failed-combination entries, the talk menu's closing, and the popups it keeps.
+public partial class StageBase
+{
+    /// <summary>The item manager on "SceneManager".</summary>
+    public ItemManager? GC_ItemManager => goSeneManager?.GetComponent<ItemManager>();
+
+    /// <summary>The in-stage list popup opened for presenting.</summary>
+    public Node? mGC_NowPopUp;
+
+    /// <summary>The open hint and answer popup.</summary>
+    public Popup_Answer? Popup_Answer;
+
+    /// <summary>Removes a held item: the item file drops it from its held slot and draws its icons again.</summary>
+    public void itemDeleteUpdate(string strTarget)
+    {
+        if (GC_ItemManager is not { } items)
+            return;
+        items.listStrItem.Remove(strTarget);
+        items.goItemChoice?.GetComponent<itemFileControl>()?.noHaveItem(false);
+        items.bUpdateItem = true;
+    }
+
+    /// <summary>A talk line's item get ("ig-&lt;item&gt;"): the item manager hands it out, then the stage hears of it.</summary>
+    public void TapItemGet(string strTargetItem)
+    {
+        GC_ItemManager?.ctrlItemGet(strTargetItem);
+        vir_TapItemGet(strTargetItem.StartsWith("ig-", StringComparison.Ordinal) ? strTargetItem[3..] : strTargetItem);
+    }
+
+    /// <summary>After a failed combination; when the stage answers true the item file closes.</summary>
+    public void ctrlFailGouseiHub(string strFirstItem, string strSecondItem)
+    {
+        if (vir_ctrlFailGouseiOpt(strFirstItem, strSecondItem))
+            GC_ItemManager?.goItemChoice?.GetComponent<itemFileControl>()?.closeFileMenu();
+    }
+
+    /// <summary>Closes the character talk menu; without <paramref name="bSound"/> it plays "cancel".</summary>
+    public void destroyTalkMenu(bool bSound)
+    {
+        if (!bSound)
+            AudioManager.instance?._Play("cancel");
+        GC_GameManager?.PopupEffect(false);
+        goTalkMenu?.Destroy();
+        goTalkMenu = null;
+    }
+
+    /// <summary>The hint and answer popup of the playing stage.</summary>
+    public void setAnswer() => ShowAnswer(PlayingStage?.Chapter ?? 0, PlayingStage?.Stage ?? 0);
+
+    /// <summary>The hint and answer popup of a stage: its topics, each with a hint and the answer.</summary>
+    public void ShowAnswer(int chapter, int stage)
+    {
+        if (GC_GameManager is not { } game)
+            return;
+        var rows = CSVExtensions.ParseFromResource<Popup_Answer.AnswerData>(Popup_Answer.TablePath);
+        AudioManager.instance?._Play("button");
+        var popup = game.ShowPopup<Popup_Answer>(nameof(Popup_Answer));
+        popup.Node.Name = "Popup_Anwser";
+        Popup_Answer = popup;
+        popup.ShowAnwserAtStage(rows, chapter, stage);
+    }
+}

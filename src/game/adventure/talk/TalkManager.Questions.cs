@@ -1,0 +1,377 @@
+using System.Globalization;
+using System.Numerics;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Adventure;
+
+// Questions and presenting. A question line opens a menu of up to five choices, each jumping to a label of its own;
+// a tick marks the choices already tried, and a question whose first choice carries a merge label ("sg1_...")
+// continues at that label once every choice has been tried. A presenting request opens the item, person or memo list
+// for the player to show something; a wrong presentation that no label answers falls back to the character's labels.
+public sealed partial class TalkManager
+{
+    const int MaxAnswers = 5;
+    const string NoTicks = "00000";
+
+    /// <summary>The open question menu, none when closed.</summary>
+    public Node? goQuestionMenu;
+
+    /// <summary>The choices text of the question last opened.</summary>
+    public string strQuestionTag = "";
+
+    /// <summary>The choice texts of the open question.</summary>
+    public string[] strAnswerTextSplit = [];
+
+    /// <summary>The labels of the choices, in choice order.</summary>
+    public string[] AnswerNextCommond = [];
+
+    /// <summary>The parameter of each choice (the part from "{" on), empty when none.</summary>
+    public string[] AnswerParameter = new string[MaxAnswers];
+
+    /// <summary>The merge label of the last question whose first choice had one.</summary>
+    public string strGouryuTag = "";
+
+    /// <summary>The tried marks of a merge question have been started.</summary>
+    public bool bFirstChkDone;
+
+    /// <summary>A choice of the open menu was taken; further taps are ignored.</summary>
+    public bool AnswerReply;
+
+    /// <summary>Tick marks of the open question, five characters "0"/"1".</summary>
+    public string sAnswerTempData = NoTicks;
+
+    /// <summary>The block label the open question belongs to.</summary>
+    public string sAnswerSelectCommandName = "";
+
+    /// <summary>Tick marks per question key, kept while the game runs.</summary>
+    public static readonly Dictionary<string, string> AnswerKey = [];
+
+    /// <summary>The question text of the current presenting request.</summary>
+    public string strCommonTeijiText = "";
+
+    /// <summary>The kind of the last wrong presentation: "-itemwrong", "-charawrong" or "-memowrong".</summary>
+    public string strWrongStatus = "";
+
+    string questionText = "";
+    string questionCommand = "";
+
+    StageBase? Stage => GameManager?.StageBase;
+
+    /// <summary>
+    /// Opens a question: <paramref name="strQuestion"/> holds the choices joined by "-", <paramref name="mNextCommond"/>
+    /// their labels likewise. Labels beginning "q" open the plain menu, "h" the heroine's. Nothing while a menu is
+    /// open, without choices, or with labels of neither kind.
+    /// </summary>
+    public void chkQuestion(string strQuestion, string mQuestionText, string mQuestionCommond, string mNextCommond)
+    {
+        if (goQuestionMenu.IsAlive() || string.IsNullOrEmpty(strQuestion))
+            return;
+        if (strQuestion != strQuestionTag)
+            strAnserFlg = "";
+        AnswerReply = false;
+        Load_AnswerData();
+        var heroine = mNextCommond.StartsWith('h');
+        if (!heroine && !mNextCommond.StartsWith('q'))
+        {
+            Log.Error(
+                "[ERROR] chkQuestion : Exception >> the labels \"" + mNextCommond + "\" begin with neither q nor h"
+            );
+            return;
+        }
+        AudioManager.instance?._Play(heroine ? "question_otome" : "question");
+        var parent = GameManager?.C_PosPanel.go_GameUI ?? Node;
+        goQuestionMenu = MyMethod
+            .LoadTemplate(heroine ? "Game/QuestionMenu_hiroin" : "Game/QuestionMenu")
+            .Instantiate(parent);
+        if (heroine)
+        {
+            goTalkUI?.SetActive(false);
+            Stage?.vir_HiroinAfterTalkHub();
+        }
+        else if (bEffectFromQuestion)
+        {
+            initTalk();
+            Stage?.vir_HiroinAfterTalkHub();
+        }
+        bEffectFromQuestion = false;
+        Stage?.vir_ctrlQuestionHub();
+        strAnswerTextSplit = [];
+        AnswerNextCommond = [];
+        AnswerParameter = new string[MaxAnswers];
+        CreateAnswerText(strQuestion, mNextCommond);
+        AnswerText_View();
+        questionText = mQuestionText;
+        questionCommand = mQuestionCommond;
+        strQuestionTag = strQuestion;
+    }
+
+    /// <summary>Splits the choices and their labels; a first choice "sg&lt;n&gt;_text" names the merge label.</summary>
+    public void CreateAnswerText(string mAnswer, string mNextCommond)
+    {
+        var texts = mAnswer.Split('-');
+        if (texts[0].StartsWith("sg", StringComparison.Ordinal) && texts[0].Length >= 4)
+        {
+            if (!bFirstChkDone)
+            {
+                bFirstChkDone = true;
+                strAnserFlg = "";
+            }
+            strGouryuTag = texts[0][..3];
+            texts[0] = texts[0][4..];
+        }
+        if (strAnserFlg.Length == 0)
+            strAnserFlg = initAnserFlg(texts.Length);
+        AnswerNextCommond = mNextCommond.Split('-');
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var brace = texts[i].IndexOf('{', StringComparison.Ordinal);
+            if (brace < 0)
+                continue;
+            if (i < MaxAnswers)
+                AnswerParameter[i] = texts[i][brace..];
+            texts[i] = texts[i][..brace];
+        }
+        strAnswerTextSplit = texts;
+    }
+
+    /// <summary>One "0" a choice: the merge marks of a question not yet tried.</summary>
+    public static string initAnserFlg(int count) => new('0', Math.Max(0, count));
+
+    /// <summary>The marks with choice <paramref name="n"/> (from 1) tried.</summary>
+    public static string setStatusChage(string status, int n)
+    {
+        if (n < 1 || n > status.Length || status[n - 1] != '0')
+            return status;
+        var marks = status;
+        MyMethod.StringChangeArray(ref marks, n - 1, '1');
+        return marks;
+    }
+
+    /// <summary>Fills the choice bars and places the menu for their number.</summary>
+    public void AnswerText_View()
+    {
+        var count = strAnswerTextSplit.Length;
+        if (goQuestionMenu is not null)
+            chkQuestionPos(goQuestionMenu, count);
+        Log.Info("======Set_AnswerBar======");
+        if (count <= MaxAnswers)
+            for (var n = 1; n <= MaxAnswers; n++)
+            {
+                // One choice leaves bars 4 and 5 as the menu holds them, two leave bar 4 and 5, as they stand.
+                var filled = n <= count;
+                var emptied = !filled && (count >= 3 || n <= 3);
+                if (filled)
+                    Set_AnswerBar(n, strAnswerTextSplit[n - 1], AnswerParameter[n - 1] ?? "");
+                else if (emptied)
+                    Set_AnswerBar(n, "", "");
+            }
+        Log.Info("======Set_AnswerBar======");
+    }
+
+    /// <summary>Places the open menu for that many choices.</summary>
+    public void chkQuestionPos(int count)
+    {
+        if (goQuestionMenu is not null)
+            chkQuestionPos(goQuestionMenu, count);
+    }
+
+    /// <summary>Two choices stand at height 90, three at 140, four at 190; other counts keep the menu's place.</summary>
+    public static void chkQuestionPos(Node menu, int count)
+    {
+        float? y = count switch
+        {
+            2 => 90,
+            3 => 140,
+            4 => 190,
+            _ => null,
+        };
+        if (y is { } height)
+            menu.Position = new Vector2(menu.Position.X, height);
+    }
+
+    /// <summary>Fills bar <paramref name="mNo"/>; an empty text hides it.</summary>
+    public void Set_AnswerBar(int mNo, string mAnswerText, string mParameter)
+    {
+        var bar = goQuestionMenu?.Find("Ans" + mNo);
+        if (bar is null)
+            return;
+        Log.Info("[ mNo > " + mNo + " ] mAnswerText > 「" + mAnswerText + "」 (mParameter > " + mParameter + ")");
+        if (bar.Find("QuestionText")?.GetComponent<Label>() is { } label)
+            label.Text = mAnswerText;
+        if (mAnswerText.Length == 0)
+        {
+            bar.SetActive(false);
+            return;
+        }
+        bar.SetActive(true);
+        var number = mNo.ToString(CultureInfo.InvariantCulture);
+        if (bar.GetComponent<Button>() is { } button)
+        {
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() => setQuestionAns(number));
+        }
+        bar.Find("chk")?.SetActive(Answer_Check(mNo));
+    }
+
+    /// <summary>Whether choice <paramref name="mNo"/> carries its tick.</summary>
+    public bool Answer_Check(int mNo) => mNo >= 1 && mNo <= sAnswerTempData.Length && sAnswerTempData[mNo - 1] == '1';
+
+    /// <summary>
+    /// Takes choice <paramref name="strNo"/> (from 1): marks it tried, tells the stage, lights its bar and, 0.9 s
+    /// later, dispatches it. Ignored once a choice of this menu was taken or while answers are locked.
+    /// </summary>
+    public void setQuestionAns(string strNo)
+    {
+        if (AnswerReply || bQuestionAnsLock || !int.TryParse(strNo, out var number))
+            return;
+        if (strAnserFlg.Length > 0)
+            strAnserFlg = setStatusChage(strAnserFlg, number);
+        AnswerReply = true;
+        AudioManager.instance?._Play("list_in");
+        Stage?.setQuestionAnsHub(strNo);
+        var menu = goQuestionMenu;
+        Wait(
+            0.1f,
+            () =>
+            {
+                menu?.Find("Ans" + number + "/EffectImg")?.SetActive(true);
+                Wait(0.8f, () => setQuestionAns_DataSet(strNo));
+            }
+        );
+    }
+
+    /// <summary>Closes the menu and runs the choice, unless the stage takes it over.</summary>
+    public void setQuestionAns_DataSet(string strNo)
+    {
+        goQuestionMenu?.Destroy();
+        goQuestionMenu = null;
+        if (Stage?.AnswerParameterHub(strNo, AnswerNextCommond) == true)
+            return;
+        switch (strNo)
+        {
+            case "1":
+                Answer1();
+                break;
+            case "2":
+                Answer2();
+                break;
+            case "3":
+                Answer3();
+                break;
+            case "4":
+                Answer4();
+                break;
+            case "5":
+                Answer5();
+                break;
+        }
+    }
+
+    public void Answer1() => Answer(1);
+
+    public void Answer2() => Answer(2);
+
+    public void Answer3() => Answer(3);
+
+    public void Answer4() => Answer(4);
+
+    public void Answer5() => Answer(5);
+
+    void Answer(int n)
+    {
+        if (n > AnswerNextCommond.Length)
+            return;
+        Save_AnswerData(n, '1');
+        questionText = "";
+        var label = AnswerNextCommond[n - 1];
+        stNextCommand = label;
+        stTalkTagName = label;
+        vir_AnswerParameter(label);
+        ctrAdvTalk(label, -1);
+    }
+
+    /// <summary>Tells the stage which label the chosen answer goes to; its answer is not used.</summary>
+    public void vir_AnswerParameter(string strLabel) => Stage?.AnswerParameterHub(strLabel, null);
+
+    /// <summary>Sets tick <paramref name="mNo"/> and keeps the marks for this question while the game runs.</summary>
+    public void Save_AnswerData(int mNo, char mData)
+    {
+        if (mNo >= 1 && mNo <= sAnswerTempData.Length)
+            MyMethod.StringChangeArray(ref sAnswerTempData, mNo - 1, mData);
+        AnswerKey[get_PrefsAnswerKey()] = sAnswerTempData;
+    }
+
+    /// <summary>The ticks of the question of this block: saved ones first, else those of this run, else none.</summary>
+    public void Load_AnswerData()
+    {
+        sAnswerSelectCommandName = SelectCommandName;
+        var key = get_PrefsAnswerKey();
+        var prefs = PPManager.instance;
+        if (prefs.HasKey(key))
+            sAnswerTempData = prefs.GetString(key, NoTicks);
+        else
+            sAnswerTempData = AnswerKey.TryGetValue(key, out var marks) ? marks : NoTicks;
+        if (sAnswerTempData.Length < MaxAnswers)
+            sAnswerTempData = sAnswerTempData.PadRight(MaxAnswers, '0');
+    }
+
+    /// <summary>"Playing.Answer." + the playing stage + "." + the block label.</summary>
+    public string get_PrefsAnswerKey() =>
+        "Playing.Answer."
+        + (StageDataManager.Instance?.mPlayingStageData?.Index ?? "")
+        + "."
+        + sAnswerSelectCommandName;
+
+    /// <summary>
+    /// At the end of a block: once every choice of the merge question was tried, its merge label runs. True when it
+    /// did; the caller then stops.
+    /// </summary>
+    public bool chkGouryu()
+    {
+        if (strAnserFlg.Length == 0 || strGouryuTag.Length == 0)
+            return false;
+        if (strAnserFlg.Count(c => c == '1') != strAnswerTextSplit.Length)
+            return false;
+        stNextCommand = strGouryuTag;
+        bFirstChkDone = false;
+        bTalkingFlg = false;
+        strAnserFlg = "";
+        ctrAdvTalk(strGouryuTag, -1);
+        return true;
+    }
+
+    /// <summary>
+    /// A presenting request ("i-", "p-" or "m-" and the question): opens the item, person or memo list in presenting
+    /// layout with the question.
+    /// </summary>
+    public void setTeijiUIOn(string strTeijiText)
+    {
+        if (strTeijiText.Length < 2)
+            return;
+        strCommonTeijiText = strTeijiText[2..];
+        var popups = GameManager?.Node.GetComponent<PopUpCustumForGame>();
+        switch (strTeijiText[..2])
+        {
+            case "i-":
+                popups?.openItemMenu(true, strCommonTeijiText);
+                break;
+            case "p-":
+                popups?.openCharaMenu(true, strCommonTeijiText);
+                break;
+            case "m-":
+                popups?.openDaijiMenu(true, strCommonTeijiText);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The label to try at retry <paramref name="retry"/> (0, 1, 2) of the presenting fall-back, in exploration:
+    /// "tt-&lt;character&gt;&lt;wrong kind&gt;", then the same with "-e", then the first again. Each try also tries its
+    /// own "-e" form.
+    /// </summary>
+    public string TeijiFallbackLabel(int retry)
+    {
+        var label = "tt-" + (Stage?.strTalkMenuChara ?? "") + strWrongStatus;
+        return retry == 1 ? label + "-e" : label;
+    }
+}
