@@ -1,7 +1,7 @@
 namespace Pelq.Game.Adventure;
 
 // What the stage base offers the items, the list popups and the hint popup: the item services, the item-get and
-// failed-combination entries, the talk menu's closing, and the popups it keeps.
+// failed-combination entries, and the popups it keeps.
 public partial class StageBase
 {
     /// <summary>The item manager on "SceneManager".</summary>
@@ -35,16 +35,6 @@ public partial class StageBase
     {
         if (vir_ctrlFailGouseiOpt(strFirstItem, strSecondItem))
             GC_ItemManager?.goItemChoice?.GetComponent<itemFileControl>()?.closeFileMenu();
-    }
-
-    /// <summary>Closes the character talk menu; without <paramref name="bSound"/> it plays "cancel".</summary>
-    public void destroyTalkMenu(bool bSound)
-    {
-        if (!bSound)
-            AudioManager.instance?._Play("cancel");
-        GC_GameManager?.PopupEffect(false);
-        goTalkMenu?.Destroy();
-        goTalkMenu = null;
     }
 
     /// <summary>The hint and answer popup of the playing stage.</summary>
