@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pelq.Platform.Drawing;
 using SkiaSharp;
 
@@ -105,14 +106,11 @@ public sealed class Image : Graphic, IHitFilter
     [NotCopied]
     SKImage? tileShaderOf;
 
-    [NotCopied]
-    SKImage? outlined;
+    // Outlines are made once per drawing, width and colour and shared by every image that shows them: a place
+    // full of tappable objects would otherwise dilate each drawing again whenever the place is loaded.
+    static readonly ConditionalWeakTable<SKImage, Dictionary<(float Width, SKColor Color), Outline>> outlines = [];
 
-    [NotCopied]
-    (SKImage? Of, float Width, SKColor Color) outlinedFor;
-
-    [NotCopied]
-    float outlinePad;
+    sealed record Outline(SKImage Image, int Pad);
 
     [NotCopied]
     SKImage? gradientRaster;
@@ -557,9 +555,9 @@ public sealed class Image : Graphic, IHitFilter
         var unitsPerPixel = destination.Width / frame.Width;
         var widthPixels = MathF.Max(1, outlineWidth / unitsPerPixel);
         var color = context.ToSk(outlineColor).WithAlpha(255);
-        if (outlined is null || outlinedFor != (frame, widthPixels, color))
+        var made = outlines.GetOrCreateValue(frame);
+        if (!made.TryGetValue((widthPixels, color), out var outline))
         {
-            outlined?.Dispose();
             var pad = (int)MathF.Ceiling(widthPixels) + 1;
             var info = new SKImageInfo(
                 frame.Width + pad * 2,
@@ -569,19 +567,25 @@ public sealed class Image : Graphic, IHitFilter
             );
             using var surface = SKSurface.Create(info);
             surface.Canvas.Clear(SKColors.Transparent);
-            using var dilate = SKImageFilter.CreateDilate(widthPixels, widthPixels);
+            // The drawing's silhouette stamped round a ring of the outline's width: far cheaper than a dilation on
+            // the processor, and as good for outlines a few pixels wide.
             using var fill = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
-            using var filter = SKImageFilter.CreateColorFilter(fill, dilate);
-            using var outlinePaint = new SKPaint { ImageFilter = filter };
-            surface.Canvas.DrawImage(frame, pad, pad, sampling, outlinePaint);
-            outlined = surface.Snapshot();
-            outlinedFor = (frame, widthPixels, color);
-            outlinePad = pad;
+            using var outlinePaint = new SKPaint { ColorFilter = fill };
+            var stamps = Math.Max(8, (int)MathF.Ceiling(widthPixels * 4));
+            for (var i = 0; i < stamps; i++)
+            {
+                var angle = i * MathF.Tau / stamps;
+                var x = pad + widthPixels * MathF.Cos(angle);
+                var y = pad + widthPixels * MathF.Sin(angle);
+                surface.Canvas.DrawImage(frame, x, y, sampling, outlinePaint);
+            }
+            outline = new Outline(surface.Snapshot(), pad);
+            made[(widthPixels, color)] = outline;
         }
-        var padUnits = outlinePad * unitsPerPixel;
+        var padUnits = outline.Pad * unitsPerPixel;
         ResetPaint();
         paint.Color = new SKColor(255, 255, 255, (byte)(context.Alpha * outlineColor.A * Color.A * 255));
-        canvas.DrawImage(outlined, SKRect.Inflate(destination, padUnits, padUnits), sampling, paint);
+        canvas.DrawImage(outline.Image, SKRect.Inflate(destination, padUnits, padUnits), sampling, paint);
     }
 
     static SKRect Fit(SKRect bounds, Vector2 size)
@@ -685,7 +689,6 @@ public sealed class Image : Graphic, IHitFilter
     {
         tintFilter?.Dispose();
         tileShader?.Dispose();
-        outlined?.Dispose();
         gradientRaster?.Dispose();
         fillPath?.Dispose();
         fillBuilder.Dispose();

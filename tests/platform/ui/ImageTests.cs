@@ -143,10 +143,26 @@ public sealed class ImageTests : DrawingFixture
         image.Picture = dot;
         image.OutlineColor = new Color(1, 0, 0);
         image.OutlineWidth = 3;
-        using var shot = Capture();
-        Assert.Equal(SKColors.White, At(shot, 0, 0));
-        Assert.True(At(shot, 16.5f, 0).Red > 200 && At(shot, 16.5f, 0).Green < 60);
-        Assert.Equal(SKColors.Black, At(shot, 19, 19));
+        using (var shot = Capture())
+        {
+            Assert.Equal(SKColors.White, At(shot, 0, 0));
+            Assert.True(At(shot, 16.5f, 0).Red > 200 && At(shot, 16.5f, 0).Green < 60);
+            Assert.Equal(SKColors.Black, At(shot, 19, 19));
+        }
+
+        // Images of one drawing share its outline: the first one going must not take it from the others.
+        var twin = Plain(40, 40);
+        twin.Picture = dot;
+        twin.OutlineColor = new Color(1, 0, 0);
+        twin.OutlineWidth = 3;
+        twin.Node.Position = new Vector2(100, 0);
+        image.Node.Destroy();
+        Engine.Step();
+        using (var shot = Capture())
+        {
+            Assert.Equal(SKColors.Black, At(shot, 0, 0));
+            Assert.True(At(shot, 116.5f, 0).Red > 200 && At(shot, 116.5f, 0).Green < 60);
+        }
     }
 
     [Fact]
