@@ -81,7 +81,7 @@ public abstract class ShippedContentTest : IDisposable
     }
 
     /// <summary>Draws the screen and keeps it as a picture under the build's artifacts, for a person to look at.</summary>
-    protected static string Screenshot(string name)
+    public static string Screenshot(string name)
     {
         using var bitmap = Engine.Screen.Capture(1136, 640);
         var folder = Path.Combine(

@@ -141,7 +141,6 @@ public sealed class ItemTests : GameSceneTest
         Assert.Equal(["iteminfo_wire"], Items.listStrGetItem);
         Assert.Contains("iteminfo_wire", Items.listStrItem);
         Assert.True(Items.bUpdateItem);
-        Assert.True(Manager.IsPopupBlurred);
 
         StepSeconds(0.5f);
         Items.gouseiAfterItem = "iteminfo_hook";
@@ -150,7 +149,6 @@ public sealed class ItemTests : GameSceneTest
 
         Assert.False(view.IsAlive());
         Assert.Equal("", Items.gouseiAfterItem);
-        Assert.False(Manager.IsPopupBlurred);
     }
 
     [Fact]

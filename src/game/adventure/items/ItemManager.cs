@@ -184,7 +184,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
     {
         AudioManager.instance?._Play("get");
         strGetItemName = strNewItem;
-        var view = MakeGetView(withBlur: true);
+        var view = MakeGetView();
         var id = strNewItem;
         if (
             strNewItem.StartsWith("ig-", StringComparison.Ordinal)
@@ -206,7 +206,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
     /// <summary>The item get of a thing lying in a background: the view and the filing only.</summary>
     public void ctrlItemGetForBg(string strNewItem)
     {
-        var view = MakeGetView(withBlur: false);
+        var view = MakeGetView();
         var id = StripGet(strNewItem);
         if (!strNewItem.StartsWith("ig-", StringComparison.Ordinal) && view is not null && goItemChoice is not null)
             view.SetParent(goItemChoice);
@@ -219,16 +219,11 @@ public sealed partial class ItemManager : ExtendedBehaviour
     /// <summary>Kept for controls that may be bound to it; an icon tap is handled by <see cref="ItemClick"/>.</summary>
     public void clickItemIcon(string strItemName) { }
 
-    Node? MakeGetView(bool withBlur)
-    {
-        var panel = Scene?.C_PosPanel.go_GameUI;
-        if (Engine.Resources.Load<Template>("ui/itemGetView") is not { } template)
-            return null;
-        var view = GuiTools.AddChild(panel, template.Root);
-        if (withBlur)
-            Scene?.PopupEffect(true);
-        return view;
-    }
+    // The view blurs what lies behind it itself, so that it stays sharp on the interface panel.
+    Node? MakeGetView() =>
+        Engine.Resources.Load<Template>("ui/itemGetView") is { } template
+            ? GuiTools.AddChild(Scene?.C_PosPanel.go_GameUI, template.Root)
+            : null;
 
     void FillGetView(Node view, string prefix, string id)
     {

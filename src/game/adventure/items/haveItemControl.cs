@@ -34,7 +34,7 @@ public sealed class haveItemControl : Component
             GC_ItemFileCont?.makeItemIcon(items.listStrItem);
             items.bUpdateItem = false;
         }
+        // The panel's own backdrop blurs the scene behind it.
         bFistOpen = true;
-        SceneMainManager.Current?.PopupEffect(true);
     }
 }

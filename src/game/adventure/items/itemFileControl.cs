@@ -328,6 +328,9 @@ public sealed class itemFileControl : ExtendedBehaviour
         FindManager();
         var one = SlotImage(goGouseiOne)?.Picture?.Name ?? "";
         var two = SlotImage(goGouseiTwo)?.Picture?.Name ?? "";
+        // The button stands (dimmed) while a slot is still empty: with one item there is nothing to combine.
+        if (one.Length == 0 || two.Length == 0)
+            return;
         GC_ItemManger?.ctrlGoiseiAction(one, two);
         foreach (var slot in new[] { goGouseiOne, goGouseiTwo })
         {
