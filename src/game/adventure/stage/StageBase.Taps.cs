@@ -39,7 +39,7 @@ public partial class StageBase
             return;
         }
         var game = GC_GameManager;
-        var items = StageItems;
+        var items = GC_ItemManager;
         if (name.StartsWith("bgitem", StringComparison.Ordinal))
         {
             game?.TalkManager?.initTalk();
@@ -110,7 +110,7 @@ public partial class StageBase
     {
         AudioManager.instance?._Play("list_in");
         var game = GC_GameManager;
-        if (StageItems is { } items)
+        if (GC_ItemManager is { } items)
             items.iPageNum = 1;
         if (game?.Node.GetComponent<PopUpCustumForGame>() is { } popups)
         {
