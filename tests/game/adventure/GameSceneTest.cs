@@ -56,11 +56,14 @@ public abstract class GameSceneTest : IDisposable
         LoadGame();
     }
 
+    /// <summary>The story screen after its start: the tap blocker of the stage's opening wait is off again.</summary>
     static void LoadGame()
     {
         Engine.Scenes.LoadNow("Game");
         Engine.Step();
         Engine.Step();
+        for (var i = 0; i < 300 && Manager?.goRayBloack?.ActiveSelf == true; i++)
+            Engine.Step();
     }
 
     protected static void StepSeconds(float seconds)

@@ -88,4 +88,12 @@ public sealed partial class SM_Game
         if (Engine.Resources.Load<Template>("Menu/Popup_OptionTabs") is { } body)
             ShowPopupPiece(PopupType.L, mHeaderText, body.Root, "btn_close", _ => Log.Info("ButtonClose"));
     }
+
+    /// <summary>The answer button: the hint and answer popup of the stage being played.</summary>
+    public void setAnswer()
+    {
+        AudioManager.instance?._Play("button");
+        if (StageDataManager.Instance?.mPlayingStageData is { } stage)
+            StageBase?.ShowAnswer(stage.Chapter, stage.Stage);
+    }
 }

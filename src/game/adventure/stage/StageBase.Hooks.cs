@@ -45,6 +45,24 @@ public partial class StageBase
 
     public void setBgZmOptHub(Node goTarget) => vir_setBgZmOpt(goTarget);
 
+    /// <summary>A line's custom tag: whatever the previous line's command made goes first.</summary>
+    public void chkCustumTagHub(string strTarget)
+    {
+        if (GC_GameManager?.TalkManager is { } talk)
+        {
+            talk.goCustumObj?.Destroy();
+            talk.goCustumObj = null;
+        }
+        if (!string.IsNullOrEmpty(strTarget))
+            vir_chkCustumTag(strTarget);
+    }
+
+    public void tansakuEffectAfter()
+    {
+        GC_GameManager?.TalkManager?.chkAllowBg();
+        vir_tansakuEffectAfter();
+    }
+
     // ---- hooks, in the order of the contract
 
     /// <summary>At the talk start, when the first row's tag begins "wait", before the extra wait.</summary>

@@ -106,11 +106,7 @@ public partial class StageBase : ExtendedBehaviour
         goSeneManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName);
         GC_GameManager = goSeneManager?.GetComponent<SM_Game>();
         GC_EffectManager = Engine.Scenes.Find("TalkManager")?.GetComponent<EffectManager>();
-        FindStageParts();
     }
-
-    /// <summary>The companions on "SceneManager" that other parts of the stage bring.</summary>
-    partial void FindStageParts();
 
     void startLoadGameCSV()
     {

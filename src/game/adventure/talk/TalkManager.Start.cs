@@ -1,0 +1,325 @@
+using System.Globalization;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Adventure;
+
+/// <summary>
+/// The start of a stage: the talk table and the sounds it names, the opening place, picture and looks of its first
+/// row, then either the chapter title card or, after a short wait behind the stage's banner, the first talk "s1".
+/// The chapter title card is also asked for by a talk line or a picture script; closing it leads into the chapter's
+/// talk, or in chapter 1 straight to the stage clear.
+/// </summary>
+public sealed partial class TalkManager
+{
+    // The first row's columns that the start reads.
+    const int ColumnCustomTag = 14;
+    const int ColumnMusic = 18;
+    const int ColumnBackground = 22;
+    const int ColumnBackgroundObjects = 23;
+    const int ColumnPicture = 24;
+
+    const float StartWait = 3f;
+    const float CardCoverSeconds = 3f;
+    const float CardUncoverSeconds = 1f;
+    const float PictureCardCoverSeconds = 1f;
+    const float MusicFadeOut = 0.5f;
+
+    /// <summary>The banner that names the stage while it starts: "waku/wakuGroup/textset/texttop" and "textbutton".</summary>
+    [Wired]
+    public Node? goStartPanel;
+
+    /// <summary>The character table "etc/CharaData", header skipped.</summary>
+    public string?[,] CharaDataCSV = new string?[0, 0];
+
+    /// <summary>The chapter title card while it is shown.</summary>
+    Node? goChapTitle;
+
+    static enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.None;
+
+    static StageData? PlayingStage => StageDataManager.Instance?.mPlayingStageData;
+
+    string FirstRow(int column) =>
+        AdvCsvData.GetLength(0) > 0 && column < AdvCsvData.GetLength(1) ? AdvCsvData[0, column] ?? "" : "";
+
+    protected override void OnStart()
+    {
+        // Without a story being played there is no talk table and nothing to start.
+        if (GameMode == enumGameMode.None)
+            return;
+        GameManager ??= Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
+        GameManager?.goRayBloack?.SetActive(true);
+        CharaDataCSV = CSVMethod.CSVLoad("etc/CharaData", true);
+        setGameCSV();
+        setAudio();
+        setFirstBg();
+        setFirstStill();
+        chkFirstCustumTag();
+        setFirstDispEffect();
+        if (FirstRow(ColumnCustomTag).StartsWith("chaptitle", StringComparison.Ordinal))
+        {
+            bChapTitle = true;
+            strChapTitleAfter = ["", ""];
+            GameManager?.goRayBloack?.SetActive(false);
+            showChapTitle();
+            return;
+        }
+        setFirstBGM();
+        startTalk();
+    }
+
+    /// <summary>Only the common sounds stay; the stage's own are registered afresh.</summary>
+    public void setAudio()
+    {
+        if (AudioManager.instance is not { } audio)
+            return;
+        audio._ALLSoundDestroy(false);
+        if (GameMode == enumGameMode.MainStory)
+            foreach (var name in (string[])["tansaku_start", "question_otome", "heroine_up", "question"])
+                audio._SetData_SE(name);
+        if (Stage is not { } stage)
+            return;
+        foreach (var music in stage.listSoundBGM)
+            RegisterMusic(audio, music);
+        stage.listSoundBGM.Clear();
+        foreach (var effect in stage.listSoundSE)
+            audio._SetData_SE(effect.Replace("-loop", "", StringComparison.Ordinal));
+        stage.listSoundSE.Clear();
+    }
+
+    /// <summary>The intro tunes play once; "kyousoukyoku" is only ever played through its intro.</summary>
+    static void RegisterMusic(AudioManager audio, string music)
+    {
+        switch (music)
+        {
+            case "kyousoukyoku":
+                break;
+            case "otome_a" or "kyousoukyoku_a":
+                audio._SetData_BGM(music, 1, false);
+                break;
+            default:
+                audio._SetData_BGM(music);
+                break;
+        }
+    }
+
+    public void setFirstBg()
+    {
+        var background = FirstRow(ColumnBackground);
+        if (background.Length == 0)
+            return;
+        setBgChkHiruYoru(background, "");
+        var objects = FirstRow(ColumnBackgroundObjects);
+        if (objects.Length > 0)
+            Stage?.setONBgObj(objects);
+    }
+
+    public void setFirstStill() => setStill(FirstRow(ColumnPicture));
+
+    public void chkFirstCustumTag()
+    {
+        if (FirstRow(ColumnCustomTag) == "tvnofade_start")
+            Stage?.chkCustumTagHub("tvnofade_start");
+    }
+
+    public void setFirstDispEffect()
+    {
+        var tag = FirstRow(ColumnCustomTag);
+        if (GC_EffectManager is not { } effects)
+            return;
+        if (tag.Contains("kaisou", StringComparison.Ordinal))
+        {
+            effects.KaisouCommond = "kaisou_start";
+            effects.SetKaisou(effects.KaisouCommond);
+        }
+        else if (tag.Contains("quake", StringComparison.Ordinal))
+        {
+            effects.JisinCommond = "quake_start";
+            effects.SetJisin(effects.JisinCommond);
+        }
+    }
+
+    public void setFirstBGM()
+    {
+        if (AudioManager.instance is { } audio)
+            audio.PlayBGMName = "";
+        setBGM(FirstRow(ColumnMusic));
+    }
+
+    /// <summary>The stage's banner, then, after the start wait (and a first row's own wait), the talk "s1".</summary>
+    public void startTalk()
+    {
+        if (GameMode == enumGameMode.MainStory && PlayingStage is { } stage)
+        {
+            setStartPanel();
+            var crowns = CrownDataManager.Instance;
+            stageCrownStatus = crowns is not null && crowns.IsIAPCrown(stage.Index) && !crowns.Force_Hide_Crown;
+        }
+        var tag = FirstRow(ColumnCustomTag);
+        // These two stages open on a picture script, which starts the talk itself.
+        if (tag is "still_7_16" or "still_5_12_0")
+        {
+            Stage?.chkCustumTagHub(tag);
+            return;
+        }
+        Wait(
+            StartWait,
+            () =>
+            {
+                if (!tag.StartsWith("wait", StringComparison.Ordinal))
+                {
+                    RunFirstTalk();
+                    return;
+                }
+                Stage?.FisrtTalkBeforeEffectHub();
+                Wait(ExtraWait(tag), RunFirstTalk);
+            }
+        );
+    }
+
+    /// <summary>The seconds after the "-" of a "wait-1.5" tag.</summary>
+    public static float ExtraWait(string tag) =>
+        float.Parse(
+            tag[(tag.IndexOf('-', StringComparison.Ordinal) + 1)..],
+            NumberStyles.Float,
+            CultureInfo.InvariantCulture
+        );
+
+    void RunFirstTalk()
+    {
+        GameManager?.goRayBloack?.SetActive(false);
+        ctrAdvTalk("s1");
+    }
+
+    /// <summary>"STAGE 03-12" and the stage's name on the banner.</summary>
+    public void setStartPanel()
+    {
+        if (goStartPanel is null || PlayingStage is not { } stage)
+            return;
+        if (goStartPanel.Find("waku/wakuGroup/textset/texttop")?.GetComponent<Label>() is { } top)
+            top.Text = StageBanner(stage.Chapter, stage.Stage);
+        if (goStartPanel.Find("waku/wakuGroup/textset/textbutton")?.GetComponent<Label>() is { } name)
+            name.Text = stage.StageName;
+        goStartPanel.SetActive(false);
+        goStartPanel.SetActive(true);
+    }
+
+    public static string StageBanner(int chapter, int stage) =>
+        string.Create(CultureInfo.InvariantCulture, $"STAGE {chapter:00}-{stage:00}");
+
+    /// <summary>The chapter title card: once a stage, and only in a chapter's first stage or a short story.</summary>
+    public void showChapTitle()
+    {
+        var shortStory = GameMode == enumGameMode.ShortStory;
+        if (bShowChapTitle || !(shortStory || PlayingStage?.Stage == 1))
+            return;
+        bShowChapTitle = true;
+        if (AudioManager.instance is { } audio)
+        {
+            audio._StopBGM(MusicFadeOut);
+            audio._StopVoice(MusicFadeOut);
+        }
+        strBGMNameTmp = "no";
+        var ui = GameManager?.C_PosPanel.go_GameUI;
+        if (ui is null || Engine.Resources.Load<Template>("Game/StageStart") is not { } template)
+            return;
+        goChapTitle = template.Instantiate(ui);
+        var card = goChapTitle.GetComponent<StartStage_Manager>()!;
+        if (shortStory)
+        {
+            card.bMainStory = false;
+            card.iStageNo = ShortStoryNumber(GlobalData.sPlayingShortStoryName);
+        }
+        else
+            card.iStageNo = PlayingStage?.Chapter ?? 1;
+        if (card.goFade?.GetComponent<Image>() is { } cover)
+            cover.Color = shortStory ? Color.White : Color.Black;
+        card.ScreenTapCallBack = CloseChapTitle;
+    }
+
+    /// <summary>The number after the "-" of "SS-3".</summary>
+    public static int ShortStoryNumber(string story) =>
+        int.TryParse(
+            story[(story.IndexOf('-', StringComparison.Ordinal) + 1)..],
+            CultureInfo.InvariantCulture,
+            out var n
+        )
+            ? n
+            : 0;
+
+    void CloseChapTitle()
+    {
+        if (goChapTitle?.GetComponent<StartStage_Manager>() is { } card)
+            card.ScreenTapCallBack = null;
+        if (GC_EffectManager?.fmAll is not { } fade)
+            return;
+        if (bChapTitle)
+            fade.Fade_WrappingSwitchBtAction(CardCoverSeconds, CardUncoverSeconds, setFadeIn, setFadeTime);
+        else if (bChapTitleEnd)
+            fade.FadeIn(
+                PictureCardCoverSeconds,
+                () =>
+                {
+                    ClearUnderCard();
+                    chkChapActionBefore();
+                    Stage?.showChapTitleAfterHub();
+                    bChapTitleEnd = false;
+                }
+            );
+    }
+
+    void ClearUnderCard()
+    {
+        goChapTitle?.Destroy();
+        goChapTitle = null;
+        initTalk();
+        setStill("");
+    }
+
+    /// <summary>At black behind the card: the card goes, the place after it comes, the chapter's before-action.</summary>
+    public void setFadeIn()
+    {
+        ClearUnderCard();
+        var after = strChapTitleAfter.Length > 1 ? strChapTitleAfter[1] : "";
+        if (after.Length > 0)
+            setBgChkHiruYoru(after, "");
+        chkChapActionBefore();
+        Stage?.showChapTitleAfterHub();
+    }
+
+    /// <summary>Uncovered again: the chapter's after-action.</summary>
+    public void setFadeTime()
+    {
+        chkChapActionAfter();
+        GC_EffectManager?.InitFade();
+        bChapTitle = false;
+    }
+
+    /// <summary>Chapter 1's card ends its first stage: the clear is recorded and the stage-clear scene follows.</summary>
+    public void chkChapActionBefore()
+    {
+        if (GameMode == enumGameMode.ShortStory || PlayingStage?.Chapter != 1)
+            return;
+        StageDataManager.Instance?.MainStory_Clear("1-2", strListStillSave, null);
+        SceneLoadManager.Instance?.LoadScene("StageClear", SceneLoadManager.DEFAULT_MOVE_WAIT);
+    }
+
+    /// <summary>What follows the card: the chapter's music and first talk, or its second talk.</summary>
+    public void chkChapActionAfter()
+    {
+        if (GameMode == enumGameMode.ShortStory)
+        {
+            ctrAdvTalk("s2");
+            return;
+        }
+        switch (PlayingStage?.Chapter)
+        {
+            case >= 2 and <= 6:
+                setBGM(FirstRow(ColumnMusic));
+                startTalk();
+                break;
+            case 7:
+                ctrAdvTalk("s2");
+                break;
+        }
+    }
+}
