@@ -1,0 +1,156 @@
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Adventure;
+
+/// <summary>
+/// What the stage scripts do over and over, in the words their rules are written in: run a label, hide the menus
+/// for a picture, block taps for a timed step, make an event picture or a tutorial mask, test the chosen and the
+/// got items, use an item up.
+/// </summary>
+public partial class StageBase
+{
+    const string TutorialNaviTemplate = "Game/TutorialNavi";
+
+    /// <summary>The game scene's user-interface panel.</summary>
+    protected Node? GameUIPanel => GC_GameManager?.C_PosPanel.go_GameUI;
+
+    /// <summary>The panel of the place and the portraits.</summary>
+    protected Node? MainPanel => GC_GameManager?.C_PosPanel.go_Main;
+
+    protected Node? PopupPanel => GC_GameManager?.C_PosPanel.go_Popup;
+
+    protected TalkManager? Talk => GC_GameManager?.TalkManager;
+
+    /// <summary>Runs the talk from a label (its "-e" form when it has none).</summary>
+    protected void RunLabel(string label) => Talk?.ctrAdvTalk(label, -1);
+
+    /// <summary>Shows or hides the header and item menus, as an event picture needs.</summary>
+    protected void ShowMenus(bool shown)
+    {
+        GC_GameManager?.goHeaderMenu?.SetActive(shown);
+        GC_GameManager?.goItemMenu?.SetActive(shown);
+    }
+
+    /// <summary>Keeps every tap from the scene while a timed step runs, or lets them through again.</summary>
+    protected void BlockTaps(bool blocked) => GC_GameManager?.goRayBloack?.SetActive(blocked);
+
+    /// <summary>Makes the event picture "still_&lt;id&gt;" of its own bundle on a panel; none when it is missing.</summary>
+    protected static Node? MakeStill(string id, Node? panel) => MakePart(id, "still/" + id, panel);
+
+    /// <summary>Makes a screen part of a bundle on a panel, keeping the part's own scale and place.</summary>
+    protected static Node? MakePart(string bundle, string path, Node? panel)
+    {
+        if (panel is null)
+            return null;
+        if (AssetBundleLoader.Load<Template>(bundle, path) is not { } template)
+        {
+            Log.Error("[ERROR] MakePart : Exception >> no screen part " + path);
+            return null;
+        }
+        return template.Instantiate(panel);
+    }
+
+    /// <summary>The stage's items, characters and memos.</summary>
+    protected ItemManager? Items => StageItems;
+
+    /// <summary>The item whose picture fills the held-item slot is the one named.</summary>
+    protected bool Chosen(string item) => StageItems?.chkHaveItem(item) ?? false;
+
+    /// <summary>The item was got in this stage (taken and perhaps used since).</summary>
+    protected bool Got(string item) => StageItems?.listStrGetItem.Contains(item) ?? false;
+
+    /// <summary>The item is held now.</summary>
+    protected bool Holds(string item) => StageItems?.listStrItem.Contains(item) ?? false;
+
+    /// <summary>Removes an item from the held ones without touching the held-item slot.</summary>
+    protected void DropItem(string item) => StageItems?.listStrItem.Remove(item);
+
+    /// <summary>The child of the first open close-up view, by name or path.</summary>
+    protected Node? ZoomChild(string path) => StageItems?.goZmBg?.Find(path);
+
+    /// <summary>The child of the current place, by name or path.</summary>
+    protected Node? PlaceChild(string path) => goBackground.IsAlive() ? goBackground.Find(path) : null;
+
+    /// <summary>
+    /// One step of a tutorial: the mask of the step before goes, a new one is made on the panel (the user-interface
+    /// panel unless another is given) over the target, and the next step waits for the target's click. The step
+    /// before stops listening, so that each step runs once.
+    /// </summary>
+    protected void PointAt(Node? target, float scale, float rotation, float x, float y, Action next, Node? panel = null)
+    {
+        DestroyTutorialNavi();
+        var parent = panel ?? GameUIPanel;
+        if (target is null || parent is null || Engine.Resources.Load<Template>(TutorialNaviTemplate) is not { } made)
+        {
+            Log.Error("[ERROR] PointAt : Exception >> no tutorial target or mask");
+            return;
+        }
+        var mask = made.Instantiate(parent);
+        TutorialNavi = mask;
+        mask.GetComponent<TutorialNavi>()?.setTutorialCustumPos(target, scale, rotation, x, y);
+        AwaitClick(target, next);
+    }
+
+    Button? tutorialButton;
+    Action? tutorialListener;
+
+    /// <summary>Listens, once, for a click of the target; a listener of an earlier step is removed first.</summary>
+    protected void AwaitClick(Node target, Action next)
+    {
+        StopAwaitingClick();
+        if (target.GetComponent<Button>() is not { } button)
+        {
+            Log.Error("[ERROR] AwaitClick : Exception >> " + target.Name + " cannot be pressed");
+            return;
+        }
+        void Once()
+        {
+            StopAwaitingClick();
+            next();
+        }
+        tutorialButton = button;
+        tutorialListener = Once;
+        button.OnClick.AddListener(Once);
+    }
+
+    /// <summary>The current step stops listening.</summary>
+    protected void StopAwaitingClick()
+    {
+        if (tutorialButton is { } button && tutorialListener is { } listener)
+            button.OnClick.RemoveListener(listener);
+        tutorialButton = null;
+        tutorialListener = null;
+    }
+
+    /// <summary>
+    /// After a heroine's question opened or was answered by its effect: a second later the talk window comes back,
+    /// empty, and the talk goes on to its next line.
+    /// </summary>
+    protected void GoOnAfterQuestion() =>
+        Wait(
+            1,
+            () =>
+            {
+                var window = Talk?.goTalkUI;
+                if (window?.Find("window/talklabel")?.GetComponent<Label>() is { } label)
+                    label.Text = "";
+                window?.SetActive(true);
+                Talk?.OnClickWindow();
+            }
+        );
+
+    /// <summary>The icon in a slot of the item list: its second child while an icon is being replaced.</summary>
+    protected static Node? SlotIcon(Node? slot, int childCount) =>
+        slot is null ? null
+        : childCount == 2 && slot.ChildCount > 1 ? slot.GetChild(1)
+        : slot.ChildCount > 0 ? slot.GetChild(0)
+        : null;
+
+    /// <summary>Removes the tutorial mask of the stage, when one is shown.</summary>
+    protected void DestroyTutorialNavi()
+    {
+        if (TutorialNavi.IsAlive())
+            TutorialNavi.Destroy();
+        TutorialNavi = null;
+    }
+}
