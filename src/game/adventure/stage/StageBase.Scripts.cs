@@ -51,22 +51,22 @@ public partial class StageBase
     }
 
     /// <summary>The stage's items, characters and memos.</summary>
-    protected ItemManager? Items => StageItems;
+    protected ItemManager? Items => GC_ItemManager;
 
     /// <summary>The item whose picture fills the held-item slot is the one named.</summary>
-    protected bool Chosen(string item) => StageItems?.chkHaveItem(item) ?? false;
+    protected bool Chosen(string item) => GC_ItemManager?.chkHaveItem(item) ?? false;
 
     /// <summary>The item was got in this stage (taken and perhaps used since).</summary>
-    protected bool Got(string item) => StageItems?.listStrGetItem.Contains(item) ?? false;
+    protected bool Got(string item) => GC_ItemManager?.listStrGetItem.Contains(item) ?? false;
 
     /// <summary>The item is held now.</summary>
-    protected bool Holds(string item) => StageItems?.listStrItem.Contains(item) ?? false;
+    protected bool Holds(string item) => GC_ItemManager?.listStrItem.Contains(item) ?? false;
 
     /// <summary>Removes an item from the held ones without touching the held-item slot.</summary>
-    protected void DropItem(string item) => StageItems?.listStrItem.Remove(item);
+    protected void DropItem(string item) => GC_ItemManager?.listStrItem.Remove(item);
 
     /// <summary>The child of the first open close-up view, by name or path.</summary>
-    protected Node? ZoomChild(string path) => StageItems?.goZmBg?.Find(path);
+    protected Node? ZoomChild(string path) => GC_ItemManager?.goZmBg?.Find(path);
 
     /// <summary>The child of the current place, by name or path.</summary>
     protected Node? PlaceChild(string path) => goBackground.IsAlive() ? goBackground.Find(path) : null;
