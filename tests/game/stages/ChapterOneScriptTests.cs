@@ -6,6 +6,23 @@ namespace Pelq.Game.Tests.Stages;
 /// <summary>The rules of chapter 1's stage scripts, driven through the hooks as the engine calls them.</summary>
 public sealed class ChapterOneScriptTests : Adventure.GameSceneTest
 {
+    public ChapterOneScriptTests()
+    {
+        // Other tests lend these names to stand-ins of their own; the chapter's classes take them back.
+        foreach (
+            var script in new[]
+            {
+                typeof(Stg_1_2),
+                typeof(Stg_1_4),
+                typeof(Stg_1_6),
+                typeof(Stg_1_8),
+                typeof(Stg_1_10),
+                typeof(Stg_1_11),
+            }
+        )
+            StageScriptRegistry.Register(script.Name, script);
+    }
+
     static T Script<T>()
         where T : StageBase => Assert.IsType<T>(Manager.StageBase);
 
