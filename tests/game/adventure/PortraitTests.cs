@@ -6,6 +6,7 @@ namespace Pelq.Game.Tests.Adventure;
 public sealed class PortraitTests : ShippedContentTest
 {
     readonly CharacterInstanceManager portraits;
+    readonly Node layer;
 
     public PortraitTests()
     {
@@ -13,7 +14,8 @@ public sealed class PortraitTests : ShippedContentTest
         var catalog = Engine.Resources.Load<Template>("chara/CharaData")!.Instantiate(talk);
         portraits = talk.AddComponent<CharacterInstanceManager>();
         portraits.CharaData = [.. catalog.GetComponentsInChildren<CharacterData>(includeHidden: true)];
-        portraits.go_Main = Panel;
+        layer = new Node("Portraits", Panel) { Size = Panel.Size };
+        portraits.go_Main = layer;
         portraits.go_TalkUI = Root("TalkUI");
         Frames(1);
     }
@@ -135,5 +137,21 @@ public sealed class PortraitTests : ShippedContentTest
         Frames(1);
         Assert.All(shown, p => Assert.False(p.IsAlive()));
         Assert.Equal("", portraits.strBeforCharNumA + portraits.strBeforCharNumB + portraits.strBeforCharNumC);
+    }
+
+    [Fact]
+    public void Three_of_the_cast_stand_over_the_studio_with_the_speaker_in_front()
+    {
+        Engine.Resources.Load<Template>("bg/bg_studio/bg_studio")!.Instantiate(Panel).SetAsFirstSibling();
+        Line(Slot("2", "05", "1"), Slot("6", "30", "3"), Slot("3", "04", "5"), speaker: "30");
+        var pim = portraits.goCharaB!;
+        Assert.Equal(pim, layer.Children[^1]);
+        Assert.Equal((byte)100, Brightness(portraits.goCharaA));
+        Assert.Equal((byte)255, Brightness(pim));
+        Assert.Equal("chara_30_nnauh_face6", Face(pim));
+        Screenshot("portraits-three");
+        Line(Slot("7", "05", "1"), Slot("2", "30", "3"), Slot("5", "04", "5"), speaker: "04");
+        Screenshot("portraits-faces");
+        Assert.True(Problems.Count == 0, string.Join("\n", Problems));
     }
 }
