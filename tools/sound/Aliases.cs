@@ -40,6 +40,13 @@ static class Aliases
         ("robot", "bgm/talk_tense"),
         ("matsuri", "bgm/title"),
         ("matsuri_inst", "bgm/title_inst"),
+        ("pc_click", "se/tap"),
+        ("suikomareru", "se/list_in"),
+        ("byuuuu", "se/list_in"),
+        ("hyuuuu", "se/list_out"),
+        ("doki", "se/knock"),
+        ("horror2", "bgm/talk_tense"),
+        ("ms_01_matsuri_091", "voice/voice_a"),
     ];
 
     public static IEnumerable<string> Lines(IEnumerable<string> madeFiles)

@@ -1,0 +1,56 @@
+namespace Pelq.Game.Stages;
+
+/// <summary>
+/// What the event pictures share: their sounds, which stay registered after the picture is gone, and the end of
+/// a picture, which hands control back to the stage that showed it and tells a gallery preview to close.
+/// </summary>
+static class StillPicture
+{
+    public const string CloseNotice = "Still_On_Close";
+
+    static AudioManager? Sound => AudioManager.instance;
+
+    /// <summary>Registers a sound effect with its default volume and plays it.</summary>
+    public static void PlaySE(string name, float volume = 1, bool loop = false)
+    {
+        Sound?._SetData_SE(name, volume, loop);
+        Sound?._Play(name);
+    }
+
+    public static void PlayVoice(string name)
+    {
+        Sound?._SetData_VOICE(name);
+        Sound?._Play(name);
+    }
+
+    /// <summary>Registers a tune and makes it the current music.</summary>
+    public static void PlayMusic(string name, bool loop)
+    {
+        Sound?._SetData_BGM(name, 1, loop);
+        Sound?._PlayBGM(name, "no", 0, 1);
+    }
+
+    /// <summary>Stops a sound over the seconds, fading the music with it.</summary>
+    public static void Stop(string name, float seconds) => Sound?._Stop(name, seconds, true);
+
+    public static float Length(string name) => Sound?.ReturnSoundLength(name) ?? 0;
+
+    /// <summary>Runs the stage's continuation once, then, when asked, tells a gallery preview to close.</summary>
+    public static void End(ref Action? callBack, bool notice)
+    {
+        var next = callBack;
+        callBack = null;
+        next?.Invoke();
+        if (notice)
+            NotificationCenter.Instance?.PostNotification(CloseNotice);
+    }
+
+    public static SM_Game? FindGame() => Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Game>();
+
+    /// <summary>The stage script of that class on the scene manager's object, none in another scene.</summary>
+    public static Component? FindStage(string className) =>
+        Engine
+            .Scenes.Find("SceneManager")
+            ?.GetComponents<Component>()
+            .FirstOrDefault(component => component.GetType().Name == className);
+}

@@ -1,0 +1,145 @@
+using Pelq.Platform.Tweens;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Stages;
+
+/// <summary>
+/// Stage 1-3's fall: Wren's arm reaches for the crate on the top shelf, the shelf shakes, the room whites out and
+/// rushes away, and she falls. The picture's animation calls the steps in order.
+/// </summary>
+public sealed class still_1_3_1_Mng : Component
+{
+    [Wired]
+    public Group? cgArmSet;
+
+    [Wired]
+    public Node? goArmSet;
+
+    [Wired]
+    public Node? goBackground;
+
+    [Wired]
+    public Node? goWhiteFlash_1;
+
+    [Wired]
+    public Node? goSpeedLine;
+
+    [Wired]
+    public Node? goWhiteFlash_2;
+
+    [Wired]
+    public Node? goFall;
+
+    [Wired]
+    public Node? goFadeLast;
+
+    [Wired]
+    public Node? trArmBase;
+
+    [Wired]
+    public Node? trHand;
+
+    [Wired]
+    public float fHandSetAnimTime = 0.6f;
+
+    public Action? CallBack;
+
+    [Wired]
+    public Node[] shakeObjects = [];
+
+    [Wired]
+    public float duration = 0.6f;
+
+    [Wired]
+    public float strength = 20;
+
+    [Wired]
+    public int vibrato = 4;
+
+    [Wired]
+    public float randomness = 90;
+
+    [Wired]
+    public bool snapping;
+
+    [Wired]
+    public bool fadeOut = true;
+
+    public void fadeInArmSet()
+    {
+        if (cgArmSet is { } group)
+            Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.3f).For(group.Node).Eased(Easing.OutQuart);
+    }
+
+    public void changeScaleArmBase()
+    {
+        Shake(shakeObjects);
+        if (trArmBase is not { } arm)
+            return;
+        arm.MoveLocalYTo(0, fHandSetAnimTime).Eased(Easing.InCubic);
+        arm.ScaleXTo(1.8f, fHandSetAnimTime).Eased(Easing.InCubic);
+        arm.ScaleYTo(0.95f, fHandSetAnimTime).Eased(Easing.InCubic);
+        arm.RotateTo(0, fHandSetAnimTime).Eased(Easing.InCubic);
+    }
+
+    /// <summary>The cry, and the shake of every object of the list.</summary>
+    public void Shake(Node[] objects)
+    {
+        playVoice();
+        foreach (var target in objects)
+            target.ShakePosition(duration, strength, vibrato, randomness, fadeOut);
+    }
+
+    void playVoice() => StillPicture.PlayVoice("ms_01_matsuri_091");
+
+    public void changeScaleHand()
+    {
+        stopOtome2SE();
+        if (trHand is not { } hand)
+            return;
+        hand.ScaleXTo(3.5f, fHandSetAnimTime).Eased(Easing.InCubic);
+        hand.ScaleYTo(3.5f, fHandSetAnimTime).Eased(Easing.InCubic);
+        hand.RotateTo(10, fHandSetAnimTime).Eased(Easing.InCubic);
+    }
+
+    void stopOtome2SE()
+    {
+        Log.Info("SE_Stop!==================");
+        if (AudioManager.instance is { } sound && sound.PlayBGMName.Length > 0)
+            sound._Stop(sound.PlayBGMName);
+    }
+
+    public void bugEffect() => Run(ieBeginBug());
+
+    Steps ieBeginBug()
+    {
+        yield return Yield.Seconds(fHandSetAnimTime);
+        goWhiteFlash_1?.SetActive(true);
+        goArmSet?.SetActive(false);
+        goBackground?.SetActive(false);
+        yield return Yield.Seconds(0.2f);
+        goSpeedLine?.SetActive(true);
+        StillPicture.PlaySE("byuuuu");
+        yield return Yield.Seconds(1.5f);
+        goWhiteFlash_2?.SetActive(true);
+        yield return Yield.Seconds(2.5f);
+        StillPicture.Stop("byuuuu", 2);
+        goFall?.SetActive(true);
+        StillPicture.PlaySE("hyuuuu");
+        yield return Yield.Seconds(0.2f);
+        if (goWhiteFlash_2.IsAlive())
+            goWhiteFlash_2.Destroy();
+        if (goSpeedLine.IsAlive())
+            goSpeedLine.Destroy();
+        yield return Yield.Seconds(1.5f);
+        goFadeLast?.SetActive(true);
+        yield return Yield.Seconds(0.8f);
+        StillPicture.Stop("hyuuuu", 1.5f);
+    }
+
+    public void gotoNext()
+    {
+        StillPicture.End(ref CallBack, notice: true);
+        Log.Info("END==================");
+    }
+}
