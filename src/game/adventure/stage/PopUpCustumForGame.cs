@@ -154,7 +154,20 @@ public sealed class PopUpCustumForGame : ExtendedBehaviour
         {
             Opacity("Body", 0);
             Opacity("HeaderTab", 0);
-            WaitRoutine(effect.scAfterMaskHeight(), offRayBlock);
+            var popupNode = goPopUp;
+            WaitRoutine(
+                effect.scAfterMaskHeight(),
+                () =>
+                {
+                    // The mask has opened: the list shows and takes taps.
+                    if (popupNode.IsAlive() && popupNode == goPopUp)
+                    {
+                        Opacity("Body", 1);
+                        Opacity("HeaderTab", 1);
+                    }
+                    offRayBlock();
+                }
+            );
         }
         else
         {

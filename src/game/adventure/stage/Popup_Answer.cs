@@ -146,6 +146,7 @@ public sealed class Popup_Answer : PopUpManager
                 else if (GuiTools.AddChild(goTable, "Game/AnswerText").GetComponentInChildren<Label>(true) is { } text)
                     text.Text = piece.BreakLineReplacement();
             }
+        LayOutDetail();
         if (bSeeAnswer is not null)
         {
             bSeeAnswer.OnClick.RemoveAllListeners();
@@ -188,9 +189,53 @@ public sealed class Popup_Answer : PopUpManager
     public void ShowDetail()
     {
         goTable?.SetActive(true);
+        LayOutDetail();
         ChangeBtnColor(false);
         if (bSeeAnswer is not null)
             bSeeAnswer.Interactable = false;
+    }
+
+    const float DetailWidth = 780;
+    const float BlockGap = 12;
+
+    // The hint page scrolls one column: the hint's heading, the hint, then (once shown) the answer's blocks, each as
+    // tall as its text or picture.
+    void LayOutDetail()
+    {
+        if (uDetailHint?.Node.Parent is not { } content)
+            return;
+        var y = 0f;
+        foreach (var node in content.Children)
+        {
+            if (!node.ActiveSelf)
+                continue;
+            var height = node == goTable ? StackBlocks(node) : Tall(node);
+            node.Size = new Vector2(DetailWidth, height);
+            node.Position = new Vector2(0, -y);
+            y += height + BlockGap;
+        }
+        content.Size = new Vector2(DetailWidth, y);
+    }
+
+    static float Tall(Node node) =>
+        node.GetComponent<Label>() is { } label ? MathF.Max(30, label.GetPreferredSize(DetailWidth).Y) : node.Size.Y;
+
+    static float StackBlocks(Node table)
+    {
+        var y = 0f;
+        foreach (var block in table.Children)
+        {
+            if (!block.IsAlive())
+                continue;
+            var height = block.GetComponent<Label>() is { } label
+                ? label.GetPreferredSize(DetailWidth).Y
+                : block.Size.Y;
+            if (block.GetComponent<Label>() is not null)
+                block.Size = new Vector2(DetailWidth, height);
+            block.Position = new Vector2(0, -y);
+            y += height + BlockGap;
+        }
+        return y;
     }
 
     /// <summary>Back to the topics; the answer shown is forgotten.</summary>
