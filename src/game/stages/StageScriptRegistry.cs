@@ -34,6 +34,9 @@ public static class StageScriptRegistry
         Scripts[name] = script;
     }
 
+    /// <summary>Forgets the scripts added with <see cref="Register"/>: the table is the game's own again.</summary>
+    public static void Reset() => scripts = null;
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assembly is not trimmed.")]
     static Dictionary<string, Type> FindScripts() =>
         typeof(StageBase)

@@ -89,6 +89,8 @@ public abstract class GameSceneTest : IDisposable
     {
         Log.Written -= Collect;
         Game.Stop();
+        // A test's own stage scripts stay with that test.
+        Pelq.Game.Stages.StageScriptRegistry.Reset();
         GlobalData.sPlayingShortStoryName = "";
         GlobalData.bShowSpecialStory = false;
         if (Directory.Exists(data))
