@@ -29,6 +29,7 @@ public sealed class ContentCheck
         new SoundAliasRule(),
         new LanguageRule(),
         new StageTableRule(),
+        new PlaceRule(),
         // Labels of talk scripts (missing, doubled), stages that cannot be reached and bundles missing from the
         // host's manifest come with the tables they read.
     ];

@@ -99,4 +99,55 @@ public sealed class ContentCheckTests
             Directory.Delete(root, recursive: true);
         }
     }
+    [Fact]
+    public void A_place_fault_is_reported_on_its_line()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        void Write(string path, string text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
+            File.WriteAllText(Path.Combine(root, path), text);
+        }
+        const string places = "resources/CsvJP/Game/BgActiveData/";
+        Write("resources/bg/BgObject.yaml", "name: BgObject\nImage: {}\nBtnMng: {strFuncName: bgTapAction}\n");
+        Write(
+            "resources/bg/bg_hall/bg_hall.yaml",
+            "name: bg_hall\nrect: fill\nchildren:\n  - {name: background, rect: fill, Image: {}}\n"
+                + "  - {name: background2, active: false, rect: fill, Image: {}}\n"
+                + "  - {name: bgobj_hall_door, use: bg/BgObject, rect: {x: -300, size: [120, 240]}}\n"
+                + "  - {name: bgobj_hall_key, use: bg/BgObject, rect: {x: 0, size: [40, 40]}}\n"
+                + "  - {name: bgobj_hall_far, use: bg/BgObject, rect: {x: 700, size: [80, 80]}}\n"
+        );
+        Write(
+            places + "BackGroundData.tsv",
+            "No\tChapter\tFileName\tBundle\tTitle\tTag\n0\t1\tbg_hall\tbg_hall\tHall\thall\n"
+                + "1\t1\tbg_hall_e\tbg_hall\tHall\thall\n2\t1\tbg_cellar\tbg_cellar\tCellar\tcellar\n"
+                + "3\t1\tbg_hall_n\tbg_lost\tHall\thall\n"
+        );
+        Write(places + "bg_hall.tsv", "Stage\tObjects\n1-6\tbgobj_hall_door\n1-8\tbgobj_hall_key-bgobj_hall_gone\n");
+        Write("host/bundles/v1/Android/all.csv", "bg_hall\t1\n");
+        try
+        {
+            var found = ContentCheck
+                .Run(root)
+                .Problems.Where(p => p.File.StartsWith(places, StringComparison.Ordinal) || p.File.Contains("bg_hall"))
+                .Select(p => p.ToString())
+                .ToList();
+
+            string[] expected =
+            [
+                places + "BackGroundData.tsv:3: bg_hall_e asks for background3, which its place lacks",
+                places + "BackGroundData.tsv:4: bg_cellar has no template bg/bg_cellar/bg_cellar",
+                places + "BackGroundData.tsv:5: the bundle bg_lost is not in the content host's manifest",
+                "resources/bg/bg_hall/bg_hall.yaml:7: bgobj_hall_key is 40 x 40, under 56 to tap",
+                "resources/bg/bg_hall/bg_hall.yaml:8: bgobj_hall_far stands off the screen",
+                places + "bg_hall.tsv:3: bgobj_hall_gone is not an object of bg_hall",
+            ];
+            Assert.Equal(expected.Order(), found.Order());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
