@@ -42,23 +42,17 @@ public sealed partial class TalkManager : ExtendedBehaviour
     [Wired]
     public SM_Game? GameManager;
 
+    /// <summary>A talk is open: set when a line runs, cleared when the talk closes or an item is given.</summary>
     public bool bTalkingFlg;
-    public string stCommand = "";
-    public string stNextCommand = "";
-    public string stTalkTagName = "";
 
-    /// <summary>Closes the talk: the window and the name plate go, the line state is cleared.</summary>
-    public void initTalk()
-    {
-        if (GameManager is { bTansakuMode: true } manager)
-            manager.C_PosPanel.go_GameUI?.Find("haveItem")?.SetActive(true);
-        goNamePlate?.SetActive(false);
-        goTalkUI?.SetActive(false);
-        bTalkingFlg = false;
-        stCommand = "";
-        stNextCommand = "";
-        stTalkTagName = "";
-    }
+    /// <summary>The label cell of the current line, "" when it has none.</summary>
+    public string stCommand = "";
+
+    /// <summary>The next command of the current line; an item-get command stays here until it is carried out.</summary>
+    public string stNextCommand = "";
+
+    /// <summary>The label that started the current block (or the label a chosen answer jumped to).</summary>
+    public string stTalkTagName = "";
 
     /// <summary>Locks ("true") or frees a button of the game menu, greying or whitening its picture.</summary>
     public void setMenuBtnLock(string strBtnName, bool bStatus)

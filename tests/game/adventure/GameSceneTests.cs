@@ -140,6 +140,7 @@ public sealed class GameSceneTests : GameSceneTest
     public void The_quit_popup_s_ok_leaves_the_stage_and_marks_it_interrupted()
     {
         PlayStage("1-6");
+        PassTalkStart();
         Manager.ctrlTyuyudan();
         StepSeconds(0.5f);
         Assert.Equal("Leave this stage?\nYou can play it again later.", Body());
@@ -156,6 +157,7 @@ public sealed class GameSceneTests : GameSceneTest
     public void The_quit_popup_s_cancel_stays_in_the_stage()
     {
         PlayStage("1-6");
+        PassTalkStart();
         Manager.ctrlTyuyudan();
         StepSeconds(0.5f);
 

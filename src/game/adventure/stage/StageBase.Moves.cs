@@ -41,7 +41,7 @@ public partial class StageBase
             var talk = game?.TalkManager;
             setObjBg(target);
             talk?.chkAllowBg();
-            GC_ItemManager?.destroyAllBgZm();
+            StageItems?.destroyAllBgZm();
             vir_MoveViewOnBlack();
             if (label is not null)
                 talk?.initTalk();
@@ -62,4 +62,6 @@ public partial class StageBase
         else
             fade.FadeIn(seconds, OnBlack);
     }
+
+    ItemManager? StageItems => GC_GameManager?.Node.GetComponent<ItemManager>();
 }

@@ -39,7 +39,7 @@ public partial class StageBase
             return;
         }
         var game = GC_GameManager;
-        var items = GC_ItemManager;
+        var items = StageItems;
         if (name.StartsWith("bgitem", StringComparison.Ordinal))
         {
             game?.TalkManager?.initTalk();
@@ -110,7 +110,7 @@ public partial class StageBase
     {
         AudioManager.instance?._Play("list_in");
         var game = GC_GameManager;
-        if (GC_ItemManager is { } items)
+        if (StageItems is { } items)
             items.iPageNum = 1;
         if (game?.Node.GetComponent<PopUpCustumForGame>() is { } popups)
         {

@@ -172,7 +172,4 @@ public sealed partial class TalkManager
             "bg_1corridor2" => "bg_1corridor3",
             _ => place,
         };
-
-    /// <summary>Runs the talk from a label.</summary>
-    public void ctrAdvTalk(string strTarget, int index = -1) { }
 }

@@ -1,0 +1,199 @@
+namespace Pelq.Game.Adventure;
+
+// The talk script: a table of 28 columns, its label index and what it asks to preload.
+public sealed partial class TalkManager
+{
+    public const int Index_Serif = 0;
+    public const int Index_Name = 1;
+    public const int Index_MainChara = 2;
+    public const int Index_A_StandChara = 3;
+    public const int Index_A_Face = 4;
+    public const int Index_B_StandChara = 5;
+    public const int Index_B_Face = 6;
+    public const int Index_C_StandChara = 7;
+    public const int Index_C_Face = 8;
+    public const int Index_A_Effect = 9;
+    public const int Index_B_Effect = 10;
+    public const int Index_C_Effect = 11;
+    public const int Index_SearchTag = 12;
+    public const int Index_NextTag = 13;
+    public const int Index_CustomTag = 14;
+    public const int Index_AllCaraStand = 15;
+    public const int Index_displayEffect = 16;
+    public const int Index_SE = 17;
+    public const int Index_BGM = 18;
+    public const int Index_Voice = 19;
+    public const int Index_KakinVoice = 20;
+    public const int Index_FadeTime = 21;
+    public const int Index_Bg = 22;
+    public const int Index_BgOption = 23;
+    public const int Index_Illust = 24;
+    public const int Index_Question = 25;
+    public const int Index_FileQuestion = 26;
+    public const int Index_Damage = 27;
+
+    /// <summary>The number of columns of every talk script.</summary>
+    public const int AdvColumnCount = 28;
+
+    /// <summary>The talk table, rows by 28 cells.</summary>
+    public string?[,] AdvCsvData = new string?[0, AdvColumnCount];
+
+    /// <summary>The table as loaded, put back into <see cref="AdvCsvData"/> whenever a line is run.</summary>
+    public string?[,] strAdvCsvDataTmp = new string?[0, AdvColumnCount];
+
+    /// <summary>The label index: key to row.</summary>
+    public readonly Dictionary<string, int> AdvCommandList = new(StringComparer.Ordinal);
+
+    /// <summary>Music to preload, each once; the pair "otome" stands as its two parts.</summary>
+    public readonly List<string> listAddBGM = [];
+
+    /// <summary>Sound effects to preload, each once, with their "-loop" suffix.</summary>
+    public readonly List<string> listAddSE = [];
+
+    /// <summary>Every presenting request of the script, in row order, doubles kept.</summary>
+    public readonly List<string> listTeijiQuestion = [];
+
+    /// <summary>The block label: the last label found in the index; the question memory keys on it.</summary>
+    public string SelectCommandName = "";
+
+    /// <summary>The number of lines of the talk table.</summary>
+    public int AdvRowCount => AdvCsvData.GetLength(0);
+
+    /// <summary>A cell of the talk table, empty outside it.</summary>
+    public string AdvCell(int row, int column) =>
+        row >= 0 && row < AdvCsvData.GetLength(0) && column >= 0 && column < AdvCsvData.GetLength(1)
+            ? AdvCsvData[row, column] ?? ""
+            : "";
+
+    /// <summary>Chooses the story's talk table by the game mode and loads it.</summary>
+    public bool setGameCSV()
+    {
+        var mode = AppManager.instance?.appgamemode ?? enumGameMode.None;
+        var sound = AudioManager.instance;
+        switch (mode)
+        {
+            case enumGameMode.MainStory:
+                sound?.Set_PlayVoiceChangeVolume(false);
+                var stage = StageDataManager.Instance?.mPlayingStageData;
+                return stage is not null && Load_AdvCsvData(stage.Index);
+            case enumGameMode.SideStory or enumGameMode.ShortStory:
+                sound?.Set_PlayVoiceChangeVolume(true);
+                return Load_AdvCsvData(GlobalData.sPlayingShortStoryName);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads the talk table of a story ("1-3" in the main story, the story's name otherwise) and indexes it. A table
+    /// that is missing, or whose index fails, leaves the engine with no talk.
+    /// </summary>
+    public bool Load_AdvCsvData(string mCsvName)
+    {
+        var mode = AppManager.instance?.appgamemode ?? enumGameMode.MainStory;
+        var path = (mode == enumGameMode.MainStory ? "MainStory/" : "SubStory/") + mCsvName;
+        string?[,] grid;
+        try
+        {
+            grid = CSVMethod.CSVLoad(path, true);
+        }
+        catch (Exception e) when (e is FileNotFoundException or TableFormatException)
+        {
+            Log.Error("Load_AdvCsvData " + path + ": " + e.Message);
+            SetAdvCsvData(new string?[0, AdvColumnCount]);
+            return false;
+        }
+        return SetAdvCsvData(grid);
+    }
+
+    /// <summary>
+    /// Takes a read table (header skipped) as the talk table and indexes every row: labels by section, the music and
+    /// sound effects to preload, the presenting requests. A key entered twice is a fault of the script: it is logged,
+    /// and the table is dropped so that no talk starts on a broken index.
+    /// </summary>
+    public bool SetAdvCsvData(string?[,] grid)
+    {
+        AdvCommandList.Clear();
+        listAddBGM.Clear();
+        listAddSE.Clear();
+        listTeijiQuestion.Clear();
+        AdvCsvData = grid;
+        strAdvCsvDataTmp = (string?[,])grid.Clone();
+        var section = "";
+        for (var row = 0; row < grid.GetLength(0); row++)
+        {
+            var label = AdvCell(row, Index_SearchTag);
+            if (label.Length > 0)
+            {
+                var key = TalkScriptRules.LabelKey(label, section);
+                if (TalkScriptRules.IsSectionLabel(label))
+                    section = label;
+                if (!AdvCommandList.TryAdd(key, row))
+                {
+                    Log.Error("System.Exception " + key);
+                    AdvCommandList.Clear();
+                    AdvCsvData = strAdvCsvDataTmp = new string?[0, AdvColumnCount];
+                    return false;
+                }
+            }
+            AddPreload(row);
+        }
+        return true;
+    }
+
+    void AddPreload(int row)
+    {
+        var music = AdvCell(row, Index_BGM);
+        if (music.Length > 0 && music != "no")
+        {
+            if (music == "otome")
+            {
+                foreach (var part in (string[])["otome_a", "otome_b"])
+                    if (!listAddBGM.Contains(part))
+                    {
+                        listAddBGM.Add(part);
+                        Log.Info("AddBGMAry >> " + part);
+                    }
+            }
+            else if (!listAddBGM.Contains(music))
+            {
+                listAddBGM.Add(music);
+                Log.Info("AddBGM >> " + music);
+            }
+        }
+        var effect = AdvCell(row, Index_SE);
+        if (effect.Length > 0 && effect != "no" && !listAddSE.Contains(effect))
+        {
+            listAddSE.Add(effect);
+            Log.Info("AddSE >> " + effect);
+        }
+        var teiji = AdvCell(row, Index_FileQuestion);
+        if (teiji.Length > 0)
+            listTeijiQuestion.Add(teiji);
+    }
+
+    /// <summary>The row of an indexed key, or -1; a found key becomes the current block label.</summary>
+    public int GetAdvCommandListIndex(string key)
+    {
+        if (!AdvCommandList.TryGetValue(key, out var row))
+            return -1;
+        SelectCommandName = key;
+        return row;
+    }
+
+    /// <summary>The row a next command leads to: empty is the row after the current one, else the label's row or -1.</summary>
+    public int getNextAdvtalkIndex(string next) =>
+        next.Length == 0 ? AdvtalkIndex + 1 : AdvCommandList.GetValueOrDefault(next, -1);
+
+    /// <summary>
+    /// The row a label runs: empty is the row after the current one, else the label, else its "-e" form; -1 when
+    /// neither is indexed.
+    /// </summary>
+    public int Add_AdvtalkIndex(string label)
+    {
+        if (label.Length == 0)
+            return AdvtalkIndex + 1 < AdvRowCount ? AdvtalkIndex + 1 : -1;
+        var row = GetAdvCommandListIndex(label);
+        return row >= 0 ? row : GetAdvCommandListIndex(label + "-e");
+    }
+}

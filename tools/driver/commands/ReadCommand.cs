@@ -1,0 +1,50 @@
+namespace Pelq.Driver;
+
+/// <summary>
+/// Taps through the talk on the story screen, as a player reading it would: each tap on the talk window finishes
+/// the line being typed or goes on to the next. It waits for a talk to open, waits out transitions, and stops when
+/// the talk has closed (and stays closed for a moment), when something asks the player (a question, a list to
+/// present from), or when the scene changes.
+/// </summary>
+public sealed class ReadCommand : DriverCommand
+{
+    const float ClosedSeconds = 2.5f;
+    const float LimitSeconds = 600;
+
+    public override string Usage => "read";
+
+    public override void Run(DriveSession session, IReadOnlyList<string> arguments)
+    {
+        session.EnsureStarted();
+        session.StepUntil(
+            () => !TalkScreen.InStory() || TalkScreen.Window() is not null || TalkScreen.Asking() is not null,
+            DriveSession.WaitLimitSeconds,
+            () => $"no talk opened to read within {DriveSession.WaitLimitSeconds:0} s in {DriveSession.SceneNames()}"
+        );
+        var limit = session.Clock.Steps + (long)(LimitSeconds * 60);
+        var closedFrames = 0;
+        while (TalkScreen.InStory() && TalkScreen.Asking() is null)
+        {
+            if (session.Clock.Steps > limit)
+                throw new DriveFailure($"the talk was still going after {LimitSeconds:0} s of reading");
+            if (TalkScreen.Window() is not { } window)
+            {
+                if (++closedFrames >= ClosedSeconds * 60)
+                    return;
+                session.Step();
+                continue;
+            }
+            closedFrames = 0;
+            var centre = NodeLocator.Centre(window);
+            if (Engine.Input.Enabled && Engine.Input.WouldReach(window, centre))
+            {
+                Engine.Input.PointerDown(centre);
+                session.Step();
+                Engine.Input.PointerUp(centre);
+                session.Step(DriveSession.FramesAfterTap);
+            }
+            else
+                session.Step();
+        }
+    }
+}

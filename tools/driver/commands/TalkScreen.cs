@@ -1,0 +1,37 @@
+namespace Pelq.Driver;
+
+/// <summary>What the story screen shows of its talk: the talk window, and whatever asks the player something.</summary>
+static class TalkScreen
+{
+    /// <summary>The talk window, while it is shown.</summary>
+    public static Node? Window() => NodeLocator.FindShown("GameUI/TalkUI");
+
+    /// <summary>The open question menu, if any.</summary>
+    public static Node? Question()
+    {
+        foreach (var node in Engine.Scenes.AllNodes(includeHidden: false))
+            if (
+                node.Name.StartsWith("QuestionMenu", StringComparison.Ordinal)
+                && node.Name.EndsWith("(Clone)", StringComparison.Ordinal)
+            )
+                return node;
+        return null;
+    }
+
+    /// <summary>A popup over the story screen (a list to present from, say), if any.</summary>
+    public static Node? Popup()
+    {
+        if (NodeLocator.FindShown("Canvas/Popup") is not { } panel)
+            return null;
+        foreach (var child in panel.Children)
+            if (child.ActiveInHierarchy && child.Name.EndsWith("(Clone)", StringComparison.Ordinal))
+                return child;
+        return null;
+    }
+
+    /// <summary>What asks the player now: a question or a popup; null when nothing does.</summary>
+    public static Node? Asking() => Question() ?? Popup();
+
+    /// <summary>True while the story screen is the scene being played.</summary>
+    public static bool InStory() => Engine.Scenes.ActiveScene?.Name == "Game";
+}
