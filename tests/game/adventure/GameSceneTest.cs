@@ -66,9 +66,6 @@ public abstract class GameSceneTest : IDisposable
             Engine.Step();
     }
 
-    /// <summary>Waits out the story's start: the screen takes taps again once its first talk has begun.</summary>
-    protected static void PassTalkStart() => StepSeconds(3.1f);
-
     protected static void StepSeconds(float seconds)
     {
         for (var i = 0; i < (int)MathF.Round(seconds * 60); i++)

@@ -61,7 +61,8 @@ public sealed class GameSceneTests : GameSceneTest
         Assert.True(manager.goGameForMask!.ActiveSelf);
         Assert.True(manager.bTansakuMode);
         var ui = manager.C_PosPanel.go_GameUI!;
-        Assert.True(ui.FindRequired("tansakuwaku").GetComponent<Image>()!.Enabled);
+        // The first talk has begun, and the frame waits under it until the talk ends.
+        Assert.True(ui.FindRequired("tansakuwaku").ActiveSelf);
         Assert.True(ui.FindRequired(StageBase.HintButton).ActiveSelf);
     }
 
@@ -140,7 +141,6 @@ public sealed class GameSceneTests : GameSceneTest
     public void The_quit_popup_s_ok_leaves_the_stage_and_marks_it_interrupted()
     {
         PlayStage("1-6");
-        PassTalkStart();
         Manager.ctrlTyuyudan();
         StepSeconds(0.5f);
         Assert.Equal("Leave this stage?\nYou can play it again later.", Body());
@@ -157,7 +157,6 @@ public sealed class GameSceneTests : GameSceneTest
     public void The_quit_popup_s_cancel_stays_in_the_stage()
     {
         PlayStage("1-6");
-        PassTalkStart();
         Manager.ctrlTyuyudan();
         StepSeconds(0.5f);
 

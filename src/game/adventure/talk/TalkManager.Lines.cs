@@ -27,11 +27,4 @@ public sealed partial class TalkManager
             : [null, null, null];
 
     void ClearPortraits() => GameManager?.C_CharacterManager?.InitCharacter();
-
-    /// <summary>The chapter title card; until the card is there, the block ends as any other.</summary>
-    public void showChapTitle()
-    {
-        bChapTitle = bChapTitleEnd = false;
-        OnClickWindow();
-    }
 }

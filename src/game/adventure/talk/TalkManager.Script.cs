@@ -44,12 +44,6 @@ public sealed partial class TalkManager
     /// <summary>The label index: key to row.</summary>
     public readonly Dictionary<string, int> AdvCommandList = new(StringComparer.Ordinal);
 
-    /// <summary>Music to preload, each once; the pair "otome" stands as its two parts.</summary>
-    public readonly List<string> listAddBGM = [];
-
-    /// <summary>Sound effects to preload, each once, with their "-loop" suffix.</summary>
-    public readonly List<string> listAddSE = [];
-
     /// <summary>Every presenting request of the script, in row order, doubles kept.</summary>
     public readonly List<string> listTeijiQuestion = [];
 
@@ -114,9 +108,12 @@ public sealed partial class TalkManager
     public bool SetAdvCsvData(string?[,] grid)
     {
         AdvCommandList.Clear();
+        listTeijiQuestion.Clear();
+        // The music and sound effects to preload go to the stage, whose start registers them.
+        var listAddBGM = Stage?.listSoundBGM ?? [];
+        var listAddSE = Stage?.listSoundSE ?? [];
         listAddBGM.Clear();
         listAddSE.Clear();
-        listTeijiQuestion.Clear();
         AdvCsvData = grid;
         strAdvCsvDataTmp = (string?[,])grid.Clone();
         var section = "";
@@ -136,12 +133,12 @@ public sealed partial class TalkManager
                     return false;
                 }
             }
-            AddPreload(row);
+            AddPreload(row, listAddBGM, listAddSE);
         }
         return true;
     }
 
-    void AddPreload(int row)
+    void AddPreload(int row, List<string> listAddBGM, List<string> listAddSE)
     {
         var music = AdvCell(row, Index_BGM);
         if (music.Length > 0 && music != "no")
