@@ -32,9 +32,17 @@ public sealed class still_6_23_Mng : ExtendedBehaviour
         Wait(2.2f, () => StillPicture.PlaySE("effect_seed", 0.8f));
     }
 
-    public void particleOn() => psKira?.Node.SetActive(true);
+    public void particleOn()
+    {
+        if (psKira is not null)
+            psKira.Playing = true;
+    }
 
-    public void particleOff() => psKira?.Node.SetActive(false);
+    public void particleOff()
+    {
+        if (psKira is not null)
+            psKira.Playing = false;
+    }
 
     public void changeKira()
     {
