@@ -229,7 +229,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
     {
         view.Find(prefix + "img")?.SetActive(true);
         if (view.Find(prefix + "tyuui")?.GetComponent<Label>() is { } notice)
-            notice.Text = CSVMethod._GetTextData_RowWithOutCheckError(ItemCommon, "itemget_common", 1) ?? "";
+            notice.Text = CommonText("itemget_common");
         if (!id.Contains("item", StringComparison.Ordinal))
             return;
         if (view.Find(prefix + "img")?.GetComponent<Image>() is { } image)
@@ -237,6 +237,13 @@ public sealed partial class ItemManager : ExtendedBehaviour
         if (view.Find(prefix + "itemName")?.GetComponent<Label>() is { } name)
             name.Text = ItemText(id, 1);
     }
+
+    /// <summary>
+    /// A common item text ("itemget_common", "gousei_text", "idou_text"): the player's language where the item
+    /// screens' interface table has it, else the row of "etc/Commonitem".
+    /// </summary>
+    public string CommonText(string key) =>
+        ItemUIText.Get(key) ?? CSVMethod._GetTextData_RowWithOutCheckError(ItemCommon, key, 1) ?? "";
 
     /// <summary>Files a thing into its list by kind and marks the held list changed.</summary>
     public void addItemFunc(string strItem)

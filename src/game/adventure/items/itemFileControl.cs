@@ -125,7 +125,7 @@ public sealed class itemFileControl : ExtendedBehaviour
         var button = Child("gouseiBtn");
         button.SetActive(true);
         if (button.Find("text")?.GetComponent<Label>() is { } label && GC_ItemManger is { } items)
-            label.Text = CSVMethod._GetTextData_RowWithOutCheckError(items.ItemCommon, "gousei_text", 1) ?? "";
+            label.Text = items.CommonText("gousei_text");
         goSelect?.SetActive(false);
         Child("detail").SetActive(false);
         Child("kumiawaseMenu").SetActive(true);

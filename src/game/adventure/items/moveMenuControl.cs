@@ -340,12 +340,6 @@ public sealed class moveMenuControl : ExtendedBehaviour
         return row < 0 ? "" : table[row, 2] ?? "";
     }
 
-    string MoveButtonText()
-    {
-        var table = GC_ItemManager?.ItemCommon;
-        if (table is null || table.GetLength(1) < 2)
-            return FixedText.Get("Go there");
-        var row = CSVMethod._GetIndex_Row(table, "idou_text", 0);
-        return row < 0 ? FixedText.Get("Go there") : table[row, 1] ?? "";
-    }
+    string MoveButtonText() =>
+        GC_ItemManager?.CommonText("idou_text") is { Length: > 0 } text ? text : FixedText.Get("Go there");
 }
