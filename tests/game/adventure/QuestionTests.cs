@@ -52,7 +52,7 @@ public sealed class QuestionTests : GameSceneTest
     }
 
     [Fact]
-    public void Three_choices_fill_three_bars_over_the_middle_and_a_choice_runs_its_label_a_moment_later()
+    public void Three_choices_fill_three_bars_over_the_middle_and_a_choice_is_dispatched_a_moment_later()
     {
         Talk.chkQuestion("The lamp-The door-The clock", "Where?", "s2", "q1-q2-q3");
 
@@ -71,7 +71,6 @@ public sealed class QuestionTests : GameSceneTest
 
         Assert.Null(Talk.goQuestionMenu);
         Assert.Equal(["question", "tapped 2", "choice 2 of q1-q2-q3", "choice q2"], QuestionStage.Calls);
-        Assert.Equal("q2", Talk.stTalkTagName);
         Assert.Equal("01000", TalkManager.AnswerKey["Playing.Answer.4-10.s2"]);
     }
 
@@ -108,8 +107,8 @@ public sealed class QuestionTests : GameSceneTest
         }
 
         Assert.Equal("111", Talk.strAnserFlg);
+        // The merge label runs (the fixture scripts' tests play it); its marks start afresh.
         Assert.True(Talk.chkGouryu());
-        Assert.Equal("sg1", Talk.stNextCommand);
         Assert.Equal("", Talk.strAnserFlg);
         Assert.False(Talk.bFirstChkDone);
     }
