@@ -93,6 +93,7 @@ public sealed class StageStartTests : GameSceneTest
         Assert.Equal(Color.Black, card.goFade!.GetComponent<Image>()!.Color);
         Assert.Single(Manager.C_PosPanel.go_GameUI!.Children, child => child.Name == "StageStart(Clone)");
 
+        StartHookStage.Calls.Clear();
         Tap(Card);
         StepSeconds(3.1f);
 

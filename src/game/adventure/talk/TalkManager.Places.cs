@@ -44,6 +44,8 @@ public sealed partial class TalkManager
             : strTarget.Contains("_e", StringComparison.Ordinal) ? "e"
             : "";
         GameManager?.StageBase?.setBg(strTarget, strBgOptActive, time);
+        if (!strListSaveBg.Contains(strTarget))
+            strListSaveBg.Add(strTarget);
     }
 
     /// <summary>The objects a line switches (column 23): "off-a-b" hides them, "a" or "a-b" shows them.</summary>

@@ -14,7 +14,6 @@ public sealed partial class TalkManager
     // The first row's columns that the start reads.
     const int ColumnCustomTag = 14;
     const int ColumnMusic = 18;
-    const int ColumnBackground = 22;
     const int ColumnBackgroundObjects = 23;
     const int ColumnPicture = 24;
 
@@ -102,16 +101,7 @@ public sealed partial class TalkManager
         }
     }
 
-    public void setFirstBg()
-    {
-        var background = FirstRow(ColumnBackground);
-        if (background.Length == 0)
-            return;
-        setBgChkHiruYoru(background, "");
-        var objects = FirstRow(ColumnBackgroundObjects);
-        if (objects.Length > 0)
-            Stage?.setONBgObj(objects);
-    }
+    public void setFirstBg() => setFirstBg([.. Enumerable.Range(0, ColumnBackgroundObjects + 1).Select(FirstRow)]);
 
     public void setFirstStill() => setStill(FirstRow(ColumnPicture));
 
