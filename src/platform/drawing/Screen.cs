@@ -104,9 +104,13 @@ public sealed class Screen
         );
     }
 
+    /// <summary>Window pixels per canvas unit at the last drawing; 1 before the first.</summary>
+    public float PixelScale { get; private set; } = 1;
+
     /// <summary>Draws every shown node onto a canvas of the window's real size.</summary>
     public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight)
     {
+        PixelScale = Fit(pixelWidth, pixelHeight).Scale;
         drawnVersion = version;
         FramesDrawn++;
         // Backdrops are captured first, each by drawing what lies before it at its own reduced size.

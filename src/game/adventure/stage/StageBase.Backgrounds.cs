@@ -72,6 +72,11 @@ public partial class StageBase
                 strTarget.EndsWith(NightSuffix, StringComparison.Ordinal) ? "background2" : "background3"
             );
         goBackground.SetAsFirstSibling();
+        if (!placesWarming)
+        {
+            placesWarming = true;
+            Run(WarmPlaces());
+        }
         if (AppManager.instance?.AppGameMode == enumGameMode.MainStory)
             setActiveBgObj(strTarget, strBgOptActive);
         setObjOpteBg(strTarget);
@@ -98,6 +103,28 @@ public partial class StageBase
                     image.Color.B * tint.B,
                     image.Color.A
                 );
+        }
+    }
+
+    bool placesWarming;
+
+    // The stage's other places are read, and drawn once the screen has been drawn, ahead of the walk to them: one
+    // picture a frame, so that the frame in which a place first appears does not stall on its drawings.
+    Steps WarmPlaces()
+    {
+        foreach (var place in strMovePosArr ?? [])
+        {
+            yield return null;
+            var name = BaseBgName(place);
+            if (AssetBundleLoader.Load<Template>(name, "bg/" + name + "/" + name) is not { } template)
+                continue;
+            foreach (var image in template.Root.GetComponentsInChildren<Image>(includeHidden: true))
+            {
+                if (image.Picture is not { } picture || Engine.Screen.FramesDrawn == 0)
+                    continue;
+                yield return null;
+                picture.GetRaster(Engine.Screen.PixelScale * image.Node.WorldScale.X, out _);
+            }
         }
     }
 
