@@ -53,6 +53,29 @@ public sealed class AnswerPopupTests : GameSceneTest
     }
 
     [Fact]
+    public void An_answer_s_pictures_stand_between_its_texts_at_their_own_size()
+    {
+        var popup = Open(1, 6);
+        popup.ShowHint(
+            new Popup_Answer.AnswerData
+            {
+                Title = "The pass",
+                Hint = "Look at it.",
+                Detail = "It looks like this:[image]icon/itemimg/iteminfo_pass[/image]Show it at the hatch.",
+            }
+        );
+        popup.ShowDetail();
+        Engine.Step();
+
+        var blocks = popup.goTable!.Children.Where(block => block.IsAlive()).ToList();
+        Assert.Equal(["AnswerText(Clone)", "AnswerImage(Clone)", "AnswerText(Clone)"], blocks.Select(b => b.Name));
+        var picture = blocks[1].GetComponent<Image>()!;
+        Assert.Equal("iteminfo_pass", picture.Picture!.Name);
+        Assert.Equal(picture.Picture.Size, blocks[1].Size);
+        Assert.True(blocks[2].Position.Y < blocks[1].Position.Y - blocks[1].Size.Y + 1);
+    }
+
+    [Fact]
     public void A_stage_without_topics_shows_an_empty_list()
     {
         var popup = Open(2, 3);

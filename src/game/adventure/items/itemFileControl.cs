@@ -74,16 +74,7 @@ public sealed class itemFileControl : ExtendedBehaviour
 
     void initKumiawaseMenu()
     {
-        strFirstItem = "";
-        strSecondItem = "";
-        foreach (var slot in new[] { goGouseiOne, goGouseiTwo })
-        {
-            if (SlotImage(slot) is { } image)
-                image.Picture = null;
-            Show(slot?.Find("img"), false);
-            Show(slot?.Find("text"), true);
-        }
-        Show(goGouseiOne?.Find("waku"), true);
+        EmptySlots();
         Show(goGouseiTwo?.Find("waku"), false);
         var button = Child("gouseiBtn");
         button.SetActive(false);
@@ -217,18 +208,12 @@ public sealed class itemFileControl : ExtendedBehaviour
     {
         FindManager();
         var list = GC_ItemManger?.listStrItem ?? [];
-        switch (iPageNum)
-        {
-            case 2:
-                makeItemIconSecond(list);
-                break;
-            case 3:
-                makeItemIconThird(list);
-                break;
-            default:
-                makeItemIcon(list);
-                break;
-        }
+        ItemIcons.ForPage(
+            iPageNum,
+            () => makeItemIcon(list),
+            () => makeItemIconSecond(list),
+            () => makeItemIconThird(list)
+        );
         DestroySelect();
     }
 
@@ -332,6 +317,20 @@ public sealed class itemFileControl : ExtendedBehaviour
         if (one.Length == 0 || two.Length == 0)
             return;
         GC_ItemManger?.ctrlGoiseiAction(one, two);
+        EmptySlots();
+        Child("gouseiBtn").SetAsFirstSibling();
+        Child("bgMask").SetActive(false);
+        if (IndicatorImage is { } indicator)
+            indicator.Picture = null;
+        Show(goCommonHaveItem?.Find("img"), false);
+        Show(goCommonHaveItem?.Find("defultText"), true);
+    }
+
+    // Both slots empty, their labels shown, and the ring on slot one: the next pick fills it.
+    void EmptySlots()
+    {
+        strFirstItem = "";
+        strSecondItem = "";
         foreach (var slot in new[] { goGouseiOne, goGouseiTwo })
         {
             if (SlotImage(slot) is { } image)
@@ -340,14 +339,6 @@ public sealed class itemFileControl : ExtendedBehaviour
             Show(slot?.Find("text"), true);
         }
         Show(goGouseiOne?.Find("waku"), true);
-        Child("gouseiBtn").SetAsFirstSibling();
-        Child("bgMask").SetActive(false);
-        if (IndicatorImage is { } indicator)
-            indicator.Picture = null;
-        Show(goCommonHaveItem?.Find("img"), false);
-        Show(goCommonHaveItem?.Find("defultText"), true);
-        strFirstItem = "";
-        strSecondItem = "";
     }
 
     /// <summary>Drops the held item, unless the combine view is shown.</summary>

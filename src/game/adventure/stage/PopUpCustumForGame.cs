@@ -266,21 +266,13 @@ public sealed class PopUpCustumForGame : ExtendedBehaviour
     // ---- Pages ----
 
     /// <summary>Builds the page the item manager remembers (0 and 1 give page 1).</summary>
-    public void setActiveItemPage(List<string> list)
-    {
-        switch (Page)
-        {
-            case 2:
-                makeItemIconSecond(list);
-                break;
-            case 3:
-                makeItemIconThird(list);
-                break;
-            default:
-                makeItemIcon(list);
-                break;
-        }
-    }
+    public void setActiveItemPage(List<string> list) =>
+        ItemIcons.ForPage(
+            Page,
+            () => makeItemIcon(list),
+            () => makeItemIconSecond(list),
+            () => makeItemIconThird(list)
+        );
 
     public void makeItemIcon(List<string> list)
     {
@@ -365,7 +357,8 @@ public sealed class PopUpCustumForGame : ExtendedBehaviour
     static Node? MakeMarker(Node slot) =>
         Engine.Resources.TryLoad<Template>("icon/select", out var marker) ? GuiTools.AddChild(slot, marker.Root) : null;
 
-    void Arrows(List<string> list, int page)
+    // The page arrows with their actions taken off.
+    (Node Right, Button? RightButton, Node Left, Button? LeftButton) ClearArrows()
     {
         var right = Need("Body/arrow/right");
         var left = Need("Body/arrow/left");
@@ -373,6 +366,12 @@ public sealed class PopUpCustumForGame : ExtendedBehaviour
         var leftButton = left.GetComponent<Button>();
         rightButton?.OnClick.RemoveAllListeners();
         leftButton?.OnClick.RemoveAllListeners();
+        return (right, rightButton, left, leftButton);
+    }
+
+    void Arrows(List<string> list, int page)
+    {
+        var (right, rightButton, left, leftButton) = ClearArrows();
         switch (page)
         {
             case 1:
@@ -547,12 +546,7 @@ public sealed class PopUpCustumForGame : ExtendedBehaviour
             setAddActionTeiji();
         var list = DetailList(kind);
         var pos = list.IndexOf(name);
-        var right = Need("Body/arrow/right");
-        var left = Need("Body/arrow/left");
-        var rightButton = right.GetComponent<Button>();
-        var leftButton = left.GetComponent<Button>();
-        rightButton?.OnClick.RemoveAllListeners();
-        leftButton?.OnClick.RemoveAllListeners();
+        var (right, rightButton, left, leftButton) = ClearArrows();
         Need("Body/arrow").SetActive(true);
         if (pos > 0)
         {
