@@ -194,6 +194,18 @@ public sealed class ItemTests : GameSceneTest
     }
 
     [Fact]
+    public void A_success_with_the_file_closed_shows_no_banner_and_leaves_the_screen_usable()
+    {
+        Items.ctrlOKGousei("iteminfo_hook");
+        Assert.True(Manager.goRayBloack!.ActiveSelf);
+        StepSeconds(1.1f);
+
+        Assert.Null(UI.Find("gouseisiseikou(Clone)"));
+        Assert.False(Manager.goRayBloack.ActiveSelf);
+        Assert.Contains("iteminfo_hook", Items.listStrItem);
+    }
+
+    [Fact]
     public void Two_items_without_a_rule_fail_and_the_stage_hears_of_it_a_moment_later()
     {
         OpenFile();

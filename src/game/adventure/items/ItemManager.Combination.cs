@@ -267,6 +267,7 @@ public sealed partial class ItemManager
             {
                 ctrlItemGet(strTarget);
                 ItemFile?.updateItem();
+                ReleaseInputWithoutBanner();
             }
         );
     }
@@ -279,10 +280,24 @@ public sealed partial class ItemManager
         if (ItemFileShown)
             Banner("ui/gouseisippai", goItemChoice);
         ItemFile?.DestroySelect();
-        Wait(1, () => GC_GameManager?.StageBase?.ctrlFailGouseiHub(strFirstItem, strSecondItem));
+        Wait(
+            1,
+            () =>
+            {
+                GC_GameManager?.StageBase?.ctrlFailGouseiHub(strFirstItem, strSecondItem);
+                ReleaseInputWithoutBanner();
+            }
+        );
     }
 
     void BlockInput(bool on) => GC_GameManager?.goRayBloack?.SetActive(on);
+
+    // A banner lifts the input-block layer as it goes; with none shown (the file was closed) nothing else would.
+    void ReleaseInputWithoutBanner()
+    {
+        if (Engine.Scenes.FindComponent<GouseiBanner>() is null)
+            BlockInput(false);
+    }
 
     Node? Banner(string path, Node? parent)
     {
