@@ -79,6 +79,7 @@ public sealed class QuestionTests : GameSceneTest
     {
         Talk.chkQuestion("Yes-No", "Sure?", "s2", "q1-q2");
         Assert.Equal(90, Menu.Position.Y);
+        Assert.False(Bar(3).ActiveSelf || Bar(4).ActiveSelf || Bar(5).ActiveSelf);
         Tap(Bar(2));
         Tap(Bar(1));
         StepSeconds(1);
