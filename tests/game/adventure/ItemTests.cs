@@ -152,6 +152,19 @@ public sealed class ItemTests : GameSceneTest
     }
 
     [Fact]
+    public void A_memo_handed_out_by_its_bare_name_shows_where_it_can_be_tapped_away()
+    {
+        Items.ctrlItemGet("memo_timetable");
+        StepSeconds(0.5f);
+
+        var view = UI.FindRequired("itemGetView(Clone)");
+        Assert.Contains("memo_timetable", Items.listStrGetItem);
+        Assert.DoesNotContain("memo_timetable", Items.listStrItem);
+        Tap(view);
+        Assert.False(view.IsAlive());
+    }
+
+    [Fact]
     public void The_held_item_check_reads_the_picture_of_the_indicator()
     {
         var image = UI.FindRequired("haveItem/img").GetComponent<Image>()!;

@@ -191,7 +191,8 @@ public sealed partial class ItemManager : ExtendedBehaviour
             || strNewItem.StartsWith("iteminfo", StringComparison.Ordinal)
         )
             id = StripGet(strNewItem);
-        else if (view is not null && goItemChoice is not null)
+        else if (view is not null && goItemChoice is { ActiveSelf: true })
+            // Over the open item file; under a hidden one the view could never be tapped away.
             view.SetParent(goItemChoice);
         strGetItemName = id;
         if (view is not null)
@@ -208,7 +209,11 @@ public sealed partial class ItemManager : ExtendedBehaviour
     {
         var view = MakeGetView();
         var id = StripGet(strNewItem);
-        if (!strNewItem.StartsWith("ig-", StringComparison.Ordinal) && view is not null && goItemChoice is not null)
+        if (
+            !strNewItem.StartsWith("ig-", StringComparison.Ordinal)
+            && view is not null
+            && goItemChoice is { ActiveSelf: true }
+        )
             view.SetParent(goItemChoice);
         strGetItemName = id;
         if (view is not null)
