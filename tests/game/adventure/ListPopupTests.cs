@@ -142,10 +142,13 @@ public sealed class ListPopupTests : GameSceneTest
             "Stage\tchara_mito\tchara_naufu\nName\tMitra Lune\tPim\n4-10\tShe waits at the gate.\tHe sings.",
             false
         );
-        Items.listStrChara.AddRange(["chara_mito", "chara_naufu"]);
+        Items.listStrChara.AddRange(["chara_mito", "chara_naufu", "chara_matsuri", "chara_kirio", "chara_nozomi", "chara_kanata"]);
         OpenItems();
         Tap(Popup.FindRequired("HeaderTab/CharacterImage"));
+        ShippedContentTest.Screenshot("list-people");
         Tap(Popup.FindRequired("Body/Line1/1/chara_mito(Clone)"));
+        StepSeconds(0.5f);
+        ShippedContentTest.Screenshot("list-people-detail");
 
         var detail = Popup.FindRequired("Body/detail");
         Assert.Equal("Mitra Lune", detail.FindRequired("titleplate/titletext").GetComponent<Label>()!.Text);
