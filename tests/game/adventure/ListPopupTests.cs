@@ -142,7 +142,14 @@ public sealed class ListPopupTests : GameSceneTest
             "Stage\tchara_mito\tchara_naufu\nName\tMitra Lune\tPim\n4-10\tShe waits at the gate.\tHe sings.",
             false
         );
-        Items.listStrChara.AddRange(["chara_mito", "chara_naufu", "chara_matsuri", "chara_kirio", "chara_nozomi", "chara_kanata"]);
+        Items.listStrChara.AddRange([
+            "chara_mito",
+            "chara_naufu",
+            "chara_matsuri",
+            "chara_kirio",
+            "chara_nozomi",
+            "chara_kanata",
+        ]);
         OpenItems();
         Tap(Popup.FindRequired("HeaderTab/CharacterImage"));
         ShippedContentTest.Screenshot("list-people");
