@@ -426,8 +426,10 @@ public sealed partial class TalkManager
     /// <summary>The insert or zoom view that a line opened.</summary>
     public Node? goStillZm;
 
-    // The item manager's zoom layer on the main panel, which also holds the close-ups of exploration.
-    Node? ZoomLayer => GameManager?.C_PosPanel.go_Main?.Find("ZoomUI");
+    ItemManager? Items => GameManager?.StageBase?.GC_ItemManager ?? GameManager?.GetComponent<ItemManager>();
+
+    // The item manager's zoom layer, which also holds the close-ups of exploration.
+    Node? ZoomLayer => Items?.goZoomUI;
 
     /// <summary>
     /// Opens an insert ("insert_&lt;piece&gt;") or a close-up of the current place ("zmbg_&lt;piece&gt;") in the zoom
@@ -465,6 +467,7 @@ public sealed partial class TalkManager
             return;
         goStillZm.Destroy();
         goStillZm = null;
+        Items?.destroyAllBgZm();
         if (ZoomLayer is not { } layer)
             return;
         layer.SetActive(false);
