@@ -49,7 +49,7 @@ public sealed class AnswerPopupTests : GameSceneTest
         Tap(popup.goListParent.GetChild(1).FindRequired("BaseImage"));
         Assert.False(popup.goTable.ActiveSelf);
         Assert.True(popup.bSeeAnswer.Interactable);
-        Assert.Single(popup.goTable.Children, block => block.IsAlive());
+        Assert.Equal(2, popup.goTable.Children.Count(block => block.IsAlive()));
     }
 
     [Fact]
@@ -68,11 +68,16 @@ public sealed class AnswerPopupTests : GameSceneTest
         Engine.Step();
 
         var blocks = popup.goTable!.Children.Where(block => block.IsAlive()).ToList();
-        Assert.Equal(["AnswerText(Clone)", "AnswerImage(Clone)", "AnswerText(Clone)"], blocks.Select(b => b.Name));
-        var picture = blocks[1].GetComponent<Image>()!;
+        // Under the answer's heading: text, picture, text.
+        Assert.Equal("Answer", blocks[0].GetComponent<Label>()!.Text);
+        Assert.Equal(
+            ["AnswerText(Clone)", "AnswerImage(Clone)", "AnswerText(Clone)"],
+            blocks.Skip(1).Select(b => b.Name)
+        );
+        var picture = blocks[2].GetComponent<Image>()!;
         Assert.Equal("iteminfo_pass", picture.Picture!.Name);
-        Assert.Equal(picture.Picture.Size, blocks[1].Size);
-        Assert.True(blocks[2].Position.Y < blocks[1].Position.Y - blocks[1].Size.Y + 1);
+        Assert.Equal(picture.Picture.Size, blocks[2].Size);
+        Assert.True(blocks[3].Position.Y < blocks[2].Position.Y - blocks[2].Size.Y + 1);
     }
 
     [Fact]

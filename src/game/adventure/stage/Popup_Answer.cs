@@ -130,6 +130,15 @@ public sealed class Popup_Answer : PopUpManager
             uDetailTilte.Text = item.Title.BreakLineReplacement();
         if (uDetailHint is not null)
             uDetailHint.Text = item.Hint.BreakLineReplacement();
+        if (
+            goTable is not null
+            && GuiTools.AddChild(goTable, "Game/AnswerText").GetComponentInChildren<Label>(true) is { } heading
+        )
+        {
+            // The answer opens under a heading of its own, in the hint heading's colour.
+            heading.Text = GetUIText("answer");
+            heading.Color = Color.Parse("#F2B84B");
+        }
         if (goTable is not null)
             foreach (var piece in ConvertStringWithImageTag(item.Detail))
             {
