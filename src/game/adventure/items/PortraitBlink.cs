@@ -95,48 +95,39 @@ public sealed class GameCharaBlink : PortraitBlink
     protected override float HoldOfFirstFrame() => Engine.Random.Range(2.0f, 7.0f);
 }
 
-/// <summary>The lamps of a machine's portrait, resting on the first frame for a random while between runs.</summary>
-public sealed class GameRoboBlink : PortraitBlink
+/// <summary>A machine's lamp or panel, stepping through the frames that its template counts.</summary>
+public abstract class MachineBlink : PortraitBlink
 {
     [Wired]
     public int iOtherMaxValue = 2;
 
+    public int iOtherCounterA => iFrameCounter;
+
+    protected override string LayerName => "other";
+
+    protected override string Suffix => "_other";
+
+    protected override int FrameCount => iOtherMaxValue;
+
+    protected override string Bundle(int number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
+
+/// <summary>The lamps of a machine's portrait, resting on the first frame for a random while between runs.</summary>
+public sealed class GameRoboBlink : MachineBlink
+{
     [Wired]
     public float blinkTimeLow = 1.5f;
 
     [Wired]
     public float blinkTimeMax = 4;
 
-    public int iOtherCounterA => iFrameCounter;
-
-    protected override string LayerName => "other";
-
-    protected override string Suffix => "_other";
-
-    protected override int FrameCount => iOtherMaxValue;
-
     protected override float HoldOfFirstFrame() => Engine.Random.Range(blinkTimeLow, blinkTimeMax);
-
-    protected override string Bundle(int number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
 /// <summary>A machine's lamp that steps through its frames once a second.</summary>
-public sealed class GameTantyouBlink : PortraitBlink
+public sealed class GameTantyouBlink : MachineBlink
 {
-    [Wired]
-    public int iOtherMaxValue = 2;
-
-    public int iOtherCounterA => iFrameCounter;
-
-    protected override string LayerName => "other";
-
-    protected override string Suffix => "_other";
-
-    protected override int FrameCount => iOtherMaxValue;
-
     protected override float HoldOfFirstFrame() => 1;
 
     protected override float HoldOfOtherFrames => 1;
-
-    protected override string Bundle(int number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,6 @@
+using Pelq.Platform.Tweens;
+using Pelq.Platform.UI;
+
 namespace Pelq.Game.Stages;
 
 /// <summary>
@@ -53,4 +56,32 @@ static class StillPicture
             .Scenes.Find("SceneManager")
             ?.GetComponents<Component>()
             .FirstOrDefault(component => component.GetType().Name == className);
+
+    // The reaching arm of the fall pictures: the arm fades in, straightens and widens as it comes up, and the hand
+    // looms until it fills the view.
+
+    public static void FadeInArm(Group? arm)
+    {
+        if (arm is not null)
+            Engine.Tweens.To(() => arm.Alpha, a => arm.Alpha = a, 1, 0.3f).For(arm.Node).Eased(Easing.OutQuart);
+    }
+
+    public static void RaiseArm(Node? arm, float seconds)
+    {
+        if (arm is null)
+            return;
+        arm.MoveLocalYTo(0, seconds).Eased(Easing.InCubic);
+        arm.ScaleXTo(1.8f, seconds).Eased(Easing.InCubic);
+        arm.ScaleYTo(0.95f, seconds).Eased(Easing.InCubic);
+        arm.RotateTo(0, seconds).Eased(Easing.InCubic);
+    }
+
+    public static void LoomHand(Node? hand, float seconds)
+    {
+        if (hand is null)
+            return;
+        hand.ScaleXTo(3.5f, seconds).Eased(Easing.InCubic);
+        hand.ScaleYTo(3.5f, seconds).Eased(Easing.InCubic);
+        hand.RotateTo(10, seconds).Eased(Easing.InCubic);
+    }
 }

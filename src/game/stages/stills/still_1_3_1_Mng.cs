@@ -65,21 +65,12 @@ public sealed class still_1_3_1_Mng : Component
     [Wired]
     public bool fadeOut = true;
 
-    public void fadeInArmSet()
-    {
-        if (cgArmSet is { } group)
-            Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.3f).For(group.Node).Eased(Easing.OutQuart);
-    }
+    public void fadeInArmSet() => StillPicture.FadeInArm(cgArmSet);
 
     public void changeScaleArmBase()
     {
         Shake(shakeObjects);
-        if (trArmBase is not { } arm)
-            return;
-        arm.MoveLocalYTo(0, fHandSetAnimTime).Eased(Easing.InCubic);
-        arm.ScaleXTo(1.8f, fHandSetAnimTime).Eased(Easing.InCubic);
-        arm.ScaleYTo(0.95f, fHandSetAnimTime).Eased(Easing.InCubic);
-        arm.RotateTo(0, fHandSetAnimTime).Eased(Easing.InCubic);
+        StillPicture.RaiseArm(trArmBase, fHandSetAnimTime);
     }
 
     /// <summary>The cry, and the shake of every object of the list.</summary>
@@ -95,11 +86,7 @@ public sealed class still_1_3_1_Mng : Component
     public void changeScaleHand()
     {
         stopOtome2SE();
-        if (trHand is not { } hand)
-            return;
-        hand.ScaleXTo(3.5f, fHandSetAnimTime).Eased(Easing.InCubic);
-        hand.ScaleYTo(3.5f, fHandSetAnimTime).Eased(Easing.InCubic);
-        hand.RotateTo(10, fHandSetAnimTime).Eased(Easing.InCubic);
+        StillPicture.LoomHand(trHand, fHandSetAnimTime);
     }
 
     void stopOtome2SE()

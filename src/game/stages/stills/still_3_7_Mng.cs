@@ -1,4 +1,3 @@
-using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Stages;
@@ -34,35 +33,10 @@ public sealed class still_3_7_Mng : Component
 
     protected override void OnStart()
     {
-        fadeInArmSet();
-        changeScaleHand();
-        changeScaleArmBase();
+        StillPicture.FadeInArm(cgArmSet);
+        StillPicture.LoomHand(trHand, fHandSetAnimTime);
+        StillPicture.RaiseArm(trArmBase, fHandSetAnimTime);
         Run(ieBeginBug());
-    }
-
-    void fadeInArmSet()
-    {
-        if (cgArmSet is { } group)
-            Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.3f).For(group.Node).Eased(Easing.OutQuart);
-    }
-
-    void changeScaleHand()
-    {
-        if (trHand is not { } hand)
-            return;
-        hand.ScaleXTo(3.5f, fHandSetAnimTime).Eased(Easing.InCubic);
-        hand.ScaleYTo(3.5f, fHandSetAnimTime).Eased(Easing.InCubic);
-        hand.RotateTo(10, fHandSetAnimTime).Eased(Easing.InCubic);
-    }
-
-    void changeScaleArmBase()
-    {
-        if (trArmBase is not { } arm)
-            return;
-        arm.MoveLocalYTo(0, fHandSetAnimTime).Eased(Easing.InCubic);
-        arm.ScaleXTo(1.8f, fHandSetAnimTime).Eased(Easing.InCubic);
-        arm.ScaleYTo(0.95f, fHandSetAnimTime).Eased(Easing.InCubic);
-        arm.RotateTo(0, fHandSetAnimTime).Eased(Easing.InCubic);
     }
 
     /// <summary>Animation event: the sequence again, beside one that may still run.</summary>
