@@ -63,5 +63,5 @@ public partial class StageBase
             fade.FadeIn(seconds, OnBlack);
     }
 
-    ItemManager? StageItems => GC_GameManager?.Node.GetComponent<ItemManager>();
+    ItemManager? StageItems => GC_ItemManager;
 }
