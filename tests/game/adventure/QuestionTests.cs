@@ -141,6 +141,7 @@ public sealed class QuestionTests : GameSceneTest
         Talk.chkQuestion("Stay{warm}-Go", "", "s2", "h1-h2");
 
         Assert.Equal("QuestionMenu_hiroin(Clone)", Menu.Name);
+        ShippedContentTest.Screenshot("question-heroine");
         Assert.False(Talk.goTalkUI.ActiveSelf);
         Assert.Equal(["heroine", "question"], QuestionStage.Calls);
         Assert.Equal("Stay", Text(1));
