@@ -47,8 +47,8 @@ public sealed partial class TalkManager
                 GameUI?.Find("AutoPauseCol")?.SetActive(false);
                 AutoMode = enumTextAutoMode.None;
                 txFullLabel?.setChangeSpeedHub("Castam", SavedTextSpeed());
-                goTalkUI?.Find("AutoPause")?.SetActive(false);
-                goTalkUI?.Find("forwardPause")?.SetActive(false);
+                goTalkUI?.Find("window/AutoPause")?.SetActive(false);
+                goTalkUI?.Find("window/forwardPause")?.SetActive(false);
                 break;
             case 1 or 2:
                 sound?._Play("button");
@@ -60,8 +60,8 @@ public sealed partial class TalkManager
                     menu.actionConfigMenu(false);
                 txFullLabel?.setChangeSpeedHub("Castam", fast ? Auto2TypingSpeed : AutoTypingSpeed);
                 fTalkInterValQ = fast ? Auto2Interval : AutoInterval;
-                goTalkUI?.Find("AutoPause")?.SetActive(!fast);
-                goTalkUI?.Find("forwardPause")?.SetActive(fast);
+                goTalkUI?.Find("window/AutoPause")?.SetActive(!fast);
+                goTalkUI?.Find("window/forwardPause")?.SetActive(fast);
                 GameUI?.Find("AutoPauseCol")?.SetActive(true);
                 if (fast || txFullLabel?.IsSkippable() != true)
                     AdvanceByAuto();
@@ -77,7 +77,7 @@ public sealed partial class TalkManager
 
     static float SavedTextSpeed()
     {
-        var saved = PPManager.instance.GetFloat(PPKey.float_Setting_TextSpeed);
+        var saved = PPManager.PPManagerInstance?.GetFloat(PPKey.float_Setting_TextSpeed) ?? 0;
         return saved > 0 ? saved : Typewriter.fDefoSpeedText;
     }
 

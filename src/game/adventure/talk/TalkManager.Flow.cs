@@ -215,6 +215,9 @@ public sealed partial class TalkManager
                 EndOfBlock();
                 break;
             case enumTextNextType.StageEnd:
+                // A story ends once: later taps and auto advances meanwhile change nothing.
+                if (flagOfVu)
+                    break;
                 Stage?.saveFlgHub();
                 AudioManager.instance?.StopChkHub();
                 AudioManager.instance?._StopBGM(0.5f);
@@ -555,15 +558,8 @@ public sealed partial class TalkManager
 
     public void TapOKForGame() => GameManager?.goGameForMask?.SetActive(false);
 
-    // A scene change that begins after the given seconds; the last 0.8 s of them are the cover's fade.
-    void GoScene(string scene, float seconds)
-    {
-        var fade = MathF.Min(seconds, SceneLoadManager.DEFAULT_MOVE_WAIT);
-        if (seconds > fade)
-            Wait(seconds - fade, () => SceneLoadManager.Instance?.LoadScene(scene, fade));
-        else
-            SceneLoadManager.Instance?.LoadScene(scene, fade);
-    }
+    // The scene change that ends a story; the wait is the cover's fade.
+    static void GoScene(string scene, float seconds) => SceneLoadManager.Instance?.LoadScene(scene, seconds);
 
     public void vir_MoveAutoTalkOpt(string nextLabel) => _ = nextLabel;
 

@@ -43,7 +43,7 @@ public abstract class TalkSceneTest : GameSceneTest
     /// <summary>A fixture script of the tests' folder, read as the game reads a talk script.</summary>
     protected static string?[,] Fixture(string name) =>
         CSVMethod.CSVLoadFromString(
-            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "adventure", "talk", name + ".tsv")),
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "adventure", "talk", "fixtures", name + ".tsv")),
             true
         );
 
