@@ -1,0 +1,44 @@
+namespace Pelq.Game.Stages;
+
+/// <summary>
+/// The Lantern Fair Canvas: Pim's song lights the corridor's six lamps one by one; Wren's question of where to start
+/// answers itself (the faces), and the cleaned canvas shows the scratched-out face.
+/// </summary>
+public sealed class Stg_1_9 : StageBase
+{
+    /// <summary>The picture "still_1_9".</summary>
+    public Node? goSpecialStill;
+
+    protected override void vir_chkCustumTag(string strTarget)
+    {
+        if (
+            strTarget.StartsWith("heroine", StringComparison.Ordinal)
+            && int.TryParse(strTarget.AsSpan("heroine".Length), out var lamp)
+            && lamp is >= 1 and <= 6
+        )
+            makeBgOverWrite("bgobj_1corridor2_" + strTarget, true, true, 1);
+    }
+
+    // The second choice is the story's own: its answer effect goes on with the talk.
+    protected override bool vir_selectQuestionAnsOpt(string strTarget, string[]? strNextCommand) => strTarget == "2";
+
+    protected override void vir_HiroinAfterTalk() => GoOnAfterQuestion();
+
+    protected override bool vir_EndTalkOption(string strObjName)
+    {
+        if (strObjName != "s1")
+            return false;
+        goSpecialStill = MakeStill("still_1_9", GameUIPanel);
+        if (goSpecialStill?.GetComponent<still_1_9_Mng>() is { } canvas)
+            canvas.CallBack = specialStillCallBack;
+        return false;
+    }
+
+    void specialStillCallBack()
+    {
+        if (goSpecialStill.IsAlive())
+            goSpecialStill.Destroy();
+        goSpecialStill = null;
+        RunLabel("s2");
+    }
+}
