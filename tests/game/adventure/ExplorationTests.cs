@@ -75,7 +75,8 @@ public sealed class ExplorationTests : GameSceneTest
     [Fact]
     public void The_talk_menu_shows_each_topic_once_and_ticks_only_the_topic_heard()
     {
-        PlayStage("1-1");
+        // A talk-only stage: the first one reads its opening line with the screen closed to taps.
+        PlayStage("1-4");
         Stage.mTalkMenuDataCSV =
         [
             new TalkMenu
@@ -158,7 +159,8 @@ public sealed class ExplorationTests : GameSceneTest
     [Fact]
     public void The_tutorial_window_stands_over_its_target_and_a_tap_in_it_is_a_tap_on_the_target()
     {
-        PlayStage("1-1");
+        // A talk-only stage: the first one reads its opening line with the screen closed to taps.
+        PlayStage("1-4");
         var ui = Manager.C_PosPanel.go_GameUI!;
         var target = new Node("haveItem", ui) { Size = new Vector2(96, 96), Position = new Vector2(100, 50) };
         target.AddComponent<Image>();

@@ -97,7 +97,11 @@ public sealed class StageStartTests : GameSceneTest
         Tap(Card);
         StepSeconds(3.1f);
 
-        Assert.Equal(["card closed"], StartHookStage.Calls);
+        // The stage's own commands may reach the script meanwhile; of the card, only its closing does.
+        Assert.Equal(
+            ["card closed"],
+            StartHookStage.Calls.Where(call => !call.StartsWith("tag ", StringComparison.Ordinal))
+        );
         Assert.Null(Manager.C_PosPanel.go_GameUI!.Find("StageStart(Clone)"));
         Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage(1, 1));
         Assert.Equal(StageStatus.Unlock, Stages.GetStatusOfStage(1, 2));

@@ -14,10 +14,12 @@ public sealed class TalkFlowTests : TalkSceneTest
         Assert.StartsWith(Shown, Talk.AdvCell(0, TalkManager.Index_Serif));
         Assert.NotEqual(Talk.AdvCell(0, TalkManager.Index_Serif), Shown);
 
-        TapWindow();
-        Assert.Equal(Talk.AdvCell(0, TalkManager.Index_Serif), Shown);
-        TapWindow();
-        StepSeconds(8);
+        // The opening line is read to the player: the screen keeps taps until it moves on by itself.
+        Assert.True(Manager.goRayBloack!.ActiveSelf);
+        StepSeconds(7.1f);
+        Assert.False(Manager.goRayBloack.ActiveSelf);
+        Talk.txFullLabel!.SkipTypeText();
+        Engine.Step();
         Assert.Equal(Talk.AdvCell(1, TalkManager.Index_Serif), Shown);
         Assert.Equal("", Speaker);
 
