@@ -8,10 +8,12 @@ public sealed class LinePresentationTests : ShippedContentTest
     readonly TalkManager talk;
     readonly Node plate;
     readonly Label name;
+    readonly AudioManager sound;
 
     public LinePresentationTests()
     {
         Root("PPManager").AddComponent<PPManager>();
+        sound = Root("AudioManager").AddComponent<AudioManager>();
         var node = Root("TalkManager", 10, 10);
         talk = node.AddComponent<TalkManager>();
         plate = Root("NamePlate");
@@ -88,4 +90,35 @@ public sealed class LinePresentationTests : ShippedContentTest
     [InlineData("ms_01_mito_001", false)]
     public void Only_the_true_endings_seven_voices_wait_for_the_last_stage(string voice, bool waits) =>
         Assert.Equal(waits, TalkManager.chkTruEndVoice(voice));
+
+    [Fact]
+    public void A_looping_effect_plays_until_no_stops_every_effect()
+    {
+        talk.setSE("gear_kati-loop");
+        Frames(2);
+        Assert.Equal("gear_kati", talk.strTargetLoopSE);
+        Assert.True(sound.isPlaySound("gear_kati"));
+        StepSeconds(3);
+        Assert.True(sound.isPlaySound("gear_kati"), "it loops");
+        Assert.True(sound.Find("gear_kati")!.ASource!.Loop);
+        talk.setSE("no");
+        Frames(2);
+        Assert.False(sound.isPlaySound("gear_kati"));
+        Assert.False(sound.Find("gear_kati")!.ASource!.Loop, "registered again to play once");
+        Assert.Equal("", talk.strTargetLoopSE);
+    }
+
+    [Fact]
+    public void The_tune_with_an_opening_plays_its_loop_after_it_and_is_not_started_again_while_it_plays()
+    {
+        talk.setBGM("otome");
+        Frames(2);
+        Assert.Equal("otome_a", sound.PlayBGMName);
+        talk.setBGM("otome");
+        Assert.Equal("otome_a", sound.PlayBGMName);
+        StepSeconds(sound.ReturnSoundLength("otome_a") + 1);
+        Assert.Equal("otome_b", sound.PlayBGMName);
+        talk.setBGM("no");
+        Assert.Equal("no", talk.strBGMNameTmp);
+    }
 }

@@ -154,4 +154,22 @@ public sealed class PortraitTests : ShippedContentTest
         Screenshot("portraits-faces");
         Assert.True(Problems.Count == 0, string.Join("\n", Problems));
     }
+
+    [Fact]
+    public void A_whole_body_pose_hides_body_and_eyes_and_a_face_brings_them_back()
+    {
+        var record = portraits.CharaData[0]!;
+        record.stFileName_BodyPose = ["chara_01_matsuri_p1"];
+        Line(Slot("1", "01", "3"));
+        var portrait = portraits.goCharaA!;
+        Line(Slot("p1", "01", "3"));
+        Assert.False(portrait.FindRequired("body").ActiveSelf);
+        Assert.False(portrait.FindRequired("eye").ActiveSelf);
+        // No such drawing ships: the face layer is left empty rather than drawn blank.
+        Assert.False(portrait.FindRequired("face").GetComponent<Image>()!.Enabled);
+        Line(Slot("2", "01", "3"));
+        Assert.True(portrait.FindRequired("body").ActiveSelf);
+        Assert.True(portrait.FindRequired("eye").ActiveSelf);
+        Assert.Equal("chara_01_matsuri_face2", Face(portrait));
+    }
 }
