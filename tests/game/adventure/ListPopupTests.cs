@@ -164,6 +164,35 @@ public sealed class ListPopupTests : GameSceneTest
     }
 
     [Fact]
+    public void A_memo_with_an_enlarged_text_offers_its_zoom_and_a_tap_reads_it_large()
+    {
+        Manager.ItemData = CSVMethod.CSVLoadFromString(
+            "ItemId\tName\tExplain\tZoom\nmemo_timetable\tTimetable\tThe ferry's hours.\tNight ferry: 21:40@Morning ferry: 06:10\nmemo_note\tNote\tA torn note.\t",
+            true
+        );
+        Items.listStrDaiji.AddRange(["memo_timetable", "memo_note"]);
+        OpenItems();
+        Tap(Popup.FindRequired("HeaderTab/DaijiImage"));
+        Tap(Popup.FindRequired("Body/Line1/1/memo_timetable(Clone)"));
+        StepSeconds(0.5f);
+
+        var zoom = Popup.FindRequired("Body/detail/zoombtn");
+        Assert.True(zoom.ActiveSelf);
+        Tap(zoom);
+        var large = Popup.FindRequired("Body/detailzoom");
+        Assert.True(large.ActiveSelf);
+        Assert.Equal(
+            "Night ferry: 21:40\nMorning ferry: 06:10",
+            large.FindRequired("detailtext").GetComponent<Label>()!.Text
+        );
+        Tap(large.FindRequired("shade"));
+        Assert.False(large.ActiveSelf);
+
+        Tap(Popup.FindRequired("Body/arrow/right"));
+        Assert.False(zoom.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_the_list_tells_the_stage_and_takes_the_popup_away()
     {
         OpenItems();

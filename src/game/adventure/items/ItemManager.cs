@@ -326,13 +326,9 @@ public sealed partial class ItemManager : ExtendedBehaviour
     /// <summary>Shows the zoom button of the open item detail when the item has an enlarged view.</summary>
     public void chkItemZm(string strSelectItem)
     {
-        var body = strCloseMenu switch
-        {
-            "PopUp_ItemList" => "PopUp_ItemList(Clone)/Body",
-            "PopUp_DaijiList" => "PopUp_DaijiList(Clone)/Body",
-            _ => null,
-        };
-        if (body is null || Engine.Scenes.Find(body)?.Find("detail/zoombtn") is not { } button)
+        if (strCloseMenu is not ("PopUp_ItemList" or "PopUp_DaijiList"))
+            return;
+        if (Engine.Scenes.Find(strCloseMenu + "(Clone)")?.Find("Body/detail/zoombtn") is not { } button)
             return;
         button.SetActive(ItemText(strSelectItem, 3).Length > 0);
     }
