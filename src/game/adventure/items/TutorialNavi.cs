@@ -42,7 +42,21 @@ public sealed class TutorialNavi : ExtendedBehaviour
         else
             window.LocalPosition = goTarget.LocalPosition;
         ScaleWindow(fScale);
+        KeepArrowOnScreen();
         TakeOverAction(goTarget);
+    }
+
+    // A window near the screen's edge would push its arrow off it: the arrow then points from the other side.
+    void KeepArrowOnScreen()
+    {
+        if (WindowArrow is not { } arrow)
+            return;
+        var half = Screen.CanvasSize / 2;
+        var at = arrow.WorldPosition;
+        if (MathF.Abs(at.X) <= half.X && MathF.Abs(at.Y) <= half.Y)
+            return;
+        arrow.LocalPosition = -arrow.LocalPosition;
+        arrow.Rotation += 180;
     }
 
     /// <summary>The same over the target's own place, moving the arrow by the amounts given.</summary>
