@@ -13,6 +13,7 @@ public sealed class ResourceStore
 
     readonly List<Registration> registrations = [];
     readonly Dictionary<(Registration, string), object> cache = [];
+    readonly Dictionary<(Registration, string), Task<object>> pending = [];
     Dictionary<string, List<string>>? index;
 
     public ResourceStore(string root)
@@ -99,10 +100,32 @@ public sealed class ResourceStore
             return null;
         if (cache.TryGetValue((registration, file), out var cached))
             return cached;
-        var resourcePath = file[..^System.IO.Path.GetExtension(file).Length].ToLowerInvariant();
-        var resource = registration.Load(new ResourceFile(this, resourcePath, file));
+        // A read begun ahead is waited for rather than done twice; its failure surfaces here, as a read's would.
+        var resource = pending.Remove((registration, file), out var ahead)
+            ? ahead.GetAwaiter().GetResult()
+            : registration.Load(FileOf(file));
         cache[(registration, file)] = resource;
         return resource;
+    }
+
+    ResourceFile FileOf(string file) =>
+        new(this, file[..^System.IO.Path.GetExtension(file).Length].ToLowerInvariant(), file);
+
+    /// <summary>
+    /// Begins reading a resource on a worker, so that a later <see cref="Load{T}"/> finds it ready instead of reading
+    /// it then. Only for kinds whose loader reads nothing but its own file (sounds): the worker touches nothing else.
+    /// A missing resource, or one read or being read already, is left alone.
+    /// </summary>
+    public void Preload<T>(string path)
+        where T : class
+    {
+        if (Refuse(path) is not null || Find(typeof(T), Normalize(path)) is not var (registration, file))
+            return;
+        var key = (registration, file);
+        if (cache.ContainsKey(key) || pending.ContainsKey(key))
+            return;
+        var resourceFile = FileOf(file);
+        pending[key] = Task.Run(() => registration.Load(resourceFile));
     }
 
     /// <summary>Every file under the folder, as paths relative to it with their extensions.</summary>

@@ -20,7 +20,31 @@ public sealed class ResourceStoreTests : IDisposable
     {
         public IReadOnlyList<string> Extensions { get; } = [".blob"];
 
-        public Blob Load(ResourceFile file) => new(file.Name, file.ReadAllBytes().Length);
+        public int Reads;
+
+        public Blob Load(ResourceFile file)
+        {
+            Interlocked.Increment(ref Reads);
+            return new(file.Name, file.ReadAllBytes().Length);
+        }
+    }
+
+    [Fact]
+    public void A_read_begun_ahead_is_the_one_a_load_gets_and_a_missing_one_is_left_alone()
+    {
+        content.Write("resources/sounds/tune.blob", "12345").Start();
+        var loader = new BlobLoader();
+        Engine.Resources.Register(loader);
+
+        Engine.Resources.Preload<Blob>("sounds/tune");
+        Engine.Resources.Preload<Blob>("sounds/tune");
+        Engine.Resources.Preload<Blob>("sounds/none");
+        var tune = Engine.Resources.Load<Blob>("sounds/tune");
+
+        Assert.Equal(5, tune!.Length);
+        Assert.Same(tune, Engine.Resources.Load<Blob>("sounds/tune"));
+        Assert.Equal(1, loader.Reads);
+        Assert.Empty(content.LogLines);
     }
 
     [Theory]

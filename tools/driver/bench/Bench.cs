@@ -38,6 +38,15 @@ public static class Bench
                 figures.Add(BenchMeasures.IdleAllocation(game));
                 figures.AddRange(BenchMeasures.Memory(game));
             }
+            var talkData = Directory.CreateTempSubdirectory("pelq-bench-talk-").FullName;
+            try
+            {
+                figures.AddRange(BenchTalk.Measure(content, talkData));
+            }
+            finally
+            {
+                Directory.Delete(talkData, recursive: true);
+            }
             figures.Add(DesktopIdle.Measure(content));
             figures.Add(
                 File.Exists(walk)

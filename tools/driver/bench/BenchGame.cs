@@ -15,7 +15,7 @@ public sealed class BenchGame : IDisposable
     );
     readonly SKCanvas canvas;
 
-    public BenchGame(string contentRoot, string dataFolder)
+    public BenchGame(string contentRoot, string dataFolder, string firstScene = "Widgets")
     {
         canvas = new SKCanvas(surface);
         session = new DriveSession(
@@ -26,8 +26,8 @@ public sealed class BenchGame : IDisposable
             TextWriter.Null
         )
         {
-            // The budgets are measured on the test scene, not on the start-up that leads to the title.
-            FirstScene = "Widgets",
+            // The test scene's budgets are measured on it, not on the start-up that leads to the title.
+            FirstScene = firstScene,
         };
     }
 

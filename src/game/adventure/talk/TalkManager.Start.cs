@@ -23,6 +23,9 @@ public sealed partial class TalkManager
     const float PictureCardCoverSeconds = 1f;
     const float MusicFadeOut = 0.5f;
 
+    /// <summary>The sound effects that every main-story stage registers.</summary>
+    public static readonly string[] MainStorySounds = ["tansaku_start", "question_otome", "heroine_up", "question"];
+
     /// <summary>The banner that names the stage while it starts: "waku/wakuGroup/textset/texttop" and "textbutton".</summary>
     [Wired]
     public Node? goStartPanel;
@@ -73,7 +76,7 @@ public sealed partial class TalkManager
             return;
         audio._ALLSoundDestroy(false);
         if (GameMode == enumGameMode.MainStory)
-            foreach (var name in (string[])["tansaku_start", "question_otome", "heroine_up", "question"])
+            foreach (var name in MainStorySounds)
                 audio._SetData_SE(name);
         if (Stage is not { } stage)
             return;

@@ -10,6 +10,7 @@ public sealed partial class SM_Load
     static readonly string[] AnswerStages = ["2-16", "3-3", "3-15", "4-10", "4-18", "5-7", "6-10", "7-11"];
 
     // Talk-script columns the stage preparation reads.
+    const int ColumnSoundEffect = 17;
     const int ColumnMusic = 18;
     const int ColumnVoice = 19;
     const int ColumnCrownVoice = 20;
@@ -155,10 +156,25 @@ public sealed partial class SM_Load
             Failed("No talk script " + scriptPath, back, null);
             return;
         }
+        PreloadSounds(script, main);
         var crowns = CrownDataManager.Instance;
         var crown = main && crowns is not null && crowns.IsIAPCrown(stage.Index) && !crowns.Force_Hide_Crown;
         var moves = main ? TryLoadTable("etc/TansakuMovePos", false) : null;
         Download(GameBundles(stage, mode, GlobalData.sPlayingShortStoryName, crown, script, moves), back, null);
+    }
+
+    // Decoding a tune takes longer than a frame, so the stage's music and sound effects are decoded on a worker while
+    // the hub prepares the stage, and the story screen finds them ready.
+    static void PreloadSounds(string?[,] script, bool mainStory)
+    {
+        if (mainStory)
+            foreach (var name in TalkManager.MainStorySounds)
+                SoundAliases.Preload(name);
+        for (var row = 0; row < script.GetLength(0); row++)
+        {
+            SoundAliases.Preload(Cell(script, row, ColumnMusic));
+            SoundAliases.Preload(Cell(script, row, ColumnSoundEffect).Replace("-loop", "", StringComparison.Ordinal));
+        }
     }
 
     static string?[,]? TryLoadTable(string path, bool skipFirstLine)

@@ -34,6 +34,13 @@ public static class SoundAliases
         return Engine.Resources.TryLoad<SoundClip>(path, out var clip) ? clip : null;
     }
 
+    /// <summary>Begins decoding the clip of a name ahead of its first play; nothing for an unknown name.</summary>
+    public static void Preload(string name)
+    {
+        if (!string.IsNullOrEmpty(name) && PathOf(name) is { } path)
+            Engine.Resources.Preload<SoundClip>(path);
+    }
+
     static Dictionary<string, string> Read(ResourceStore store)
     {
         var read = new Dictionary<string, string>(StringComparer.Ordinal);

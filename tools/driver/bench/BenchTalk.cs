@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pelq.Game.Core;
+using Pelq.Game.Story;
+
+namespace Pelq.Driver;
+
+/// <summary>
+/// The budgets of the story screen: from the start-up, a talk-only stage of chapter 1 is started as the entry gate
+/// starts one; its loads, its frames while the player taps through the talk, its idle figures while a line waits
+/// for a tap, and its memory.
+/// </summary>
+public static class BenchTalk
+{
+    const string Stage = "1-3";
+    const int TalkFrames = 1200;
+    const int TapEvery = 90;
+    const int Loads = 10;
+
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static IEnumerable<BenchFigure> Measure(string contentRoot, string dataFolder)
+    {
+        using var game = new BenchGame(contentRoot, dataFolder, "InitApp");
+        game.StartAndAwaitScene();
+        AwaitTitle(game);
+        // The player's first tap and the terms: the title then checks the content host and starts the first stage.
+        Tap(game, "Btn_tapscreen");
+        Tap(game, "Popup/PopUp_CommonL(Clone)/Fields/Buttons/Button_1");
+        var cold = LongestFrameUntilGame(game);
+        var figures = new List<BenchFigure> { LoadFrame(game, cold) };
+        Restart(game);
+        // Past the stage's opening wait: the first line is up and typing.
+        for (var i = 0; i < 4 * 60; i++)
+            game.TimedFrame();
+        figures.Add(Frames(game));
+        Restart(game);
+        for (var i = 0; i < 6 * 60; i++)
+            game.TimedFrame();
+        figures.Add(BenchMeasures.IdleProcessor(game) with { Name = "Processor use waiting on a talk line" });
+        figures.Add(
+            BenchMeasures.IdleAllocation(game) with
+            {
+                Name = "Allocation in a talk frame where nothing happens",
+            }
+        );
+        figures.Add(BenchMeasures.Memory(game)[0] with { Name = "Resident memory in a talk", Note = "" });
+        return figures;
+    }
+
+    // The title, and the cover of the switch to it lifted, so that the next switch is taken.
+    static void AwaitTitle(BenchGame game)
+    {
+        game.Session.StepUntil(
+            () => Engine.Scenes.ActiveScene?.Name == SceneName.Title && !Engine.Scenes.IsLoading,
+            DriveSession.WaitLimitSeconds,
+            () => "the title did not come"
+        );
+        for (var i = 0; i < 2 * 60; i++)
+            game.Step();
+    }
+
+    // Frames at the pace of real time, as the window runs them, so that work the game does beside its frames (the
+    // tunes decoded while the hub prepares the stage) has the time that it has for a player.
+    static double LongestFrameUntilGame(BenchGame game)
+    {
+        var longest = 0.0;
+        var after = 0;
+        var paced = Stopwatch.StartNew();
+        for (var f = 0; f < 60 * DriveSession.WaitLimitSeconds && after < 4; f++)
+        {
+            var due = (f + 1) * Clock.StepSeconds - paced.Elapsed.TotalSeconds;
+            if (due > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(due));
+            longest = Math.Max(longest, game.TimedFrame());
+            if (Engine.Scenes.ActiveScene?.Name == SceneName.Game && !Engine.Scenes.IsLoading)
+                after++;
+        }
+        return longest;
+    }
+
+    static void Tap(BenchGame game, string path)
+    {
+        game.Session.StepUntil(
+            () => NodeLocator.FindShown(path) is not null && Engine.Input.Enabled,
+            DriveSession.WaitLimitSeconds,
+            () => path + " did not come"
+        );
+        for (var i = 0; i < 60; i++)
+            game.Step();
+        var at = NodeLocator.Centre(NodeLocator.FindShown(path)!);
+        Engine.Input.PointerDown(at);
+        game.Step();
+        Engine.Input.PointerUp(at);
+        game.Step();
+    }
+
+    static void AwaitGame(BenchGame game) =>
+        game.Session.StepUntil(
+            () => Engine.Scenes.ActiveScene?.Name == SceneName.Game && !Engine.Scenes.IsLoading,
+            DriveSession.WaitLimitSeconds,
+            () => "the story screen did not come; the game shows " + Engine.Scenes.ActiveScene?.Name
+        );
+
+    static void Restart(BenchGame game)
+    {
+        var stages = StageDataManager.Instance!;
+        stages.MainStory_Start(stages.GetStageData(Stage)!);
+        SceneLoadManager.Instance!.LoadScene(SceneName.Game);
+        AwaitGame(game);
+    }
+
+    /// <summary>
+    /// The longest frame of the way into the story screen as the game takes it, through the loading hub: from asking
+    /// for the scene until four frames after it is live.
+    /// </summary>
+    static BenchFigure LoadFrame(BenchGame game, double cold)
+    {
+        var longest = 0.0;
+        for (var i = 0; i < Loads; i++)
+        {
+            // From the title each time, so that the story screen comes only at the end of the change.
+            SceneLoadManager.Instance!.LoadScene(SceneName.Title);
+            AwaitTitle(game);
+            var stages = StageDataManager.Instance!;
+            stages.MainStory_Start(stages.GetStageData(Stage)!);
+            SceneLoadManager.Instance!.LoadScene(SceneName.Game);
+            longest = Math.Max(longest, LongestFrameUntilGame(game));
+        }
+        return new BenchFigure(
+            "Longest frame on the way into the story screen",
+            $"{F(longest, 1)} ms",
+            "50 ms",
+            $"{Loads} changes from the title to Game through the loading hub on stage {Stage}; the very first, into 1-1 with every template and tune read: {F(cold, 1)} ms"
+        );
+    }
+
+    /// <summary>Frames of the talk while the player taps the talk window now and then.</summary>
+    static BenchFigure Frames(BenchGame game)
+    {
+        var window = Engine.Scenes.Find("Canvas")!.FindRequired("GameUI/TalkUI");
+        var times = new List<double>(TalkFrames);
+        var drawnBefore = Engine.Screen.FramesDrawn;
+        var taps = 0;
+        for (var frame = 0; frame < TalkFrames; frame++)
+        {
+            if (frame % TapEvery == 0 && window.ActiveInHierarchy)
+            {
+                var at = NodeLocator.Centre(window);
+                Engine.Input.PointerDown(at);
+                game.TimedFrame();
+                Engine.Input.PointerUp(at);
+                taps++;
+            }
+            times.Add(game.TimedFrame());
+        }
+        times.Sort();
+        return new BenchFigure(
+            "Frame in a talk, median / 99th percentile",
+            $"{F(Percentile(times, 0.5), 2)} / {F(Percentile(times, 0.99), 2)} ms",
+            "4 / 16 ms",
+            $"stage {Stage}, {TalkFrames} frames, {Engine.Screen.FramesDrawn - drawnBefore} drawn, {taps} taps on the talk window"
+        );
+    }
+
+    static double Percentile(List<double> sorted, double p) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
+
+    static string F(double value, int decimals) => value.ToString("F" + decimals, Invariant);
+}
