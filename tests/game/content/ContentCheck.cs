@@ -30,8 +30,8 @@ public sealed class ContentCheck
         new LanguageRule(),
         new StageTableRule(),
         new PlaceRule(),
-        // Labels of talk scripts (missing, doubled), stages that cannot be reached and bundles missing from the
-        // host's manifest come with the tables they read.
+        new TalkScriptRule(),
+        // Stages that cannot be reached and bundles missing from the host's manifest come with the tables they read.
     ];
 
     readonly List<ContentProblem> problems = [];

@@ -5,6 +5,8 @@ public sealed class ChooseCommand : DriverCommand
 {
     public override string Usage => "choose N";
 
+    public override string Help => "taps answer N (1 to 5) of the open question and waits until its menu has gone";
+
     public override string? Check(IReadOnlyList<string> arguments) =>
         ArgumentText.TryCount(arguments[0], out var n) && n is >= 1 and <= 5
             ? null

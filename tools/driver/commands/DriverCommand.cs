@@ -14,6 +14,9 @@ public abstract class DriverCommand
     /// </summary>
     public abstract string Usage { get; }
 
+    /// <summary>One line on what the command does, for the driver's help; empty when the usage says enough.</summary>
+    public virtual string Help => "";
+
     /// <summary>The lower-case words of <see cref="Usage"/>: what a line begins with.</summary>
     public string Name => string.Join(' ', Usage.Split(' ').TakeWhile(IsNameWord));
 

@@ -13,6 +13,9 @@ public sealed class ReadCommand : DriverCommand
 
     public override string Usage => "read";
 
+    public override string Help =>
+        "taps through the story screen's talk until it ends, asks (a question, a list) or the scene changes";
+
     public override void Run(DriveSession session, IReadOnlyList<string> arguments)
     {
         session.EnsureStarted();

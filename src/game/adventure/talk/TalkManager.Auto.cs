@@ -60,8 +60,8 @@ public sealed partial class TalkManager
                     menu.actionConfigMenu(false);
                 txFullLabel?.setChangeSpeedHub("Castam", fast ? Auto2TypingSpeed : AutoTypingSpeed);
                 fTalkInterValQ = fast ? Auto2Interval : AutoInterval;
-                goTalkUI?.Find("window/AutoPause")?.SetActive(!fast);
-                goTalkUI?.Find("window/forwardPause")?.SetActive(fast);
+                ShowAutoMark(fast ? "window/forwardPause" : "window/AutoPause", fast ? "FAST  ■" : "AUTO  ■");
+                goTalkUI?.Find(fast ? "window/AutoPause" : "window/forwardPause")?.SetActive(false);
                 GameUI?.Find("AutoPauseCol")?.SetActive(true);
                 if (fast || txFullLabel?.IsSkippable() != true)
                     AdvanceByAuto();
@@ -73,6 +73,15 @@ public sealed partial class TalkManager
                 fTalkInterValQ = 0.01f;
                 break;
         }
+    }
+
+    void ShowAutoMark(string path, string text)
+    {
+        if (goTalkUI?.Find(path) is not { } mark)
+            return;
+        mark.SetActive(true);
+        if (mark.Find("Label")?.GetComponent<Label>() is { } label)
+            label.Text = FixedText.Get(text);
     }
 
     static float SavedTextSpeed()

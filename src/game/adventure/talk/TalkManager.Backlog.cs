@@ -65,6 +65,8 @@ public sealed partial class TalkManager
         AudioManager.instance?._Play("button");
         view.SetActive(true);
         view.SetAsLastSibling();
+        if (view.Find("Panel/Title")?.GetComponent<Label>() is { } title)
+            title.Text = FixedText.Get("Backlog");
         GameManager.PopupEffect(true);
         BuildBackLog();
         if (view.GetComponentInChildren<ScrollView>() is { } scroll)

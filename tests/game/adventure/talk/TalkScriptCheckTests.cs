@@ -1,0 +1,90 @@
+using Pelq.Game.Tests.Content;
+
+namespace Pelq.Game.Tests.Adventure.Talk;
+
+/// <summary>The content check of talk scripts, on a script with one fault a line and on the fixture scripts.</summary>
+public sealed class TalkScriptCheckTests : ShippedContentTest
+{
+    readonly TalkScriptRule.Names names;
+
+    public TalkScriptCheckTests() => names = new(Engine.Resources);
+
+    static string Script(params string[][] rows)
+    {
+        var lines = new List<string> { string.Join('\t', Enumerable.Range(0, 28).Select(i => "c" + i)) };
+        foreach (var pairs in rows)
+        {
+            var cells = new string[28];
+            Array.Fill(cells, "");
+            for (var i = 0; i + 1 < pairs.Length; i += 2)
+                cells[int.Parse(pairs[i], System.Globalization.CultureInfo.InvariantCulture)] = pairs[i + 1];
+            lines.Add(string.Join('\t', cells));
+        }
+        return string.Join('\n', lines);
+    }
+
+    [Fact]
+    public void Each_fault_of_a_script_is_found_on_its_line()
+    {
+        var text = Script(
+            ["0", "Fine.", "1", "username", "12", "s1", "22", "bg_quay_e", "18", "talk_calm"],
+            ["1", "Pim", "3", "77", "13", "s9"],
+            ["3", "30", "4", "9", "12", "e", "13", "csv1_2"],
+            ["13", "Sc"],
+            ["12", "s-x-e", "13", "ig-iteminfo_nothing", "22", "bg_nowhere"],
+            ["12", "q1", "13", "q2-q9", "25", "Yes-No", "17", "gong-loop", "24", "still_none"],
+            ["12", "q2", "19", "nobody_says", "24", "iteminfo_key1"],
+            ["12", "s1"]
+        );
+        var found = TalkScriptRule.Faults(text, names, mainStory: true).Select(f => $"{f.Line}: {f.What}");
+        string[] expected =
+        [
+            "3: the label s9 is not in the script",
+            "3: the speaker Pim is not in etc/CharaData",
+            "3: no figure has the number 77",
+            "4: the figure 30 has no face 9",
+            "5: the end command Sc counts only on a row with a label",
+            "6: the item iteminfo_nothing is neither in etc/ItemExplain nor drawn under icon/itemimg",
+            "6: the place bg_nowhere has no template (or not its hour)",
+            "7: the choice's label q9 is not in the script",
+            "7: the picture still_none is not under still/",
+            "7: the sound effect gong is not in sound/aliases",
+            "8: the voice nobody_says is not in sound/aliases",
+            "9: the label s1 is indexed as s1, which line 2 has already",
+        ];
+        Assert.Equal(expected, found);
+    }
+
+    [Fact]
+    public void A_script_without_its_first_talk_or_with_a_short_header_is_at_fault()
+    {
+        var text = Script(["12", "s2"]);
+        Assert.Equal([(1, "there is no first talk s1")], TalkScriptRule.Faults(text, names, mainStory: true));
+        Assert.Empty(TalkScriptRule.Faults(text, names, mainStory: false));
+        Assert.Equal(
+            [(1, "the header has 27 cells; a talk script has 28")],
+            TalkScriptRule.Faults(string.Join('\t', Enumerable.Range(0, 27)), names, mainStory: false)
+        );
+    }
+
+    [Theory]
+    [InlineData("flow")]
+    [InlineData("reading")]
+    [InlineData("doubled")]
+    public void The_fixture_scripts_are_sound_scripts_but_for_the_fault_they_show(string fixture)
+    {
+        var text = File.ReadAllText(
+            Path.Combine(AppContext.BaseDirectory, "adventure", "talk", "fixtures", fixture + ".tsv")
+        );
+        var faults = TalkScriptRule.Faults(text, names, mainStory: true).Select(f => f.What);
+        // Each fixture shows one fault on purpose. The murmur's voice is the fixture's own, so that the backlog can leave it out; no sound plays it.
+        string[] expected = fixture switch
+        {
+            "reading" => ["the voice aizuchi_hm is not in sound/aliases"],
+            "doubled" => ["the label s1 is indexed as s1, which line 2 has already"],
+            "flow" => ["the label nowhere is not in the script"],
+            _ => [],
+        };
+        Assert.Equal(expected, faults);
+    }
+}
