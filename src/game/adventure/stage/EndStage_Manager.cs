@@ -8,22 +8,12 @@ namespace Pelq.Game.Adventure;
 /// The card that closes a chapter: the chapter's picture, a line in the chapter's colour and its closing words, a
 /// sound and a short glitch; the player's tap hands back to the stage script that made it.
 /// </summary>
-public sealed class EndStage_Manager : ExtendedBehaviour
+public sealed class EndStage_Manager : StageCard
 {
     const float OpeningWait = 1.2f;
     const float ClearedDelay = 0.3f;
-    const float GlitchSeconds = 1f;
 
     public int iStageNo = 1;
-
-    [Wired]
-    public Image? imgBg;
-
-    [Wired]
-    public Node? goFade;
-
-    [Wired]
-    public Node? goOverRay;
 
     /// <summary>The "cleared" mark.</summary>
     [Wired]
@@ -41,15 +31,10 @@ public sealed class EndStage_Manager : ExtendedBehaviour
     /// <summary>The table "End/End": per chapter its closing words.</summary>
     public string?[,] CSV_End = new string?[0, 0];
 
-    public Action? ScreenTapCallBack;
-
-    SM_Game? game;
-
     protected override void OnCreate() => CSV_End = CSVMethod.CSVLoad("End/End", true);
 
     protected override void OnStart()
     {
-        game = Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
         iStageNo = StageDataManager.Instance?.mPlayingStageData?.Chapter ?? iStageNo;
         textColorSet();
         if (imgBg is not null)
@@ -108,21 +93,8 @@ public sealed class EndStage_Manager : ExtendedBehaviour
         Glitch3(GlitchSeconds);
     }
 
-    public static void playSE()
-    {
-        if (AudioManager.instance is not { } audio)
-            return;
-        audio._SetData_SE("stageend2");
-        audio._Play("stageend2");
-    }
-
-    public void Glitch3(float Time) => game?.goCameraMain?.GetComponent<ScreenGlitch>()?.Glitch(3, Time);
-
-    /// <summary>Called by the card's animation.</summary>
-    public void FadeOn() => goFade?.SetActive(true);
+    public static void playSE() => PlayCardSound("stageend2");
 
     /// <summary>Called by the card's animation: the cleared mark follows a moment later.</summary>
     public void IsClearImg() => Wait(ClearedDelay, () => goClearImg?.SetActive(true));
-
-    public void nextScene() => ScreenTapCallBack?.Invoke();
 }

@@ -9,26 +9,14 @@ namespace Pelq.Game.Adventure;
 /// sound and a short glitch, then the player's tap goes on into the story. The talk engine fills it in before its
 /// first frame.
 /// </summary>
-public sealed class StartStage_Manager : Component
+public sealed class StartStage_Manager : StageCard
 {
     const float OpeningWait = 0.8f;
-    const float GlitchSeconds = 1f;
 
     /// <summary>The chapter (main story) or the short story's number.</summary>
     public int iStageNo = 1;
 
     public bool bMainStory = true;
-
-    [Wired]
-    public Image? imgBg;
-
-    /// <summary>The cover that the card's animation shows.</summary>
-    [Wired]
-    public Node? goFade;
-
-    /// <summary>The card's own tap blocker, lifted once the card has settled.</summary>
-    [Wired]
-    public Node? goOverRay;
 
     /// <summary>The chapter's number and name under the picture.</summary>
     [Wired]
@@ -39,12 +27,9 @@ public sealed class StartStage_Manager : Component
 
     public SM_Game? GC_GameManager;
 
-    /// <summary>What the card's tap does; nothing until the talk engine sets it.</summary>
-    public Action? ScreenTapCallBack;
-
     protected override void OnStart()
     {
-        GC_GameManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
+        GC_GameManager = FindGame();
         if (imgBg is not null)
             imgBg.Picture = GetSprite_BgImag(bMainStory, iStageNo);
         if (uitNumber is not null)
@@ -87,20 +72,5 @@ public sealed class StartStage_Manager : Component
         Glitch3(GlitchSeconds);
     }
 
-    public static void playSE(bool bMSt)
-    {
-        if (AudioManager.instance is not { } audio)
-            return;
-        var name = bMSt ? "stagestart" : "stagestart2";
-        audio._SetData_SE(name);
-        audio._Play(name);
-    }
-
-    public void Glitch3(float Time) => GC_GameManager?.goCameraMain?.GetComponent<ScreenGlitch>()?.Glitch(3, Time);
-
-    /// <summary>Called by the card's animation.</summary>
-    public void FadeOn() => goFade?.SetActive(true);
-
-    /// <summary>The card's tap.</summary>
-    public void nextScene() => ScreenTapCallBack?.Invoke();
+    public static void playSE(bool bMSt) => PlayCardSound(bMSt ? "stagestart" : "stagestart2");
 }
