@@ -38,10 +38,19 @@ public sealed partial class TalkManager
     /// <summary>Still names met in this stage; they are unlocked when the stage is cleared.</summary>
     public List<string> strListStillSave = [];
 
-    string?[,]? charaTable;
-
-    /// <summary>The character table: key, short name, shown name, plate colour (header skipped).</summary>
-    public string?[,] CharaDataTable => charaTable ??= CSVMethod.CSVLoad("etc/CharaData", FastRetuSkipFlg: true);
+    /// <summary>
+    /// The character table: key, short name, shown name, plate colour (header skipped). The stage start loads it;
+    /// a talk engine used before its start reads it on first use.
+    /// </summary>
+    string?[,] CharaDataTable
+    {
+        get
+        {
+            if (CharaDataCSV.Length == 0)
+                CharaDataCSV = CSVMethod.CSVLoad("etc/CharaData", FastRetuSkipFlg: true);
+            return CharaDataCSV;
+        }
+    }
 
     CharacterInstanceManager? Portraits => GameManager?.C_CharacterManager;
 
@@ -226,9 +235,6 @@ public sealed partial class TalkManager
             }
     }
 
-    /// <summary>How many of the main figure's numbers a row of the grid names.</summary>
-    public int chkDefultCharaCount(string?[] row, string?[,] grid) => Cell(row, 2).Length > 0 ? 1 : 0;
-
     static string Cell(string?[] row, int column) => column < row.Length ? row[column] ?? "" : "";
 
     bool CrownOwned()
@@ -387,9 +393,6 @@ public sealed partial class TalkManager
         GameManager?.GC_StillManager?.closeStill();
         GameManager?.GC_StillManager?.closeScrollStill();
     }
-
-    /// <summary>A picture name of the cast's figures ("chara_").</summary>
-    public static bool chkSoukiChara(string strStill) => strStill.Contains("chara_", StringComparison.Ordinal);
 
     // ---- the deduction gauge ----
 
