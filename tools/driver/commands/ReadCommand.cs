@@ -38,7 +38,7 @@ public sealed class ReadCommand : DriverCommand
                 continue;
             }
             closedFrames = 0;
-            var centre = NodeLocator.Centre(window);
+            var centre = TalkScreen.TapPoint(window);
             if (Engine.Input.Enabled && Engine.Input.WouldReach(window, centre))
             {
                 Engine.Input.PointerDown(centre);

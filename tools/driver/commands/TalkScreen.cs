@@ -29,8 +29,18 @@ static class TalkScreen
         return null;
     }
 
-    /// <summary>What asks the player now: a question or a popup; null when nothing does.</summary>
-    public static Node? Asking() => Question() ?? Popup();
+    /// <summary>
+    /// What asks the player now: a question or a popup; null when nothing does. A question whose answers are locked
+    /// (the story answers it itself, while the talk goes on below it) asks nothing.
+    /// </summary>
+    public static Node? Asking() => (AnswersLocked() ? null : Question()) ?? Popup();
+
+    static bool AnswersLocked() =>
+        Engine.Scenes.FindComponent<Pelq.Game.Adventure.TalkManager>() is { bQuestionAnsLock: true };
+
+    /// <summary>Where a tap goes on with the talk: the middle of its text box, clear of any question above it.</summary>
+    public static System.Numerics.Vector2 TapPoint(Node window) =>
+        NodeLocator.Centre(window.Find("window") is { ActiveInHierarchy: true } box ? box : window);
 
     /// <summary>True while the story screen is the scene being played.</summary>
     public static bool InStory() => Engine.Scenes.ActiveScene?.Name == "Game";

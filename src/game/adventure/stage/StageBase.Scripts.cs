@@ -124,7 +124,7 @@ public partial class StageBase
 
     /// <summary>
     /// After a heroine's question opened or was answered by its effect: a second later the talk window comes back,
-    /// empty, and the talk goes on to its next line.
+    /// empty, and the talk goes on to its next line. The answer's effect kept taps from the screen; they come back.
     /// </summary>
     protected void GoOnAfterQuestion() =>
         Wait(
@@ -135,6 +135,7 @@ public partial class StageBase
                 if (window?.Find("window/talklabel")?.GetComponent<Label>() is { } label)
                     label.Text = "";
                 window?.SetActive(true);
+                BlockTaps(false);
                 Talk?.OnClickWindow();
             }
         );
