@@ -20,14 +20,77 @@ public sealed class TalkScriptRule : IContentRule
     public void Check(ContentCheck check)
     {
         var names = new Names(check);
+        var explorations = Explorations(check);
         foreach (var file in check.Resources.Files())
         {
             if (!Stories.Any(s => file.StartsWith(Folder + s, StringComparison.Ordinal)) || Path.GetExtension(file) != ".tsv")
                 continue;
             var text = File.ReadAllText(Path.Combine(check.Resources.Root, file));
+            var display = "resources/" + file;
             foreach (var (line, what) in Faults(text, names, file.Contains("MainStory/", StringComparison.Ordinal)))
-                check.Report("resources/" + file, line, what);
+                check.Report(display, line, what);
+            var stage = Path.GetFileNameWithoutExtension(file);
+            if (file.Contains("MainStory/", StringComparison.Ordinal) && explorations.Contains(stage))
+                foreach (var what in TapFaults(check, stage, text))
+                    check.Report(display, 0, what);
         }
+    }
+
+    // The stages that open in exploration or are puzzle rooms: their places' objects answer taps.
+    static HashSet<string> Explorations(ContentCheck check)
+    {
+        var stages = new HashSet<string>(StringComparer.Ordinal);
+        if (!check.Resources.TryLoad<TextAsset>("CsvEng/StageSelect/StageData", out var table) || table is null)
+            return stages;
+        var rows = TableRule.Rows(table.Text);
+        var type = Array.IndexOf(rows[0].Cells, "StageType");
+        foreach (var (_, cells) in rows.Skip(1))
+            if (type >= 0 && type < cells.Length && cells[type] is "T" or "NT")
+                stages.Add(cells[0]);
+        return stages;
+    }
+
+    /// <summary>
+    /// In an exploration, each object that a place shows and that speaks when tapped needs its label: "s-" and the
+    /// object's name, or for an item lying about "s-iteminfo_" and the item (what its view says once picked up).
+    /// </summary>
+    static IEnumerable<string> TapFaults(ContentCheck check, string stage, string text)
+    {
+        var rows = TableRule.Rows(text).Skip(1).ToList();
+        var labels = rows.Select(r => Cell(r.Cells, TalkManager.Index_SearchTag)).Where(l => l.Length > 0).ToHashSet(StringComparer.Ordinal);
+        var places = rows.Select(r => Cell(r.Cells, TalkManager.Index_Bg)).Where(p => p.Length > 0).ToHashSet(StringComparer.Ordinal);
+        if (check.Resources.TryLoad<TextAsset>(Folder + "etc/TansakuMovePos", out var moves) && moves is not null)
+            foreach (var (_, cells) in TableRule.Rows(moves.Text).Skip(1))
+                if (cells.Length > 1 && cells[0] == stage)
+                    places.UnionWith(cells[1].Split('-', StringSplitOptions.RemoveEmptyEntries));
+        foreach (var place in places.Order(StringComparer.Ordinal))
+        {
+            var baseName = place.EndsWith("_n", StringComparison.Ordinal) || place.EndsWith("_e", StringComparison.Ordinal) ? place[..^2] : place;
+            if (!check.Resources.TryLoad<Template>("bg/" + baseName + "/" + baseName, out var template) || template is null)
+                continue;
+            var shown = ShownByTable(check, place, stage);
+            foreach (var node in template.Root.Children)
+            {
+                if (!node.ActiveSelf && !shown.Contains(node.Name))
+                    continue;
+                var label =
+                    node.Name.StartsWith("bgobj", StringComparison.Ordinal) || node.Name.StartsWith("tap_", StringComparison.Ordinal) ? "s-" + node.Name
+                    : node.Name.StartsWith("bgitem", StringComparison.Ordinal) ? "s-iteminfo_" + node.Name.Split('_')[^1]
+                    : null;
+                if (label is not null && !labels.Contains(label) && !labels.Contains(label + "-e"))
+                    yield return $"{node.Name} of {place} answers a tap with {label}, which the script lacks";
+            }
+        }
+    }
+
+    static HashSet<string> ShownByTable(ContentCheck check, string place, string stage)
+    {
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        if (check.Resources.TryLoad<TextAsset>("CsvJP/Game/BgActiveData/" + place, out var table) && table is not null)
+            foreach (var (_, cells) in TableRule.Rows(table.Text).Skip(1))
+                if (cells.Length > 1 && cells[0] == stage)
+                    shown.UnionWith(cells[1].Split('-'));
+        return shown;
     }
 
     /// <summary>What the game's content offers to a talk script: places, figures, speakers, pictures, items, sounds.</summary>

@@ -88,3 +88,67 @@ public sealed class TalkScriptCheckTests : ShippedContentTest
         Assert.Equal(expected, faults);
     }
 }
+
+/// <summary>The labels that the objects of an exploration's places answer taps with.</summary>
+public sealed class TalkTapLabelCheckTests
+{
+    [Fact]
+    public void An_object_that_the_stage_shows_needs_its_label_and_an_item_lying_about_its_item_s_label()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        void Write(string path, string text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
+            File.WriteAllText(Path.Combine(root, path), text);
+        }
+        var header = string.Join('\t', Enumerable.Range(0, 28).Select(i => "c" + i));
+        string Row(string label, string place) =>
+            string.Join(
+                '\t',
+                Enumerable
+                    .Range(0, 28)
+                    .Select(i =>
+                        i == 12 ? label
+                        : i == 22 ? place
+                        : i == 0 ? "A line."
+                        : ""
+                    )
+            );
+        Write(
+            "resources/CsvEng/StageSelect/StageData.tsv",
+            "Index\tStageName\tStageType\n1-6\tThe Workshop\tT\n1-7\tA Talk\t\n"
+        );
+        Write(
+            "resources/bg/bg_test/bg_test.yaml",
+            "name: bg_test\nrect: fill\nchildren:\n"
+                + "  - {name: bgobj_test_box, rect: {size: [80, 80]}}\n"
+                + "  - {name: bgitem_test_key, rect: {size: [80, 80]}}\n"
+                + "  - {name: bgobj_test_door, active: false, rect: {size: [80, 80]}}\n"
+                + "  - {name: bgobj_test_safe, active: false, rect: {size: [80, 80]}}\n"
+        );
+        Write("resources/CsvJP/Game/BgActiveData/bg_test.tsv", "Stage\tObjects\n1-6\tbgobj_test_door\n");
+        Write(
+            "resources/CsvJP/Game/MainStory/1-6.tsv",
+            string.Join('\n', header, Row("s1", "bg_test"), Row("s-bgobj_test_box-e", ""))
+        );
+        // A talk-only stage answers no taps.
+        Write("resources/CsvJP/Game/MainStory/1-7.tsv", string.Join('\n', header, Row("s1", "bg_test")));
+        try
+        {
+            var found = ContentCheck
+                .Run(root)
+                .Problems.Where(p => p.File.Contains("MainStory", StringComparison.Ordinal))
+                .Select(p => p.ToString());
+            string[] expected =
+            [
+                "resources/CsvJP/Game/MainStory/1-6.tsv: bgitem_test_key of bg_test answers a tap with s-iteminfo_key, which the script lacks",
+                "resources/CsvJP/Game/MainStory/1-6.tsv: bgobj_test_door of bg_test answers a tap with s-bgobj_test_door, which the script lacks",
+            ];
+            Assert.Equal(expected, found);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
