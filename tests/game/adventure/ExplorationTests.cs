@@ -188,4 +188,27 @@ public sealed class ExplorationTests : GameSceneTest
         navi.setTutorialCustumPos(icon, 1, 0, 489, -256);
         Assert.Equal(new Vector2(489, -256), window.LocalPosition);
     }
+
+    [Fact]
+    public void A_tutorial_window_shows_its_control_after_an_earlier_step_s_mask_has_gone()
+    {
+        PlayStage("1-1");
+        var ui = Manager.C_PosPanel.go_GameUI!;
+        var target = new Node("lamp", ui) { Size = new Vector2(120, 120), Position = new Vector2(-300, 100) };
+        target.AddComponent<Image>().Color = new Color(1, 0, 0);
+        target.AddComponent<Button>();
+
+        // Each step makes its own mask and the step before's goes.
+        Manager.InstantiateObj("Game/TutorialNavi", InstPosPanel.Popup)!.Destroy();
+        Engine.Step();
+        var navi = Manager.InstantiateObj("Game/TutorialNavi", InstPosPanel.Popup)!.GetComponent<TutorialNavi>()!;
+        navi.setTutorialCustumPos(target, 0.3f, 0, 0, 0);
+        Engine.Step();
+
+        using var shot = Engine.Screen.Capture(1136, 640);
+        var inWindow = shot.GetPixel(568 - 300, 320 - 100);
+        Assert.True(inWindow.Red > 200 && inWindow.Green < 40, $"the window shows {inWindow}");
+        var covered = shot.GetPixel(568 - 300, 320 + 200);
+        Assert.True(covered.Red < 60, $"the cover shows {covered}");
+    }
 }

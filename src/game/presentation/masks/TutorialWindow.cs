@@ -10,6 +10,8 @@ namespace Pelq.Game.Presentation;
 /// </summary>
 public sealed class TutorialWindow : Graphic
 {
+    // Each window owns its paint: a copy of the mask must not share one that the original disposes.
+    [NotCopied]
     readonly SKPaint paint = new() { BlendMode = SKBlendMode.DstOut, IsAntialias = true };
     readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     Picture? picture;
