@@ -76,6 +76,25 @@ public sealed class StageStartTests : GameSceneTest
         Assert.True(blocker.ActiveSelf);
     }
 
+    [Fact]
+    public void Every_line_s_tag_clears_the_last_command_s_object_and_only_a_written_tag_reaches_the_script()
+    {
+        PlayStage("1-2");
+        StartHookStage.Calls.Clear();
+        var made = new Node("CommandPiece");
+        made.SetParent(Manager.C_PosPanel.go_GameUI);
+        Talk.goCustumObj = made;
+
+        Manager.StageBase!.chkCustumTagHub("");
+        Engine.Step();
+        Assert.False(made.IsAlive());
+        Assert.Null(Talk.goCustumObj);
+        Assert.Empty(StartHookStage.Calls);
+
+        Manager.StageBase!.chkCustumTagHub("doorOn");
+        Assert.Equal(["tag doorOn"], StartHookStage.Calls);
+    }
+
     static Node Card => Manager.C_PosPanel.go_GameUI!.FindRequired("StageStart(Clone)");
 
     [Fact]
