@@ -231,3 +231,37 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         Assert.True(Talk.bTalkingFlg);
     }
 }
+
+/// <summary>The character talk menu's own piece.</summary>
+public sealed class CharaTalkMenuTests : TalkSceneTest
+{
+    [Fact]
+    public void A_tap_beside_the_menu_closes_it_for_good_and_leaves_a_hidden_mask_hidden()
+    {
+        PlayFixture("flow", "s3");
+        Talk.txFullLabel!.SkipTypeText();
+        TapWindow();
+        Talk.txFullLabel!.SkipTypeText();
+        TapWindow();
+        Assert.False(WindowShown);
+        Manager.goGameForMask!.SetActive(false);
+
+        Stage.viewCharaMenu("kirio");
+        var menu = Stage.goTalkMenu!;
+        Assert.Equal("TalkMenu", Manager.strEndFlg);
+        Tap(menu.FindRequired("shade"));
+        Engine.Step();
+        Assert.False(menu.IsAlive());
+        Assert.Equal("", Manager.strEndFlg);
+        Assert.False(Manager.goGameForMask.ActiveSelf);
+
+        // The next talk's end finds no end kind and opens no menu.
+        Talk.ctrAdvTalk("s6");
+        Talk.txFullLabel!.SkipTypeText();
+        TapWindow();
+        Talk.txFullLabel!.SkipTypeText();
+        TapWindow();
+        Assert.False(WindowShown);
+        Assert.False(Stage.goTalkMenu.IsAlive());
+    }
+}
