@@ -184,7 +184,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
         SetTitle(DisplayTitle(strSelectBgFileName));
         if (chkYoruBg(strSelectBgFileName))
             strSelectBgFileName += "_n";
-        ShowThumbnail(chkChangeSamnale(StageBase.BaseBgName(strSelectBgFileName)));
+        ShowThumbnail(chkChangeSamnale(strSelectBgFileName));
     }
 
     /// <summary>Whether the place's night is among the places offered.</summary>
