@@ -41,11 +41,7 @@ public abstract class TalkSceneTest : GameSceneTest
     protected static string Speaker => Talk.goNamePlate!.ActiveSelf ? Talk.txNameLabel!.Text : "";
 
     /// <summary>A fixture script of the tests' folder, read as the game reads a talk script.</summary>
-    protected static string?[,] Fixture(string name) =>
-        CSVMethod.CSVLoadFromString(
-            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "adventure", "talk", "fixtures", name + ".tsv")),
-            true
-        );
+    protected static string?[,] Fixture(string name) => TalkTable.Grid(TalkTable.Fixture(name));
 
     /// <summary>Plays a stage with the fixture script in place of its own, and runs a label of it.</summary>
     protected static void PlayFixture(string name, string label = "s1")

@@ -9,24 +9,10 @@ public sealed class TalkScriptCheckTests : ShippedContentTest
 
     public TalkScriptCheckTests() => names = new(Engine.Resources);
 
-    static string Script(params string[][] rows)
-    {
-        var lines = new List<string> { string.Join('\t', Enumerable.Range(0, 28).Select(i => "c" + i)) };
-        foreach (var pairs in rows)
-        {
-            var cells = new string[28];
-            Array.Fill(cells, "");
-            for (var i = 0; i + 1 < pairs.Length; i += 2)
-                cells[int.Parse(pairs[i], System.Globalization.CultureInfo.InvariantCulture)] = pairs[i + 1];
-            lines.Add(string.Join('\t', cells));
-        }
-        return string.Join('\n', lines);
-    }
-
     [Fact]
     public void Each_fault_of_a_script_is_found_on_its_line()
     {
-        var text = Script(
+        var text = TalkTable.Text(
             ["0", "Fine.", "1", "username", "12", "s1", "22", "bg_quay_e", "18", "talk_calm"],
             ["1", "Pim", "3", "77", "13", "s9"],
             ["3", "30", "4", "9", "12", "e", "13", "csv1_2"],
@@ -58,7 +44,7 @@ public sealed class TalkScriptCheckTests : ShippedContentTest
     [Fact]
     public void A_script_without_its_first_talk_or_with_a_short_header_is_at_fault()
     {
-        var text = Script(["12", "s2"]);
+        var text = TalkTable.Text(["12", "s2"]);
         Assert.Equal([(1, "there is no first talk s1")], TalkScriptRule.Faults(text, names, mainStory: true));
         Assert.Empty(TalkScriptRule.Faults(text, names, mainStory: false));
         Assert.Equal(
@@ -73,9 +59,7 @@ public sealed class TalkScriptCheckTests : ShippedContentTest
     [InlineData("doubled")]
     public void The_fixture_scripts_are_sound_scripts_but_for_the_fault_they_show(string fixture)
     {
-        var text = File.ReadAllText(
-            Path.Combine(AppContext.BaseDirectory, "adventure", "talk", "fixtures", fixture + ".tsv")
-        );
+        var text = TalkTable.Fixture(fixture);
         var faults = TalkScriptRule.Faults(text, names, mainStory: true).Select(f => f.What);
         // Each fixture shows one fault on purpose. The murmur's voice is the fixture's own, so that the backlog can leave it out; no sound plays it.
         string[] expected = fixture switch
@@ -101,19 +85,7 @@ public sealed class TalkTapLabelCheckTests
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
             File.WriteAllText(Path.Combine(root, path), text);
         }
-        var header = string.Join('\t', Enumerable.Range(0, 28).Select(i => "c" + i));
-        string Row(string label, string place) =>
-            string.Join(
-                '\t',
-                Enumerable
-                    .Range(0, 28)
-                    .Select(i =>
-                        i == 12 ? label
-                        : i == 22 ? place
-                        : i == 0 ? "A line."
-                        : ""
-                    )
-            );
+        string[] Row(string label, string place) => ["0", "A line.", "12", label, "22", place];
         Write(
             "resources/CsvEng/StageSelect/StageData.tsv",
             "Index\tStageName\tStageType\n1-6\tThe Workshop\tT\n1-7\tA Talk\t\n"
@@ -129,10 +101,10 @@ public sealed class TalkTapLabelCheckTests
         Write("resources/CsvJP/Game/BgActiveData/bg_test.tsv", "Stage\tObjects\n1-6\tbgobj_test_door\n");
         Write(
             "resources/CsvJP/Game/MainStory/1-6.tsv",
-            string.Join('\n', header, Row("s1", "bg_test"), Row("s-bgobj_test_box-e", ""))
+            TalkTable.Text(Row("s1", "bg_test"), Row("s-bgobj_test_box-e", ""))
         );
         // A talk-only stage answers no taps.
-        Write("resources/CsvJP/Game/MainStory/1-7.tsv", string.Join('\n', header, Row("s1", "bg_test")));
+        Write("resources/CsvJP/Game/MainStory/1-7.tsv", TalkTable.Text(Row("s1", "bg_test")));
         try
         {
             var found = ContentCheck

@@ -7,21 +7,9 @@ public sealed class TalkScriptTests : ShippedContentTest
 {
     readonly TalkManager talk = Root("TalkManager").AddComponent<TalkManager>();
 
-    // A table of 28 columns whose rows give only a label (column 12) and a next command (column 13).
-    static string?[,] Labels(params (string Label, string Next)[] rows)
-    {
-        var lines = new List<string> { string.Join('\t', Enumerable.Range(0, 28).Select(i => "c" + i)) };
-        foreach (var (label, next) in rows)
-        {
-            var cells = new string[28];
-            Array.Fill(cells, "");
-            cells[0] = "line";
-            cells[12] = label;
-            cells[13] = next;
-            lines.Add(string.Join('\t', cells));
-        }
-        return CSVMethod.CSVLoadFromString(string.Join('\n', lines), true);
-    }
+    // A table whose rows give only a label (column 12) and a next command (column 13).
+    static string?[,] Labels(params (string Label, string Next)[] rows) =>
+        TalkTable.Grid(TalkTable.Text([.. rows.Select(r => new[] { "0", "line", "12", r.Label, "13", r.Next })]));
 
     [Fact]
     public void Labels_are_indexed_by_section_and_a_missing_label_falls_back_to_its_e_form()
@@ -48,10 +36,7 @@ public sealed class TalkScriptTests : ShippedContentTest
     [Fact]
     public void A_key_entered_twice_drops_the_whole_script()
     {
-        var doubled = CSVMethod.CSVLoadFromString(
-            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "adventure", "talk", "fixtures", "doubled.tsv")),
-            true
-        );
+        var doubled = TalkTable.Grid(TalkTable.Fixture("doubled"));
         Assert.False(talk.SetAdvCsvData(doubled));
         Assert.Equal(0, talk.AdvRowCount);
         Assert.Equal(-1, talk.Add_AdvtalkIndex("s2"));
