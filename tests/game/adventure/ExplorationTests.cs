@@ -211,4 +211,23 @@ public sealed class ExplorationTests : GameSceneTest
         var covered = shot.GetPixel(568 - 300, 320 + 200);
         Assert.True(covered.Red < 60, $"the cover shows {covered}");
     }
+
+    [Fact]
+    public void The_other_skin_changes_the_interface_s_pictures_and_comes_back()
+    {
+        PlayStage("1-1");
+        var skin = Manager.C_PosPanel.go_GameUI!.GetComponent<UIChange>()!;
+        var icon = Manager.C_PosPanel.go_GameUI.Find("Menu/MenuOpenAllBtn/log/Icon")!.GetComponent<Image>()!;
+        var arrow = skin.configArrow!;
+        var home = arrow.LocalPosition;
+        var normal = icon.Picture;
+
+        skin.uiChange();
+        Assert.Equal("story_config_log_otome", icon.Picture!.Name);
+        Assert.Equal(home.X + 8.4f, arrow.LocalPosition.X, 0.01f);
+
+        skin.uiChangeRetrun();
+        Assert.Same(normal, icon.Picture);
+        Assert.Equal(home, arrow.LocalPosition);
+    }
 }
