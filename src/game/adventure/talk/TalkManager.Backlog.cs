@@ -39,6 +39,9 @@ public sealed partial class TalkManager
     /// <summary>Adds the current line to the backlog: the name plate's text over the line's text, and its voice.</summary>
     public void setBackLog(string text)
     {
+        // A line that types nothing (a pause, a change of portraits) leaves nothing to read again.
+        if (text.Length == 0)
+            return;
         var body = Typewriter.WithoutSpeedTags(text).Replace("@", "\n");
         var name = goNamePlate is { ActiveSelf: true } ? txNameLabel?.Text ?? "" : "";
         listStrBackLog.Add(name.Length > 0 ? "<color=#FFFF00FF>" + name + "</color>\r\n" + body : body);
