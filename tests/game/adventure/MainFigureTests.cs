@@ -1,6 +1,6 @@
 namespace Pelq.Game.Tests.Adventure;
 
-/// <summary>The talk window's small figure, on the story screen of a main-story stage.</summary>
+/// <summary>The talk window's small figure and the emotion effects, on the story screen of a main-story stage.</summary>
 public sealed class MainFigureTests : GameSceneTest
 {
     [Fact]
@@ -20,6 +20,24 @@ public sealed class MainFigureTests : GameSceneTest
         StepSeconds(0.1f);
         Assert.False(figure.IsAlive());
         Assert.Null(portraits.goMainChara);
+        Assert.True(Problems.Count == 0, string.Join("\n", Problems));
+    }
+
+    [Fact]
+    public void An_emotion_effect_stands_at_its_portrait_and_the_first_line_after_a_move_and_talk_has_none()
+    {
+        PlayStage("1-7");
+        var portraits = Manager.C_CharacterManager!;
+        portraits.InitViewCharacter([], ["1", "05", "!", "3"], [], [], "05", "");
+        var effect = portraits.goCharaEffectA!;
+        Assert.Same(portraits.goCharaA!.FindRequired("Effect/!"), effect.Parent);
+        Assert.Equal(Vector2.Zero, effect.Position);
+
+        portraits.InitViewCharacter([], ["2", "05", "", "3"], [], [], "05", "");
+        Manager.TalkManager!.bScMoveAndTalk = true;
+        portraits.InitViewCharacter([], ["3", "05", "!", "3"], [], [], "05", "");
+        Assert.False(Manager.TalkManager.bScMoveAndTalk);
+        Assert.Same(effect, portraits.goCharaEffectA);
         Assert.True(Problems.Count == 0, string.Join("\n", Problems));
     }
 }
