@@ -117,6 +117,7 @@ public sealed class ContentCheckTests
                 + "  - {name: bgobj_hall_door, use: bg/BgObject, rect: {x: -300, size: [120, 240]}}\n"
                 + "  - {name: bgobj_hall_key, use: bg/BgObject, rect: {x: 0, size: [40, 40]}}\n"
                 + "  - {name: bgobj_hall_far, use: bg/BgObject, rect: {x: 700, size: [80, 80]}}\n"
+                + "  - {name: bgzmobj_hall_chest, use: bg/BgObject, rect: {x: 200, size: [80, 80]}}\n"
         );
         Write(
             places + "BackGroundData.tsv",
@@ -141,6 +142,7 @@ public sealed class ContentCheckTests
                 places + "BackGroundData.tsv:5: the bundle bg_lost is not in the content host's manifest",
                 "resources/bg/bg_hall/bg_hall.yaml:7: bgobj_hall_key is 40 x 40, under 56 to tap",
                 "resources/bg/bg_hall/bg_hall.yaml:8: bgobj_hall_far stands off the screen",
+                "resources/bg/bg_hall/bg_hall.yaml:9: bgzmobj_hall_chest opens ZoomBg/zmbg/bg_hall/zmbg_hall_chest, which is not there",
                 places + "bg_hall.tsv:3: bgobj_hall_gone is not an object of bg_hall",
             ];
             Assert.Equal(expected.Order(), found.Order());

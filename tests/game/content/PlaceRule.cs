@@ -7,7 +7,7 @@ namespace Pelq.Game.Tests.Content;
 /// <summary>
 /// The places hold together: every place of the catalog has its template, with the drawing of its hour, and its
 /// bundle in the content host's manifest; every object that a place's table shows is a child of that place; and
-/// every tappable object of a place is big enough to tap and lies on the screen.
+/// every tappable object of a place is big enough to tap, lies on the screen, and finds the close-up it opens.
 /// </summary>
 public sealed class PlaceRule : IContentRule
 {
@@ -95,8 +95,20 @@ public sealed class PlaceRule : IContentRule
             var p = part.Position;
             if (Math.Abs(p.X) > HalfWidth || Math.Abs(p.Y) > HalfHeight)
                 check.Report(file, line, part.Name + " stands off the screen");
+            if (CloseUp(part.Name) is { } closeUp)
+            {
+                var path = "ZoomBg/zmbg/" + place.Root.Name + "/" + closeUp;
+                if (!check.Resources.TryLoad<Template>(path, out _))
+                    check.Report(file, line, part.Name + " opens " + path + ", which is not there");
+            }
         }
     }
+
+    // The close-up that a tap on the object opens, as the stage names it; none for other objects.
+    static string? CloseUp(string name) =>
+        name.StartsWith("bgzmobj", StringComparison.Ordinal) ? "zmbg" + name["bgzmobj".Length..]
+        : name.StartsWith("tapzm_", StringComparison.Ordinal) ? "zmbg_" + name["tapzm_".Length..]
+        : null;
 
     static HashSet<string>? ManifestNames(ContentCheck check)
     {
