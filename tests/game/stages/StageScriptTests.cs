@@ -3,10 +3,10 @@ using Pelq.Platform.UI;
 
 namespace Pelq.Game.Tests.Stages;
 
-/// <summary>The rules of chapter 1's stage scripts, driven through the hooks as the engine calls them.</summary>
-public sealed class ChapterOneScriptTests : Adventure.GameSceneTest
+/// <summary>The rules of the stage scripts, driven through the hooks as the engine calls them.</summary>
+public sealed class StageScriptTests : Adventure.GameSceneTest
 {
-    public ChapterOneScriptTests()
+    public StageScriptTests()
     {
         // Other tests lend these names to stand-ins of their own; the chapter's classes take them back.
         foreach (
@@ -132,5 +132,20 @@ public sealed class ChapterOneScriptTests : Adventure.GameSceneTest
         var taken = View();
         workshop.setBgZmOptHub(taken);
         Assert.False(taken.Find("zmbgitem_factory_poster_tapephoto")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_sixth_short_story_empties_the_screen_for_its_voice_then_goes_to_the_staff_roll()
+    {
+        PlayStory(enumGameMode.ShortStory, "SS-6");
+        var story = Assert.IsType<SS_6>(Manager.StageBase);
+
+        story.chkCustumTagHub("hideWindow");
+        Assert.True(Manager.goRayBloack!.ActiveSelf);
+        Assert.True(Manager.TalkManager!.bVoiceMarkOff);
+        StepSeconds(2.6f);
+
+        Assert.False(Manager.goRayBloack.ActiveSelf);
+        Assert.Equal("StaffScroll", SceneLoadManager.Instance!.GetNextSceneName);
     }
 }
