@@ -90,6 +90,20 @@ public sealed class SceneSwitchingTests : ShippedSceneTest
     }
 
     [Fact]
+    public void A_target_that_cannot_be_built_leads_to_the_title_and_not_back_to_the_scene_that_was_left()
+    {
+        Switcher.LoadScene("Widgets_SwitchB");
+        StepSeconds(2.5f);
+        loads.Clear();
+
+        Switcher.LoadScene("NoSuchScene");
+        for (var frames = 0; !loads.Contains("Title") && frames < 600; frames++)
+            Engine.Step();
+
+        Assert.Equal(["Load", "Load", "Title"], loads);
+    }
+
+    [Fact]
     public void The_hub_goes_back_to_the_scene_that_was_left_once_and_to_the_title_on_a_second_failure()
     {
         Switcher.LoadScene("Widgets_SwitchB");

@@ -191,13 +191,14 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         SetNextSceneName = "";
     }
 
-    // A target that cannot be built (a scene not made yet, a broken layout) leaves the hub on the screen; the hub
-    // then takes its way back, as after a failed preparation.
+    // A target that cannot be built (a scene not made yet, a broken layout) leaves the hub on the screen under the
+    // cover. Going back to the scene that was left would prepare it again (a stage just cleared would start over), so
+    // the hub takes the one way that always stands: the title.
     static void LoadTarget(string name) =>
         Engine.Scenes.Load(name).Completed += load =>
         {
             if (load.Failed && Engine.Scenes.FindComponent<SM_Load>() is { } hub)
-                hub.GoToNextScene(false);
+                hub.GoToNextScene(true);
         };
 
     /// <summary>Makes the scene that was left the target, for the hub's way back.</summary>
