@@ -105,6 +105,17 @@ public sealed class ServerDatabase : IDisposable
             ("$endpoint", endpoint)
         );
 
+    /// <summary>The bodies of the user's ledger rows for the endpoint, oldest first.</summary>
+    public List<string> LedgerBodies(string userId, string endpoint) =>
+        [
+            .. Rows(
+                    "SELECT body FROM ledger WHERE user_id = $user AND endpoint = $endpoint ORDER BY rowid",
+                    ("$user", userId),
+                    ("$endpoint", endpoint)
+                )
+                .Select(row => (string)row["body"]!),
+        ];
+
     public void PutGift(Gift gift) =>
         Execute(
             """

@@ -4,7 +4,7 @@ namespace Pelq.Game.Economy;
 /// The purchase manager's hold on the local purchase history: the table that every store purchase and currency
 /// exchange leaves a row in, and the health check that the title runs on it.
 /// </summary>
-public abstract class PurchaseManagerBase : ExtendedBehaviour
+public abstract partial class PurchaseManagerBase : ExtendedBehaviour
 {
     const string CreateTable =
         "CREATE TABLE IF NOT EXISTS [PurchaseData] ([TransactionID] TEXT PRIMARY KEY, [PurchaseDate] TEXT, "

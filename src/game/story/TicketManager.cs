@@ -14,6 +14,14 @@ public sealed class TicketManager : ExtendedBehaviour
         AWS_APIManager.Instance?.CreateTicketGetHistory(MAX_DAILY_Ticket, (int)TicketKind.DailyTicket);
     }
 
+    /// <summary>Adds free tickets, saved at once, and tells analytics and the backend.</summary>
+    public void AddFreeTicket(int count)
+    {
+        PPManager.instance.SetInt(PPKey.int_AppItem_TicketFree, GetTicketQty().free + count);
+        AppManager.instance?.GC_EventManager?.SetAnalyticsEvent("TicketFree", "Add ", count);
+        AWS_APIManager.Instance?.CreateTicketGetHistory(count, (int)TicketKind.FreeTicket);
+    }
+
     /// <summary>The tickets held, from saved data (0 when missing).</summary>
     public (int daily, int free) GetTicketQty() =>
         (

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Pelq.Game.Online;
+
+namespace Pelq.Game.Economy;
+
+/// <summary>
+/// The jewel wallet: paid and free jewels, kept in saved data. Every change is sent to the backend's ledger first;
+/// the local balance is saved afterwards, whatever the backend answered.
+/// </summary>
+public sealed class StoneManager : Component
+{
+    /// <summary>Paid and free jewels together stay under this, as far as grants that check it go.</summary>
+    public const int MAX_POSSESSOIN_STONE = 99999;
+
+    const string PaidCurrency = "JPY";
+
+    public int GetMaxPossessoinStone => MAX_POSSESSOIN_STONE;
+
+    /// <summary>The jewels held, paid plus free.</summary>
+    public int GetStoneQty() => GetStonePurchaseQty() + GetStoneFreeQty();
+
+    public int GetStonePurchaseQty() => PPManager.instance.GetInt(PPKey.int_AppItem_StonePurchase);
+
+    public int GetStoneFreeQty() => PPManager.instance.GetInt(PPKey.int_AppItem_StoneFree);
+
+    /// <summary>
+    /// With a cost (a negative change): whether enough jewels are held to pay it. With a grant: whether the jewels
+    /// after it stay under the cap. A cost is never refused for a total that is already above the cap.
+    /// </summary>
+    public bool CheckPossessionStone_MinAndMax(int change) =>
+        WalletLimits.Allows(GetStoneQty(), change, MAX_POSSESSOIN_STONE);
+
+    /// <summary>Adds paid jewels; a negative count is refused. No cap: the callers check it where it matters.</summary>
+    public void StonePurchaseUpdate(int count)
+    {
+        if (count < 0)
+        {
+            Log.Error("[ERROR] Dont Remove this Stone: " + Text(count));
+            return;
+        }
+        var paid = GetStonePurchaseQty();
+        Backend?.UpdateUserDataStone(count, 0);
+        PPManager.instance.SetInt(PPKey.int_AppItem_StonePurchase, paid + count);
+        Log.Info("StoneUpdate int_AppItem_Stone >> " + Text(paid + count));
+    }
+
+    /// <summary>Adds free jewels, recorded in the backend's free-jewel ledger with the caller's reason.</summary>
+    public void StoneFreeUpdate(int count, int giveReason)
+    {
+        if (count < 0)
+        {
+            Log.Error("[ERROR] Dont Remove this Stone: " + Text(count));
+            return;
+        }
+        var free = GetStoneFreeQty();
+        if (Backend is { } backend)
+        {
+            backend.CreateFreeStoneHistory(count, backend.GetPlatform(), giveReason);
+            backend.UpdateUserDataStone(0, count);
+        }
+        SaveFree(free + count);
+    }
+
+    /// <summary>
+    /// Adds several free-jewel gifts at once. The local balance takes the sum of the counts themselves; the
+    /// backend's balance takes the caller's total.
+    /// </summary>
+    public void StoneFreeUpdateBulk(string[] counts, string[] giveReasons, int total)
+    {
+        var sum = 0;
+        foreach (var count in counts)
+            if (count.Length > 0)
+            {
+                var one = int.Parse(count, NumberStyles.Integer, CultureInfo.InvariantCulture);
+                if (one < 0)
+                {
+                    Log.Error("[ERROR] Dont Remove this Stone: " + count);
+                    return;
+                }
+                sum += one;
+            }
+        var free = GetStoneFreeQty();
+        if (Backend is { } backend)
+        {
+            backend.CreateFreeStoneHistoryBulk(counts, backend.GetPlatform(), giveReasons);
+            backend.UpdateUserDataStone(0, total);
+        }
+        SaveFree(free + sum);
+    }
+
+    /// <summary>
+    /// Spends jewels, paid ones first; count is the amount as a negative number. A positive count, or a spend larger
+    /// than the jewels held, is refused: nothing is sent or saved, and the answer is false.
+    /// </summary>
+    public bool StoneRemove(int count, int useReason)
+    {
+        if (count > 0)
+        {
+            Log.Error("[ERROR] Dont Add this Stone: " + Text(count));
+            return false;
+        }
+        var paid = GetStonePurchaseQty();
+        var free = GetStoneFreeQty();
+        if (paid + free + count < 0)
+        {
+            Log.Error("mCoinF(マイナス値): " + Text(paid + free + count));
+            return false;
+        }
+        var backend = Backend;
+        int paidAfter,
+            freeAfter;
+        if (paid <= 0)
+        {
+            freeAfter = free + count;
+            paidAfter = paid;
+            backend?.CreateFreeUseHistory(-count, useReason);
+            backend?.UpdateUserDataStone(0, count);
+        }
+        else if (paid + count >= 0)
+        {
+            paidAfter = paid + count;
+            freeAfter = free;
+            backend?.CreateUseHistory(-count, useReason, PaidCurrency);
+            backend?.UpdateUserDataStone(count, 0);
+        }
+        else
+        {
+            var rest = paid + count;
+            freeAfter = free + rest;
+            paidAfter = 0;
+            backend?.CreateFreeUseHistory(-rest, useReason);
+            backend?.CreateUseHistory(paid, useReason, PaidCurrency);
+            backend?.UpdateUserDataStone(-paid, rest);
+        }
+        // Both balances reach the disk together or not at all.
+        using (var batch = Engine.Saves.Batch())
+        {
+            PPManager.instance.SetInt(PPKey.int_AppItem_StonePurchase, paidAfter);
+            PPManager.instance.SetInt(PPKey.int_AppItem_StoneFree, freeAfter);
+            batch.Commit();
+        }
+        return true;
+    }
+
+    static AWS_APIManager? Backend => AWS_APIManager.Instance;
+
+    static void SaveFree(int free)
+    {
+        PPManager.instance.SetInt(PPKey.int_AppItem_StoneFree, free);
+        Log.Info("StoneUpdate int_AppItem_StoneFree >> " + Text(free));
+    }
+
+    static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,145 @@
+using Pelq.Game.Economy;
+using Pelq.Game.Tests.Core;
+using Pelq.Game.Tests.Online;
+
+namespace Pelq.Game.Tests.Economy;
+
+/// <summary>
+/// The application root with its wallets, the shop singleton with its dispatchers and the story managers that
+/// rewards reach, started as the game starts them; with a real server on loopback when asked for.
+/// </summary>
+public sealed class EconomyGame : IDisposable
+{
+    public const string Scene = """
+        nodes:
+          - name: AppManager
+            AppManager:
+              GC_InitPrefs: .
+              GC_StoneManager: .
+              GC_TicketManager: .
+              GC_EnergyPtManager: .
+              GC_ExpManager: .
+              GC_MiniGameItemManager: .
+              CSVManager: .
+              GC_EventManager: .
+            InitPrefs: {}
+            StoneManager: {}
+            TicketManager: {}
+            EnergyPtManager: {}
+            ExpManager: {}
+            MiniGameItemManager: {}
+            CSVManager: {SelectCSVLoadType: Resource}
+            EventManager: {}
+          - {name: PPManager, PPManager: {}}
+          - name: PurchaseManager
+            PurchaseManager: {}
+            GetItemsManager: {}
+            GiveItemsManager: {}
+            CheckExchangeItemsManager: {}
+            DisplayItemsManager: {}
+          - {name: StageDataManager, StageDataManager: {}, ChapterDataManager: {}, CrownDataManager: {}}
+        """;
+
+    const string OnlineNodes = """
+
+          - {name: AWS_APIManager, AWS_APIManager: {}}
+          - {name: NTPTimeManager, NTPTimeManager: {}}
+        """;
+
+    static readonly string[] Tables =
+    [
+        "CsvEng/Common_Popup.tsv",
+        "CsvEng/Common_Button.tsv",
+        "CsvEng/Common_UIText.tsv",
+        "CsvEng/Common_ItemData.tsv",
+        "CsvEng/Atelier/AtelierUI_Tutorial.tsv",
+        "CsvEng/Atelier/AtelierArtMaster.tsv",
+        "FixedText.tsv",
+        .. Pelq.Game.Tests.Story.StoryGame.Tables.Select(t => "CsvEng/" + t),
+    ];
+
+    readonly TempGame? offline;
+    readonly OnlineGame? online;
+
+    /// <summary>Offline: the wallets talk to no backend. Online: a server takes every ledger record.</summary>
+    public EconomyGame(bool withServer = false)
+    {
+        if (withServer)
+        {
+            online = new OnlineGame();
+            File.WriteAllText(Path.Combine(online.ContentRoot, "scenes", "Economy.yaml"), Scene + OnlineNodes);
+            online.UseShippedResources("FixedText.tsv");
+        }
+        else
+        {
+            offline = new TempGame().Write("scenes/Economy.yaml", Scene);
+            foreach (var table in Tables)
+                offline.CopyShipped("resources/" + table);
+        }
+        Start();
+    }
+
+    public void Start()
+    {
+        if (online is not null)
+            Game.Start(
+                new GameSettings
+                {
+                    ContentRoot = online.ContentRoot,
+                    DataFolder = online.DataFolder,
+                    Seed = 7,
+                    FirstScene = "Economy",
+                    Online = online.ServerSettings,
+                }
+            );
+        else
+        {
+            offline!.Start();
+            Engine.Scenes.LoadNow("Economy");
+        }
+        Engine.Step();
+        Engine.Step();
+        Assert.True(AppManager.AppManagerInitOK, string.Join("\n", LogLines));
+    }
+
+    /// <summary>Stops the game as a player would close it, and starts it again on the same saved data.</summary>
+    public void Restart()
+    {
+        if (online is not null)
+        {
+            Game.Stop();
+            Start();
+        }
+        else
+        {
+            offline!.Restart();
+            Engine.Scenes.LoadNow("Economy");
+            Engine.Step();
+            Engine.Step();
+        }
+    }
+
+    public OnlineGame Online => online!;
+
+    public static AppManager Root => AppManager.instance!;
+
+    public static StoneManager Stones => Root.GC_StoneManager;
+
+    public static MiniGameItemManager Items => Root.GC_MiniGameItemManager;
+
+    public static ExpManager Exp => Root.GC_ExpManager;
+
+    public static EnergyPtManager Energy => Root.GC_EnergyPtManager;
+
+    public static PPManager PP => PPManager.instance;
+
+    public IReadOnlyList<string> LogLines => offline?.LogLines ?? [];
+
+    public void Dispose()
+    {
+        if (online is not null)
+            online.Dispose();
+        else
+            offline!.Dispose();
+    }
+}
