@@ -3,7 +3,7 @@ namespace Pelq.Game.Tests.Core;
 /// <summary>The start-up scene as shipped, with the shipped tables, handing over to a stand-in title.</summary>
 public sealed class StartUpTests : IDisposable
 {
-    static readonly string[] Tables =
+    internal static readonly string[] Tables =
     [
         "CsvEng/Common_Popup.tsv",
         "CsvEng/Common_Button.tsv",

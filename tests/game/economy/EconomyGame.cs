@@ -46,18 +46,6 @@ public sealed class EconomyGame : IDisposable
           - {name: NTPTimeManager, NTPTimeManager: {}}
         """;
 
-    static readonly string[] Tables =
-    [
-        "CsvEng/Common_Popup.tsv",
-        "CsvEng/Common_Button.tsv",
-        "CsvEng/Common_UIText.tsv",
-        "CsvEng/Common_ItemData.tsv",
-        "CsvEng/Atelier/AtelierUI_Tutorial.tsv",
-        "CsvEng/Atelier/AtelierArtMaster.tsv",
-        "FixedText.tsv",
-        .. Pelq.Game.Tests.Story.StoryGame.Tables.Select(t => "CsvEng/" + t),
-    ];
-
     readonly TempGame? offline;
     readonly OnlineGame? online;
 
@@ -73,7 +61,7 @@ public sealed class EconomyGame : IDisposable
         else
         {
             offline = new TempGame().Write("scenes/Economy.yaml", Scene);
-            foreach (var table in Tables)
+            foreach (var table in Core.StartUpTests.Tables)
                 offline.CopyShipped("resources/" + table);
         }
         Start();
