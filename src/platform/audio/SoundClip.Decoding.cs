@@ -18,6 +18,10 @@ public sealed partial class SoundClip
     }
 
     /// <inheritdoc cref="Decode(string, Stream)"/>
+    public static SoundClip Decode(string name, byte[] data) =>
+        data.AsSpan().StartsWith("OggS"u8) ? DecodeVorbis(name, data) : Decode(name, data.AsSpan());
+
+    /// <inheritdoc cref="Decode(string, Stream)"/>
     public static SoundClip Decode(string name, ReadOnlySpan<byte> data)
     {
         if (data.StartsWith("OggS"u8))
@@ -37,19 +41,32 @@ public sealed partial class SoundClip
             long estimate = Math.Max(reader.TotalSamples, 0) * channels;
             var samples = new float[Math.Clamp(estimate, channels, int.MaxValue / 2)];
             int count = 0;
+            // Once the estimate is filled, what follows is read into a small buffer first: the array grows only when
+            // the stream really goes on, rather than doubling (and being cut back) for every clip that it fits.
+            float[]? beyond = null;
             while (true)
             {
                 if (count == samples.Length)
-                    Array.Resize(ref samples, samples.Length * 2);
+                {
+                    beyond ??= new float[4096 * channels];
+                    int more = reader.ReadSamples(beyond, 0, beyond.Length);
+                    if (more <= 0)
+                        break;
+                    Array.Resize(ref samples, Math.Max(samples.Length * 2, count + more));
+                    beyond.AsSpan(0, more).CopyTo(samples.AsSpan(count));
+                    count += more;
+                    continue;
+                }
                 int read = reader.ReadSamples(samples, count, samples.Length - count);
                 if (read <= 0)
                     break;
                 count += read;
             }
             count -= count % channels;
-            if (count != samples.Length)
+            // A little room left over costs less than a second copy of the whole tune.
+            if (samples.Length - count > samples.Length / 16)
                 Array.Resize(ref samples, count);
-            return new SoundClip(name, reader.SampleRate, channels, samples);
+            return new SoundClip(name, reader.SampleRate, channels, samples, count);
         }
         catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
         {

@@ -13,20 +13,25 @@ namespace Pelq.Platform.Audio;
 public sealed partial class SoundClip
 {
     readonly float[] samples;
+    readonly int count;
 
-    SoundClip(string name, int sampleRate, int channels, float[] samples)
+    // The first count samples are the clip's (all of them unless told): a decoder whose estimate of the length was a
+    // little long keeps its array rather than copying it once more.
+    SoundClip(string name, int sampleRate, int channels, float[] samples, int count = -1)
     {
+        count = count < 0 ? samples.Length : count;
         if (sampleRate <= 0)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "A sample rate must be positive.");
         if (channels is < 1 or > 8)
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip has one to eight channels.");
-        if (samples.Length % channels != 0)
+        if (count % channels != 0 || count > samples.Length)
             throw new ArgumentException("The samples do not divide into whole frames.", nameof(samples));
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;
         this.samples = samples;
-        LengthFrames = samples.Length / channels;
+        this.count = count;
+        LengthFrames = count / channels;
     }
 
     /// <summary>The clip's name: its file name without folder or extension, unless made otherwise.</summary>
@@ -44,7 +49,7 @@ public sealed partial class SoundClip
     public double LengthSeconds => (double)LengthFrames / SampleRate;
 
     /// <summary>The interleaved samples, frame after frame.</summary>
-    public ReadOnlySpan<float> Samples => samples;
+    public ReadOnlySpan<float> Samples => samples.AsSpan(0, count);
 
     /// <summary>Makes a clip from interleaved samples, which are copied.</summary>
     public static SoundClip FromSamples(string name, int sampleRate, int channels, ReadOnlySpan<float> interleaved) =>

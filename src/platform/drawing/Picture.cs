@@ -169,14 +169,45 @@ public sealed class Picture
 
     public override string ToString() => $"Picture {Name} {Size.X}x{Size.Y}";
 
-    // The pixels shared by a sheet and all its frames.
-    sealed class Source(SKImage? bitmap, SKPicture? vector, SKSize size)
+    // The pixels shared by a sheet and all its frames. They live outside the managed heap, so the collector is told
+    // of them: a picture that nothing holds any more then goes, pixels and all, without waiting for managed garbage.
+    sealed class Source
     {
+        readonly SKImage? bitmap;
+        readonly SKPicture? vector;
+        readonly SKSize size;
         readonly Dictionary<(Picture, float), SKImage> frames = [];
         SKImage? raster;
         float rasterScale;
         SKPixmap? pixels;
         SKImage? pixelsOf;
+        long pressure;
+
+        public Source(SKImage? bitmap, SKPicture? vector, SKSize size)
+        {
+            this.bitmap = bitmap;
+            this.vector = vector;
+            this.size = size;
+            if (bitmap is not null)
+                Press(PixelBytes(bitmap));
+        }
+
+        ~Source()
+        {
+            if (pressure > 0)
+                GC.RemoveMemoryPressure(pressure);
+        }
+
+        static long PixelBytes(SKImage image) => (long)image.Width * image.Height * 4;
+
+        void Press(long bytes)
+        {
+            if (bytes > 0)
+                GC.AddMemoryPressure(bytes);
+            else if (bytes < 0)
+                GC.RemoveMemoryPressure(-bytes);
+            pressure += bytes;
+        }
 
         public SKPicture? Vector => vector;
 
@@ -199,6 +230,7 @@ public sealed class Picture
                 foreach (var frame in frames.Values)
                     frame.Dispose();
                 frames.Clear();
+                Press(PixelBytes(raster) - (old is null ? 0 : PixelBytes(old)));
                 old?.Dispose();
             }
             return (raster, scale);

@@ -4,15 +4,23 @@ namespace Pelq.Platform.Resources;
 
 /// <summary>
 /// Serves what lies under the resources folder by path: no extension, any case, "/" between folders. What a path
-/// names is read once and kept, so the same picture or template comes back as the same object. Each kind is read
-/// by a loader registered for its file extensions.
+/// names is read once, and comes back as the same object for as long as anything holds it. Each kind is read by a
+/// loader registered for its file extensions.
 /// </summary>
+/// <remarks>
+/// What the current scene has asked for is held here, so that a template instantiated again or a table read again
+/// is not read twice. When a scene gives way to another (<see cref="ReleaseUnused"/>), what only the scenes before
+/// it asked for is no longer held: it stays findable while something still uses it (a kept node, a playing sound),
+/// and is otherwise left to the collector, its pixels and samples with it.
+/// </remarks>
 public sealed class ResourceStore
 {
     sealed record Registration(string Extension, Type Output, Func<ResourceFile, object> Load);
 
     readonly List<Registration> registrations = [];
-    readonly Dictionary<(Registration, string), object> cache = [];
+    readonly Dictionary<(Registration, string), WeakReference<object>> cache = [];
+    readonly Dictionary<(Registration, string), (object Resource, int Generation)> held = [];
+    int generation;
     readonly Dictionary<(Registration, string), Task<object>> pending = [];
     Dictionary<string, List<string>>? index;
 
@@ -95,18 +103,54 @@ public sealed class ResourceStore
     {
         if (Refuse(path) is { } reason)
             throw new ResourcePathException(reason);
-        var key = Normalize(path);
-        if (Find(type, key) is not var (registration, file))
+        if (Find(type, Normalize(path)) is not var (registration, file))
             return null;
-        if (cache.TryGetValue((registration, file), out var cached))
-            return cached;
-        // A read begun ahead is waited for rather than done twice; its failure surfaces here, as a read's would.
-        var resource = pending.Remove((registration, file), out var ahead)
-            ? ahead.GetAwaiter().GetResult()
-            : registration.Load(FileOf(file));
-        cache[(registration, file)] = resource;
+        var key = (registration, file);
+        if (held.TryGetValue(key, out var kept))
+        {
+            if (kept.Generation != generation)
+                held[key] = (kept.Resource, generation);
+            return kept.Resource;
+        }
+        if (!cache.TryGetValue(key, out var weak) || !weak.TryGetTarget(out var resource))
+        {
+            // A read begun ahead is waited for rather than done twice; its failure surfaces here, as a read's would.
+            resource = pending.Remove(key, out var ahead)
+                ? ahead.GetAwaiter().GetResult()
+                : registration.Load(FileOf(file));
+            cache[key] = new WeakReference<object>(resource);
+        }
+        held[key] = (resource, generation);
         return resource;
     }
+
+    /// <summary>
+    /// Begins a new scene's span of use: from here on, what is asked for belongs to it. Called before the scene is
+    /// built, so that what its layout reads is counted as its own.
+    /// </summary>
+    public void BeginGeneration() => generation++;
+
+    /// <summary>
+    /// Lets go of what was last asked for before the current generation began, once the scenes that asked for it
+    /// are gone; what something still holds stays findable as the same object. Returns how many were let go.
+    /// </summary>
+    public int ReleaseUnused()
+    {
+        var released = 0;
+        foreach (var (key, entry) in held)
+            if (entry.Generation != generation)
+            {
+                held.Remove(key);
+                released++;
+            }
+        foreach (var (key, weak) in cache)
+            if (!weak.TryGetTarget(out _))
+                cache.Remove(key);
+        return released;
+    }
+
+    /// <summary>How many resources the store holds for the current scene (what others hold is not counted).</summary>
+    public int HeldCount => held.Count;
 
     ResourceFile FileOf(string file) =>
         new(this, file[..^System.IO.Path.GetExtension(file).Length].ToLowerInvariant(), file);
@@ -122,7 +166,9 @@ public sealed class ResourceStore
         if (Refuse(path) is not null || Find(typeof(T), Normalize(path)) is not var (registration, file))
             return;
         var key = (registration, file);
-        if (cache.ContainsKey(key) || pending.ContainsKey(key))
+        if (held.ContainsKey(key) || pending.ContainsKey(key))
+            return;
+        if (cache.TryGetValue(key, out var weak) && weak.TryGetTarget(out _))
             return;
         var resourceFile = FileOf(file);
         pending[key] = Task.Run(() => registration.Load(resourceFile));

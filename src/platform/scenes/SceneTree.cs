@@ -89,6 +89,9 @@ public sealed class SceneTree
     Scene? Perform(SceneLoad load)
     {
         var scene = new Scene(load.Name);
+        // What the new scene reads is its own; what only the scenes it replaces read is let go once they are gone.
+        if (!load.Additive)
+            Engine.Resources.BeginGeneration();
         Lifecycle.Suspend();
         bool built;
         try
@@ -116,6 +119,8 @@ public sealed class SceneTree
             foreach (var old in loaded.ToArray())
                 if (!old.IsPersistent)
                     UnloadScene(old);
+        if (!load.Additive)
+            Engine.Resources.ReleaseUnused();
         loaded.Add(scene);
         ActiveScene = scene;
         scene.IsLive = true;

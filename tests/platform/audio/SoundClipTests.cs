@@ -70,6 +70,27 @@ public sealed class SoundClipTests
     }
 
     [Fact]
+    public void A_tune_decodes_into_one_array_of_its_length_without_growing_it_on_the_way()
+    {
+        var file = Directory
+            .GetFiles(Path.Combine(SoundFolder, "bgm"), "*.ogg")
+            .OrderByDescending(f => new FileInfo(f).Length)
+            .First();
+        var bytes = File.ReadAllBytes(file);
+        SoundClip.Decode("warm-up", bytes);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = SoundClip.Decode("tune", bytes);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The samples' array once, and the decoder's own short-lived buffers (about as much again, in small pieces).
+        // An array doubled past its end and cut back to length would add three times the samples, in large arrays
+        // that the collector does not compact.
+        long samples = clip.Samples.Length * sizeof(float);
+        Assert.InRange(allocated, samples, 3 * samples);
+    }
+
+    [Fact]
     public void A_slice_copies_frames_and_pads_past_the_end_with_silence()
     {
         var clip = SoundClip.FromSamples("pairs", 8000, 2, [1, -1, 2, -2, 3, -3]);

@@ -47,6 +47,57 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Empty(content.LogLines);
     }
 
+    // Loads a blob in a frame of its own, so that no reference to it outlives the call on this thread's stack.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference Watch(string path) => new(Engine.Resources.Load<Blob>(path));
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static bool ComesBackSame(WeakReference watched, string path) =>
+        ReferenceEquals(watched.Target, Engine.Resources.Load<Blob>(path));
+
+    static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [Fact]
+    public void What_only_a_departed_scene_used_is_let_go_and_what_is_still_held_comes_back_the_same()
+    {
+        content
+            .Write("scenes/First.yaml", "nodes:\n  - {name: a}\n")
+            .Write("scenes/Second.yaml", "nodes:\n  - {name: b}\n")
+            .Write("resources/art/place.blob", "123")
+            .Write("resources/art/kept.blob", "1234")
+            .Write("resources/art/both.blob", "12345")
+            .Start();
+        var loader = new BlobLoader();
+        Engine.Resources.Register(loader);
+        Engine.Scenes.LoadNow("First");
+        var place = Watch("art/place");
+        var kept = Engine.Resources.Load<Blob>("art/kept");
+        var both = Watch("art/both");
+
+        // Within the scene the store holds what it read, whether or not anything else does.
+        Collect();
+        Assert.True(place.IsAlive);
+        Assert.True(ComesBackSame(place, "art/place"));
+
+        Engine.Scenes.LoadNow("Second");
+        Engine.Resources.Load<Blob>("art/both");
+        Collect();
+
+        Assert.False(place.IsAlive);
+        Assert.True(both.IsAlive);
+        Assert.Same(kept, Engine.Resources.Load<Blob>("art/kept"));
+        Assert.Equal(3, loader.Reads);
+        // Read again when asked for again, once.
+        Assert.Equal(3, Engine.Resources.Load<Blob>("art/place")!.Length);
+        Assert.Equal(4, loader.Reads);
+        Assert.Empty(content.LogLines);
+    }
+
     [Theory]
     [InlineData("texts/Note")]
     [InlineData("TEXTS/note")]

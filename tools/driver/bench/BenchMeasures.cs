@@ -278,7 +278,8 @@ public static class BenchMeasures
         }
     }
 
-    static long Resident(BenchGame game)
+    /// <summary>The process's resident memory after a drawing and a full collection, in bytes.</summary>
+    public static long Resident(BenchGame game)
     {
         game.Draw();
         GC.Collect();

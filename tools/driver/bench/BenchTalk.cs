@@ -16,6 +16,7 @@ public static class BenchTalk
     const int TalkFrames = 1200;
     const int TapEvery = 90;
     const int Loads = 10;
+    const int SceneChanges = 50;
 
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
@@ -44,7 +45,7 @@ public static class BenchTalk
                 Name = "Allocation in a talk frame where nothing happens",
             }
         );
-        figures.Add(BenchMeasures.Memory(game)[0] with { Name = "Resident memory in a talk", Note = "" });
+        figures.AddRange(Memory(game));
         return figures;
     }
 
@@ -133,6 +134,37 @@ public static class BenchTalk
             "50 ms",
             $"{Loads} changes from the title to Game through the loading hub on stage {Stage}; the very first, into 1-1 with every template and tune read: {F(cold, 1)} ms"
         );
+    }
+
+    /// <summary>
+    /// Resident memory while a line of the talk waits, and its growth over 50 changes from the story screen to itself
+    /// (the stage started again), each waited out to its first line.
+    /// </summary>
+    static BenchFigure[] Memory(BenchGame game)
+    {
+        var before = BenchMeasures.Resident(game);
+        for (var i = 0; i < SceneChanges; i++)
+        {
+            Restart(game);
+            for (var f = 0; f < 2 * 60; f++)
+                game.Step();
+        }
+        var after = BenchMeasures.Resident(game);
+        return
+        [
+            new BenchFigure(
+                "Resident memory in a talk",
+                $"{before / 1e6:0} MB",
+                "250 MB",
+                $"stage {Stage}, a line waiting; {Engine.Resources.HeldCount} resources held for the scene"
+            ),
+            new BenchFigure(
+                "Growth over 50 changes of the story screen",
+                $"{F((after - before) * 100.0 / before, 1)}%",
+                "5%",
+                $"{before / 1e6:0.0} MB before, {after / 1e6:0.0} MB after {SceneChanges} changes from Game to Game"
+            ),
+        ];
     }
 
     /// <summary>Frames of the talk while the player taps the talk window now and then.</summary>
