@@ -440,7 +440,9 @@ public sealed partial class EffectManager : ExtendedBehaviour
     {
         if (GC_GameManager?.TalkManager is not { } talk || !talk.TryDamage(out var amount))
             return;
-        if (GC_GameManager.goEXP is { } gauge)
+        // A loss that was only noted, not taken off the visible gauge (nothing remembered of where it stood), gives
+        // nothing back: a right answer keeps the gauge as it is.
+        if (GC_GameManager.goEXP is { } gauge && (talk.fNowPower > 0 || amount <= 0))
             gauge.FillAmount = talk.fNowPower < amount ? talk.fNowPower : gauge.FillAmount + amount;
         talk.stDamageCommand = "";
         talk.fNowPower = 0;
@@ -451,8 +453,14 @@ public sealed partial class EffectManager : ExtendedBehaviour
         if (GC_GameManager?.TalkManager is not { } talk || !talk.TryDamage(out var amount))
             return;
         if (GC_GameManager.goEXPhide is { } hidden)
+        {
             hidden.FillAmount -= amount;
-        talk.setChkPower();
+            talk.setChkPower();
+            // The player sees the loss: the visible gauge comes down with the hidden one, so that the next request
+            // stakes its own loss rather than the gap between the two.
+            if (GC_GameManager.goEXP is { } shown)
+                shown.FillAmount = hidden.FillAmount;
+        }
         talk.stDamageCommand = "";
         talk.fNowPower = 0;
     }
