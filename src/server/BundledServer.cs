@@ -12,8 +12,15 @@ namespace Pelq.Server;
 public static class BundledServer
 {
     /// <summary>Starts with free ports and a fresh key; the content folder's host/ is what it hands out.</summary>
-    public static RunningServer Start(string contentRoot, string dataFolder) =>
-        Start(new ServerOptions { ContentRoot = contentRoot, DataFolder = dataFolder });
+    public static RunningServer Start(string contentRoot, string dataFolder, ServerFaults? faults = null) =>
+        Start(
+            new ServerOptions
+            {
+                ContentRoot = contentRoot,
+                DataFolder = dataFolder,
+                Faults = faults ?? new ServerFaults(),
+            }
+        );
 
     public static RunningServer Start(ServerOptions options)
     {
@@ -36,6 +43,7 @@ public static class BundledServer
         SntpResponder? time = null;
         try
         {
+            options.Faults.Map(app, hostRoot);
             new BackendEndpoints(database, key).Map(app);
             new HostFiles(hostRoot).Map(app);
             // Any answer carries a Date header; this one is the time fall-back's.
@@ -45,8 +53,8 @@ public static class BundledServer
                 .Services.GetRequiredService<IServer>()
                 .Features.Get<IServerAddressesFeature>()!
                 .Addresses.First();
-            time = new SntpResponder(options.TimePort);
-            return new RunningServer(app, time, database, new Uri(address), key);
+            time = new SntpResponder(options.TimePort, faults: options.Faults);
+            return new RunningServer(app, time, database, new Uri(address), key, options.Faults);
         }
         catch
         {

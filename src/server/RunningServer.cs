@@ -12,8 +12,16 @@ public sealed class RunningServer : IDisposable, IAsyncDisposable
     readonly SntpResponder time;
     int disposed;
 
-    internal RunningServer(WebApplication app, SntpResponder time, ServerDatabase database, Uri origin, string key)
+    internal RunningServer(
+        WebApplication app,
+        SntpResponder time,
+        ServerDatabase database,
+        Uri origin,
+        string key,
+        ServerFaults faults
+    )
     {
+        Faults = faults;
         this.app = app;
         this.time = time;
         Database = database;
@@ -27,6 +35,9 @@ public sealed class RunningServer : IDisposable, IAsyncDisposable
     public string Key { get; }
 
     public ServerDatabase Database { get; }
+
+    /// <summary>The switch of faults that a test plays the game against; no request can reach it.</summary>
+    public ServerFaults Faults { get; }
 
     public IPEndPoint TimeEndPoint => time.EndPoint;
 

@@ -13,10 +13,12 @@ public sealed class SntpResponder : IDisposable
     readonly UdpClient socket;
     readonly TimeProvider clock;
     readonly CancellationTokenSource stop = new();
+    readonly ServerFaults? faults;
 
-    public SntpResponder(int port, TimeProvider? clock = null)
+    public SntpResponder(int port, TimeProvider? clock = null, ServerFaults? faults = null)
     {
         this.clock = clock ?? TimeProvider.System;
+        this.faults = faults;
         socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, port));
         EndPoint = (IPEndPoint)socket.Client.LocalEndPoint!;
         _ = Task.Run(Serve);
@@ -41,15 +43,26 @@ public sealed class SntpResponder : IDisposable
             {
                 continue;
             }
-            if (Answer(request.Buffer, clock.GetUtcNow().UtcDateTime) is not { } reply)
+            var (delay, answer, malformed) = faults?.ForTime() ?? (TimeSpan.Zero, true, false);
+            if (!answer || Answer(request.Buffer, clock.GetUtcNow().UtcDateTime) is not { } reply)
                 continue;
-            try
-            {
-                await socket.SendAsync(reply, request.RemoteEndPoint, stop.Token).ConfigureAwait(false);
-            }
-            catch (Exception problem)
-                when (problem is SocketException or OperationCanceledException or ObjectDisposedException) { }
+            // A broken reply keeps its size but carries neither a mode nor a time.
+            if (malformed)
+                Array.Clear(reply);
+            _ = Reply(reply, request.RemoteEndPoint, delay);
         }
+    }
+
+    async Task Reply(byte[] reply, IPEndPoint client, TimeSpan delay)
+    {
+        try
+        {
+            if (delay > TimeSpan.Zero)
+                await Task.Delay(delay, stop.Token).ConfigureAwait(false);
+            await socket.SendAsync(reply, client, stop.Token).ConfigureAwait(false);
+        }
+        catch (Exception problem)
+            when (problem is SocketException or OperationCanceledException or ObjectDisposedException) { }
     }
 
     /// <summary>The server's reply to a client request, or null for anything that is not one.</summary>

@@ -67,10 +67,16 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
     protected override void OnCreate()
     {
         base.OnCreate();
-        mSceneManager ??= Engine
-            .Scenes.FindWithTag(SceneMainManager.SceneManagerName)
-            ?.GetComponent<SceneMainManager>();
+        mSceneManager ??= FindManager();
     }
+
+    // The manager kept at creation may be the one of the scene that this one replaces (a scene reloading itself is
+    // created while the old copy still stands); once that has gone, the live one is looked up again, or the
+    // button's loading view and error popup would go to a scene that no longer shows.
+    SceneMainManager? Manager => mSceneManager.IsAlive() ? mSceneManager : mSceneManager = FindManager();
+
+    static SceneMainManager? FindManager() =>
+        Engine.Scenes.FindWithTag(SceneMainManager.SceneManagerName)?.GetComponent<SceneMainManager>();
 
     /// <summary>Replaces the button's list with a copy of the given one.</summary>
     public void AddListAssetBundle(IEnumerable<string> names) => m_ListAssetBundle = [.. names];
@@ -79,7 +85,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
     public void isDone() => Run(_isDone());
 
     /// <summary>The scene's loading view with background and now-loading mark, while a caller builds the list.</summary>
-    public void ShowLoadingView() => mSceneManager?.ShowLoadingView(true, false, true);
+    public void ShowLoadingView() => Manager?.ShowLoadingView(true, false, true);
 
     public void OnTap(PointerEvent pointer)
     {
@@ -114,7 +120,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
             invokeAfterMethod.Fire();
             yield break;
         }
-        mSceneManager?.ShowLoadingView(true, true, false);
+        Manager?.ShowLoadingView(true, true, false);
 
         if (AlwayShowConfirmSize)
         {
@@ -145,9 +151,9 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
                 yield return Yield.Seconds(0.2f);
                 if (sizeMustDownload >= ConfirmSizeMB)
                 {
-                    mSceneManager?.HideLoadingView();
+                    Manager?.HideLoadingView();
                     choice = -1;
-                    if (mSceneManager is { } scene)
+                    if (Manager is { } scene)
                         scene.ShowPopupText(
                             PopupType.S,
                             GlobalText.Get_Common("Header_ConfirmABDL"),
@@ -171,7 +177,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
         }
 
         downloadStatus = DownloadingStatus.Waitting;
-        if (mSceneManager is { } manager)
+        if (Manager is { } manager)
             manager.ShowDownloadAssetbundleView(
                 names,
                 DownloadInSilent,
@@ -204,12 +210,12 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
     void Finish()
     {
         interactable = true;
-        mSceneManager?.HideLoadingView();
+        Manager?.HideLoadingView();
     }
 
     void ShowError(string message, Action closed)
     {
-        if (mSceneManager is not { } scene)
+        if (Manager is not { } scene)
         {
             closed();
             return;

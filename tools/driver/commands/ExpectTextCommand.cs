@@ -1,6 +1,6 @@
 namespace Pelq.Driver;
 
-/// <summary>Checks the text that a shown node's label shows.</summary>
+/// <summary>Checks the text that a shown node's label shows; a line break is written "\n", as <c>tree</c> shows it.</summary>
 public sealed class ExpectTextCommand : DriverCommand
 {
     public override string Usage => "expect text PATH TEXT...";
@@ -9,7 +9,8 @@ public sealed class ExpectTextCommand : DriverCommand
     {
         var node = session.RequireShown(arguments[0]);
         var text = NodeText.Of(node) ?? throw new DriveFailure($"{node.Path} shows no text");
-        if (text != arguments[1])
-            throw new DriveFailure($"{node.Path} shows \"{text}\", not \"{arguments[1]}\"");
+        var shown = text.ReplaceLineEndings("\\n");
+        if (shown != arguments[1])
+            throw new DriveFailure($"{node.Path} shows \"{shown}\", not \"{arguments[1]}\"");
     }
 }

@@ -57,6 +57,9 @@ public sealed class DriveSession : IDisposable
 
     public VirtualClock Clock { get; } = new();
 
+    /// <summary>The faults of the game's own server; a script may set them before the game starts.</summary>
+    public ServerFaults ServerFaults { get; } = new();
+
     /// <summary>The driver's own random source (for <c>monkey</c>), apart from the game's.</summary>
     public Random Random { get; }
 
@@ -107,7 +110,7 @@ public sealed class DriveSession : IDisposable
     {
         if (Directory.Exists(Path.Combine(ContentRoot, "host")))
         {
-            server = BundledServer.Start(ContentRoot, Path.Combine(DataFolder, "server"));
+            server = BundledServer.Start(ContentRoot, Path.Combine(DataFolder, "server"), ServerFaults);
             settings = settings with { Online = OnlineSettings.FromValues(server.GameSettings) };
         }
         Pelq.Game.Game.Start(settings);

@@ -1,0 +1,258 @@
+using System.Text.Json.Nodes;
+
+namespace Pelq.Server;
+
+/// <summary>How the server misbehaves, for tests that play the game against an outage.</summary>
+public enum FaultKind
+{
+    /// <summary>Every answer as usual.</summary>
+    None,
+
+    /// <summary>The connection is dropped before any answer; the time responder stays quiet.</summary>
+    Down,
+
+    /// <summary>The request is taken and never answered.</summary>
+    Silent,
+
+    /// <summary>The usual answer, after a delay of <see cref="ServerFault.Value"/> seconds.</summary>
+    Slow,
+
+    /// <summary>The status code <see cref="ServerFault.Value"/> with an error page (none for 204).</summary>
+    Status,
+
+    /// <summary>Status 200 with a body that the game cannot read: broken JSON, a broken table, a broken bundle.</summary>
+    Malformed,
+}
+
+/// <summary>Which of the server's parts a fault reaches.</summary>
+public enum FaultScope
+{
+    All,
+
+    /// <summary>The backend's "/Pelq/" endpoints (the gift and user lists of "/admin" are never touched).</summary>
+    Backend,
+
+    /// <summary>The time responder and the time fall-back.</summary>
+    Time,
+
+    /// <summary>The file host's JSON files: the maintenance flags and the JSON records.</summary>
+    Files,
+
+    /// <summary>The web host: pages and remote tables.</summary>
+    Web,
+
+    /// <summary>The content host's version file.</summary>
+    Version,
+
+    /// <summary>The content host's manifest, all.csv.</summary>
+    Manifest,
+
+    /// <summary>The content host's bundles and their own manifests.</summary>
+    Bundles,
+}
+
+/// <summary>
+/// One fault: what goes wrong, where, and its number (seconds of delay, or a status code). A fault of the bundles may
+/// name one bundle, and then reaches that bundle's file and its own manifest alone.
+/// </summary>
+public readonly record struct ServerFault(
+    FaultKind Kind,
+    FaultScope Scope = FaultScope.All,
+    int Value = 0,
+    string? Bundle = null
+)
+{
+    public static ServerFault None => new(FaultKind.None);
+
+    public bool Reaches(FaultScope scope, string path = "")
+    {
+        if (Kind == FaultKind.None || Scope != FaultScope.All && Scope != scope)
+            return false;
+        if (Bundle is null)
+            return true;
+        var file = path[(path.LastIndexOf('/') + 1)..];
+        return file == Bundle || file == Bundle + ".manifest";
+    }
+}
+
+/// <summary>
+/// The switch through which a test puts a running server into one fault and back, and turns the application's
+/// maintenance flag on and off. It is reached only by the code that started the server in its own process: it is
+/// no endpoint and no setting, so nothing outside that process can flip it.
+/// </summary>
+public sealed class ServerFaults
+{
+    readonly Lock gate = new();
+    ServerFault current = ServerFault.None;
+    CancellationTokenSource changed = new();
+    volatile bool maintenance;
+
+    public ServerFault Current
+    {
+        get
+        {
+            lock (gate)
+                return current;
+        }
+    }
+
+    /// <summary>While on, the application's maintenance file says maintenance, whatever the file on disk says.</summary>
+    public bool Maintenance
+    {
+        get => maintenance;
+        set => maintenance = value;
+    }
+
+    /// <summary>Cancelled when the fault changes: a request held by a silent server is let go then.</summary>
+    public CancellationToken Changed
+    {
+        get
+        {
+            lock (gate)
+                return changed.Token;
+        }
+    }
+
+    /// <summary>Puts the server into this fault; <see cref="ServerFault.None"/> brings it back.</summary>
+    public void Set(ServerFault fault)
+    {
+        CancellationTokenSource old;
+        lock (gate)
+        {
+            current = fault;
+            old = changed;
+            changed = new CancellationTokenSource();
+        }
+        old.Cancel();
+        old.Dispose();
+    }
+
+    /// <summary>The part of the server that a request path belongs to, or null for one that no fault reaches.</summary>
+    public static FaultScope? ScopeOf(string path)
+    {
+        if (path.StartsWith("/Pelq/", StringComparison.Ordinal))
+            return FaultScope.Backend;
+        if (path == "/time")
+            return FaultScope.Time;
+        if (path.StartsWith("/host/Json/", StringComparison.Ordinal))
+            return FaultScope.Files;
+        if (path.StartsWith("/host/web/", StringComparison.Ordinal))
+            return FaultScope.Web;
+        if (path == "/host/bundles/version.json")
+            return FaultScope.Version;
+        if (path.StartsWith("/host/bundles/", StringComparison.Ordinal))
+            return path.EndsWith("/all.csv", StringComparison.Ordinal) ? FaultScope.Manifest : FaultScope.Bundles;
+        return null;
+    }
+
+    /// <summary>Runs every HTTP request through the current fault.</summary>
+    public void Map(WebApplication app, string hostRoot) =>
+        app.Use(
+            async (context, next) =>
+            {
+                var path = context.Request.Path.Value ?? "";
+                if (ScopeOf(path) is not { } scope)
+                {
+                    await next(context);
+                    return;
+                }
+                var fault = Current;
+                if (!fault.Reaches(scope, path))
+                {
+                    if (maintenance && path == "/host/Json/AppMaintenance.json")
+                        await ServeMaintenance(context, hostRoot);
+                    else
+                        await next(context);
+                    return;
+                }
+                switch (fault.Kind)
+                {
+                    case FaultKind.Down:
+                        context.Abort();
+                        return;
+                    case FaultKind.Silent:
+                        await Hold(context);
+                        context.Abort();
+                        return;
+                    case FaultKind.Slow:
+                        await Delay(context, fault.Value);
+                        if (!context.RequestAborted.IsCancellationRequested)
+                            await next(context);
+                        return;
+                    case FaultKind.Status:
+                        context.Response.StatusCode = fault.Value;
+                        context.Response.Headers.CacheControl = "no-store";
+                        if (fault.Value != StatusCodes.Status204NoContent && fault.Value >= 200)
+                        {
+                            context.Response.ContentType = "text/html; charset=utf-8";
+                            await context.Response.WriteAsync(
+                                $"<html><body><h1>{fault.Value}</h1><p>The server is not itself.</p></body></html>"
+                            );
+                        }
+                        return;
+                    case FaultKind.Malformed:
+                        context.Response.StatusCode = StatusCodes.Status200OK;
+                        context.Response.Headers.CacheControl = "no-store";
+                        await context.Response.WriteAsync(MalformedBody(scope));
+                        return;
+                }
+            }
+        );
+
+    /// <summary>A body of the right kind for its part that cannot be read: cut short, or not the format at all.</summary>
+    public static string MalformedBody(FaultScope scope) =>
+        scope switch
+        {
+            FaultScope.Backend => "{\"message\": \"ok\", \"items\": [",
+            FaultScope.Files => "{\"Android\": {\"isMaintenance\": fal",
+            FaultScope.Version => "<html><body>Moved for a while</body></html>",
+            FaultScope.Manifest => "common\n\u00ff\u00fe\tnot-a-number\n",
+            FaultScope.Bundles => "this is not a bundle",
+            FaultScope.Web => "Title\tDate\n\"unclosed\tquote",
+            _ => "?",
+        };
+
+    static async Task ServeMaintenance(HttpContext context, string hostRoot)
+    {
+        var file = Path.Combine(hostRoot, "Json", "AppMaintenance.json");
+        var flags = JsonNode.Parse(await File.ReadAllTextAsync(file, context.RequestAborted)) as JsonObject ?? [];
+        flags["Android"] = new JsonObject { ["isMaintenance"] = true };
+        context.Response.Headers.CacheControl = "no-store";
+        context.Response.ContentType = "application/json; charset=utf-8";
+        if (!HttpMethods.IsHead(context.Request.Method))
+            await context.Response.WriteAsync(flags.ToJsonString());
+    }
+
+    async Task Hold(HttpContext context)
+    {
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, Changed);
+        try
+        {
+            await Task.Delay(Timeout.Infinite, either.Token);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    static async Task Delay(HttpContext context, int seconds)
+    {
+        try
+        {
+            await Task.Delay(TimeSpan.FromSeconds(seconds), context.RequestAborted);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    /// <summary>What the time responder does with one request: its delay, and whether and what it answers.</summary>
+    internal (TimeSpan Delay, bool Answer, bool Malformed) ForTime()
+    {
+        var fault = Current;
+        if (!fault.Reaches(FaultScope.Time))
+            return (TimeSpan.Zero, true, false);
+        return fault.Kind switch
+        {
+            FaultKind.Slow => (TimeSpan.FromSeconds(fault.Value), true, false),
+            FaultKind.Malformed => (TimeSpan.Zero, true, true),
+            _ => (TimeSpan.Zero, false, false),
+        };
+    }
+}
