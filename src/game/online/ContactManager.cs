@@ -1,3 +1,4 @@
+using Pelq.Game.Home;
 using Pelq.Platform.Services;
 using Pelq.Platform.UI;
 
@@ -118,27 +119,41 @@ public sealed class ContactManager : WaitBehaviour
         );
     }
 
-    /// <summary>The contact desk: the contact mail, and the way to the help while there is one.</summary>
+    /// <summary>The contact desk: the contact mail, and the help.</summary>
     public void btn_click_ContactWindow()
     {
         AudioManager.instance?._Play("button");
         var desk = ShowWithBody(PopupType.L, GetUIText("ContactWindowHeader"), "Menu/Popup_Contact", CloseTop, false);
-        SetupContactDesk(desk.GetPieceObject, null);
+        SetupContactDesk(desk.GetPieceObject, btn_click_Help);
     }
 
-    /// <summary>Before writing: the close button closes every popup and the first choice opens the contact menu.</summary>
+    /// <summary>The help over the popup that opened it; its close button brings that popup back.</summary>
+    public void btn_click_Help()
+    {
+        AudioManager.instance?._Play("button");
+        var help = Manager.ShowPopup<PopUp_Help>("PopUp_Help");
+        help.Node.Name = "PopUp_Help";
+        help.AddListener_BtnGray();
+    }
+
+    /// <summary>
+    /// Before writing: the close button closes every popup, the first choice opens the help and the second the
+    /// contact menu.
+    /// </summary>
     public void btn_click_PreContact() =>
         Manager.ShowPopupText(
             PopupType.L,
             GetUIText("preContactHeader"),
             GetUIText("preContactBody"),
             "btn_close",
-            "",
+            GetUIText("Help_Title"),
             GetUIText("OpinionBtn1"),
             answer =>
             {
                 if (answer == PopupCallback.ButtonClose)
                     Manager.PopupClose(true);
+                else if (answer == PopupCallback.Button1)
+                    btn_click_Help();
                 else if (answer == PopupCallback.Button2)
                     btn_click_Contact();
             },

@@ -29,6 +29,10 @@ public sealed class ContentCheckTests
         Write("resources/CsvJP/Common_Button.tsv", "Key\tValue\nbtn_ok\tOK\n");
         Write("resources/CsvCT/Common_Button.tsv", "Key\tValue\nbtn_ok\t確定\nbtn_yes\t是\n");
         Write("resources/CsvJP/Menu/Help.tsv", "Title\tContent\n");
+        // Translated titles differ by language; only a missing topic is a fault.
+        Write("resources/CsvEng/Menu/Topics.tsv", "Title\tContent\nStarting\tTap.\nItems\tOpen.\n");
+        Write("resources/CsvJP/Menu/Topics.tsv", "Title\tContent\nはじめかた\tタップ。\nアイテム\t開く。\n");
+        Write("resources/CsvCT/Menu/Topics.tsv", "Title\tContent\n開始\t點擊。\n");
         Write("resources/animation/Open.yaml", "clip: Open\ntracks:\n  - {path: ., spin: [[0, 1]]}\n");
         Write("resources/animation/Figure.yaml", "machine: Figure\nstart: Idle\nstates:\n  - {name: Idle, clip: Gone}\n");
         Write("resources/sound/aliases.tsv", "name\tresource\nok\tsound/se/ok\nbell\tsound/se/bell\nok\tsound/se/ok\n");
@@ -51,6 +55,7 @@ public sealed class ContentCheckTests
                 "resources/CsvCT/Common_Button.tsv:3: btn_no is missing here",
                 "resources/CsvEng/Menu/Help.tsv: missing, while CsvJP/Menu/Help.tsv exists",
                 "resources/CsvCT/Menu/Help.tsv: missing, while CsvJP/Menu/Help.tsv exists",
+                "resources/CsvCT/Menu/Topics.tsv:2: 1 of the 2 rows of CsvEng/Menu/Topics.tsv",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }

@@ -4,11 +4,15 @@ namespace Pelq.Game.Tests.Content;
 
 /// <summary>
 /// The interface and catalog tables exist in every language folder with the same keys (column 0), row for row,
-/// so that no language lacks a text and numbered rows mean the same thing everywhere.
+/// so that no language lacks a text and numbered rows mean the same thing everywhere. A table whose first column is
+/// a translated title (its header begins "Title") has no keys: its rows answer one another by place, so only their
+/// number must agree.
 /// </summary>
 public sealed class LanguageRule : IContentRule
 {
     static readonly string[] Folders = ["CsvEng/", "CsvJP/", "CsvCT/"];
+
+    const string KeylessHeader = "Title";
 
     public void Check(ContentCheck check)
     {
@@ -34,6 +38,16 @@ public sealed class LanguageRule : IContentRule
                 }
                 if (path == referencePath)
                     continue;
+                if (reference is [{ Key: KeylessHeader }, ..])
+                {
+                    if (keys.Count != reference.Count)
+                        check.Report(
+                            "resources/" + path,
+                            keys.Count > 0 ? keys[^1].Line : 0,
+                            $"{Math.Max(keys.Count - 1, 0)} of the {reference.Count - 1} rows of {referencePath}"
+                        );
+                    continue;
+                }
                 for (var row = 0; row < Math.Max(keys.Count, reference!.Count); row++)
                 {
                     var key = row < keys.Count ? keys[row].Key : null;

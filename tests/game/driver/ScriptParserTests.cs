@@ -100,6 +100,7 @@ public sealed class ScriptParserTests : IDisposable
             "await scene",
             "choose",
             "clock",
+            "drag",
             "expect key",
             "expect text",
             "expect unset",
@@ -113,6 +114,7 @@ public sealed class ScriptParserTests : IDisposable
             "tree",
             "type",
             "wait",
+            "wheel",
         ];
         Assert.Equal(expected, CommandTable.Default.Commands.Select(c => c.Name));
     }

@@ -45,6 +45,22 @@ public sealed class TapCheckTests : IDisposable
         Assert.Equal(0, TapScene.Taps);
     }
 
+    [Theory]
+    [InlineData("wheel List -3", null)]
+    [InlineData("drag List 0 120", null)]
+    [InlineData("wheel List 3", "Canvas/List did not move")]
+    [InlineData("drag Short 0 120", "Canvas/Short did not move")]
+    [InlineData("wheel Free -3", "Canvas/Free is in no scrolling list")]
+    [InlineData("drag Hidden 0 120", "cannot scroll: Canvas/Hidden is hidden")]
+    public void A_wheel_or_drag_passes_only_when_its_list_moves(string line, string? failure)
+    {
+        var result = Play($"start scene ScrollCheck\nawait scene ScrollCheck\n{line}\n", new StringWriter());
+        if (failure is null)
+            Assert.True(result.Passed, result.Failure);
+        else
+            Assert.StartsWith($"tap.walk:3: {failure}", result.Failure);
+    }
+
     [Fact]
     public void A_tap_waits_out_a_locked_input_and_a_passing_run_says_so_in_one_line()
     {

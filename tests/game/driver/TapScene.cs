@@ -5,11 +5,14 @@ namespace Pelq.Game.Tests.Driver;
 
 /// <summary>
 /// A small screen for the driver's tap checks: a free button, one under a curtain, a hidden one, one off the screen,
-/// one that throws, and one that locks the input for a second when tapped.
+/// one that throws, and one that locks the input for a second when tapped; and, for the wheel and drag checks, a
+/// screen of its own with a list taller than its view, one that is not and a button.
 /// </summary>
 sealed class TapScene : ISceneSource
 {
     public const string Name = "TapCheck";
+
+    public const string ScrollName = "ScrollCheck";
 
     public static int Taps;
 
@@ -41,6 +44,16 @@ sealed class TapScene : ISceneSource
 
     public bool TryBuild(string name, Scene scene)
     {
+        if (name == ScrollName)
+        {
+            var screen = scene.AddRoot("Canvas");
+            screen.Size = Engine.CanvasSize;
+            AddList(screen, "List", new Vector2(300, 200), 600);
+            AddList(screen, "Short", new Vector2(300, -200), 100);
+            AddButton(screen, "Free", new Vector2(-300, 0));
+            AddButton(screen, "Hidden", new Vector2(-300, 200)).Node.SetActive(false);
+            return true;
+        }
         if (name != Name)
             return false;
         var canvas = scene.AddRoot("Canvas");
@@ -54,6 +67,20 @@ sealed class TapScene : ISceneSource
         AddButton(canvas, "Hidden", new Vector2(300, 0)).Node.SetActive(false);
         AddButton(canvas, "Far", new Vector2(900, 0));
         return true;
+    }
+
+    static void AddList(Node canvas, string name, Vector2 at, float contentHeight)
+    {
+        var list = new Node(name, canvas) { Position = at, Size = new Vector2(240, 160) };
+        list.AddComponent<TapCheckBlock>().Color = Color.White;
+        var content = new Node("Content", list)
+        {
+            AnchorMin = new Vector2(0, 1),
+            AnchorMax = new Vector2(1, 1),
+            Pivot = new Vector2(0.5f, 1),
+            SizeDelta = new Vector2(0, contentHeight),
+        };
+        list.AddComponent<ScrollView>().Content = content;
     }
 
     static TapCheckButton AddButton(Node canvas, string name, Vector2 at)
@@ -76,6 +103,6 @@ sealed class TapScene : ISceneSource
                 Scenes = new TapScene(),
             }
         );
-        Engine.Scenes.Load(Name);
+        Engine.Scenes.Load(settings.FirstScene == ScrollName ? ScrollName : Name);
     }
 }

@@ -1,3 +1,4 @@
+using Pelq.Game.Home;
 using Pelq.Game.Tests.Core;
 using Pelq.Platform.UI;
 
@@ -51,7 +52,18 @@ public sealed class ContactPopupTests : ShippedSceneTest
         menu.GetPieceObject.FindRequired("01").GetComponent<Button>()!.Click();
         var desk = Top();
         Assert.Equal("Contact desk", Header(desk));
-        Assert.False(desk.GetPieceObject.FindRequired("Scroll/Viewport/TextScroll/Button_help").ActiveSelf);
+        desk.GetPieceObject.FindRequired("Scroll/Viewport/TextScroll/Button_help").GetComponent<Button>()!.Click();
+        Engine.Step();
+        var help = Assert.IsType<PopUp_Help>(manager.TopPopup);
+        Assert.Equal("PopUp_Help", help.Node.Name);
+        // The list holds still while it fills and unfolds, then scrolls.
+        Assert.False(help.scrollRect!.Vertical);
+        Assert.Same(help, Top());
+        Assert.True(help.scrollRect.Vertical);
+        AssertShowsTheTopics(help);
+        help.btnGray!.Click();
+        StepSeconds(0.6f);
+        Assert.Same(desk, manager.TopPopup);
         Press(desk, 0);
         Assert.Same(menu, manager.TopPopup);
 
@@ -89,8 +101,33 @@ public sealed class ContactPopupTests : ShippedSceneTest
         var before = Top();
         Assert.Equal("Before you write", Header(before));
         Assert.Single(manager.goPopupList);
+        Press(before, 1);
+        var help = Assert.IsType<PopUp_Help>(Top());
+        help.btnGray!.Click();
+        Assert.Same(before, Top());
         Press(before, 2);
         Assert.Equal("Contact", Header(Top()));
+    }
+
+    // One row a topic, in the table's order, its title as written and its whole text broken at every "@"; the list
+    // is taller than its view, so that it scrolls.
+    static void AssertShowsTheTopics(PopUp_Help help)
+    {
+        Assert.Equal("Help", help.HeaderTxt!.Text);
+        var table = CSVMethod.LoadTextFromPath(GlobalData.GetCSVResource + help.strHelpCSV).Split('\n')[1..];
+        var topics = table.Where(l => l.Length > 0).Select(l => l.Split('\t')).ToList();
+        var rows = help.goListParent!.Children;
+        Assert.Equal(topics.Count, rows.Count);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            Assert.Equal(topics[i][0], rows[i].FindRequired("Title/TitleText").GetComponent<Label>()!.Text);
+            var text = rows[i].FindRequired("MainText");
+            var label = text.GetComponent<Label>()!;
+            Assert.Equal(topics[i][1].Replace('@', '\n'), label.Text);
+            Assert.True(text.Height >= label.GetPreferredSize(text.Width).Y, topics[i][0] + " is cut");
+        }
+        Assert.Contains(rows, r => r.FindRequired("MainText").GetComponent<Label>()!.Text.Contains('\n'));
+        Assert.True(help.scrollRect!.CanScrollVertically);
     }
 
     [Fact]
