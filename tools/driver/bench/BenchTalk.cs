@@ -17,6 +17,8 @@ public static class BenchTalk
     const int TapEvery = 90;
     const int Loads = 10;
     const int SceneChanges = 50;
+    const string ExplorationStage = "1-6";
+    const int WarmUpSeconds = 8;
 
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
@@ -29,7 +31,7 @@ public static class BenchTalk
         Tap(game, "Btn_tapscreen");
         Tap(game, "Popup/PopUp_CommonL(Clone)/Fields/Buttons/Button_1");
         var cold = LongestFrameUntilGame(game);
-        var figures = new List<BenchFigure> { LoadFrame(game, cold) };
+        var figures = new List<BenchFigure> { LoadFrame(game, cold), WarmUpFrame(game) };
         Restart(game);
         // Past the stage's opening wait: the first line is up and typing.
         for (var i = 0; i < 4 * 60; i++)
@@ -103,10 +105,10 @@ public static class BenchTalk
             () => "the story screen did not come; the game shows " + Engine.Scenes.ActiveScene?.Name
         );
 
-    static void Restart(BenchGame game)
+    static void Restart(BenchGame game, string stage = Stage)
     {
         var stages = StageDataManager.Instance!;
-        stages.MainStory_Start(stages.GetStageData(Stage)!);
+        stages.MainStory_Start(stages.GetStageData(stage)!);
         SceneLoadManager.Instance!.LoadScene(SceneName.Game);
         AwaitGame(game);
     }
@@ -133,6 +135,33 @@ public static class BenchTalk
             $"{F(longest, 1)} ms",
             "50 ms",
             $"{Loads} changes from the title to Game through the loading hub on stage {Stage}; the very first, into 1-1 with every template and tune read: {F(cold, 1)} ms"
+        );
+    }
+
+    /// <summary>
+    /// The longest frame of an exploration stage's first seconds, while it reads and draws its other places ahead of
+    /// the walk to them.
+    /// </summary>
+    static BenchFigure WarmUpFrame(BenchGame game)
+    {
+        Restart(game, ExplorationStage);
+        var longest = 0.0;
+        var longestStep = 0.0;
+        var at = 0;
+        for (var f = 0; f < WarmUpSeconds * 60; f++)
+        {
+            var frame = game.TimedFrame();
+            if (frame <= longest)
+                continue;
+            longest = frame;
+            longestStep = game.LastStepMilliseconds;
+            at = f;
+        }
+        return new BenchFigure(
+            "Longest frame while a stage warms its places",
+            $"{F(longest, 1)} ms",
+            "50 ms",
+            $"stage {ExplorationStage}, the first {WarmUpSeconds} s after the story screen is live; the longest is frame {at}, its step {F(longestStep, 1)} ms"
         );
     }
 
