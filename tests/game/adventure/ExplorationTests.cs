@@ -173,6 +173,11 @@ public sealed class ExplorationTests : GameSceneTest
         Assert.Equal(new Vector2(100, 50), window.LocalPosition);
         Assert.Equal(-75, window.Rotation);
         Assert.Equal(1 / 0.7f, window.Find("allow")!.Scale.X, 0.001f);
+        // Unturned, the arrow points from the side at the target's own row, not at a neighbour above or below it.
+        navi.setTutorialCustumPos(target, 0.7f, 0, 0, 0);
+        var arrow = window.Find("allow")!.WorldPosition;
+        Assert.InRange(arrow.Y, 50 - 48, 50 + 48);
+        Assert.True(arrow.X < 100 - 48, $"the arrow stands at {arrow}");
 
         Tap(window);
         Assert.Equal(1, taps);
