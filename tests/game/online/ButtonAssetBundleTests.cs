@@ -17,6 +17,30 @@ public sealed class ButtonAssetBundleTests : IDisposable
     public void A_download_is_asked_about_from_twenty_whole_megabytes_rounded_up(double megabytes, bool asks) =>
         Assert.Equal(asks, ButtonAssetBundle.AsksBeforeDownload(megabytes));
 
+    sealed class Manager : Pelq.Game.Core.SceneMainManager;
+
+    [Fact]
+    public void A_button_made_while_the_scene_it_replaces_still_stands_tells_its_error_on_the_manager_that_stays()
+    {
+        game.UseShippedResources("LoadingView.yaml", "loading", "ui", "Popup", "CsvEng");
+        ReadCatalogue();
+        var scene = Engine.Scenes.ActiveScene!;
+        var leaving = scene.AddRoot("SceneManager");
+        leaving.Tag = "SceneManager";
+        leaving.AddComponent<Manager>();
+        var button = Button(out var events);
+        leaving.Destroy();
+        Engine.Step();
+        var staying = scene.AddRoot("SceneManager");
+        staying.Tag = "SceneManager";
+        var manager = staying.AddComponent<Manager>();
+
+        button.AddListAssetBundle(["nothere"]);
+        button.isDone();
+        OnlineGame.StepUntil(() => manager.isHavePopupShowing, 3);
+        Assert.Empty(events);
+    }
+
     ButtonAssetBundle Button(out List<string> events)
     {
         var button = Engine.Scenes.ActiveScene!.AddRoot("Button").AddComponent<ButtonAssetBundle>();
