@@ -18,15 +18,7 @@ public static class ScrollGesture
             NodeLocator.FindShown(path)
             ?? NodeLocator.FindAny(path)
             ?? throw new DriveFailure($"no node {path} in {DriveSession.SceneNames()}");
-        session.StepUntil(
-            () => Engine.Input.Enabled || !node.IsAlive(),
-            DriveSession.WaitLimitSeconds,
-            () => $"input stayed locked for {DriveSession.WaitLimitSeconds:0} s before scrolling {node.Path}"
-        );
-        if (!node.IsAlive())
-            throw new DriveFailure($"{node.Path} went away before it could be scrolled");
-        if (NodeLocator.WhyNotTappable(node) is { } why)
-            throw new DriveFailure($"cannot scroll: {why}");
+        TapCommand.AwaitReachable(session, node, "scroll", "scrolling", "scrolled");
         var scroll = ScrollAround(node) ?? throw new DriveFailure($"{node.Path} is in no scrolling list");
         var before = scroll.Content.Position;
         gesture(NodeLocator.Centre(node));

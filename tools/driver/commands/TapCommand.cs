@@ -22,19 +22,28 @@ public sealed class TapCommand : DriverCommand
     /// <summary>Taps a node a player could tap now, or fails saying why they could not.</summary>
     public static void Tap(DriveSession session, Node node)
     {
-        session.StepUntil(
-            () => Engine.Input.Enabled || !node.IsAlive(),
-            DriveSession.WaitLimitSeconds,
-            () => $"input stayed locked for {DriveSession.WaitLimitSeconds:0} s before tapping {node.Path}"
-        );
-        if (!node.IsAlive())
-            throw new DriveFailure($"{node.Path} went away before it could be tapped");
-        if (NodeLocator.WhyNotTappable(node) is { } why)
-            throw new DriveFailure($"cannot tap: {why}");
+        AwaitReachable(session, node, "tap", "tapping", "tapped");
         var centre = NodeLocator.Centre(node);
         Engine.Input.PointerDown(centre);
         session.Step();
         Engine.Input.PointerUp(centre);
         session.Step(DriveSession.FramesAfterTap);
+    }
+
+    /// <summary>
+    /// Waits out a locked input, then fails unless a player could reach the node now; the three words say what the
+    /// player was about to do ("tap", "tapping", "tapped").
+    /// </summary>
+    public static void AwaitReachable(DriveSession session, Node node, string verb, string doing, string done)
+    {
+        session.StepUntil(
+            () => Engine.Input.Enabled || !node.IsAlive(),
+            DriveSession.WaitLimitSeconds,
+            () => $"input stayed locked for {DriveSession.WaitLimitSeconds:0} s before {doing} {node.Path}"
+        );
+        if (!node.IsAlive())
+            throw new DriveFailure($"{node.Path} went away before it could be {done}");
+        if (NodeLocator.WhyNotTappable(node) is { } why)
+            throw new DriveFailure($"cannot {verb}: {why}");
     }
 }
