@@ -229,17 +229,17 @@ public sealed class SocialManager : SingletonMB<SocialManager>
     public string ContactMail()
     {
         var name = DeviceInfo.ProductName + " (" + DeviceInfo.Version + ")";
-        var subject = "[問い合わせ:" + name + "]";
+        var subject = FixedText.Get("[問い合わせ:") + name + "]";
         var os = DeviceInfo.OperatingSystem is { } description ? description.Split('/')[0] : "Unknown";
         var body = string.Join(
             Environment.NewLine,
             "=========",
-            "[アプリ名：" + name + "]",
+            FixedText.Get("[アプリ名：") + name + "]",
             "[OSVer：" + os + "]",
-            "[端末：" + DeviceInfo.DeviceModel + "]",
-            "[ユーザーID：" + (AWS_APIManager.Instance?.GetUserID() ?? "") + "]",
+            FixedText.Get("[端末：") + DeviceInfo.DeviceModel + "]",
+            FixedText.Get("[ユーザーID：") + (AWS_APIManager.Instance?.GetUserID() ?? "") + "]",
             "=========",
-            "問い合わせ内容をお願いします"
+            FixedText.Get("問い合わせ内容をお願いします")
         );
         return "mailto:" + email + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
     }

@@ -190,15 +190,16 @@ public sealed class PhoneServiceClientTests : IDisposable
     [Fact]
     public void The_contact_mail_is_one_escaped_address_with_the_machine_and_the_user()
     {
+        game.UseShippedResources("FixedText.tsv");
         game.Start(game.ServerSettings);
         OnlineGame.Saves.SetString(PPKey.string_USER_ID, "u-1 & 2");
         var mail = SocialManager.Instance!.ContactMail();
-        Assert.StartsWith("mailto:support@pelq.example?subject=%5B%E5%95%8F", mail);
+        Assert.StartsWith("mailto:support@pelq.example?subject=%5BInquiry%3A%20Pelq", mail);
         Assert.DoesNotContain(' ', mail);
         var body = Uri.UnescapeDataString(mail[(mail.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);
-        Assert.Contains("[ユーザーID：u-1 & 2]", body);
-        Assert.Contains("[アプリ名：Pelq (1.0.0)]", body);
-        Assert.EndsWith("問い合わせ内容をお願いします", body);
+        Assert.Contains("[User ID: u-1 & 2]", body);
+        Assert.Contains("[App: Pelq (1.0.0)]", body);
+        Assert.EndsWith("Please write your question below.", body);
         Assert.True(LinkOpener.IsAllowed(mail));
     }
 

@@ -233,7 +233,10 @@ public abstract partial class SceneMainManager
     public void MaintenanceChecker_PopupError(Exception _Exception)
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} MaintenanceChecker Exception caught.", _Exception));
-        MaintenanceChecker_Popup("接続失敗", "接続に失敗しました。\n再度お試しください\n[0001]");
+        MaintenanceChecker_Popup(
+            FixedText.Get("接続失敗"),
+            FixedText.Get("接続に失敗しました。\n再度お試しください\n[0001]")
+        );
     }
 
     // ---- Developer tools ----
