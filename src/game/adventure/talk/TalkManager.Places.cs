@@ -49,19 +49,19 @@ public sealed partial class TalkManager
     }
 
     /// <summary>The objects a line switches (column 23): "off-a-b" hides them, "a" or "a-b" shows them.</summary>
-    public void ChkBgOpt(string?[] row) => SwitchBgObjects(Cell(row, 23));
+    public void ChkBgOpt(string?[] row) => SwitchBgObjects(Cell(row, TalkColumn.BgOption));
 
     /// <summary>The objects of the next line, switched at a transition.</summary>
-    public void setBgOptAuto(string?[] row) => SwitchBgObjects(Cell(row, 23));
+    public void setBgOptAuto(string?[] row) => SwitchBgObjects(Cell(row, TalkColumn.BgOption));
 
     /// <summary>The opening place of a talk script (row 0) and its objects.</summary>
     public void setFirstBg(string?[] row)
     {
-        var place = Cell(row, 22);
+        var place = Cell(row, TalkColumn.Bg);
         if (place.Length == 0)
             return;
         setBgChkHiruYoru(place, "");
-        if (Cell(row, 23) is { Length: > 0 } objects)
+        if (Cell(row, TalkColumn.BgOption) is { Length: > 0 } objects)
             GameManager?.StageBase?.setONBgObj(objects);
     }
 

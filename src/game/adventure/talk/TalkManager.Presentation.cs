@@ -126,8 +126,8 @@ public sealed partial class TalkManager
     /// <summary>The sound effect, music and voice of a line.</summary>
     public void setAdvTalkParam_Sound(string?[] row)
     {
-        setSE(Cell(row, 17));
-        setBGM(Cell(row, 18));
+        setSE(Cell(row, TalkColumn.SE));
+        setBGM(Cell(row, TalkColumn.BGM));
         setVoice(Cell(row, CrownOwned() ? 20 : 19));
     }
 
@@ -137,24 +137,47 @@ public sealed partial class TalkManager
     /// </summary>
     public void setAdvTalkParam_Character(string?[] row)
     {
-        var speaker = Cell(row, 1);
+        var speaker = Cell(row, TalkColumn.Name);
         setNameLabelandColor(speaker);
-        if (Cell(row, 24).Contains("crown", StringComparison.Ordinal) && CrownOwned())
+        if (Cell(row, TalkColumn.Illust).Contains("crown", StringComparison.Ordinal) && CrownOwned())
         {
             Portraits?.InitCharacter();
             return;
         }
-        listStrMainCharaData = [Cell(row, 2)];
-        listStrCharaData_A = [Cell(row, 4), Cell(row, 3), Cell(row, 9)];
-        listStrCharaData_B = [Cell(row, 6), Cell(row, 5), Cell(row, 10)];
-        listStrCharaData_C = [Cell(row, 8), Cell(row, 7), Cell(row, 11)];
-        if (SlotPlaces(Cell(row, 15), Cell(row, 3), Cell(row, 5), Cell(row, 7)) is { } places)
+        listStrMainCharaData = [Cell(row, TalkColumn.MainChara)];
+        listStrCharaData_A =
+        [
+            Cell(row, TalkColumn.A_Face),
+            Cell(row, TalkColumn.A_StandChara),
+            Cell(row, TalkColumn.A_Effect),
+        ];
+        listStrCharaData_B =
+        [
+            Cell(row, TalkColumn.B_Face),
+            Cell(row, TalkColumn.B_StandChara),
+            Cell(row, TalkColumn.B_Effect),
+        ];
+        listStrCharaData_C =
+        [
+            Cell(row, TalkColumn.C_Face),
+            Cell(row, TalkColumn.C_StandChara),
+            Cell(row, TalkColumn.C_Effect),
+        ];
+        if (
+            SlotPlaces(
+                Cell(row, TalkColumn.AllCaraStand),
+                Cell(row, TalkColumn.A_StandChara),
+                Cell(row, TalkColumn.B_StandChara),
+                Cell(row, TalkColumn.C_StandChara)
+            ) is
+            { } places
+        )
         {
             listStrCharaData_A.Add(places.A);
             listStrCharaData_B.Add(places.B);
             listStrCharaData_C.Add(places.C);
         }
-        var tag = Cell(row, 14);
+        var tag = Cell(row, TalkColumn.CustomTag);
         Portraits?.InitViewCharacter(
             listStrMainCharaData,
             listStrCharaData_A,
@@ -224,7 +247,7 @@ public sealed partial class TalkManager
     /// <summary>The speaker's portrait is drawn over the others.</summary>
     public void setCharaFrontMost(string?[] row)
     {
-        var speaker = Cell(row, 1);
+        var speaker = Cell(row, TalkColumn.Name);
         if (speaker.Length == 0 || Portraits is not { } portraits)
             return;
         foreach (var portrait in new[] { portraits.goCharaA, portraits.goCharaB, portraits.goCharaC })
@@ -402,7 +425,7 @@ public sealed partial class TalkManager
     /// </summary>
     public bool ctrlPower(string?[] row)
     {
-        stDamageCommand = Cell(row, 27);
+        stDamageCommand = Cell(row, TalkColumn.Damage);
         if (GameManager is not { goEXP: { } shown, goEXPhide: { } hidden })
             return false;
         var visible = setMarumeProccese(shown.FillAmount);
@@ -416,7 +439,7 @@ public sealed partial class TalkManager
     /// <summary>Lowers the visible gauge by a line's loss at once, remembering where it stood.</summary>
     public void setDamageGuage(string?[] row)
     {
-        stDamageCommand = Cell(row, 27);
+        stDamageCommand = Cell(row, TalkColumn.Damage);
         if (GameManager?.goEXP is not { } shown || !TryDamage(out var amount))
             return;
         fNowPower = shown.FillAmount;

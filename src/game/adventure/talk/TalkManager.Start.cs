@@ -11,12 +11,6 @@ namespace Pelq.Game.Adventure;
 /// </summary>
 public sealed partial class TalkManager
 {
-    // The first row's columns that the start reads.
-    const int ColumnCustomTag = 14;
-    const int ColumnMusic = 18;
-    const int ColumnBackgroundObjects = 23;
-    const int ColumnPicture = 24;
-
     const float StartWait = 3f;
     const float CardCoverSeconds = 3f;
     const float CardUncoverSeconds = 1f;
@@ -57,7 +51,7 @@ public sealed partial class TalkManager
         setFirstStill();
         chkFirstCustumTag();
         setFirstDispEffect();
-        if (FirstRow(ColumnCustomTag).StartsWith("chaptitle", StringComparison.Ordinal))
+        if (FirstRow(TalkColumn.CustomTag).StartsWith("chaptitle", StringComparison.Ordinal))
         {
             bChapTitle = true;
             strChapTitleAfter = ["", ""];
@@ -104,19 +98,19 @@ public sealed partial class TalkManager
         }
     }
 
-    public void setFirstBg() => setFirstBg([.. Enumerable.Range(0, ColumnBackgroundObjects + 1).Select(FirstRow)]);
+    public void setFirstBg() => setFirstBg([.. Enumerable.Range(0, TalkColumn.BgOption + 1).Select(FirstRow)]);
 
-    public void setFirstStill() => setStill(FirstRow(ColumnPicture));
+    public void setFirstStill() => setStill(FirstRow(TalkColumn.Illust));
 
     public void chkFirstCustumTag()
     {
-        if (FirstRow(ColumnCustomTag) == "tvnofade_start")
+        if (FirstRow(TalkColumn.CustomTag) == "tvnofade_start")
             Stage?.chkCustumTagHub("tvnofade_start");
     }
 
     public void setFirstDispEffect()
     {
-        var tag = FirstRow(ColumnCustomTag);
+        var tag = FirstRow(TalkColumn.CustomTag);
         if (GC_EffectManager is not { } effects)
             return;
         if (tag.Contains("kaisou", StringComparison.Ordinal))
@@ -135,7 +129,7 @@ public sealed partial class TalkManager
     {
         if (AudioManager.instance is { } audio)
             audio.PlayBGMName = "";
-        setBGM(FirstRow(ColumnMusic));
+        setBGM(FirstRow(TalkColumn.BGM));
     }
 
     /// <summary>The stage's banner, then, after the start wait (and a first row's own wait), the talk "s1".</summary>
@@ -147,7 +141,7 @@ public sealed partial class TalkManager
             var crowns = CrownDataManager.Instance;
             stageCrownStatus = crowns is not null && crowns.IsIAPCrown(stage.Index) && !crowns.Force_Hide_Crown;
         }
-        var tag = FirstRow(ColumnCustomTag);
+        var tag = FirstRow(TalkColumn.CustomTag);
         // These two stages open on a picture script, which starts the talk itself.
         if (tag is "still_7_16" or "still_5_12_0")
         {
@@ -307,7 +301,7 @@ public sealed partial class TalkManager
         switch (PlayingStage?.Chapter)
         {
             case >= 2 and <= 6:
-                setBGM(FirstRow(ColumnMusic));
+                setBGM(FirstRow(TalkColumn.BGM));
                 startTalk();
                 break;
             case 7:

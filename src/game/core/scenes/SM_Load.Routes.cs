@@ -9,16 +9,6 @@ public sealed partial class SM_Load
 
     static readonly string[] AnswerStages = ["2-16", "3-3", "3-15", "4-10", "4-18", "5-7", "6-10", "7-11"];
 
-    // Talk-script columns the stage preparation reads.
-    const int ColumnSoundEffect = 17;
-    const int ColumnMusic = 18;
-    const int ColumnVoice = 19;
-    const int ColumnCrownVoice = 20;
-    const int ColumnBackground = 22;
-    const int ColumnPicture = 24;
-    const int ColumnEndScript = 13;
-    static readonly int[] CharacterColumns = [3, 5, 7];
-
     /// <summary>
     /// The bundles of a screen with a fixed list, the training boards' ones included; null for a screen that needs
     /// none prepared (the title, the menu) and for the home and stage screens, which are worked out from saved data.
@@ -172,8 +162,8 @@ public sealed partial class SM_Load
                 SoundAliases.Preload(name);
         for (var row = 0; row < script.GetLength(0); row++)
         {
-            SoundAliases.Preload(Cell(script, row, ColumnMusic));
-            SoundAliases.Preload(Cell(script, row, ColumnSoundEffect).Replace("-loop", "", StringComparison.Ordinal));
+            SoundAliases.Preload(Cell(script, row, TalkColumn.BGM));
+            SoundAliases.Preload(Cell(script, row, TalkColumn.SE).Replace("-loop", "", StringComparison.Ordinal));
         }
     }
 
@@ -218,13 +208,13 @@ public sealed partial class SM_Load
         var characters = new List<string>();
         for (var row = 0; row < script.GetLength(0); row++)
         {
-            var bgm = Cell(script, row, ColumnMusic);
+            var bgm = Cell(script, row, TalkColumn.BGM);
             if (bgm.Length > 0 && bgm != "no")
                 music.AddRange(
                     chkLoopBGM(bgm) ? changeBGMName(bgm).Split('-').Select(part => "bgm_" + part) : ["bgm_" + bgm]
                 );
 
-            var voice = Cell(script, row, main && crownStage ? ColumnCrownVoice : ColumnVoice);
+            var voice = Cell(script, row, main && crownStage ? TalkColumn.KakinVoice : TalkColumn.Voice);
             if (voice.Length > 0)
             {
                 var trimmed = VoiceSet(voice);
@@ -233,11 +223,11 @@ public sealed partial class SM_Load
                 voices.Add("voice_" + trimmed);
             }
 
-            var background = Cell(script, row, ColumnBackground);
+            var background = Cell(script, row, TalkColumn.Bg);
             if (background.Length > 0)
                 backgrounds.Add(PlainBackground(background));
 
-            var picture = Cell(script, row, ColumnPicture);
+            var picture = Cell(script, row, TalkColumn.Illust);
             if (
                 picture.Length > 0
                 && (
@@ -248,7 +238,7 @@ public sealed partial class SM_Load
             )
                 pictures.AddRange(picture.Split('-'));
 
-            foreach (var column in CharacterColumns)
+            foreach (var column in TalkColumn.StandCharas)
             {
                 var number = Cell(script, row, column);
                 if (
@@ -259,7 +249,7 @@ public sealed partial class SM_Load
             }
             characters.AddRange(["01", "06", "60", "61"]);
 
-            var end = Cell(script, row, ColumnEndScript);
+            var end = Cell(script, row, TalkColumn.NextTag);
             if (end.Contains("csv", StringComparison.Ordinal) || end.Contains("GEA", StringComparison.Ordinal))
                 stage.EndCSV = end;
         }
