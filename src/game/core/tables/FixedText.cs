@@ -13,10 +13,23 @@ public static class FixedText
 
     static Dictionary<string, string?[]>? rows;
 
+    // The resources the table was read from: an engine started anew (on other content) reads it again.
+    static object? readFrom;
+
+    static Dictionary<string, string?[]> Rows()
+    {
+        if (rows is null || !ReferenceEquals(readFrom, Engine.Resources))
+        {
+            rows = Load();
+            readFrom = Engine.Resources;
+        }
+        return rows;
+    }
+
     /// <summary>The literal in the current language.</summary>
     public static string Get(string literal)
     {
-        rows ??= Load();
+        var rows = Rows();
         // A line break of the literal is written "@" in the table, as in every table.
         if (!rows.TryGetValue(literal.Replace('\n', '@'), out var row))
             return literal;
@@ -31,7 +44,7 @@ public static class FixedText
     }
 
     /// <summary>Whether the table holds the literal; the content check uses it to find literals without a row.</summary>
-    public static bool Has(string literal) => (rows ??= Load()).ContainsKey(literal.Replace('\n', '@'));
+    public static bool Has(string literal) => Rows().ContainsKey(literal.Replace('\n', '@'));
 
     /// <summary>Forgets the table, so that the next text reads it again.</summary>
     public static void Reset() => rows = null;
