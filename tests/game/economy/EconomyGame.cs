@@ -46,6 +46,10 @@ public sealed class EconomyGame : IDisposable
           - {name: NTPTimeManager, NTPTimeManager: {}}
         """;
 
+    /// <summary>The five shop tabs as they ship, in English.</summary>
+    public static IEnumerable<string> ShopTables =>
+        PurchaseManager.TabTables.Select(table => "CsvEng/" + table + ".tsv");
+
     readonly TempGame? offline;
     readonly OnlineGame? online;
 
@@ -61,7 +65,7 @@ public sealed class EconomyGame : IDisposable
         else
         {
             offline = new TempGame().Write("scenes/Economy.yaml", Scene);
-            foreach (var table in Core.StartUpTests.Tables)
+            foreach (var table in Core.StartUpTests.Tables.Concat(ShopTables))
                 offline.CopyShipped("resources/" + table);
         }
         Start();

@@ -120,7 +120,16 @@ public static partial class CSVExtensions
             {
                 if (!byIndex.TryGetValue(i, out var descriptor))
                     continue;
-                descriptor.PropertyInfo.SetValue(record, Convert(cells[i], descriptor, source, lineIndex + 1));
+                var cell = Convert(cells[i], descriptor, source, lineIndex + 1);
+                // A record may read a cell further in its setter; a cell it refuses is the table's fault.
+                try
+                {
+                    descriptor.PropertyInfo.SetValue(record, cell);
+                }
+                catch (TargetInvocationException exception) when (exception.InnerException is FormatException refused)
+                {
+                    throw new TableFormatException(source, lineIndex + 1, refused.Message, refused);
+                }
             }
             result.Add(record);
         }
