@@ -47,11 +47,14 @@ public sealed class NotificationsManager : SingletonMB<NotificationsManager>
 
     public void CancelMobileOSNotification() => Engine.Services.Notifications.CancelAll();
 
-    /// <summary>Hands the pending notice to the system, or drops it when its time is less than 5 s ahead.</summary>
+    /// <summary>
+    /// Hands the pending notice to the system, unless the player switched notifications off, or drops it when its
+    /// time is less than 5 s ahead.
+    /// </summary>
     public void SetMobileOSNotification()
     {
         var data = PPManager.instance.GetString(PPKey.string_Notifications_Data, "");
-        if (data.Length == 0)
+        if (data.Length == 0 || PPManager.instance.GetInt(PPKey.int_Setting_PushNotification, 1) != 1)
             return;
         var fields = data.Split(',');
         if (

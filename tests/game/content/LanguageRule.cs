@@ -14,6 +14,9 @@ public sealed class LanguageRule : IContentRule
 
     const string KeylessHeader = "Title";
 
+    /// <summary>Tables read from the Japanese folder in every language: the talk scripts and the campaign table.</summary>
+    static readonly string[] FixedFolderTables = ["Game/", "campaign/"];
+
     public void Check(ContentCheck check)
     {
         var files = check.Resources.Files().ToList();
@@ -22,7 +25,7 @@ public sealed class LanguageRule : IContentRule
             .Select(f => Folders.FirstOrDefault(folder => f.StartsWith(folder, StringComparison.Ordinal)) is { } folder
                 ? f[folder.Length..]
                 : null)
-            .Where(t => t is not null && !t.StartsWith("Game/", StringComparison.Ordinal))
+            .Where(t => t is not null && !FixedFolderTables.Any(fixedTable => t.StartsWith(fixedTable, StringComparison.Ordinal)))
             .Distinct()
             .Order(StringComparer.Ordinal);
         foreach (var table in tables)

@@ -104,7 +104,12 @@ public sealed class PhoneServiceClientTests : IDisposable
         Assert.Equal("", OnlineGame.Saves.GetString(PPKey.string_Notifications_Data));
         Engine.SetPaused(false);
 
+        // With notifications switched off in the options, the expedition's notice stays with the game.
         OnlineGame.Saves.SetInt(PPKey.int_Setting_PushNotification, 0);
+        manager.SetNotification("ResearchEnd_Title", "ResearchEnd_Description", Engine.Clock.Now.AddMinutes(10));
+        Engine.SetPaused(true);
+        Assert.Empty(notices.Pending);
+        Engine.SetPaused(false);
         LocalNotify.Instance!.RegisterScheduleNotification(60, "body", "title", "Ting Ting!!!");
         Assert.Empty(notices.Pending);
         OnlineGame.Saves.SetInt(PPKey.int_Setting_PushNotification, 1);

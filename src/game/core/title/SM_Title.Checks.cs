@@ -301,8 +301,8 @@ public sealed partial class SM_Title
     public void ScreenTap_AfterChecked(string sceneName) { }
 
     /// <summary>
-    /// Takes the network time and answers whether a login bonus is due now. The login-bonus service answers only
-    /// whether a new game day has begun since the last bonus; that day turn is what makes the daily bonus due.
+    /// Takes the network time, hands out the day's refill and answers whether any bonus is due today: the login-bonus
+    /// scene then shows and grants them.
     /// </summary>
     public void CheckLoginBonus(Action<bool> GotoLoginBonusScene)
     {
@@ -319,7 +319,8 @@ public sealed partial class SM_Title
                 GotoLoginBonusScene(false);
                 return;
             }
-            bonus.CheckDayChanged(GotoLoginBonusScene);
+            bonus.CheckAllBonus(time);
+            GotoLoginBonusScene(bonus.GetCheckResultList().Count > 0);
         });
     }
 

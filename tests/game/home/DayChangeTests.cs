@@ -1,11 +1,10 @@
-using System.Globalization;
 using Pelq.Game.Home;
 using Pelq.Game.Online;
 using Pelq.Game.Tests.Online;
 
 namespace Pelq.Game.Tests.Home;
 
-public sealed class LoginBonusDayTests : IDisposable
+public sealed class DayChangeTests : IDisposable
 {
     readonly OnlineGame online = new();
 
@@ -15,17 +14,7 @@ public sealed class LoginBonusDayTests : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    [Theory]
-    [InlineData("2026/03/10 04:59:59", "2026/03/10 05:00:00")]
-    [InlineData("2026/03/10 05:00:00", "2026/03/11 05:00:00")]
-    [InlineData("2026/03/10 23:30:00", "2026/03/11 05:00:00")]
-    public void The_game_day_turns_at_five(string received, string boundary) =>
-        Assert.Equal(Date(boundary), LoginBonusManager.NextDayBoundary(Date(received)));
-
-    static DateTime Date(string text) =>
-        DateTime.ParseExact(text, LoginBonusManager.DateFormat, CultureInfo.InvariantCulture);
-
-    static string Text(DateTime date) => date.ToString(LoginBonusManager.DateFormat, CultureInfo.InvariantCulture);
+    static string Text(DateTime date) => BonusDates.Write(date);
 
     [Fact]
     public void The_day_has_changed_once_either_received_date_lies_before_the_last_turn()
