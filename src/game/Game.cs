@@ -12,6 +12,8 @@ public static class Game
         GlobalData.AppLanguage = LanguageOf(settings.Language);
         // Characters that the chosen fonts lack are taken from fonts of the player's language first.
         Pelq.Platform.Drawing.Fonts.Languages = [settings.Language];
+        // The texts that layouts fix in one language are shown in the player's.
+        Pelq.Platform.UI.Label.Translate = FixedText.Get;
         Engine.Start(
             new EngineOptions
             {

@@ -64,7 +64,13 @@ public sealed class Label : Graphic
 
     int version;
 
-    /// <summary>The text with its marks.</summary>
+    /// <summary>
+    /// The game's translation of the texts its layouts fix in one language: each label's text passes through it
+    /// before its marks are read. It must give back a text that needs no translation unchanged.
+    /// </summary>
+    public static Func<string, string>? Translate { get; set; }
+
+    /// <summary>The text with its marks, as set: the text shown is its translation.</summary>
     [Wired]
     public string Text
     {
@@ -300,11 +306,12 @@ public sealed class Label : Graphic
     {
         if (parsed)
             return;
+        var source = text.Length > 0 && Translate is { } translate ? translate(text) : text;
         if (rich)
-            shown = Drawing.RichText.Parse(text, spans);
+            shown = Drawing.RichText.Parse(source, spans);
         else
         {
-            shown = text;
+            shown = source;
             spans.Clear();
         }
         parsed = true;

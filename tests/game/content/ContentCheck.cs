@@ -24,6 +24,7 @@ public sealed class ContentCheck
     public static readonly IReadOnlyList<IContentRule> Rules =
     [
         new LayoutRule(),
+        new LayoutTextRule(),
         new ClipRule(),
         new TableRule(),
         new SoundAliasRule(),

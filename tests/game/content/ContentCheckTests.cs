@@ -66,6 +66,39 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void A_fixed_text_needs_the_languages_it_is_not_written_in()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        Directory.CreateDirectory(Path.Combine(root, "resources"));
+        // Pull has both; Tab lacks Chinese; Push has no row; a count has no letter; 閉じる is Japanese already.
+        File.WriteAllText(
+            Path.Combine(root, "scenes/Door.yaml"),
+            "nodes:\n  - {name: Push, Label: {text: Push}}\n  - {name: Pull, Label: {text: Pull}}\n"
+                + "  - {name: Tab, Label: {text: Tab}}\n  - {name: Count, Label: {text: \"12\"}}\n"
+                + "  - {name: Shut, Label: {text: 閉じる}}\n"
+        );
+        File.WriteAllText(
+            Path.Combine(root, "resources/FixedText.tsv"),
+            "Text\tJapanese\tEnglish\tChineseTraditional\nPull\t引く\t\t拉\nTab\tタブ\t\t\n閉じる\t\tShut\t關閉\n"
+        );
+        try
+        {
+            var found = ContentCheck.Run(root).Problems.Select(p => p.ToString()).ToList();
+
+            const string Ask = "has no translated row in FixedText.tsv (give it one, or leave the text empty where code sets it)";
+            Assert.Equal(
+                [$"scenes/Door.yaml: \"Push\" on Push {Ask}", $"scenes/Door.yaml: \"Tab\" on Tab {Ask}"],
+                found.Where(p => p.StartsWith("scenes/", StringComparison.Ordinal)).Order()
+            );
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_stage_table_fault_is_reported_on_its_line()
     {
         var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));

@@ -258,4 +258,23 @@ public sealed class TextTableTests : IDisposable
 
         Assert.Equal("Close the door", FixedText.Get("Close the door"));
     }
+
+    [Fact]
+    public void A_label_shows_a_fixed_text_in_the_players_language()
+    {
+        game.Write(
+                "resources/FixedText.tsv",
+                "Text\tJapanese\tEnglish\tChineseTraditional\nClose the door\t扉を閉めて\t\t關上門\n"
+            )
+            .Start();
+        GlobalData.AppLanguage = enumLanguage.Japanese;
+        var label = new Node("Sign").AddComponent<Pelq.Platform.UI.Label>();
+
+        // The whole text is the key: marked, it is another literal, which has no row.
+        label.Text = "<b>Close the door</b>";
+        Assert.Equal("Close the door", label.ShownText);
+        label.Text = "Close the door";
+        Assert.Equal("扉を閉めて", label.ShownText);
+        Assert.Equal("Close the door", label.Text);
+    }
 }

@@ -33,18 +33,27 @@ public static class FixedText
         // A line break of the literal is written "@" in the table, as in every table.
         if (!rows.TryGetValue(literal.Replace('\n', '@'), out var row))
             return literal;
-        var column = GlobalData.AppLanguage switch
-        {
-            enumLanguage.English => 2,
-            enumLanguage.ChineseTraditional => 3,
-            _ => 1,
-        };
+        var column = Column(GlobalData.AppLanguage);
         var text = column < row.Length ? row[column] : null;
         return string.IsNullOrEmpty(text) ? literal : text.BreakLineReplacement();
     }
 
     /// <summary>Whether the table holds the literal; the content check uses it to find literals without a row.</summary>
     public static bool Has(string literal) => Rows().ContainsKey(literal.Replace('\n', '@'));
+
+    /// <summary>Whether the literal's row gives a text of the language (which may be the literal itself).</summary>
+    public static bool HasText(string literal, enumLanguage language) =>
+        Rows().TryGetValue(literal.Replace('\n', '@'), out var row)
+        && Column(language) < row.Length
+        && !string.IsNullOrEmpty(row[Column(language)]);
+
+    static int Column(enumLanguage language) =>
+        language switch
+        {
+            enumLanguage.English => 2,
+            enumLanguage.ChineseTraditional => 3,
+            _ => 1,
+        };
 
     /// <summary>Forgets the table, so that the next text reads it again.</summary>
     public static void Reset() => rows = null;

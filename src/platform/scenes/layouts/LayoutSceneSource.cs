@@ -25,18 +25,9 @@ public sealed class LayoutSceneSource(string contentRoot) : ISceneSource
     {
         try
         {
-            if (Read(name) is not { } file)
+            if (Read(name) is null)
                 return [new LayoutError(new SourceSpot($"scenes/{name}.yaml", 0), $"no scene {name}")];
-            var roots = new LayoutBuilder(Engine.Resources).BuildScene(
-                file,
-                rootName =>
-                {
-                    var root = new Node(rootName);
-                    root.MarkTemplate(true);
-                    return root;
-                }
-            );
-            _ = roots;
+            _ = BuildDetached(name);
             return [];
         }
         catch (LayoutException exception)
@@ -44,6 +35,23 @@ public sealed class LayoutSceneSource(string contentRoot) : ISceneSource
             return exception.Errors;
         }
     }
+
+    /// <summary>
+    /// The scene's roots built into nodes that never go live, for looking at what the layout holds; none when there
+    /// is no such scene. A scene that does not bind throws a <see cref="LayoutException"/>.
+    /// </summary>
+    public IReadOnlyList<Node> BuildDetached(string name) =>
+        Read(name) is { } file
+            ? new LayoutBuilder(Engine.Resources).BuildScene(
+                file,
+                rootName =>
+                {
+                    var root = new Node(rootName);
+                    root.MarkTemplate(true);
+                    return root;
+                }
+            )
+            : [];
 
     LayoutValue? Read(string name)
     {
