@@ -7,6 +7,7 @@ global using Pelq.Game.Gacha;
 global using Pelq.Game.Gallery;
 global using Pelq.Game.Online;
 global using Pelq.Game.Presentation;
+global using Pelq.Game.Research;
 global using Pelq.Game.Story;
 global using Pelq.Platform;
 global using Pelq.Platform.Routines;

@@ -46,6 +46,10 @@ public sealed class AppManager : ExtendedBehaviour
     [Wired]
     public MiniGameItemManager GC_MiniGameItemManager = null!;
 
+    /// <summary>The characters' training boards.</summary>
+    [Wired]
+    public TrainingBoardManager GC_TrainingBoardManager = null!;
+
     [Wired]
     public CSVManager CSVManager = null!;
 

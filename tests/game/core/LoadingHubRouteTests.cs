@@ -3,8 +3,32 @@ namespace Pelq.Game.Tests.Core;
 /// <summary>What the loading hub asks to have downloaded for each screen, on the shipped content.</summary>
 public sealed class LoadingHubRouteTests : ShippedContentTest
 {
-    const string Icons = "gacha_icon";
-    const string Pictures = "gacha_chara";
+    // Placeholders for the 90 boards' bundles, in the generated catalogue's order.
+    const string Icons = "ICONS";
+    const string Pictures = "PICTURES";
+
+    static readonly string[] Characters = ["kanata", "kirio", "matsuri", "mito", "nozomi"];
+
+    /// <summary>r01 to r10, sr01 to sr04 and ssr01 to ssr02 for each character, then every sr05, then every ssr03.</summary>
+    static IEnumerable<string> BoardNames() =>
+        Characters
+            .SelectMany(c =>
+                Enumerable
+                    .Range(1, 10)
+                    .Select(n => $"{c}_r{n:00}")
+                    .Concat(Enumerable.Range(1, 4).Select(n => $"{c}_sr{n:00}"))
+                    .Concat(Enumerable.Range(1, 2).Select(n => $"{c}_ssr{n:00}"))
+            )
+            .Concat(Characters.Select(c => c + "_sr05"))
+            .Concat(Characters.Select(c => c + "_ssr03"));
+
+    static IEnumerable<string> Expand(string bundle) =>
+        bundle switch
+        {
+            Icons => BoardNames().Select(n => "gacha_icon_" + n),
+            Pictures => BoardNames().Select(n => "gacha_chara_" + n),
+            _ => [bundle],
+        };
 
     // Target, its bundles in order ("|"-separated; "-" for an empty list, null for no preparation), and whether
     // the hub's music stops before the target loads.
@@ -48,7 +72,7 @@ public sealed class LoadingHubRouteTests : ShippedContentTest
     [InlineData("Game", null, true)]
     public void Each_screen_asks_for_its_bundles_and_music(string target, string? bundles, bool stopsMusic)
     {
-        Assert.Equal(bundles?.Split('|'), SM_Load.RouteBundles(target));
+        Assert.Equal(bundles?.Split('|').SelectMany(Expand), SM_Load.RouteBundles(target));
         Assert.Equal(stopsMusic, SM_Load.StopsMusicBefore(target));
         Assert.Empty(Problems);
     }
@@ -58,7 +82,19 @@ public sealed class LoadingHubRouteTests : ShippedContentTest
     {
         Engine.Saves.SetInt("int_TutorialCrownCompleted", 1);
         Assert.Empty(SM_Load.RouteBundles("StageClear")!);
-        Assert.Equal(["stageselect", "bgm_matsuri", Icons], SM_Load.RouteBundles("StageSelect"));
+        Assert.Equal(["stageselect", "bgm_matsuri", .. Expand(Icons)], SM_Load.RouteBundles("StageSelect"));
+    }
+
+    [Fact]
+    public void Every_board_icon_that_the_list_names_is_packaged_at_its_path()
+    {
+        var tags = ABTagList_gacha.Load()!;
+        Assert.Equal(90, tags.TagList_gacha_icon.Distinct().Count());
+        Assert.Equal(tags.TagList_gacha_icon.Select(n => n.Replace("_icon_", "_chara_")), tags.TagList_gacha_chara);
+        Assert.All(
+            tags.TagList_gacha_icon,
+            name => Assert.NotNull(AssetBundleLoader.Load<Pelq.Platform.Drawing.Picture>(name, "gacha_icon/" + name))
+        );
     }
 
     [Theory]

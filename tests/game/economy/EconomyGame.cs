@@ -20,6 +20,7 @@ public sealed class EconomyGame : IDisposable
               GC_EnergyPtManager: .
               GC_ExpManager: .
               GC_MiniGameItemManager: .
+              GC_TrainingBoardManager: .
               CSVManager: .
               GC_EventManager: .
             InitPrefs: {}
@@ -28,6 +29,7 @@ public sealed class EconomyGame : IDisposable
             EnergyPtManager: {}
             ExpManager: {}
             MiniGameItemManager: {}
+            TrainingBoardManager: {}
             CSVManager: {SelectCSVLoadType: Resource}
             EventManager: {}
           - {name: PPManager, PPManager: {}}
@@ -50,6 +52,22 @@ public sealed class EconomyGame : IDisposable
     public static IEnumerable<string> ShopTables =>
         PurchaseManager.TabTables.Select(table => "CsvEng/" + table + ".tsv");
 
+    /// <summary>The training boards' data, their icons and the texts of the board list.</summary>
+    public static IEnumerable<string> BoardResources
+    {
+        get
+        {
+            var shipped = Path.Combine(Content.ContentCheck.ShippedContent(), "resources");
+            return Directory
+                .EnumerateFiles(Path.Combine(shipped, "TBdata"))
+                .Concat(Directory.EnumerateFiles(Path.Combine(shipped, "gacha_icon")))
+                .Concat(Directory.EnumerateFiles(Path.Combine(shipped, "gacha")))
+                .Select(file => Path.GetRelativePath(shipped, file))
+                .Append("CsvEng/Research/ResearchUI_BoardList.tsv")
+                .Append("GachaIcon.yaml");
+        }
+    }
+
     readonly TempGame? offline;
     readonly OnlineGame? online;
 
@@ -60,12 +78,12 @@ public sealed class EconomyGame : IDisposable
         {
             online = new OnlineGame();
             File.WriteAllText(Path.Combine(online.ContentRoot, "scenes", "Economy.yaml"), Scene + OnlineNodes);
-            online.UseShippedResources("FixedText.tsv");
+            online.UseShippedResources(["FixedText.tsv", .. BoardResources]);
         }
         else
         {
             offline = new TempGame().Write("scenes/Economy.yaml", Scene);
-            foreach (var table in Core.StartUpTests.Tables.Concat(ShopTables))
+            foreach (var table in Core.StartUpTests.Tables.Concat(ShopTables).Concat(BoardResources))
                 offline.CopyShipped("resources/" + table);
         }
         Start();

@@ -44,6 +44,13 @@ public sealed class CheckExchangeItemsManager : Component
                 var (paid, free) = GetItemsManager.JewelAmounts(text);
                 return root.GC_StoneManager.CheckPossessionStone_MinAndMax(paid + free);
             }
+            // A board can be had once.
+            case "GetItemWithNumber":
+            {
+                var boards = root.GC_TrainingBoardManager;
+                boards.Init_CharacterTrainingBoard();
+                return boards.Get_NewTrainingBoard(false, text);
+            }
             // Rewards that have no cap always fit.
             case "FreeTicket" or "UnlockCrown" or "RepeatTicket":
                 return true;

@@ -14,6 +14,21 @@ public sealed class GetItemsManager : Component
         ["OilGoldr-5"] = "Kinoil_5",
     };
 
+    // Attribution tokens of the boards whose ids begin so.
+    static readonly Dictionary<string, string> BoardEvents = new(StringComparer.Ordinal)
+    {
+        ["1015"] = "zc5rey",
+        ["1016"] = "u2nbqd",
+        ["2015"] = "hy6wtr",
+        ["2016"] = "b8sqmf",
+        ["3015"] = "w5zcny",
+        ["3016"] = "e7tkrq",
+        ["4015"] = "n3vgyh",
+        ["4016"] = "q9dzks",
+        ["5015"] = "y4cwmb",
+        ["5016"] = "s6rtgx",
+    };
+
     static readonly Dictionary<int, string> TradeOfPoints = new()
     {
         [300] = "tyousa_p300",
@@ -36,6 +51,8 @@ public sealed class GetItemsManager : Component
         var root = DispatchValue.Root!;
         switch (name)
         {
+            case "GetItemWithNumber":
+                return GetItemWithNumber(root, text);
             case "GetPoint":
                 return GetPoint(root, DispatchValue.Int(text));
             case "GetItemWithID":
@@ -77,6 +94,30 @@ public sealed class GetItemsManager : Component
             return (0, DispatchValue.Int(text));
         var parts = text.Split('-', 2);
         return (DispatchValue.Int(parts[0]), DispatchValue.Int(parts[1]));
+    }
+
+    /// <summary>Gives the board (kept if it was owned), saves the boards and records the board at the backend.</summary>
+    static bool GetItemWithNumber(AppManager root, string id)
+    {
+        Log.Info("ItemChange GetBoard ID => " + id);
+        var boards = root.GC_TrainingBoardManager;
+        boards.Init_CharacterTrainingBoard();
+        if (boards.Get_TBIndexs(id)[1] < 0)
+            return false;
+        boards.Get_NewTrainingBoard(true, id);
+        boards.Set_SAVEPrefsTB(-1);
+        boards.CloudPush_TrainingBoardData(
+            9,
+            id,
+            stored =>
+            {
+                if (!stored)
+                    Log.Warning("Error CloudPush_TrainingBoardData GetItemsManager");
+            }
+        );
+        if (id.Length >= 4 && BoardEvents.TryGetValue(id[..4], out var token))
+            root.GC_EventManager?.PushEvent(token);
+        return true;
     }
 
     static bool GetPoint(AppManager root, int n)
