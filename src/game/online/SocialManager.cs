@@ -66,6 +66,9 @@ public sealed class SocialManager : SingletonMB<SocialManager>
     /// <summary>Raised with the folder of each share, for the notice that says where it went.</summary>
     public event Action<string>? Shared;
 
+    /// <summary>Raised when a share could not be made: no picture, no folder to write into, or files not written.</summary>
+    public event Action? ShareFailed;
+
     protected override void OverrideInit() => Shared += ShowSharedNotice;
 
     /// <summary>The notice of the scene now shown that tells the player which folder holds the shared files.</summary>
@@ -124,6 +127,7 @@ public sealed class SocialManager : SingletonMB<SocialManager>
         {
             Log.Warning("no picture to share at " + picturePath);
             SNSshareFlg = true;
+            ShareFailed?.Invoke();
             yield break;
         }
         var name = SharedPicture + ".png";
@@ -183,10 +187,13 @@ public sealed class SocialManager : SingletonMB<SocialManager>
         var shared = ShareText(osType, text);
         if (file_Check && Engine.Services.Sharing.Share(shared, picturePath) is { } folder)
         {
+            SNSshareFlg = true;
             LastShareFolder = folder;
             Shared?.Invoke(folder);
+            return;
         }
         SNSshareFlg = true;
+        ShareFailed?.Invoke();
     }
 
     static void Open(string url)

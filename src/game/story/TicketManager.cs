@@ -2,23 +2,27 @@ using Pelq.Game.Online;
 
 namespace Pelq.Game.Story;
 
-/// <summary>The stage tickets that the entry gate spends: a daily allowance and free tickets.</summary>
+/// <summary>
+/// The stage tickets that the entry gate spends: a daily allowance, refilled once a game day, and free tickets from
+/// rewards and gifts. Daily tickets are spent first; every gain and spend is told to analytics and the backend.
+/// </summary>
 public sealed class TicketManager : ExtendedBehaviour
 {
-    public const int MAX_DAILY_Ticket = 5;
+    public const int MAX_DAILY_TICKET = 5;
+    public const int MAX_FREE_TICKET = 999;
 
     /// <summary>Sets the daily tickets to the full allowance (it does not add), saved at once, and tells the backend.</summary>
     public void AddDailyTicket()
     {
-        PPManager.instance.SetInt(PPKey.int_AppItem_TicketDaily, MAX_DAILY_Ticket);
-        AWS_APIManager.Instance?.CreateTicketGetHistory(MAX_DAILY_Ticket, (int)TicketKind.DailyTicket);
+        PPManager.instance.SetInt(PPKey.int_AppItem_TicketDaily, MAX_DAILY_TICKET);
+        AWS_APIManager.Instance?.CreateTicketGetHistory(MAX_DAILY_TICKET, (int)TicketKind.DailyTicket);
     }
 
     /// <summary>Adds free tickets, saved at once, and tells analytics and the backend.</summary>
     public void AddFreeTicket(int count)
     {
         PPManager.instance.SetInt(PPKey.int_AppItem_TicketFree, GetTicketQty().free + count);
-        AppManager.instance?.GC_EventManager?.SetAnalyticsEvent("TicketFree", "Add ", count);
+        SetAnalyticsDataS(1, count, true);
         AWS_APIManager.Instance?.CreateTicketGetHistory(count, (int)TicketKind.FreeTicket);
     }
 
@@ -28,4 +32,57 @@ public sealed class TicketManager : ExtendedBehaviour
             PPManager.instance.GetInt(PPKey.int_AppItem_TicketDaily),
             PPManager.instance.GetInt(PPKey.int_AppItem_TicketFree)
         );
+
+    /// <summary>Whether the free tickets stay within their range after the change.</summary>
+    public bool CheckPossession_MinAndMax(int change) => InRange(GetTicketQty().free + change, MAX_FREE_TICKET);
+
+    /// <summary>Whether either kind stays within its range after the change; with -1, whether any ticket is held.</summary>
+    public bool Check_Free_Daily_MinAndMax(int change)
+    {
+        var (daily, free) = GetTicketQty();
+        return InRange(free + change, MAX_FREE_TICKET) || InRange(daily + change, MAX_DAILY_TICKET);
+    }
+
+    /// <summary>
+    /// Spends one ticket, a daily one while any is left, else a free one. The backend's record is sent (and answered)
+    /// before the counts are saved, both in one flush.
+    /// </summary>
+    public void DeleteOneTicket()
+    {
+        var (daily, free) = GetTicketQty();
+        var useFree = daily <= 0;
+        SetAnalyticsDataS(useFree ? 1 : 0, 1, false);
+        AWS_APIManager.Instance?.CreateTicketUseHistory(
+            1,
+            (int)(useFree ? TicketKind.FreeTicket : TicketKind.DailyTicket)
+        );
+        var saves = PPManager.instance;
+        saves.SetInt(PPKey.int_AppItem_TicketDaily, useFree ? daily : daily - 1, false);
+        saves.SetInt(PPKey.int_AppItem_TicketFree, useFree ? free - 1 : free, false);
+        saves.SAVE();
+    }
+
+    /// <summary>Sets the free tickets to the count, saved at once.</summary>
+    public void SetStockTicket(int count) => PPManager.instance.SetInt(PPKey.int_AppItem_TicketFree, count);
+
+    /// <summary>Kept for the developer menu's reset, which leaves the daily tickets alone.</summary>
+    public void DeleteALLTicket_Daily() { }
+
+    /// <summary>Kept for the developer menu's reset, which leaves the free tickets alone.</summary>
+    public void DeleteALLTicket_Free() { }
+
+    /// <summary>The analytics event of a ticket change: kind 0 daily, 1 free; any other kind sends nothing.</summary>
+    public void SetAnalyticsDataS(int kind, int count, bool add)
+    {
+        var name = kind switch
+        {
+            0 => "TicketDaily",
+            1 => "TicketFree",
+            _ => null,
+        };
+        if (name is not null)
+            AppManager.instance?.GC_EventManager?.SetAnalyticsEvent(name, add ? "Add " : "Remove ", count);
+    }
+
+    static bool InRange(int value, int max) => value >= 0 && value <= max;
 }

@@ -193,6 +193,23 @@ public sealed class PhoneServiceClientTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_share_disarms_its_reward_and_says_so_once()
+    {
+        game.Start(game.ServerSettings);
+        var mission = OnlineGame.Bundles.Node.GetComponent<ShareMissionController>()!;
+        var (rewards, failures) = (0, 0);
+        mission.MissionCompleteCallback = () => rewards++;
+        mission.MissionFailedCallback = () => failures++;
+        mission.StartShareMission("Read it", "no_such_picture.png");
+        Steps(5);
+        Engine.SetPaused(true);
+        Engine.SetPaused(false);
+        Assert.Equal((0, 1), (rewards, failures));
+        Assert.Null(mission.MissionCompleteCallback);
+        Assert.False(mission.IsSharing);
+    }
+
+    [Fact]
     public void The_contact_mail_is_one_escaped_address_with_the_machine_and_the_user()
     {
         game.UseShippedResources("FixedText.tsv");
