@@ -2,7 +2,7 @@ namespace Pelq.Platform.Services;
 
 /// <summary>
 /// The services that a phone offers a game, in honest desktop versions: links, local notifications, the event log
-/// that stands for analytics and attribution, the share sheet, rewarded videos and the cache of content bundles.
+/// that stands for analytics and attribution, the share sheet, rewarded videos, the store and the cache of content bundles.
 /// </summary>
 public sealed class PhoneServices : IDisposable
 {
@@ -25,11 +25,14 @@ public sealed class PhoneServices : IDisposable
 
     public RewardedVideos Videos { get; } = new();
 
+    public AppStore Store { get; } = new();
+
     public BundleCache Bundles { get; }
 
     public void Dispose()
     {
         Notifications.Dispose();
         Videos.Dispose();
+        Store.Dispose();
     }
 }

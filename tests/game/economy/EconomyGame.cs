@@ -50,7 +50,7 @@ public sealed class EconomyGame : IDisposable
 
     /// <summary>The five shop tabs as they ship, in English.</summary>
     public static IEnumerable<string> ShopTables =>
-        PurchaseManager.TabTables.Select(table => "CsvEng/" + table + ".tsv");
+        PurchaseManager.TabTables.Select(table => "CsvEng/" + table + ".tsv").Append("Shop/StoreProducts.tsv");
 
     /// <summary>The training boards' data, their icons and the texts of the board list.</summary>
     public static IEnumerable<string> BoardResources
@@ -78,7 +78,7 @@ public sealed class EconomyGame : IDisposable
         {
             online = new OnlineGame();
             File.WriteAllText(Path.Combine(online.ContentRoot, "scenes", "Economy.yaml"), Scene + OnlineNodes);
-            online.UseShippedResources(["FixedText.tsv", .. BoardResources]);
+            online.UseShippedResources(["FixedText.tsv", "Shop", .. BoardResources]);
         }
         else
         {

@@ -15,6 +15,9 @@ public sealed class PurchaseData
     /// <summary>Type of a currency exchange.</summary>
     public const int TypeExchange = 1;
 
+    /// <summary>The currency and price of a free product, which is never stored.</summary>
+    public const string FreeText = "FREE";
+
     /// <summary>The store's transaction id, or for an exchange its local time as "yyyyMMddHHmmss".</summary>
     public string TransactionID { get; set; } = "";
 
@@ -32,4 +35,6 @@ public sealed class PurchaseData
     public int Status { get; set; }
 
     public int Type { get; set; }
+
+    public bool IsFree => IsoCurrencyCode == FreeText && LocalizedPrice == FreeText;
 }
