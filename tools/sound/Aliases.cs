@@ -47,6 +47,10 @@ static class Aliases
         ("doki", "se/knock"),
         ("horror2", "bgm/talk_tense"),
         ("ms_01_matsuri_091", "voice/voice_a"),
+        ("stamp", "se/lock_click"),
+        ("kira", "se/right"),
+        ("kyosokyoku_long", "bgm/title_inst"),
+        ("pelq_bgm_ridude_long", "bgm/title"),
     ];
 
     public static IEnumerable<string> Lines(IEnumerable<string> madeFiles)
