@@ -134,6 +134,15 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                             StatusCodes.Status400BadRequest,
                             $"{name} must be a {(kind == Int ? "number" : "string")}"
                         );
+                if (endpoint == "settlement-history")
+                    return database.RecordSettlement(owner, TextOf(body, "receiptId")!, body.ToJsonString()) switch
+                    {
+                        SettlementResult.OtherUser => Problem(
+                            StatusCodes.Status409Conflict,
+                            "the receipt belongs to another user"
+                        ),
+                        _ => Results.Json(new { userId = owner }),
+                    };
                 database.Record(owner, endpoint, body.ToJsonString());
                 return Results.Json(new { userId = owner });
         }

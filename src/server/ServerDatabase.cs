@@ -11,6 +11,7 @@ public sealed class ServerDatabase : IDisposable
 {
     readonly SqliteConnection connection;
     readonly Lock gate = new();
+    SqliteTransaction? open;
 
     public ServerDatabase(string dataFolder)
     {
@@ -38,6 +39,7 @@ public sealed class ServerDatabase : IDisposable
                 give_num INTEGER NOT NULL DEFAULT 0, give_free_num INTEGER NOT NULL DEFAULT 0,
                 give_reason INTEGER NOT NULL DEFAULT 0, give_type TEXT NOT NULL DEFAULT '',
                 give_item_num TEXT NOT NULL DEFAULT '', item_id TEXT NOT NULL DEFAULT '');
+            CREATE TABLE IF NOT EXISTS receipts (receipt_id TEXT PRIMARY KEY, user_id TEXT NOT NULL);
             """
         );
     }
@@ -96,6 +98,42 @@ public sealed class ServerDatabase : IDisposable
             ("$body", body),
             ("$now", Now())
         );
+
+    /// <summary>
+    /// Books a store purchase under its receipt, once: a receipt that the same user reports again is taken as
+    /// booked already, and one that another user booked is refused.
+    /// </summary>
+    public SettlementResult RecordSettlement(string userId, string receiptId, string body)
+    {
+        lock (gate)
+        {
+            using var transaction = open = connection.BeginTransaction();
+            try
+            {
+                var booked = Execute(
+                    "INSERT OR IGNORE INTO receipts (receipt_id, user_id) VALUES ($receipt, $user)",
+                    ("$receipt", receiptId),
+                    ("$user", userId)
+                );
+                if (booked == 0)
+                    return
+                        Scalar(
+                            "SELECT COUNT(*) FROM receipts WHERE receipt_id = $receipt AND user_id = $user",
+                            ("$receipt", receiptId),
+                            ("$user", userId)
+                        ) > 0
+                        ? SettlementResult.Repeated
+                        : SettlementResult.OtherUser;
+                Record(userId, "settlement-history", body);
+                transaction.Commit();
+                return SettlementResult.Recorded;
+            }
+            finally
+            {
+                open = null;
+            }
+        }
+    }
 
     /// <summary>How many ledger rows the user has for the endpoint.</summary>
     public long LedgerCount(string userId, string endpoint) =>
@@ -188,6 +226,7 @@ public sealed class ServerDatabase : IDisposable
     SqliteCommand Prepare(string sql, (string Name, object Value)[] parameters)
     {
         var command = connection.CreateCommand();
+        command.Transaction = open;
         command.CommandText = sql;
         foreach (var (name, value) in parameters)
             command.Parameters.AddWithValue(name, value);
@@ -199,4 +238,12 @@ public sealed class ServerDatabase : IDisposable
         lock (gate)
             connection.Dispose();
     }
+}
+
+/// <summary>What became of a reported store purchase.</summary>
+public enum SettlementResult
+{
+    Recorded,
+    Repeated,
+    OtherUser,
 }

@@ -73,6 +73,23 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
+    public void A_store_purchase_is_booked_once_under_its_receipt_and_never_for_another_user()
+    {
+        var (buyer, other) = (run.NewUser(), run.NewUser());
+        string Report(string user, string receipt) =>
+            $"{{\"userId\":\"{user}\",\"receiptId\":\"{receipt}\",\"iItemNum\":300,\"country\":\"JPY\","
+            + "\"iPlatform\":1,\"itemId\":\"pelq_jewel_320\",\"dev\":0}";
+
+        Assert.Equal(200, run.Call("/Pelq/settlement-history", Report(buyer, "test-1")).Status);
+        Assert.Equal(200, run.Call("/Pelq/settlement-history", Report(buyer, "test-1")).Status);
+        Assert.Equal(409, run.Call("/Pelq/settlement-history", Report(other, "test-1")).Status);
+        Assert.Equal(200, run.Call("/Pelq/settlement-history", Report(buyer, "test-1' OR '1'='1")).Status);
+
+        Assert.Equal(2, run.Server.Database.LedgerCount(buyer, "settlement-history"));
+        Assert.Equal(0, run.Server.Database.LedgerCount(other, "settlement-history"));
+    }
+
+    [Fact]
     public void A_gift_put_in_is_read_once_per_kind_and_deleted()
     {
         var user = run.NewUser();

@@ -48,9 +48,12 @@ public sealed class EconomyGame : IDisposable
           - {name: NTPTimeManager, NTPTimeManager: {}}
         """;
 
-    /// <summary>The five shop tabs as they ship, in English.</summary>
+    /// <summary>The five shop tabs as they ship, in English, the store's products and the history panel.</summary>
     public static IEnumerable<string> ShopTables =>
-        PurchaseManager.TabTables.Select(table => "CsvEng/" + table + ".tsv").Append("Shop/StoreProducts.tsv");
+        PurchaseManager
+            .TabTables.Select(table => "CsvEng/" + table + ".tsv")
+            .Append("Shop/StoreProducts.tsv")
+            .Append("IAPHistory.yaml");
 
     /// <summary>The training boards' data, their icons and the texts of the board list.</summary>
     public static IEnumerable<string> BoardResources

@@ -132,6 +132,7 @@ public sealed class ShopCatalogTests : ShippedContentTest
         {
             "Get_Jewel",
             "GetItemWithID",
+            "GetItemWithNumber",
             "GetPoint",
             "FreeTicket",
             "UnlockCrown",

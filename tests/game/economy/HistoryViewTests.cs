@@ -1,0 +1,55 @@
+using Pelq.Game.Economy;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Tests.Economy;
+
+public sealed class HistoryViewTests : IDisposable
+{
+    readonly EconomyGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    static PurchaseData Row(string id, string product, int status, int type) =>
+        new()
+        {
+            TransactionID = id,
+            PurchaseDate = "12/29/2026 09:00:00",
+            ProductID = product,
+            IsoCurrencyCode = "JPY",
+            LocalizedPrice = "610",
+            Status = status,
+            Type = type,
+        };
+
+    [Fact]
+    public void The_panel_lists_purchases_and_exchanges_apart_with_their_state_and_leaves_out_unknown_products()
+    {
+        var manager = PurchaseManager.Instance!;
+        manager.InsertPurchaseDataToDB(Row("t-1", "pelq_jewel_320", PurchaseData.StatusGranted, 0));
+        manager.InsertPurchaseDataToDB(Row("t-2", "pelq_retired_pack", PurchaseData.StatusGranted, 0));
+        manager.InsertPurchaseDataToDB(Row("t-3", "pelqtc_ticket_3", PurchaseData.StatusPending, 0));
+        manager.InsertPurchaseDataToDB(Row("20261229090000", "chg_oilgold_1", PurchaseData.StatusGranted, 1));
+
+        var panel = MyMethod.LoadTemplate("IAPHistory").Instantiate();
+        Engine.Step();
+        var view = panel.GetComponent<IAPHistoryViewController>()!;
+
+        Assert.Equal(
+            "<size=14>pelq_jewel_320 --|-- 12/29/2026 09:00:00 --|-- 320 Jewels --|-- Granted\n"
+                + "pelqtc_ticket_3 --|-- 12/29/2026 09:00:00 --|-- 3 Stage Tickets --|-- Processing\n</size>",
+            view.IAPTextScroll.Text
+        );
+        Assert.Equal(
+            "<size=14>chg_oilgold_1 --|-- 12/29/2026 09:00:00 --|-- Gold Oil x1 --|-- Granted\n</size>",
+            view.ExchangeTextScroll.Text
+        );
+        Assert.Equal(("Purchases", "Exchanges"), (view.IAPHeading!.Text, view.ExchangeHeading!.Text));
+    }
+
+    [Fact]
+    public void An_empty_history_gives_two_empty_texts() =>
+        Assert.Equal(
+            ("<size=14></size>", "<size=14></size>"),
+            IAPHistoryViewController.HistoryTexts([], PurchaseManager.Instance!.GetItemWithID)
+        );
+}
