@@ -34,4 +34,24 @@ public sealed class SM_Widgets : SceneMainManager
             isCloseAll: false
         );
     }
+
+    /// <summary>The shop's message popup as a shortage message, its test buttons cycling group by group.</summary>
+    public void OpenShopMessage()
+    {
+        var popup = ShowPopup<Economy.PopUp_Shop>("PopUp_Shop");
+        popup.InitPopup();
+        popup.SetText_Header(FixedText.Get("Not enough jewels"));
+        popup.SetText_BodyField(FixedText.Get("You need 20 more jewels.@Get some in the shop?"), true);
+        popup.setLackIcon(true);
+        popup.SetBtn0_Close(GlobalText.Get_Common("btn_close"), true);
+        popup.SetBtn1_Yes(FixedText.Get("Next tests"), true);
+        var group = 0;
+        popup.DebugBtnON(++group);
+        popup.AddListener_BtnOrange(() =>
+        {
+            group = group % 5 + 1;
+            popup.DebugBtnON(group);
+            popup.TapReaction(true);
+        });
+    }
 }

@@ -10,7 +10,11 @@ public static class ItemKindText
 
     /// <summary>The kind named by the text.</summary>
     /// <exception cref="FormatException">The text names no kind.</exception>
-    public static AppItemDataIndex Parse(string text)
+    public static AppItemDataIndex Parse(string text) =>
+        TryParse(text, out var kind) ? kind : throw new FormatException("\"" + text + "\" names no item kind.");
+
+    /// <summary>Whether the text names a kind, by its member name or its number.</summary>
+    public static bool TryParse(string text, out AppItemDataIndex kind)
     {
         if (
             text.Length > 0
@@ -18,9 +22,12 @@ public static class ItemKindText
             && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
             && Enum.IsDefined((AppItemDataIndex)number)
         )
-            return (AppItemDataIndex)number;
-        if (Array.IndexOf(Names, text) is var index and >= 0)
-            return Kinds[index];
-        throw new FormatException("\"" + text + "\" names no item kind.");
+        {
+            kind = (AppItemDataIndex)number;
+            return true;
+        }
+        var index = Array.IndexOf(Names, text);
+        kind = index >= 0 ? Kinds[index] : default;
+        return index >= 0;
     }
 }

@@ -22,6 +22,8 @@ public sealed class DisplayItemsManager : Component
                 return -1;
             case "GetPoint":
                 return root.GC_ExpManager.GetExp();
+            case "FreeTicket":
+                return root.GC_TicketManager.GetTicketQty().free;
             default:
                 DispatchValue.UnknownCommand(name);
                 return null;

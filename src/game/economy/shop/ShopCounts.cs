@@ -1,0 +1,35 @@
+using System.Globalization;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Economy;
+
+/// <summary>The notices by which the shop's screens follow a granted purchase or exchange.</summary>
+public static class ShopNotices
+{
+    /// <summary>Posted by the grant after every purchase or exchange, with its record: views and cells refresh.</summary>
+    public const string Granted = "IAPSuccessCallbacks";
+
+    /// <summary>Posted by a product cell after its own purchase: every product cell re-checks its mark.</summary>
+    public const string UpdateShopCell = "NotificationCenter_UpdateShopCell";
+}
+
+/// <summary>What the shop's counter bars show of the player's holdings.</summary>
+public static class ShopCounts
+{
+    public static int Medals() => Items?.ItemGetQty((int)AppItemDataIndex.Medal) ?? 0;
+
+    public static int PremiumTickets() => Items?.ItemGetQty((int)AppItemDataIndex.GachaTicketPremium) ?? 0;
+
+    public static int Jewels() => AppManager.instance?.GC_StoneManager.GetStoneQty() ?? 0;
+
+    public static int Points() => AppManager.instance?.GC_ExpManager.GetExp() ?? 0;
+
+    static MiniGameItemManager? Items => AppManager.instance?.GC_MiniGameItemManager;
+
+    /// <summary>Writes the count as a plain number into the label at the path of the panel.</summary>
+    public static void Write(Node? panel, string path, int count)
+    {
+        if (panel?.Find(path)?.GetComponent<Label>() is { } label)
+            label.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+}
