@@ -31,7 +31,7 @@ public sealed partial class PurchaseManager
     bool IsListedInLocks(string storeId) =>
         Enum.GetValues<ShopEnum>().Any(tab => Tab(tab).Any(other => other.LockedIds.Contains(storeId)));
 
-    protected override string? Refusal(ShopData row)
+    public override string? Refusal(ShopData row)
     {
         if (IsSoldOutOrLocked(row))
             return "sold out or locked";

@@ -98,7 +98,9 @@ public sealed class Popup_TicketCrown : Component
         else
         {
             ButtonCrownShop.Node.SetActive(true);
-            ButtonCrownShop.OnClick.SetListener(() => ShopOpener.ShowNovelShop(stage.Chapter, false));
+            ButtonCrownShop.OnClick.SetListener(() =>
+                Economy.PurchasePopupManager.Instance?.ShowNovelShop(stage.Chapter, false)
+            );
         }
         SetupBase(owned, stage.Chapter);
     }
@@ -112,7 +114,7 @@ public sealed class Popup_TicketCrown : Component
         ButtonSkipCrown.Node.SetActive(false);
         ButtonCrownShop.Node.SetActive(false);
         ButtonShop.Node.SetActive(true);
-        ButtonShop.OnClick.SetListener(() => ShopOpener.ShowJewelShop(AfterJewelShop));
+        ButtonShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance?.ShowJewelShop(AfterJewelShop));
         SetupBase(CrownDataManager.Instance?.IsIAPCrown(stage.Index) == true, stage.Chapter);
     }
 

@@ -36,7 +36,11 @@ public sealed class ShopListTests : IDisposable
             ("I", "Get_Jewel=800-0", "0", "", "2026/12/01 00:00:00", "1", "")
         );
         Tab("NovelTab", ("pelqtc_crown_03_a", "UnlockCrown=3-7", "0", "", "", "1", "pelqtc_crown_03_set"));
-        Tab("JewelryTab", ("J1", "Get_Jewel=60-0", "0", "", "", "0", ""), ("J2", "Get_Jewel=300-20", "0", "", "", "0", ""));
+        Tab(
+            "JewelryTab",
+            ("J1", "Get_Jewel=60-0", "0", "", "", "0", ""),
+            ("J2", "Get_Jewel=300-20", "0", "", "", "0", "")
+        );
         Tab(
             "ChangeTab",
             ("oil", "GetItemWithID=OilGoldr-3;;;MinusMedal=-30", "0", "", "", "2", ""),
@@ -51,7 +55,10 @@ public sealed class ShopListTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    void Tab(string name, params (string id, string items, string consume, string hours, string dates, string limit, string locks)[] rows)
+    void Tab(
+        string name,
+        params (string id, string items, string consume, string hours, string dates, string limit, string locks)[] rows
+    )
     {
         var lines = rows.Select(
             (r, i) =>
@@ -82,7 +89,10 @@ public sealed class ShopListTests : IDisposable
         PPManager.instance.SetString(PPKey.string_HomeCreate_Time, "2026/12/27 09:00:00");
         Assert.Contains(Row("H"), PurchasePopupManager.TabList(ShopEnum.LimitedOffer, Now));
         Assert.Equal(new DateTime(2026, 12, 30, 9, 0, 0), Row("H").SaleLimitDates_End);
-        Assert.DoesNotContain(Row("H"), PurchasePopupManager.TabList(ShopEnum.LimitedOffer, Now.AddDays(1).AddSeconds(1)));
+        Assert.DoesNotContain(
+            Row("H"),
+            PurchasePopupManager.TabList(ShopEnum.LimitedOffer, Now.AddDays(1).AddSeconds(1))
+        );
     }
 
     [Fact]

@@ -144,7 +144,7 @@ public abstract partial class PurchaseManagerBase : IStoreListener
     }
 
     /// <summary>Why the row cannot be bought now, or null: the shop refuses a product at its limit or locked.</summary>
-    protected virtual string? Refusal(ShopData row) => null;
+    public virtual string? Refusal(ShopData row) => null;
 
     void BuyFromStore(ShopData row)
     {

@@ -100,11 +100,15 @@ public sealed class PopUp_Shop : PopUpManager
         AudioManager.instance?._Play("button");
     }
 
+    /// <summary>Closes the popup: off the scene's popup stack when it stands there, so that its overlay goes too.</summary>
     public void Btn_No_Custom_Click()
     {
         TapReaction(false);
         AudioManager.instance?._Play("cancel");
-        DestroyPopup();
+        if (SceneMainManager.Current is { } scene && scene.goPopupList.Contains(Node))
+            scene.PopupClose();
+        else
+            DestroyPopup();
     }
 
     /// <summary>Both marks of a shortage message, the jewel above the coin.</summary>

@@ -53,11 +53,12 @@ public sealed class PopupShopController : WaitBehaviour
 
     SceneMainManager? Scene => _SceneManager.IsAlive() ? _SceneManager : _SceneManager = SceneMainManager.Current;
 
-    protected override void OnCreate() => NotificationCenter.Instance?.AddObserver(ShopNotices.Granted, refresh);
+    protected override void OnCreate() =>
+        NotificationCenter.Instance?.AddObserver(PurchaseManager.GrantedNotice, refresh);
 
     protected override void OnDestroy()
     {
-        NotificationCenter.Instance?.RemoveObserver(ShopNotices.Granted, refresh);
+        NotificationCenter.Instance?.RemoveObserver(PurchaseManager.GrantedNotice, refresh);
         base.OnDestroy();
     }
 

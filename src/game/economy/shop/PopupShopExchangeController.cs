@@ -41,20 +41,21 @@ public sealed class PopupShopExchangeController : WaitBehaviour
 
     public PopupShopExchangeController() => refresh = _ => UpdateJewelAndMedal();
 
-    protected override void OnCreate() => NotificationCenter.Instance?.AddObserver(ShopNotices.Granted, refresh);
+    protected override void OnCreate() =>
+        NotificationCenter.Instance?.AddObserver(PurchaseManager.GrantedNotice, refresh);
 
     protected override void OnDestroy()
     {
-        NotificationCenter.Instance?.RemoveObserver(ShopNotices.Granted, refresh);
+        NotificationCenter.Instance?.RemoveObserver(PurchaseManager.GrantedNotice, refresh);
         base.OnDestroy();
     }
 
     /// <summary>Fills the four lists with the exchange rows on sale at the time, by their fixed dates.</summary>
     public void SetupData(DateTime now)
     {
-        var rows = PurchaseManager.Instance!.GetListDataInTab(ShopEnum.Exchange).FindAll(row =>
-            ShopExchangeRows.OnFixedSale(row, now)
-        );
+        var rows = PurchaseManager
+            .Instance!.GetListDataInTab(ShopEnum.Exchange)
+            .FindAll(row => ShopExchangeRows.OnFixedSale(row, now));
         ListDataTabItem = rows.FindAll(row => row.Tab == 1);
         ListDataTabMedal = PurchasePopupManager.SoldOutLast(rows.FindAll(row => row.Tab == 2));
         ListDataTabTicket = PurchasePopupManager.SoldOutLast(rows.FindAll(row => row.Tab == 3));

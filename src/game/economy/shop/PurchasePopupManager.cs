@@ -12,12 +12,16 @@ public sealed class PurchasePopupManager : Component
     public const string ShopBody = "Popup/PopupShop";
     public const string ExchangeShopBody = "Popup/PopupExchangeShop";
 
+    public const string PopupTexts = "Shop/PurchasePopupUI";
+
     SceneMainManager? sceneManager;
+
+    // The scene manager that was last given the popups' texts.
+    SceneMainManager? textsGivenTo;
 
     public static PurchasePopupManager? Instance => PurchaseManager.Instance?.Node.GetComponent<PurchasePopupManager>();
 
-    SceneMainManager? SceneManager =>
-        sceneManager.IsAlive() ? sceneManager : sceneManager = SceneMainManager.Current;
+    SceneMainManager? SceneManager => sceneManager.IsAlive() ? sceneManager : sceneManager = SceneMainManager.Current;
 
     static PurchaseManager Shop => PurchaseManager.Instance!;
 
@@ -115,7 +119,7 @@ public sealed class PurchasePopupManager : Component
     public static List<ShopData> JewelShopList(DateTime now)
     {
         var rows = Shop.mDataLimitedOffer.FindAll(row =>
-            BuyCounter(row) < row.BuyLimit
+            PurchaseManager.BuyCounter(row) < row.BuyLimit
             && row.DictionaryItemsGet.Count > 0
             && row.DictionaryItemsGet.GetAt(0).Key.Contains("Get_Jewel", StringComparison.Ordinal)
             && OnSale(row, now)
@@ -142,11 +146,7 @@ public sealed class PurchasePopupManager : Component
         return [.. list.Where(row => !IsSoldOut(row)), .. list.Where(IsSoldOut)];
     }
 
-    public static bool IsSoldOut(ShopData row) => row.IsSoldOut(BuyCounter(row));
-
-    /// <summary>The product's buy counter or lock marker.</summary>
-    public static int BuyCounter(ShopData row) =>
-        PPManager.instance.GetInt(PurchaseManagerBase.GetPPKey_BuyLimit(row.StoreID), 0);
+    public static bool IsSoldOut(ShopData row) => row.IsSoldOut(PurchaseManager.BuyCounter(row));
 
     /// <summary>A row of a timed tab list after its hours from the first home visit are applied; logs a removal.</summary>
     static bool OnSale(ShopData row, DateTime now)
@@ -180,6 +180,12 @@ public sealed class PurchasePopupManager : Component
     {
         if (SceneManager is not { } scene || Engine.Resources.Load<Template>(body) is not { } template)
             return null;
+        // A screen that opens the shop's popups reads their texts; one that has not is given them here.
+        if (!ReferenceEquals(textsGivenTo, scene))
+        {
+            scene.Set_UIText_Via_Resource(PopupTexts);
+            textsGivenTo = scene;
+        }
         var popup = scene.ShowPopupPiece(
             PopupType.L,
             scene.Get_UIText(titleKey),
@@ -198,13 +204,11 @@ public sealed class PurchasePopupManager : Component
         var answered = false;
         DateTime? now = null;
         if (NTPTimeManager.Instance is { } clock)
-            clock.GetNow(
-                time =>
-                {
-                    now = time;
-                    answered = true;
-                }
-            );
+            clock.GetNow(time =>
+            {
+                now = time;
+                answered = true;
+            });
         else
             answered = true;
         while (!answered)

@@ -33,6 +33,10 @@ public sealed class SM_Shop : SceneMainManager
 
     Node? specialEntry;
 
+    readonly NotificationEvent refreshHeader;
+
+    public SM_Shop() => refreshHeader = _ => GC_Common_header?.RefreshHeaderData();
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -44,6 +48,8 @@ public sealed class SM_Shop : SceneMainManager
             header.View_HeaderTitleText(Get_UIText("Shop_MainTitle"), false);
             header.View_HeaderInfoText(Get_UIText("Shop_SubTitle"), false);
         }
+        // The header's counts follow every purchase and exchange made here.
+        NotificationCenter.Instance?.AddObserver(PurchaseManager.GrantedNotice, refreshHeader);
         if (ContenterShopCells is null)
             return;
         ListShopCells.AddRange(ContenterShopCells.Children);
@@ -53,6 +59,9 @@ public sealed class SM_Shop : SceneMainManager
     }
 
     protected override void OnStart() => Run(Begin());
+
+    public override void _OnRelease() =>
+        NotificationCenter.Instance?.RemoveObserver(PurchaseManager.GrantedNotice, refreshHeader);
 
     Steps Begin()
     {
@@ -105,7 +114,12 @@ public sealed class SM_Shop : SceneMainManager
             var x = entry.Position.X;
             entry.Position = entry.Position with { X = x + _POSITION_X_FROM };
             Engine
-                .Tweens.To(() => entry.Position.X, v => entry.Position = entry.Position with { X = v }, x, _ANIMATION_TIMER)
+                .Tweens.To(
+                    () => entry.Position.X,
+                    v => entry.Position = entry.Position with { X = v },
+                    x,
+                    _ANIMATION_TIMER
+                )
                 .Eased(Easing.InSine)
                 .Delayed(delay)
                 .For(entry);

@@ -91,6 +91,11 @@ public sealed class ShopChangeCellController : ShopExchangeCellBase
             );
             return;
         }
-        ShowExchage_ItemKey_ConfirmPopup(currency, cost, row.Title, () => Exchange(row, ItemSuccess(currency, cost, row)));
+        ShowExchage_ItemKey_ConfirmPopup(
+            currency,
+            cost,
+            row.Title,
+            () => Exchange(row, ItemSuccess(currency, cost, row))
+        );
     }
 }

@@ -3,12 +3,9 @@ using Pelq.Platform.UI;
 
 namespace Pelq.Game.Economy;
 
-/// <summary>The notices by which the shop's screens follow a granted purchase or exchange.</summary>
+/// <summary>The notice by which the product cells follow one another's purchases.</summary>
 public static class ShopNotices
 {
-    /// <summary>Posted by the grant after every purchase or exchange, with its record: views and cells refresh.</summary>
-    public const string Granted = "IAPSuccessCallbacks";
-
     /// <summary>Posted by a product cell after its own purchase: every product cell re-checks its mark.</summary>
     public const string UpdateShopCell = "NotificationCenter_UpdateShopCell";
 }

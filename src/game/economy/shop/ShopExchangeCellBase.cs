@@ -73,11 +73,12 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
 
     protected string Text(string key) => Scene?.Get_UIText(key) ?? "";
 
-    protected override void OnCreate() => NotificationCenter.Instance?.AddObserver(ShopNotices.Granted, refresh);
+    protected override void OnCreate() =>
+        NotificationCenter.Instance?.AddObserver(PurchaseManager.GrantedNotice, refresh);
 
     protected override void OnDestroy()
     {
-        NotificationCenter.Instance?.RemoveObserver(ShopNotices.Granted, refresh);
+        NotificationCenter.Instance?.RemoveObserver(PurchaseManager.GrantedNotice, refresh);
         base.OnDestroy();
     }
 
@@ -85,8 +86,14 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     public virtual void SetupCellWith(ShopData row)
     {
         data = row;
-        GiveItem = row.DictionaryItemsGive.Count > 0 ? (row.DictionaryItemsGive.GetAt(0).Key, row.DictionaryItemsGive.GetAt(0).Value) : ("", 0);
-        GetItem = row.DictionaryItemsGet.Count > 0 ? (row.DictionaryItemsGet.GetAt(0).Key, row.DictionaryItemsGet.GetAt(0).Value) : ("", "");
+        GiveItem =
+            row.DictionaryItemsGive.Count > 0
+                ? (row.DictionaryItemsGive.GetAt(0).Key, row.DictionaryItemsGive.GetAt(0).Value)
+                : ("", 0);
+        GetItem =
+            row.DictionaryItemsGet.Count > 0
+                ? (row.DictionaryItemsGet.GetAt(0).Key, row.DictionaryItemsGet.GetAt(0).Value)
+                : ("", "");
         if (Text_TimeLimit is not null)
             Text_TimeLimit.Text = row.SaleLimitDates_End is { } end
                 ? end.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture)
@@ -120,19 +127,20 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     protected bool CanExchange() => ShopExchangeRows.CanExchange(data!);
 
     /// <summary>The count of the row's exchanges so far.</summary>
-    protected int Counter => data is null ? 0 : PurchasePopupManager.BuyCounter(data);
+    protected int Counter => data is null ? 0 : PurchaseManager.BuyCounter(data);
 
     /// <summary>"left/limit times", or the unlimited text.</summary>
     protected void ShowTimesCanBuy()
     {
         if (Text_XTimesCanBuy is null || data is null)
             return;
-        Text_XTimesCanBuy.Text = data.BuyLimit == 0
-            ? Text("UnlimatedTimesCanBuy")
-            : string.Create(
-                CultureInfo.InvariantCulture,
-                $"{Math.Max(0, data.BuyLimit - Counter)}/{data.BuyLimit}{Text("Times")}"
-            );
+        Text_XTimesCanBuy.Text =
+            data.BuyLimit == 0
+                ? Text("UnlimatedTimesCanBuy")
+                : string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{Math.Max(0, data.BuyLimit - Counter)}/{data.BuyLimit}{Text("Times")}"
+                );
     }
 
     /// <summary>Shows the held count of a grant, or hides it where the row shows none.</summary>
@@ -167,6 +175,8 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
                 : Text("GotoShop");
         state?.Invoke(affordable);
         var row = data!;
+        // Jewels enough, yet refused (the limit is reached, or the goods would not fit): the grey cover shows.
+        Button_Buy_Disable?.SetActive(affordable && !CanExchange());
         button.OnClick.RemoveAllListeners();
         if (!affordable)
         {
@@ -402,7 +412,18 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
             .Replace("%a5", Number(after))
             .Replace("%icon1%", GetItemDataIndexEmojiIcon(kind))
             .Replace("%icon2%", GetItemEmojiIcon(currency));
-        Scene?.ShowPopupEmoji(PopupType.S, Text("Popup_Exchange_Title_OK"), body, "btn_close", "", "", "", Closed, 20, false);
+        Scene?.ShowPopupEmoji(
+            PopupType.S,
+            Text("Popup_Exchange_Title_OK"),
+            body,
+            "btn_close",
+            "",
+            "",
+            "",
+            Closed,
+            20,
+            false
+        );
         PlayGet();
     }
 
@@ -415,7 +436,18 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
             .Replace("%a7", Number(now))
             .Replace("%a4", Number(before))
             .Replace("%a5", Number(after));
-        Scene?.ShowPopupEmoji(PopupType.S, Text("Popup_Exchange_Title_OK"), body, "btn_close", "", "", "", Closed, 20, false);
+        Scene?.ShowPopupEmoji(
+            PopupType.S,
+            Text("Popup_Exchange_Title_OK"),
+            body,
+            "btn_close",
+            "",
+            "",
+            "",
+            Closed,
+            20,
+            false
+        );
         PlayGet();
     }
 

@@ -25,6 +25,5 @@ public sealed class ShopExchangeJeweryCellController : ShopExchangeCellBase
             ShowHeldCount(key, value);
         if (Button_Buy is not null)
             SetupJeweryButton(Button_Buy, ColourNeedItems);
-        Button_Buy_Disable?.SetActive(!ShopExchangeRows.WithinLimit(data));
     }
 }

@@ -12,23 +12,9 @@ public static class ShopExchangeRows
         return false;
     }
 
-    /// <summary>Not at its exchange limit: unlimited, or fewer exchanges than the limit.</summary>
-    public static bool WithinLimit(ShopData row) => !row.IsSoldOut(PurchasePopupManager.BuyCounter(row));
-
     /// <summary>
     /// Whether the exchange may run now: within its limit, every cost can be paid and every grant fits under its cap,
-    /// so that nothing is charged for goods that would be dropped.
+    /// so that nothing is charged for goods that would be dropped. The purchase flow refuses by the same rule.
     /// </summary>
-    public static bool CanExchange(ShopData row)
-    {
-        if (!WithinLimit(row) || CheckExchangeItemsManager.Instance is not { } check)
-            return false;
-        foreach (var (key, value) in row.DictionaryItemsGive)
-            if (!check.Check(key, value))
-                return false;
-        foreach (var (key, value) in row.DictionaryItemsGet)
-            if (!check.Check(key, value))
-                return false;
-        return true;
-    }
+    public static bool CanExchange(ShopData row) => PurchaseManager.Instance?.Refusal(row) is null;
 }

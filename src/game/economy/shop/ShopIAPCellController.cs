@@ -43,7 +43,8 @@ public sealed class ShopIAPCellController : Component
 
     SceneMainManager? Scene => __SceneManager.IsAlive() ? __SceneManager : __SceneManager = SceneMainManager.Current;
 
-    protected override void OnStart() => NotificationCenter.Instance?.AddObserver(ShopNotices.UpdateShopCell, updateShopCell);
+    protected override void OnStart() =>
+        NotificationCenter.Instance?.AddObserver(ShopNotices.UpdateShopCell, updateShopCell);
 
     protected override void OnDestroy() => NotificationCenter.Instance?.RemoveObserver(updateShopCell);
 
@@ -84,10 +85,10 @@ public sealed class ShopIAPCellController : Component
         if (data is null)
             return;
         var mark = ShopRowState.MarkOf(data);
-        if (mark == ShopRowState.Mark.None)
-            return;
-        Node.Find(mark == ShopRowState.Mark.SoldOut ? "Image_Soldout" : "Image_Purchased")?.SetActive(true);
-        Button_Buy?.IsInteractable_SetButtonColor(false);
+        if (mark != ShopRowState.Mark.None)
+            Node.Find(mark == ShopRowState.Mark.SoldOut ? "Image_Soldout" : "Image_Purchased")?.SetActive(true);
+        if (PurchaseManager.Instance?.IsSoldOutOrLocked(data) == true)
+            Button_Buy?.IsInteractable_SetButtonColor(false);
     }
 
     /// <summary>Another cell's purchase went through: this one re-checks its mark.</summary>
@@ -96,7 +97,7 @@ public sealed class ShopIAPCellController : Component
     /// <summary>Buys the row, after the confirmation when there is one.</summary>
     public void ButtonBuyClicked(ShopData row, string header, string body)
     {
-        if (ShopRowState.MarkOf(row) != ShopRowState.Mark.None)
+        if (PurchaseManager.Instance?.IsSoldOutOrLocked(row) != false)
             return;
         void Buy()
         {
@@ -180,7 +181,7 @@ public static class ShopRowState
     /// </summary>
     public static Mark MarkOf(ShopData row)
     {
-        var counter = PurchasePopupManager.BuyCounter(row);
+        var counter = PurchaseManager.BuyCounter(row);
         if (row.LockItems.Length > 0)
             return counter switch
             {
