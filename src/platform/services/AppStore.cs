@@ -83,7 +83,7 @@ public sealed class AppStore : IDisposable
 
     /// <summary>
     /// Opens the store with the game's products. The listener hears of the products, then of every purchase that
-    /// was confirmed but never delivered.
+    /// was confirmed but never delivered; a store with nothing to sell does not open.
     /// </summary>
     public void Initialize(IEnumerable<StoreProduct> products, IStoreListener storeListener)
     {
@@ -95,6 +95,11 @@ public sealed class AppStore : IDisposable
                 Currency,
                 Available: true
             );
+        if (items.Count == 0)
+        {
+            Engine.Post(() => storeListener.OnInitializeFailed("NoProductsAvailable"));
+            return;
+        }
         listener = storeListener;
         var offered = items.Values.ToList();
         Engine.Post(() =>

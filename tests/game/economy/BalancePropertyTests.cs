@@ -90,3 +90,81 @@ public sealed class BalancePropertyTests : IDisposable
         }
     }
 }
+
+/// <summary>Seeded random runs of the shipped exchanges against random pocket money, each checked against its row.</summary>
+public sealed class ExchangePropertyTests : IDisposable
+{
+    readonly EconomyGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    static long[] Balances()
+    {
+        var items = EconomyGame.Items;
+        return
+        [
+            .. Enum.GetValues<AppItemDataIndex>().Select(kind => (long)items.ItemGetQty((int)kind)),
+            EconomyGame.Stones.GetStoneQty(),
+            EconomyGame.Exp.GetExp(),
+            EconomyGame.PP.GetInt(PPKey.int_AppItem_TicketFree),
+        ];
+    }
+
+    // Where each command moves the balances above, per unit of its amount.
+    static (int slot, int amount) Effect(string command, string value)
+    {
+        var kinds = Enum.GetValues<AppItemDataIndex>().Length;
+        return command switch
+        {
+            "GetItemWithID" => ((int)ItemKindText.Parse(value.Split('-')[0]), int.Parse(value.Split('-')[1])),
+            "MinusMedal" => ((int)AppItemDataIndex.Medal, int.Parse(value)),
+            "MinusGachaTicketP" => ((int)AppItemDataIndex.GachaTicketPremium, int.Parse(value)),
+            "MinusJewel" => (kinds, int.Parse(value)),
+            "GetPoint" => (kinds + 1, int.Parse(value)),
+            "FreeTicket" => (kinds + 2, int.Parse(value)),
+            _ => (-1, 0),
+        };
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(77)]
+    public void No_run_of_exchanges_makes_a_balance_negative_or_gives_more_than_it_takes(int seed)
+    {
+        var random = new Random(seed);
+        var manager = PurchaseManager.Instance!;
+        var rows = manager.mDataExchangeTab;
+        var (grantedRuns, refusedRuns) = (0, 0);
+        for (var step = 0; step < 300; step++)
+        {
+            if (random.Next(3) == 0)
+            {
+                GetItemsManager.Instance!.CallFunction("Get_Jewel", "0-" + random.Next(0, 300));
+                GetItemsManager.Instance!.CallFunction("GetItemWithID", "Medal-" + random.Next(0, 60));
+                GetItemsManager.Instance!.CallFunction("GetItemWithID", "GachaTicketPremium-" + random.Next(0, 6));
+            }
+            var row = rows[random.Next(rows.Count)];
+            var before = Balances();
+            var granted = manager.GetItems(
+                new PurchaseData { ProductID = row.StoreID, Type = PurchaseData.TypeExchange }
+            );
+
+            (grantedRuns, refusedRuns) = granted ? (grantedRuns + 1, refusedRuns) : (grantedRuns, refusedRuns + 1);
+            var expected = (long[])before.Clone();
+            if (granted)
+                foreach (
+                    var (command, value) in row
+                        .DictionaryItemsGet.Select(g => (g.Key, g.Value))
+                        .Concat(row.DictionaryItemsGive.Select(c => (c.Key, c.Value.ToString())))
+                )
+                    if (Effect(command, value) is (>= 0 and var slot, var amount))
+                        expected[slot] += amount;
+            Assert.Equal(expected, Balances());
+            Assert.All(Balances(), balance => Assert.True(balance >= 0));
+            if (step % 100 == 99)
+                game.Restart();
+        }
+        // The run must meet both ends: exchanges that go through and exchanges that are refused.
+        Assert.True(grantedRuns > 30 && refusedRuns > 30, $"{grantedRuns} granted, {refusedRuns} refused");
+    }
+}
