@@ -20,6 +20,9 @@ public static class SceneName
     public const string LoadForGame = "LoadForGame";
     public const string EndCredits = "EndCredits";
     public const string LoginBonus = "LoginBonus";
+    public const string StageClear = "StageClear";
+    public const string StaffScroll = "StaffScroll";
+    public const string StaffScroll_MainStory = "StaffScroll_MainStory";
     public const string SpecialStory = "SpecialStory";
     public const string ChapterComplete = "ChapterComplete";
     public const string TrueEnd = "TrueEnd";
