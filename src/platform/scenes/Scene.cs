@@ -61,6 +61,9 @@ public interface ISceneSource
 {
     /// <summary>Adds the scene's root nodes; false when there is no scene of that name.</summary>
     bool TryBuild(string name, Scene scene);
+
+    /// <summary>Whether a scene of that name can be built; a source that cannot tell says yes.</summary>
+    bool Has(string name) => true;
 }
 
 /// <summary>A scene load in progress; it completes at the end of the frame in which it was asked for.</summary>

@@ -46,6 +46,9 @@ public sealed class SceneTree
         kept.Adopt(root);
     }
 
+    /// <summary>Whether the source has a scene of that name.</summary>
+    public bool Has(string name) => Source?.Has(name) ?? false;
+
     /// <summary>Asks for a scene; it replaces the others (or joins them) at the end of this frame.</summary>
     public SceneLoad Load(string name, bool additive = false)
     {

@@ -106,6 +106,7 @@ public sealed class ScriptParserTests : IDisposable
             "expect unset",
             "monkey",
             "read",
+            "restart",
             "server",
             "set key",
             "shot",

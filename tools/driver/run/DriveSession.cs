@@ -116,6 +116,19 @@ public sealed class DriveSession : IDisposable
         Pelq.Game.Game.Start(settings);
     }
 
+    /// <summary>
+    /// Closes the game as a player would (the saved data flushed and closed) and starts it again on the same data
+    /// folder and server, from the game's first scene.
+    /// </summary>
+    public void Restart()
+    {
+        EnsureStarted();
+        Pelq.Game.Game.Stop();
+        Started = false;
+        FirstScene = null;
+        EnsureStarted();
+    }
+
     /// <summary>The store of the data folder, opened before the game starts so that a script can prepare a save.</summary>
     public SaveStore PreparedSaves()
     {

@@ -83,7 +83,7 @@ public partial class StageBase
     }
 
     // The day drawing gives way to the variant's, whose tint every object of the place then wears too.
-    static void ShowTimeOfDay(Node background, string variant)
+    public static void ShowTimeOfDay(Node background, string variant)
     {
         background.Find("background")?.SetActive(false);
         if (background.Find(variant) is not { } shown)

@@ -138,6 +138,7 @@ public partial class PPKey
     public const string int_PremiumTicketPresent = "int_PremiumTicketPresent";
     public const string int_Jizentouroku = "int_Jizentouroku";
     public const string int_SSLastStaffScroll = "int_SSLastStaffScroll";
+    public const string int_firsttime_specialstory = "int_firsttime_specialstory";
 
     // Crowns
     public const string string_Purchased_StageCrown = "string_Purchased_StageCrown";

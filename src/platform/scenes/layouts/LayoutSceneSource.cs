@@ -11,6 +11,8 @@ public sealed class LayoutSceneSource(string contentRoot) : ISceneSource
             ? Directory.EnumerateFiles(Folder, "*.yaml").Select(System.IO.Path.GetFileNameWithoutExtension).Order()!
             : [];
 
+    public bool Has(string name) => PathOf(name) is { } path && File.Exists(path);
+
     /// <summary>Builds the scene's roots; a scene that does not bind throws a <see cref="LayoutException"/>.</summary>
     public bool TryBuild(string name, Scene scene)
     {
@@ -53,12 +55,14 @@ public sealed class LayoutSceneSource(string contentRoot) : ISceneSource
             )
             : [];
 
+    string? PathOf(string name) =>
+        name.Contains('/') || name.Contains('\\') || name.Contains("..")
+            ? null
+            : System.IO.Path.Combine(Folder, name + ".yaml");
+
     LayoutValue? Read(string name)
     {
-        if (name.Contains('/') || name.Contains('\\') || name.Contains(".."))
-            return null;
-        var path = System.IO.Path.Combine(Folder, name + ".yaml");
-        if (!File.Exists(path))
+        if (PathOf(name) is not { } path || !File.Exists(path))
             return null;
         return LayoutReader.Read(File.ReadAllText(path), $"scenes/{name}.yaml");
     }

@@ -14,7 +14,8 @@ public sealed class FooterTests : ShippedSceneTest
         return footer.GetComponent<Common_Footer>()!;
     }
 
-    static UIButton Button(Node menu, string name) => menu.FindRequired("UI/Menu/" + name).GetComponent<UIButton>()!;
+    static UIButton Button(Node menu, string name) =>
+        menu.FindRequired("UI/Menu/Row_" + name + "/Btn_" + name).GetComponent<UIButton>()!;
 
     [Fact]
     public void The_footer_opens_one_menu_whose_buttons_change_scene_and_a_tap_beside_closes_it()
@@ -29,11 +30,14 @@ public sealed class FooterTests : ShippedSceneTest
         Assert.NotNull(manager.goCustomPopupOverlay);
         StepSeconds(0.4f);
 
-        // The side games wait for the sixth stage of chapter 2; the other shortcuts are open.
-        Assert.False(Button(menu, "Btn_MiniGame").Interactable);
-        Assert.True(Button(menu, "Btn_Gallery").Interactable);
-        Assert.True(Button(menu, "Btn_StageSelect").Interactable);
-        Button(menu, "Btn_Home").OnClick.Fire();
+        // The buttons have risen into their rows. The side games wait for the sixth stage of chapter 2, and a hub
+        // that the game does not have yet stays greyed.
+        StepSeconds(1.2f);
+        Assert.Equal(0, Button(menu, "Home").Node.Position.Y, 0.01f);
+        Assert.Equal(1, Button(menu, "Home").Node.GetComponent<Group>()!.Alpha, 0.01f);
+        Assert.False(Button(menu, "MiniGame").Interactable);
+        Assert.False(Button(menu, "Gallery").Interactable);
+        Button(menu, "Home").OnClick.Fire();
         Assert.Equal(SceneName.Home, SceneLoadManager.Instance!.GetNextSceneName);
 
         menu.FindRequired("UI/Btn_TapScreen").GetComponent<Button>()!.Click();

@@ -1,0 +1,72 @@
+using Pelq.Game.Online;
+
+namespace Pelq.Game.Home;
+
+// The ways out of the home: the hubs along the bottom, and the help.
+public sealed partial class SM_Home
+{
+    [Wired]
+    public UIButton? goShopBtn;
+
+    [Wired]
+    public UIButton? goGachaBtn;
+
+    [Wired]
+    public UIButton? goGalleryBtn;
+
+    [Wired]
+    public UIButton? goMenuBtn;
+
+    [Wired]
+    public UIButton? goPossessionsBtn;
+
+    [Wired]
+    public UIButton? goPresentBoxBtn;
+
+    public void menu_Click() => ToScene(SceneName.Menu);
+
+    public void gallery_Click() => ToScene(SceneName.Gallery);
+
+    public void gacha_Click() => ToScene(SceneName.Gacha);
+
+    public void shop_Click() => ToScene(SceneName.Shop);
+
+    static void ToScene(string scene)
+    {
+        AudioManager.instance?._Play("button");
+        SceneLoadManager.Instance?.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
+    }
+
+    /// <summary>The help, over the home.</summary>
+    public void help_Click() => Node.GetComponent<ContactManager>()?.btn_click_Help();
+
+    /// <summary>The news: the entry current now.</summary>
+    public void info_Click()
+    {
+        AudioManager.instance?._Play("button");
+        var row = GetFirstNews();
+        if (row.Count > 0)
+            OpenNewsDetail(row);
+    }
+
+    /// <summary>A hub that is not in the game yet keeps its button, greyed.</summary>
+    void GreyAbsentHubs()
+    {
+        foreach (
+            var (button, scene) in new[]
+            {
+                (goShopBtn, SceneName.Shop),
+                (goGachaBtn, SceneName.Gacha),
+                (goGalleryBtn, SceneName.Gallery),
+                (goMenuBtn, SceneName.Menu),
+            }
+        )
+            if (button is not null && !Engine.Scenes.Has(scene))
+                button.IsInteractable_SetButtonColor(false, true, true, 0.6f);
+        if (!CanGivePresents)
+            foreach (var button in new[] { goPresentBoxBtn, goPossessionsBtn })
+                button?.IsInteractable_SetButtonColor(false, true, true, 0.6f);
+    }
+
+    public void possessions_Click() => AudioManager.instance?._Play("button");
+}
