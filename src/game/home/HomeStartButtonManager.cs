@@ -14,6 +14,8 @@ public sealed class HomeStartButtonManager : Component
 
     bool pressing;
 
+    const float GateWait = 0.25f;
+
     SceneMainManager? Manager =>
         sceneManager.IsAlive()
             ? sceneManager
@@ -42,14 +44,19 @@ public sealed class HomeStartButtonManager : Component
         var state = -1;
         NTPTimeManager.Instance?.GetNow(now => state = now is null ? 0 : 1, forceGet: true);
         yield return Yield.Until(() => state != -1 || NTPTimeManager.Instance is null);
-        pressing = false;
         if (state != 1 || StageDataManager.Instance is not { } stages)
+        {
+            pressing = false;
             yield break;
+        }
         var (chapter, stage, status) = stages.GetIconStageStatus();
         if (status is StageIconStatus.Breaking or StageIconStatus.NextStage)
             CheckMiniGamePoint(chapter, stage);
         else
             ToStageSelect();
+        // The gate opens a moment after the press; until its popup stands, further presses are still this one.
+        yield return Yield.Seconds(GateWait + 0.1f);
+        pressing = false;
     }
 
     /// <summary>
@@ -77,9 +84,27 @@ public sealed class HomeStartButtonManager : Component
         OpenGate(row);
     }
 
-    public void ShowStageLockOdekake(StageData row) => ToStageSelect();
+    /// <summary>
+    /// The outing lock in front of a stage: below the points it offers the side game and the exchange shop; once the
+    /// points are reached its unlock plays, the outing is recorded as done and the press runs again, which now opens
+    /// the gate by itself.
+    /// </summary>
+    public void ShowStageLockOdekake(StageData row)
+    {
+        if (Manager is not { } scene || StageDataManager.Instance is not { } stages)
+            return;
+        row.Status = stages.GetStatusOfStage(row.Index);
+        var open = row.Status != StageStatus.Lock;
+        Log.Info("--- isStageUnLock ::: " + open);
+        OutingUnlock.Show(scene, row, open, () => scene.PopupClose(true), StartButton_Clicked);
+    }
 
-    void OpenGate(StageData row) => ToStageSelect();
+    void OpenGate(StageData row)
+    {
+        if (PopupTicketManager.Instance is not { } gate || Manager is not { } scene)
+            return;
+        gate.ShowPopupTicket(GateWait, row, () => scene.PopupClose(true));
+    }
 
     static void ToStageSelect() =>
         SceneLoadManager.Instance?.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
