@@ -151,7 +151,13 @@ public sealed class AppManager : ExtendedBehaviour
     }
 
     /// <summary>Registers the effects that every screen plays, kept across scenes.</summary>
-    static void InitCommonAudioData(AudioManager audio) => audio._SetData_SE(AudioName.Common, 1, false, true);
+    static void InitCommonAudioData(AudioManager audio)
+    {
+        // Decoded side by side on workers: the start waits for the longest, not for all of them in turn.
+        foreach (var name in AudioName.Common)
+            SoundAliases.Preload(name);
+        audio._SetData_SE(AudioName.Common, 1, false, true);
+    }
 
     // The start-up scene has nothing else to show, so without this the player would face a blank screen for ever.
     void ShowStartFailure()

@@ -174,6 +174,24 @@ public sealed class ResourceStore
         pending[key] = Task.Run(() => registration.Load(resourceFile));
     }
 
+    /// <summary>
+    /// Whether a load of the resource would take no time: it is read already, or read ahead and done. A resource
+    /// that is not there counts as ready, as its load ends at once too.
+    /// </summary>
+    public bool IsReady<T>(string path)
+        where T : class
+    {
+        if (Refuse(path) is not null || Find(typeof(T), Normalize(path)) is not var (registration, file))
+            return true;
+        var key = (registration, file);
+        if (pending.TryGetValue(key, out var ahead))
+            return ahead.IsCompleted;
+        return held.ContainsKey(key) || cache.TryGetValue(key, out var weak) && weak.TryGetTarget(out _);
+    }
+
+    /// <summary>Whether a read begun ahead is still going on a worker.</summary>
+    public bool PreloadsPending => pending.Values.Any(task => !task.IsCompleted);
+
     /// <summary>Every file under the folder, as paths relative to it with their extensions.</summary>
     public IEnumerable<string> Files()
     {

@@ -47,6 +47,39 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Empty(content.LogLines);
     }
 
+    sealed class GatedLoader : IResourceLoader<Blob>
+    {
+        public IReadOnlyList<string> Extensions { get; } = [".blob"];
+
+        public readonly ManualResetEventSlim Gate = new();
+
+        public Blob Load(ResourceFile file)
+        {
+            Gate.Wait(TimeSpan.FromSeconds(10));
+            return new(file.Name, 0);
+        }
+    }
+
+    [Fact]
+    public void A_read_ahead_is_ready_only_once_its_worker_is_done()
+    {
+        content.Write("resources/sounds/tune.blob", "12345").Start();
+        var loader = new GatedLoader();
+        Engine.Resources.Register(loader);
+
+        Assert.False(Engine.Resources.IsReady<Blob>("sounds/tune"));
+        Assert.True(Engine.Resources.IsReady<Blob>("sounds/none"));
+        Engine.Resources.Preload<Blob>("sounds/tune");
+        Assert.True(Engine.Resources.PreloadsPending);
+        Assert.False(Engine.Resources.IsReady<Blob>("sounds/tune"));
+
+        loader.Gate.Set();
+        Assert.True(SpinWait.SpinUntil(() => !Engine.Resources.PreloadsPending, TimeSpan.FromSeconds(10)));
+        Assert.True(Engine.Resources.IsReady<Blob>("sounds/tune"));
+        Assert.NotNull(Engine.Resources.Load<Blob>("sounds/tune"));
+        Assert.True(Engine.Resources.IsReady<Blob>("sounds/tune"));
+    }
+
     // Loads a blob in a frame of its own, so that no reference to it outlives the call on this thread's stack.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static WeakReference Watch(string path) => new(Engine.Resources.Load<Blob>(path));

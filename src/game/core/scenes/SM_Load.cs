@@ -153,10 +153,19 @@ public sealed partial class SM_Load : SceneMainManager
     public static bool StopsMusicBefore(string target) =>
         target is SceneName.Game or SceneName.MiniGame or SceneName.StageSelect;
 
+    // The sounds read ahead finish under the loading view rather than in the next screen's first frame; past three
+    // seconds the next screen waits for what is left itself.
+    static Yield PreloadsDone()
+    {
+        var until = Engine.Clock.UnscaledTime + 3;
+        return Yield.Until(() => !Engine.Resources.PreloadsPending || Engine.Clock.UnscaledTime >= until);
+    }
+
     Steps _Download(List<string> names, bool forceBackToTitle, Action? error)
     {
         if (names.Count == 0)
         {
+            yield return PreloadsDone();
             Switcher?.LoadScene_NextScene(0.25f);
             yield break;
         }
@@ -236,6 +245,7 @@ public sealed partial class SM_Load : SceneMainManager
             AudioManager.instance?._StopBGM(0.5f);
             yield return Yield.Seconds(0.5f);
         }
+        yield return PreloadsDone();
         Log.Info("--- LoadScene NextScene : " + (LoadSceneAsyncFlg ? "True" : "False") + " ---");
         if (LoadSceneAsyncFlg)
             Switcher?.LoadScene_NextScene_Async(0.8f);

@@ -20,14 +20,22 @@ public sealed partial class SM_Title
     /// <summary>Waits the call's length (none when the sound manager does not know it), then starts the music.</summary>
     Steps sc_playBGM(string strVoice)
     {
+        // The tune decodes on a worker while the call plays, so that the screen does not stall on it; should that
+        // take a second longer than the call, the tune is read then.
+        var music = TitleMusic;
+        SoundAliases.Preload(music);
         yield return Yield.Seconds(AudioManager.instance?.ReturnSoundLength(strVoice) ?? 0);
+        var until = Engine.Clock.UnscaledTime + 1;
+        yield return Yield.Until(() => SoundAliases.IsReady(music) || Engine.Clock.UnscaledTime >= until);
         setandPlayBGM();
     }
+
+    static string TitleMusic => TitleRules.TitleMusic(PPManager.instance.GetInt(PPKey.int_Home_homeBGMSet, 1));
 
     /// <summary>Starts the title music, kept as the common music across the scenes that follow.</summary>
     public void setandPlayBGM()
     {
-        var music = TitleRules.TitleMusic(PPManager.instance.GetInt(PPKey.int_Home_homeBGMSet, 1));
+        var music = TitleMusic;
         if (AudioManager.instance is { } audio)
         {
             audio.CommonBGMName = music;

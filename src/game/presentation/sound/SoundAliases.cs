@@ -41,6 +41,10 @@ public static class SoundAliases
             Engine.Resources.Preload<SoundClip>(path);
     }
 
+    /// <summary>Whether the clip of a name would play without decoding first: decoded, or a name with no clip.</summary>
+    public static bool IsReady(string name) =>
+        string.IsNullOrEmpty(name) || PathOf(name) is not { } path || Engine.Resources.IsReady<SoundClip>(path);
+
     static Dictionary<string, string> Read(ResourceStore store)
     {
         var read = new Dictionary<string, string>(StringComparer.Ordinal);

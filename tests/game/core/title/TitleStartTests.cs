@@ -67,7 +67,11 @@ public sealed class TitleStartTests : IDisposable
 
         var length = audio.ReturnSoundLength(call);
         Assert.InRange(length, 0.5f, 3f);
-        for (var i = 0; i < (int)(length * 60) + 2; i++)
+        for (var i = 0; i < (int)(length * 60) - 2; i++)
+            Engine.Step();
+        Assert.False(title.isVoicePlayFinish);
+        // The tune, decoded meanwhile, follows within a second of the call's end.
+        for (var i = 0; i < 64 + 2 && !title.isVoicePlayFinish; i++)
             Engine.Step();
         Assert.True(title.isVoicePlayFinish);
         Assert.Equal(tune, audio.CommonBGMName);
