@@ -79,6 +79,9 @@ public sealed class Popup_TicketCrown : Component
         ButtonCrownShop.Node.SetActive(false);
         ButtonShop.Node.SetActive(false);
         ButtonSkipCrown.Node.SetActive(true);
+        ButtonSkipCrown.Node.FindRequired("Text").GetComponent<Label>()!.Text = SM.Get_UIText(
+            owned ? "Button_Crown_PlayWithout" : "Button_Crown_Play"
+        );
         ButtonSkipCrown.OnClick.SetListener(() =>
         {
             if (owned && CrownDataManager.Instance is { } crowns)

@@ -55,7 +55,7 @@ public sealed partial class PopupTicketManager
         var gift = SM.ShowPopupWithPieces(PopupType.S, "PopupCrown/Popup_Crown_GetFree", "", "btn_ok", "", Answer);
         gift.SetText_Header(Text("Confirm"));
         gift.SetBtn1_Yes("btn_ok", true, "", "ok");
-        var icon = GuiTools.AddChild(gift.GetPieceObject, "AppItemIcon");
+        var icon = GuiTools.AddChild(gift.GetPieceObject, "icon/AppItemIcon");
         icon.GetComponent<AppItemIcon>()?.ViewIcon(AppItemData.GetIconFileName((int)AppItemDataIndex.Crown02));
         icon.Position = icon.Position with { Y = 25 };
         AudioManager.instance?._Play("get");
