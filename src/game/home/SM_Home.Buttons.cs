@@ -1,4 +1,5 @@
 using Pelq.Game.Online;
+using Pelq.Platform.Resources;
 
 namespace Pelq.Game.Home;
 
@@ -64,9 +65,22 @@ public sealed partial class SM_Home
             if (button is not null && !Engine.Scenes.Has(scene))
                 button.IsInteractable_SetButtonColor(false, true, true, 0.6f);
         if (!CanGivePresents)
-            foreach (var button in new[] { goPresentBoxBtn, goPossessionsBtn })
-                button?.IsInteractable_SetButtonColor(false, true, true, 0.6f);
+            goPresentBoxBtn?.IsInteractable_SetButtonColor(false, true, true, 0.6f);
+        if (!HasPossessionsList)
+            goPossessionsBtn?.IsInteractable_SetButtonColor(false, true, true, 0.6f);
     }
 
-    public void possessions_Click() => AudioManager.instance?._Play("button");
+    const string PossessionsBody = "Menu/Popup_InventoryList";
+
+    static bool HasPossessionsList => Engine.Resources.TryLoad(typeof(Template), PossessionsBody, out _);
+
+    /// <summary>The possessions list over the home.</summary>
+    public void possessions_Click()
+    {
+        AudioManager.instance?._Play("button");
+        if (!Engine.Resources.TryLoad(typeof(Template), PossessionsBody, out var found) || found is not Template body)
+            return;
+        mHeaderText = CSVMethod._GetTextData_RowWithOutCheckError(CSV_Menu_Common, "InventoryList_Title", 1, 0) ?? "";
+        ShowPopupPiece(PopupType.L, mHeaderText, body.Root, "btn_close", _ => { });
+    }
 }

@@ -28,11 +28,5 @@ public sealed partial class SM_Home
         yield break;
     }
 
-    Steps CheckLimitOffer()
-    {
-        LimitOfferIcon.SetActive(false);
-        yield break;
-    }
-
     public void presentBox_Click() => AudioManager.instance?._Play("button");
 }

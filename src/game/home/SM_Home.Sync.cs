@@ -68,6 +68,21 @@ public sealed partial class SM_Home
         HideLoadingView();
     }
 
+    /// <summary>Marks the shop while a limited offer is on sale; the sync waits for the answer.</summary>
+    Steps CheckLimitOffer()
+    {
+        var answered = false;
+        LimitOfferIcon.SetActive(false);
+        if (PurchasePopupManager.Instance is not { } shop)
+            yield break;
+        shop.CheckLimitOfferOnShop(onSale =>
+        {
+            LimitOfferIcon.SetActive(onSale);
+            answered = true;
+        });
+        yield return Yield.Until(() => answered);
+    }
+
     // ---- News
 
     /// <summary>Fetches the news; the newest entry not yet read opens by itself.</summary>
