@@ -1,4 +1,5 @@
 using Pelq.Game.Home;
+using Pelq.Platform.UI;
 
 namespace Pelq.Game.Tests.Adventure;
 
@@ -60,8 +61,15 @@ public sealed class OptionsTests : GameSceneTest
         Tap(Options.FindRequired("Talk/Switches/Vibe"));
         Assert.Equal(0, PPManager.instance.GetInt(PPKey.int_Setting_VibeMode));
 
-        // The talk page's defaults also put the speed and the vibration back; the sound page's would not.
+        Tap(Options.FindRequired("Talk/Switches/Push"));
+        Assert.Equal("Off", Options.FindRequired("Talk/Switches/PushState").GetComponent<Label>()!.Text);
+
+        // The talk page's defaults also put the speed and the vibration back; the sound page's would not. The
+        // notifications come back on, and the switch shows what was saved.
         Tap(Options.FindRequired("Talk/Defaults"));
+        Assert.Equal(1, PPManager.instance.GetInt(PPKey.int_Setting_PushNotification));
+        Assert.Equal("On", Options.FindRequired("Talk/Switches/PushState").GetComponent<Label>()!.Text);
+        Assert.True(Options.FindRequired("Talk/Switches/Push").GetComponent<Toggle>()!.IsOn);
         Assert.Equal(
             (0.05f, 1, 0.8f),
             (

@@ -84,13 +84,14 @@ public sealed class LoginBonusViewController : LoginBonusBase
                 old.Node.Destroy();
                 SetLayout(true);
                 for (var i = 0; i < BeginerBonusData.Count; i++)
+                    m_ListCells.Add(MakeCell(BeginerBonusData[i], i));
+                // The cells rise from where the row places them, once it has placed them at the frame's end.
+                WaitEndOfFrame(() =>
                 {
-                    var cell = MakeCell(BeginerBonusData[i], i);
-                    m_ListCells.Add(cell);
-                    cell.DoInAnimation();
-                }
-                // The glow waits for the row to have placed the new cells.
-                Wait(0.05f, () => m_ListCells[0].ShowEffectNextDay());
+                    foreach (var cell in m_ListCells)
+                        cell.DoInAnimation();
+                    m_ListCells[0].ShowEffectNextDay();
+                });
             })
             .For(Node);
     }
