@@ -53,7 +53,7 @@ public static class BundledServer
                 .Services.GetRequiredService<IServer>()
                 .Features.Get<IServerAddressesFeature>()!
                 .Addresses.First();
-            time = new SntpResponder(options.TimePort, faults: options.Faults);
+            time = new SntpResponder(options.TimePort, options.Clock, options.Faults);
             return new RunningServer(app, time, database, new Uri(address), key, options.Faults);
         }
         catch

@@ -18,6 +18,9 @@ public sealed record ServerOptions
     /// <summary>The key every backend call must carry; null makes one for this run.</summary>
     public string? Key { get; init; }
 
+    /// <summary>The clock that the time responder tells; null is the machine's own.</summary>
+    public TimeProvider? Clock { get; init; }
+
     /// <summary>The switch through which the code that starts the server puts it into a fault and back.</summary>
     public ServerFaults Faults { get; init; } = new();
 }

@@ -1,6 +1,9 @@
 namespace Pelq.Driver;
 
-/// <summary>Moves the wall clock, as a player changing the device's clock would.</summary>
+/// <summary>
+/// Moves the wall clock, as a player changing the device's clock would, and the time server's with it, so that the
+/// game finds the time moved on when it next asks the network.
+/// </summary>
 public sealed class ClockCommand : DriverCommand
 {
     public override string Usage => "clock SHIFT";
@@ -13,6 +16,7 @@ public sealed class ClockCommand : DriverCommand
         ArgumentText.TryShift(arguments[0], out var shift);
         session.EnsureStarted();
         Engine.Clock.Shift(shift);
+        session.Clock.Shift(shift);
         session.Step();
     }
 }

@@ -110,7 +110,16 @@ public sealed class DriveSession : IDisposable
     {
         if (Directory.Exists(Path.Combine(ContentRoot, "host")))
         {
-            server = BundledServer.Start(ContentRoot, Path.Combine(DataFolder, "server"), ServerFaults);
+            // The time server tells the run's own clock, so that a moved clock moves the network time too.
+            server = BundledServer.Start(
+                new ServerOptions
+                {
+                    ContentRoot = ContentRoot,
+                    DataFolder = Path.Combine(DataFolder, "server"),
+                    Faults = ServerFaults,
+                    Clock = Clock.Outside,
+                }
+            );
             settings = settings with { Online = OnlineSettings.FromValues(server.GameSettings) };
         }
         Pelq.Game.Game.Start(settings);

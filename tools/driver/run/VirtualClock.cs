@@ -15,6 +15,24 @@ public sealed class VirtualClock
 
     public TimeProvider Provider => provider;
 
+    long shiftTicks;
+
+    /// <summary>
+    /// The clock of the world outside the game, which the time server tells: the run's clock moved by every
+    /// <c>clock</c> shift, so that a shift reads to the game as time that has passed once it asks the network.
+    /// </summary>
+    public TimeProvider Outside => new ShiftedTime(this);
+
+    /// <summary>Moves the outside clock with the device's.</summary>
+    public void Shift(TimeSpan by) => Interlocked.Add(ref shiftTicks, by.Ticks);
+
+    // Read from the time server's thread, so the shift is read whole.
+    sealed class ShiftedTime(VirtualClock clock) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() =>
+            clock.provider.GetUtcNow().AddTicks(Interlocked.Read(ref clock.shiftTicks));
+    }
+
     /// <summary>Steps the clock has moved.</summary>
     public long Steps { get; private set; }
 
