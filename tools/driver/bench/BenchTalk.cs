@@ -110,6 +110,12 @@ public static class BenchTalk
         var stages = StageDataManager.Instance!;
         stages.MainStory_Start(stages.GetStageData(stage)!);
         SceneLoadManager.Instance!.LoadScene(SceneName.Game);
+        // From one story screen to the next the hub comes between: the old screen is no sign of the new.
+        game.Session.StepUntil(
+            () => Engine.Scenes.ActiveScene?.Name != SceneName.Game,
+            DriveSession.WaitLimitSeconds,
+            () => "the story screen was not left for the loading hub"
+        );
         AwaitGame(game);
     }
 
