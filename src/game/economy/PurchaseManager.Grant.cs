@@ -42,12 +42,19 @@ public sealed partial class PurchaseManager
     static string? ExchangeRefusal(ShopData row)
     {
         var check = CheckExchangeItemsManager.Instance!;
-        foreach (var (command, amount) in row.DictionaryItemsGive)
-            if (!check.Check(command, amount))
-                return command + " cannot be paid";
-        foreach (var (command, value) in row.DictionaryItemsGet)
-            if (!check.Check(command, value))
-                return command + " does not fit";
+        try
+        {
+            foreach (var (command, amount) in row.DictionaryItemsGive)
+                if (!check.Check(command, amount))
+                    return command + " cannot be paid";
+            foreach (var (command, value) in row.DictionaryItemsGet)
+                if (!check.Check(command, value))
+                    return command + " does not fit";
+        }
+        catch (FormatException exception)
+        {
+            return exception.Message;
+        }
         return null;
     }
 

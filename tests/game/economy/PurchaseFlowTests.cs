@@ -242,6 +242,20 @@ public sealed class PurchaseFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_handler_of_a_cancelled_buy_is_not_called_for_a_later_purchase()
+    {
+        StartBuy("pelq_jewel_60");
+        var stale = 0;
+        Manager.IAPSuccessCallbacks = _ => stale++;
+        Store.Showing!.Cancel();
+        Settle();
+        StartBuy("pelqtc_ticket_3");
+        Store.Showing!.Buy();
+        StepUntilSettled();
+        Assert.Equal((0, 3), (stale, FreeTickets));
+    }
+
+    [Fact]
     public void A_failing_success_handler_leaves_the_grant_granted_and_is_called_once()
     {
         OnlineGame.StepUntil(() => Manager.IsInitialized);

@@ -243,6 +243,8 @@ public abstract partial class PurchaseManagerBase : IStoreListener
 
     void Failure(IAPErrorCallBack shown, string subKey)
     {
+        // The handler belonged to the buy that failed; a later delivery must not find it.
+        IAPSuccessCallbacks = null;
         SceneMainManager.Current?.IAPFailureCallbacks(shown);
         AppManager.instance?.GC_EventManager?.SetAnalyticsEvent("IAPError", subKey, 1);
         IAPFailureCallbacks?.Invoke(IAPErrorCallBack.PurchaseFailure);
