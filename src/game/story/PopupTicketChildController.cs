@@ -38,6 +38,7 @@ public sealed class PopupTicketChildController : Component
         for (var number = 1; number <= DailySlots; number++)
         {
             var slot = Slot(number);
+            slot.Node.SetActive(daily > 0);
             slot.SetOnOff(number <= lit);
             if (number <= lit)
                 mLastTicket = slot;

@@ -275,9 +275,10 @@ public sealed partial class PopupTicketManager : WaitBehaviour
             var popup = SM.ShowPopupPiece(PopupType.S, Text("Text_NextStory"), CrownBodyTemplate, "", null, false);
             crown = popup.GetPieceObject.GetComponent<Popup_TicketCrown>()!;
             crown.Node.FindRequired("Image_BG").SetActive(false);
-            crown.PieceChildPos.Position = crown.PieceChildPos.Position with { Y = 0 };
-            var buttons = crown.Node.FindRequired("Buttons");
-            buttons.Position = buttons.Position with { Y = -190 };
+            // Without the crown's panel the ticket widget takes the middle; the body's buttons stay in the button row.
+            var widgetPlace = crown.PieceChildPos;
+            widgetPlace.AnchorMin = widgetPlace.AnchorMax = widgetPlace.Pivot = new System.Numerics.Vector2(0.5f);
+            widgetPlace.Position = System.Numerics.Vector2.Zero;
             crown.PopupClose = onClose;
             crown.Setup_NG_View(stage);
         }
