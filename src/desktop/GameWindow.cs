@@ -111,6 +111,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(window);
         running = true;
         var last = Stopwatch.GetTimestamp();
+        var lastDraw = 0L;
         SDL_Event e;
         try
         {
@@ -137,8 +138,17 @@ public sealed unsafe class GameWindow : IDisposable
                         running = false;
                 }
                 SyncTextInput();
-                if (running && !hidden && (mustDraw || Engine.Screen.Dirty))
+                if (
+                    running
+                    && !hidden
+                    && (mustDraw || Engine.Screen.Dirty)
+                    && DrawDue(
+                        Engine.Screen.TargetFrameRate,
+                        lastDraw == 0 ? null : Stopwatch.GetElapsedTime(lastDraw, now).TotalSeconds
+                    )
+                )
                 {
+                    lastDraw = now;
                     mustDraw = false;
                     renderer!.Draw(pixelWidth, pixelHeight);
                 }
@@ -156,6 +166,13 @@ public sealed unsafe class GameWindow : IDisposable
             Game.Game.Stop();
         }
     }
+
+    /// <summary>
+    /// Whether a frame rate lets a drawing be made <paramref name="sinceLastDraw"/> seconds after the last one (null:
+    /// none was made yet). Half a step of slack keeps a rate equal to the steps' from skipping frames on a late wake.
+    /// </summary>
+    public static bool DrawDue(int rate, double? sinceLastDraw) =>
+        rate <= 0 || sinceLastDraw is not { } since || since >= 1.0 / rate - StepPacer.StepSeconds / 2;
 
     static string FirstSceneProblem(SceneLoad first, GameSettings game)
     {

@@ -20,6 +20,9 @@ public sealed unsafe class GlRenderer : IWindowRenderer
     SKSurface? surface;
     GRBackendRenderTarget? target;
     int surfaceWidth;
+
+    // What the context was last told; made with 1.
+    int syncInterval = 1;
     int surfaceHeight;
 
     GlRenderer(SDL_Window* window, SDL_GLContextState* glContext, GRGlInterface glInterface, GRContext grContext)
@@ -86,6 +89,11 @@ public sealed unsafe class GlRenderer : IWindowRenderer
 
     public void Draw(int pixelWidth, int pixelHeight)
     {
+        if (Engine.Screen.SyncInterval != syncInterval)
+        {
+            syncInterval = Engine.Screen.SyncInterval;
+            SDL_GL_SetSwapInterval(Math.Max(0, syncInterval));
+        }
         if (surface is null || surfaceWidth != pixelWidth || surfaceHeight != pixelHeight)
         {
             surface?.Dispose();

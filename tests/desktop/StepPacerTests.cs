@@ -39,4 +39,16 @@ public sealed class StepPacerTests
         pacer.Advance(0.0067);
         Assert.Equal(1 / 60.0, pacer.SecondsToNextStep, 3);
     }
+
+    [Theory]
+    // The game's rate of 60 draws after every step, even one that wakes a little early; 30 every other step.
+    [InlineData(60, 1 / 60.0, true)]
+    [InlineData(60, 0.9 / 60, true)]
+    [InlineData(30, 1 / 60.0, false)]
+    [InlineData(30, 2 / 60.0, true)]
+    // No rate, or no drawing yet, draws at once.
+    [InlineData(0, 0.001, true)]
+    [InlineData(30, null, true)]
+    public void Drawings_keep_to_the_games_frame_rate(int rate, double? since, bool due) =>
+        Assert.Equal(due, GameWindow.DrawDue(rate, since));
 }

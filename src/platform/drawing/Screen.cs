@@ -37,6 +37,12 @@ public sealed class Screen
     /// <summary>The colour under everything on the canvas.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>The most drawings a second that the host makes; 0 or less draws after every step that changed something.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>How many refreshes of the display a finished drawing waits for before it shows: 0 shows it at once.</summary>
+    public int SyncInterval { get; set; } = 1;
+
     public void Invalidate() => version++;
 
     /// <summary>

@@ -38,10 +38,14 @@ public sealed class StartUpTests : IDisposable
     public void A_first_start_writes_the_defaults_loads_texts_and_catalog_and_shows_the_title_after_the_wait()
     {
         game.Start();
+        Engine.Screen.TargetFrameRate = 0;
+        Engine.Screen.SyncInterval = 0;
         Engine.Scenes.LoadNow("InitApp");
 
         TempGame.StepSeconds(0.75f);
         Assert.True(AppManager.AppManagerInitOK);
+        // Sixty drawings a second, each at a refresh of the display.
+        Assert.Equal((60, 1), (Engine.Screen.TargetFrameRate, Engine.Screen.SyncInterval));
         // The start-up ran once: the catalog was read once.
         Assert.Single(
             game.LogLines,
