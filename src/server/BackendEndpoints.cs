@@ -121,7 +121,22 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                 if (KnownUser(TextOf(body, "userId")) is not { } receiver)
                     return Problem(StatusCodes.Status404NotFound, "no such user");
                 if (IntOf(body, "delExec") == 1)
-                    return Results.Json(new { deleted = database.DeleteGifts(receiver, endpoint) });
+                {
+                    // A deletion may name the gifts it took ("giftIds"), so that one put in meanwhile stays.
+                    List<long>? named = null;
+                    if (body["giftIds"] is JsonArray list)
+                    {
+                        named = [];
+                        foreach (var item in list)
+                            if (item is JsonValue value && value.TryGetValue<long>(out var seq))
+                                named.Add(seq);
+                            else
+                                return Problem(StatusCodes.Status400BadRequest, "giftIds must be numbers");
+                    }
+                    else if (body["giftIds"] is not null)
+                        return Problem(StatusCodes.Status400BadRequest, "giftIds must be a list");
+                    return Results.Json(new { deleted = database.DeleteGifts(receiver, endpoint, named) });
+                }
                 return Results.Json(database.Gifts(receiver, endpoint));
             default:
                 if (!Ledgers.TryGetValue(endpoint, out var fields))

@@ -170,22 +170,42 @@ public sealed class ServerDatabase : IDisposable
             ("$item", gift.ItemId)
         );
 
-    /// <summary>The user's gifts of one kind, in the order they were put, as the reply members.</summary>
+    /// <summary>
+    /// The user's gifts of one kind, in the order they were put, as the reply members; each carries its
+    /// "gift_id", so that the game can name what it took when it deletes.
+    /// </summary>
     public List<Dictionary<string, object?>> Gifts(string userId, string kind) =>
         kind == Gift.PurchaseItem
             ? Rows(
-                "SELECT item_id FROM gifts WHERE user_id = $user AND kind = $kind ORDER BY seq",
+                "SELECT seq AS gift_id, item_id FROM gifts WHERE user_id = $user AND kind = $kind ORDER BY seq",
                 ("$user", userId),
                 ("$kind", kind)
             )
             : Rows(
-                "SELECT give_num, give_free_num, give_reason, give_type, give_item_num FROM gifts WHERE user_id = $user AND kind = $kind ORDER BY seq",
+                "SELECT seq AS gift_id, give_num, give_free_num, give_reason, give_type, give_item_num FROM gifts WHERE user_id = $user AND kind = $kind ORDER BY seq",
                 ("$user", userId),
                 ("$kind", kind)
             );
 
-    public int DeleteGifts(string userId, string kind) =>
-        Execute("DELETE FROM gifts WHERE user_id = $user AND kind = $kind", ("$user", userId), ("$kind", kind));
+    /// <summary>Deletes the user's gifts of one kind: those named, or every one when none is named.</summary>
+    public int DeleteGifts(string userId, string kind, IReadOnlyList<long>? ids = null)
+    {
+        if (ids is null)
+            return Execute(
+                "DELETE FROM gifts WHERE user_id = $user AND kind = $kind",
+                ("$user", userId),
+                ("$kind", kind)
+            );
+        var deleted = 0;
+        foreach (var id in ids)
+            deleted += Execute(
+                "DELETE FROM gifts WHERE user_id = $user AND kind = $kind AND seq = $seq",
+                ("$user", userId),
+                ("$kind", kind),
+                ("$seq", id)
+            );
+        return deleted;
+    }
 
     int Execute(string sql, params (string Name, object Value)[] parameters)
     {

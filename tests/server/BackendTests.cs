@@ -111,17 +111,29 @@ public sealed class BackendTests : IDisposable
         var (status, gifts) = run.Call("/Pelq/user-gift", read);
         Assert.Equal(200, status);
         Assert.Equal(
-            "[{\"give_num\":0,\"give_free_num\":50,\"give_reason\":3,\"give_type\":\"Ticket:Oil\",\"give_item_num\":\"2:1\"}]",
+            "[{\"gift_id\":1,\"give_num\":0,\"give_free_num\":50,\"give_reason\":3,\"give_type\":\"Ticket:Oil\",\"give_item_num\":\"2:1\"}]",
             gifts
         );
-        Assert.Equal("[{\"item_id\":\"jewel_s\"}]", run.Call("/Pelq/user-gift-purchase-item", read).Body);
+        Assert.Equal("[{\"gift_id\":2,\"item_id\":\"jewel_s\"}]", run.Call("/Pelq/user-gift-purchase-item", read).Body);
         Assert.Equal("[]", run.Call("/Pelq/user-gift", $"{{\"userId\" : \"{other}\",\"dev\" : \"0\"}}").Body);
+
+        // A deletion that names gifts leaves the others, even one put in after the read.
+        Assert.Equal(200, run.Call("/admin/gift", put).Status);
+        Assert.Equal(
+            "{\"deleted\":1}",
+            run.Call("/Pelq/user-gift", $"{{\"userId\" : \"{user}\", \"delExec\" : 1, \"giftIds\" : [1, 9]}}").Body
+        );
+        Assert.StartsWith("[{\"gift_id\":3,", run.Call("/Pelq/user-gift", read).Body, StringComparison.Ordinal);
+        Assert.Equal(
+            400,
+            run.Call("/Pelq/user-gift", $"{{\"userId\" : \"{user}\", \"delExec\" : 1, \"giftIds\" : 3}}").Status
+        );
 
         Assert.Equal(
             200,
             run.Call("/Pelq/user-gift", $"{{\"userId\" : \"{user}\", \"delExec\" : 1, \"dev\" :  0}}").Status
         );
         Assert.Equal("[]", run.Call("/Pelq/user-gift", read).Body);
-        Assert.Equal("[{\"item_id\":\"jewel_s\"}]", run.Call("/Pelq/user-gift-purchase-item", read).Body);
+        Assert.Equal("[{\"gift_id\":2,\"item_id\":\"jewel_s\"}]", run.Call("/Pelq/user-gift-purchase-item", read).Body);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Pelq.Game.Online;
@@ -16,10 +17,17 @@ public sealed partial class AWS_APIManager
         ReadGifts("user-gift-purchase-item", callback);
 
     /// <summary>Deletes the player's jewel and item gifts; the callback gets the outcome.</summary>
-    public Steps IEnumerator_DelGiftData(Action<bool>? callback) => DeleteGifts("user-gift", callback);
+    public Steps IEnumerator_DelGiftData(Action<bool>? callback) => DeleteGifts("user-gift", null, callback);
 
     public Steps IEnumerator_DelGiftPurchaseItemData(Action<bool>? callback) =>
-        DeleteGifts("user-gift-purchase-item", callback);
+        DeleteGifts("user-gift-purchase-item", null, callback);
+
+    /// <summary>
+    /// Deletes the gifts of an endpoint that were read, named by their "gift_id", so that a gift put in since stays;
+    /// without names, every gift of the endpoint. The callback gets the outcome.
+    /// </summary>
+    public Steps IEnumerator_DelGiftData(string endpoint, IReadOnlyList<string>? giftIds, Action<bool>? callback) =>
+        DeleteGifts(endpoint, giftIds, callback);
 
     // A failed read delivers an empty list: the present box deletes the backend's gifts after a non-empty one, so an
     // earlier read's list must never stand in for this one.
@@ -46,7 +54,7 @@ public sealed partial class AWS_APIManager
         callback(dicGiftData);
     }
 
-    Steps DeleteGifts(string endpoint, Action<bool>? callback)
+    Steps DeleteGifts(string endpoint, IReadOnlyList<string>? giftIds, Action<bool>? callback)
     {
         if (!bWriteFlg)
         {
@@ -58,8 +66,17 @@ public sealed partial class AWS_APIManager
             callback?.Invoke(false);
             yield break;
         }
+        var named = giftIds is null
+            ? ""
+            : ", \"giftIds\" : "
+                + JsonSerializer.Serialize(giftIds.Select(id => long.Parse(id, CultureInfo.InvariantCulture)));
         var body =
-            "{\"userId\" : " + JsonSerializer.Serialize(user) + ", \"delExec\" : 1, \"dev\" :  " + DevelopFlg + "}";
+            "{\"userId\" : "
+            + JsonSerializer.Serialize(user)
+            + ", \"delExec\" : 1, \"dev\" :  "
+            + DevelopFlg
+            + named
+            + "}";
         Log.Info("strUserData :: " + body);
         var reply = new BackendReply();
         yield return SendPostRequest(endpoint, body, reply);

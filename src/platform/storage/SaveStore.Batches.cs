@@ -81,6 +81,7 @@ public sealed partial class SaveStore
                 );
             return;
         }
+        OnCommitting();
         try
         {
             ending.Transaction.Commit();

@@ -15,6 +15,8 @@ public sealed partial class SaveStore
     public int Execute(string sql, params (string Name, object? Value)[] parameters)
     {
         using var command = Command(sql, parameters);
+        if (batch is null)
+            OnCommitting();
         return Write(command.ExecuteNonQuery, "A change to the saved tables could not be written.");
     }
 

@@ -85,6 +85,14 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>Raised for every notice as it happens. Notices from opening come before anyone can listen: see <see cref="TakeNotice"/>.</summary>
     public event Action<SaveNotice>? Noticed;
 
+    /// <summary>
+    /// Raised just before the file on the disk changes: a flush, a table command or a batch's commit outside any
+    /// other batch. What the disk holds then is what a stop at that moment would leave.
+    /// </summary>
+    public event Action? Committing;
+
+    void OnCommitting() => Committing?.Invoke();
+
     /// <summary>The notices not yet taken, oldest first.</summary>
     public IEnumerable<SaveNotice> UntakenNotices => untakenNotices;
 
@@ -169,6 +177,7 @@ public sealed partial class SaveStore : IDisposable
             ClearPendingChanges();
             return;
         }
+        OnCommitting();
         try
         {
             using var transaction = connection.BeginTransaction();

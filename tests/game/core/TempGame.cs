@@ -59,10 +59,12 @@ public sealed class TempGame : IDisposable
         return this;
     }
 
-    public void Restart()
+    /// <summary>Stops the engine and starts it again on the same folders; <paramref name="whileStopped"/> runs between.</summary>
+    public void Restart(Action? whileStopped = null)
     {
         Engine.Stop();
         ResetStatics();
+        whileStopped?.Invoke();
         Start();
     }
 

@@ -39,6 +39,7 @@ public sealed class EconomyGame : IDisposable
             GiveItemsManager: {}
             CheckExchangeItemsManager: {}
             DisplayItemsManager: {}
+          - {name: DBManager, PresentBoxManager: {}}
           - {name: StageDataManager, StageDataManager: {}, ChapterDataManager: {}, CrownDataManager: {}}
         """;
 
@@ -67,7 +68,8 @@ public sealed class EconomyGame : IDisposable
                 .Concat(Directory.EnumerateFiles(Path.Combine(shipped, "gacha")))
                 .Select(file => Path.GetRelativePath(shipped, file))
                 .Append("CsvEng/Research/ResearchUI_BoardList.tsv")
-                .Append("GachaIcon.yaml");
+                .Append("GachaIcon.yaml")
+                .Append("CsvEng/Home/Home_Common.tsv");
         }
     }
 
@@ -132,6 +134,27 @@ public sealed class EconomyGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts again on saved data as a stop left it: the files copied at that moment (see
+    /// <see cref="SaveStoreSnapshots"/>) replace the data folder's. Offline only.
+    /// </summary>
+    public void RestartFrom(string snapshot)
+    {
+        offline!.Restart(() =>
+        {
+            foreach (var file in Directory.EnumerateFiles(offline.DataFolder, SaveStore.FileName + "*"))
+                File.Delete(file);
+            foreach (var file in Directory.EnumerateFiles(snapshot))
+                File.Copy(file, Path.Combine(offline.DataFolder, Path.GetFileName(file)));
+        });
+        Engine.Scenes.LoadNow("Economy");
+        Engine.Step();
+        Engine.Step();
+    }
+
+    /// <summary>The data folder's save files copied just before every change of them, until disposed.</summary>
+    public SaveStoreSnapshots Snapshots() => new(offline!.DataFolder);
+
     public OnlineGame Online => online!;
 
     public static AppManager Root => AppManager.instance!;
@@ -154,5 +177,37 @@ public sealed class EconomyGame : IDisposable
             online.Dispose();
         else
             offline!.Dispose();
+    }
+}
+
+/// <summary>Copies of the save files as they stand on the disk each time they are about to change.</summary>
+public sealed class SaveStoreSnapshots : IDisposable
+{
+    readonly string dataFolder;
+    readonly string root = Path.Combine(Path.GetTempPath(), "pelq-stops-" + Guid.NewGuid().ToString("N"));
+
+    public List<string> Folders { get; } = [];
+
+    public SaveStoreSnapshots(string dataFolder)
+    {
+        this.dataFolder = dataFolder;
+        Engine.Saves.Committing += Take;
+    }
+
+    /// <summary>The disk as it is now, as one more stop.</summary>
+    public void Take()
+    {
+        var folder = Path.Combine(root, Folders.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.EnumerateFiles(dataFolder, SaveStore.FileName + "*"))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        Folders.Add(folder);
+    }
+
+    public void Dispose()
+    {
+        Engine.Saves.Committing -= Take;
+        if (Directory.Exists(root))
+            Directory.Delete(root, recursive: true);
     }
 }

@@ -31,6 +31,24 @@ public sealed class SaveBatchTests : IDisposable
     static int Purchases(SaveStore store) => store.Query("SELECT product FROM purchases").Count;
 
     [Fact]
+    public void Committing_is_raised_once_before_each_change_of_the_disk_and_a_batch_counts_as_one()
+    {
+        using var store = OpenWithPurchases();
+        var raised = 0;
+        store.Committing += () => raised++;
+        store.Flush(); // nothing to write
+        Assert.Equal(0, raised);
+        store.SetInt("int_stones", 100);
+        store.Flush();
+        store.Execute("INSERT INTO purchases (product) VALUES ('ticket')");
+        Assert.Equal(2, raised);
+        Pay(store, "board", 30);
+        Assert.Equal(3, raised);
+        Assert.Throws<InvalidOperationException>(() => Pay(store, "lamp", 10, failBeforeTheEnd: true));
+        Assert.Equal(3, raised);
+    }
+
+    [Fact]
     public void A_committed_batch_stores_the_payment_with_its_goods()
     {
         using (var store = OpenWithPurchases())
