@@ -104,7 +104,8 @@ public sealed partial class PurchaseManager
         return true;
     }
 
-    static void CountBuy(ShopData row)
+    /// <summary>Counts a buy of the product: its buy counter, or the lock markers of the products it lists.</summary>
+    internal static void CountBuy(ShopData row)
     {
         var pp = PPManager.instance;
         var locked = row.LockedIds;

@@ -250,34 +250,8 @@ public sealed partial class PresentBoxManager
             GetItemsManager.Instance!.CallFunction(command, value);
             SetPresentBoxID(id);
         }
-        CountBuyLimit(product);
+        PurchaseManager.CountBuy(product);
     }
-
-    // The buy counter and the locks, as a purchase of the product counts them.
-    static void CountBuyLimit(ShopData product)
-    {
-        var prefs = PPManager.instance;
-        var locked = product.LockedIds;
-        if (locked.Length > 1)
-        {
-            prefs.SetInt(BuyLimitKey(product.StoreID), ShopData.LockMarkBought);
-            foreach (var other in locked)
-                prefs.SetInt(BuyLimitKey(other), ShopData.LockMarkLocked);
-        }
-        else if (locked.Length == 1)
-        {
-            if (prefs.GetInt(BuyLimitKey(locked[0])) != ShopData.LockMarkBought)
-            {
-                prefs.SetInt(BuyLimitKey(product.StoreID), ShopData.LockMarkBought, false);
-                prefs.SetInt(BuyLimitKey(locked[0]), ShopData.LockMarkLocked, false);
-                prefs.SAVE();
-            }
-        }
-        else if (product.BuyLimit != 0)
-            prefs.PlusToCurrentInt(BuyLimitKey(product.StoreID));
-    }
-
-    static string BuyLimitKey(string storeId) => "int_shop_" + storeId + "_buylimit";
 
     // The store's work is on the disk; a screen that fails to show it changes nothing of it.
     void Announce(int kind, int count, int purchaseFlag, string productId, bool all)
