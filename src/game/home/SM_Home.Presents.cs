@@ -4,13 +4,16 @@ namespace Pelq.Game.Home;
 
 // The home's side of the present box: the gifts it hands out on entry, the count badge, and the server's presents
 // fetched by the entry sync.
-public sealed partial class SM_Home
+public sealed partial class SM_Home : IPresentBoxHost
 {
+    /// <summary>The present box of the run.</summary>
+    public PresentBoxManager? PBM => PresentBoxManager.Instance;
+
     /// <summary>The present box is there to take presents.</summary>
-    bool CanGivePresents => false;
+    bool CanGivePresents => PBM is not null;
 
     void GivePresent(AppItemDataIndex kind, int count, int reason) =>
-        Log.Warning("no present box for " + kind + " x" + count + " (" + reason + ")");
+        PBM?.CreatePresentRecord((int)kind, count, reason, null, 0);
 
     /// <summary>The pre-registration gift once, then the premium ticket of a chapter-2 clear.</summary>
     void GiveEntryGifts()
@@ -20,13 +23,37 @@ public sealed partial class SM_Home
     }
 
     /// <summary>Shows the present-count badge while presents wait.</summary>
-    public void PresentBoxCountCheck() => goPresentCount.SetActive(false);
-
-    Steps SyncPresents()
+    public void PresentBoxCountCheck()
     {
-        PresentBoxCountCheck();
-        yield break;
+        var count = PBM?.GetPresentNum() ?? 0;
+        Log.Info("iPresentCount :: " + count);
+        goPresentCount.SetActive(count > 0);
     }
 
-    public void presentBox_Click() => AudioManager.instance?._Play("button");
+    // The backend's gifts become presents once per run, before the badge is counted.
+    Steps SyncPresents()
+    {
+        if (PBM is { } box)
+            yield return box.ScShowPresent();
+        PresentBoxCountCheck();
+    }
+
+    /// <summary>What a receipt brought, over the present box; the badge follows.</summary>
+    public void ShowGetComplete(int kind, int count, int purchaseFlag, string productId, bool all, bool refresh)
+    {
+        PBM?.ShowGetComplete(kind, count, purchaseFlag, productId, all, refresh);
+        if (refresh)
+            PresentBoxCountCheck();
+    }
+
+    /// <summary>Closes the present box; its lists are read afresh the next time.</summary>
+    public void CloseBtnClick()
+    {
+        AudioManager.instance?._Play("cancel");
+        PopupClose();
+        PBM?.ClearList();
+    }
+
+    /// <summary>Opens the present box.</summary>
+    public void presentBox_Click() => PBM?.OpenPresentBox(this, CloseBtnClick);
 }

@@ -57,6 +57,9 @@ public sealed class DriveSession : IDisposable
 
     public VirtualClock Clock { get; } = new();
 
+    /// <summary>The game's own server, once the game has started with one.</summary>
+    public RunningServer? Server => server;
+
     /// <summary>The faults of the game's own server; a script may set them before the game starts.</summary>
     public ServerFaults ServerFaults { get; } = new();
 

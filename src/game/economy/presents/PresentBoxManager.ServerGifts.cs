@@ -13,14 +13,11 @@ public sealed partial class PresentBoxManager
     /// <summary>Reason of a store product given by the backend.</summary>
     public const int StoreGiftReason = 8;
 
-    /// <summary>Fetches the backend's jewel, item and product gifts into rows, once per run; ends yielding true.</summary>
+    /// <summary>Fetches the backend's jewel, item and product gifts into rows, once per run; the caller waits for its end.</summary>
     public Steps ScShowPresent()
     {
         if (GetDBChkFlg)
-        {
-            yield return true;
             yield break;
-        }
         if (AWS_APIManager.Instance is { } backend)
         {
             List<Dictionary<string, string?>>? gifts = null;
@@ -32,7 +29,6 @@ public sealed partial class PresentBoxManager
             yield return ImportGifts("user-gift-purchase-item", gifts ?? []);
         }
         GetDBChkFlg = true;
-        yield return true;
     }
 
     /// <summary>
