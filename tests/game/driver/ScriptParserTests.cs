@@ -104,6 +104,7 @@ public sealed class ScriptParserTests : IDisposable
             "expect key",
             "expect text",
             "expect unset",
+            "gift",
             "monkey",
             "read",
             "restart",
