@@ -7,23 +7,16 @@ namespace Pelq.Game.Story;
 /// The chapter list: one cell per chapter with its state, the chapter of the stage marker marked as being read, and a
 /// scroll to the chapter just opened. A closed chapter explains itself; an open one opens its detail.
 /// </summary>
-public sealed class ChapterViewController : UIList<ChapterCellController>
+public sealed class ChapterViewController : StoryCellList
 {
-    [Wired]
-    public ScrollView Scroll { get; set; } = null!;
-
     List<ChapterData> _ListChapterData = [];
 
     public ChapterStatus[] mListChapterStatus = [];
 
     public Action<ChapterData>? OnChapterCellClicked;
-    public Action? OnLayoutCompleted;
 
     public int _stageselect_now_icon = -1;
-    public bool _isCompletedLayout;
     public bool _Flag_ScrollToLastUnlockChapter;
-
-    SceneMainManager SM => SceneMainManager.Current!;
 
     public List<ChapterData> mListChapterData
     {
@@ -59,14 +52,6 @@ public sealed class ChapterViewController : UIList<ChapterCellController>
         cell.CellClick = () => ChapterTapped(row, status);
     }
 
-    public override void UpdateCompleted()
-    {
-        if (_isCompletedLayout)
-            return;
-        _isCompletedLayout = true;
-        Wait(0.05f, () => OnLayoutCompleted?.Invoke());
-    }
-
     void ChapterTapped(ChapterData row, ChapterStatus status)
     {
         AudioManager.instance?._Play("ok");
@@ -90,13 +75,7 @@ public sealed class ChapterViewController : UIList<ChapterCellController>
                         _ => SceneLoadManager.Instance?.LoadScene(SceneName.Title, SceneLoadManager.DEFAULT_MOVE_WAIT)
                     );
                 else
-                    SM.ShowPopupText(
-                        PopupType.S,
-                        SM.Get_UIText("Confirm"),
-                        SM.Get_UIText("Popup_Lock_Local_Body"),
-                        "btn_close",
-                        null
-                    );
+                    ShowLocked();
             }
         );
         SM.HideLoadingView();
@@ -115,28 +94,11 @@ public sealed class ChapterViewController : UIList<ChapterCellController>
             ScrollTo("Cell" + (_stageselect_now_icon - 1));
     }
 
-    public void ScrollTo(string objectName)
-    {
-        if (grid?.Children.FirstOrDefault(child => child.Name == objectName) is { } cell)
-            ScrollTo(cell);
-    }
-
-    public void ScrollTo(Node target) => Scroll.ScrollToCenterHorizontal(target);
-
     public void DoInAnimation()
     {
         if (!_isCompletedLayout)
             return;
         CheckLastUnlockChapter();
-        var group = Node.GetComponent<Group>()!;
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.25f).Eased(Easing.InSine).For(Node);
-        for (var i = 0; i < cells.Count; i++)
-            cells[i].DoInAnimation(i);
-    }
-
-    public void DoOutAnimation()
-    {
-        var group = Node.GetComponent<Group>()!;
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, 0.25f).Eased(Easing.OutSine).For(Node);
+        FadeInCards();
     }
 }

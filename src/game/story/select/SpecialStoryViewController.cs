@@ -4,20 +4,13 @@ using Pelq.Platform.UI;
 namespace Pelq.Game.Story;
 
 /// <summary>The special-story list: one cell per story; an open one asks before it starts, a closed one explains.</summary>
-public sealed class SpecialStoryViewController : UIList<ChapterCellController>
+public sealed class SpecialStoryViewController : StoryCellList
 {
-    [Wired]
-    public ScrollView Scroll { get; set; } = null!;
-
     List<SpecialStoryData> _ListSpecialStoryData = [];
 
     public ChapterStatus[] mListSpecialStoryStatus = [];
 
     public Action<SpecialStoryData>? OnSpecialStoryCellClicked;
-    public Action? OnLayoutCompleted;
-    public bool _isCompletedLayout;
-
-    SceneMainManager SM => SceneMainManager.Current!;
 
     public List<SpecialStoryData> mListSpecialStoryData
     {
@@ -50,14 +43,6 @@ public sealed class SpecialStoryViewController : UIList<ChapterCellController>
         cell.CellClick = () => StoryTapped(row, status);
     }
 
-    public override void UpdateCompleted()
-    {
-        if (_isCompletedLayout)
-            return;
-        _isCompletedLayout = true;
-        Wait(0.05f, () => OnLayoutCompleted?.Invoke());
-    }
-
     void StoryTapped(SpecialStoryData row, ChapterStatus status)
     {
         if (status != ChapterStatus.Lock)
@@ -77,20 +62,8 @@ public sealed class SpecialStoryViewController : UIList<ChapterCellController>
                 )
                 .SetBtn1_Yes("btn_ok", true, "", "ok");
         else
-            SM.ShowPopupText(
-                PopupType.S,
-                SM.Get_UIText("Confirm"),
-                SM.Get_UIText("Popup_Lock_Local_Body"),
-                "btn_close",
-                null
-            );
+            ShowLocked();
         TapOK();
-    }
-
-    public void ScrollTo(string objectName)
-    {
-        if (grid?.Children.FirstOrDefault(child => child.Name == objectName) is { } cell)
-            Scroll.ScrollToCenterHorizontal(cell);
     }
 
     public void DoInAnimation()
@@ -98,15 +71,6 @@ public sealed class SpecialStoryViewController : UIList<ChapterCellController>
         var firstLocked = StageDataManager.Instance!.LastOfUnlockSpecialStory();
         if (firstLocked != -1)
             ScrollTo("Cell" + (firstLocked - 1));
-        var group = Node.GetComponent<Group>()!;
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.25f).Eased(Easing.InSine).For(Node);
-        for (var i = 0; i < cells.Count; i++)
-            cells[i].DoInAnimation(i);
-    }
-
-    public void DoOutAnimation()
-    {
-        var group = Node.GetComponent<Group>()!;
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, 0.25f).Eased(Easing.OutSine).For(Node);
+        FadeInCards();
     }
 }

@@ -73,13 +73,7 @@ public sealed class StageSelect_ScrollViewController : Component
             else
             {
                 row.Status = row.Stage - 1 < statuses.Length ? statuses[row.Stage - 1] : StageStatus.Lock;
-                made = GetCellFromPooling();
-                made.Name = row.Index;
-                made.SetParent(Content);
-                made.SetActive(true);
-                var cell = made.GetComponent<StageCellViewController>()!;
-                cell.ResetData();
-                cell.SetData(row);
+                made = SetupCircleCell(row);
             }
             Place(made, row);
             var line = pools!.Take(row.LineWidth == mCellWidth ? "StageLine" : "StageHalfLine");
@@ -99,6 +93,19 @@ public sealed class StageSelect_ScrollViewController : Component
     {
         node.AnchorMin = node.AnchorMax = new Vector2(0, 0.5f);
         node.Position = new Vector2(row.Local_Position_X, row.Local_Position_Y);
+    }
+
+    /// <summary>A pooled cell under the map, named and filled for the stage.</summary>
+    public Node SetupCircleCell(StageData row)
+    {
+        var made = GetCellFromPooling();
+        made.Name = row.Index;
+        made.SetParent(Content);
+        made.SetActive(true);
+        var cell = made.GetComponent<StageCellViewController>()!;
+        cell.ResetData();
+        cell.SetData(row);
+        return made;
     }
 
     public Node GetCellFromPooling()
