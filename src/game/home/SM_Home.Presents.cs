@@ -15,11 +15,36 @@ public sealed partial class SM_Home : IPresentBoxHost
     void GivePresent(AppItemDataIndex kind, int count, int reason) =>
         PBM?.CreatePresentRecord((int)kind, count, reason, null, 0);
 
-    /// <summary>The pre-registration gift once, then the premium ticket of a chapter-2 clear.</summary>
+    /// <summary>The present reasons of the entry gifts.</summary>
+    public const int PreRegistrationReason = 10;
+
+    public const int PremiumTicketReason = 11;
+
+    /// <summary>
+    /// The pre-registration gift once, then the premium ticket that a chapter-2 clear earned. Each gift and its
+    /// flag are written together, so that a gift is never made twice nor its flag set without it.
+    /// </summary>
     void GiveEntryGifts()
     {
         if (!CanGivePresents)
             return;
+        var saves = PPManager.instance;
+        if (saves.GetInt(PPKey.int_Jizentouroku) == 0)
+        {
+            using var batch = Engine.Saves.Batch();
+            GivePresent(AppItemDataIndex.DashJelly, 5, PreRegistrationReason);
+            GivePresent(AppItemDataIndex.EnergyDrink, 3, PreRegistrationReason);
+            GivePresent(AppItemDataIndex.FreeTicket, 10, PreRegistrationReason);
+            saves.SetInt(PPKey.int_Jizentouroku, 1);
+            batch.Commit();
+        }
+        if (saves.GetInt(PPKey.int_PremiumTicketPresent) == 1)
+        {
+            using var batch = Engine.Saves.Batch();
+            saves.SetInt(PPKey.int_PremiumTicketPresent, 2);
+            GivePresent(AppItemDataIndex.GachaTicketPremium, 1, PremiumTicketReason);
+            batch.Commit();
+        }
     }
 
     /// <summary>Shows the present-count badge while presents wait.</summary>

@@ -180,10 +180,15 @@ public sealed partial class SM_Home
                 total
             );
             var reason = gift.GiftNo == 1 ? FirstAllUserGiftReason : gift.GiveReason;
-            foreach (var (kind, count) in outcome.Presents)
-                GivePresent(kind, count, reason);
-            if (outcome.UseUpNumber)
-                saves.SetInt(PPKey.int_AppFlg_AllUserPresentNo, gift.GiftNo);
+            // The presents and the used-up number are written together: a gift is paid once or not at all.
+            using (var batch = Engine.Saves.Batch())
+            {
+                foreach (var (kind, count) in outcome.Presents)
+                    GivePresent(kind, count, reason);
+                if (outcome.UseUpNumber)
+                    saves.SetInt(PPKey.int_AppFlg_AllUserPresentNo, gift.GiftNo);
+                batch.Commit();
+            }
             PresentBoxCountCheck();
         });
     }
