@@ -21,37 +21,12 @@ public sealed class VideoCard(RewardedVideos service, string unit) : Component
     protected override void OnCreate()
     {
         left = service.CardSeconds;
-        Node.Fill();
-        Node.DrawLayer = 1000;
-        Node.AddComponent<Image>().Color = new Color(0, 0, 0, 0.75f);
-
-        var panel = new Node("Panel", Node) { Size = new Vector2(620, 300) };
-        panel.AddComponent<Image>().Color = Color.Parse("#F4EEDD");
-        panel.GetComponent<Image>()!.CornerRadius = 18;
-        AddLabel(panel, "Heading", service.Heading, 40, new Vector2(0, 80));
-        counting = AddLabel(panel, "Counting", "", 28, new Vector2(0, 10));
-
-        var close = new Node("Close", panel) { Size = new Vector2(220, 64), Position = new Vector2(0, -90) };
-        var face = close.AddComponent<Image>();
-        face.Color = Color.Parse("#3A3128");
-        face.CornerRadius = 12;
-        var button = close.AddComponent<Button>();
-        button.Target = face;
-        button.OnClick.AddListener(Close);
-        AddLabel(close, "Text", service.CloseLabel, 28, Vector2.Zero).Color = Color.Parse("#FFFFFF");
+        CardParts.Backdrop(Node);
+        var panel = CardParts.Panel(Node, new Vector2(620, 300));
+        CardParts.Label(panel, "Heading", service.Heading, 40, new Vector2(0, 80));
+        counting = CardParts.Label(panel, "Counting", "", 28, new Vector2(0, 10));
+        CardParts.Button(panel, "Close", service.CloseLabel, new Vector2(0, -90), "#3A3128", Close);
         Tick();
-    }
-
-    static Label AddLabel(Node parent, string name, string text, float size, Vector2 position)
-    {
-        var node = new Node(name, parent) { Size = new Vector2(580, 60), Position = position };
-        var label = node.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAlignment.Center;
-        label.Color = Color.Parse("#2A2420");
-        label.CatchesHits = false;
-        return label;
     }
 
     protected override void OnUpdate()
