@@ -77,18 +77,18 @@ public sealed partial class PurchaseManager
             IAPFailure(IAPErrorCallBack.PurchaseFailure);
             return false;
         }
+        // Goods paid for in the store that would not fit wait in the present box, whose receipt grants and counts them.
+        var presentBox =
+            record.Type == PurchaseData.TypePurchase && !record.IsFree && !FitsWhole(row)
+                ? PresentBoxManager.Instance
+                : null;
         try
         {
             using var batch = Engine.Saves.Batch();
-            var grants = GetItemsManager.Instance!;
-            foreach (var (command, value) in row.DictionaryItemsGet)
-                if (!grants.CallFunction(command, value))
-                    throw new InvalidOperationException(command + "=" + value + " could not be granted whole");
-            var costs = GiveItemsManager.Instance!;
-            foreach (var (command, amount) in row.DictionaryItemsGive)
-                if (!costs.CallFunction(command, amount))
-                    throw new InvalidOperationException(command + "=" + amount + " could not be paid");
-            CountBuy(row);
+            if (presentBox is not null)
+                presentBox.CreatePresentRecord(row.StoreID, 1, PresentBoxManager.StoreGiftReason, 1);
+            else
+                GrantAndCharge(row);
             RecordGranted(record);
             batch.Commit();
         }
@@ -102,6 +102,34 @@ public sealed partial class PurchaseManager
         }
         AfterGrant(row, record);
         return true;
+    }
+
+    static void GrantAndCharge(ShopData row)
+    {
+        var grants = GetItemsManager.Instance!;
+        foreach (var (command, value) in row.DictionaryItemsGet)
+            if (!grants.CallFunction(command, value))
+                throw new InvalidOperationException(command + "=" + value + " could not be granted whole");
+        var costs = GiveItemsManager.Instance!;
+        foreach (var (command, amount) in row.DictionaryItemsGive)
+            if (!costs.CallFunction(command, amount))
+                throw new InvalidOperationException(command + "=" + amount + " could not be paid");
+        CountBuy(row);
+    }
+
+    // Jewels bought in the store are delivered whole past the cap; every other good must fit.
+    static bool FitsWhole(ShopData row)
+    {
+        var check = CheckExchangeItemsManager.Instance!;
+        try
+        {
+            return row.DictionaryItemsGet.All(grant => grant.Key == "Get_Jewel" || check.Check(grant.Key, grant.Value));
+        }
+        catch (FormatException)
+        {
+            // A value that does not read fails in the grant itself, which reports it.
+            return true;
+        }
     }
 
     /// <summary>Counts a buy of the product: its buy counter, or the lock markers of the products it lists.</summary>

@@ -242,6 +242,22 @@ public sealed class PurchaseFlowTests : IDisposable
     }
 
     [Fact]
+    public void Goods_paid_for_in_the_store_that_would_not_fit_wait_in_the_present_box()
+    {
+        GetItemsManager.Instance!.CallFunction("GetItemWithID", "Medal-9990");
+        StartBuy("sp_medal_50");
+        Store.Showing!.Buy();
+        StepUntilSettled();
+
+        Assert.Equal(9990, EconomyGame.Items.ItemGetQty((int)AppItemDataIndex.Medal));
+        var waiting = Assert.Single(PresentBoxManager.Instance!.GetAllRecord());
+        Assert.Equal(("sp_medal_50", 1), (waiting.StoreItemID, waiting.IsPurchaseItem));
+        var row = Assert.Single(History);
+        Assert.Equal(PurchaseData.StatusGranted, row.Status);
+        Assert.Equal(1, Settlements);
+    }
+
+    [Fact]
     public void The_handler_of_a_cancelled_buy_is_not_called_for_a_later_purchase()
     {
         StartBuy("pelq_jewel_60");
