@@ -7,9 +7,6 @@ namespace Pelq.Game.Economy;
 // and not credited; the screens are told only after that batch is on the disk.
 public sealed partial class PresentBoxManager
 {
-    /// <summary>Free stage tickets held at most.</summary>
-    public const int MaxFreeTickets = 999;
-
     public bool is_Get;
 
     /// <summary>The ids received since the last reset, joined by ", ".</summary>
@@ -173,7 +170,7 @@ public sealed partial class PresentBoxManager
                 GetItemsManager.Instance?.VarietyPack(count);
                 break;
             case AppItemDataIndex.FreeTicket:
-                if (root.GC_TicketManager.GetTicketQty().free + (long)count > MaxFreeTickets)
+                if (root.GC_TicketManager.GetTicketQty().free + (long)count > TicketManager.MAX_FREE_TICKET)
                     return;
                 root.GC_TicketManager.AddFreeTicket(count);
                 break;
