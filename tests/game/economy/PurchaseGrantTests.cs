@@ -12,7 +12,7 @@ public sealed class PurchaseGrantTests : IDisposable
 
     static int Counter(string id) => EconomyGame.PP.GetInt(PurchaseManagerBase.GetPPKey_BuyLimit(id), -1);
 
-    static bool Grant(string product, int n = 1)
+    static bool Grant(string product, int n = 1, string price = "100")
     {
         var all = true;
         for (var i = 0; i < n; i++)
@@ -21,8 +21,8 @@ public sealed class PurchaseGrantTests : IDisposable
                 {
                     TransactionID = product + "-" + i,
                     ProductID = product,
-                    IsoCurrencyCode = "JPY",
-                    LocalizedPrice = "100",
+                    IsoCurrencyCode = price == PurchaseData.FreeText ? price : "JPY",
+                    LocalizedPrice = price,
                 }
             );
         return all;
@@ -76,5 +76,16 @@ public sealed class PurchaseGrantTests : IDisposable
         Assert.False(Grant("pelq_retired_pack"));
         Assert.Empty(Manager.GetListPurchasedData());
         Assert.Equal(PurchaseManagerBase.StateNotGranted, PurchaseManagerBase.TransactionState("pelq_retired_pack-0"));
+    }
+
+    [Fact]
+    public void A_paid_grant_sends_its_revenue_event_and_a_free_one_none()
+    {
+        Assert.True(Grant("pelq_jewel_320"));
+        Assert.True(Grant("pelq_jewel_60", price: PurchaseData.FreeText));
+        Assert.Equal(
+            ["attribution: jwl320 revenue 100 JPY"],
+            Engine.Services.Events.Lines.Where(line => line.Contains("revenue", StringComparison.Ordinal))
+        );
     }
 }

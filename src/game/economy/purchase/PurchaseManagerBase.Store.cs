@@ -21,13 +21,8 @@ public abstract partial class PurchaseManagerBase : IStoreListener
 
     Dictionary<string, string>? localizedPriceString;
 
-    /// <summary>Optional: told of a failure, always as PurchaseFailure.</summary>
-    public Action<IAPErrorCallBack>? IAPFailureCallbacks;
-
     /// <summary>Called once with the record of the next grant that succeeds; the cell that starts a buy sets it.</summary>
     public Action<PurchaseData>? IAPSuccessCallbacks;
-
-    public string? mInitializationFailureReason;
 
     public bool IsInitialized => m_StoreController is { IsInitialized: true };
 
@@ -65,7 +60,6 @@ public abstract partial class PurchaseManagerBase : IStoreListener
     public void OnInitializeFailed(string reason)
     {
         Log.Warning("OnInitializeFailed InitializationFailureReason:" + reason);
-        mInitializationFailureReason = reason;
     }
 
     /// <summary>The store's price text of the row's product, or "ERROR" when the store gave none.</summary>
@@ -235,7 +229,7 @@ public abstract partial class PurchaseManagerBase : IStoreListener
         );
     }
 
-    /// <summary>Shows the failure in the current scene, records it for analytics and tells the optional listener.</summary>
+    /// <summary>Shows the failure in the current scene and records it for analytics.</summary>
     public void IAPFailure(IAPErrorCallBack code) => Failure(code, code.ToString());
 
     /// <summary>A failure with a text of its own: shown as a purchase failure.</summary>
@@ -247,17 +241,5 @@ public abstract partial class PurchaseManagerBase : IStoreListener
         IAPSuccessCallbacks = null;
         SceneMainManager.Current?.IAPFailureCallbacks(shown);
         AppManager.instance?.GC_EventManager?.SetAnalyticsEvent("IAPError", subKey, 1);
-        IAPFailureCallbacks?.Invoke(IAPErrorCallBack.PurchaseFailure);
-    }
-
-    /// <summary>Restoring is a service of the phone stores that need it; the test store has nothing to restore.</summary>
-    public void RestorePurchases()
-    {
-        if (!IsInitialized)
-        {
-            Log.Warning("RestorePurchases FAIL. Not initialized.");
-            return;
-        }
-        Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = desktop");
     }
 }
