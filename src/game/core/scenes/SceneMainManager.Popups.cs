@@ -264,10 +264,26 @@ public abstract partial class SceneMainManager
             var column = body.AddComponent<ColumnLayout>();
             column.Spacing = spacing;
         }
-        foreach (var piece in EmojiLines(mainText))
-            if (GuiTools.AddChild(body, "TextAutoReize_Vertical").GetComponentInChildren<Label>() is { } label)
-                label.Text = piece;
+        AddEmojiLines(body, mainText);
         return popup;
+    }
+
+    /// <summary>
+    /// One "TextAutoReize_Vertical" under the parent for each line of the text, named "Line1", "Line2" and so on, its
+    /// emoji written in square brackets drawn as pictures.
+    /// </summary>
+    public static void AddEmojiLines(Node parent, string mainText)
+    {
+        var number = 0;
+        foreach (var piece in EmojiLines(mainText))
+        {
+            var line = GuiTools.AddChild(parent, "TextAutoReize_Vertical");
+            line.Name = "Line" + (++number).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (line.GetComponentInChildren<EmojiTextBase>() is { } emoji)
+                emoji.text = piece;
+            else if (line.GetComponentInChildren<Label>() is { } label)
+                label.Text = piece;
+        }
     }
 
     /// <summary>The lines of an emoji popup's text: each tagged emoji apart, with its tags taken off.</summary>

@@ -49,7 +49,13 @@ public sealed class PopupShopController : WaitBehaviour
 
     readonly NotificationEvent refresh;
 
-    public PopupShopController() => refresh = _ => UpdateJewelAndMedal();
+    public PopupShopController() =>
+        refresh = _ =>
+        {
+            UpdateJewelAndMedal();
+            if (TicketFreeMenu?.ActiveSelf == true)
+                RefreshView_Ticket();
+        };
 
     SceneMainManager? Scene => _SceneManager.IsAlive() ? _SceneManager : _SceneManager = SceneMainManager.Current;
 

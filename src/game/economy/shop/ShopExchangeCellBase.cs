@@ -86,6 +86,8 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     public virtual void SetupCellWith(ShopData row)
     {
         data = row;
+        // A cell is named after its row, so that a list's cells can be told apart.
+        Node.Name = "Cell_" + row.StoreID;
         GiveItem =
             row.DictionaryItemsGive.Count > 0
                 ? (row.DictionaryItemsGive.GetAt(0).Key, row.DictionaryItemsGive.GetAt(0).Value)
@@ -467,8 +469,6 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
         if (made.Find("Image") is { } holder)
             ShopBoardIcon.Show(GuiTools.AddChild(holder, "GachaIcon"), boardId);
         if (made.Find("Text") is { } lines)
-            foreach (var line in SceneMainManager.EmojiLines(body))
-                if (GuiTools.AddChild(lines, "TextAutoReize_Vertical").GetComponentInChildren<Label>() is { } label)
-                    label.Text = line;
+            SceneMainManager.AddEmojiLines(lines, body);
     }
 }

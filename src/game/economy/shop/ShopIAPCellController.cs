@@ -52,6 +52,7 @@ public sealed class ShopIAPCellController : Component
     public void SetupCellWith(ShopData row, string header, string body)
     {
         data = row;
+        Node.Name = "Cell_" + row.StoreID;
         ShowSoldOutImage();
         ShowIcon(row.Image);
         if (Text_Title is not null)
