@@ -102,6 +102,7 @@ public sealed class ScriptParserTests : IDisposable
             "clock",
             "drag",
             "expect key",
+            "expect line",
             "expect text",
             "expect unset",
             "gift",
