@@ -7,7 +7,7 @@ namespace Pelq.Game.Economy;
 /// The body of a product shop popup: one list of product cells, three tabbed lists (the story tab), or the list of
 /// research-point exchanges, with a bar of what the player holds that follows every purchase.
 /// </summary>
-public sealed class PopupShopController : WaitBehaviour
+public sealed class PopupShopController : ShopCounterView
 {
     public const string ProductCell = "ShopIAPCell";
     public const string PointCell = "ShopExchangePointCell";
@@ -33,39 +33,15 @@ public sealed class PopupShopController : WaitBehaviour
     [Wired]
     public Toggle? TabLeft;
 
-    [Wired]
-    public Node? JewelAndMedalMenu;
-
-    [Wired]
-    public Node? TicketGachaMenu;
-
-    [Wired]
-    public Node? JewelAndPointMenu;
-
-    [Wired]
-    public Node? TicketFreeMenu;
-
     SceneMainManager? _SceneManager;
-
-    readonly NotificationEvent refresh;
-
-    public PopupShopController() =>
-        refresh = _ =>
-        {
-            UpdateJewelAndMedal();
-            if (TicketFreeMenu?.ActiveSelf == true)
-                RefreshView_Ticket();
-        };
 
     SceneMainManager? Scene => _SceneManager.IsAlive() ? _SceneManager : _SceneManager = SceneMainManager.Current;
 
-    protected override void OnCreate() =>
-        NotificationCenter.Instance?.AddObserver(PurchaseManager.GrantedNotice, refresh);
-
-    protected override void OnDestroy()
+    protected override void OnGranted()
     {
-        NotificationCenter.Instance?.RemoveObserver(PurchaseManager.GrantedNotice, refresh);
-        base.OnDestroy();
+        UpdateJewelAndMedal();
+        if (TicketFreeMenu?.ActiveSelf == true)
+            RefreshView_Ticket();
     }
 
     /// <summary>One list of product cells, without tabs.</summary>
@@ -146,15 +122,7 @@ public sealed class PopupShopController : WaitBehaviour
     }
 
     /// <summary>Writes every count of the bars; their rows lay themselves out again for the new widths.</summary>
-    public void UpdateJewelAndMedal()
-    {
-        ShopCounts.Write(JewelAndMedalMenu, "Medal/Text_Number", ShopCounts.Medals());
-        ShopCounts.Write(JewelAndMedalMenu, "Jewel/Text_Number", ShopCounts.Jewels());
-        ShopCounts.Write(JewelAndPointMenu, "Point/Text_Number", ShopCounts.Points());
-        ShopCounts.Write(JewelAndPointMenu, "Jewel/Text_Number", ShopCounts.Jewels());
-        ShopCounts.Write(TicketFreeMenu, "Jewel/Text_Number", ShopCounts.Jewels());
-        ShopCounts.Write(TicketGachaMenu, "Ticket/Text_Number", ShopCounts.PremiumTickets());
-    }
+    public void UpdateJewelAndMedal() => WriteCounts();
 
     void ShowTicketBar()
     {

@@ -6,7 +6,7 @@ namespace Pelq.Game.Economy;
 /// The body of the exchange shop: four recycling lists (items, medals, tickets, points), each cell handed its row as
 /// it comes into view, and the counter bars, which follow every exchange.
 /// </summary>
-public sealed class PopupShopExchangeController : WaitBehaviour
+public sealed class PopupShopExchangeController : ShopCounterView
 {
     [Wired]
     public RecyclingList? ScrollrectPoint;
@@ -20,35 +20,10 @@ public sealed class PopupShopExchangeController : WaitBehaviour
     [Wired]
     public RecyclingList? ScrollrectItem;
 
-    [Wired]
-    public Node? JewelAndMedalMenu;
-
-    [Wired]
-    public Node? TicketGachaMenu;
-
-    [Wired]
-    public Node? JewelAndPointMenu;
-
-    [Wired]
-    public Node? TicketFreeMenu;
-
     public List<ShopData> ListDataTabPoint = [];
     public List<ShopData> ListDataTabTicket = [];
     public List<ShopData> ListDataTabMedal = [];
     public List<ShopData> ListDataTabItem = [];
-
-    readonly NotificationEvent refresh;
-
-    public PopupShopExchangeController() => refresh = _ => UpdateJewelAndMedal();
-
-    protected override void OnCreate() =>
-        NotificationCenter.Instance?.AddObserver(PurchaseManager.GrantedNotice, refresh);
-
-    protected override void OnDestroy()
-    {
-        NotificationCenter.Instance?.RemoveObserver(PurchaseManager.GrantedNotice, refresh);
-        base.OnDestroy();
-    }
 
     /// <summary>Fills the four lists with the exchange rows on sale at the time, by their fixed dates.</summary>
     public void SetupData(DateTime now)
@@ -86,14 +61,7 @@ public sealed class PopupShopExchangeController : WaitBehaviour
     }
 
     /// <summary>Writes the counts of the bars.</summary>
-    public void UpdateJewelAndMedal()
-    {
-        ShopCounts.Write(JewelAndMedalMenu, "Medal/Text_Number", ShopCounts.Medals());
-        ShopCounts.Write(JewelAndMedalMenu, "Jewel/Text_Number", ShopCounts.Jewels());
-        ShopCounts.Write(JewelAndPointMenu, "Point/Text_Number", ShopCounts.Points());
-        ShopCounts.Write(JewelAndPointMenu, "Jewel/Text_Number", ShopCounts.Jewels());
-        ShopCounts.Write(TicketGachaMenu, "Ticket/Text_Number", ShopCounts.PremiumTickets());
-    }
+    public void UpdateJewelAndMedal() => WriteCounts();
 
     /// <summary>The ticket tab shows the ticket bar in place of the jewels and medals.</summary>
     public void TabTicketOnValueChanged(bool on)

@@ -414,19 +414,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
             .Replace("%a5", Number(after))
             .Replace("%icon1%", GetItemDataIndexEmojiIcon(kind))
             .Replace("%icon2%", GetItemEmojiIcon(currency));
-        Scene?.ShowPopupEmoji(
-            PopupType.S,
-            Text("Popup_Exchange_Title_OK"),
-            body,
-            "btn_close",
-            "",
-            "",
-            "",
-            Closed,
-            20,
-            false
-        );
-        PlayGet();
+        ShowEmojiSuccess(body);
     }
 
     public void ShowExchage_Point_SuccessPopup(ItemExchangeEnum currency, int cost, string title, int before, int after)
@@ -438,6 +426,12 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
             .Replace("%a7", Number(now))
             .Replace("%a4", Number(before))
             .Replace("%a5", Number(after));
+        ShowEmojiSuccess(body);
+    }
+
+    /// <summary>A success of size S with only its close button, which brings the list back; "get" sounds with it.</summary>
+    void ShowEmojiSuccess(string body)
+    {
         Scene?.ShowPopupEmoji(
             PopupType.S,
             Text("Popup_Exchange_Title_OK"),
