@@ -134,7 +134,14 @@ public static class HomeRules
     /// The news entry shown now: the first row that has started (strictly before now) and is not over (its end at
     /// or after now). A row whose number or dates do not read is passed over, so one bad row hides only itself.
     /// </summary>
-    public static Dictionary<string, string>? CurrentNews(IEnumerable<Dictionary<string, string>> rows, DateTime now)
+    public static Dictionary<string, string>? CurrentNews(IEnumerable<Dictionary<string, string>> rows, DateTime now) =>
+        AllCurrentNews(rows, now).FirstOrDefault();
+
+    /// <summary>Every news entry shown now, in table order, by the rule of <see cref="CurrentNews"/>.</summary>
+    public static IEnumerable<Dictionary<string, string>> AllCurrentNews(
+        IEnumerable<Dictionary<string, string>> rows,
+        DateTime now
+    )
     {
         foreach (var row in rows)
         {
@@ -146,17 +153,17 @@ public static class HomeRules
                 continue;
             if (end is { } until && now > until)
                 continue;
-            return row;
+            yield return row;
         }
-        return null;
     }
 
     /// <summary>The entry's number, or none when it does not read.</summary>
     public static int? NewsNumber(IReadOnlyDictionary<string, string> row) =>
-        row.TryGetValue(NumberColumn(row), out var text)
-        && int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
-            ? number
-            : null;
+        row.TryGetValue(NumberColumn(row), out var text) ? NewsNumber(text) : null;
+
+    /// <summary>An entry number written as text, or none when it does not read.</summary>
+    public static int? NewsNumber(string text) =>
+        int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     /// <summary>Whether the entry is newer than the last one opened by itself ("string_ReadNews").</summary>
     public static bool IsUnread(IReadOnlyDictionary<string, string> row, string readNews) =>

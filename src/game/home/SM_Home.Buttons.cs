@@ -41,13 +41,11 @@ public sealed partial class SM_Home
     /// <summary>The help, over the home.</summary>
     public void help_Click() => Node.GetComponent<ContactManager>()?.btn_click_Help();
 
-    /// <summary>The news: the entry current now.</summary>
+    /// <summary>The news: the list of the entries current now.</summary>
     public void info_Click()
     {
         AudioManager.instance?._Play("button");
-        var row = GetFirstNews();
-        if (row.Count > 0)
-            OpenNewsDetail(row);
+        ShowPopup<PopUp_News>("PopUp_News");
     }
 
     /// <summary>A hub that is not in the game yet keeps its button, greyed.</summary>

@@ -79,6 +79,19 @@ public sealed class HomeRulesTests
         Assert.Null(HomeRules.CurrentNews([News("6", "", "2026/04/10 11:59:59")], Now));
     }
 
+    [Fact]
+    public void The_news_list_holds_every_current_entry_in_table_order_and_passes_over_one_that_does_not_read()
+    {
+        var rows = new List<Dictionary<string, string>>
+        {
+            News("3", "", ""),
+            News("x", "", ""),
+            News("2", "2026/04/11 12:00:00", ""),
+            News("1", "2026/04/01 05:00:00", ""),
+        };
+        Assert.Equal(["3", "1"], HomeRules.AllCurrentNews(rows, Now).Select(row => row["No"]));
+    }
+
     [Theory]
     [InlineData("x", "", "")]
     [InlineData("7", "the ninth of April", "")]
