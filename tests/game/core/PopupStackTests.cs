@@ -26,6 +26,28 @@ public sealed class PopupStackTests : ShippedSceneTest
         manager.ShowPopupText(PopupType.S, header, "Body of " + header, "btn_close", null, isCloseAll: false);
 
     [Fact]
+    public void A_get_popup_opens_closes_once_at_a_tap_or_its_time_and_then_lets_the_screen_go()
+    {
+        var done = 0;
+        var popup = manager.ShowGET_Popup(new Node("Piece"), 2, () => done++);
+        var frame = popup.GetComponent<Pelq.Game.Economy.PopupGETBase>()!;
+        Assert.Equal(0.7f, frame.Image_Background.Scale.Y);
+        Assert.NotNull(popup.Find("Content/Piece"));
+        StepSeconds(0.6f);
+        Assert.Equal((1f, 1f), (frame.Image_Background.Scale.Y, popup.GetComponent<Group>()!.Alpha));
+        frame.SetSoundEffect("", 0);
+        Assert.Equal("", frame._SoundEffect);
+
+        // A tap during the close that its time started does nothing more.
+        StepSeconds(1.5f);
+        frame.Button_Exit_Clicked();
+        StepSeconds(0.5f);
+        Assert.Equal(1, done);
+        Assert.True(popup.IsDestroyed);
+        Assert.False(manager.IsPopupBlurred);
+    }
+
+    [Fact]
     public void Stacked_popups_fold_away_and_unfold_in_order_over_one_blurred_overlay()
     {
         var a = Open("A");
