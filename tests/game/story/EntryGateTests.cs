@@ -90,4 +90,15 @@ public sealed class EntryGateTests : IDisposable
         Assert.Equal(either, Tickets.Check_Free_Daily_MinAndMax(change));
         Assert.Equal(freeOnly, Tickets.CheckPossession_MinAndMax(change));
     }
+
+    [Fact]
+    public void A_chapter_share_puts_one_unit_of_its_reward_into_the_present_box()
+    {
+        ChapterShareReward.Give(Stages.GetChapterCSVData(1));
+        var present = Assert.Single(PresentBoxManager.Instance!.GetPresentList());
+        Assert.Equal(
+            ((int)AppItemDataIndex.Jewel, 1, ChapterShareReward.PresentReason),
+            (present.PresentType, present.PresentNum, present.PresentReason)
+        );
+    }
 }

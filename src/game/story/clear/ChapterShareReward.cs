@@ -17,6 +17,11 @@ public static class ChapterShareReward
             Log.Warning("--- no item kind " + row.SNSShare_Get + " for the share of chapter " + row.Index + " ---");
             return;
         }
-        Log.Info("--- share reward " + kind + " for chapter " + row.Index + " ---");
+        if (PresentBoxManager.Instance is not { } presents)
+        {
+            Log.Warning("--- no present box for the share of chapter " + row.Index + " ---");
+            return;
+        }
+        presents.CreatePresentRecord((int)kind, 1, PresentReason, null, 0);
     }
 }
