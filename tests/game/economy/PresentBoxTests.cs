@@ -318,5 +318,18 @@ public sealed class ServerGiftTests : IDisposable
         Assert.Empty(database.Gifts(User, "user-gift-purchase-item"));
         Assert.Equal("", EconomyGame.PP.GetString(PresentBoxManager.ImportedGiftsKey));
         Assert.True(Box.GetDBChkFlg);
+
+        // Received, the wallets and the backend's balance agree.
+        OnlineGame.RunToEnd(Box.GetPresentBulk());
+        var user = database.User(User)!;
+        Assert.Equal((100L, 0L), (Convert.ToInt64(user["paid"]), Convert.ToInt64(user["free"])));
+        Assert.Equal(100, EconomyGame.Stones.GetStonePurchaseQty());
+        Assert.Equal(
+            (3, 2, 50),
+            (Items(AppItemDataIndex.DashJelly), Items(AppItemDataIndex.EnergyDrink), Items(AppItemDataIndex.Medal))
+        );
+        Assert.Equal(0, Box.GetPresentNum());
     }
+
+    static int Items(AppItemDataIndex kind) => EconomyGame.Items.ItemGetQty((int)kind);
 }
