@@ -1,46 +1,16 @@
 using Pelq.Game.Home;
-using Pelq.Game.Tests.Content;
 
 namespace Pelq.Game.Tests.Home;
 
 /// <summary>The staff scrolls of the shipped game, reached from the start-up scene through the loading hub.</summary>
-public sealed class CreditsTests : IDisposable
+public sealed class CreditsTests : StartedGame
 {
-    readonly string data = Path.Combine(Path.GetTempPath(), "pelq-credits-" + Guid.NewGuid().ToString("N"));
+    public CreditsTests() => GlobalData.bShowSpecialStory = false;
 
-    public CreditsTests()
-    {
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = ContentCheck.ShippedContent(),
-                DataFolder = data,
-                FirstScene = "InitApp",
-            }
-        );
-        Steps(0.4f);
-        GlobalData.bShowSpecialStory = false;
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         GlobalData.bShowSpecialStory = false;
-        Game.Stop();
-        Directory.Delete(data, recursive: true);
-    }
-
-    static void Steps(float seconds)
-    {
-        for (var i = 0; i < (int)(seconds * 60); i++)
-            Engine.Step();
-    }
-
-    static void Enter(string scene)
-    {
-        SceneLoadManager.Instance!.LoadScene(scene, 0.1f);
-        for (var i = 0; i < 600 && Engine.Scenes.ActiveScene?.Name != scene; i++)
-            Engine.Step();
-        Steps(0.5f);
+        base.Dispose();
     }
 
     [Fact]

@@ -1,35 +1,17 @@
 using System.Globalization;
 using Pelq.Game.Home;
-using Pelq.Game.Tests.Content;
 
 namespace Pelq.Game.Tests.Home;
 
 /// <summary>The daily refill, the login-bonus runs and the campaigns, on the start-up scene of the shipped game.</summary>
-public sealed class LoginBonusTests : IDisposable
+public sealed class LoginBonusTests : StartedGame
 {
-    readonly string data = Path.Combine(Path.GetTempPath(), "pelq-bonus-" + Guid.NewGuid().ToString("N"));
     readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
-    public LoginBonusTests()
-    {
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = ContentCheck.ShippedContent(),
-                DataFolder = data,
-                FirstScene = "InitApp",
-            }
-        );
-        // The start-up scene's managers are live after a few steps; the title would follow after 0.8 s.
-        for (var i = 0; i < 20; i++)
-            Engine.Step();
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         CultureInfo.CurrentCulture = culture;
-        Game.Stop();
-        Directory.Delete(data, recursive: true);
+        base.Dispose();
     }
 
     static LoginBonusManager Bonus => LoginBonusManager.Instance!;

@@ -1,45 +1,14 @@
 using Pelq.Game.Home;
-using Pelq.Game.Tests.Content;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Tests.Home;
 
 /// <summary>The menu scene of the shipped game, reached from the start-up scene through the loading hub.</summary>
-public sealed class MenuSceneTests : IDisposable
+public sealed class MenuSceneTests : StartedGame
 {
-    readonly string data = Path.Combine(Path.GetTempPath(), "pelq-menu-" + Guid.NewGuid().ToString("N"));
-
-    public MenuSceneTests()
-    {
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = ContentCheck.ShippedContent(),
-                DataFolder = data,
-                FirstScene = "InitApp",
-            }
-        );
-        for (var i = 0; i < 20; i++)
-            Engine.Step();
-        SceneLoadManager.Instance!.LoadScene(SceneName.Menu, 0.1f);
-        for (var i = 0; i < 600 && Engine.Scenes.FindComponent<SM_Menu>() is null; i++)
-            Engine.Step();
-        Steps(1);
-    }
-
-    public void Dispose()
-    {
-        Game.Stop();
-        Directory.Delete(data, recursive: true);
-    }
+    public MenuSceneTests() => Enter(SceneName.Menu);
 
     static SM_Menu Menu => Engine.Scenes.FindComponent<SM_Menu>()!;
-
-    static void Steps(float seconds)
-    {
-        for (var i = 0; i < (int)(seconds * 60); i++)
-            Engine.Step();
-    }
 
     static Node SiteButton(int n) => Menu.TopPopup!.GetPieceObject.FindRequired("Btn_Set/" + n);
 

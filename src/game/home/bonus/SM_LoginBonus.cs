@@ -44,13 +44,11 @@ public sealed class SM_LoginBonus : SceneMainManager
     }
 
     /// <summary>The music that home plays: the sung tune or its instrumental, as the player chose.</summary>
-    public static string BonusMusic(int homeBgmSet) => homeBgmSet == 1 ? "matsuri" : "matsuri_inst";
-
     public void setandPlayBGM()
     {
         if (AudioManager.instance is not { } audio)
             return;
-        var music = BonusMusic(PPManager.instance.GetInt(PPKey.int_Home_homeBGMSet, 1));
+        var music = TitleRules.TitleMusic(PPManager.instance.GetInt(PPKey.int_Home_homeBGMSet, 1));
         audio.CommonBGMName = music;
         audio._SetData_BGM(music, 1, true, true);
         audio._PlayBGM(music, "no", 0, 1);

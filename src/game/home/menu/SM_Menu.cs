@@ -64,7 +64,7 @@ public sealed partial class SM_Menu : SceneMainManager
             return;
         if (!forced && (audio.isPlaySound("matsuri") || audio.isPlaySound("matsuri_inst")))
             return;
-        var name = SM_LoginBonus.BonusMusic(music);
+        var name = TitleRules.TitleMusic(music);
         audio.CommonBGMName = name;
         audio._SetData_BGM(name, 1, true, true);
         audio._PlayBGM(name, "no", 0, 1);
