@@ -144,7 +144,9 @@ public sealed class HomeBannerViewController : WaitBehaviour
         while (true)
         {
             yield return Yield.Seconds(TurnSeconds);
-            if (!isTouching && !isPopuping)
+            // A finger on the strip holds it as a touch does.
+            var dragged = mHorizontalScrollSnap.Node.GetComponent<ScrollView>() is { IsDragging: true };
+            if (!isTouching && !isPopuping && !dragged)
                 mHorizontalScrollSnap.Next();
         }
     }
