@@ -134,14 +134,32 @@ public sealed partial class SM_Home
         NewsArrivalMark.SetActive(false);
     }
 
-    void OpenNewsDetail(Dictionary<string, string> row) =>
-        ShowPopupText(
-            PopupType.M,
-            row.GetValueOrDefault("Title", ""),
-            row.GetValueOrDefault("Content", "") + "\n\n" + row.GetValueOrDefault("Date", ""),
-            "btn_close",
-            _ => { }
-        );
+    void OpenNewsDetail(Dictionary<string, string> row)
+    {
+        var detail = ShowPopup<PopUp_NewsDetail>("PopUp_NewsDetail");
+        detail.SetText_NewsTitleText(row.GetValueOrDefault("Title", ""), true);
+        detail.SetText_NewsText(row.GetValueOrDefault("Content", ""), true);
+        detail.SetText_NewsDateText(row.GetValueOrDefault("Date", ""), true);
+        Run(CloseOnlyButtons(detail));
+    }
+
+    // An entry that opened by itself came from no list: once the detail has set itself up on its first frame, where
+    // its back button is made to return to the list, both its buttons only close it.
+    Steps CloseOnlyButtons(PopUp_NewsDetail detail)
+    {
+        yield return null;
+        if (!detail.IsAlive())
+            yield break;
+        foreach (var button in new[] { detail.btnGray, detail.btnBack })
+        {
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() =>
+            {
+                AudioManager.instance?._Play("cancel");
+                CloseTopPopup();
+            });
+        }
+    }
 
     // ---- The all-user gift
 
