@@ -76,6 +76,22 @@ public sealed class PurchaseFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_free_product_is_given_at_once_without_the_store_a_record_or_a_report_and_only_up_to_its_limit()
+    {
+        OnlineGame.StepUntil(() => Manager.IsInitialized);
+        var gift = Manager.GetItemWithID("sp_welcome_FREE")!;
+        Manager.BuyItem(gift);
+        OnlineGame.StepUntil(() => FreeTickets == 3);
+        Manager.BuyItem(gift);
+        Settle();
+
+        Assert.Equal((3, 1), (FreeTickets, EconomyGame.Items.ItemGetQty((int)AppItemDataIndex.EnergyDrink)));
+        Assert.Null(Store.Showing);
+        Assert.Empty(History);
+        Assert.Equal(0, Settlements);
+    }
+
+    [Fact]
     public void A_cancelled_purchase_takes_nothing_and_leaves_nothing_to_deliver()
     {
         StartBuy("pelq_jewel_60");
