@@ -74,6 +74,16 @@ public sealed class DriveSession : IDisposable
     /// <summary>Shots written so far.</summary>
     public int Shots { get; set; }
 
+    /// <summary>
+    /// The bought and free jewels the wallet held when the game first started: what a script's prepared save gave,
+    /// which the server never heard of.
+    /// </summary>
+    public (long Bought, long Free)? StartingJewels { get; private set; }
+
+    /// <summary>The bought and free jewels the wallet holds now.</summary>
+    public static (long Bought, long Free) WalletJewels() =>
+        (Engine.Saves.GetInt("int_AppItem_StonePurchase", 0), Engine.Saves.GetInt("int_AppItem_StoneFree", 0));
+
     /// <summary>Drawing is skipped (the bench's measure of walkthrough speed): <c>shot</c> writes nothing.</summary>
     public bool NoDrawing { get; init; }
 
@@ -102,6 +112,7 @@ public sealed class DriveSession : IDisposable
             Wall = Clock.Provider,
         };
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
+        StartingJewels ??= WalletJewels();
         CheckLog();
         // A player's first look comes after the first frame, which makes the first scene live.
         Step();
