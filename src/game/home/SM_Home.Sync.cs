@@ -31,8 +31,11 @@ public sealed partial class SM_Home
     /// <summary>The news table's number column.</summary>
     public string NoKey = "";
 
-    /// <summary>The reason the present box gives for the first all-user gift.</summary>
-    public const int FirstAllUserGiftReason = 8;
+    /// <summary>
+    /// The reason the present box gives for the first all-user gift: the present for everyone (the box's reason 8
+    /// is the harbour shop's).
+    /// </summary>
+    public const int FirstAllUserGiftReason = 7;
 
     const string ExpeditionEndFormat = "MM/dd/yyyy HH:mm:ss";
 
