@@ -172,6 +172,13 @@ public sealed partial class SM_Home : SceneMainManager
         Engine.Tweens.To(() => CGCharaImage.Alpha, a => CGCharaImage.Alpha = a, 1, fTweenTime).For(CGCharaImage);
     }
 
+    /// <summary>Whether the game has the figure of home character <paramref name="character"/>.</summary>
+    public static bool HasFigure(int character)
+    {
+        var entry = HomeRules.CharaPass[character];
+        return Engine.Resources.TryLoad(typeof(Template), "chara/" + entry + "/" + entry, out _);
+    }
+
     /// <summary>A tap on the character: a greeting for the hour of network time; silent without it.</summary>
     public void OnClickVoice()
     {

@@ -162,7 +162,8 @@ public sealed class HomeSetting_Mng : ExtendedBehaviour
     {
         for (var i = 0; i < uibCharaBtn.Length && i < mPPData.Length; i++)
         {
-            var state = mPPData[i];
+            // A character whose figure the game does not have yet stays locked, whatever the story has opened.
+            var state = SM_Home.HasFigure(i) ? mPPData[i] : '0';
             goCharaLockObj[i].SetActive(state == '0');
             goActiveCharaObj[i].SetActive(state != '0');
             goActiveCharaObj[i].Find("NowSet")?.SetActive(state == '2');
