@@ -2,7 +2,8 @@ namespace Pelq.Platform.Services;
 
 /// <summary>
 /// The services that a phone offers a game, in honest desktop versions: links, local notifications, the event log
-/// that stands for analytics and attribution, the share sheet, rewarded videos, the store and the cache of content bundles.
+/// that stands for analytics and attribution, the haptic patterns, the share sheet, rewarded videos, the store and
+/// the cache of content bundles.
 /// </summary>
 public sealed class PhoneServices : IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class PhoneServices : IDisposable
     public LocalNotifications Notifications { get; }
 
     public EventLog Events { get; } = new();
+
+    public Haptics Haptics { get; } = new();
 
     public ShareSheet Sharing { get; } = new();
 

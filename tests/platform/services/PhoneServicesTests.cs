@@ -156,4 +156,25 @@ public sealed class PhoneServicesTests : EngineTest
         Steps(1);
         Assert.Equal(["display failed", "loaded", "displayed", "hidden"], seen);
     }
+
+    [Fact]
+    public void A_haptic_pattern_reaches_whoever_listens_and_leaves_no_trace_on_the_desktop()
+    {
+        var lines = new List<string>();
+        void Keep(LogLevel level, string line) => lines.Add(line);
+        var played = new List<HapticPattern>();
+        Log.Written += Keep;
+        try
+        {
+            Engine.Services.Haptics.Play(HapticPattern.Failure);
+            Engine.Services.Haptics.Played += played.Add;
+            Engine.Services.Haptics.Play(HapticPattern.Failure);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Equal([HapticPattern.Failure], played);
+        Assert.Empty(lines);
+    }
 }

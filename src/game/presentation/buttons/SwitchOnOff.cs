@@ -32,6 +32,8 @@ public sealed class SwitchOnOff : Component, ITapHandler
 
     protected override void OnStart()
     {
+        // Its click is not a sound of the start-up; whatever panel the switch sits on, it is heard.
+        AudioManager.instance?._SetData_SE("gear_kati", 1, false, false);
         Image_On.Node.SetActive(isOn);
         Image_Off?.Node.SetActive(!isOn);
     }

@@ -1,0 +1,48 @@
+namespace Pelq.Game.Stages;
+
+/// <summary>
+/// What every close-up puzzle leans on: the stage script and the scene's managers on the object tagged
+/// "SceneManager", the sounds that a puzzle plays beyond the common ones, and its row of entry lamps.
+/// </summary>
+public static class ZoomPuzzle
+{
+    static Node? SceneManager => Engine.Scenes.FindWithTag(GlobalData.Tag_SceneManager);
+
+    /// <summary>The stage's script of that class, or none when another stage is being played.</summary>
+    public static T? Stage<T>()
+        where T : StageBase => SceneManager?.GetComponent<T>();
+
+    /// <summary>The game scene's manager, for its panels and its talk engine.</summary>
+    public static SM_Game? Game => SceneManager?.GetComponent<SM_Game>();
+
+    /// <summary>The stage's items and open close-up views.</summary>
+    public static ItemManager? Items => SceneManager?.GetComponent<ItemManager>();
+
+    /// <summary>
+    /// Registers the sound effects that a puzzle plays and that neither the start-up nor the stage registers, so
+    /// that they are heard; registering a name again changes nothing.
+    /// </summary>
+    public static void RegisterSounds(params string[] names)
+    {
+        if (AudioManager.instance is not { } audio)
+            return;
+        foreach (var name in names)
+            audio._SetData_SE(name, 1, false, false);
+    }
+
+    public static void Play(string sound) => AudioManager.instance?._Play(sound);
+
+    /// <summary>Shows the first <paramref name="count"/> lamps, one per character entered; the rest stay as they are.</summary>
+    public static void ShowLamps(IReadOnlyList<Node> lamps, int count)
+    {
+        for (var i = 0; i < Math.Min(count, lamps.Count); i++)
+            lamps[i].SetActive(true);
+    }
+
+    public static void HideLamps(IReadOnlyList<Node> lamps)
+    {
+        foreach (var lamp in lamps)
+            if (lamp.IsAlive())
+                lamp.SetActive(false);
+    }
+}
