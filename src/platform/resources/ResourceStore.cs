@@ -157,10 +157,12 @@ public sealed class ResourceStore
 
     /// <summary>
     /// Begins reading a resource on a worker, so that a later <see cref="Load{T}"/> finds it ready instead of reading
-    /// it then. Only for kinds whose loader reads nothing but its own file (sounds): the worker touches nothing else.
-    /// A missing resource, or one read or being read already, is left alone.
+    /// it then. Only for kinds whose loader reads nothing but its own file (sounds, pictures): the worker touches
+    /// nothing else. <paramref name="prepare"/>, when given, runs on the worker too, on the fresh resource alone,
+    /// before anyone else can see it (a picture's raster made ahead). A missing resource, or one read or being read
+    /// already, is left alone.
     /// </summary>
-    public void Preload<T>(string path)
+    public void Preload<T>(string path, Action<T>? prepare = null)
         where T : class
     {
         if (Refuse(path) is not null || Find(typeof(T), Normalize(path)) is not var (registration, file))
@@ -171,7 +173,13 @@ public sealed class ResourceStore
         if (cache.TryGetValue(key, out var weak) && weak.TryGetTarget(out _))
             return;
         var resourceFile = FileOf(file);
-        pending[key] = Task.Run(() => registration.Load(resourceFile));
+        pending[key] = Task.Run(() =>
+        {
+            var resource = registration.Load(resourceFile);
+            if (prepare is not null && resource is T typed)
+                prepare(typed);
+            return resource;
+        });
     }
 
     /// <summary>

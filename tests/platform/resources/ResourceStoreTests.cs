@@ -30,20 +30,23 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_read_begun_ahead_is_the_one_a_load_gets_and_a_missing_one_is_left_alone()
+    public void A_read_begun_ahead_is_the_one_a_load_gets_prepared_once_and_a_missing_one_is_left_alone()
     {
         content.Write("resources/sounds/tune.blob", "12345").Start();
         var loader = new BlobLoader();
         Engine.Resources.Register(loader);
 
-        Engine.Resources.Preload<Blob>("sounds/tune");
-        Engine.Resources.Preload<Blob>("sounds/tune");
-        Engine.Resources.Preload<Blob>("sounds/none");
+        var prepared = new System.Collections.Concurrent.ConcurrentBag<Blob>();
+        Engine.Resources.Preload<Blob>("sounds/tune", prepared.Add);
+        Engine.Resources.Preload<Blob>("sounds/tune", prepared.Add);
+        Engine.Resources.Preload<Blob>("sounds/none", prepared.Add);
         var tune = Engine.Resources.Load<Blob>("sounds/tune");
 
         Assert.Equal(5, tune!.Length);
         Assert.Same(tune, Engine.Resources.Load<Blob>("sounds/tune"));
         Assert.Equal(1, loader.Reads);
+        // What was made ready ahead is the very resource that the load handed out, prepared once.
+        Assert.Same(tune, Assert.Single(prepared));
         Assert.Empty(content.LogLines);
     }
 

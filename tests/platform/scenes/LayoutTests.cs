@@ -89,6 +89,33 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_template_names_the_pictures_written_anywhere_in_it_once_without_binding()
+    {
+        content
+            .Write(
+                "resources/ui/Place.yaml",
+                """
+                name: Place
+                Image: {picture: art/sky}
+                children:
+                  - {name: a, Image: {picture: art/door}}
+                  - {name: b, use: ui/Unknown, Image: {picture: art/sky}}
+                  - name: c
+                    children:
+                      - {name: d, Image: {picture: ~, color: clear}}
+                      - {name: e, Image: {picture: art/lamp}}
+                """
+            )
+            .Start();
+
+        var place = Engine.Resources.Load<Template>("ui/Place")!;
+
+        // The template it lays under b does not exist: naming its pictures binds nothing, so nothing complains.
+        Assert.Equal(["art/sky", "art/door", "art/lamp"], place.Named("picture"));
+        Assert.Empty(content.LogLines);
+    }
+
+    [Fact]
     public void Every_unknown_thing_is_reported_with_file_and_line()
     {
         content

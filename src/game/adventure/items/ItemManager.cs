@@ -12,6 +12,9 @@ namespace Pelq.Game.Adventure;
 /// </summary>
 public sealed partial class ItemManager : ExtendedBehaviour
 {
+    /// <summary>The sounds of a combination's failure and success, registered by every story screen.</summary>
+    public static readonly string[] Sounds = ["gousei_miss", "gousei_clear"];
+
     /// <summary>The bundle and folders of the item pictures and icons.</summary>
     public const string ItemBundle = "item";
     public const string ItemPicturePath = "icon/itemimg/";
@@ -100,7 +103,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
         DaijiHave = CSVMethod.CSVLoad("etc/DaijiHave", true);
         CharaExplain = CSVMethod.CSVLoad("etc/CharaExplain", false);
         ItemCommon = CSVMethod.CSVLoad("etc/Commonitem", true);
-        AudioManager.instance?._SetData_SE(["gousei_miss", "gousei_clear"]);
+        AudioManager.instance?._SetData_SE(Sounds);
         if (InSideStory)
             return;
         setCharaHaveData();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelq.Platform.Drawing;
 
 namespace Pelq.Game.Core;
 
@@ -147,6 +148,7 @@ public sealed partial class SM_Load
             return;
         }
         PreloadSounds(script, main);
+        PreloadFirstPlace(script);
         var crowns = CrownDataManager.Instance;
         var crown = main && crowns is not null && crowns.IsIAPCrown(stage.Index) && !crowns.Force_Hide_Crown;
         var moves = main ? TryLoadTable("etc/TansakuMovePos", false) : null;
@@ -160,11 +162,25 @@ public sealed partial class SM_Load
         if (mainStory)
             foreach (var name in TalkManager.MainStorySounds)
                 SoundAliases.Preload(name);
+        foreach (var name in ItemManager.Sounds)
+            SoundAliases.Preload(name);
         for (var row = 0; row < script.GetLength(0); row++)
         {
             SoundAliases.Preload(Cell(script, row, TalkColumn.BGM));
             SoundAliases.Preload(Cell(script, row, TalkColumn.SE).Replace("-loop", "", StringComparison.Ordinal));
         }
+    }
+
+    // Reading a place's drawings and rasterising them take longer than a frame, so the first place of the stage is
+    // read and drawn on workers while the hub prepares the stage; the stage warms its other places itself.
+    static void PreloadFirstPlace(string?[,] script)
+    {
+        var first = script.GetLength(0) > 0 ? PlainBackground(Cell(script, 0, TalkColumn.Bg)) : "";
+        if (first.Length == 0 || AssetBundleLoader.Load<Template>(first, $"bg/{first}/{first}") is not { } place)
+            return;
+        var scale = Engine.Screen.PixelScale;
+        foreach (var picture in place.Named("picture"))
+            Engine.Resources.Preload<Picture>(picture, drawing => drawing.GetRaster(scale, out _));
     }
 
     static string?[,]? TryLoadTable(string path, bool skipFirstLine)

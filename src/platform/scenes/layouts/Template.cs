@@ -51,6 +51,31 @@ public sealed class Template
         }
     }
 
+    /// <summary>
+    /// The texts written for a field of that name anywhere in the node as written ("picture" gives the pictures that
+    /// it names), each once, in file order; the templates it lays under its nodes are not looked into.
+    /// </summary>
+    public IReadOnlyList<string> Named(string field)
+    {
+        var found = new List<string>();
+        Collect(Description, field, found);
+        return found;
+    }
+
+    static void Collect(LayoutValue value, string field, List<string> found)
+    {
+        foreach (var item in value.Items ?? [])
+            Collect(item, field, found);
+        foreach (var entry in value.Entries ?? [])
+            if (entry.Key == field && entry.Value is { IsScalar: true, IsNull: false, Text: { } text })
+            {
+                if (!found.Contains(text))
+                    found.Add(text);
+            }
+            else
+                Collect(entry.Value, field, found);
+    }
+
     /// <summary>A live copy under the parent (or at the root of the active scene), named after the template + "(Clone)".</summary>
     public Node Instantiate(Node? parent = null) => Node.Instantiate(Root, parent);
 
