@@ -51,6 +51,12 @@ static class Aliases
         ("kira", "se/right"),
         ("kyosokyoku_long", "bgm/title_inst"),
         ("pelq_bgm_ridude_long", "bgm/title"),
+        ("paka", "se/lock_click"),
+        ("locker_open1", "se/door"),
+        ("boombox_in", "se/lock_click"),
+        ("phone_kiru", "se/tap"),
+        ("garage_shutter", "se/door"),
+        ("printer", "se/page"),
     ];
 
     public static IEnumerable<string> Lines(IEnumerable<string> madeFiles)

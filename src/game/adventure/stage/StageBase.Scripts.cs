@@ -24,6 +24,21 @@ public partial class StageBase
     /// <summary>Runs the talk from a label (its "-e" form when it has none).</summary>
     protected void RunLabel(string label) => Talk?.ctrAdvTalk(label, -1);
 
+    /// <summary>One white flash over the screen, as an opened lock gives.</summary>
+    protected void Flash() => GC_EffectManager?.setDispEffect("f");
+
+    /// <summary>
+    /// Plays one of the stage's own sound effects, registering it first: a lock that a close-up opens sounds even
+    /// when the stage's start registered nothing (registering a name again changes nothing).
+    /// </summary>
+    protected static void PlayStageSound(string name)
+    {
+        if (AudioManager.instance is not { } audio)
+            return;
+        audio._SetData_SE(name, 1, false, false);
+        audio._Play(name);
+    }
+
     /// <summary>Shows or hides the header and item menus, as an event picture needs.</summary>
     protected void ShowMenus(bool shown)
     {

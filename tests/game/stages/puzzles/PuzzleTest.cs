@@ -7,8 +7,25 @@ namespace Pelq.Game.Tests.Stages.Puzzles;
 /// The story screen of a stage whose close-ups hold puzzles, with close-up views that a test builds from the shipped
 /// puzzle widgets and opens as the item manager opens a view.
 /// </summary>
-public abstract class PuzzleTest : Adventure.GameSceneTest
+public abstract class PuzzleTest : Adventure.GameSceneTest, IDisposable
 {
+    readonly List<string> lines = [];
+
+    protected PuzzleTest() => Log.Written += Keep;
+
+    void Keep(LogLevel level, string line) => lines.Add(line);
+
+    void IDisposable.Dispose()
+    {
+        Log.Written -= Keep;
+        Dispose();
+    }
+
+    /// <summary>The talk was asked to run the label (the stages have no talk tables yet, so it says it has none).</summary>
+    protected bool Ran(string label) => lines.Contains("Talk label not found: \"" + label + "\"");
+
+    protected bool Logged(string line) => lines.Contains(line);
+
     protected static ItemManager Items => Manager.Node.GetComponent<ItemManager>()!;
 
     protected static T Script<T>()
@@ -38,6 +55,17 @@ public abstract class PuzzleTest : Adventure.GameSceneTest
         Manager.StageBase!.setBgZmOptHub(view);
         Engine.Step();
         return view;
+    }
+
+    /// <summary>A place standing in for the stage's background, with the named objects, all shown.</summary>
+    protected static Node Place(string name, params string[] objects)
+    {
+        var place = new Node(name + "(Clone)", Manager.C_PosPanel.go_Main);
+        foreach (var thing in objects)
+            new Node(thing, place).AddComponent<Image>();
+        Manager.StageBase!.goBackground = place;
+        Manager.StageBase.strNowBgName = name;
+        return place;
     }
 
     /// <summary>The close button of the zoom layer, as the player closes a view.</summary>

@@ -1,0 +1,28 @@
+using System.Globalization;
+
+namespace Pelq.Game.Stages;
+
+/// <summary>
+/// The closet's six buttons: the right presses open it; a wrong row says nothing and can only be tried again once
+/// the view is opened afresh.
+/// </summary>
+public sealed class zmbg_heroine_closet : Component
+{
+    public readonly string mCorrectString = "246135";
+
+    public string mCurrentAnwser = "";
+
+    public bool isUnlocked;
+
+    public void ButtonClicked(int index)
+    {
+        if (isUnlocked)
+            return;
+        ZoomPuzzle.Play("button");
+        mCurrentAnwser += index.ToString(CultureInfo.InvariantCulture);
+        if (mCurrentAnwser.Length != mCorrectString.Length || mCurrentAnwser != mCorrectString)
+            return;
+        isUnlocked = true;
+        ZoomPuzzle.Stage<Stg_5_7>()?.zmbgobj_heroine_closet_Unlock();
+    }
+}
