@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pelq.Game.Stages;
 
 /// <summary>
@@ -31,6 +33,17 @@ public static class ZoomPuzzle
     }
 
     public static void Play(string sound) => AudioManager.instance?._Play(sound);
+
+    /// <summary>
+    /// Adds a pressed key's number to a growing entry and lights a lamp for each character entered; true when the
+    /// entry has just reached the code's length, the moment it is compared.
+    /// </summary>
+    public static bool Enter(ref string entry, int key, int codeLength, IReadOnlyList<Node> lamps)
+    {
+        entry += key.ToString(CultureInfo.InvariantCulture);
+        ShowLamps(lamps, entry.Length);
+        return entry.Length == codeLength;
+    }
 
     /// <summary>Shows the first <paramref name="count"/> lamps, one per character entered; the rest stay as they are.</summary>
     public static void ShowLamps(IReadOnlyList<Node> lamps, int count)

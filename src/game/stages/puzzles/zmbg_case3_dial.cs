@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pelq.Platform.Drawing;
 using Pelq.Platform.Tweens;
 
@@ -27,9 +26,7 @@ public sealed class zmbg_case3_dial : Component
 
     public void NumberClicked(int index)
     {
-        mCurrentAnwser += index.ToString(CultureInfo.InvariantCulture);
-        ZoomPuzzle.ShowLamps(ListLamp, mCurrentAnwser.Length);
-        if (mCurrentAnwser.Length != mRightAnwser.Length)
+        if (!ZoomPuzzle.Enter(ref mCurrentAnwser, index, mRightAnwser.Length, ListLamp))
             return;
         if (mCurrentAnwser != mRightAnwser)
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pelq.Game.Stages;
 
 /// <summary>
@@ -19,8 +17,7 @@ public sealed class zmbg_heroine_closet : Component
         if (isUnlocked)
             return;
         ZoomPuzzle.Play("button");
-        mCurrentAnwser += index.ToString(CultureInfo.InvariantCulture);
-        if (mCurrentAnwser.Length != mCorrectString.Length || mCurrentAnwser != mCorrectString)
+        if (!ZoomPuzzle.Enter(ref mCurrentAnwser, index, mCorrectString.Length, []) || mCurrentAnwser != mCorrectString)
             return;
         isUnlocked = true;
         ZoomPuzzle.Stage<Stg_5_7>()?.zmbgobj_heroine_closet_Unlock();

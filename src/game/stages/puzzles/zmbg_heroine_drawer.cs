@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pelq.Game.Stages;
 
 /// <summary>
@@ -18,8 +16,7 @@ public sealed class zmbg_heroine_drawer : Component
     {
         if (isUnlocked)
             return;
-        mCurrentAnwser += index.ToString(CultureInfo.InvariantCulture);
-        if (mCurrentAnwser.Length != mCorrectString.Length || mCurrentAnwser != mCorrectString)
+        if (!ZoomPuzzle.Enter(ref mCurrentAnwser, index, mCorrectString.Length, []) || mCurrentAnwser != mCorrectString)
             return;
         isUnlocked = true;
         ZoomPuzzle.Stage<Stg_5_8>()?.bgzmobj_heroine_alice_Unlock();

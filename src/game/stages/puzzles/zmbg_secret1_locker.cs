@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pelq.Platform.Drawing;
 
 namespace Pelq.Game.Stages;
@@ -37,9 +36,7 @@ public sealed class zmbg_secret1_locker : WaitBehaviour
     public void ButtonClicked(int index)
     {
         ZoomPuzzle.Play("button");
-        mCurrentString += index.ToString(CultureInfo.InvariantCulture);
-        ZoomPuzzle.ShowLamps(ListLamp, mCurrentString.Length);
-        if (mCurrentString.Length != mResultString.Length)
+        if (!ZoomPuzzle.Enter(ref mCurrentString, index, mResultString.Length, ListLamp))
             return;
         var red = zmbgobj_secret1_locker_redlamp;
         if (red is not null)

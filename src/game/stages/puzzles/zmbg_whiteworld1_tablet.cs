@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pelq.Game.Stages;
 
 /// <summary>The white world's tablet: a five-digit code; a wrong one shakes the view and buzzes the phone.</summary>
@@ -23,9 +21,7 @@ public sealed class zmbg_whiteworld1_tablet : Component
 
     public void NumberClicked(int index)
     {
-        mCurrentAnwser += index.ToString(CultureInfo.InvariantCulture);
-        ZoomPuzzle.ShowLamps(goListLamps, mCurrentAnwser.Length);
-        if (mCurrentAnwser.Length != mRightAnwser.Length)
+        if (!ZoomPuzzle.Enter(ref mCurrentAnwser, index, mRightAnwser.Length, goListLamps))
             return;
         if (mCurrentAnwser != mRightAnwser)
         {
