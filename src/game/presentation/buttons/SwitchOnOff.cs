@@ -40,7 +40,8 @@ public sealed class SwitchOnOff : Component, ITapHandler
 
     public void OnTap(PointerEvent pointer)
     {
-        if (!Interactabel)
+        // A panel whose group was switched off (a solved lock) takes no more taps on its switches.
+        if (!Interactabel || !Group.AllowsUse(Node))
             return;
         AudioManager.instance?._Play("gear_kati");
         isOn = !isOn;
