@@ -346,7 +346,7 @@ public sealed class SwitchPanelTests : PuzzleTest, IDisposable
             "zmbg_whiteworld1_panel_open",
             view =>
             {
-                var parent = new Node("ArrayButtons", view) { Size = new(500, 500), Scale = new(0.8f) };
+                var parent = new Node("ArrayButtons", view) { Size = new(500, 500), Scale = new(0.7f) };
                 switches = Switches(parent, 16, "switch_", columns: 4);
                 var noTouch = new Node("NoTouch", view) { Size = new(760, 500) };
                 noTouch.SetActive(false);
