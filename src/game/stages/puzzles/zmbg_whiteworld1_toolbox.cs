@@ -29,10 +29,7 @@ public sealed class zmbg_whiteworld1_toolbox : WaitBehaviour
         var stage = ZoomPuzzle.Stage<Stg_7_11>();
         if (stage?.bToolBoxOpen == true)
             return;
-        mCurrentString += isRight ? "1" : "0";
-        var length = mCurrentString.Length;
-        ZoomPuzzle.ShowLamps(ListLamp, length);
-        if (length != mCorrectString.Length)
+        if (!ZoomPuzzle.Enter(ref mCurrentString, isRight ? 1 : 0, mCorrectString.Length, ListLamp))
             return;
         if (mCurrentString != mCorrectString)
         {
