@@ -46,6 +46,8 @@ public sealed class TempGame : IDisposable
 
     public TempGame Start(bool developer = false)
     {
+        // As the game's own start does: a test must not depend on another having started the game before it.
+        Pelq.Platform.UI.Label.Translate = FixedText.Get;
         Engine.Start(
             new EngineOptions
             {
