@@ -62,7 +62,8 @@ public sealed partial class Stg_5_8
 
     void PlayTape(string clip)
     {
-        var audio = AudioManager.instance!;
+        if (AudioManager.instance is not { } audio)
+            return;
         audio._StopBGM(0);
         audio._PlayBGM(clip, "no", 0, 1);
         audio.SetAudioVolume(clip, 2);

@@ -16,6 +16,8 @@ public static class PuzzleFeedback
     public const float FlashFade = 0.1f;
     public const float FlashHold = 1f;
 
+    const string ShakeId = "puzzle-shake";
+
     /// <summary>
     /// The miss lamp flashes: after a quarter second it fades in and out, <paramref name="repeats"/> fades in all,
     /// and goes out. The entry lamps go dark as the flashing begins, those of presses made meanwhile too.
@@ -39,8 +41,9 @@ public static class PuzzleFeedback
     public static void ViewShake(Node view, IReadOnlyList<Node> lamps)
     {
         // A shake still running ends where it began, so that the next one shakes about the same place.
-        Engine.Tweens.Kill(view, complete: true);
+        Engine.Tweens.Kill(view, ShakeId, complete: true);
         view.ShakePosition(ShakeSeconds, new Vector2(20, 0), vibrato: 10, randomness: 0, fadeOut: true)
+            .Named(ShakeId)
             .WhenCompleted(() => ZoomPuzzle.HideLamps(lamps));
         Engine.Services.Haptics.Play(HapticPattern.Failure);
     }

@@ -73,6 +73,14 @@ public sealed class PuzzleMechanicsTests : PuzzleTest
         StepSeconds(0.1f);
         Assert.Equal(0, Lit(lamps));
         Assert.Equal(origin, view.Position);
+
+        // A second wrong code in the middle of a shake shakes about the same place.
+        PuzzleFeedback.ViewShake(view, lamps);
+        StepSeconds(0.2f);
+        PuzzleFeedback.ViewShake(view, lamps);
+        StepSeconds(0.6f);
+        Assert.Equal(origin, view.Position);
+        Assert.Equal(3, buzzes.Count);
     }
 
     [Fact]
