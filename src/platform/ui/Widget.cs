@@ -78,8 +78,8 @@ public abstract class Widget : Component, IPressHandler, IHoverHandler
         }
     }
 
-    /// <summary>Interactable and shown.</summary>
-    public bool CanBeUsed => interactable && IsActiveAndEnabled;
+    /// <summary>Interactable, shown, and left usable by every group that governs it.</summary>
+    public bool CanBeUsed => interactable && IsActiveAndEnabled && Group.AllowsUse(Node);
 
     public bool IsPressed => pressed;
 

@@ -39,6 +39,7 @@ public sealed class ButtonTests : UiScene
     [Theory]
     [InlineData("plain", 1)]
     [InlineData("disabled", 0)]
+    [InlineData("in a group switched off", 0)]
     [InlineData("covered", 0)]
     [InlineData("hidden", 0)]
     [InlineData("input off", 0)]
@@ -52,6 +53,9 @@ public sealed class ButtonTests : UiScene
         {
             case "disabled":
                 button.Interactable = false;
+                break;
+            case "in a group switched off":
+                node.AddComponent<Pelq.Platform.UI.Group>().Interactable = false;
                 break;
             case "covered":
                 AddBox("sheet", new Vector2(400, 400)).GetComponent<Box>()!.Color = Color.Clear;
