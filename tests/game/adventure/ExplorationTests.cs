@@ -112,8 +112,10 @@ public sealed class ExplorationTests : GameSceneTest
         Assert.False(Stage.goTalkMenu!.Find("right/Ans1/chk")!.ActiveSelf);
         Assert.True(Stage.goTalkMenu.Find("right/Ans2/chk")!.ActiveSelf);
 
+        // Closed by its button, the menu stays closed when the next talk ends.
         Tap(Stage.goTalkMenu.Find("close")!);
         Assert.Null(Stage.goTalkMenu);
+        Assert.Equal("", Manager.strEndFlg);
     }
 
     [Fact]

@@ -97,11 +97,11 @@ public sealed class GameSceneTests : GameSceneTest
     [Fact]
     public void A_stage_without_a_script_class_plays_on_the_engine_s_defaults()
     {
-        PlayStage("2-1");
+        PlayStage("6-2");
 
         Assert.Equal(typeof(StageBase), Manager.StageBase!.GetType());
-        Assert.Equal("Stg_2_1", Manager.strOldScriptName);
-        Assert.Contains(Problems, line => line.Contains("No stage script Stg_2_1", StringComparison.Ordinal));
+        Assert.Equal("Stg_6_2", Manager.strOldScriptName);
+        Assert.Contains(Problems, line => line.Contains("No stage script Stg_6_2", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -39,6 +39,19 @@ public partial class StageBase
         audio._Play(name);
     }
 
+    /// <summary>
+    /// The end of a block in an exploration that goes on once its goal is reached: after one of the listed blocks,
+    /// with the goal reached, the talk goes on at the label and the end is the script's (true); after any other, or
+    /// before, the talk closes as usual (false).
+    /// </summary>
+    protected bool GoOnAfter(string ended, IReadOnlyCollection<string> listed, bool reached, string label)
+    {
+        if (!reached || !listed.Contains(ended))
+            return false;
+        RunLabel(label);
+        return true;
+    }
+
     /// <summary>Shows or hides the header and item menus, as an event picture needs.</summary>
     protected void ShowMenus(bool shown)
     {

@@ -99,7 +99,7 @@ public partial class StageBase
             present.OnClick.AddListener(OpenPresenting);
         }
         if (goTalkMenu.Find("close")?.GetComponent<Button>() is { } close)
-            close.OnClick.AddListener(() => destroyTalkMenu(false));
+            close.OnClick.AddListener(CloseTalkMenu);
         for (var n = 1; n <= TopicCount; n++)
             goTalkMenu.Find("right/Ans" + n)?.SetActive(false);
         vir_makeTalkMenu(PlayingStageIndex(), chara);
@@ -171,8 +171,18 @@ public partial class StageBase
         return cut < 0 ? (entry, "") : (entry[..cut], entry[(cut + 1)..]);
     }
 
-    /// <summary>Whether the topic was heard from the character of the menu.</summary>
-    public bool chkTalked(string item) => listTalkMenuTalked.Contains(item + "_" + strDefaultChara);
+    /// <summary>Whether the topic ("&lt;command&gt;_&lt;text&gt;") was heard from the character of the menu.</summary>
+    public bool chkTalked(string item) => TopicTalked(SplitTopic(item).Label, strDefaultChara);
+
+    /// <summary>
+    /// Whether the topic of that command was heard from the character. A topic is its command and its character:
+    /// the text on its button changes with the language and the table, so it plays no part here.
+    /// </summary>
+    public bool TopicTalked(string command, string chara) =>
+        listTalkMenuTalked.Any(entry => SplitTopic(entry).Label == command && TalkedCharacter(entry) == chara);
+
+    // A heard topic is listed "<command>_<text>_<character>"; the character never holds a "_".
+    static string TalkedCharacter(string talked) => talked[(talked.LastIndexOf('_') + 1)..];
 
     /// <summary>Chooses a topic: its button flashes, it is marked heard, the menu closes and its talk starts.</summary>
     public Steps selectTalkMenu(string strCommand, bool bSound)
@@ -191,7 +201,7 @@ public partial class StageBase
             if (game is not null)
                 game.strEndFlg = "TalkMenu";
             yield return Yield.Seconds(1);
-            if (entry is not null && !listTalkMenuTalked.Contains(entry + "_" + strDefaultChara))
+            if (entry is not null && !TopicTalked(strCommand, strDefaultChara))
                 listTalkMenuTalked.Add(entry + "_" + strDefaultChara);
             destroyTalkMenu(true);
             game?.TalkManager?.ctrAdvTalk(strCommand);
@@ -200,6 +210,15 @@ public partial class StageBase
         {
             game?.goRayBloack?.SetActive(false);
         }
+    }
+
+    // The menu's close button: the player is done with this person, so the end of the next talk (an object's
+    // line) must not bring the menu back, as it does after a topic.
+    void CloseTalkMenu()
+    {
+        destroyTalkMenu(false);
+        if (GC_GameManager is { strEndFlg: "TalkMenu" } game)
+            game.strEndFlg = "";
     }
 
     /// <summary>Closes the talk menu.</summary>

@@ -138,7 +138,7 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         ReadOn();
         Talk.OnClickWindow();
         Assert.Equal(["save"], Stage.Calls.Where(c => c == "save"));
-        Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage("2-1"));
+        Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage(FixtureStage));
         Assert.Equal(StageStatus.Unlock, Stages.GetStatusOfStage("3-5"));
         Assert.Equal("StageClear", SceneLoadManager.Instance!.GetNextSceneName);
         Assert.Equal("", Faults());
@@ -150,12 +150,12 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         var before = Enumerable.Range(1, 7).Select(c => Stages.GetListStatusOfStage(c)).ToList();
         PlayFixture("flow", "sc");
         ReadOn();
-        Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage("2-1"));
+        Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage(FixtureStage));
         for (var chapter = 1; chapter <= 7; chapter++)
         {
             var now = Stages.GetListStatusOfStage(chapter);
             for (var stage = 0; stage < now.Length; stage++)
-                if (!(chapter == 2 && stage == 0))
+                if (!(chapter == 6 && stage == 1))
                     Assert.Equal(before[chapter - 1][stage], now[stage]);
         }
         Assert.Equal("", Faults());
@@ -167,7 +167,7 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         PlayFixture("flow", "sbad");
         ReadOn();
         Talk.OnClickWindow();
-        Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage("2-1"));
+        Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage(FixtureStage));
         Assert.Equal("GameOver", SceneLoadManager.Instance!.GetNextSceneName);
         Assert.Equal("", Faults());
     }
