@@ -337,22 +337,28 @@ public sealed class SM_StageClear : SceneMainManager
             this,
             next,
             unlocked,
+            // The outing popup closes after its answer, and everything on the stack with it: the question comes once
+            // it has gone, as it does after the entry gate.
             () =>
-                ShowPopupText(
-                        PopupType.S,
-                        Get_UIText("HomeBack_Header"),
-                        Get_UIText(CurrentStatusOfTutorial != 0 ? "HomeBack_Body" : "TitleBack_Body"),
-                        "btn_cancel",
-                        "btn_ok",
-                        answer =>
-                        {
-                            if (answer == PopupCallback.Button1)
-                                GotoNextScene(HomeOrTitle);
-                            else
-                                Wait(0.5f, () => ShowStageLockOdekake(next));
-                        }
-                    )
-                    .SetBtn1_Yes("btn_ok", true, "", "ok"),
+                Wait(
+                    0.5f,
+                    () =>
+                        ShowPopupText(
+                                PopupType.S,
+                                Get_UIText("HomeBack_Header"),
+                                Get_UIText(CurrentStatusOfTutorial != 0 ? "HomeBack_Body" : "TitleBack_Body"),
+                                "btn_cancel",
+                                "btn_ok",
+                                answer =>
+                                {
+                                    if (answer == PopupCallback.Button1)
+                                        GotoNextScene(HomeOrTitle);
+                                    else
+                                        Wait(0.5f, () => ShowStageLockOdekake(next));
+                                }
+                            )
+                            .SetBtn1_Yes("btn_ok", true, "", "ok")
+                ),
             CheckConditions
         );
     }
