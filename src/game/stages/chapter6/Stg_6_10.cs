@@ -1,0 +1,3 @@
+namespace Pelq.Game.Stages;
+
+public sealed partial class Stg_6_10 : StageBase { }

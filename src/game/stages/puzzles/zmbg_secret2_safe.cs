@@ -1,0 +1,97 @@
+using Pelq.Platform.Tweens;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Stages;
+
+/// <summary>
+/// The safe of the second secret room: four arrows turn its two gears an eighth at a time, and the order of the
+/// arrows pressed, seven of them, opens it. The gears are turned in a close-up of their own, whose first close
+/// only closes it again and forgets the presses.
+/// </summary>
+public sealed class zmbg_secret2_safe : Component
+{
+    const float Step = 45;
+
+    [Wired]
+    public Node Gear_Big { get; set; } = null!;
+
+    [Wired]
+    public Node Gear_Small { get; set; } = null!;
+
+    /// <summary>The gears' own close-up.</summary>
+    [Wired]
+    public Node zmbg_secret2_safe_zoom { get; set; } = null!;
+
+    public SM_Game? GC_GameManager;
+    public ItemManager? GC_ItemMager;
+
+    /// <summary>The answer: seven arrow numbers, 0 to 3.</summary>
+    [Wired]
+    public string mRightAnwser { get; set; } = "";
+
+    public string mCurrentAnwser = "";
+    public bool isUnlocked;
+
+    Group? controls;
+
+    protected override void OnStart()
+    {
+        var manager = Engine.Scenes.Find("SceneManager");
+        GC_GameManager = manager?.GetComponent<SM_Game>();
+        GC_ItemMager = manager?.GetComponent<ItemManager>();
+        AudioManager.instance?._SetData_SE("gear_short", 1, false, false);
+        controls = Node.GetComponent<Group>() ?? Node.AddComponent<Group>();
+    }
+
+    /// <summary>An arrow: 0 and 1 turn the small gear, 2 and 3 the big one, the even ones forwards.</summary>
+    public void ArrowClicked(int index)
+    {
+        if (isUnlocked)
+            return;
+        AudioManager.instance?._Play("gear_short");
+        controls!.Interactable = false;
+        var gear = index < 2 ? Gear_Small : Gear_Big;
+        var turn = index % 2 == 0 ? Step : -Step;
+        gear.RotateTo(gear.Rotation + turn, 0.2f).WhenCompleted(() => Turned(index));
+    }
+
+    void Turned(int index)
+    {
+        mCurrentAnwser += index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (mCurrentAnwser.Length == 7 && mCurrentAnwser == mRightAnwser)
+        {
+            isUnlocked = true;
+            Engine.Scenes.FindWithTag("SceneManager")?.GetComponent<Stg_3_15>()?.Gear_Gimmick_Unlock();
+        }
+        controls!.Interactable = true;
+    }
+
+    Button CloseButton =>
+        GC_ItemMager?.goZoomUI?.Find("close")?.GetComponent<Button>()
+        ?? throw new InvalidOperationException("The close-up layer has no close button");
+
+    /// <summary>Opens the gears' close-up; the close button then closes it first.</summary>
+    public void ZoomToGear()
+    {
+        AudioManager.instance?._Play("button");
+        zmbg_secret2_safe_zoom.SetActive(true);
+        var close = CloseButton;
+        close.OnClick.RemoveAllListeners();
+        close.OnClick.ClearLayoutCalls();
+        close.OnClick.AddListener(specialClose);
+    }
+
+    /// <summary>Closes the gears' close-up and forgets the arrows pressed in it.</summary>
+    public void specialClose()
+    {
+        AudioManager.instance?._Play("cancel");
+        zmbg_secret2_safe_zoom.SetActive(false);
+        mCurrentAnwser = "";
+        var close = CloseButton;
+        close.OnClick.RemoveListener(specialClose);
+        close.OnClick.AddListener(AddSpecialClose);
+    }
+
+    /// <summary>The ordinary close of the safe's view.</summary>
+    public void AddSpecialClose() => GC_ItemMager?.DestoryObjZmBg();
+}
