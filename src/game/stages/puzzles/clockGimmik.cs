@@ -1,4 +1,3 @@
-using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Stages;
@@ -43,7 +42,7 @@ public sealed class clockGimmik : Component
 
     Group? controls;
 
-    protected override void OnStart() => controls = Node.GetComponent<Group>() ?? Node.AddComponent<Group>();
+    protected override void OnStart() => controls = ArrowTurn.ControlsOf(Node);
 
     /// <summary>An arrow: 0 and 1 turn the short hand, 2 and 3 the long one, the even ones counter-clockwise.</summary>
     public void ArrowClicked(int index)
@@ -51,10 +50,7 @@ public sealed class clockGimmik : Component
         if (isUnlocked)
             return;
         AudioManager.instance?._Play("button");
-        controls!.Interactable = false;
-        var hand = index < 2 ? goShort : goLong;
-        var turn = index % 2 == 0 ? Step : -Step;
-        hand.RotateTo(hand.Rotation + turn, 0.2f).WhenCompleted(Turned);
+        ArrowTurn.Turn(controls!, goShort, goLong, index, Step, Turned);
     }
 
     void Turned()
@@ -68,7 +64,6 @@ public sealed class clockGimmik : Component
             isUnlocked = true;
             Engine.Scenes.FindWithTag("SceneManager")?.GetComponent<Stg_6_10>()?.Clock_Gimmick_Unlock();
         }
-        controls!.Interactable = true;
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Stages;
@@ -40,7 +39,7 @@ public sealed class zmbg_secret2_safe : Component
         GC_GameManager = manager?.GetComponent<SM_Game>();
         GC_ItemMager = manager?.GetComponent<ItemManager>();
         AudioManager.instance?._SetData_SE("gear_short", 1, false, false);
-        controls = Node.GetComponent<Group>() ?? Node.AddComponent<Group>();
+        controls = ArrowTurn.ControlsOf(Node);
     }
 
     /// <summary>An arrow: 0 and 1 turn the small gear, 2 and 3 the big one, the even ones forwards.</summary>
@@ -49,10 +48,7 @@ public sealed class zmbg_secret2_safe : Component
         if (isUnlocked)
             return;
         AudioManager.instance?._Play("gear_short");
-        controls!.Interactable = false;
-        var gear = index < 2 ? Gear_Small : Gear_Big;
-        var turn = index % 2 == 0 ? Step : -Step;
-        gear.RotateTo(gear.Rotation + turn, 0.2f).WhenCompleted(() => Turned(index));
+        ArrowTurn.Turn(controls!, Gear_Small, Gear_Big, index, Step, () => Turned(index));
     }
 
     void Turned(int index)
@@ -63,7 +59,6 @@ public sealed class zmbg_secret2_safe : Component
             isUnlocked = true;
             Engine.Scenes.FindWithTag("SceneManager")?.GetComponent<Stg_3_15>()?.Gear_Gimmick_Unlock();
         }
-        controls!.Interactable = true;
     }
 
     Button CloseButton =>
