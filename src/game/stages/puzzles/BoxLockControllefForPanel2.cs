@@ -72,7 +72,7 @@ public sealed class BoxLockControllefForPanel2 : KeypadLock
         (standsRight ? right : wrong)?.Invoke();
     }
 
-    protected override void OnOpened() => AudioManager.instance?._Play("start");
+    protected override void OnOpened() => ZoomPuzzle.Play("start");
 
     protected override void ShowDigit(Node dial, string prefix, int digit) =>
         ShowFromBundle(dial, "bg_panel2", "bg/bg_panel2/" + prefix + digit);

@@ -17,7 +17,7 @@ public sealed class CodeKeyController : DialLock
         return value;
     }
 
-    protected override void OnOpened() => AudioManager.instance?._Play("keyopen");
+    protected override void OnOpened() => ZoomPuzzle.Play("keyopen");
 
     /// <summary>The letter a dial shows for a value; none past 9.</summary>
     public string GetNumberImageName(int value) =>

@@ -59,8 +59,7 @@ public abstract class DialLock : ExtendedBehaviour
 
     protected override void OnStart()
     {
-        foreach (var sound in OwnSounds)
-            AudioManager.instance?._SetData_SE(sound, 1, false, false);
+        ZoomPuzzle.RegisterSounds(OwnSounds);
         if (!HasCode)
         {
             Log.Error("Please set correct number");
@@ -103,7 +102,7 @@ public abstract class DialLock : ExtendedBehaviour
     /// <summary>What a tap on dial <paramref name="index"/> does.</summary>
     protected void TurnDial(int index)
     {
-        AudioManager.instance?._Play(DialSound);
+        ZoomPuzzle.Play(DialSound);
         if (isSuccessful)
             return;
         var value = values[index] == oMaxNumber ? oMinNumber : values[index] + 1;

@@ -27,13 +27,12 @@ public abstract class KeypadLock : DialLock
     public void TapNumberButton(int digit)
     {
         if (KeySound is { } sound)
-            AudioManager.instance?._Play(sound);
+            ZoomPuzzle.Play(sound);
         if (isSuccessful || mCurrentNumber.Length >= oCorrectNumber.Length)
             return;
         mCurrentNumber += digit.ToString(CultureInfo.InvariantCulture);
         var length = mCurrentNumber.Length;
-        if (length - 1 < oArrayInput.Length)
-            oArrayInput[length - 1].SetActive(true);
+        ZoomPuzzle.ShowLamps(oArrayInput, length);
         if (mCurrentNumber == oCorrectNumber)
             Succeed();
         else if (length == oCorrectNumber.Length)
@@ -61,11 +60,7 @@ public abstract class KeypadLock : DialLock
         mCurrentNumber = "";
     }
 
-    protected void HideInputs()
-    {
-        foreach (var dot in oArrayInput)
-            dot.SetActive(false);
-    }
+    protected void HideInputs() => ZoomPuzzle.HideLamps(oArrayInput);
 
     /// <summary>Lays the highlight over the key of that digit while it is held.</summary>
     public void ShowKeyPress(int digit)

@@ -49,7 +49,7 @@ public sealed class clockGimmik : Component
     {
         if (isUnlocked)
             return;
-        AudioManager.instance?._Play("button");
+        ZoomPuzzle.Play("button");
         ArrowTurn.Turn(controls!, goShort, goLong, index, Step, Turned);
     }
 
@@ -62,7 +62,7 @@ public sealed class clockGimmik : Component
         if (shortAngle == ShortHandTarget && longAngle == LongHandTarget)
         {
             isUnlocked = true;
-            Engine.Scenes.FindWithTag("SceneManager")?.GetComponent<Stg_6_10>()?.Clock_Gimmick_Unlock();
+            ZoomPuzzle.Stage<Stg_6_10>()?.Clock_Gimmick_Unlock();
         }
     }
 

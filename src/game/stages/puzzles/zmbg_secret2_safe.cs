@@ -35,10 +35,9 @@ public sealed class zmbg_secret2_safe : Component
 
     protected override void OnStart()
     {
-        var manager = Engine.Scenes.Find("SceneManager");
-        GC_GameManager = manager?.GetComponent<SM_Game>();
-        GC_ItemMager = manager?.GetComponent<ItemManager>();
-        AudioManager.instance?._SetData_SE("gear_short", 1, false, false);
+        GC_GameManager = ZoomPuzzle.Game;
+        GC_ItemMager = ZoomPuzzle.Items;
+        ZoomPuzzle.RegisterSounds("gear_short");
         controls = ArrowTurn.ControlsOf(Node);
     }
 
@@ -47,7 +46,7 @@ public sealed class zmbg_secret2_safe : Component
     {
         if (isUnlocked)
             return;
-        AudioManager.instance?._Play("gear_short");
+        ZoomPuzzle.Play("gear_short");
         ArrowTurn.Turn(controls!, Gear_Small, Gear_Big, index, Step, () => Turned(index));
     }
 
@@ -57,7 +56,7 @@ public sealed class zmbg_secret2_safe : Component
         if (mCurrentAnwser.Length == 7 && mCurrentAnwser == mRightAnwser)
         {
             isUnlocked = true;
-            Engine.Scenes.FindWithTag("SceneManager")?.GetComponent<Stg_3_15>()?.Gear_Gimmick_Unlock();
+            ZoomPuzzle.Stage<Stg_3_15>()?.Gear_Gimmick_Unlock();
         }
     }
 
@@ -68,7 +67,7 @@ public sealed class zmbg_secret2_safe : Component
     /// <summary>Opens the gears' close-up; the close button then closes it first.</summary>
     public void ZoomToGear()
     {
-        AudioManager.instance?._Play("button");
+        ZoomPuzzle.Play("button");
         zmbg_secret2_safe_zoom.SetActive(true);
         var close = CloseButton;
         close.OnClick.RemoveAllListeners();
@@ -79,7 +78,7 @@ public sealed class zmbg_secret2_safe : Component
     /// <summary>Closes the gears' close-up and forgets the arrows pressed in it.</summary>
     public void specialClose()
     {
-        AudioManager.instance?._Play("cancel");
+        ZoomPuzzle.Play("cancel");
         zmbg_secret2_safe_zoom.SetActive(false);
         mCurrentAnwser = "";
         var close = CloseButton;

@@ -63,7 +63,7 @@ public sealed class zmbg_whiteworld2_audio : WaitBehaviour
                 {
                     isUnlocked = true;
                     TapOK();
-                    Engine.Scenes.FindWithTag("SceneManager")?.GetComponent<Stg_7_11>()?.Set_Unlocked_Audio();
+                    ZoomPuzzle.Stage<Stg_7_11>()?.Set_Unlocked_Audio();
                 }
                 turning = false;
                 TapOK();
