@@ -71,7 +71,6 @@ public sealed class zmbg_secret2_safe : Component
         zmbg_secret2_safe_zoom.SetActive(true);
         var close = CloseButton;
         close.OnClick.RemoveAllListeners();
-        close.OnClick.ClearLayoutCalls();
         close.OnClick.AddListener(specialClose);
     }
 
