@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pelq.Platform.Tweens;
 
@@ -30,12 +29,10 @@ public abstract class KeypadLock : DialLock
             ZoomPuzzle.Play(sound);
         if (isSuccessful || mCurrentNumber.Length >= oCorrectNumber.Length)
             return;
-        mCurrentNumber += digit.ToString(CultureInfo.InvariantCulture);
-        var length = mCurrentNumber.Length;
-        ZoomPuzzle.ShowLamps(oArrayInput, length);
+        var full = ZoomPuzzle.Enter(ref mCurrentNumber, digit, oCorrectNumber.Length, oArrayInput);
         if (mCurrentNumber == oCorrectNumber)
             Succeed();
-        else if (length == oCorrectNumber.Length)
+        else if (full)
             WrongEntry();
     }
 
