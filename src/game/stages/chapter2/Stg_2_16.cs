@@ -43,8 +43,6 @@ public sealed class Stg_2_16 : StageBase
     {
         AudioManager.instance?._SetData_SE("keyopen");
         AudioManager.instance?._SetData_SE("buu");
-        // A puzzle room opens without the exploration frame, so its hints are offered here.
-        GameUIPanel?.Find(HintButton)?.SetActive(true);
         if (goBackground?.GetComponent<BoxLockController>() is { } dials)
             dials.OnSuccessfull = () => OpenPanel("bg_panel2", "s2-e");
     }
