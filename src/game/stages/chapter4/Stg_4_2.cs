@@ -5,7 +5,7 @@ namespace Pelq.Game.Stages;
 
 /// <summary>
 /// The Workers' Camp: the huts behind the works. The camp radio's lamp blinks until the radio has been heard; Noa,
-/// Mitra in the foreman's house and Caspian at the back wall each say something else the second time; Aurel's card
+/// Mitra in the foreman's house and Caspian at the factory wall each say something else the second time; Aurel's card
 /// with the third word lies on the camp table until it is found.
 /// </summary>
 public sealed class Stg_4_2 : StageBase
