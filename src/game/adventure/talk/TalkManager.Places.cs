@@ -61,8 +61,8 @@ public sealed partial class TalkManager
         if (place.Length == 0)
             return;
         setBgChkHiruYoru(place, "");
-        if (Cell(row, TalkColumn.BgOption) is { Length: > 0 } objects)
-            GameManager?.StageBase?.setONBgObj(objects);
+        // The first row's objects follow the rule of every other row: an "off-" list hides.
+        SwitchBgObjects(Cell(row, TalkColumn.BgOption));
     }
 
     void SwitchBgObjects(string objects)

@@ -36,6 +36,17 @@ public sealed class TalkFlowTests : TalkSceneTest
         Assert.False(Talk.bTalkingFlg);
         Assert.Equal("", Faults());
     }
+
+    [Fact]
+    public void A_stage_s_first_row_hides_the_objects_of_its_off_list()
+    {
+        // 2-21 opens on the gate whose chain fell in 2-20.
+        PlayStage("2-21");
+        var chain = Manager.StageBase!.goBackground!.Find("bgobj_tovasen1_chain");
+        Assert.NotNull(chain);
+        Assert.False(chain.ActiveSelf);
+        Assert.Equal("", Faults());
+    }
 }
 
 /// <summary>Every next type and transition of the engine, on the fixture script "flow".</summary>
