@@ -62,6 +62,23 @@ public partial class StageBase
     /// <summary>Keeps every tap from the scene while a timed step runs, or lets them through again.</summary>
     protected void BlockTaps(bool blocked) => GC_GameManager?.goRayBloack?.SetActive(blocked);
 
+    /// <summary>
+    /// Shows the event picture "still_&lt;id&gt;" on a panel and gives its script the continuation: when the picture
+    /// ends it is removed, then <paramref name="then"/> runs. None when the picture is missing.
+    /// </summary>
+    protected static Node? ShowStill(string id, Node? panel, Action then)
+    {
+        var still = MakeStill(id, panel);
+        if (still?.GetComponent<StillScript>() is { } script)
+            script.CallBack = () =>
+            {
+                if (still.IsAlive())
+                    still.Destroy();
+                then();
+            };
+        return still;
+    }
+
     /// <summary>Makes the event picture "still_&lt;id&gt;" of its own bundle on a panel; none when it is missing.</summary>
     protected static Node? MakeStill(string id, Node? panel) => MakePart(id, "still/" + id, panel);
 

@@ -36,9 +36,7 @@ public sealed class Stg_1_1 : StageBase
         {
             case "s1":
                 ShowMenus(false);
-                goSpecialStill2 = MakeStill("still_1_1", MainPanel);
-                if (goSpecialStill2?.GetComponent<still_1_1_Mng>() is { } opening)
-                    opening.CallBack = specialStillCallBack;
+                goSpecialStill2 = ShowStill("still_1_1", MainPanel, specialStillCallBack);
                 break;
             case "s2":
                 goSpecialStill = MakeStill("still_title", GameUIPanel);
@@ -49,8 +47,6 @@ public sealed class Stg_1_1 : StageBase
 
     void specialStillCallBack()
     {
-        if (goSpecialStill2.IsAlive())
-            goSpecialStill2.Destroy();
         goSpecialStill2 = null;
         setObjBg("bg_black");
         ShowMenus(true);

@@ -17,16 +17,12 @@ public sealed class Stg_1_3 : StageBase
         if (strObjName is not ("q0" or "q1"))
             return false;
         ShowMenus(false);
-        goSpecialStill = MakeStill("still_1_3_1", MainPanel);
-        if (goSpecialStill?.GetComponent<still_1_3_1_Mng>() is { } fall)
-            fall.CallBack = specialStillCallBack;
+        goSpecialStill = ShowStill("still_1_3_1", MainPanel, specialStillCallBack);
         return false;
     }
 
     void specialStillCallBack()
     {
-        if (goSpecialStill.IsAlive())
-            goSpecialStill.Destroy();
         goSpecialStill = null;
         setObjBg("bg_black");
         ShowMenus(true);

@@ -28,16 +28,12 @@ public sealed class Stg_1_9 : StageBase
     {
         if (strObjName != "s1")
             return false;
-        goSpecialStill = MakeStill("still_1_9", GameUIPanel);
-        if (goSpecialStill?.GetComponent<still_1_9_Mng>() is { } canvas)
-            canvas.CallBack = specialStillCallBack;
+        goSpecialStill = ShowStill("still_1_9", GameUIPanel, specialStillCallBack);
         return false;
     }
 
     void specialStillCallBack()
     {
-        if (goSpecialStill.IsAlive())
-            goSpecialStill.Destroy();
         goSpecialStill = null;
         RunLabel("s2");
     }

@@ -16,16 +16,12 @@ public sealed class Stg_3_7 : StageBase
                 effects.goFadeOnly.Destroy();
             effects.goFadeOnly = null;
         }
-        goSpecialStill = MakeStill("still_3_7", MainPanel);
-        if (goSpecialStill?.GetComponent<still_3_7_Mng>() is { } fall)
-            fall.CallBack = specialStillCallBack;
+        goSpecialStill = ShowStill("still_3_7", MainPanel, specialStillCallBack);
         return false;
     }
 
     void specialStillCallBack()
     {
-        if (goSpecialStill.IsAlive())
-            goSpecialStill.Destroy();
         goSpecialStill = null;
         setObjBg("bg_meeting");
         RunLabel("s2");

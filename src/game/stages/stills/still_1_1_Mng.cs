@@ -1,11 +1,8 @@
 namespace Pelq.Game.Stages;
 
 /// <summary>The opening picture of stage 1-1: the ferry comes into Pelq's harbour and the view is drawn into the town.</summary>
-public sealed class still_1_1_Mng : Component
+public sealed class still_1_1_Mng : StillScript
 {
-    /// <summary>The stage's continuation, run once at the end.</summary>
-    public Action? CallBack;
-
     /// <summary>Animation event: the ferry's bell, a moment after the key frame.</summary>
     public void playClickSE() => After(0.27f, () => StillPicture.PlaySE("pc_click"));
 

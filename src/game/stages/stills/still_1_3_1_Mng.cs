@@ -7,7 +7,7 @@ namespace Pelq.Game.Stages;
 /// Stage 1-3's fall: Wren's arm reaches for the crate on the top shelf, the shelf shakes, the room whites out and
 /// rushes away, and she falls. The picture's animation calls the steps in order.
 /// </summary>
-public sealed class still_1_3_1_Mng : Component
+public sealed class still_1_3_1_Mng : StillScript
 {
     [Wired]
     public Group? cgArmSet;
@@ -41,8 +41,6 @@ public sealed class still_1_3_1_Mng : Component
 
     [Wired]
     public float fHandSetAnimTime = 0.6f;
-
-    public Action? CallBack;
 
     [Wired]
     public Node[] shakeObjects = [];

@@ -1,11 +1,9 @@
 namespace Pelq.Game.Stages;
 
 /// <summary>Stage 1-9's canvas, cleaned: the Lantern Fair, and one face scratched away, under a slow heartbeat.</summary>
-public sealed class still_1_9_Mng : Component
+public sealed class still_1_9_Mng : StillScript
 {
     public SM_Game? GC_GameManager;
-
-    public Action? CallBack;
 
     protected override void OnStart()
     {

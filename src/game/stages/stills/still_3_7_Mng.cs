@@ -3,7 +3,7 @@ using Pelq.Platform.UI;
 namespace Pelq.Game.Stages;
 
 /// <summary>Stage 3-7's blow: a hand reaches out, a flash, a fall, and a hit in the dark.</summary>
-public sealed class still_3_7_Mng : Component
+public sealed class still_3_7_Mng : StillScript
 {
     [Wired]
     public Group? cgArmSet;
@@ -28,8 +28,6 @@ public sealed class still_3_7_Mng : Component
 
     [Wired]
     public float fHandSetAnimTime = 0.6f;
-
-    public Action? CallBack;
 
     protected override void OnStart()
     {

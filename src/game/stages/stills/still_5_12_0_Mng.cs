@@ -5,7 +5,7 @@ namespace Pelq.Game.Stages;
 /// louder than the stage's; the music volume it raised is put back when the picture closes, so that showing it
 /// again does not raise it further.
 /// </summary>
-public sealed class still_5_12_0_Mng : Component
+public sealed class still_5_12_0_Mng : StillScript
 {
     const float GalleryLoudness = 1.5f;
 
@@ -25,8 +25,6 @@ public sealed class still_5_12_0_Mng : Component
     public Node? gofadeBegin;
 
     public SM_Game? GC_GameManager;
-
-    public Action? CallBack;
 
     float? volumeBefore;
 

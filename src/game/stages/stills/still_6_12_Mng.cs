@@ -1,10 +1,8 @@
 namespace Pelq.Game.Stages;
 
 /// <summary>Stage 6-12's snapped rope: the rope gives, something breaks, and three voices cry out one after another.</summary>
-public sealed class still_6_12_Mng : Component
+public sealed class still_6_12_Mng : StillScript
 {
-    public Action? CallBack;
-
     protected override void OnStart() => playSE();
 
     void playSE()

@@ -1,12 +1,10 @@
 namespace Pelq.Game.Stages;
 
 /// <summary>Stage 7-16's fall into the dark.</summary>
-public sealed class still_7_16_Mng : Component
+public sealed class still_7_16_Mng : StillScript
 {
     [Wired]
     public Node? goFadeLast;
-
-    public Action? CallBack;
 
     protected override void OnStart()
     {
