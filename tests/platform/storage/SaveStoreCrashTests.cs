@@ -36,10 +36,25 @@ public sealed class SaveStoreCrashTests : IDisposable
         return writer;
     }
 
-    /// <summary>Every round is whole: the keys of the last round written, the marks and the table agree.</summary>
+    /// <summary>
+    /// Every round is whole: the keys of the last round written, the marks and the table agree. A writer
+    /// killed before its first round leaves none of the round's keys.
+    /// </summary>
     static int CheckWholeRounds(SaveStore store)
     {
         var round = store.GetInt(SaveRounds.RoundKey);
+        if (round == 0)
+        {
+            Assert.DoesNotContain(
+                store.ListKeys(),
+                k =>
+                    k.Name.StartsWith("int_part_", StringComparison.Ordinal)
+                    || k.Name.StartsWith("string_part_", StringComparison.Ordinal)
+                    || k.Name.StartsWith("int_mark_", StringComparison.Ordinal)
+            );
+            Assert.Empty(store.Query("SELECT n FROM rounds"));
+            return 0;
+        }
         for (var i = 0; i < SaveRounds.Parts; i++)
         {
             Assert.Equal(round, store.GetInt($"int_part_{i}"));
