@@ -110,7 +110,15 @@ public sealed class HostRun : IDisposable
         var file = Path.Combine(Path.GetTempPath(), $"pelq-shot-{Guid.NewGuid():N}.png");
         try
         {
-            Tool("import", "-window", WindowId, file);
+            // A heavily loaded machine can stall one capture; a second try reads the same window.
+            try
+            {
+                Tool("import", "-window", WindowId, file);
+            }
+            catch (TimeoutException)
+            {
+                Tool("import", "-window", WindowId, file);
+            }
             using var bitmap = SKBitmap.Decode(file);
             return bitmap.GetPixel(x, y).WithAlpha(255);
         }
