@@ -4,7 +4,7 @@ namespace Pelq.Game.Tests.Stages;
 
 /// <summary>
 /// The archive's people, driven through the hooks as the engine calls them, on the shipped stages: who was upstairs
-/// in 3-9, and the tea robots' round in 3-10.
+/// in 3-9, the tea robots' round in 3-10 and the night in the archive of 4-23.
 /// </summary>
 public sealed class ArchivePeopleStageTests : Adventure.GameSceneTest
 {
@@ -155,6 +155,7 @@ public sealed class ArchivePeopleStageTests : Adventure.GameSceneTest
     [Theory]
     [InlineData("3-9")]
     [InlineData("3-10")]
+    [InlineData("4-23")]
     public void Every_sound_that_the_stage_plays_is_registered(string index)
     {
         var talk = File.ReadAllLines(
@@ -168,5 +169,42 @@ public sealed class ArchivePeopleStageTests : Adventure.GameSceneTest
             effects.Concat(["button", "get", "list_in"]).Distinct(),
             name => Assert.True(audio.ReturnSoundDataCheck(name), name)
         );
+    }
+
+    [Fact]
+    public void At_night_the_dates_line_up_at_the_first_block_end_after_the_third_is_heard_and_Noa_is_always_there()
+    {
+        PlayStage("4-23");
+        var stage = Assert.IsType<Stg_4_23>(Manager.StageBase);
+        stage.chkCustumTagHub("TansakuStart");
+        Assert.Equal((true, true), (Shown("bgobj_otome_n_nozomi"), Shown("bgobj_otome_n_akoiko")));
+
+        Assert.Equal(
+            ["s-bgobj_otome_n_nozomi", "s-bgobj_otome_n_nozomi-2-e"],
+            new[] { TapAndEnd(stage, "bgobj_otome_n_nozomi"), TapAndEnd(stage, "bgobj_otome_n_nozomi") }
+        );
+        Assert.False(stage.setEndTalkHub("s-bgobj_otome_n_nozomi-2-e"));
+
+        // Sent home, Noa fades out; she is back, and seen, whenever the maidens' room is entered again.
+        stage.chkCustumTagHub("NozomiOff");
+        StepSeconds(0.6f);
+        Assert.False(Shown("bgobj_otome_n_nozomi"));
+        MoveTo(stage, "bg_meeting_n");
+        MoveTo(stage, "bg_otome_n");
+        Assert.True(Shown("bgobj_otome_n_nozomi"));
+        Assert.Equal(1, PlaceObject("bgobj_otome_n_nozomi")!.GetComponent<Pelq.Platform.UI.Image>()!.Color.A);
+
+        MoveTo(stage, "bg_meeting_n");
+        Assert.Equal("s-bgobj_meeting_iek", TapAndEnd(stage, "bgobj_meeting_iek"));
+        Assert.Equal("s-bgobj_meeting_iek-2-e", TapAndEnd(stage, "bgobj_meeting_iek"));
+        Assert.False(stage.setEndTalkHub("s-bgobj_meeting_iek-2-e"));
+        Assert.Equal("s-bgobj_meeting_akaw", TapAndEnd(stage, "bgobj_meeting_akaw"));
+
+        // Any block's end will do once the three are heard, and only once.
+        Talk.initTalk();
+        Assert.True(stage.setEndTalkHub("s-bgobj_otome_n_akoiko"));
+        Assert.Equal("s2", Talk.stTalkTagName);
+        Talk.initTalk();
+        Assert.False(stage.setEndTalkHub("s-bgobj_meeting_akaw"));
     }
 }
