@@ -272,7 +272,9 @@ public sealed class PressSequenceTests : PuzzleTest, IDisposable
         start.Click();
         Assert.True(Engine.Input.Enabled);
 
-        // Opened again later, the running machine takes no presses and no longer buzzes on start.
+        // Opened again later, the running machine takes no presses and no longer buzzes on start. The talk that the
+        // start began is closed first.
+        Manager.TalkManager!.initTalk();
         CloseView();
         (machine, buttons, start) = OilMachine();
         Assert.True(machine.isUnlocked);
