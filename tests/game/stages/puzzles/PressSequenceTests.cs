@@ -242,6 +242,8 @@ public sealed class PressSequenceTests : PuzzleTest, IDisposable
     public void The_oil_machine_buzzes_and_zeroes_a_wrong_count_and_starts_once()
     {
         Play("4-18");
+        // The kitchen's opening talk is closed, as the exploration starts after it.
+        Manager.TalkManager!.initTalk();
         var kitchen = Script<Stg_4_18>();
         var (machine, buttons, start) = OilMachine();
         var targets = machine.iCorrectNumber;
@@ -270,7 +272,9 @@ public sealed class PressSequenceTests : PuzzleTest, IDisposable
         start.Click();
         Assert.True(Engine.Input.Enabled);
 
-        // Opened again later, the running machine takes no presses and no longer buzzes on start.
+        // Opened again later, the running machine takes no presses and no longer buzzes on start. The talk that the
+        // start began is closed first.
+        Manager.TalkManager!.initTalk();
         CloseView();
         (machine, buttons, start) = OilMachine();
         Assert.True(machine.isUnlocked);
