@@ -45,14 +45,16 @@ public sealed class BudgetTests : DrawingFixture
         using var bitmap = new SKBitmap(new SKImageInfo(908, 512, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         Engine.Screen.Render(canvas, 908, 512);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        const int frames = 20;
-        for (var i = 0; i < frames; i++)
+        // The fastest of twenty frames: a busy machine slows some frames, but drawing that rasterises or lays out
+        // again on every frame (tens of milliseconds) slows them all. The budget is 3 ms; the bound is loose.
+        var fastest = double.MaxValue;
+        for (var i = 0; i < 20; i++)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             Engine.Screen.Render(canvas, 908, 512);
-        var perFrame = watch.Elapsed.TotalMilliseconds / frames;
-        // The budget is 3 ms; the bound is loose so that a busy machine does not fail it, while drawing that
-        // rasterises or lays out again on every frame (tens of milliseconds) does.
-        Assert.True(perFrame < 12, $"a frame took {perFrame:0.00} ms");
+            fastest = Math.Min(fastest, watch.Elapsed.TotalMilliseconds);
+        }
+        Assert.True(fastest < 12, $"the fastest frame took {fastest:0.00} ms");
         Assert.Equal(new SKColor(0x26, 0x2B, 0x47), bitmap.GetPixel(5, 5));
     }
 }
