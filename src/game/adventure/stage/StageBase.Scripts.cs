@@ -117,6 +117,19 @@ public partial class StageBase
     protected Node? PlaceChild(string path) => goBackground.IsAlive() ? goBackground.Find(path) : null;
 
     /// <summary>
+    /// A tap on a close-up's own ground ("zmbg_..._(Clone)") says what the close-up is, from the label "s-" and the
+    /// close-up's name; false for any other name.
+    /// </summary>
+    protected bool TellOfCloseUp(string name)
+    {
+        const string copy = "(Clone)";
+        if (!name.StartsWith("zmbg_", StringComparison.Ordinal) || !name.EndsWith(copy, StringComparison.Ordinal))
+            return false;
+        RunLabel("s-" + name[..^copy.Length]);
+        return true;
+    }
+
+    /// <summary>
     /// One step of a tutorial: the mask of the step before goes, a new one is made on the panel (the user-interface
     /// panel unless another is given) over the target, and the next step waits for the target's click. The step
     /// before stops listening, so that each step runs once.

@@ -137,20 +137,10 @@ public sealed class Stg_3_3 : StageBase
                     starGimmikTap(slot);
                     return true;
                 }
-                if (
-                    strTargetName.StartsWith("zmbg_", StringComparison.Ordinal)
-                    && strTargetName.EndsWith(CloneSuffix, StringComparison.Ordinal)
-                )
-                {
-                    // A close-up's own ground says what the close-up is.
-                    RunLabel("s-" + strTargetName[..^CloneSuffix.Length]);
-                    return true;
-                }
-                return false;
+                return TellOfCloseUp(strTargetName);
         }
     }
 
-    const string CloneSuffix = "(Clone)";
     const string RobotItemCopy = Robot + "(Clone)";
     const string LeverItemCopy = Lever + "(Clone)";
 

@@ -1,0 +1,27 @@
+using Pelq.Platform.Tweens;
+
+namespace Pelq.Game.Stages;
+
+/// <summary>
+/// An arrow that beckons: its node's tween plays for twice its length, the arrow rests a second, and it begins
+/// again. It starts afresh each time the arrow is shown.
+/// </summary>
+public sealed class ctrlArrow : Component
+{
+    const float Rest = 1;
+
+    protected override void OnEnable() => Run(nameof(scStartMove));
+
+    Steps scStartMove()
+    {
+        var tween = OwnTween(Node);
+        tween?.Restart();
+        yield return Yield.Seconds(2 * (tween?.Duration ?? 0));
+        tween?.Pause();
+        yield return Yield.Seconds(Rest);
+        Run(nameof(scStartMove));
+    }
+
+    /// <summary>The tween that the layout put on the node, made when the node was shown.</summary>
+    internal static Tween? OwnTween(Node? node) => node?.GetComponent<TweenPreset>()?.Tween;
+}
