@@ -31,10 +31,11 @@ public abstract class PuzzleTest : Adventure.GameSceneTest, IDisposable
     protected static T Script<T>()
         where T : StageBase => Assert.IsType<T>(Manager.StageBase);
 
-    /// <summary>Plays the stage, with the talk's tap mask down as after its first talk.</summary>
+    /// <summary>Plays the stage, with its opening talk closed and the talk's tap mask down, as after its first talk.</summary>
     protected static void Play(string stage)
     {
         PlayStage(stage);
+        Manager.TalkManager!.initTalk();
         Manager.goGameForMask!.SetActive(false);
         Manager.goRayBloack!.SetActive(false);
     }

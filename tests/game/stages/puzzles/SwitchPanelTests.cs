@@ -108,17 +108,7 @@ public sealed class SwitchPanelTests : PuzzleTest, IDisposable
         Assert.Equal("01001", board.CurrentAnwser);
         Assert.False(board.isUnlock);
 
-        SetToggles(toggles, board.RightAnwser);
-        Assert.True(board.isUnlock);
-        Assert.Equal(1, Reports("--- zmbg_morgue_switchboard"));
-
-        // Away and back again: the board stays as it opened and says nothing more.
-        Tap(toggles[1].Node);
-        Tap(toggles[1].Node);
-        Assert.Equal(board.RightAnwser, board.CurrentAnwser);
-        Assert.Equal(1, Reports("--- zmbg_morgue_switchboard"));
-
-        // Half-way, closed and opened again: the new board starts from all off.
+        // Half-way, closed and opened again once the wall is broken: the new board starts from all off.
         CloseView();
         var (again, againToggles, againCover, againOpen) = Switchboard();
         morgue.bCrackWall = true;
@@ -129,6 +119,15 @@ public sealed class SwitchPanelTests : PuzzleTest, IDisposable
         Tap(againToggles[0].Node);
         Assert.Equal("10000", again.CurrentAnwser);
         Assert.False(again.isUnlock);
+
+        SetToggles(againToggles, again.RightAnwser);
+        Assert.True(again.isUnlock);
+        Assert.Equal(1, Reports("--- zmbg_morgue_switchboard"));
+
+        // A toggle moved after that changes nothing and says nothing more.
+        againToggles[1].IsOn = true;
+        Assert.Equal(again.RightAnwser, again.CurrentAnwser);
+        Assert.Equal(1, Reports("--- zmbg_morgue_switchboard"));
     }
 
     // ---- the two lamp sets ----
