@@ -52,6 +52,21 @@ public partial class StageBase
         return true;
     }
 
+    /// <summary>
+    /// An object that answers otherwise from its second tap on: the first tap marks it and leaves it to its own line
+    /// (false); every later one runs the label (true).
+    /// </summary>
+    protected bool SecondAnswer(ref bool heard, string label)
+    {
+        if (!heard)
+        {
+            heard = true;
+            return false;
+        }
+        RunLabel(label);
+        return true;
+    }
+
     /// <summary>Shows or hides the header and item menus, as an event picture needs.</summary>
     protected void ShowMenus(bool shown)
     {

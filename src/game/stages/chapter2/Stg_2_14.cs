@@ -62,18 +62,6 @@ public sealed class Stg_2_14 : StageBase
         }
     }
 
-    // The first tap marks the object and gets its usual answer; a later one gets the answer given.
-    bool SecondAnswer(ref bool heard, string label)
-    {
-        if (!heard)
-        {
-            heard = true;
-            return false;
-        }
-        RunLabel(label);
-        return true;
-    }
-
     protected override void vir_chkCustumTag(string strTarget)
     {
         if (strTarget != "returnDriver")

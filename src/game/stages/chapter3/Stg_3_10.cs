@@ -38,12 +38,8 @@ public sealed class Stg_3_10 : StageBase
                 // The talk hands the card over itself.
                 RunLabel("s-bgitem_kitchinette_hitokoto");
                 return true;
-            case "bgobj_meeting_ikomot2" when !bgobj_meeting_ikomot2:
-                bgobj_meeting_ikomot2 = true;
-                return false;
             case "bgobj_meeting_ikomot2":
-                RunLabel("s-bgobj_meeting_ikomot22-e");
-                return true;
+                return SecondAnswer(ref bgobj_meeting_ikomot2, "s-bgobj_meeting_ikomot22-e");
             default:
                 return false;
         }

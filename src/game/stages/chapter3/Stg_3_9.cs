@@ -77,9 +77,9 @@ public sealed class Stg_3_9 : StageBase
                 bgobj_otome_akodam = true;
                 return false;
             case "bgobj_otome_robotp":
-                return FirstOrSecond(ref bgobj_otome_robotp, "s-bgobj_otome_robotp-2");
+                return SecondAnswer(ref bgobj_otome_robotp, "s-bgobj_otome_robotp-2");
             case "tap_otome_desk":
-                return FirstOrSecond(ref tap_otome_desk, "s-tap_otome_desk-2");
+                return SecondAnswer(ref tap_otome_desk, "s-tap_otome_desk-2");
             default:
                 return false;
         }
@@ -90,18 +90,6 @@ public sealed class Stg_3_9 : StageBase
         if (bAllTalkComp || !GoOnAfter(strObjName, HeardBlocks, AllHeard, "s5"))
             return false;
         bAllTalkComp = true;
-        return true;
-    }
-
-    // The first tap falls to the object's own line; every later one runs its second.
-    bool FirstOrSecond(ref bool heard, string second)
-    {
-        if (!heard)
-        {
-            heard = true;
-            return false;
-        }
-        RunLabel(second);
         return true;
     }
 }

@@ -64,9 +64,9 @@ public sealed class Stg_4_23 : StageBase
                 RunLabel("s-" + Noa);
                 return true;
             case "bgobj_meeting_iek":
-                return FirstOrSecond(ref bgobj_meeting_iek, strTargetName);
+                return SecondAnswer(ref bgobj_meeting_iek, "s-bgobj_meeting_iek-2-e");
             case "bgobj_meeting_akaw":
-                return FirstOrSecond(ref bgobj_meeting_akaw, strTargetName);
+                return SecondAnswer(ref bgobj_meeting_akaw, "s-bgobj_meeting_akaw-2-e");
             default:
                 return false;
         }
@@ -78,18 +78,6 @@ public sealed class Stg_4_23 : StageBase
             return false;
         bS2Talk = true;
         RunLabel("s2");
-        return true;
-    }
-
-    // The first tap falls to the object's own line; every later one runs its second.
-    bool FirstOrSecond(ref bool heard, string name)
-    {
-        if (!heard)
-        {
-            heard = true;
-            return false;
-        }
-        RunLabel("s-" + name + "-2-e");
         return true;
     }
 
