@@ -70,7 +70,10 @@ public sealed class SoundDeviceTests : IDisposable
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
         using var host = new HostRun(data, new PlaysAClip());
         Assert.Equal("dummy", host.SoundDriver);
-        Thread.Sleep(300);
+        // The game goes on stepping: a few frames pass within a few seconds, however busy the machine.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Engine.Clock.Frame <= 5 && waited.Elapsed < TimeSpan.FromSeconds(5))
+            Thread.Sleep(50);
         Assert.True(Engine.Clock.Frame > 5);
         host.Close();
     }
