@@ -81,6 +81,29 @@ public sealed class AnswerPopupTests : GameSceneTest
     }
 
     [Fact]
+    public void An_answer_longer_than_the_page_scrolls_under_the_wheel()
+    {
+        var popup = Open(1, 6);
+        popup.ShowHint(
+            new Popup_Answer.AnswerData
+            {
+                Title = "A long one",
+                Hint = "Read on.",
+                Detail = string.Join(" ", Enumerable.Repeat("Every step of the answer, said plainly and in full.", 20)),
+            }
+        );
+        popup.ShowDetail();
+        Engine.Step();
+        var scroll = popup.Node.FindRequired("Frame/Detail/Scroll").GetComponent<ScrollView>()!;
+        var before = scroll.Content.Position.Y;
+
+        Engine.Input.WheelTurned(Centre(scroll.Node), -3);
+        StepSeconds(0.5f);
+
+        Assert.True(scroll.Content.Position.Y > before + 20, "the answer did not scroll");
+    }
+
+    [Fact]
     public void A_stage_without_topics_shows_an_empty_list()
     {
         var popup = Open(2, 3);

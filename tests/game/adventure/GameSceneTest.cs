@@ -75,14 +75,19 @@ public abstract class GameSceneTest : IDisposable
     /// <summary>A press and release at the node's centre through the real hit test.</summary>
     protected static void Tap(Node node)
     {
-        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
-        node.GetWorldCorners(corners);
-        var at = (corners[0] + corners[2]) / 2;
+        var at = Centre(node);
         Assert.True(Engine.Input.WouldReach(node, at), $"{node.Path} cannot be reached at {at}");
         Engine.Input.PointerDown(at);
         Engine.Step();
         Engine.Input.PointerUp(at);
         Engine.Step();
+    }
+
+    protected static System.Numerics.Vector2 Centre(Node node)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        node.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) / 2;
     }
 
     public void Dispose()
