@@ -242,8 +242,6 @@ public sealed class PressSequenceTests : PuzzleTest, IDisposable
     public void The_oil_machine_buzzes_and_zeroes_a_wrong_count_and_starts_once()
     {
         Play("4-18");
-        // The kitchen's opening talk is closed, as the exploration starts after it.
-        Manager.TalkManager!.initTalk();
         var kitchen = Script<Stg_4_18>();
         var (machine, buttons, start) = OilMachine();
         var targets = machine.iCorrectNumber;

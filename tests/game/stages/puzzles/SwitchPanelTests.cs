@@ -224,8 +224,6 @@ public sealed class SwitchPanelTests : PuzzleTest, IDisposable
     public void The_drawer_opens_once_on_its_four_lamps_however_often_check_is_pressed()
     {
         Play("4-18");
-        // The kitchen's opening talk is closed, as the exploration starts after it.
-        Manager.TalkManager!.initTalk();
         var kitchen = Script<Stg_4_18>();
         var (drawer, lamps, check) = Drawer();
         var right = lamps.Where(l => zmbg_kitchen_drawe_zoom.RightLamps.Contains(l.Node.Name)).ToList();
@@ -280,8 +278,6 @@ public sealed class SwitchPanelTests : PuzzleTest, IDisposable
     public void The_fridge_reads_its_six_presses_after_the_last_and_lets_a_wrong_order_start_again()
     {
         Play("4-18");
-        // The kitchen's opening talk is closed, as the exploration starts after it.
-        Manager.TalkManager!.initTalk();
         var kitchen = Script<Stg_4_18>();
         var (fridge, switches, reset) = Fridge();
 
