@@ -4,7 +4,7 @@ namespace Pelq.Game.Tests.Stages;
 
 /// <summary>
 /// The chapter's end at 4-30, driven through the hooks as the engine calls them, on the shipped stage: the key's
-/// picture is kept as the talk closes, the screen darkens onto the end panel without keeping taps away, and only the
+/// picture is kept as the talk closes, the screen darkens onto the end panel, keeping taps away until the panel is uncovered, and only the
 /// panel's tap records the chapter's clear, opening 5-1.
 /// </summary>
 public sealed class FourthKeyStageTests : Adventure.GameSceneTest
@@ -28,8 +28,10 @@ public sealed class FourthKeyStageTests : Adventure.GameSceneTest
         Assert.Null(Engine.Scenes.Find("StageEnd(Clone)"));
         Assert.False(stage.setEndTalkHub("s1"));
         StepSeconds(1);
-        Assert.False(Manager.goRayBloack!.ActiveSelf);
-        StepSeconds(4);
+        Assert.True(Manager.goRayBloack!.ActiveSelf);
+        // Four seconds of darkening and one of uncovering the panel.
+        StepSeconds(4.5f);
+        Assert.False(Manager.goRayBloack.ActiveSelf);
 
         var panel = Engine.Scenes.Find("StageEnd(Clone)")!.GetComponent<EndStage_Manager>()!;
         Assert.Equal(StageStatus.Unlock, Stages.GetStatusOfStage("4-30"));
