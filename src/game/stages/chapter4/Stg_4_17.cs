@@ -34,12 +34,8 @@ public sealed class Stg_4_17 : StageBase
         {
             case OilRobot:
                 return true;
-            case "bgobj_dining_robop" when bgobj_dining_robop:
-                RunLabel("s-bgobj_dining_robop-2-e");
-                return true;
             case "bgobj_dining_robop":
-                bgobj_dining_robop = true;
-                return false;
+                return SecondAnswer(ref bgobj_dining_robop, "s-bgobj_dining_robop-2-e");
             case "bgobj_dining_roboretsu":
                 bgobj_dining_roboretsu = true;
                 return false;
