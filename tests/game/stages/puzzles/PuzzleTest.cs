@@ -22,20 +22,12 @@ public abstract class PuzzleTest : Adventure.GameSceneTest, IDisposable
     }
 
     /// <summary>
-<<<<<<< HEAD
     /// The talk was asked to run the label: it opened that block (or its "-e" form), or, for a stage that has no talk
     /// table yet, it says that it has none.
     /// </summary>
     protected bool Ran(string label) =>
         lines.Contains("Talk label not found: \"" + label + "\"")
         || Manager.TalkManager?.stTalkTagName is { } opened && (opened == label || opened == label + "-e");
-=======
-    /// The talk was asked to run the label: it runs it from the stage's talk table, or says that a stage without its
-    /// table yet has none.
-    /// </summary>
-    protected bool Ran(string label) =>
-        lines.Contains("Talk label not found: \"" + label + "\"") || Manager.TalkManager?.stTalkTagName == label;
->>>>>>> ch4-b-ready
 
     protected bool Logged(string line) => lines.Contains(line);
 
