@@ -24,6 +24,8 @@ public sealed partial class ItemManager : ExtendedBehaviour
     public const string WordItemKey = "string_iteminfo_hitokoto";
     public const string WordItemPrefix = "iteminfo_hitokoto";
 
+    public const string MemoPrefix = "memoinfo_";
+
     /// <summary>Held items, in the order got; the item file shows them.</summary>
     public List<string> listStrItem = [];
 
@@ -238,7 +240,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
         view.Find(prefix + "img")?.SetActive(true);
         if (view.Find(prefix + "tyuui")?.GetComponent<Label>() is { } notice)
             notice.Text = CommonText("itemget_common");
-        if (!id.Contains("item", StringComparison.Ordinal))
+        if (!id.Contains("item", StringComparison.Ordinal) && !IsMemo(id))
             return;
         if (view.Find(prefix + "img")?.GetComponent<Image>() is { } image)
             image.Picture = ItemPicture(id);
@@ -256,7 +258,9 @@ public sealed partial class ItemManager : ExtendedBehaviour
     /// <summary>Files a thing into its list by kind and marks the held list changed.</summary>
     public void addItemFunc(string strItem)
     {
-        if (strItem.Contains("item", StringComparison.Ordinal))
+        if (IsMemo(strItem))
+            listStrDaiji.Add(strItem);
+        else if (strItem.Contains("item", StringComparison.Ordinal))
         {
             if (strItem.Contains(WordItemPrefix, StringComparison.Ordinal))
                 listStrDaiji.Add(strItem);
@@ -267,6 +271,12 @@ public sealed partial class ItemManager : ExtendedBehaviour
             listStrChara.Add(strItem);
         bUpdateItem = true;
     }
+
+    /// <summary>
+    /// A memo ("memoinfo_..."), something seen rather than taken: it shows in the get view like an item and is filed
+    /// with the memos, where the player can read it again.
+    /// </summary>
+    public static bool IsMemo(string id) => id.StartsWith(MemoPrefix, StringComparison.Ordinal);
 
     /// <summary>Saves that a word item was found; an identifier that names none of the five is left alone.</summary>
     public void setItemInfoSaveData(string strNewItem)
