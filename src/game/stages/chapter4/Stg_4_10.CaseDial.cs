@@ -1,12 +1,12 @@
 namespace Pelq.Game.Stages;
 
 /// <summary>
-/// The case rooms: the first case's dial lets Kiran out, and the third case's keypad starts the printer, which
-/// prints the page the stage ends on.
+/// The case rooms: the first case's dial opens its glass door on the way to the second room, and the third case's
+/// keypad starts the printer, which prints the page the stage ends on.
 /// </summary>
 public sealed partial class Stg_4_10
 {
-    /// <summary>The first dial is open: Kiran is out of the case.</summary>
+    /// <summary>The first dial is open: the first case's door leads on to the second room.</summary>
     public bool bKiritoUnLock;
 
     public void KIRIO_Unlock()

@@ -21,8 +21,12 @@ public abstract class PuzzleTest : Adventure.GameSceneTest, IDisposable
         Dispose();
     }
 
-    /// <summary>The talk was asked to run the label (the stages have no talk tables yet, so it says it has none).</summary>
-    protected bool Ran(string label) => lines.Contains("Talk label not found: \"" + label + "\"");
+    /// <summary>
+    /// The talk was asked to run the label: it runs it from the stage's talk table, or says that a stage without its
+    /// table yet has none.
+    /// </summary>
+    protected bool Ran(string label) =>
+        lines.Contains("Talk label not found: \"" + label + "\"") || Manager.TalkManager?.stTalkTagName == label;
 
     protected bool Logged(string line) => lines.Contains(line);
 
