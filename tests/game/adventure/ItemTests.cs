@@ -30,6 +30,8 @@ public sealed class ItemTests : GameSceneTest
         ItemStage.CloseFileOnFailure = false;
         StageScriptRegistry.Register("Stg_4_10", typeof(ItemStage));
         PlayStage("4-10");
+        // The stage's opening talk would lie over everything; the items are worked here without it.
+        Manager.TalkManager!.initTalk();
     }
 
     static ItemManager Items => Manager.Node.GetComponent<ItemManager>()!;
