@@ -21,8 +21,13 @@ public abstract class PuzzleTest : Adventure.GameSceneTest, IDisposable
         Dispose();
     }
 
-    /// <summary>The talk was asked to run the label (the stages have no talk tables yet, so it says it has none).</summary>
-    protected bool Ran(string label) => lines.Contains("Talk label not found: \"" + label + "\"");
+    /// <summary>
+    /// The talk was asked to run the label: it opened that block (or its "-e" form), or, for a stage that has no talk
+    /// table yet, it says that it has none.
+    /// </summary>
+    protected bool Ran(string label) =>
+        lines.Contains("Talk label not found: \"" + label + "\"")
+        || Manager.TalkManager?.stTalkTagName is { } opened && (opened == label || opened == label + "-e");
 
     protected bool Logged(string line) => lines.Contains(line);
 
