@@ -2,16 +2,43 @@ using Pelq.Game.Stages;
 
 namespace Pelq.Game.Tests.Stages;
 
-/// <summary>The secret rooms of 3-14: the bookshelf's states as it is reopened, and the stage's own sounds.</summary>
+/// <summary>
+/// The secret rooms of 3-14 and 3-15: the bookshelf's and the pipe's states as they are reopened, the librarian's
+/// answers, the gears' order in the safe, the locker after the hammer, and the stages' own sounds.
+/// </summary>
 public sealed class SecretRoomStageTests : Adventure.GameSceneTest
 {
     const string Medal = "zmbgobj_secret1_bookshelf_open3/zmbgobj_secret1_bookshelf_gearmedal";
 
-    public SecretRoomStageTests() => StageScriptRegistry.Register(nameof(Stg_3_14), typeof(Stg_3_14));
+    public SecretRoomStageTests()
+    {
+        StageScriptRegistry.Register(nameof(Stg_3_14), typeof(Stg_3_14));
+        StageScriptRegistry.Register(nameof(Stg_3_15), typeof(Stg_3_15));
+    }
 
     static Stg_3_14 Stage() => Assert.IsType<Stg_3_14>(Manager.StageBase);
 
-    static Node Reopen(Stg_3_14 stage, string view)
+    static Stg_3_15 Locker() => Assert.IsType<Stg_3_15>(Manager.StageBase);
+
+    /// <summary>The label the talk opened last, the talk then closed again.</summary>
+    static string Opened()
+    {
+        var talk = Manager.TalkManager!;
+        var label = talk.stTalkTagName;
+        talk.initTalk();
+        return label;
+    }
+
+    static void Hold(StageBase stage, string item)
+    {
+        var items = stage.GC_ItemManager!;
+        if (!items.listStrItem.Contains(item))
+            items.listStrItem.Add(item);
+        Manager.C_PosPanel.go_GameUI!.FindRequired("haveItem/img").GetComponent<Pelq.Platform.UI.Image>()!.Picture =
+            ItemManager.ItemPicture(item);
+    }
+
+    static Node Reopen(StageBase stage, string view)
     {
         stage.GC_ItemManager!.destroyAllBgZm();
         StepSeconds(0.1f);
@@ -65,14 +92,101 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
         Assert.False(pipe.FindRequired("zmbgitem_secret1_haikan_oilcan").ActiveSelf);
     }
 
-    [Fact]
-    public void Every_sound_the_stage_and_its_bookshelf_play_is_registered_and_has_a_clip()
+    [Theory]
+    [InlineData("3-14", new[] { "keyopen", "water", "katan", "pi" })]
+    [InlineData("3-15", new[] { "keyopen", "buu", "tyororo_loop" })]
+    public void Every_sound_a_secret_room_stage_plays_of_its_own_is_registered_at_its_start_and_has_a_clip(
+        string index,
+        string[] sounds
+    )
     {
-        PlayStage("3-14");
-        foreach (var sound in new[] { "keyopen", "water", "katan", "pi" })
+        PlayStage(index);
+        foreach (var sound in sounds)
         {
             Assert.True(AudioManager.instance!.ReturnSoundDataCheck(sound), sound);
             Assert.NotNull(SoundAliases.Load(sound));
         }
+    }
+
+    [Fact]
+    public void The_librarian_takes_its_flower_once_and_then_speaks_of_its_locker_before_what_is_held()
+    {
+        PlayStage("3-15");
+        var stage = Locker();
+        Manager.TalkManager!.initTalk();
+        var librarian = new Node("bgobj_secret2_shisho");
+
+        stage.bgTapAction(librarian);
+        Assert.Equal("s14-e", Opened());
+        Hold(stage, "iteminfo_antenna");
+        stage.bgTapAction(librarian);
+        Assert.Equal("s2", Opened());
+        Assert.True(stage.bUseAntena);
+
+        Hold(stage, "iteminfo_hana");
+        stage.bgTapAction(librarian);
+        Assert.Equal("s3", Opened());
+        Assert.True(stage.bUseZouka);
+        Assert.DoesNotContain("iteminfo_hana", stage.GC_ItemManager!.listStrItem);
+
+        // Given, the flower is not taken again; whatever is held, the librarian first speaks of its locker.
+        Hold(stage, "iteminfo_hana");
+        stage.bgTapAction(librarian);
+        Assert.Equal("s15-e", Opened());
+        Assert.Contains("iteminfo_hana", stage.GC_ItemManager.listStrItem);
+    }
+
+    [Fact]
+    public void The_safe_takes_the_big_gear_before_the_small_one_and_shows_both_when_reopened()
+    {
+        PlayStage("3-15");
+        var stage = Locker();
+        Manager.TalkManager!.initTalk();
+        var safe = Reopen(stage, "zmbg_secret2_safe");
+        var plate = safe.FindRequired("zmbg_secret2_safe_zoom");
+
+        stage.bgTapAction(plate);
+        Assert.Equal("s13-e", Opened());
+        Hold(stage, "iteminfo_gear2");
+        stage.bgTapAction(plate);
+        Assert.Equal("s10-e", Opened());
+        Assert.False(stage.bSetGear2);
+
+        Hold(stage, "iteminfo_gear1");
+        stage.bgTapAction(plate);
+        Assert.Equal("s9", Opened());
+        Assert.True(safe.FindRequired("zmbg_secret2_safe_zoom/insert/BigArrow").ActiveSelf);
+        // With the big gear set, a tap with no gear does nothing.
+        Hold(stage, "iteminfo_hammer");
+        stage.bgTapAction(plate);
+        Assert.Equal("", Opened());
+        Hold(stage, "iteminfo_gear2");
+        stage.bgTapAction(plate);
+        Assert.Equal("s11", Opened());
+
+        safe = Reopen(stage, "zmbg_secret2_safe");
+        foreach (var part in new[] { "insert/Gear_Big", "insert/Gear_Small", "insert/BigArrow", "insert/SmallArrow" })
+            Assert.True(safe.FindRequired("zmbg_secret2_safe_zoom/" + part).ActiveSelf, part);
+        Assert.True(safe.FindRequired("zmbg_secret2_safe/zmbgobj_secret2_safe_gear1").ActiveSelf);
+    }
+
+    [Fact]
+    public void Reopened_after_the_hammer_the_locker_keeps_its_lever_down_and_its_taken_gear_gone()
+    {
+        PlayStage("3-15");
+        var stage = Locker();
+        stage.setObjBg("bg_secret1");
+        (stage.bUseZouka, stage.bLightGimmik) = (true, true);
+        var locker = Reopen(stage, "zmbg_secret1_locker");
+        Assert.True(locker.GetComponent<zmbg_secret1_locker>()!.bGimmikTrue);
+        Assert.Equal(2, locker.GetComponent<zmbg_secret1_locker>()!.mCurrentOpenStatus);
+        Assert.True(locker.FindRequired("zmbgobj_secret1_locker_open2/zmbgobj_secret1_locker_lever").ActiveSelf);
+        Assert.True(locker.FindRequired("zmbgobj_secret1_locker_open2/zmbgitem_secret1_locker_gear2").ActiveSelf);
+
+        stage.bLeverDown = true;
+        stage.GC_ItemManager!.listStrGetItem.Add("iteminfo_gear2");
+        locker = Reopen(stage, "zmbg_secret1_locker");
+        Assert.False(locker.FindRequired("zmbgobj_secret1_locker_open2/zmbgobj_secret1_locker_lever").ActiveSelf);
+        Assert.False(locker.FindRequired("zmbgobj_secret1_locker_open2/zmbgitem_secret1_locker_gear2").ActiveSelf);
     }
 }

@@ -53,6 +53,13 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
 
     int Count(string line) => lines.Count(logged => logged.Contains(line));
 
+    /// <summary>Plays the stage with its opening talk closed, so that the view's arrows can be pressed.</summary>
+    static void PlayOpened(string stage)
+    {
+        PlayStage(stage);
+        Manager.TalkManager!.initTalk();
+    }
+
     // ---- the safe ----
 
     (zmbg_secret2_safe Safe, Node[] Arrows) OpenSafe()
@@ -82,7 +89,7 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
     [Fact]
     public void Seven_wrong_arrows_lock_the_safe_until_the_gears_are_closed_and_the_right_seven_open_it_once()
     {
-        PlayStage("3-15");
+        PlayOpened("3-15");
         var (safe, arrows) = OpenSafe();
         safe.ZoomToGear();
 
@@ -100,27 +107,30 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
         Assert.Equal("", safe.mCurrentAnwser);
         Assert.True(Items.goZmBg.IsAlive());
 
-        // Right, then pressed again once solved: the gears stand still and the stage heard it once.
+        // The next close closes the safe's view.
+        Tap(Items.goZoomUI.Find("close")!);
+        Assert.False(Items.goZmBg.IsAlive());
+
+        // Opened again and right: the stage hears it once, and its talk closes the close-ups; a press after that
+        // turns nothing and reports nothing more.
+        Engine.Step();
+        (safe, arrows) = OpenSafe();
         safe.ZoomToGear();
         Press(arrows, "0022130");
         Assert.True(safe.isUnlocked);
         Assert.Equal(1, Count("--- 金庫のズーム 開放 ---"));
+        Assert.False(Items.goZmBg.IsAlive());
         var angle = safe.Gear_Small.Rotation;
-        Press(arrows, "00");
+        safe.ArrowClicked(0);
+        StepSeconds(0.25f);
         Assert.Equal(angle, safe.Gear_Small.Rotation);
         Assert.Equal(1, Count("--- 金庫のズーム 開放 ---"));
-
-        // The next close closes the gears, the one after it the safe's view.
-        Tap(Items.goZoomUI.Find("close")!);
-        Assert.True(Items.goZmBg.IsAlive());
-        Tap(Items.goZoomUI.Find("close")!);
-        Assert.False(Items.goZmBg.IsAlive());
     }
 
     [Fact]
     public void A_press_while_a_gear_turns_is_ignored_and_a_reopened_safe_starts_empty()
     {
-        PlayStage("3-15");
+        PlayOpened("3-15");
         var (safe, arrows) = OpenSafe();
         safe.ZoomToGear();
         Tap(arrows[2]);
