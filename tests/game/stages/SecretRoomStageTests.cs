@@ -14,6 +14,7 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
     {
         StageScriptRegistry.Register(nameof(Stg_3_14), typeof(Stg_3_14));
         StageScriptRegistry.Register(nameof(Stg_3_15), typeof(Stg_3_15));
+        StageScriptRegistry.Register(nameof(Stg_3_16), typeof(Stg_3_16));
     }
 
     static Stg_3_14 Stage() => Assert.IsType<Stg_3_14>(Manager.StageBase);
@@ -188,5 +189,38 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
         locker = Reopen(stage, "zmbg_secret1_locker");
         Assert.False(locker.FindRequired("zmbgobj_secret1_locker_open2/zmbgobj_secret1_locker_lever").ActiveSelf);
         Assert.False(locker.FindRequired("zmbgobj_secret1_locker_open2/zmbgitem_secret1_locker_gear2").ActiveSelf);
+    }
+
+    [Fact]
+    public void From_the_third_search_the_next_end_of_a_talk_finds_the_page_once()
+    {
+        PlayStage("3-16");
+        var stage = Assert.IsType<Stg_3_16>(Manager.StageBase);
+        Manager.TalkManager!.initTalk();
+
+        // The librarian's hint is no search; the same bed twice counts twice.
+        stage.bgTapAction(new Node("bgzmobj_secret1_shisho1"));
+        Assert.Equal("s-bgzmobj_secret1_shisho-e", Opened());
+        foreach (var searched in new[] { "bgobj_secret2_bed", "bgobj_secret2_bed" })
+        {
+            stage.bgTapAction(new Node(searched));
+            Opened();
+        }
+        Assert.Equal(2, stage.iTapCounter);
+        Assert.False(stage.setEndTalkHub("s-bgobj_secret2_bed"));
+
+        stage.bgTapAction(new Node("bgzmobj_secret2_safe"));
+        Assert.Equal("s2", Opened());
+        Assert.Equal(3, stage.iTapCounter);
+        Assert.False(stage.setEndTalkHub("s-zmbg_secret1_shisho1-e"));
+        Assert.True(stage.setEndTalkHub("s2"));
+        Assert.Equal("s3", Opened());
+
+        // Found, the page is not found again at the later ends of talks.
+        stage.bgTapAction(new Node("bgobj_secret2_box"));
+        Opened();
+        Assert.False(stage.setEndTalkHub("s-bgobj_secret2_box"));
+        Assert.False(stage.setEndTalkHub("s3"));
+        Assert.Equal("", Manager.TalkManager.stTalkTagName);
     }
 }

@@ -24,6 +24,19 @@ public partial class StageBase
     /// <summary>Runs the talk from a label (its "-e" form when it has none).</summary>
     protected void RunLabel(string label) => Talk?.ctrAdvTalk(label, -1);
 
+    /// <summary>
+    /// A tap on a close-up's own ground (the view "zmbg_&lt;what&gt;(Clone)" itself, not a part of it) runs the close-up's
+    /// line "s-zmbg_&lt;what&gt;"; true when the name was such a view.
+    /// </summary>
+    protected bool TalkAboutCloseUp(string name)
+    {
+        const string Copy = "(Clone)";
+        if (!name.StartsWith("zmbg_", StringComparison.Ordinal) || !name.EndsWith(Copy, StringComparison.Ordinal))
+            return false;
+        RunLabel("s-" + name[..^Copy.Length]);
+        return true;
+    }
+
     /// <summary>One white flash over the screen, as an opened lock gives.</summary>
     protected void Flash() => GC_EffectManager?.setDispEffect("f");
 

@@ -24,7 +24,6 @@ public sealed partial class Stg_3_14 : StageBase
     const string PipeWater = "zmbgobj_secret1_haikan_water/water";
     const string PipeKey = "zmbgitem_secret1_haikan_woodkey";
     const string PipeCan = "zmbgitem_secret1_haikan_oilcan";
-    const string CloneSuffix = "(Clone)";
 
     /// <summary>The wooden key opened the bookshelf's last leaf.</summary>
     public bool bUsewoodkey;
@@ -57,7 +56,7 @@ public sealed partial class Stg_3_14 : StageBase
                 RunLabel(Held() == Oilcan ? "s6" : "s7-e");
                 return true;
             case "zmbg_secret2_bookshelf1" or "zmbg_secret2_bookshelf2":
-            case "zmbg_secret2_bookshelf1" + CloneSuffix or "zmbg_secret2_bookshelf2" + CloneSuffix:
+            case "zmbg_secret2_bookshelf1(Clone)" or "zmbg_secret2_bookshelf2(Clone)":
                 return true;
             case "zmbgobj_secret1_bookshelf_open2" when Held() == Woodkey:
                 OpenLastLeaf();
@@ -104,16 +103,7 @@ public sealed partial class Stg_3_14 : StageBase
                 RunLabel("s-tap_secret1_bookshelf-e");
                 return true;
             default:
-                if (
-                    strTargetName.StartsWith("zmbg_", StringComparison.Ordinal)
-                    && strTargetName.EndsWith(CloneSuffix, StringComparison.Ordinal)
-                )
-                {
-                    // A close-up's own ground says what the close-up is.
-                    RunLabel("s-" + strTargetName[..^CloneSuffix.Length]);
-                    return true;
-                }
-                return false;
+                return TalkAboutCloseUp(strTargetName);
         }
     }
 

@@ -22,7 +22,6 @@ public sealed partial class Stg_3_15 : StageBase
     const string SafeView = "zmbg_secret2_safe(Clone)";
     const string Lever = "zmbgobj_secret1_locker_open2/zmbgobj_secret1_locker_lever";
     const string LockerGear = "zmbgobj_secret1_locker_open2/zmbgitem_secret1_locker_gear2";
-    const string CloneSuffix = "(Clone)";
 
     /// <summary>The eye lamps of the librarian's face, in the order they blink.</summary>
     static readonly string[] EyeLamps =
@@ -127,16 +126,7 @@ public sealed partial class Stg_3_15 : StageBase
                 RunLabel("s-bgitem_secret1_memo-e");
                 return true;
             default:
-                if (
-                    strTargetName.StartsWith("zmbg_", StringComparison.Ordinal)
-                    && strTargetName.EndsWith(CloneSuffix, StringComparison.Ordinal)
-                )
-                {
-                    // A close-up's own ground says what the close-up is.
-                    RunLabel("s-" + strTargetName[..^CloneSuffix.Length]);
-                    return true;
-                }
-                return false;
+                return TalkAboutCloseUp(strTargetName);
         }
     }
 
