@@ -118,7 +118,7 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
         var librarian = new Node("bgobj_secret2_shisho");
 
         stage.bgTapAction(librarian);
-        Assert.Equal("s14-e", Opened());
+        Assert.Equal("s-bgobj_secret2_shisho-e", Opened());
         Hold(stage, "iteminfo_antenna");
         stage.bgTapAction(librarian);
         Assert.Equal("s2", Opened());

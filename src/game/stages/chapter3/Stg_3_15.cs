@@ -140,7 +140,7 @@ public sealed partial class Stg_3_15 : StageBase
 
     /// <summary>
     /// The librarian in its study: once it has its flower it says so first, and then answers what is held (the
-    /// label run last is the one the player reads).
+    /// label run last is the one the player reads); with nothing it wants held, it answers with its own line.
     /// </summary>
     void AskLibrarian()
     {
@@ -159,7 +159,7 @@ public sealed partial class Stg_3_15 : StageBase
             RunLabel("s2");
         }
         else
-            RunLabel("s14-e");
+            RunLabel("s-bgobj_secret2_shisho-e");
     }
 
     /// <summary>A tap on the safe's gear plate with a gear held: the big one goes on first, then the small one.</summary>
