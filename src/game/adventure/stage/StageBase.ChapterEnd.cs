@@ -2,8 +2,8 @@ namespace Pelq.Game.Adventure;
 
 /// <summary>
 /// A chapter's last stage closes the same way each time: the music and the voice fade, the screen darkens and the
-/// end panel shows on black; taps wait from the darkening until the panel is uncovered, and a tap on the panel then
-/// records the clear, opening the next chapter's first stage, and goes to the stage clear.
+/// end panel shows on black; a tap on the panel records the clear, opening the next chapter's first stage, and goes
+/// to the stage clear.
 /// </summary>
 public partial class StageBase
 {
@@ -14,7 +14,6 @@ public partial class StageBase
     {
         AudioManager.instance?._StopBGM(0.5f);
         AudioManager.instance?._StopVoice(0.5f);
-        BlockTaps(true);
         GC_EffectManager?.InitFade();
         if (GC_EffectManager?.fmAll is { } fade)
             fade.FadeIn(darkenSeconds, () => ShowChapterEnd(nextStage, fade));
@@ -31,10 +30,7 @@ public partial class StageBase
         MainPanel?.SetActive(false);
         if (chapterEndPanel?.GetComponent<EndStage_Manager>() is { } end)
             end.ScreenTapCallBack = () => EndChapter(nextStage);
-        if (fade is not null)
-            fade.FadeOut(1, () => BlockTaps(false));
-        else
-            BlockTaps(false);
+        fade?.FadeOut(1);
     }
 
     void EndChapter(string nextStage)
