@@ -15,6 +15,7 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
         StageScriptRegistry.Register(nameof(Stg_3_14), typeof(Stg_3_14));
         StageScriptRegistry.Register(nameof(Stg_3_15), typeof(Stg_3_15));
         StageScriptRegistry.Register(nameof(Stg_3_16), typeof(Stg_3_16));
+        StageScriptRegistry.Register(nameof(Stg_3_19), typeof(Stg_3_19));
     }
 
     static Stg_3_14 Stage() => Assert.IsType<Stg_3_14>(Manager.StageBase);
@@ -222,5 +223,28 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
         Assert.False(stage.setEndTalkHub("s-bgobj_secret2_box"));
         Assert.False(stage.setEndTalkHub("s3"));
         Assert.Equal("", Manager.TalkManager.stTalkTagName);
+    }
+
+    [Fact]
+    public void The_chapter_end_keeps_taps_waiting_until_its_panel_is_uncovered_and_only_its_tap_clears_towards_4_1()
+    {
+        Stages.Prefs_OpenStage(3, 19);
+        PlayStage("3-19");
+        var stage = Assert.IsType<Stg_3_19>(Manager.StageBase);
+
+        Assert.False(stage.setEndTalkHub("e"));
+        Assert.False(Manager.goRayBloack!.ActiveSelf);
+        Assert.False(stage.setEndTalkHub("s1"));
+        StepSeconds(1);
+        Assert.True(Manager.goRayBloack.ActiveSelf);
+        Assert.Null(Engine.Scenes.Find("StageEnd(Clone)"));
+        StepSeconds(4.2f);
+        Assert.False(Manager.goRayBloack.ActiveSelf);
+
+        var panel = Engine.Scenes.Find("StageEnd(Clone)")!.GetComponent<EndStage_Manager>()!;
+        Assert.Equal(StageStatus.Unlock, Stages.GetStatusOfStage("3-19"));
+        panel.ScreenTapCallBack!();
+        Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage("3-19"));
+        Assert.Equal(StageStatus.Unlock, Stages.GetStatusOfStage("4-1"));
     }
 }
