@@ -11,6 +11,7 @@ static class Aliases
     [
         ("keyopen", "se/unlock"),
         ("gimmick_knock", "se/knock"),
+        ("gimmick_bell", "se/right"),
         ("hikidashi_open", "se/page"),
         ("hikidashi_close", "se/lock_click"),
         ("door_open2", "se/door"),
