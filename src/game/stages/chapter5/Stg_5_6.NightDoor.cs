@@ -25,27 +25,17 @@ public sealed partial class Stg_5_6
         Log.Info("mCurrentAnwser :: " + mCurrentAnwser);
         if (mCurrentAnwser != mCorrectString)
             return;
-        BlockTaps(true);
-        Talk?.InitAllow();
         isUnlocked_BaseDoor = true;
         Log.Info("isUnlocked_Door1");
-        Flash();
-        PlayStageSound("keyopen");
-        Run(OpenNightDoor());
-    }
-
-    // Taps stay blocked from the flash until the talk behind the door begins.
-    Steps OpenNightDoor()
-    {
-        yield return Yield.Seconds(1);
-        GC_ItemManager?.destroyAllBgZm();
-        yield return Yield.Seconds(1);
-        PlayStageSound("door_open2");
-        makeBgOverWrite("bgobj_2corridor2_door1", true, true, 0.5f);
-        PlaceChild("tapzm_2corridor2_dial")?.SetActive(true);
-        yield return Yield.Seconds(2);
-        RunLabel("s2");
-        BlockTaps(false);
+        OpenDoor(
+            "door_open2",
+            () =>
+            {
+                makeBgOverWrite("bgobj_2corridor2_door1", true, true, 0.5f);
+                PlaceChild("tapzm_2corridor2_dial")?.SetActive(true);
+            },
+            "s2"
+        );
     }
 
     // A knock on a ward door: its sound and its mark, at the door's place along the lane.

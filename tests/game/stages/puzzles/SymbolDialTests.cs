@@ -130,7 +130,8 @@ public sealed class SymbolDialTests : PuzzleTest
         StepSeconds(1.1f);
         Assert.Null(Items.goZmBg);
         StepSeconds(3);
-        Assert.True(Ran("s3"));
+        // The stage has its talk: the door opens on its block "s3".
+        Assert.Equal("s3", Manager.TalkManager!.stTalkTagName);
         Assert.False(Manager.goRayBloack!.ActiveSelf);
         Assert.True(Registered("garage_shutter"));
     }
