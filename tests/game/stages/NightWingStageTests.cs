@@ -150,7 +150,5 @@ public sealed class NightWingStageTests : Adventure.GameSceneTest
         Assert.False(wing.zmbg_2corridor3_right_change);
         Assert.False(Items.goZmBg!.Find("zmbgobj_2corridor3_right_cookie")!.ActiveSelf);
 
-        // The hatch's view, once open, answers a tap on itself by its own name.
-        Assert.Equal("s-zmbg_2corridor3_right-e", TapOn(wing, Items.goZmBg!.Name));
     }
 }

@@ -27,10 +27,7 @@ public partial class StageBase
     /// <summary>A tap on an object of the place or of a close-up view.</summary>
     public void bgTapAction(Node goTarget)
     {
-        // A close-up's own root is an instance of its template and bears "(Clone)"; it answers by the view's name.
-        var name = goTarget.Name.EndsWith(CloneSuffix, StringComparison.Ordinal)
-            ? goTarget.Name[..^CloneSuffix.Length]
-            : goTarget.Name;
+        var name = goTarget.Name;
         var chara = chkCharaTalkMember(name);
         chkTapSE(name, chara);
         if (vir_bgTapAction(name))
