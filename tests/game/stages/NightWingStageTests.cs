@@ -149,6 +149,5 @@ public sealed class NightWingStageTests : Adventure.GameSceneTest
         TapOn(wing, "tapzm_2corridor3_right");
         Assert.False(wing.zmbg_2corridor3_right_change);
         Assert.False(Items.goZmBg!.Find("zmbgobj_2corridor3_right_cookie")!.ActiveSelf);
-
     }
 }
