@@ -10,9 +10,9 @@ namespace Pelq.Game.Tests.Adventure.Talk;
 public abstract class TalkSceneTest : GameSceneTest
 {
     /// <summary>The stage whose screen plays the fixtures: one that has neither a script nor a talk table of its own.</summary>
-    protected const string FixtureStage = "6-2";
+    protected const string FixtureStage = "7-9";
 
-    protected TalkSceneTest() => StageScriptRegistry.Register("Stg_6_2", typeof(TalkStage));
+    protected TalkSceneTest() => StageScriptRegistry.Register("Stg_7_9", typeof(TalkStage));
 
     protected static TalkStage Stage => (TalkStage)Manager.StageBase!;
 
