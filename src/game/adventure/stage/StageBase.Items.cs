@@ -13,6 +13,13 @@ public partial class StageBase
     /// <summary>The open hint and answer popup.</summary>
     public Popup_Answer? Popup_Answer;
 
+    /// <summary>The item in the held-item slot now, as the item manager reads it afresh; empty when none.</summary>
+    protected string HeldItemNow()
+    {
+        GC_ItemManager?.chkHaveItem("");
+        return GC_ItemManager?.strHaveItem ?? "";
+    }
+
     /// <summary>Removes a held item: the item file drops it from its held slot and draws its icons again.</summary>
     public void itemDeleteUpdate(string strTarget)
     {

@@ -133,8 +133,7 @@ public sealed partial class Stg_3_15 : StageBase
     /// <summary>The held item, kept for the rules that look at it.</summary>
     string Held()
     {
-        GC_ItemManager?.chkHaveItem("");
-        strHaveItem = GC_ItemManager?.strHaveItem ?? "";
+        strHaveItem = HeldItemNow();
         return strHaveItem;
     }
 

@@ -335,8 +335,7 @@ public sealed class Stg_3_3 : StageBase
     /// <summary>A socket of the star board tapped with the robot button or the lever held.</summary>
     public void starGimmikTap(Node goTarget)
     {
-        GC_ItemManager?.chkHaveItem("");
-        var held = GC_ItemManager?.strHaveItem ?? "";
+        var held = HeldItemNow();
         if (held is not (Robot or Lever))
             return;
         AudioManager.instance?._Play("katan");

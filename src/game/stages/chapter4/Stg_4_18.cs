@@ -181,8 +181,7 @@ public sealed partial class Stg_4_18 : StageBase
     /// <summary>The held item, as the held-item slot shows it now; kept for the rules that look again.</summary>
     string HeldItem()
     {
-        GC_ItemManager?.chkHaveItem("");
-        strHaveItem = GC_ItemManager?.strHaveItem ?? "";
+        strHaveItem = HeldItemNow();
         return strHaveItem;
     }
 
