@@ -21,7 +21,9 @@ public sealed class ResourceStore
     readonly Dictionary<(Registration, string), WeakReference<object>> cache = [];
     readonly Dictionary<(Registration, string), (object Resource, int Generation)> held = [];
     int generation;
-    readonly Dictionary<(Registration, string), Task<object>> pending = [];
+
+    // Reads begun ahead, each with the generation that asked for it.
+    readonly Dictionary<(Registration, string), (Task<object> Read, int Generation)> pending = [];
     Dictionary<string, List<string>>? index;
 
     public ResourceStore(string root)
@@ -110,13 +112,14 @@ public sealed class ResourceStore
         {
             if (kept.Generation != generation)
                 held[key] = (kept.Resource, generation);
+            pending.Remove(key);
             return kept.Resource;
         }
         if (!cache.TryGetValue(key, out var weak) || !weak.TryGetTarget(out var resource))
         {
             // A read begun ahead is waited for rather than done twice; its failure surfaces here, as a read's would.
             resource = pending.Remove(key, out var ahead)
-                ? ahead.GetAwaiter().GetResult()
+                ? ahead.Read.GetAwaiter().GetResult()
                 : registration.Load(FileOf(file));
             cache[key] = new WeakReference<object>(resource);
         }
@@ -132,7 +135,9 @@ public sealed class ResourceStore
 
     /// <summary>
     /// Lets go of what was last asked for before the current generation began, once the scenes that asked for it
-    /// are gone; what something still holds stays findable as the same object. Returns how many were let go.
+    /// are gone; what something still holds stays findable as the same object. A read ahead is kept for the scene
+    /// after the one that asked for it, and let go, once done, if that scene did not load it either. Returns how
+    /// many were let go.
     /// </summary>
     public int ReleaseUnused()
     {
@@ -141,6 +146,12 @@ public sealed class ResourceStore
             if (entry.Generation != generation)
             {
                 held.Remove(key);
+                released++;
+            }
+        foreach (var (key, ahead) in pending)
+            if (ahead.Generation < generation - 1 && ahead.Read.IsCompleted)
+            {
+                pending.Remove(key);
                 released++;
             }
         foreach (var (key, weak) in cache)
@@ -159,8 +170,9 @@ public sealed class ResourceStore
     /// Begins reading a resource on a worker, so that a later <see cref="Load{T}"/> finds it ready instead of reading
     /// it then. Only for kinds whose loader reads nothing but its own file (sounds, pictures): the worker touches
     /// nothing else. <paramref name="prepare"/>, when given, runs on the worker too, on the fresh resource alone,
-    /// before anyone else can see it (a picture's raster made ahead). A missing resource, or one read or being read
-    /// already, is left alone.
+    /// before anyone else can see it (a picture's raster made ahead). A missing resource, or one being read already,
+    /// is left alone. One read already is kept as it is until its load comes, so that the scene change between the
+    /// preload and the load (the loading hub's) does not let it go to be read again.
     /// </summary>
     public void Preload<T>(string path, Action<T>? prepare = null)
         where T : class
@@ -168,18 +180,27 @@ public sealed class ResourceStore
         if (Refuse(path) is not null || Find(typeof(T), Normalize(path)) is not var (registration, file))
             return;
         var key = (registration, file);
-        if (held.ContainsKey(key) || pending.ContainsKey(key))
+        if (pending.ContainsKey(key))
             return;
-        if (cache.TryGetValue(key, out var weak) && weak.TryGetTarget(out _))
+        if (held.TryGetValue(key, out var kept))
+        {
+            pending[key] = (Task.FromResult(kept.Resource), generation);
             return;
+        }
+        if (cache.TryGetValue(key, out var weak) && weak.TryGetTarget(out var cached))
+        {
+            pending[key] = (Task.FromResult(cached), generation);
+            return;
+        }
         var resourceFile = FileOf(file);
-        pending[key] = Task.Run(() =>
+        var read = Task.Run(() =>
         {
             var resource = registration.Load(resourceFile);
             if (prepare is not null && resource is T typed)
                 prepare(typed);
             return resource;
         });
+        pending[key] = (read, generation);
     }
 
     /// <summary>
@@ -193,12 +214,12 @@ public sealed class ResourceStore
             return true;
         var key = (registration, file);
         if (pending.TryGetValue(key, out var ahead))
-            return ahead.IsCompleted;
+            return ahead.Read.IsCompleted;
         return held.ContainsKey(key) || cache.TryGetValue(key, out var weak) && weak.TryGetTarget(out _);
     }
 
     /// <summary>Whether a read begun ahead is still going on a worker.</summary>
-    public bool PreloadsPending => pending.Values.Any(task => !task.IsCompleted);
+    public bool PreloadsPending => pending.Values.Any(ahead => !ahead.Read.IsCompleted);
 
     /// <summary>Every file under the folder, as paths relative to it with their extensions.</summary>
     public IEnumerable<string> Files()

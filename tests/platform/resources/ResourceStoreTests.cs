@@ -134,6 +134,49 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Empty(content.LogLines);
     }
 
+    [Fact]
+    public void What_a_scene_read_and_the_next_scene_preloads_outlives_the_change_between_them()
+    {
+        content
+            .Write("scenes/Story.yaml", "nodes:\n  - {name: a}\n")
+            .Write("scenes/Hub.yaml", "nodes:\n  - {name: b}\n")
+            .Write("resources/sounds/tune.blob", "12345")
+            .Start();
+        var loader = new BlobLoader();
+        Engine.Resources.Register(loader);
+        Engine.Scenes.LoadNow("Story");
+        var tune = Watch("sounds/tune");
+
+        // The hub that comes between asks for it ahead, for the story scene after it, and is itself left.
+        Engine.Scenes.LoadNow("Hub");
+        Engine.Resources.Preload<Blob>("sounds/tune");
+        Assert.True(Engine.Resources.IsReady<Blob>("sounds/tune"));
+        Engine.Scenes.LoadNow("Story");
+        Collect();
+
+        Assert.True(ComesBackSame(tune, "sounds/tune"));
+        Assert.Equal(1, loader.Reads);
+
+        // A read ahead that no scene takes up is kept for the scene after the one that asked, then let go.
+        var unused = WatchAhead("sounds/tune");
+        Engine.Scenes.LoadNow("Hub");
+        Collect();
+        Assert.True(unused.IsAlive);
+        Engine.Scenes.LoadNow("Story");
+        Collect();
+        Assert.False(unused.IsAlive);
+    }
+
+    // Reads a blob ahead and lets the scene go, so that only the read ahead keeps it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference WatchAhead(string path)
+    {
+        Engine.Scenes.LoadNow("Hub");
+        var watched = Watch(path);
+        Engine.Resources.Preload<Blob>(path);
+        return watched;
+    }
+
     [Theory]
     [InlineData("texts/Note")]
     [InlineData("TEXTS/note")]

@@ -150,12 +150,23 @@ public static class BenchTalk
     /// </summary>
     static BenchFigure WarmUpFrame(BenchGame game)
     {
-        Restart(game, ExplorationStage);
+        // From the title through the loading hub, at the pace of real time as for a player, so that what the hub
+        // reads ahead on its workers has the time that it has in play.
+        SceneLoadManager.Instance!.LoadScene(SceneName.Title);
+        AwaitTitle(game);
+        var stages = StageDataManager.Instance!;
+        stages.MainStory_Start(stages.GetStageData(ExplorationStage)!);
+        SceneLoadManager.Instance!.LoadScene(SceneName.Game);
+        var arrival = LongestFrameUntilGame(game);
         var longest = 0.0;
         var longestStep = 0.0;
         var at = 0;
+        var paced = Stopwatch.StartNew();
         for (var f = 0; f < WarmUpSeconds * 60; f++)
         {
+            var due = (f + 1) * Clock.StepSeconds - paced.Elapsed.TotalSeconds;
+            if (due > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(due));
             var frame = game.TimedFrame();
             if (frame <= longest)
                 continue;
@@ -165,9 +176,9 @@ public static class BenchTalk
         }
         return new BenchFigure(
             "Longest frame while a stage warms its places",
-            $"{F(longest, 1)} ms",
+            $"{F(Math.Max(longest, arrival), 1)} ms",
             "50 ms",
-            $"stage {ExplorationStage}, the first {WarmUpSeconds} s after the story screen is live; the longest is frame {at}, its step {F(longestStep, 1)} ms"
+            $"stage {ExplorationStage}, the first {WarmUpSeconds} s after the story screen is live, reached from the title; its arrival's longest frame {F(arrival, 1)} ms, the warm-up's frame {at} {F(longest, 1)} ms (its step {F(longestStep, 1)} ms)"
         );
     }
 
