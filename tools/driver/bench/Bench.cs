@@ -32,6 +32,7 @@ public static class Bench
                 game.StartAndAwaitScene();
                 figures.Add(BenchMeasures.Frames(game));
                 figures.Add(BenchMeasures.LoadFrame(game));
+                figures.Add(BenchMeasures.EffectFrames(game));
                 stillNote =
                     $"idle figures with the scene's {BenchMeasures.HideEndlessMotion()} particle emitters hidden";
                 figures.Add(BenchMeasures.IdleProcessor(game));

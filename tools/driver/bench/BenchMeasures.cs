@@ -108,6 +108,38 @@ public static class BenchMeasures
         );
     }
 
+    /// <summary>
+    /// Frames of the story effects' test stage while each of its commands runs in turn, a second apiece, with the
+    /// stage put back after every tenth: the frames that effects add to a talk.
+    /// </summary>
+    public static BenchFigure EffectFrames(BenchGame game)
+    {
+        const int FramesEach = 60;
+        Engine.Scenes.Load("Effects");
+        game.AwaitLoad();
+        var showcase = Engine.Scenes.FindComponents<Pelq.Game.Debug.EffectShowcase>().First();
+        for (var i = 0; i < 30; i++)
+            game.TimedFrame();
+        var commands = Pelq.Game.Debug.EffectShowcase.Commands.Count;
+        var times = new List<double>(commands * FramesEach);
+        for (var entry = 0; entry < commands; entry++)
+        {
+            showcase.RunEntry(entry);
+            for (var f = 0; f < FramesEach; f++)
+                times.Add(game.TimedFrame());
+            if (entry % 10 == 9)
+                showcase.RestoreStage();
+        }
+        showcase.RestoreStage();
+        times.Sort();
+        return new BenchFigure(
+            "Frame while the story effects run, median / 99th percentile",
+            $"{F(Percentile(times, 0.5), 2)} / {F(Percentile(times, 0.99), 2)} ms",
+            "4 / 16 ms",
+            $"the effect stage's {commands} commands in turn, {FramesEach} frames each"
+        );
+    }
+
     /// <summary>The longest frame around a load of the test scene (the frame of the load and the three after).</summary>
     public static BenchFigure LoadFrame(BenchGame game)
     {
