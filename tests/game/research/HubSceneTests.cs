@@ -43,7 +43,10 @@ public sealed class HubSceneTests : HubGame
         SettleSwitch();
 
         Assert.Equal("ResearchTraining", Hub.ViewMiniGameScene!.Name);
-        Assert.Single(Hub.C_PosPanel.go_Main!.Children, c => c.ActiveSelf && c.Name.StartsWith("Research", StringComparison.Ordinal));
+        Assert.Single(
+            Hub.C_PosPanel.go_Main!.Children,
+            c => c.ActiveSelf && c.Name.StartsWith("Research", StringComparison.Ordinal)
+        );
     }
 
     [Fact]

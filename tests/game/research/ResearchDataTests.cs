@@ -36,10 +36,7 @@ public sealed class ResearchDataTests : StartedGame
     [Fact]
     public void A_missing_row_or_a_cell_that_is_no_number_names_the_table_and_line()
     {
-        var grid = CSVMethod.CSVLoadFromString(
-            "Key\tA\tB\tC\tD\tE\tF\tG\nResearchTime30\t1\t2\tx\t4\t5\t6\t7\n",
-            true
-        );
+        var grid = CSVMethod.CSVLoadFromString("Key\tA\tB\tC\tD\tE\tF\tG\nResearchTime30\t1\t2\tx\t4\t5\t6\t7\n", true);
         var bad = Assert.Throws<TableFormatException>(() => ResearchBalance.FromGrid(grid, "balance"));
         Assert.StartsWith("balance:2:", bad.Message);
     }

@@ -21,7 +21,14 @@ public sealed class ResearchBalance
 
     public static readonly string[] SpotRows = ["SpotA", "SpotB", "SpotC", "SpotD", "SpotRuins"];
 
-    public static readonly string[] DropRows = ["DropTable0", "DropTable1", "DropTable2", "DropTable3", "DropTableRuins"];
+    public static readonly string[] DropRows =
+    [
+        "DropTable0",
+        "DropTable1",
+        "DropTable2",
+        "DropTable3",
+        "DropTableRuins",
+    ];
 
     /// <summary>The ruins' slot in each of the three arrays.</summary>
     public const int Ruins = 4;

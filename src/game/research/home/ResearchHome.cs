@@ -30,7 +30,9 @@ public sealed partial class ResearchHome : ResearchManager
         SetBackButtonData_ReturnMainHome();
         SM.MiniGameHeaderSetting("Title_Research", "Info_Home");
         if (!Engine.Scenes.Has(SceneName.Gacha))
-            Node.FindRequired("UI/Menu/Btn_gacha").GetComponent<UIButton>()!.IsInteractable_SetButtonColor(false, true, true, 0.6f);
+            Node.FindRequired("UI/Menu/Btn_gacha")
+                .GetComponent<UIButton>()!
+                .IsInteractable_SetButtonColor(false, true, true, 0.6f);
     }
 
     /// <summary>The one handler of the home's buttons, by the role of the button.</summary>
