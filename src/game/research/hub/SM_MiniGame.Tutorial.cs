@@ -45,6 +45,9 @@ public sealed partial class SM_MiniGame
         var done = PPManager.instance.GetString(PPKey.string_Research_Tutorial);
         if (done.Length > 0 && done[0] != '0' || bTutorialFlg)
             return;
+        // A build without the tutorial's layout opens the hub without it, and asks again next time.
+        if (!Engine.Resources.TryLoad<Template>(TutorialTemplate, out _))
+            return;
         var pp = PPManager.instance;
         pp.SetString(PPKey.string_Research_ResearchEndTime, "", false);
         pp.SetString(PPKey.string_Research_RewardValue, "", false);
