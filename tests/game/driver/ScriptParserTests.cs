@@ -16,6 +16,7 @@ public sealed class ScriptParserTests : IDisposable
     [InlineData("tap   Canvas/Button   # the big one", "tap", "Canvas/Button")]
     [InlineData("type Ann Lee", "type", "Ann Lee")]
     [InlineData("type \"  # not a comment \"", "type", "  # not a comment ")]
+    [InlineData("key backspace", "key", "backspace")]
     [InlineData("expect key int_TutorialCompleted 1", "expect key", "int_TutorialCompleted|1")]
     [InlineData("expect key string_Name Ann Lee", "expect key", "string_Name|Ann Lee")]
     [InlineData("expect text Header/Title \"Shop \\\"A\\\"\"", "expect text", "Header/Title|Shop \"A\"")]
@@ -44,6 +45,7 @@ public sealed class ScriptParserTests : IDisposable
     [InlineData("wait soon", 1, "\"soon\" is no number of seconds: wait SECONDS")]
     [InlineData("wait -1", 1, "no number of seconds")]
     [InlineData("monkey 0", 1, "no count of taps")]
+    [InlineData("key space", 1, "\"space\" is no key: backspace, delete")]
     [InlineData("clock 24:00", 1, "no shift like +24:00")]
     [InlineData("clock +1:60", 1, "no shift")]
     [InlineData("shot ../up", 1, "a shot takes a plain name")]
@@ -108,6 +110,7 @@ public sealed class ScriptParserTests : IDisposable
             "expect text",
             "expect unset",
             "gift",
+            "key",
             "monkey",
             "read",
             "restart",

@@ -38,6 +38,7 @@ public sealed class TapCheckTests : IDisposable
     [InlineData("await node Hidden", "Canvas/Hidden was still hidden after 30 s")]
     [InlineData("await scene Title", "scene Title did not come within 30 s; the game shows scene TapCheck")]
     [InlineData("type Ann", "nothing has the keyboard's focus")]
+    [InlineData("key backspace", "nothing has the keyboard's focus")]
     public void What_a_player_could_not_do_fails_the_line(string line, string failure)
     {
         var result = Play($"await scene TapCheck\n{line}\ntap Free\n", new StringWriter());

@@ -9,7 +9,8 @@ public sealed partial class Stg_6_10
     /// <summary>The clock's hands were set right.</summary>
     public void Clock_Gimmick_Unlock()
     {
-        AudioManager.instance?._Play("keyopen");
+        // Nothing else in the stage registers the chime, so it is registered as it plays.
+        PlayStageSound("keyopen");
         bClock_Gimmick_Unlock = true;
         GC_EffectManager?.setDispEffect("f");
         // The clock's own view called: it is the open one.

@@ -186,6 +186,8 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
         Assert.True(stage.bClock_Gimmick_Unlock);
         Assert.True(Items.goZmBg!.Find("zmbgobj_train3_clock_open")!.ActiveSelf);
         Assert.True(Items.goZmBg.Find("zmbgitem_train3_clock_satetsu")!.ActiveSelf);
+        // The chime sounds, although no table of the stage names it.
+        Assert.True(AudioManager.instance!.isPlaySound("keyopen"));
 
         // Pressed again once solved: the hands stay.
         Press(arrows, "13");
