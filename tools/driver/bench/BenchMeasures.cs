@@ -110,7 +110,7 @@ public static class BenchMeasures
 
     /// <summary>
     /// Frames of the story effects' test stage while each of its commands runs in turn, a second apiece, with the
-    /// stage put back after every tenth: the frames that effects add to a talk.
+    /// stage put back after each: the frames that effects add to a talk.
     /// </summary>
     public static BenchFigure EffectFrames(BenchGame game)
     {
@@ -127,10 +127,11 @@ public static class BenchMeasures
             showcase.RunEntry(entry);
             for (var f = 0; f < FramesEach; f++)
                 times.Add(game.TimedFrame());
-            if (entry % 10 == 9)
-                showcase.RestoreStage();
+            // Each command alone, as a talk line runs it: the stage is put back and settles, untimed.
+            showcase.RestoreStage();
+            for (var f = 0; f < 30; f++)
+                game.TimedFrame();
         }
-        showcase.RestoreStage();
         times.Sort();
         return new BenchFigure(
             "Frame while the story effects run, median / 99th percentile",
