@@ -62,8 +62,7 @@ public sealed class Stg_7_10 : StageBase
         );
     }
 
-    protected override void vir_saveFlgHub() =>
-        PPManager.instance.SetInt(PPKey.int_7_10_Question, b714 ? 1 : 0, false);
+    protected override void vir_saveFlgHub() => PPManager.instance.SetInt(PPKey.int_7_10_Question, b714 ? 1 : 0, false);
 
     protected override void vir_MoveAndTalkBefore()
     {
