@@ -166,7 +166,7 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         {
             var now = Stages.GetListStatusOfStage(chapter);
             for (var stage = 0; stage < now.Length; stage++)
-                if (!(chapter == 7 && stage == 8))
+                if (!(chapter == 7 && stage == FixtureIndex))
                     Assert.Equal(before[chapter - 1][stage], now[stage]);
         }
         Assert.Equal("", Faults());
