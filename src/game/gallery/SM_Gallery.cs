@@ -65,6 +65,9 @@ public sealed partial class SM_Gallery : SceneMainManager
         {
             switch (index)
             {
+                case 2:
+                    ShowOfficialWorkView(0);
+                    break;
                 case 1:
                     ShowStillView(false);
                     break;

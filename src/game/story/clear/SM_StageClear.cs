@@ -75,6 +75,8 @@ public sealed class SM_StageClear : SceneMainManager
     {
         if (Stages.ListStillNewlyUnlocked.Count == 0)
             yield break;
+        // Said once: the routine runs again after an outing unlock.
+        Stages.ListStillNewlyUnlocked = [];
         PopupCallback? answer = null;
         ShowPopupText(
             PopupType.S,
