@@ -65,22 +65,10 @@ public sealed class CharacterCellController : Component
 
     public void DoInAnimation(int index)
     {
-        var group = GuiTools.AddMissingComponent<Group>(Node);
-        var place = Node.Position;
-        group.Alpha = 0;
-        Node.Position = place + new Vector2(_POSITION_X_FROM, 0);
         var delay = _ANIMATION_DELAY_TIMER * index;
-        Engine
-            .Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, _ANIMATION_TIMER)
-            .Eased(Easing.InSine)
-            .Delayed(delay)
-            .For(group);
-        Node.MoveTo(place, _ANIMATION_TIMER).Eased(Easing.InSine).Delayed(delay);
+        GalleryTweens.FadeIn(Node, _ANIMATION_TIMER, Easing.InSine, delay);
+        GalleryTweens.SlideIn(Node, new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER, Easing.InSine, delay);
     }
 
-    public void DoOutAnimation(int index)
-    {
-        var group = GuiTools.AddMissingComponent<Group>(Node);
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, _ANIMATION_TIMER).Eased(Easing.OutSine).For(group);
-    }
+    public void DoOutAnimation(int index) => GalleryTweens.Fade(Node, 0, _ANIMATION_TIMER, Easing.OutSine);
 }

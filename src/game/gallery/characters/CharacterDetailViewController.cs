@@ -104,12 +104,8 @@ public sealed class CharacterDetailViewController : WaitBehaviour
 
     static void SlideIn(Node half, float from)
     {
-        var group = GuiTools.AddMissingComponent<Group>(half);
-        var place = half.Position;
-        group.Alpha = 0;
-        half.Position = place + new Vector2(from, 0);
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, Seconds).Eased(Easing.InSine).For(group);
-        half.MoveTo(place, Seconds).Eased(Easing.InSine);
+        GalleryTweens.FadeIn(half, Seconds, Easing.InSine);
+        GalleryTweens.SlideIn(half, new Vector2(from, 0), Seconds, Easing.InSine);
     }
 
     public void DoOutAnimation(Action? OnComplete)
@@ -120,8 +116,7 @@ public sealed class CharacterDetailViewController : WaitBehaviour
 
     static Tween SlideOut(Node half, float by)
     {
-        var group = GuiTools.AddMissingComponent<Group>(half);
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, Seconds).Eased(Easing.InSine).For(group);
-        return half.MoveTo(half.Position + new Vector2(by, 0), Seconds).Eased(Easing.InSine);
+        GalleryTweens.Fade(half, 0, Seconds, Easing.InSine);
+        return GalleryTweens.SlideBy(half, new Vector2(by, 0), Seconds, Easing.InSine);
     }
 }

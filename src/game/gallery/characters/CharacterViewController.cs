@@ -61,8 +61,7 @@ public sealed class CharacterViewController : UIList<CharacterCellController>
             else
                 mScrollRect.NormalizedPosition = mScrollRect.NormalizedPosition with { X = 1 };
         }
-        var group = Fade;
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.5f).Eased(Easing.InSine).For(group);
+        GalleryTweens.Fade(Node, 1, 0.5f, Easing.InSine);
         var shown = 0;
         var left = mScrollRect.Viewport?.Size.X ?? 1136;
         foreach (var cell in cells.Where(static c => c.Node.ActiveSelf))
@@ -89,12 +88,7 @@ public sealed class CharacterViewController : UIList<CharacterCellController>
 
     public void DoOutAnimation(Action OnCompleted)
     {
-        var group = Fade;
-        Node.MoveTo(Node.Position + new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER).Eased(Easing.OutSine);
-        Engine
-            .Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, _ANIMATION_TIMER)
-            .Eased(Easing.InSine)
-            .For(group)
-            .WhenCompleted(OnCompleted);
+        GalleryTweens.SlideBy(Node, new System.Numerics.Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER, Easing.OutSine);
+        GalleryTweens.Fade(Node, 0, _ANIMATION_TIMER, Easing.InSine).WhenCompleted(OnCompleted);
     }
 }

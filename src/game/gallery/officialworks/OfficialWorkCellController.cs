@@ -102,31 +102,15 @@ public sealed class OfficialWorkCellController : Component
 
     public void DoInAnimation(int n)
     {
-        var group = GuiTools.AddMissingComponent<Group>(Node);
-        var alpha = group.Alpha;
-        var place = Node.Position;
         var delay = _ANIMATION_DELAY_TIMER * n;
-        group.Alpha = 0;
-        Node.Position = place + new Vector2(_POSITION_X_FROM, 0);
-        Engine
-            .Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, _ANIMATION_TIMER)
-            .Eased(Easing.InSine)
-            .Delayed(delay)
-            .For(group);
-        Node.MoveTo(place, _ANIMATION_TIMER).Eased(Easing.InSine).Delayed(delay);
+        GalleryTweens.FadeIn(Node, _ANIMATION_TIMER, Easing.InSine, delay);
+        GalleryTweens.SlideIn(Node, new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER, Easing.InSine, delay);
     }
 
     public void DoOutAnimation(int n)
     {
-        var group = GuiTools.AddMissingComponent<Group>(Node);
         var delay = _ANIMATION_DELAY_TIMER * n;
-        Engine
-            .Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, _ANIMATION_TIMER)
-            .Eased(Easing.OutSine)
-            .Delayed(delay)
-            .For(group);
-        Node.MoveTo(Node.Position + new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER)
-            .Eased(Easing.OutSine)
-            .Delayed(delay);
+        GalleryTweens.Fade(Node, 0, _ANIMATION_TIMER, Easing.OutSine, delay);
+        GalleryTweens.SlideBy(Node, new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER, Easing.OutSine, delay);
     }
 }

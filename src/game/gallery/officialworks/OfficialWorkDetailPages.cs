@@ -30,7 +30,7 @@ public sealed class OfficialWorkDetailImageOnlyController : Component
 
     public Action<Picture?>? OnZoomClick;
 
-    protected override void OnStart() => PageFade.In(Node, fFadeTime);
+    protected override void OnStart() => GalleryTweens.FadeIn(Node, fFadeTime, Easing.InSine);
 
     public void SetupViewWith(string bundle, string path)
     {
@@ -66,7 +66,7 @@ public sealed class OfficialWorkDetailTextAndImageController : Component
 
     public Action<Picture?>? OnZoomClick;
 
-    protected override void OnStart() => PageFade.In(Node, fFadeTime);
+    protected override void OnStart() => GalleryTweens.FadeIn(Node, fFadeTime, Easing.InSine);
 
     public void SetupViewWith(string bundle, string path)
     {
@@ -81,16 +81,6 @@ public sealed class OfficialWorkDetailTextAndImageController : Component
     }
 
     public void OnZoomButtonClicked() => OnZoomClick?.Invoke(_MainSprite);
-}
-
-static class PageFade
-{
-    public static void In(Node page, float seconds)
-    {
-        var group = GuiTools.AddMissingComponent<Group>(page);
-        group.Alpha = 0;
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, seconds).Eased(Easing.InSine).For(group);
-    }
 }
 
 /// <summary>
@@ -115,7 +105,7 @@ public sealed class OfficialWorkZoomView : WaitBehaviour
 
     public void Show(Picture? picture)
     {
-        PageFade.In(Node, Fade);
+        GalleryTweens.FadeIn(Node, Fade, Easing.InSine);
         ScrollViewImage.Picture = picture;
         if (picture is { } art)
         {
@@ -138,24 +128,14 @@ public sealed class OfficialWorkZoomView : WaitBehaviour
     void ToggleClose()
     {
         closeShown = !closeShown;
-        var group = GuiTools.AddMissingComponent<Group>(btn_Close.Node);
-        Engine.Tweens.Kill(group);
-        Engine
-            .Tweens.To(() => group.Alpha, a => group.Alpha = a, closeShown ? 1 : 0, ButtonFade)
-            .Eased(Easing.InSine)
-            .For(group);
+        GalleryTweens.Fade(btn_Close.Node, closeShown ? 1 : 0, ButtonFade, Easing.InSine);
         btn_Close.Interactable = closeShown;
-        group.BlocksHits = closeShown;
+        GuiTools.AddMissingComponent<Group>(btn_Close.Node).BlocksHits = closeShown;
     }
 
     void Close()
     {
         AudioManager.instance?._Play("cancel");
-        var group = GuiTools.AddMissingComponent<Group>(Node);
-        Engine
-            .Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, Fade)
-            .Eased(Easing.InSine)
-            .For(group)
-            .WhenCompleted(() => Node.Destroy());
+        GalleryTweens.Fade(Node, 0, Fade, Easing.InSine).WhenCompleted(() => Node.Destroy());
     }
 }

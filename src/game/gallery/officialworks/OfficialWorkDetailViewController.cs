@@ -71,17 +71,11 @@ public sealed partial class OfficialWorkDetailViewController : WaitBehaviour
 
     static void FadeIn(Node node, float seconds)
     {
-        var group = GuiTools.AddMissingComponent<Group>(node);
-        group.Alpha = 0;
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, seconds).Eased(Easing.InSine).For(group);
+        GuiTools.AddMissingComponent<Group>(node).Alpha = 0;
+        GalleryTweens.Fade(node, 1, seconds, Easing.InSine);
     }
 
-    static Tween FadeOut(Node node, float seconds)
-    {
-        var group = GuiTools.AddMissingComponent<Group>(node);
-        Engine.Tweens.Kill(group);
-        return Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, seconds).Eased(Easing.InSine).For(group);
-    }
+    static Tween FadeOut(Node node, float seconds) => GalleryTweens.Fade(node, 0, seconds, Easing.InSine);
 
     public void SetupViewWith(List<OfficialWorkDetail> rows, int start)
     {

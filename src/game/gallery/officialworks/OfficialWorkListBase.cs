@@ -73,8 +73,7 @@ public abstract class OfficialWorkListBase<TRow> : UIList<OfficialWorkCellContro
             else
                 mScrollRect.NormalizedPosition = mScrollRect.NormalizedPosition with { X = 1 };
         }
-        var group = Fade;
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.5f).Eased(Easing.InSine).For(group);
+        GalleryTweens.Fade(Node, 1, 0.5f, Easing.InSine);
         var gx = mScrollRect.Content.Position.X;
         var shown = 0;
         foreach (var cell in cells.Where(static c => c.Node.ActiveSelf))
@@ -87,13 +86,8 @@ public abstract class OfficialWorkListBase<TRow> : UIList<OfficialWorkCellContro
 
     public void DoOutAnimation(Action onCompleted)
     {
-        var group = Fade;
-        Node.MoveTo(Node.Position + new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER).Eased(Easing.OutSine);
-        Engine
-            .Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, _ANIMATION_TIMER)
-            .Eased(Easing.InSine)
-            .For(group)
-            .WhenCompleted(onCompleted);
+        GalleryTweens.SlideBy(Node, new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER, Easing.OutSine);
+        GalleryTweens.Fade(Node, 0, _ANIMATION_TIMER, Easing.InSine).WhenCompleted(onCompleted);
     }
 }
 

@@ -116,7 +116,7 @@ public sealed class BackgroundCellController : ExtendedBehaviour
         }
     }
 
-    public void DoInAnimation(int index) => CellFade.Fade(Node, 0, 1, Easing.InSine);
+    public void DoInAnimation(int index) => GalleryTweens.FadeIn(Node, 0.5f, Easing.InSine);
 
-    public void DoOutAnimation(int index) => CellFade.Fade(Node, 1, 0, Easing.OutSine);
+    public void DoOutAnimation(int index) => GalleryTweens.Fade(Node, 0, 0.5f, Easing.OutSine);
 }

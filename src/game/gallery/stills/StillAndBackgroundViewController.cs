@@ -57,20 +57,11 @@ public sealed class StillAndBackgroundViewController : WaitBehaviour
         yield return Yield.Seconds(FadeSeconds);
         mTabBackground.ActiveToggleGroup();
         mTabStill.ActiveToggleGroup();
-        var group = Fade;
-        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, FadeSeconds).Eased(Easing.InSine).For(group);
+        GalleryTweens.Fade(Node, 1, FadeSeconds, Easing.InSine);
     }
 
-    public void DoOutAnimation(Action OnComplete)
-    {
-        var group = Fade;
-        Engine.Tweens.Kill(group);
-        Engine
-            .Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, FadeSeconds)
-            .Eased(Easing.InSine)
-            .For(group)
-            .WhenCompleted(OnComplete);
-    }
+    public void DoOutAnimation(Action OnComplete) =>
+        GalleryTweens.Fade(Node, 0, FadeSeconds, Easing.InSine).WhenCompleted(OnComplete);
 
     /// <summary>The room's own close control, where a screen opens it as a popup.</summary>
     public void ClosePopup() => Node.Destroy();

@@ -259,7 +259,7 @@ public sealed class StillCellController : Component
         preview.SetAsLastSibling();
     }
 
-    public void DoInAnimation(int index) => CellFade.Fade(Node, 0, 1, Pelq.Platform.Tweens.Easing.InSine);
+    public void DoInAnimation(int index) => GalleryTweens.FadeIn(Node, 0.5f, Pelq.Platform.Tweens.Easing.InSine);
 
-    public void DoOutAnimation(int index) => CellFade.Fade(Node, 1, 0, Pelq.Platform.Tweens.Easing.OutSine);
+    public void DoOutAnimation(int index) => GalleryTweens.Fade(Node, 0, 0.5f, Pelq.Platform.Tweens.Easing.OutSine);
 }
