@@ -33,8 +33,8 @@ public sealed class HostTests : IDisposable
 
     [Theory]
     [InlineData("/host/web/pelqTc/CSV/pub/News.csv?date=20260401090000", "text/csv", "No,Title,Content")]
-    [InlineData("/host/web/pelqTc/CSV/pub/Gallery_OfficialWorkDetail.csv", "text/csv", "Index,Image,Text")]
-    [InlineData("/host/web/pelqTc/CSV/pub/Gallery_OfficialWorkSound.csv", "text/csv", "Index,Title,Composer")]
+    [InlineData("/host/web/pelqTc/CSV/pub/Gallery_OfficialWorkDetail.csv", "text/csv", "Index\tImage\tText")]
+    [InlineData("/host/web/pelqTc/CSV/pub/Gallery_OfficialWorkSound.csv", "text/csv", "Index\tTitle\tComposer")]
     [InlineData("/host/web/announcement.html", "text/html", "<h1>News</h1>")]
     [InlineData("/host/web/privacy.html", "text/html", "<h1>Privacy</h1>")]
     [InlineData("/host/web/contact.html", "text/html", "support@pelq.example")]

@@ -19,7 +19,9 @@ public sealed partial class SM_Home
             return;
         var rows = StageDataManager.Instance?.mListBackgroundCSV ?? [];
         foreach (var row in rows)
-            row.CurrentState = IsBackgroundOpen(row) ? Still_Background_Status.Unlock : Still_Background_Status.Lock;
+            row.CurrentState = StageDataManager.Instance!.IsBackgroundOpen(row)
+                ? Still_Background_Status.Unlock
+                : Still_Background_Status.Lock;
         if (AssetBundleDownloader.Instance?.SelectABLoadType == ABLoadType.AWS)
         {
             button.ShowLoadingView();
@@ -34,19 +36,6 @@ public sealed partial class SM_Home
             button.AddListAssetBundle(bundles);
         }
         button.isDone();
-    }
-
-    /// <summary>Whether the story has opened a background: its stage (or every one of its stages) is cleared.</summary>
-    public static bool IsBackgroundOpen(BackgroundData row)
-    {
-        if (row.BackgroundType == BackgroundType.SpecialStory)
-            return PPManager.instance.GetInt(PPKey.int_SSLastStaffScroll) == 1;
-        if (StageDataManager.Instance is not { } stages)
-            return false;
-        var needed = row.IsDoubleCheck
-            ? row.StageUnlock.Split('&', StringSplitOptions.RemoveEmptyEntries)
-            : [row.StageUnlock];
-        return needed.Length > 0 && needed.All(id => stages.GetStatusOfStage(id.Trim()) == StageStatus.Clear);
     }
 
     /// <summary>Opens the settings on tab <see cref="iTabNo"/>, with the current background marked.</summary>

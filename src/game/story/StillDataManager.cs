@@ -28,18 +28,24 @@ public abstract class StillDataManager : StageDataBase
     public void SetStatusOfStill(int slot, int status) =>
         PP.SetStringArrayPrefs(PPKey.string_Gallery_Still, slot, status.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The stills that the last recorded clear opened for the first time.</summary>
+    public List<StillData> ListStillNewlyUnlocked = [];
+
     /// <summary>Opens every still that holds one of the pictures.</summary>
     public void UnlockArrayStill(List<string>? names)
     {
         ArrayStillUnlocked = names;
+        ListStillNewlyUnlocked = [];
         if (names is null)
             return;
         var distinct = names.Distinct().ToList();
         Log.Info("Array Still will be unlock ::: " + string.Join(",", distinct));
-        foreach (var name in distinct)
-        foreach (var still in mListStillCSV)
-            if (still.ArrayStill.Contains(name))
-                SetStatusOfStill(still.SaveIndex, (int)Still_Background_Status.Unlock);
+        foreach (var still in mListStillCSV.Where(row => row.ArrayStill.Any(distinct.Contains)))
+        {
+            if (GetStatusOfStill(still.SaveIndex) != (int)Still_Background_Status.Unlock)
+                ListStillNewlyUnlocked.Add(still);
+            SetStatusOfStill(still.SaveIndex, (int)Still_Background_Status.Unlock);
+        }
     }
 
     /// <summary>
@@ -77,6 +83,28 @@ public abstract class StillDataManager : StageDataBase
         )
             return n < stories.Length && stories[n] != '0';
         return false;
+    }
+
+    /// <summary>
+    /// Whether the story has opened a background: a special story's after the special stories' staff roll, any
+    /// other once its stage (or every one of its stages joined by "&amp;") is cleared. Backgrounds are not saved: this
+    /// is asked afresh each time they are shown.
+    /// </summary>
+    public bool IsBackgroundOpen(BackgroundData row)
+    {
+        if (row.BackgroundType == BackgroundType.SpecialStory)
+            return PP.GetInt(PPKey.int_SSLastStaffScroll) == 1;
+        var needed = row.IsDoubleCheck
+            ? row.StageUnlock.Split('&', StringSplitOptions.RemoveEmptyEntries)
+            : [row.StageUnlock];
+        return needed.Length > 0 && needed.All(id => GetStatusOfStage(id.Trim()) == StageStatus.Clear);
+    }
+
+    /// <summary>Gives every background row the state the story has reached.</summary>
+    public void UpdateStatusOfListBackground()
+    {
+        foreach (var row in mListBackgroundCSV)
+            row.CurrentState = IsBackgroundOpen(row) ? Still_Background_Status.Unlock : Still_Background_Status.Lock;
     }
 
     /// <summary>Retired: stills open through <see cref="UnlockArrayStill"/>.</summary>

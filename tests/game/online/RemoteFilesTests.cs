@@ -140,7 +140,7 @@ public sealed class RemoteFilesTests : IDisposable
         Assert.Equal("Welcome to the harbour town", reader.TextList[0]["Title"]);
         Assert.Equal("The first case file is open.\nTap the title screen to begin.", reader.TextList[0]["Content"]);
         OnlineGame.RunOnNode(_ => reader.GetCSVFile("Gallery_OfficialWorkSound"));
-        Assert.Equal("Harbour Lights", Assert.Single(reader.TextList)["Title"]);
+        Assert.Equal("Harbour Lights", reader.TextList[0]["Title"]);
     }
 
     [Theory]

@@ -93,15 +93,13 @@ public sealed class EventPictureTests : ShippedContentTest
     }
 }
 
-/// <summary>Stands in for the gallery's scene manager, which the tide picture looks for by its class name.</summary>
-public sealed class SM_Gallery : Component;
-
 public sealed class GalleryReplayTests : ShippedContentTest
 {
     [Fact]
     public void Each_showing_of_the_tide_picture_in_the_gallery_raises_the_music_from_where_it_was_before()
     {
-        Root("SceneManager").AddComponent<SM_Gallery>();
+        // The tide picture only looks for the gallery's manager; the gallery itself is not started.
+        Root("SceneManager").AddComponent<Pelq.Game.Gallery.SM_Gallery>().Enabled = false;
         var sound = Root("AudioManager").AddComponent<AudioManager>();
         Frames(1);
         var before = sound.fBGMVolme;

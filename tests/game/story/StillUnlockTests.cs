@@ -61,4 +61,43 @@ public sealed class StillUnlockTests : IDisposable
         Assert.Equal(StillType.SpecialStory, story.Stages.GetListStillData()[1].StillType);
         Assert.Equal(StillType.None, story.Stages.GetListStillData()[0].StillType);
     }
+
+    [Fact]
+    public void A_clear_names_the_stills_it_opened_only_the_first_time()
+    {
+        story.Stages.Prefs_OpenStage(1, 8);
+        story.Stages.MainStory_Start(story.Stages.GetStageData("1-8")!);
+        story.Stages.MainStory_Clear("1-9", ["still_1_9_0"], null);
+        Assert.Equal([0], story.Stages.ListStillNewlyUnlocked.Select(s => s.Index));
+
+        story.Stages.MainStory_Start(story.Stages.GetStageData("1-8")!);
+        story.Stages.MainStory_Clear("1-9", ["still_1_9_0"], null);
+        Assert.Empty(story.Stages.ListStillNewlyUnlocked);
+    }
+
+    [Theory]
+    [InlineData("1-3", "", false)]
+    [InlineData("1-3", "1-3", true)]
+    [InlineData("1-3&2-4", "1-3", false)]
+    [InlineData("1-3&2-4", "1-3,2-4", true)]
+    [InlineData("ss-2", "1-3,2-4", false)]
+    public void A_background_opens_once_all_its_stages_are_cleared(string unlock, string cleared, bool open)
+    {
+        foreach (var id in cleared.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (chapter, stage) = StageDataManager.SplitChapterStage(id);
+            story.Stages.Prefs_OpenStage(chapter, stage + 1);
+        }
+
+        Assert.Equal(open, story.Stages.IsBackgroundOpen(new BackgroundData { StageUnlock = unlock }));
+    }
+
+    [Fact]
+    public void A_special_story_background_opens_with_the_last_staff_roll()
+    {
+        var row = new BackgroundData { StageUnlock = "ss-2" };
+        Assert.False(story.Stages.IsBackgroundOpen(row));
+        StoryGame.PP.SetInt(PPKey.int_SSLastStaffScroll, 1);
+        Assert.True(story.Stages.IsBackgroundOpen(row));
+    }
 }

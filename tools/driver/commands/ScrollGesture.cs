@@ -4,8 +4,8 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// What the wheel and drag commands share: the node is found and must be one a player could reach, the gesture is
-/// played at its centre through the same input as the mouse, and the scrolling list that holds the node must have
-/// have moved once it settles (0.75 s), or the line fails.
+/// played at its centre through the same input as the mouse, and the scrolling list (or zooming view) that holds
+/// the node must have moved once it settles (0.75 s), or the line fails.
 /// </summary>
 public static class ScrollGesture
 {
@@ -19,20 +19,27 @@ public static class ScrollGesture
             ?? NodeLocator.FindAny(path)
             ?? throw new DriveFailure($"no node {path} in {DriveSession.SceneNames()}");
         TapCommand.AwaitReachable(session, node, "scroll", "scrolling", "scrolled");
-        var scroll = ScrollAround(node) ?? throw new DriveFailure($"{node.Path} is in no scrolling list");
-        var before = scroll.Content.Position;
+        var (view, content) = ScrollAround(node) ?? throw new DriveFailure($"{node.Path} is in no scrolling list");
+        var before = (content.Position, content.Scale);
         gesture(NodeLocator.Centre(node));
         // A list with nowhere to go gives under the finger and springs back: it is judged once it has settled.
         session.Step(SettleFrames);
-        if (Vector2.Distance(scroll.Content.Position, before) < 1)
-            throw new DriveFailure($"{scroll.Node.Path} did not move");
+        if (
+            Vector2.Distance(content.Position, before.Position) < 1
+            && Vector2.Distance(content.Scale, before.Scale) < 0.01f
+        )
+            throw new DriveFailure($"{view.Path} did not move");
     }
 
-    static ScrollView? ScrollAround(Node node)
+    static (Node View, Node Content)? ScrollAround(Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
+        {
             if (n.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } scroll)
-                return scroll;
+                return (scroll.Node, scroll.Content);
+            if (n.GetComponent<ZoomView>() is { IsActiveAndEnabled: true } zoom)
+                return (zoom.Node, zoom.Content);
+        }
         return null;
     }
 }

@@ -32,9 +32,12 @@ public abstract class PortraitBlink : Component
     protected virtual string Bundle(int number) =>
         number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The node whose portrait manager holds the catalog: the talk's, unless another screen keeps its own.</summary>
+    protected virtual string CatalogHolder => "TalkManager";
+
     protected override void OnStart()
     {
-        CharaData = Engine.Scenes.Find("TalkManager")?.GetComponent<CharacterInstanceManager>()?.CharaData ?? [];
+        CharaData = Engine.Scenes.Find(CatalogHolder)?.GetComponent<CharacterInstanceManager>()?.CharaData ?? [];
         Run(Blink());
     }
 

@@ -108,7 +108,15 @@ public partial class StageBase
     }
 
     /// <summary>Makes the event picture "still_&lt;id&gt;" of its own bundle on a panel; none when it is missing.</summary>
-    protected static Node? MakeStill(string id, Node? panel) => MakePart(id, "still/" + id, panel);
+    protected static Node? MakeStill(string id, Node? panel)
+    {
+        var still = MakePart(id, "still/" + id, panel);
+        // A picture that a stage shows opens in the gallery at the clear, as a picture that the talk shows does.
+        if (still is not null && Engine.Scenes.Find("TalkManager")?.GetComponent<TalkManager>() is { } talk)
+            if (!talk.strListStillSave.Contains(id))
+                talk.strListStillSave.Add(id);
+        return still;
+    }
 
     /// <summary>Makes a screen part of a bundle on a panel, keeping the part's own scale and place.</summary>
     protected static Node? MakePart(string bundle, string path, Node? panel)

@@ -12,6 +12,21 @@ public sealed class BGManager : Component
     /// <summary>The default background: the harbour at dusk, as the title shows it.</summary>
     public const string DefaultPicture = "ui/title/pelq_title_bg";
 
+    /// <summary>The tint of a place by night ("_n") or in the evening ("_e"): one drawing serves every hour.</summary>
+    public static Color? TimeOfDayLight(string background)
+    {
+        var light =
+            background.EndsWith("_n", StringComparison.Ordinal) ? "night"
+            : background.EndsWith("_e", StringComparison.Ordinal) ? "evening"
+            : null;
+        return
+            light is not null
+            && Engine.Resources.TryLoad<Theme>(Theme.ResourcePath, out var theme)
+            && theme.TryColour(light, out var colour)
+            ? colour
+            : null;
+    }
+
     protected override void OnCreate() => UpdateBG();
 
     /// <summary>The place's bundle and template name: the background name without its hour.</summary>

@@ -55,7 +55,7 @@ public sealed class BackgroundHomeCellController : Component
                         ? Engine.Resources.Load<Picture>(BGManager.DefaultPicture)
                         : AssetBundleLoader.Load<Picture>("gallery", "gallery/images/thumbnail_bg/" + row.Thumbnail);
                 // A place by night or in the evening is its day drawing in that light.
-                image.Color = TimeOfDayLight(first) ?? Color.White;
+                image.Color = BGManager.TimeOfDayLight(first) ?? Color.White;
             }
         }
         else
@@ -66,20 +66,6 @@ public sealed class BackgroundHomeCellController : Component
         Image_CurrentSetting.SetActive(row.isHomeScreenSetting);
         if (SceneMainManager.Current is SM_Home { _IndexBackgroundChosing: not -1 } home)
             Image_FrameChoising.SetActive(home._IndexBackgroundChosing == row.Index);
-    }
-
-    static Color? TimeOfDayLight(string background)
-    {
-        var light =
-            background.EndsWith("_n", StringComparison.Ordinal) ? "night"
-            : background.EndsWith("_e", StringComparison.Ordinal) ? "evening"
-            : null;
-        return
-            light is not null
-            && Engine.Resources.TryLoad<Theme>(Theme.ResourcePath, out var theme)
-            && theme.TryColour(light, out var colour)
-            ? colour
-            : null;
     }
 
     public void ResetToDefault()

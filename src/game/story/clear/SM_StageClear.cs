@@ -67,6 +67,47 @@ public sealed class SM_StageClear : SceneMainManager
         CheckConditions();
     }
 
+    /// <summary>
+    /// When the clear opened an event picture of the gallery for the first time, says so and offers a look at the still room; the
+    /// routine goes on once the popup or the room is closed.
+    /// </summary>
+    Steps OfferNewStills()
+    {
+        if (Stages.ListStillNewlyUnlocked.Count == 0)
+            yield break;
+        // Said once: the routine runs again after an outing unlock.
+        Stages.ListStillNewlyUnlocked = [];
+        PopupCallback? answer = null;
+        ShowPopupText(
+            PopupType.S,
+            Get_UIText("NewStill_Header"),
+            Get_UIText("NewStill_Body"),
+            "btn_close",
+            Get_UIText("NewStill_Button"),
+            result => answer = result
+        );
+        while (answer is null)
+            yield return null;
+        if (answer != PopupCallback.Button1)
+            yield break;
+        yield return Yield.Seconds(0.25f);
+        var room = ShowStillAndBGView();
+        while (room.IsAlive())
+            yield return null;
+    }
+
+    /// <summary>The gallery's still room over the clear, with its own close button.</summary>
+    public Node? ShowStillAndBGView()
+    {
+        Set_UIText_Via_Resource(SM_Gallery.UITextTable);
+        if (InstantiateObj("StillRoomView", InstPosPanel.Popup) is not { } made)
+            return null;
+        made.Find("Backdrop")?.SetActive(true);
+        made.Find("Close")?.SetActive(true);
+        made.GetComponent<StillAndBackgroundViewController>()?.SetupData();
+        return made;
+    }
+
     /// <summary>Runs the post-clear routine; it is run again after an outing unlock.</summary>
     public void CheckConditions() => Run(_CheckConditions());
 
@@ -110,6 +151,8 @@ public sealed class SM_StageClear : SceneMainManager
             GotoNextScene(HomeOrTitle);
             yield break;
         }
+
+        yield return Run(OfferNewStills());
 
         if (cleared?.Index == "2-2" && PP.GetInt(PPKey.int_TutorialCrownCompleted) == 0)
         {

@@ -30,13 +30,13 @@ public sealed class FooterTests : ShippedSceneTest
         Assert.NotNull(manager.goCustomPopupOverlay);
         StepSeconds(0.4f);
 
-        // The buttons have risen into their rows. The side games wait for the sixth stage of chapter 2, and a hub
-        // that the game does not have yet stays greyed.
+        // The buttons have risen into their rows. The side games wait for the sixth stage of chapter 2; the gallery
+        // is open.
         StepSeconds(1.2f);
         Assert.Equal(0, Button(menu, "Home").Node.Position.Y, 0.01f);
         Assert.Equal(1, Button(menu, "Home").Node.GetComponent<Group>()!.Alpha, 0.01f);
         Assert.False(Button(menu, "MiniGame").Interactable);
-        Assert.False(Button(menu, "Gallery").Interactable);
+        Assert.True(Button(menu, "Gallery").Interactable);
         Button(menu, "Home").OnClick.Fire();
         Assert.Equal(SceneName.Home, SceneLoadManager.Instance!.GetNextSceneName);
 

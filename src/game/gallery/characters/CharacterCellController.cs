@@ -1,0 +1,74 @@
+using System.Numerics;
+using Pelq.Platform.Drawing;
+using Pelq.Platform.Tweens;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Gallery;
+
+/// <summary>One card of the character list: the character and the name plate when open, a grey stranger when not.</summary>
+public sealed class CharacterCellController : Component
+{
+    public const string Folder = "gallery/images/character/";
+    public const float _POSITION_X_FROM = 20;
+    public const float _ANIMATION_TIMER = 0.25f;
+    public const float _ANIMATION_DELAY_TIMER = 0.04f;
+
+    [Wired]
+    public Image mImage = null!;
+
+    [Wired]
+    public ButtonAssetBundle mButton = null!;
+
+    public Action? CharacterCellClick_After;
+
+    public Action<ButtonAssetBundle>? CharacterCellClick_Before;
+
+    public bool _IsOpen;
+
+    public void SetThumbnail(bool isOpen, string thumbnail)
+    {
+        _IsOpen = isOpen;
+        var name = Node.Find("Image_Name");
+        var lockMark = Node.Find("Image_Lock");
+        if (isOpen)
+        {
+            mImage.Picture = AssetBundleLoader.Load<Picture>("gallery", Folder + thumbnail);
+            mImage.Color = Color.White;
+            lockMark?.SetActive(false);
+            var parts = thumbnail.Split('_');
+            if (name?.GetComponent<Image>() is { } plate && parts.Length > 2)
+            {
+                plate.Picture = AssetBundleLoader.Load<Picture>("gallery", Folder + "gallery_chara_name_" + parts[2]);
+                name.SetActive(true);
+            }
+            return;
+        }
+        mImage.Picture = AssetBundleLoader.Load<Picture>("gallery", Folder + "gallery_chara_unknown");
+        mImage.Color = GlobalColor.ColorDisable;
+        name?.SetActive(false);
+        lockMark?.SetActive(true);
+    }
+
+    public void CharacterClicked_Before()
+    {
+        AudioManager.instance?._Play("button");
+        if (_IsOpen)
+            CharacterCellClick_Before?.Invoke(mButton);
+        else
+        {
+            CharacterCellClick_After?.Invoke();
+            mButton.interactable = true;
+        }
+    }
+
+    public void CharacterClicked_After() => CharacterCellClick_After?.Invoke();
+
+    public void DoInAnimation(int index)
+    {
+        var delay = _ANIMATION_DELAY_TIMER * index;
+        GalleryTweens.FadeIn(Node, _ANIMATION_TIMER, Easing.InSine, delay);
+        GalleryTweens.SlideIn(Node, new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER, Easing.InSine, delay);
+    }
+
+    public void DoOutAnimation(int index) => GalleryTweens.Fade(Node, 0, _ANIMATION_TIMER, Easing.OutSine);
+}
