@@ -47,6 +47,9 @@ public static class GlobalData
     /// <summary>The side or short story being played, such as "SS-0".</summary>
     public static string sPlayingShortStoryName = "";
 
+    /// <summary>The talk table being played, as the talk engine last loaded it.</summary>
+    public static string sPlayingCsvName = "";
+
     public static bool bShowSpecialStory;
 
     public static bool bIsPlaySpecialStorySample;
