@@ -137,6 +137,7 @@ public sealed partial class ResearchMain : ResearchManager
     void ShowRuins()
     {
         HideViews();
+        TapOK();
         OpenRuins();
     }
 

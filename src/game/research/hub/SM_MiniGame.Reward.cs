@@ -240,7 +240,7 @@ public sealed partial class SM_MiniGame
     }
 
     /// <summary>The icons of the floor reward, after the drop's; the reward is then forgotten.</summary>
-    public void RewardDropItemView_FloorCompleteReward(Node group)
+    public void RewardDropItemView_FloorReward(Node group)
     {
         var reward = C_RuinsManager.FloorCompleteReward;
         if (reward.Length == 0)
