@@ -109,6 +109,8 @@ public sealed class ScriptParserTests : IDisposable
             "expect line",
             "expect text",
             "expect unset",
+            "focus back",
+            "focus lost",
             "gift",
             "key",
             "monkey",

@@ -68,6 +68,15 @@ public sealed partial class ResearchHome : ResearchManager
         SM.MiniGameHeaderSetting("Title_Research", "Info_Home");
         if (!Engine.Scenes.Has(SceneName.Gacha))
             Button("UI/Menu/Btn_gacha").IsInteractable_SetButtonColor(false, true, true, 0.6f);
+        RefreshExpeditionState();
+        UIAnimation();
+        AudioManager.instance?._PlayBGM("research", "no", 0, 1);
+        CatchUpNewSpots();
+    }
+
+    // The connecting mark stays up while the state is asked for; the button then shows it.
+    void RefreshExpeditionState()
+    {
         SM.ShowLoadingView(false, true, false);
         ResearchEndCheck(
             false,
@@ -77,9 +86,6 @@ public sealed partial class ResearchHome : ResearchManager
                 SM.LodingViewDestroy();
             }
         );
-        UIAnimation();
-        AudioManager.instance?._PlayBGM("research", "no", 0, 1);
-        CatchUpNewSpots();
     }
 
     // Spots opened while the player was elsewhere are counted without a notice.
@@ -402,14 +408,6 @@ public sealed partial class ResearchHome : ResearchManager
     {
         if (paused || !UpdateTimeCountFlg)
             return;
-        SM.ShowLoadingView(false, true, false);
-        ResearchEndCheck(
-            false,
-            (state, _) =>
-            {
-                ResearchBtnViewChange(state);
-                SM.LodingViewDestroy();
-            }
-        );
+        RefreshExpeditionState();
     }
 }

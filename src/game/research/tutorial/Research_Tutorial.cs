@@ -34,6 +34,10 @@ public sealed class Research_Tutorial : ExtendedBehaviour
     [Wired]
     public TutorialNavi_2 C_TutorialNavi_2 = null!;
 
+    /// <summary>Under the mask: holds the taps outside a window that alone counts.</summary>
+    [Wired]
+    public Node goTapBlocker = null!;
+
     /// <summary>The navigators, at least two; the one named "none" never shows.</summary>
     [Wired]
     public List<Node> tfNavi = [];
@@ -151,6 +155,7 @@ public sealed class Research_Tutorial : ExtendedBehaviour
             C_TutorialNavi_2.SetMask_Square(mask.X, mask.Y, mask.W, mask.H, mask.Angle, mask.Distance);
         C_TutorialNavi_2.SetMask_EnableAllow(mask.Arrow);
         C_TutorialNavi_2.SetMask_TapTargetEnable(mask.FullScreen);
+        goTapBlocker.SetActive(!mask.FullScreen);
     }
 
     /// <summary>Places the navigator so named; it faces the middle of the screen.</summary>
@@ -194,6 +199,7 @@ public sealed class Research_Tutorial : ExtendedBehaviour
         ObjEnable(false);
         C_TutorialNavi_2.SetMask_TapTargetEnable(fullScreen);
         C_TutorialNavi_2.SetMask_EnableMask(false);
+        goTapBlocker.SetActive(false);
     }
 
     void Resume(string tag)
@@ -220,18 +226,18 @@ public sealed class Research_Tutorial : ExtendedBehaviour
                 hub.SceneLoadAction_FadeOut = () => Resume("Map01");
                 Log.Info("_SM.ViewMiniGameScene >> " + hub.ViewMiniGameScene?.Name);
                 Play("start");
-                hub.ViewMiniGameScene!.GetComponent<ResearchHome>()!.Btn_SelectScene(1);
+                View<ResearchHome>(hub)?.Btn_SelectScene(1);
                 break;
             case "Map01e":
                 Block(true);
                 Run(AfterRealSeconds(0.4f, () => PlayNaviText("Init_Research01", false)));
                 Run(AfterRealSeconds(0.6f, () => Resume("Research01")));
                 Play("ok");
-                hub.ViewMiniGameScene!.GetComponent<ResearchMain>()!.Btn_SelectSpot(1);
+                View<ResearchMain>(hub)?.Btn_SelectSpot(1);
                 break;
             case "Research01_SelectTime":
                 Play("button");
-                hub.ViewMiniGameScene!.GetComponent<ResearchMain>()!.Btn_SetResearchTime(0);
+                View<ResearchMain>(hub)?.Btn_SetResearchTime(0);
                 PlayNaviText("", true);
                 break;
             case "Research01e":
@@ -243,17 +249,17 @@ public sealed class Research_Tutorial : ExtendedBehaviour
                 };
                 hub.SceneLoadAction_FadeOut = () => Resume("Home02");
                 Play("start");
-                hub.ViewMiniGameScene!.GetComponent<ResearchMain>()!.Btn_GoResearch();
+                View<ResearchMain>(hub)?.Btn_GoResearch();
                 break;
             case "Home02e":
                 Block(false);
                 Play("start");
-                hub.ViewMiniGameScene!.GetComponent<ResearchHome>()!.CreatePopupInfo_ForcedFinish(true);
+                View<ResearchHome>(hub)?.CreatePopupInfo_ForcedFinish(true);
                 break;
             case "Home03e":
                 BlockTapEvent = true;
                 Play("button");
-                hub.ViewMiniGameScene!.GetComponent<ResearchHome>()!.Btn_SelectScene(5);
+                View<ResearchHome>(hub)?.Btn_SelectScene(5);
                 hub.Tutorial_End();
                 break;
             default:
@@ -261,6 +267,18 @@ public sealed class Research_Tutorial : ExtendedBehaviour
                 PlayNaviText("", true);
                 break;
         }
+    }
+
+    // The view the step expects; the mask keeps the others away, so another one here is a fault to log, not to act on.
+    static T? View<T>(SM_MiniGame hub)
+        where T : ResearchManager
+    {
+        if (hub.ViewMiniGameScene?.GetComponent<T>() is { } view)
+            return view;
+        Log.Error(
+            "--- the tutorial expected the view " + typeof(T).Name + ", not " + hub.ViewMiniGameScene?.Name + " ---"
+        );
+        return null;
     }
 
     static Steps AfterRealSeconds(float seconds, Action action)
