@@ -110,6 +110,8 @@ public sealed class ScriptParserTests : IDisposable
             "expect line",
             "expect text",
             "expect unset",
+            "focus back",
+            "focus lost",
             "gift",
             "key",
             "monkey",

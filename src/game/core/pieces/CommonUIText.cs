@@ -2,7 +2,7 @@ using Pelq.Platform.UI;
 
 namespace Pelq.Game.Core;
 
-/// <summary>A label that takes its text once, on its first frame, from the common interface texts of every scene.</summary>
+/// <summary>A label that takes its text once, on its first frame, from the common texts of every scene (popups, buttons, interface).</summary>
 public sealed class CommonUIText : Component
 {
     [Wired]
@@ -11,7 +11,7 @@ public sealed class CommonUIText : Component
     protected override void OnStart()
     {
         if (Node.GetComponent<Label>() is { } label)
-            label.Text = GlobalText.Get_CSV_Common_UIText(key).BreakLineReplacement();
+            label.Text = GlobalText.Get_Common(key).BreakLineReplacement();
         else
             Log.Error("--- CommonUIText on a node without a label: " + Node.Name + " ---");
     }

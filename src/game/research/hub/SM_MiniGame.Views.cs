@@ -127,6 +127,7 @@ public sealed partial class SM_MiniGame
             view.InitFirstData();
         }
         GC_Footer_MiniGame.ViewSetting();
+        RunSceneLoadAction_FadeIn();
     }
 
     void ShowStep()
@@ -134,6 +135,7 @@ public sealed partial class SM_MiniGame
         ChangeSceneFadePlaying = false;
         SetTapEnabled(true);
         ViewMiniGameScene?.GetComponent<ResearchManager>()?.SceneViewStartAction();
+        RunSceneLoadAction_FadeOut();
     }
 
     static void SetTapEnabled(bool enabled)

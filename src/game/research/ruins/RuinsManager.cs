@@ -17,14 +17,14 @@ public sealed partial class RuinsManager : ExtendedBehaviour
     public ClassFloorData C_FloorData = new();
 
     /// <summary>The reward of the floor the last run cleared, until it is handed out; empty when none.</summary>
-    public string FloorReward = "";
+    public string FloorCompleteReward = "";
 
     /// <summary>Reads the floors and starts with an empty floor record; once, when the hub starts.</summary>
     public void InitRuinsData()
     {
         RuinsData = CSVExtensions.ParseFromResource<ClassRuinsData>(RuinsTable, skipHeader: true);
         C_FloorData = new ClassFloorData();
-        FloorReward = "";
+        FloorCompleteReward = "";
     }
 
     /// <summary>The floor and runs of the saved progress "floor,runs".</summary>
