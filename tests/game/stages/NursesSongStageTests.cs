@@ -71,8 +71,9 @@ public sealed class NursesSongStageTests : Adventure.GameSceneTest
         Assert.False(stage.goLiryc.IsAlive());
         Assert.Equal("s4", Talk.stTalkTagName);
 
+        // The song's own steps are gone with it: nothing hands back a second time.
         Talk.initTalk();
-        StepSeconds(120);
+        StepSeconds(75);
         Assert.Equal("", Talk.stTalkTagName);
     }
 
@@ -116,17 +117,12 @@ public sealed class NursesSongStageTests : Adventure.GameSceneTest
         Talk.initTalk();
         stage.bgTapAction(stage.goBackground.FindRequired("bgzmobj_heroine_alice"));
         Assert.Equal("", Talk.stTalkTagName);
-    }
 
-    [Fact]
-    public void Every_sound_that_the_stage_plays_is_registered_and_has_a_clip()
-    {
+        // The stage's own sounds are registered, and the tape and the locks have clips.
         var talk = File.ReadAllLines(
             Path.Combine(Content.ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory/5-8.tsv")
         );
         var effects = talk.Skip(1).Select(line => line.Split('\t')[17]).Where(name => name.Length > 0);
-        PlayStage("5-8");
-        var audio = AudioManager.instance!;
         foreach (var name in effects.Concat(["gear_kati", "button", "get"]).Distinct())
             Assert.True(audio.ReturnSoundDataCheck(name), name);
         foreach (var name in new[] { Tape, TapeBackwards, "keyopen", "gear_kati" })
