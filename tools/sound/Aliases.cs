@@ -39,6 +39,7 @@ static class Aliases
         ("lounge", "bgm/home"),
         ("kyousoukyoku_a", "bgm/talk_tense"),
         ("robot", "bgm/talk_tense"),
+        ("robot1", "se/gear_kati"),
         ("matsuri", "bgm/title"),
         ("matsuri_inst", "bgm/title_inst"),
         ("pc_click", "se/tap"),
@@ -58,6 +59,8 @@ static class Aliases
         ("phone_kiru", "se/tap"),
         ("garage_shutter", "se/door"),
         ("printer", "se/page"),
+        ("tetsukuzu_razikase", "bgm/nurse_song"),
+        ("tetsukuzu_razikase_reverse", "bgm/nurse_song_reverse"),
     ];
 
     public static IEnumerable<string> Lines(IEnumerable<string> madeFiles)

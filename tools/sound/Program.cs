@@ -55,6 +55,12 @@ try
         made.Add(($"bgm/{tune.Name}.ogg", sound));
     }
 
+    // The doctor's tape, forwards and backwards: played once over the room, as loud as the tunes it replaces.
+    var lullaby = Tunes.Lullaby.Render();
+    lullaby.NormaliseRms(TuneRmsDb, TuneCeilingDb);
+    made.Add(($"bgm/{Tunes.Lullaby.Name}.ogg", lullaby));
+    made.Add(($"bgm/{Tunes.Lullaby.Name}_reverse.ogg", lullaby.Reversed(Tunes.Lullaby.Name + "_reverse")));
+
     // The opening movie's track lies beside its pictures, where the movie player looks for it.
     var openingTrack = Opening.Make();
     openingTrack.NormaliseRms(TuneRmsDb, TuneCeilingDb);

@@ -151,6 +151,19 @@ sealed class Sound(string name, int frames, bool stereo, bool circular = false)
             Apply(Frames - 1 - i, (double)i / fadeOut);
     }
 
+    /// <summary>The same sound played backwards, as a tape run the wrong way.</summary>
+    public Sound Reversed(string name)
+    {
+        var reversed = new Sound(name, Frames, Stereo, Circular);
+        for (int i = 0; i < Frames; i++)
+        {
+            reversed.Left[i] = Left[Frames - 1 - i];
+            if (Stereo)
+                reversed.Right[i] = Right[Frames - 1 - i];
+        }
+        return reversed;
+    }
+
     void Apply(int frame, double gain)
     {
         Left[frame] = (float)(Left[frame] * gain);

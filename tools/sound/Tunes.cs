@@ -118,4 +118,29 @@ static class Tunes
             Echo: 0.25
         ),
     ];
+
+    /// <summary>
+    /// The doctor's lullaby on her cassette, "Count the lights": sung once through, not looped, two bars of tape
+    /// before the first line and two after the last, each of its thirteen lines two bars long, so that the words of
+    /// the lyric table fall on them. It counts three gulls, one bell, four lanterns, two ferries and five stars.
+    /// </summary>
+    public static readonly Tune Lullaby = new(
+        "nurse_song",
+        80,
+        65,
+        Tune.Major,
+        [1, 5, 1, 1, 2, 1, 1, 4, 5, 1, 1, 1, 4, 4, 2, 5, 5, 1, 1, 2, 4, 5, 1, 6, 2, 5, 1, 1, 4, 1],
+        "r:4 r:4 "
+            + "5:1.5 3:0.5 5:1 6:1 5:2 3:2  4:1.5 2:0.5 4:1 5:1 3:3 r:1  1:1 3:1 5:1 8:1 7:2 6:2  5:1 4:1 3:1 2:1 1:3 r:1 "
+            + "5:1 5:1 5:1 6:1 5:2 3:2  8:2 6:1 5:1 4:3 r:1  4:1 4:1 4:1 5:1 4:2 2:2  7:2 5:1 4:1 3:3 r:1 "
+            + "3:1 5:1 8:1 10:1 9:2 8:2  6:1 5:1 4:1 2:1 5:3 r:1  5:1.5 3:0.5 5:1 6:1 5:2 3:2 "
+            + "4:1.5 2:0.5 4:1 5:1 6:2 7:2  8:2 5:1 3:1 1:3 r:1  r:4 r:4",
+        Instrument.Flute,
+        (tune, sound) =>
+        {
+            Tune.PadAndBass(tune, sound, padLevel: 0.09, bassLevel: 0.18);
+            Tune.Arpeggio(tune, sound, Instrument.Bell, [0, 1, 2, 1], 0.05, 1);
+        },
+        Echo: 0.5
+    );
 }

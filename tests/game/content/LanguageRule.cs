@@ -5,14 +5,14 @@ namespace Pelq.Game.Tests.Content;
 /// <summary>
 /// The interface and catalog tables exist in every language folder with the same keys (column 0), row for row,
 /// so that no language lacks a text and numbered rows mean the same thing everywhere. A table whose first column is
-/// a translated title (its header begins "Title") has no keys: its rows answer one another by place, so only their
-/// number must agree.
+/// a translated title or text (its header begins "Title" or "Text") has no keys: its rows answer one another by
+/// place, so only their number must agree.
 /// </summary>
 public sealed class LanguageRule : IContentRule
 {
     static readonly string[] Folders = ["CsvEng/", "CsvJP/", "CsvCT/"];
 
-    const string KeylessHeader = "Title";
+    static readonly string[] KeylessHeaders = ["Title", "Text"];
 
     /// <summary>Tables read from the Japanese folder in every language: the talk scripts and the campaign table.</summary>
     static readonly string[] FixedFolderTables = ["Game/", "campaign/"];
@@ -41,7 +41,7 @@ public sealed class LanguageRule : IContentRule
                 }
                 if (path == referencePath)
                     continue;
-                if (reference is [{ Key: KeylessHeader }, ..])
+                if (reference is [{ Key: var header }, ..] && KeylessHeaders.Contains(header))
                 {
                     if (keys.Count != reference.Count)
                         check.Report(

@@ -95,7 +95,7 @@ public sealed class PlaceRule : IContentRule
             var p = part.Position;
             if (Math.Abs(p.X) > HalfWidth || Math.Abs(p.Y) > HalfHeight)
                 check.Report(file, line, part.Name + " stands off the screen");
-            if (CloseUp(part.Name) is { } closeUp)
+            if (CloseUp(part.Name) is { } closeUp && !OpenedByTheirStage.Contains(part.Name))
             {
                 var path = "ZoomBg/zmbg/" + place.Root.Name + "/" + closeUp;
                 if (!check.Resources.TryLoad<Template>(path, out _))
@@ -103,6 +103,10 @@ public sealed class PlaceRule : IContentRule
             }
         }
     }
+
+    // Objects whose stage script opens another close-up than their name says: Alice, in the doctor's closet, opens the
+    // drawer's close-up at her hiding place.
+    static readonly string[] OpenedByTheirStage = ["bgzmobj_heroine_alice"];
 
     // The close-up that a tap on the object opens, as the stage names it; none for other objects.
     static string? CloseUp(string name) =>

@@ -67,6 +67,18 @@ public sealed class ClinicPapersStageTests : Adventure.GameSceneTest
         Assert.False(view.FindRequired("zmbgobj_secret1_script_shut").ActiveSelf);
         Assert.Equal("s-zmbg_secret1_script", TapOn(stage, view));
         Assert.Equal("s-zmbg_secret1_script-2-e", TapOn(stage, view));
+
+        // The sound effects that the talk names, the tap sound and the item get's are registered: an unregistered
+        // sound plays nothing.
+        var talk = File.ReadAllLines(
+            Path.Combine(Content.ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory/5-5.tsv")
+        );
+        var effects = talk.Skip(1).Select(line => line.Split('\t')[17]).Where(name => name.Length > 0).ToList();
+        Assert.NotEmpty(effects);
+        Assert.All(
+            effects.Concat(["button", "get", "list_in"]).Distinct(),
+            name => Assert.True(AudioManager.instance!.ReturnSoundDataCheck(name), name)
+        );
     }
 
     [Theory]
@@ -125,24 +137,5 @@ public sealed class ClinicPapersStageTests : Adventure.GameSceneTest
         MoveTo(stage, "bg_dining");
         MoveTo(stage, "bg_sewer");
         Assert.False(Shown("bgitem_sewer_hitokoto4"));
-    }
-
-    // The sound effects that the stage's talk names, the tap sound and the item get's are registered by the time the
-    // stage can play them: an unregistered sound plays nothing.
-    [Fact]
-    public void Every_sound_that_the_stage_plays_is_registered()
-    {
-        var talk = File.ReadAllLines(
-            Path.Combine(Content.ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory/5-5.tsv")
-        );
-        var effects = talk.Skip(1).Select(line => line.Split('\t')[17]).Where(name => name.Length > 0).ToList();
-        Assert.NotEmpty(effects);
-        PlayStage("5-5");
-
-        var audio = AudioManager.instance!;
-        Assert.All(
-            effects.Concat(["button", "get", "list_in"]).Distinct(),
-            name => Assert.True(audio.ReturnSoundDataCheck(name), name)
-        );
     }
 }

@@ -53,6 +53,9 @@ public sealed partial class Stg_5_8
                 PlayTape(Tape);
                 break;
             case 0 when audio?.isPlaySound(TapeBackwards) == false:
+                // Its first time backwards, the tape's whisper is heard.
+                if (!zmbgobj_heroine_boombox_Unlock)
+                    RunLabel("s-zmbg_heroine_boombox_reverse");
                 zmbgobj_heroine_boombox_Unlock = true;
                 PlaceChild("bgzmobj_heroine_alice")?.SetActive(true);
                 PlayTape(TapeBackwards);

@@ -295,7 +295,8 @@ public sealed class KeypadTests : PuzzleTest
     [InlineData(1, "tap_heroine_drawer", true, "tap_heroine_drawerOpen", false)]
     [InlineData(2, "tap_heroine_drawer", false, "zmbgobj_heroine_drawer_open", true)]
     [InlineData(3, "tap_heroine_drawer", false, "zmbgobj_heroine_alice", true)]
-    [InlineData(7, "tap_heroine_drawer", true, "tap_heroine_drawerOpen", true)]
+    // Opened in 5-8 before the tape is played backwards, the drawer stands closed; another number leaves it so.
+    [InlineData(7, "tap_heroine_drawer", true, "tap_heroine_drawerOpen", false)]
     public void The_drawer_shows_the_state_the_stage_names(
         int status,
         string tap,
