@@ -223,6 +223,8 @@ public sealed class KeypadTests : PuzzleTest
         Play("7-11");
         var stage = Script<Stg_7_11>();
         var tablet = OpenTablet();
+        // Its first opening talks of the date it asks for.
+        ReadAway();
         var buzzes = new List<HapticPattern>();
         Engine.Services.Haptics.Played += buzzes.Add;
         Assert.Equal(5, tablet.goListLamps.Count);

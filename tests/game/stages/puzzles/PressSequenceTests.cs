@@ -150,6 +150,7 @@ public sealed class PressSequenceTests : PuzzleTest, IDisposable
         StepSeconds(0.2f);
         Assert.Equal(1, box.Image_Right.Alpha);
 
+        ReadAway();
         Tap(left.Node);
         Tap(right.Node);
         Assert.Equal(answer, box.mCurrentString);

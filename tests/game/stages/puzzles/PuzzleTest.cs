@@ -27,7 +27,16 @@ public abstract class PuzzleTest : Adventure.GameSceneTest, IDisposable
     /// </summary>
     protected bool Ran(string label) =>
         lines.Contains("Talk label not found: \"" + label + "\"")
-        || Manager.TalkManager?.stTalkTagName is { } opened && (opened == label || opened == label + "-e");
+        || Manager.TalkManager?.stTalkTagName is { } opened && (opened == label || opened == label + "-e")
+        || Manager.TalkManager?.stCommand is { } row && (row == label || row == label + "-e");
+
+    /// <summary>Closes the talk that a step opened, as the player reads it away, so that the view takes taps again.</summary>
+    protected static void ReadAway()
+    {
+        Manager.TalkManager!.initTalk();
+        Manager.goGameForMask!.SetActive(false);
+        Manager.goRayBloack!.SetActive(false);
+    }
 
     protected bool Logged(string line) => lines.Contains(line);
 

@@ -237,6 +237,9 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
     public void A_knob_steps_up_to_its_last_position_and_back_down_again()
     {
         PlayStage("7-11");
+        // The room's opening talk is read away first.
+        Manager.TalkManager!.initTalk();
+        Manager.goGameForMask!.SetActive(false);
         OpenAudio(out var knobs);
         var angles = new List<float>();
         for (var i = 0; i < 8; i++)
@@ -252,6 +255,9 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
     public void The_audio_set_tells_its_stage_once_though_its_knobs_come_back_to_the_marks()
     {
         PlayStage("7-11");
+        // The room's opening talk is read away first.
+        Manager.TalkManager!.initTalk();
+        Manager.goGameForMask!.SetActive(false);
         // Another close-up lies over the audio set, so that the stage's close takes that one and leaves the knobs.
         var audio = OpenAudio(out var knobs);
         var cover = OpenView("zmbg_whiteworld2_diskcase");
@@ -267,7 +273,9 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
         Assert.False(cover.IsAlive() && cover.ActiveInHierarchy);
         Assert.Equal(1, Count("--- Set_Unlocked_Audio ---"));
 
-        // Away from the marks and back onto them: still solved, and nobody is told again.
+        // Away from the marks and back onto them, once its talk is read: still solved, and nobody is told again.
+        Manager.TalkManager!.initTalk();
+        Manager.goGameForMask!.SetActive(false);
         Turn(knobs, 3);
         Turn(knobs, 3);
         Turn(knobs, 3);
