@@ -97,11 +97,11 @@ public sealed class GameSceneTests : GameSceneTest
     [Fact]
     public void A_stage_without_a_script_class_plays_on_the_engine_s_defaults()
     {
-        PlayStage("7-16");
+        PlayStage("7-19");
 
         Assert.Equal(typeof(StageBase), Manager.StageBase!.GetType());
-        Assert.Equal("Stg_7_16", Manager.strOldScriptName);
-        Assert.Contains(Problems, line => line.Contains("No stage script Stg_7_16", StringComparison.Ordinal));
+        Assert.Equal("Stg_7_19", Manager.strOldScriptName);
+        Assert.Contains(Problems, line => line.Contains("No stage script Stg_7_19", StringComparison.Ordinal));
     }
 
     [Fact]

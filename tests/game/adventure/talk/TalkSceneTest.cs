@@ -10,12 +10,12 @@ namespace Pelq.Game.Tests.Adventure.Talk;
 public abstract class TalkSceneTest : GameSceneTest
 {
     /// <summary>The stage whose screen plays the fixtures: one that has neither a script nor a talk table of its own.</summary>
-    protected const string FixtureStage = "7-16";
+    protected const string FixtureStage = "7-19";
 
     /// <summary>The fixtures' stage's place in its chapter's progress, from 0.</summary>
-    protected const int FixtureIndex = 15;
+    protected const int FixtureIndex = 18;
 
-    protected TalkSceneTest() => StageScriptRegistry.Register("Stg_7_16", typeof(TalkStage));
+    protected TalkSceneTest() => StageScriptRegistry.Register("Stg_7_19", typeof(TalkStage));
 
     protected static TalkStage Stage => (TalkStage)Manager.StageBase!;
 
