@@ -97,11 +97,11 @@ public sealed class GameSceneTests : GameSceneTest
     [Fact]
     public void A_stage_without_a_script_class_plays_on_the_engine_s_defaults()
     {
-        PlayStage("7-16");
+        PlayStage("6-24");
 
         Assert.Equal(typeof(StageBase), Manager.StageBase!.GetType());
-        Assert.Equal("Stg_7_16", Manager.strOldScriptName);
-        Assert.Contains(Problems, line => line.Contains("No stage script Stg_7_16", StringComparison.Ordinal));
+        Assert.Equal("Stg_6_24", Manager.strOldScriptName);
+        Assert.Contains(Problems, line => line.Contains("No stage script Stg_6_24", StringComparison.Ordinal));
     }
 
     [Fact]

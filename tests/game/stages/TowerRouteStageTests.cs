@@ -4,7 +4,7 @@ namespace Pelq.Game.Tests.Stages;
 
 /// <summary>
 /// The route through the tower's evening, on the shipped talk: what Wren answers Caspian on the museum's steps is kept
-/// only once 7-10 ends, and a doubt, once spoken, stays spoken.
+/// only once 7-10 ends, and a doubt, once spoken, stays spoken; with the telephone it chooses the way out of 7-12.
 /// </summary>
 public sealed class TowerRouteStageTests : Adventure.GameSceneTest
 {
@@ -46,6 +46,20 @@ public sealed class TowerRouteStageTests : Adventure.GameSceneTest
         stage.saveFlgHub();
         Assert.Equal(kept, Saves.GetInt(PPKey.int_7_10_Question, -1));
     }
+
+    [Theory]
+    [InlineData(1, 1, "7-15")]
+    [InlineData(1, 0, "7-14")]
+    [InlineData(1, 2, "7-14")]
+    [InlineData(0, 1, "7-13")]
+    [InlineData(0, 0, "7-13")]
+    [InlineData(2, 1, "")]
+    [InlineData(-1, 0, "")]
+    public void Out_of_the_mirror_the_answer_and_the_telephone_choose_the_evening(
+        int question,
+        int telephone,
+        string next
+    ) => Assert.Equal(next, Stg_7_12.NextStage(question, telephone));
 
     [Fact]
     public void A_doubt_spoken_once_stays_when_she_answers_again_with_trust()

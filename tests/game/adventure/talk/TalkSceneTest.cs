@@ -9,13 +9,13 @@ namespace Pelq.Game.Tests.Adventure.Talk;
 /// </summary>
 public abstract class TalkSceneTest : GameSceneTest
 {
-    /// <summary>The stage whose screen plays the fixtures: one that has neither a script nor a talk table of its own.</summary>
-    protected const string FixtureStage = "7-16";
+    /// <summary>The stage whose screen plays the fixtures, with the fixtures' script in place of its own.</summary>
+    protected const string FixtureStage = "7-18";
 
     /// <summary>The fixtures' stage's place in its chapter's progress, from 0.</summary>
-    protected const int FixtureIndex = 15;
+    protected const int FixtureIndex = 17;
 
-    protected TalkSceneTest() => StageScriptRegistry.Register("Stg_7_16", typeof(TalkStage));
+    protected TalkSceneTest() => StageScriptRegistry.Register("Stg_7_18", typeof(TalkStage));
 
     protected static TalkStage Stage => (TalkStage)Manager.StageBase!;
 
@@ -50,6 +50,10 @@ public abstract class TalkSceneTest : GameSceneTest
     protected static void PlayFixture(string name, string label = "s1")
     {
         PlayStage(FixtureStage);
+        // The stage's own opening, if it has one, is put away first: the fixture's lines are the only ones read.
+        Talk.initTalk();
+        Talk.listStrBackLog.Clear();
+        Talk.listStrVoiceName.Clear();
         Assert.True(Talk.SetAdvCsvData(Fixture(name)));
         Talk.ctrAdvTalk(label, -1);
         Engine.Step();
