@@ -6,13 +6,18 @@ namespace Pelq.Desktop;
 
 /// <summary>
 /// What the desktop gives the phone services: links go to the system's opener through SDL, notices to the desktop's
-/// notifier ("notify-send", else the session's notification service over D-Bus) when one answers.
+/// notifier ("notify-send", else the session's notification service over D-Bus) when one answers, and the
+/// clipboard through SDL.
 /// </summary>
 public sealed class DesktopServiceHost : IServiceHost
 {
     static readonly TimeSpan NotifierWait = TimeSpan.FromSeconds(3);
 
     public bool OpenUrl(string url) => LinkOpener.IsAllowed(url) && SDL_OpenURL(url);
+
+    public bool SetClipboardText(string text) => SDL_SetClipboardText(text);
+
+    public string? GetClipboardText() => SDL_HasClipboardText() ? SDL_GetClipboardText() : null;
 
     public bool Notify(string title, string body)
     {

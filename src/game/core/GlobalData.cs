@@ -47,6 +47,14 @@ public static class GlobalData
     /// <summary>The side or short story being played, such as "SS-0".</summary>
     public static string sPlayingShortStoryName = "";
 
+    /// <summary>The talk table being played, as the talk engine last loaded it.</summary>
+    public static string sPlayingCsvName = "";
+
+    /// <summary>The chapter and stage that a developer's stage popup last looked at.</summary>
+    public static int iChallengeChapter;
+
+    public static int iChallengeStgNum;
+
     public static bool bShowSpecialStory;
 
     public static bool bIsPlaySpecialStorySample;

@@ -28,6 +28,7 @@ public static class SceneName
     public const string TrueEnd = "TrueEnd";
     public const string GameOver2 = "GameOver2";
     public const string AnotherEnd = "AnotherEnd";
+    public const string Sample = "Sample";
 }
 
 /// <summary>An event that carries one bool, as the on/off switch raises it.</summary>

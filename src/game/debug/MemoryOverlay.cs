@@ -6,7 +6,8 @@ namespace Pelq.Game.Debug;
 
 /// <summary>
 /// A developer overlay in the top-left corner: frame rate and managed memory, with optional sections for the
-/// heap's reserve and for garbage collections. It shows only when the game runs with the developer switch.
+/// heap's reserve and for garbage collections. It shows only when the game runs with the developer switch, and
+/// then only as a small tab until the tab is pressed, so that it covers no screen's controls.
 /// </summary>
 public sealed class MemoryOverlay : SingletonMB<MemoryOverlay>
 {
@@ -15,6 +16,9 @@ public sealed class MemoryOverlay : SingletonMB<MemoryOverlay>
 
     // Wide enough for the longest line at the overlay's text size.
     const float BoxWidth = 340;
+
+    // The box hangs below the tab that shows and hides it.
+    const float BoxTop = 36;
 
     [Wired]
     public bool m_IsShow = true;
@@ -73,6 +77,9 @@ public sealed class MemoryOverlay : SingletonMB<MemoryOverlay>
         if (guiLabelStyle is not null)
             guiLabelStyle.Enabled = m_IsShow;
     }
+
+    /// <summary>The tab: shows the figures, or hides them again.</summary>
+    public void ToggleShow() => m_IsShow = !m_IsShow;
 
     /// <summary>Takes the measures: collections, memory in use, and the allocation rate every 0.3 s.</summary>
     public void profileStats()
@@ -148,7 +155,7 @@ public sealed class MemoryOverlay : SingletonMB<MemoryOverlay>
             var box = background.Node;
             box.Anchor = new Vector2(0, 1);
             box.Pivot = new Vector2(0, 1);
-            box.Position = new Vector2(5, -5);
+            box.Position = new Vector2(5, -BoxTop);
             box.SizeDelta = new Vector2(BoxWidth, (int)(lines * m_FontSizeBase) + 5);
             box.Changed();
         }

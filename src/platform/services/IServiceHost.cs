@@ -1,8 +1,8 @@
 namespace Pelq.Platform.Services;
 
 /// <summary>
-/// What only the desktop host can do for the phone services: hand a link to the system's opener, and show a
-/// notice in the desktop's notifier. Both may be called from any thread.
+/// What only the desktop host can do for the phone services: hand a link to the system's opener, show a notice in
+/// the desktop's notifier, and read and write the clipboard's text. The first two may be called from any thread.
 /// </summary>
 public interface IServiceHost
 {
@@ -11,4 +11,10 @@ public interface IServiceHost
 
     /// <summary>Shows a notice in the desktop's notifier; false when there is none.</summary>
     bool Notify(string title, string body);
+
+    /// <summary>Puts the text on the desktop's clipboard; false when there is no clipboard to take it.</summary>
+    bool SetClipboardText(string text) => false;
+
+    /// <summary>The desktop clipboard's text; null when there is no clipboard to read.</summary>
+    string? GetClipboardText() => null;
 }

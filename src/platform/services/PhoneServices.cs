@@ -2,8 +2,8 @@ namespace Pelq.Platform.Services;
 
 /// <summary>
 /// The services that a phone offers a game, in honest desktop versions: links, local notifications, the event log
-/// that stands for analytics and attribution, the haptic patterns, the share sheet, rewarded videos, the store and
-/// the cache of content bundles.
+/// that stands for analytics and attribution, the haptic patterns, the share sheet, rewarded videos, the store, the
+/// cache of content bundles and the clipboard.
 /// </summary>
 public sealed class PhoneServices : IDisposable
 {
@@ -31,6 +31,8 @@ public sealed class PhoneServices : IDisposable
     public AppStore Store { get; } = new();
 
     public BundleCache Bundles { get; }
+
+    public Clipboard Clipboard { get; } = new();
 
     public void Dispose()
     {

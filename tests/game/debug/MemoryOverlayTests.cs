@@ -19,7 +19,7 @@ public sealed class MemoryOverlayTests : IDisposable
     [InlineData(false, false, 8)]
     [InlineData(true, false, 10)]
     [InlineData(true, true, 13)]
-    public void Developers_see_frame_rate_and_memory_on_a_box_as_tall_as_the_lines(
+    public void Developers_who_press_the_tab_see_frame_rate_and_memory_on_a_box_as_tall_as_the_lines(
         bool subMemory,
         bool collections,
         int lines
@@ -30,7 +30,10 @@ public sealed class MemoryOverlayTests : IDisposable
         var overlay = MemoryOverlay.Instance!;
         overlay.m_IsShowSubMemory = subMemory;
         overlay.m_IsShowGC = collections;
+        TempGame.StepSeconds(0.1f);
+        Assert.False(overlay.background!.Enabled);
 
+        overlay.ToggleShow();
         TempGame.StepSeconds(0.5f);
 
         var text = overlay.guiLabelStyle!.Text;

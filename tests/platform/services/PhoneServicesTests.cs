@@ -25,6 +25,24 @@ public sealed class PhoneServicesTests : EngineTest
         }
     }
 
+    sealed class ClipboardHost(bool hasClipboard) : IServiceHost
+    {
+        public string? Held { get; private set; }
+
+        public bool OpenUrl(string url) => false;
+
+        public bool Notify(string title, string body) => false;
+
+        public bool SetClipboardText(string text)
+        {
+            if (hasClipboard)
+                Held = text;
+            return hasClipboard;
+        }
+
+        public string? GetClipboardText() => hasClipboard ? Held : null;
+    }
+
     static void Steps(int count)
     {
         for (var i = 0; i < count; i++)
@@ -176,5 +194,24 @@ public sealed class PhoneServicesTests : EngineTest
         }
         Assert.Equal([HapticPattern.Failure], played);
         Assert.Empty(lines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_clipboard_gives_back_what_was_copied_with_or_without_the_desktops(bool hasClipboard)
+    {
+        var host = new ClipboardHost(hasClipboard);
+        PhoneServices.Host = host;
+        try
+        {
+            Engine.Services.Clipboard.Text = "[CsvName: 1-1] line";
+            Assert.Equal("[CsvName: 1-1] line", Engine.Services.Clipboard.Text);
+            Assert.Equal(hasClipboard ? "[CsvName: 1-1] line" : null, host.Held);
+        }
+        finally
+        {
+            PhoneServices.Host = null;
+        }
     }
 }

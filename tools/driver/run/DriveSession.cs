@@ -71,6 +71,9 @@ public sealed class DriveSession : IDisposable
     /// <summary>The scene the game starts on; null for the game's own first scene.</summary>
     public string? FirstScene { get; set; }
 
+    /// <summary>The developer switch, when a script turns it on; else the driver's own option.</summary>
+    public bool? Developer { get; set; }
+
     /// <summary>Shots written so far.</summary>
     public int Shots { get; set; }
 
@@ -107,7 +110,7 @@ public sealed class DriveSession : IDisposable
             ContentRoot = ContentRoot,
             DataFolder = DataFolder,
             Language = Options.Language,
-            Developer = Options.Developer,
+            Developer = Developer ?? Options.Developer,
             Seed = Options.Seed,
             Wall = Clock.Provider,
         };

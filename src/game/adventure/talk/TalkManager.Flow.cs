@@ -133,6 +133,8 @@ public sealed partial class TalkManager
             ChkBgOpt(cells);
         setAdvTalkParam(cells);
         setBackLog(text);
+        if (Engine.Options.Developer && DebugGame.Instance is { } overlay)
+            overlay.ShowLine(row, text, AdvCell(row, Index_Voice), AdvCell(row, Index_BGM), AdvCell(row, Index_SE));
         GC_EffectManager?.setDispEffect(AdvCell(row, Index_displayEffect));
 
         if (text.Length > 0)

@@ -84,6 +84,7 @@ public sealed partial class TalkManager
     /// </summary>
     public bool Load_AdvCsvData(string mCsvName)
     {
+        GlobalData.sPlayingCsvName = mCsvName;
         var mode = AppManager.instance?.appgamemode ?? enumGameMode.MainStory;
         var path = (mode == enumGameMode.MainStory ? "MainStory/" : "SubStory/") + mCsvName;
         string?[,] grid;
