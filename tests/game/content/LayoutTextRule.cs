@@ -6,13 +6,13 @@ namespace Pelq.Game.Tests.Content;
 /// <summary>
 /// Every text that a player's scene or template fixes on a label has its row in the fixed-text table, with the two
 /// languages it is not written in, so that no screen keeps one language in another's game. Texts that code fills
-/// (from a template's parameters or left empty in the layout), texts without a letter and the developer's own
-/// screens are not asked for.
+/// (from a template's parameters or left empty in the layout), texts without a letter, the developer's own screens
+/// and the developer's openers and overlays inside a player's screen (which a player never sees) are not asked for.
 /// </summary>
 public sealed class LayoutTextRule : IContentRule
 {
     // Developer screens and tools stay in the language they were written in.
-    static readonly string[] DeveloperScenes = ["Widgets", "Widgets_SwitchA", "Widgets_SwitchB", "Effects"];
+    static readonly string[] DeveloperScenes = ["Widgets", "Widgets_SwitchA", "Widgets_SwitchB", "Effects", "Sample"];
     static readonly string[] DeveloperFolders = ["DebugMenu/"];
 
     public void Check(ContentCheck check)
@@ -65,6 +65,8 @@ public sealed class LayoutTextRule : IContentRule
         foreach (var label in root.GetComponentsInChildren<Label>(includeHidden: true))
         {
             var text = label.Text;
+            if (ForDevelopers(label.Node))
+                continue;
             if (text.Contains("$(") || !text.Any(char.IsLetter) || HasRow(text))
                 continue;
             check.Report(
@@ -74,6 +76,9 @@ public sealed class LayoutTextRule : IContentRule
             );
         }
     }
+
+    static bool ForDevelopers(Node node) =>
+        node.GetComponentInParent<DeveloperOnly>() is not null || node.GetComponentInParent<MemoryOverlay>() is not null;
 
     // The row gives each language but the one the literal is written in.
     static bool HasRow(string text)

@@ -161,6 +161,26 @@ public sealed class DebugGame : Component
         made.Scale = System.Numerics.Vector2.One;
     }
 
+    /// <summary>The developer menu of the cast's figures; the panel folds away so that the menu is clear.</summary>
+    public void OpenFigures()
+    {
+        FoldPanel();
+        GM?.BtnClick_CreateDebugMenu_Game();
+    }
+
+    /// <summary>The developer menu of the effects; the panel folds away so that the menu is clear.</summary>
+    public void OpenEffects()
+    {
+        FoldPanel();
+        GM?.BtnClick_CreateDebugMenu_GameForEffect();
+    }
+
+    void FoldPanel()
+    {
+        if (!bSelfStatus)
+            selfOff();
+    }
+
     /// <summary>Hides the overlay's panel, or shows it again.</summary>
     public void selfOff()
     {

@@ -19,6 +19,10 @@ public sealed class Stg_1_999 : StageBase
     public bool bTap_bg_roka2_door2;
     public bool bFirstDaidokoroTalk;
 
+    // The way out opens once: its own end is reported under the label that started the talk, which would run it
+    // again and again.
+    bool bWayOutShown;
+
     protected override bool vir_bgTapAction(string strTargetName)
     {
         switch (strTargetName)
@@ -62,8 +66,9 @@ public sealed class Stg_1_999 : StageBase
             GameUIPanel?.Find("Menu/moveMenuBtn")?.SetActive(false);
             return false;
         }
-        if (!DoorLabels.Contains(strObjName) || !(bTap_bg_roka2_door2 && bTap_bg_roka3_door1))
+        if (bWayOutShown || !DoorLabels.Contains(strObjName) || !(bTap_bg_roka2_door2 && bTap_bg_roka3_door1))
             return false;
+        bWayOutShown = true;
         RunLabel("s3");
         return true;
     }
