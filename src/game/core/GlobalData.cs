@@ -50,11 +50,6 @@ public static class GlobalData
     /// <summary>The talk table being played, as the talk engine last loaded it.</summary>
     public static string sPlayingCsvName = "";
 
-    /// <summary>The chapter and stage that a developer's stage popup last looked at.</summary>
-    public static int iChallengeChapter;
-
-    public static int iChallengeStgNum;
-
     public static bool bShowSpecialStory;
 
     public static bool bIsPlaySpecialStorySample;

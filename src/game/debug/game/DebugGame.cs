@@ -131,7 +131,7 @@ public sealed class DebugGame : Component
     {
         var label = LabelAt("Panel/ErrorLog/LogText");
         label.Text = text.Length > 0 ? "ERROR : " + text : "";
-        label.Color = new Color(255, 0, 0, 255);
+        label.Color = new Color(1, 0, 0);
     }
 
     public void EndFlgView()

@@ -12,7 +12,12 @@ public sealed class SM_Sample : SceneMainManager
     [Wired]
     public FadeMng? CanvasMain;
 
-    protected override void OnStart() => HeaderViewInit(HeaderMode.Default);
+    protected override void OnStart()
+    {
+        HeaderViewInit(HeaderMode.Default);
+        GC_Common_header?.View_HeaderTitleText("Sample");
+        GC_Common_header?.View_HeaderInfoText("Popups, a fade and the answer flow, for developers");
+    }
 
     public void CreateDebugMenu() => ShowDebugMenu("DebugMenu_Smple", 0);
 
