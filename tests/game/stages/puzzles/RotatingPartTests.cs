@@ -170,6 +170,10 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
     public void The_clock_opens_once_when_both_hands_point_at_their_marks_however_they_got_there()
     {
         PlayStage("6-10");
+        // The stage's opening talk and the mask kept over the place until its exploration starts would cover the
+        // fixture's arrows.
+        Manager.TalkManager!.initTalk();
+        Manager.goGameForMask!.SetActive(false);
         var clock = OpenClock(out var arrows);
 
         // A full circle of the long hand comes back where it began.
