@@ -16,6 +16,7 @@ public sealed class Screen
     readonly List<IBackdrop> backdrops = [];
     readonly List<ScreenEffect> effects = [];
     readonly ScreenEffectPass pass = new();
+    readonly List<ColorMap> pendingMaps = [];
     readonly SKPaint filterPaint = new();
     SKSurface? effectFront;
     SKSurface? effectBack;
@@ -163,8 +164,11 @@ public sealed class Screen
         pass.PixelScale = Fit(width, height).Scale;
         // Colour-only effects side by side share one pass: their filters are folded together. (At the final stretch
         // to the window's size a filter would cost four times as much.)
+        // Where each of them also maps its colours in code, that is used instead: far cheaper on the processor.
         SKColorFilter? pending = null;
         var composed = new List<SKColorFilter>();
+        pendingMaps.Clear();
+        var allMapped = true;
         for (var i = 0; i < effects.Count; i++)
         {
             var effect = effects[i];
@@ -173,17 +177,24 @@ public sealed class Screen
             if (effect.ColorFilter is { } filter)
             {
                 pending = pending is null ? filter : Compose(filter, pending, composed);
+                if (effect.ColorMap is { } map)
+                    pendingMaps.Add(map);
+                else
+                    allMapped = false;
                 continue;
             }
             if (pending is not null)
             {
-                RunPass(p => p.DrawSource(FilterPaint(pending)), null);
+                RunColourPass(pending, allMapped);
                 pending = null;
+                pendingMaps.Clear();
+                allMapped = true;
             }
             RunPass(effect.ApplyTo, effect);
         }
         if (pending is not null)
-            RunPass(p => p.DrawSource(FilterPaint(pending)), null);
+            RunColourPass(pending, allMapped);
+        pendingMaps.Clear();
         pass.Source = null!;
         pass.Target = null!;
         using var final = effectFront.Snapshot();
@@ -195,6 +206,24 @@ public sealed class Screen
         );
         foreach (var made in composed)
             made.Dispose();
+    }
+
+    /// <summary>Whether colour-only effects are mapped in code where they can be (else through their filters).</summary>
+    public bool MapColoursInCode { get; set; } = true;
+
+    void RunColourPass(SKColorFilter filter, bool mapped)
+    {
+        if (mapped && MapColoursInCode)
+            RunPass(
+                p =>
+                {
+                    if (!p.DrawMapped(pendingMaps))
+                        p.DrawSource(FilterPaint(filter));
+                },
+                null
+            );
+        else
+            RunPass(p => p.DrawSource(FilterPaint(filter)), null);
     }
 
     static SKColorFilter Compose(SKColorFilter outer, SKColorFilter inner, List<SKColorFilter> made)

@@ -1,4 +1,6 @@
 using Pelq.Game.Tests.Core;
+using Pelq.Platform.Drawing;
+using SkiaSharp;
 
 namespace Pelq.Game.Tests.Presentation;
 
@@ -12,6 +14,51 @@ public sealed class FadeTests : EngineTest
         layer.cutoutRange = start;
         Engine.Step();
         return layer;
+    }
+
+    [Fact]
+    public void A_masked_cover_worked_out_in_code_gives_the_pixels_of_its_colour_filter()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(284, 160, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var ramp = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0),
+                new SKPoint(284, 160),
+                [SKColors.Black, SKColors.Orange, SKColors.White],
+                SKShaderTileMode.Clamp
+            ),
+        };
+        surface.Canvas.DrawRect(0, 0, 284, 160, ramp);
+        var node = Scene.AddRoot("Fade");
+        node.Size = new Vector2(1136, 640);
+        var cover = node.AddComponent<FadeImage>();
+        cover.Mask = Picture.FromImage("ramp", surface.Snapshot().ToRasterImage(ensurePixelData: true));
+        cover.Color = new Color(0.2f, 0.6f, 0.9f);
+        foreach (var range in new[] { 0.3f, 0.5f, 0.8f })
+        {
+            cover.Range = range;
+            FadeImage.UseCoverInCode = true;
+            Engine.Screen.Invalidate();
+            using var fast = Engine.Screen.Capture(1136, 640);
+            FadeImage.UseCoverInCode = false;
+            Engine.Screen.Invalidate();
+            using var slow = Engine.Screen.Capture(1136, 640);
+            FadeImage.UseCoverInCode = true;
+            var worst = 0;
+            var differs = false;
+            for (var y = 0; y < 640; y += 4)
+            for (var x = 0; x < 1136; x += 4)
+            {
+                SKColor a = fast.GetPixel(x, y),
+                    b = slow.GetPixel(x, y);
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)));
+                worst = Math.Max(worst, Math.Abs(a.Blue - b.Blue));
+                differs |= a != slow.GetPixel(0, 0);
+            }
+            Assert.True(differs, "the cover is partial");
+            Assert.InRange(worst, 0, 4);
+        }
     }
 
     [Fact]

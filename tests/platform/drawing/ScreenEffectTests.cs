@@ -99,6 +99,84 @@ public sealed class ScreenEffectTests : DrawingFixture
         Assert.InRange(At(shot, 0, 0).Red, 60, 68);
     }
 
+    [Fact]
+    public void The_fast_colour_and_channel_paths_give_the_pixels_of_the_filters()
+    {
+        // A picture with every hue and brightness, and a half-transparent band over it.
+        var colours = Paint(
+            "colours",
+            256,
+            128,
+            canvas =>
+            {
+                using var hues = new SKPaint
+                {
+                    Shader = SKShader.CreateLinearGradient(
+                        new SKPoint(0, 0),
+                        new SKPoint(256, 0),
+                        [SKColors.Red, SKColors.Yellow, SKColors.Lime, SKColors.Cyan, SKColors.Blue, SKColors.Magenta],
+                        SKShaderTileMode.Clamp
+                    ),
+                };
+                canvas.DrawRect(0, 0, 256, 128, hues);
+                using var dark = new SKPaint
+                {
+                    Shader = SKShader.CreateLinearGradient(
+                        new SKPoint(0, 0),
+                        new SKPoint(0, 128),
+                        [SKColors.Transparent, SKColors.Black],
+                        SKShaderTileMode.Clamp
+                    ),
+                };
+                canvas.DrawRect(0, 0, 256, 128, dark);
+            }
+        );
+        Add("colours", 1136, 640).AddComponent<Image>().Picture = colours;
+        Add("veil", 1136, 100, 0, 0).AddComponent<Image>().Color = new Color(1, 1, 1, 0.5f);
+        var camera = Add("camera", 10, 10);
+        var curves = camera.AddComponent<ScreenColorCurves>();
+        curves.Shadows = new Color(0.1f, 0, 0.3f);
+        curves.Highlights = new Color(1, 0.9f, 0.7f);
+        curves.Contrast = 0.6f;
+        curves.Saturation = 0.4f;
+        camera.AddComponent<ScreenSepia>().Amount = 0.5f;
+        AssertSame();
+
+        // The channels drawn apart, in bands and whole with the edges clamped.
+        camera.AddComponent<ScreenGlitch>().Glitch(2, 10);
+        camera.AddComponent<Channels>();
+        AssertSame();
+
+        static void AssertSame()
+        {
+            Engine.Screen.MapColoursInCode = true;
+            ScreenEffectPass.FastChannels = true;
+            using var fast = Capture();
+            Engine.Screen.MapColoursInCode = false;
+            ScreenEffectPass.FastChannels = false;
+            Engine.Screen.Invalidate();
+            using var slow = Capture();
+            Engine.Screen.MapColoursInCode = true;
+            ScreenEffectPass.FastChannels = true;
+            var worst = 0;
+            for (var y = 0; y < slow.Height; y += 3)
+            for (var x = 0; x < slow.Width; x += 3)
+            {
+                SKColor a = fast.GetPixel(x, y),
+                    b = slow.GetPixel(x, y);
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)));
+                worst = Math.Max(worst, Math.Abs(a.Blue - b.Blue));
+            }
+            Assert.InRange(worst, 0, 3);
+        }
+    }
+
+    sealed class Channels : ScreenEffect
+    {
+        protected override void Apply(ScreenEffectPass pass) =>
+            pass.DrawChannels(null, new Vector2(1.5f, 0), new Vector2(4, 2), new Vector2(-3, 0), 1.02f, 1, true);
+    }
+
     sealed class MaterialEffect : ScreenEffect
     {
         public ShaderMaterial? Material;

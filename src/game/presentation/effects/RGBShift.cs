@@ -1,3 +1,5 @@
+using Pelq.Platform.Drawing;
+
 namespace Pelq.Game.Presentation;
 
 /// <summary>Parts the screen's colour channels a little: the television look of the story screen.</summary>
@@ -15,6 +17,20 @@ public sealed class RGBShift : EffectBase
     {
         shaderName = "Custom/RGBShift";
         base.InitShader();
+    }
+
+    // The channels drawn apart as plain pictures: the same look as the shader, which on the CPU rasteriser costs
+    // tens of milliseconds a frame.
+    protected override void Apply(ScreenEffectPass pass)
+    {
+        if (material is null)
+        {
+            pass.DrawSource();
+            return;
+        }
+        UpdateParams();
+        var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * amount * pass.Width;
+        pass.DrawChannels(null, Vector2.Zero, -offset, offset, clampEdges: true);
     }
 
     public override void UpdateParams()

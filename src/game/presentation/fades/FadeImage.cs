@@ -101,11 +101,51 @@ public sealed class FadeImage : Graphic, IFade
             0,
             (k + 1) * cover * a,
         ];
-        using var filter = SKColorFilter.CreateColorMatrix(matrix);
-        paint.ColorFilter = filter;
         paint.Color = SKColors.White;
         var image = mask.GetRaster(context.PixelScale, out var source);
+        // The cover worked out in code from the mask's brightness: the same pixels as the colour filter, which the
+        // CPU rasteriser draws slowly.
+        if (UseCoverInCode && CoverOf(image) is { } fast)
+        {
+            paint.ColorFilter = null;
+            var colour = new SKColor(ToByte(c.R), ToByte(c.G), ToByte(c.B));
+            var cutout = fast.Cover(colour, (k + 1) * cover * a, k * a);
+            context.Canvas.DrawImage(cutout, source, context.Bounds, sampling, paint);
+            return;
+        }
+        using var filter = SKColorFilter.CreateColorMatrix(matrix);
+        paint.ColorFilter = filter;
         context.Canvas.DrawImage(image, source, context.Bounds, sampling, paint);
         paint.ColorFilter = null;
+    }
+
+    /// <summary>Whether a masked cover is worked out in code where the mask's pixels can be read.</summary>
+    public static bool UseCoverInCode { get; set; } = true;
+
+    [NotCopied]
+    SKImage? coverSource;
+
+    [NotCopied]
+    BrightnessCover? coverCache;
+
+    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0, 1) * 255 + 0.5f);
+
+    BrightnessCover? CoverOf(SKImage image)
+    {
+        if (!ReferenceEquals(image, coverSource))
+        {
+            coverCache?.Dispose();
+            coverCache = BrightnessCover.Of(image);
+            coverSource = image;
+        }
+        return coverCache;
+    }
+
+    protected override void OnDestroy()
+    {
+        coverCache?.Dispose();
+        coverCache = null;
+        coverSource = null;
+        base.OnDestroy();
     }
 }

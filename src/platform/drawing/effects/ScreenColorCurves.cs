@@ -19,6 +19,9 @@ public sealed class ScreenColorCurves : ScreenEffect
     [NotCopied]
     SKColorFilter? filter;
 
+    [NotCopied]
+    ColorMap? map;
+
     [Wired]
     public Color Shadows
     {
@@ -54,10 +57,19 @@ public sealed class ScreenColorCurves : ScreenEffect
         field = value;
         filter?.Dispose();
         filter = null;
+        map = null;
         Changed();
     }
 
     public override SKColorFilter ColorFilter => filter ??= Build();
+
+    public override ColorMap ColorMap =>
+        map ??= new ColorMap(
+            GreyMatrix(),
+            Table(shadows.R, highlights.R),
+            Table(shadows.G, highlights.G),
+            Table(shadows.B, highlights.B)
+        );
 
     protected override void Apply(ScreenEffectPass pass)
     {
@@ -77,14 +89,18 @@ public sealed class ScreenColorCurves : ScreenEffect
         var g = Table(shadows.G, highlights.G);
         var b = Table(shadows.B, highlights.B);
         using var tables = SKColorFilter.CreateTable(Identity, r, g, b);
+        using var grey = SKColorFilter.CreateColorMatrix(GreyMatrix());
+        return SKColorFilter.CreateCompose(tables, grey);
+    }
+
+    float[] GreyMatrix()
+    {
         // Luminance weights: grey keeps the brightness the eye sees.
         var s = saturation;
         float lr = 0.2126f * (1 - s),
             lg = 0.7152f * (1 - s),
             lb = 0.0722f * (1 - s);
-        float[] matrix = [lr + s, lg, lb, 0, 0, lr, lg + s, lb, 0, 0, lr, lg, lb + s, 0, 0, 0, 0, 0, 1, 0];
-        using var grey = SKColorFilter.CreateColorMatrix(matrix);
-        return SKColorFilter.CreateCompose(tables, grey);
+        return [lr + s, lg, lb, 0, 0, lr, lg + s, lb, 0, 0, lr, lg, lb + s, 0, 0, 0, 0, 0, 1, 0];
     }
 
     byte[] Table(float low, float high)

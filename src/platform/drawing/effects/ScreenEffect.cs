@@ -37,6 +37,12 @@ public abstract class ScreenEffect : Component
     /// </summary>
     public virtual SKColorFilter? ColorFilter => null;
 
+    /// <summary>
+    /// The same change as <see cref="ColorFilter"/> worked out in the game's own code, which the CPU rasteriser's
+    /// screen uses instead of the filter's slow path. Null where the effect has none.
+    /// </summary>
+    public virtual ColorMap? ColorMap => null;
+
     /// <summary>Draws the pass's source into its target with the effect applied.</summary>
     protected abstract void Apply(ScreenEffectPass pass);
 
@@ -55,8 +61,27 @@ public sealed class ScreenEffectPass
 {
     static readonly SKSamplingOptions linear = new(SKFilterMode.Linear, SKMipmapMode.None);
 
+    SKImage source = null!;
+
+    // The source split into its channels, made once per source when an effect draws channels apart.
+    readonly SKBitmap?[] channelBitmaps = new SKBitmap?[3];
+    readonly SKImage?[] channelImages = new SKImage?[3];
+    SKBitmap? mapped;
+
     /// <summary>What the screen looks like before this effect, at the reduced size.</summary>
-    public SKImage Source { get; internal set; } = null!;
+    public SKImage Source
+    {
+        get => source;
+        internal set
+        {
+            source = value;
+            for (var i = 0; i < 3; i++)
+            {
+                channelImages[i]?.Dispose();
+                channelImages[i] = null;
+            }
+        }
+    }
 
     /// <summary>Cleared, untransformed, of the source's size.</summary>
     public SKCanvas Target { get; internal set; } = null!;
@@ -98,7 +123,8 @@ public sealed class ScreenEffectPass
     /// Draws the source with its red and blue channels moved apart from the green: each channel is one plain
     /// drawing of the picture (all moved by <paramref name="shift"/>, red and blue further by their offsets in
     /// pixels or grown about the centre by a scale), added together.
-    /// Far cheaper on the processor than a per-pixel program.
+    /// Far cheaper on the processor than a per-pixel program. With <paramref name="clampEdges"/> a moved channel
+    /// repeats its edge pixels over the gap it leaves, as a shader reading clamped would.
     /// </summary>
     public void DrawChannels(
         SKRect? area,
@@ -106,7 +132,8 @@ public sealed class ScreenEffectPass
         Vector2 redOffset,
         Vector2 blueOffset,
         float redScale = 1,
-        float blueScale = 1
+        float blueScale = 1,
+        bool clampEdges = false
     )
     {
         var canvas = Target;
@@ -114,20 +141,96 @@ public sealed class ScreenEffectPass
         if (area is { } clip)
             canvas.ClipRect(clip);
         using var paint = new SKPaint();
+        clamp = clampEdges;
         DrawChannel(paint, 1, shift, 1);
         paint.BlendMode = SKBlendMode.Plus;
         DrawChannel(paint, 0, shift + redOffset, redScale);
         DrawChannel(paint, 2, shift + blueOffset, blueScale);
+        clamp = false;
         canvas.Restore();
     }
 
     void DrawChannel(SKPaint paint, int channel, Vector2 offset, float scale)
     {
-        paint.ColorFilter = channelFilters[channel];
         var w = Width * scale;
         var h = Height * scale;
         var rect = SKRect.Create((Width - w) / 2 + offset.X, (Height - h) / 2 + offset.Y, w, h);
-        Target.DrawImage(Source, rect, linear, paint);
+        // A picture of the one channel drawn plainly; through the channel's colour filter where the source's
+        // pixels cannot be read (the filter is the CPU rasteriser's slow path).
+        var image = ChannelImage(channel);
+        paint.ColorFilter = image is null ? channelFilters[channel] : null;
+        image ??= Source;
+        if (!clamp)
+        {
+            Target.DrawImage(image, rect, linear, paint);
+            return;
+        }
+        var place = SKMatrix.CreateScaleTranslation(rect.Width / Width, rect.Height / Height, rect.Left, rect.Top);
+        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, linear, place);
+        paint.Shader = shader;
+        Target.DrawRect(Bounds, paint);
+        paint.Shader = null;
+    }
+
+    bool clamp;
+
+    /// <summary>Whether <see cref="DrawChannels"/> splits the source in code rather than through colour filters.</summary>
+    public static bool FastChannels { get; set; } = true;
+
+    SKImage? ChannelImage(int channel)
+    {
+        if (channelImages[channel] is { } made)
+            return made;
+        if (!FastChannels)
+            return null;
+        using var pixels = Source.PeekPixels();
+        if (pixels is null || !ColorMap.Supports(pixels.ColorType) || pixels.RowBytes != pixels.Width * 4)
+            return null;
+        var info = pixels.Info;
+        var redShift = pixels.ColorType == SKColorType.Bgra8888 ? 16 : 0;
+        uint alpha = 0xFF000000u;
+        uint[] masks = [alpha | 0xFFu << redShift, alpha | 0xFF00u, alpha | 0xFFu << (16 - redShift)];
+        var from = pixels.GetPixelSpan<uint>();
+        for (var i = 0; i < 3; i++)
+        {
+            var bitmap = channelBitmaps[i];
+            if (bitmap is null || bitmap.Info != info)
+            {
+                bitmap?.Dispose();
+                bitmap = channelBitmaps[i] = new SKBitmap(info);
+            }
+            var to = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+            var mask = masks[i];
+            for (var p = 0; p < from.Length; p++)
+                to[p] = from[p] & mask;
+            using var view = bitmap.PeekPixels();
+            channelImages[i] = SKImage.FromPixels(view);
+        }
+        return channelImages[channel];
+    }
+
+    /// <summary>
+    /// Copies the source through colour maps worked out in code, one after the other; false (nothing drawn) where
+    /// the source's pixels cannot be read.
+    /// </summary>
+    internal bool DrawMapped(IReadOnlyList<ColorMap> maps)
+    {
+        using var pixels = Source.PeekPixels();
+        if (pixels is null || !ColorMap.Supports(pixels.ColorType) || pixels.RowBytes != pixels.Width * 4)
+            return false;
+        if (mapped is null || mapped.Info != pixels.Info)
+        {
+            mapped?.Dispose();
+            mapped = new SKBitmap(pixels.Info);
+        }
+        var to = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(mapped.GetPixelSpan());
+        pixels.GetPixelSpan<uint>().CopyTo(to);
+        foreach (var map in maps)
+            map.Apply(to, pixels.ColorType);
+        using var view = mapped.PeekPixels();
+        using var image = SKImage.FromPixels(view);
+        Target.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+        return true;
     }
 
     /// <summary>The source as a child shader for a runtime effect: sampled in the pass's pixels, clamped at edges.</summary>

@@ -25,7 +25,26 @@ public sealed class ScreenSepia : ScreenEffect
     [NotCopied]
     float filterAmount = -1;
 
+    [NotCopied]
+    ColorMap? map;
+
+    [NotCopied]
+    float mapAmount = -1;
+
     public override bool IsVisible => amount > 0;
+
+    public override ColorMap ColorMap
+    {
+        get
+        {
+            if (map is null || mapAmount != amount)
+            {
+                map = new ColorMap(Matrix(amount));
+                mapAmount = amount;
+            }
+            return map;
+        }
+    }
 
     public override SKColorFilter ColorFilter
     {
