@@ -87,7 +87,11 @@ public sealed class BoardList : ExtendedBehaviour
         icon.EnableMaxBonus = complete;
         SetLabel(entry, "Button/MaxBonus/Text", complete ? boards.GetMaxBonusText(character, index) : "");
         SetLabel(entry, "Button/Growth/ReleaseRate", complete ? "<color=#fe9500>" + growth + "</color>" : growth);
-        entry.FindRequired("Button/GachaIcon").GetComponent<GachaIcon>()!.ViewIcon(board.BoardID, false, false);
+        var gacha = entry.FindRequired("Button/GachaIcon").GetComponent<GachaIcon>()!;
+        gacha.ViewIcon(board.BoardID, false, false);
+        // The icon only shows the board: a tap on it is a tap on the entry.
+        gacha.uiButton.Enabled = false;
+        gacha.imgIcon.CatchesHits = false;
         var status = boards.GetViewStatus(character, index, 1);
         SetLabel(entry, "Button/Status/R/Value", status[0]);
         SetLabel(entry, "Button/Status/G/Value", status[1]);
