@@ -88,7 +88,9 @@ public sealed partial class ResearchMemory
                 continue;
             }
             var img = button.FindRequired("Img");
-            img.GetComponent<Image>()!.Picture = GetSprite_KakeaiSpot(spot + 1);
+            var picture = img.GetComponent<Image>()!;
+            picture.Picture = GetSprite_KakeaiSpot(spot + 1);
+            picture.Color = Color.White;
             img.FindRequired("Unlock").SetActive(false);
             img.FindRequired("AttentionPoint").SetActive(states[spot] == 1);
             click.OnClick.AddListener(() => btn_click_KakeaiPlace(spot));
@@ -128,6 +130,7 @@ public sealed partial class ResearchMemory
         {
             var row = first + k;
             goKakeaiBtn = MyMethod._InstantiateObjReturn(Folder + "KakeaiButton", _mTfParent);
+            goKakeaiBtn.Name = "KakeaiButton_" + k.ToString(CultureInfo.InvariantCulture);
             var img = goKakeaiBtn.FindRequired("Img");
             img.FindRequired("Picture/Image").GetComponent<Image>()!.Picture = GetSprite_Kakeai(Cell(grid, row, 2));
             TextData_SetLabel(img, "Text", Cell(grid, row, 1));
@@ -162,6 +165,7 @@ public sealed partial class ResearchMemory
             )
                 break;
             goCollectionButton = MyMethod._InstantiateObjReturn(Folder + "CollectionButton", _mTfParent);
+            goCollectionButton.Name = "CollectionButton_" + k.ToString(CultureInfo.InvariantCulture);
             goCollectionBtnList.Add(goCollectionButton);
             var digit = k < strPPCollectionData.Length ? strPPCollectionData[k] : '0';
             if (digit != '0')
@@ -229,6 +233,7 @@ public sealed partial class ResearchMemory
         for (var k = 0; k < strPPSyogoData.Length; k++)
         {
             goSyogoButton = MyMethod._InstantiateObjReturn(Folder + "SyogoButton", _mTfParent);
+            goSyogoButton.Name = "SyogoButton_" + k.ToString(CultureInfo.InvariantCulture);
             goSyogoBtnList.Add(goSyogoButton);
             if (strPPSyogoData[k] != '0')
             {
@@ -325,7 +330,7 @@ public sealed partial class ResearchMemory
         var place = set.Position;
         set.Position = place - new System.Numerics.Vector2(0, 60);
         Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.4f).Eased(Easing.InSine).Delayed(0.05f).For(set);
-        set.MoveLocalYTo(place.Y, 0.4f).Eased(Easing.OutExpo).Delayed(0.05f);
+        set.MoveYTo(place.Y, 0.4f).Eased(Easing.OutExpo).Delayed(0.05f);
         bfirstTrb = false;
     }
 

@@ -258,6 +258,7 @@ public sealed partial class ResearchMemory : ResearchManager
             if (row < 0)
                 break;
             goMiniStoryBtn = MyMethod._InstantiateObjReturn(Folder + "MiniStButton", _mTfParent!);
+            goMiniStoryBtn.Name = "MiniStButton_" + k.ToString(CultureInfo.InvariantCulture);
             _tr_Buttons = goMiniStoryBtn.FindRequired("Img");
             var title =
                 k < 9
@@ -315,6 +316,7 @@ public sealed partial class ResearchMemory : ResearchManager
         {
             var row = first + k;
             goFriendStoryBtn = MyMethod._InstantiateObjReturn(Folder + "FriendStButton", _mTfParent);
+            goFriendStoryBtn.Name = "FriendStButton_" + k.ToString(CultureInfo.InvariantCulture);
             var img = goFriendStoryBtn.FindRequired("Img");
             img.GetComponent<Image>()!.Picture = GetSprite_FriendSt(Cell(CSV_ResearchUI_FriendStory, row, 4));
             TextData_SetLabel(img, "Text", Cell(CSV_ResearchUI_FriendStory, row, 1));
@@ -391,12 +393,15 @@ public sealed partial class ResearchMemory : ResearchManager
             .Eased(Easing.InSine)
             .Delayed(0.01f)
             .For(column);
-        column.MoveLocalXTo(x, 0.8f).Eased(Easing.OutCubic).Delayed(0.01f);
+        column.MoveXTo(x, 0.8f).Eased(Easing.OutCubic).Delayed(0.01f);
     }
 
     /// <summary>Each button fades in and rises from 60 below, one after another.</summary>
     public void DoInAnimation(IReadOnlyList<Node> buttons)
     {
+        // The buttons of a laid-out row rise to the places the layout gives them.
+        if (buttons.Count > 0 && buttons[0].Parent is { } row)
+            Engine.Layout.LayoutNow(row);
         for (var i = 0; i < buttons.Count; i++)
             RiseIn(buttons[i], 0.3f, i * 0.04f);
     }
@@ -415,7 +420,7 @@ public sealed partial class ResearchMemory : ResearchManager
             .Eased(Easing.InSine)
             .Delayed(delay)
             .For(node);
-        node.MoveLocalYTo(place.Y, seconds).Eased(Easing.OutExpo).Delayed(delay);
+        node.MoveYTo(place.Y, seconds).Eased(Easing.OutExpo).Delayed(delay);
     }
 
     public Picture? GetSprite_LeftChar(int character)
