@@ -8,7 +8,8 @@ public sealed class HubSceneTests : HubGame
     [Theory]
     [InlineData(1, "ResearchHome", enumResearchViewScene.ResearchHome, "research_top_bg")]
     [InlineData(2, "ResearchMain", enumResearchViewScene.ResearchMap, "research_spot_bg")]
-    [InlineData(3, "ResearchMain", enumResearchViewScene.Ruins, "research_spot_bg")]
+    // The ruins screen, shown at once, puts up its own background over the expedition view's.
+    [InlineData(3, "ResearchMain", enumResearchViewScene.Ruins, "research_haikyo_bg")]
     [InlineData(4, "ResearchMemory", enumResearchViewScene.Memory, "research_top_bg+")]
     [InlineData(5, "ResearchTraining", enumResearchViewScene.Training, "research_top_bg+")]
     [InlineData(7, "ResearchAtelier", enumResearchViewScene.Garage, "research_top_bg")]
