@@ -126,6 +126,22 @@ public sealed partial class SM_Gacha
             C_TBManager?.GetTBDescription(result.BoardID) ?? "",
             result.GetMedalValue == 0
         );
+        if (result.RarityIndex == 2 && SSR_DirectingType_A(OpenTBCount))
+        {
+            // The feint: the board shows as an SR for a moment before it turns out an SSR.
+            TBGetAnimation.textRarity.Text = "SR";
+            AudioManager.instance?._Play("gacha_sr");
+            Wait(
+                1.2f,
+                () =>
+                {
+                    TBGetAnimation.textRarity.Text = "SSR";
+                    AudioManager.instance?._Play("zaaa");
+                    AudioManager.instance?._Play("gacha_ssr");
+                }
+            );
+            return;
+        }
         AudioManager.instance?._Play(
             result.RarityIndex == 2 ? "gacha_ssr"
             : result.RarityIndex == 1 ? "gacha_sr"
