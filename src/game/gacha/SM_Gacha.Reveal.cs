@@ -83,7 +83,9 @@ public sealed partial class SM_Gacha
             icon.Node.Name = "File" + i;
             // A feint keeps an SSR looking like an SR until it opens.
             var shown = result.RarityIndex == 2 && SSR_DirectingType_A(i) ? 1 : Math.Max(0, result.RarityIndex);
-            icon.ViewIcon(result.BoardName, false, false);
+            // A closed file tells its rarity by its picture alone, in a plain frame.
+            icon.atlasFrame.SetImage("gacha_icon_rarity_r_waku", false);
+            icon.EnableRarity(false);
             icon.ViewFileIcon(shown < spFileIcon.Count ? spFileIcon[shown] : null, result.RarityIndex == 2);
             icon.PlayRareEffectAnimation(90);
         }
