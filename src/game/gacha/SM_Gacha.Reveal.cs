@@ -50,7 +50,7 @@ public sealed partial class SM_Gacha
         Wait(0.8f, TapOK);
     }
 
-    Node? Footer => C_PosPanel.go_GameUI?.Find("Footer");
+    Node? Footer => GC_Footer_MiniGame.Node;
 
     static void PlayMusic(string name)
     {

@@ -179,7 +179,7 @@ public sealed partial class SM_Gacha
         var character = PickupOrder[UIChangeCount];
         var name = TrainingBoardManager.Characters[character];
         Background(first, "gacha/gacha_chara_" + name + "_ssr03");
-        Label(first, 0, character, 16, new Vector2(-260, -60), true);
+        Label(first, 0, character, 16, new Vector2(-260, 20), true);
         UIChangeCount = (UIChangeCount + 1) % PickupOrder.Length;
     }
 

@@ -61,6 +61,7 @@ public sealed partial class SM_Gacha
         AdMovePointAdd();
         AdMoveViewSetting(false);
         PPManager.instance.SetInt(PPKey.int_Gacha_AdMoveOK, 0, false);
+        GC_Footer_MiniGame.RefreshAttention();
     }
 
     /// <summary>Adds the video's points; seven of them become one R ticket, at most one a video.</summary>

@@ -35,6 +35,10 @@ public sealed partial class SM_Gacha : SceneMainManager
     [Wired]
     public Node goMenuUI = null!;
 
+    /// <summary>The side games' footer, on its gacha tab.</summary>
+    [Wired]
+    public Footer_MiniGame GC_Footer_MiniGame = null!;
+
     [Wired]
     public MaintenanceChecker _MaintenanceChecker = null!;
 
@@ -159,6 +163,8 @@ public sealed partial class SM_Gacha : SceneMainManager
     {
         CSV_Gacha_UI = LoadCSV(UITable, true);
         GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.Gacha;
+        GC_Footer_MiniGame.ViewSetting();
+        GC_Footer_MiniGame.FooterEnable(true, false);
         HeaderViewInit(HeaderMode.Default);
         GC_Common_header?.View_HeaderTitleText(Text("Header_Title"));
         GC_Common_header?.View_HeaderInfoText(Text("Header_Info"));
