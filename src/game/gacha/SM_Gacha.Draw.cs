@@ -46,8 +46,9 @@ public sealed partial class SM_Gacha
                 "btn_shop",
                 answer =>
                 {
+                    // The shop opens once this popup has closed, so that the close does not take the shop with it.
                     if (answer == PopupCallback.Button1)
-                        PurchasePopupManager.Instance?.ShowJewelShop(null);
+                        Wait(0.3f, () => PurchasePopupManager.Instance?.ShowJewelShop(null));
                 },
                 true
             );
@@ -110,7 +111,7 @@ public sealed partial class SM_Gacha
             AudioManager.instance?._Play("ok");
             PopupClose(true);
             if (type == GachaType.TicketPremium)
-                PurchasePopupManager.Instance?.ShowShop(ShopEnum.Exchange, () => PopupClose(true));
+                Wait(0.3f, () => PurchasePopupManager.Instance?.ShowShop(ShopEnum.Exchange, () => PopupClose(true)));
             else
                 Wait(0.3f, () => PlayGacha_Init(type, 1));
         });
