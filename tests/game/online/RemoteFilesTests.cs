@@ -132,7 +132,7 @@ public sealed class RemoteFilesTests : IDisposable
         OnlineGame.RunOnNode(_ =>
             On<JsonManager>().GetJsonData<JsonRecords.GachaTable>("GachaTable.json", t => table = t)
         );
-        Assert.Equal("Gacha/TBList_01", Assert.Single(table!.TableData).CsvPash_TBLists);
+        Assert.Equal(["Gacha/TBList_02", "Gacha/TBList_01"], table!.TableData.Select(static p => p.CsvPash_TBLists));
 
         var reader = On<WebCSVReader>();
         OnlineGame.RunOnNode(_ => reader.GetCSVFile("News"));

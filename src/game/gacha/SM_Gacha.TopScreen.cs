@@ -1,0 +1,224 @@
+using System.Numerics;
+using Pelq.Platform.Drawing;
+using Pelq.Platform.Tweens;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Gacha;
+
+// The top screen of the page shown: two picture panels that cross-fade, labels with board descriptions, the
+// purchase buttons in the standard or the pickup look, the pickup's end and the page arrows.
+public sealed partial class SM_Gacha
+{
+    const float CrossFade = 0.8f;
+    const float CrossFadeRest = 3;
+
+    [Wired]
+    public Group cgUI01 = null!;
+
+    [Wired]
+    public Group cgUI02 = null!;
+
+    [Wired]
+    public Node gacha_topvisual = null!;
+
+    public int UIChangeCount;
+    public bool UIAmPlayMode = true;
+    public bool FirstButtonAnimation = true;
+
+    Routine? crossFade;
+
+    static readonly int[] PickupOrder = [0, 1, 2, 3, 4];
+
+    void ShowLayout(int number)
+    {
+        StopUIAnimation();
+        switch (number)
+        {
+            case 1:
+                UIData_1();
+                break;
+            case 2:
+                UIData_2();
+                break;
+            default:
+                UIData_0();
+                break;
+        }
+        crossFade = Run(CrossFadeLoop());
+    }
+
+    public void StopUIAnimation()
+    {
+        if (crossFade is not null)
+            StopRoutine(crossFade);
+        crossFade = null;
+        Engine.Tweens.Kill(cgUI01);
+        Engine.Tweens.Kill(cgUI02);
+        cgUI01.Alpha = 1;
+        cgUI02.Alpha = 0;
+        UIAmPlayMode = true;
+    }
+
+    // The two panels trade places every few seconds; in the pickup layout the hidden one takes the next character.
+    Steps CrossFadeLoop()
+    {
+        while (true)
+        {
+            yield return Yield.Seconds(CrossFadeRest);
+            var (from, to) = UIAmPlayMode ? (cgUI01, cgUI02) : (cgUI02, cgUI01);
+            Engine.Tweens.To(() => from.Alpha, a => from.Alpha = a, 0, CrossFade).Eased(Easing.Linear).For(from);
+            Engine.Tweens.To(() => to.Alpha, a => to.Alpha = a, 1, CrossFade).Eased(Easing.Linear).For(to);
+            yield return Yield.Seconds(CrossFade + CrossFadeRest);
+            if (EnableUINumber == 1)
+                UIData_1_Update(UIAmPlayMode);
+            UIAmPlayMode = !UIAmPlayMode;
+        }
+    }
+
+    Node Panel(bool first) => (first ? cgUI01 : cgUI02).Node;
+
+    void Background(bool first, string picture)
+    {
+        if (Panel(first).Find("Bg")?.GetComponent<Image>() is { } bg)
+            bg.Picture = Sprite(picture);
+    }
+
+    /// <summary>A label of a panel: a board's description at a place, with the character's name picture or none.</summary>
+    void Label(bool first, int label, int character, int board, Vector2 at, bool named)
+    {
+        if (
+            Panel(first).Find("UIName_" + label.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
+            is not { } node
+        )
+            return;
+        node.SetActive(true);
+        node.Position = at;
+        var boards = C_TBManager?.C_CharacterTBData;
+        var id =
+            boards is not null && character < boards.Length && board < boards[character].C_TBList.Length
+                ? boards[character].C_TBList[board].BoardID
+                : "";
+        node.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = C_TBManager?.GetTBDescription(id) ?? "";
+        if (node.Find("Image") is { } name)
+            name.SetActive(named);
+        if (named && node.Find("Image")?.GetComponent<Image>() is { } image)
+            image.Picture = Sprite("gacha/gacha_topvisual_name_" + TrainingBoardManager.Characters[character]);
+    }
+
+    void HideLabels(bool first, params int[] labels)
+    {
+        foreach (var label in labels)
+            Panel(first)
+                .Find("UIName_" + label.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
+                ?.SetActive(false);
+    }
+
+    // Standard pages: every character's board 14 on the first panel, board 15 (or 16 with names) on the second.
+    static readonly (int character, Vector2 at)[] FirstPanel =
+    [
+        (0, new(-393, -1.5f)),
+        (4, new(-103, 105.5f)),
+        (1, new(59.6f, 14)),
+        (2, new(258.4f, 63.4f)),
+        (3, new(409, -10.6f)),
+    ];
+
+    static readonly (int character, Vector2 at)[] SecondPanel =
+    [
+        (1, new(-393, -50.5f)),
+        (2, new(-103.6f, 72.2f)),
+        (0, new(59.6f, -13.6f)),
+        (3, new(258.4f, 41.3f)),
+        (4, new(409, -31.4f)),
+    ];
+
+    static readonly (int character, Vector2 at)[] SecondPanelNamed =
+    [
+        (2, new(-214, -94)),
+        (4, new(-73, 41)),
+        (3, new(59.6f, -13.6f)),
+        (1, new(246.6f, 26.3f)),
+        (0, new(405, -54.6f)),
+    ];
+
+    public void UIData_0()
+    {
+        Background(true, "gacha/gacha_topvisual01");
+        Background(false, "gacha/gacha_topvisual02");
+        UIButtonSetting(false);
+        HideLabels(true, 0);
+        HideLabels(false, 0);
+        for (var i = 0; i < 5; i++)
+        {
+            Label(true, i + 1, FirstPanel[i].character, 14, FirstPanel[i].at, false);
+            Label(false, i + 1, SecondPanel[i].character, 15, SecondPanel[i].at, false);
+        }
+    }
+
+    public void UIData_2()
+    {
+        UIData_0();
+        Background(false, "gacha/gacha_topvisual03");
+        for (var i = 0; i < 5; i++)
+            Label(false, i + 1, SecondPanelNamed[i].character, 16, SecondPanelNamed[i].at, true);
+    }
+
+    public void UIData_1()
+    {
+        UIChangeCount = 0;
+        UIButtonSetting(true);
+        HideLabels(true, 1, 2, 3, 4, 5);
+        HideLabels(false, 1, 2, 3, 4, 5);
+        UIData_1_Update(true);
+        UIData_1_Update(false);
+    }
+
+    /// <summary>The next character of the pickup cycle on a panel: its picture and its newest board.</summary>
+    public void UIData_1_Update(bool first)
+    {
+        var character = PickupOrder[UIChangeCount];
+        var name = TrainingBoardManager.Characters[character];
+        Background(first, "gacha/gacha_chara_" + name + "_ssr03");
+        Label(first, 0, character, 16, new Vector2(-260, 20), true);
+        UIChangeCount = (UIChangeCount + 1) % PickupOrder.Length;
+    }
+
+    /// <summary>The buttons' look, the pickup's end, and the buttons rising into place.</summary>
+    public void UIButtonSetting(bool pickup)
+    {
+        var suffix = pickup ? "_pickup" : "";
+        Look("Buttons/Btn_Ticket", "gacha_gachabtn_ticket" + suffix);
+        Look("Buttons/Btn_Jewel_1", "gacha_gachabtn_1" + suffix);
+        Look("Buttons/Btn_Jewel_10", "gacha_gachabtn_10" + suffix);
+        var shownPickup = gacha_topvisual.Find("Pickup");
+        shownPickup?.SetActive(pickup && ViewPickupEndTime.Length > 0);
+        if (shownPickup?.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>() is { } end)
+            end.Text = Text("GachaUI_GachaPickupTime").Replace("%A", ViewPickupEndTime);
+        var delay = 0.1f;
+        foreach (var path in new[] { "Buttons/Btn_Ticket", "Buttons/Btn_Jewel_1", "Buttons/Btn_Jewel_10" })
+        {
+            if (goMenuUI.Find(path) is { } button)
+            {
+                var place = ButtonPlace(button);
+                button.Position = place - new Vector2(0, 70);
+                button.MoveTo(place, 0.3f).Eased(Easing.OutQuart).Delayed(0.3f + delay);
+            }
+            delay += 0.05f;
+        }
+        FirstButtonAnimation = false;
+        Wait(0.9f, () => clickflg_PageMove = true);
+    }
+
+    readonly Dictionary<Node, Vector2> buttonPlaces = [];
+
+    Vector2 ButtonPlace(Node button) => buttonPlaces.TryGetValue(button, out var place) ? place : button.Position;
+
+    void Look(string path, string picture)
+    {
+        if (goMenuUI.Find(path) is not { } button)
+            return;
+        buttonPlaces.TryAdd(button, button.Position);
+        if (button.Find("Look")?.GetComponent<Image>() is { } image)
+            image.Picture = Sprite("gacha/" + picture);
+    }
+}

@@ -1,0 +1,102 @@
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Gacha;
+
+// The video corner: once a game day a rewarded video adds points, and every seven points give an R ticket.
+public sealed partial class SM_Gacha
+{
+    public const int ADMOVE_MAX_POINT = 7;
+
+    public int AdMovi_AddPoint = 1;
+
+    [Wired]
+    public UIButton btnAdMove = null!;
+
+    [Wired]
+    public Node goAdMoveGauge = null!;
+
+    [Wired]
+    public Node goAdMoveOffText = null!;
+
+    /// <summary>Draws the corner: on (a video may be watched today) or off, and the points as marks.</summary>
+    public void AdMoveViewSetting(bool ok)
+    {
+        btnAdMove.Node.SetActive(ok);
+        goAdMoveOffText.SetActive(!ok);
+        var points = PPManager.instance.GetInt(PPKey.int_Gacha_AdMovePoint, 0);
+        var marks = goAdMoveGauge.Children.ToList();
+        for (var i = 0; i < marks.Count; i++)
+            marks[i].Find("On")?.SetActive(i < points);
+    }
+
+    public void Btn_Click_AdMove() =>
+        ShowPopupText(
+            PopupType.S,
+            Text("AdMove_PopupTitle"),
+            Text("AdMove_PopupDestination"),
+            "btn_cancel",
+            "btn_ok",
+            answer =>
+            {
+                if (answer == PopupCallback.Button1)
+                    Call_MoviAds();
+            },
+            true
+        );
+
+    public void Call_MoviAds()
+    {
+        if (VelkAdsManager.Instance is not { } ads)
+            return;
+        ads.MovieAdsCallBack = status =>
+        {
+            if (status == MovieAdsStatus.Finished)
+                Call_MoviComplete();
+        };
+        ads.PlayMovieAds();
+    }
+
+    public void Call_MoviComplete()
+    {
+        AdMovePointAdd();
+        AdMoveViewSetting(false);
+        PPManager.instance.SetInt(PPKey.int_Gacha_AdMoveOK, 0, false);
+        GC_Footer_MiniGame.RefreshAttention();
+    }
+
+    /// <summary>Adds the video's points; seven of them become one R ticket, at most one a video.</summary>
+    public void AdMovePointAdd()
+    {
+        var points = PPManager.instance.GetInt(PPKey.int_Gacha_AdMovePoint, 0) + AdMovi_AddPoint;
+        if (points < ADMOVE_MAX_POINT)
+        {
+            PPManager.instance.SetInt(PPKey.int_Gacha_AdMovePoint, points, true);
+            return;
+        }
+        using (var batch = Engine.Saves.Batch())
+        {
+            App?.GC_MiniGameItemManager.ItemUpdate(
+                (int)AppItemDataIndex.GachaTicketR,
+                1,
+                (int)enumMiniGameItemType.GachaTicket
+            );
+            PPManager.instance.SetInt(PPKey.int_Gacha_AdMovePoint, points - ADMOVE_MAX_POINT, true);
+            batch.Commit();
+        }
+        AdMovePoint_GetRewards();
+    }
+
+    /// <summary>The R ticket the points gave, shown in the item-get popup.</summary>
+    public void AdMovePoint_GetRewards()
+    {
+        AudioManager.instance?._Play("get");
+        ShowPopupText(
+            PopupType.S,
+            Text("AdMove_RewardTitle"),
+            Text("AdMove_RewardDestination"),
+            "btn_close",
+            null,
+            true
+        );
+    }
+}
