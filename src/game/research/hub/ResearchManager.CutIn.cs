@@ -236,6 +236,11 @@ public abstract partial class ResearchManager
         rightCharacter = PlaceCharacter(departure[1, 0], "Right", Vector2.Zero, ResearchAnimation.EmDirection.Left);
         leftCharacter.Animation_Idle();
         rightCharacter.Animation_Idle();
+        // The pair stands where the departure's walk brings them, face to face in the middle of the panel.
+        var left = Panel("Character/Left");
+        var right = Panel("Character/Right");
+        left.Position = new Vector2(-260, left.Position.Y);
+        right.Position = new Vector2(260, right.Position.Y);
         banterSequence = Engine.Tweens.Sequence();
         banterSequence.Paused().Kept().For(this);
         banterSequence.WhenStarted(() =>
