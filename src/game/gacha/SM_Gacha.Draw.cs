@@ -129,20 +129,7 @@ public sealed partial class SM_Gacha
         ShowLoadingView(true, true, false);
         Random.Reseed(Random.Range(0, 10000));
         DateTime? now = null;
-        var answered = false;
-        if (NTPTimeManager.Instance is { } clock)
-            clock.GetNow(
-                time =>
-                {
-                    now = time;
-                    answered = true;
-                },
-                false
-            );
-        else
-            answered = true;
-        while (!answered)
-            yield return null;
+        yield return NetworkExtensions.NetworkTime(time => now = time, false);
         if (now is not { } time)
         {
             GachaInitErrorPopup("2-019");

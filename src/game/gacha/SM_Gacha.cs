@@ -115,20 +115,7 @@ public sealed partial class SM_Gacha : SceneMainManager
         }
         GachaTable = table;
         DateTime? now = null;
-        var answered = false;
-        if (NTPTimeManager.Instance is { } clock)
-            clock.GetNow(
-                time =>
-                {
-                    now = time;
-                    answered = true;
-                },
-                false
-            );
-        else
-            answered = true;
-        while (!answered)
-            yield return null;
+        yield return NetworkExtensions.NetworkTime(time => now = time, false);
         if (now is not { } time)
         {
             GachaInitErrorPopup("2-008");

@@ -150,7 +150,13 @@ public abstract class NetworkExtensions : WaitBehaviour
     public static double ConvertBytesToMegabytes(long bytes) => (double)((float)bytes * (1f / 1024f) * (1f / 1024f));
 
     /// <summary>Asks the network time afresh and waits for it; null when there is none to be had.</summary>
-    public static Steps FreshNetworkTime(Action<DateTime?> found)
+    public static Steps FreshNetworkTime(Action<DateTime?> found) => NetworkTime(found, true);
+
+    /// <summary>
+    /// Asks the network time, a cached one accepted unless <paramref name="forceGet"/>, and waits for it; null when
+    /// there is none to be had.
+    /// </summary>
+    public static Steps NetworkTime(Action<DateTime?> found, bool forceGet)
     {
         var time = NTPTimeManager.Instance;
         DateTime? now = null;
@@ -161,7 +167,7 @@ public abstract class NetworkExtensions : WaitBehaviour
                 now = t;
                 answered = true;
             },
-            true
+            forceGet
         );
         while (!answered)
             yield return null;
