@@ -12,6 +12,15 @@ public abstract class WaitBehaviour : Component
     /// <summary>Calls the action after that many seconds of game time.</summary>
     public Routine Wait(float seconds, Action action) => Run(WaitSeconds(seconds, action));
 
+    /// <summary>Calls the action after that many seconds of game time, or now when there are none.</summary>
+    public void AfterWait(float seconds, Action action)
+    {
+        if (seconds > 0)
+            Wait(seconds, action);
+        else
+            action();
+    }
+
     /// <summary>Calls the action at the end of this frame, after it has been drawn.</summary>
     public Routine WaitEndOfFrame(Action action) => Run(WaitFrameEnd(action));
 

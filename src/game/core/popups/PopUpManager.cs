@@ -167,14 +167,6 @@ public partial class PopUpManager : ExtendedBehaviour
         );
     }
 
-    void AfterWait(float seconds, Action action)
-    {
-        if (seconds > 0)
-            Wait(seconds, action);
-        else
-            action();
-    }
-
     public void AnimationFinished()
     {
         if (_AnimationType == enumAnimationType.CLOSE)

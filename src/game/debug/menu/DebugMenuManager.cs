@@ -396,14 +396,6 @@ public partial class DebugMenuManager : ExtendedBehaviour
         );
     }
 
-    void AfterWait(float seconds, Action action)
-    {
-        if (seconds > 0)
-            Wait(seconds, action);
-        else
-            action();
-    }
-
     public void AnimationFinished()
     {
         if (_AnimationType == enumAnimationType.CLOSE)

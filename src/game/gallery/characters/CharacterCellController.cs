@@ -63,12 +63,8 @@ public sealed class CharacterCellController : Component
 
     public void CharacterClicked_After() => CharacterCellClick_After?.Invoke();
 
-    public void DoInAnimation(int index)
-    {
-        var delay = _ANIMATION_DELAY_TIMER * index;
-        GalleryTweens.FadeIn(Node, _ANIMATION_TIMER, Easing.InSine, delay);
-        GalleryTweens.SlideIn(Node, new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER, Easing.InSine, delay);
-    }
+    public void DoInAnimation(int index) =>
+        GalleryTweens.CellIn(Node, index, _POSITION_X_FROM, _ANIMATION_TIMER, _ANIMATION_DELAY_TIMER);
 
     public void DoOutAnimation(int index) => GalleryTweens.Fade(Node, 0, _ANIMATION_TIMER, Easing.OutSine);
 }

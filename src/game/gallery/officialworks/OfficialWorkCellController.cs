@@ -100,12 +100,8 @@ public sealed class OfficialWorkCellController : Component
 
     public void CharaCellClick() => CellClick?.Invoke();
 
-    public void DoInAnimation(int n)
-    {
-        var delay = _ANIMATION_DELAY_TIMER * n;
-        GalleryTweens.FadeIn(Node, _ANIMATION_TIMER, Easing.InSine, delay);
-        GalleryTweens.SlideIn(Node, new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER, Easing.InSine, delay);
-    }
+    public void DoInAnimation(int n) =>
+        GalleryTweens.CellIn(Node, n, _POSITION_X_FROM, _ANIMATION_TIMER, _ANIMATION_DELAY_TIMER);
 
     public void DoOutAnimation(int n)
     {
