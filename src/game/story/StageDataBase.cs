@@ -94,16 +94,20 @@ public abstract class StageDataBase : NetworkExtensions
         mDictionaryChapterCSV = chapters;
     }
 
-    // The link is drawn from the parent: upright when the rows differ, short when the two are half a cell apart.
+    // Each stage's link is drawn from the stage back to its parent: left along the row when they share it, upright
+    // when the stage branches straight above or below its parent, short when the two are half a cell apart. A stage
+    // that joins again from another row and column keeps its link along the row, to the parent beside it.
     static void Link(StageData parent, StageData stage)
     {
         if (parent.floatRow != stage.floatRow)
         {
-            parent.isRotate = parent.floatRow > stage.floatRow ? 90 : -90;
+            if (parent.floatCol != stage.floatCol)
+                return;
+            stage.isRotate = stage.floatRow > parent.floatRow ? 90 : -90;
             if (MathF.Abs(parent.floatRow - stage.floatRow) == 0.5f)
-                parent.LineWidth = HalfLink;
+                stage.LineWidth = HalfLink;
         }
         else if (parent.floatCol != stage.floatCol && MathF.Abs(parent.floatCol - stage.floatCol) == 0.5f)
-            parent.LineWidth = HalfLink;
+            stage.LineWidth = HalfLink;
     }
 }

@@ -42,7 +42,7 @@ public sealed class StageTablesTests : IDisposable
     }
 
     [Fact]
-    public void Loading_places_stages_on_the_map_and_sets_links_on_the_parent()
+    public void Loading_places_stages_on_the_map_and_links_each_stage_back_to_its_parent()
     {
         const string header =
             "Index\tRow\tCol\tParentIndex\tBonus\tImage\tBadEndLayout\tOdekake\tStageName\tGameOverType\tStageType\tFakeCheck\tAdjustID\n";
@@ -57,6 +57,8 @@ public sealed class StageTablesTests : IDisposable
                 + "2-5\t3\t4\t2-2@2-3@2-4\t\t\t\t\tE\t\t\t\t\n"
                 + "2-5-1\t0\t0\t\t\t\t\t\tbad\t\t\t\t\n"
                 + "2-6\t3\t4.5\t2-5\t\t\t\t\tF\t\t\t\t\n"
+                + "2-7\t5\t4.5\t2-6\t\t\t\t\tG\t\t\t\t\n"
+                + "2-8\t2\t4.5\t2-6\t\t\t\t\tH\t\t\t\t\n"
         );
         story.Start();
         var rows = story.Stages.GetChapterCSVData(2).ListStages;
@@ -66,12 +68,16 @@ public sealed class StageTablesTests : IDisposable
         Assert.Equal(240f, Row("2-1").Local_Position_Y);
         Assert.Equal(888f, Row("2-1").Local_Position_X);
         Assert.Equal("1.5", Row("2-1").Row);
-        // Parents of 2-5 (half-row 1.5): half a row lower, half a row higher, two rows higher.
-        Assert.Equal((-90f, 90f), (Row("2-2").isRotate, Row("2-2").LineWidth));
-        Assert.Equal((90f, 90f), (Row("2-3").isRotate, Row("2-3").LineWidth));
-        Assert.Equal((90f, 160f), (Row("2-4").isRotate, Row("2-4").LineWidth));
-        // Same row, half a column away.
-        Assert.Equal((0f, 90f), (Row("2-5").isRotate, Row("2-5").LineWidth));
+        // A parent keeps its own link back along the row, whatever branches from it (2-6 is one as well, below).
+        foreach (var parent in new[] { "2-2", "2-3", "2-4" })
+            Assert.Equal((0f, 160f), (Row(parent).isRotate, Row(parent).LineWidth));
+        // 2-5 joins from other rows and columns: its link stays along the row.
+        Assert.Equal((0f, 160f), (Row("2-5").isRotate, Row("2-5").LineWidth));
+        // Same row, half a column away: a short link.
+        Assert.Equal((0f, 90f), (Row("2-6").isRotate, Row("2-6").LineWidth));
+        // Straight above its parent by a whole row, the link points down to it; below by half a row, up and short.
+        Assert.Equal((90f, 160f), (Row("2-7").isRotate, Row("2-7").LineWidth));
+        Assert.Equal((-90f, 90f), (Row("2-8").isRotate, Row("2-8").LineWidth));
 
         var fake = Row("F-2-5");
         Assert.Equal((true, 2, 5), (fake.isFakeDot, fake.Chapter, fake.Stage));
