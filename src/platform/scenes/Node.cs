@@ -557,8 +557,7 @@ public sealed partial class Node
 
     /// <summary>The component that the layout must have given this node; its absence is the layout's error.</summary>
     public T GetRequiredComponent<T>()
-        where T : class =>
-        GetComponent<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
+        where T : class => GetComponent<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
 
     public Component? GetComponent(Type type)
     {

@@ -70,7 +70,8 @@ public sealed class AtelierRulesTests
     [InlineData("")]
     [InlineData("2026/04/01 21:05:09")]
     [InlineData("13/45/2026 09:05:09.250 PM")]
-    public void A_text_that_is_not_a_recovery_time_reads_as_none(string? text) => Assert.Null(AtelierRules.ParseTime(text));
+    public void A_text_that_is_not_a_recovery_time_reads_as_none(string? text) =>
+        Assert.Null(AtelierRules.ParseTime(text));
 
     [Theory]
     [InlineData("0,0,0", 5, "0,0,0,0,0")]

@@ -139,8 +139,7 @@ public sealed partial class AtelierDataMng
         return iTapStrength;
     }
 
-    public bool ChkStamina(int slot) =>
-        GetNowStamina(slot) >= settings.iUseStamina - C_AllCharaParam[slot].iEfficiency;
+    public bool ChkStamina(int slot) => GetNowStamina(slot) >= settings.iUseStamina - C_AllCharaParam[slot].iEfficiency;
 
     /// <summary>
     /// Spends one tap's stamina. The first tap of a full slot starts its recovery at the network time; with no

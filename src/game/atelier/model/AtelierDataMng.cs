@@ -124,8 +124,7 @@ public sealed partial class AtelierDataMng : ExtendedBehaviour
 
     static int ReadIfThere(string key, int current) => Prefs.HasKey(key) ? Prefs.GetInt(key) : current;
 
-    static List<int> Load(string key) =>
-        Prefs.HasKey(key) ? AtelierRules.ParseList(Prefs.GetString(key)) : [];
+    static List<int> Load(string key) => Prefs.HasKey(key) ? AtelierRules.ParseList(Prefs.GetString(key)) : [];
 
     // Arts, popups and scripts that a later table adds start unseen; longer lists are left as they are.
     static List<int> ExtendSaved(string key, List<int> values, int count)
@@ -153,10 +152,12 @@ public sealed partial class AtelierDataMng : ExtendedBehaviour
     /// <summary>The tutorial scripts of the script table: the rows whose fifth cell is "1".</summary>
     public static int TutorialScriptCount()
     {
-        if (!Engine.Resources.TryLoad<Pelq.Platform.Resources.TextAsset>(
+        if (
+            !Engine.Resources.TryLoad<Pelq.Platform.Resources.TextAsset>(
                 CSVMethod.ResolvePath(GlobalData.GetCSVResource + TutorialScriptTable),
                 out _
-            ))
+            )
+        )
             return 0;
         var grid = CSVMethod.CSVLoad(GlobalData.GetCSVResource + TutorialScriptTable, true);
         var count = 0;

@@ -75,7 +75,10 @@ public sealed partial class SM_Atelier
     // Buttons 1 to 3 tap the first three areas; a fourth and a fifth area bring their own buttons.
     void BindAreaButtons(ClassArtMaster art)
     {
-        var areas = art.ItemEnduranceValue5.Length > 0 ? 5 : art.ItemEnduranceValue4.Length > 0 ? 4 : 3;
+        var areas =
+            art.ItemEnduranceValue5.Length > 0 ? 5
+            : art.ItemEnduranceValue4.Length > 0 ? 4
+            : 3;
         if (goMainBtns is null)
             return;
         for (var n = 1; n <= areas; n++)

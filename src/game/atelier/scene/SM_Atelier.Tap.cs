@@ -51,8 +51,8 @@ public sealed partial class SM_Atelier
             value *= settingMng.iCriticalNum;
             ShakeForCritical();
         }
-        value = (int)MathF.Floor(Engine.Random.Range(settingMng.fTapMinRate, settingMng.fTapMaxRate) * value)
-            * iDebugKeisu;
+        value =
+            (int)MathF.Floor(Engine.Random.Range(settingMng.fTapMinRate, settingMng.fTapMaxRate) * value) * iDebugKeisu;
         settingMng.iTapKeisu = value;
         SetItemTapValue(area);
         SetItemTapTotalValue(area);
@@ -91,7 +91,8 @@ public sealed partial class SM_Atelier
     /// <summary>A critical tap: luck over the rate gives the chance in percent, drawn against 1 to 99.</summary>
     public bool LotteryCritical()
     {
-        var chance = (int)MathF.Floor((float)dataMng.C_AllCharaParam[dataMng.GetNowUse()].iLuck / settingMng.iCriticalRate * 100f);
+        var chance = (int)
+            MathF.Floor((float)dataMng.C_AllCharaParam[dataMng.GetNowUse()].iLuck / settingMng.iCriticalRate * 100f);
         var critical = Engine.Random.Range(1, 100) <= chance;
         if (critical)
             Log.Info("Critica!!!!!!  ");

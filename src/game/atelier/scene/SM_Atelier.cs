@@ -92,7 +92,9 @@ public sealed partial class SM_Atelier : SceneMainManager
         // The layouts' labels read the scene's texts on their first frame.
         Set_UIText_Via_Resource(UITable);
         Set_UIText_Via_Resource(PrepareTable);
-        DictText_UI_Tutorial = CSVExtensions.ParseFromResource<ClassTapGameUITutorial>(ClassTapGameUITutorial.TablePath);
+        DictText_UI_Tutorial = CSVExtensions.ParseFromResource<ClassTapGameUITutorial>(
+            ClassTapGameUITutorial.TablePath
+        );
         goDebugObj.SetActive(false);
     }
 
@@ -188,5 +190,4 @@ public sealed partial class SM_Atelier : SceneMainManager
         goOtherBtns.SetActive(on);
         goCharaData.SetActive(on);
     }
-
 }
