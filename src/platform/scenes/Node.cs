@@ -555,6 +555,10 @@ public sealed partial class Node
         return null;
     }
 
+    /// <summary>The component that the layout must have given this node; its absence is the layout's error.</summary>
+    public T GetRequiredComponent<T>()
+        where T : class => GetComponent<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
+
     public Component? GetComponent(Type type)
     {
         foreach (var component in components)

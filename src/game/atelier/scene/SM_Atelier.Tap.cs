@@ -1,0 +1,150 @@
+using Pelq.Platform.Tweens;
+
+namespace Pelq.Game.Atelier;
+
+// One tap on an area: its value from the active helper's technique and stamina, a critical roll, the spread, the
+// section and totals it adds to, and the stamina it spends. Everything is saved during the tap.
+public sealed partial class SM_Atelier
+{
+    /// <summary>This tap hit the end of its section.</summary>
+    public bool bOver;
+
+    /// <summary>An extra factor on every tap value; always 1.</summary>
+    public int iDebugKeisu = 1;
+
+    /// <summary>The area that the last random tap chose.</summary>
+    public int iRandomNumber;
+
+    [Wired]
+    public Node goMainPanel = null!;
+
+    public void ItemTap(int area) => Run(ItemTapSc(area));
+
+    /// <summary>Taps an unfinished area chosen at random.</summary>
+    public void RandomTap()
+    {
+        if (!bTapOKFlg || dataMng.iRandomTarget.Count == 0)
+            return;
+        var targets = dataMng.iRandomTarget;
+        iRandomNumber = targets.Count == 1 ? targets[0] : targets[Engine.Random.Range(0, targets.Count)];
+        ItemTap(iRandomNumber);
+    }
+
+    // Everything happens in the first step; the routine then only lingers, so taps are never held back by it.
+    public Steps ItemTapSc(int area)
+    {
+        TapOnce(area);
+        yield return Yield.Seconds(1f);
+    }
+
+    void TapOnce(int area)
+    {
+        var slot = dataMng.GetNowUse();
+        if (!bTapOKFlg || !dataMng.ChkStamina(slot))
+            return;
+        bOver = false;
+        PlayHitSound();
+        var value = dataMng.CalucTapParam();
+        var critical = LotteryCritical();
+        if (critical)
+        {
+            value *= settingMng.iCriticalNum;
+            ShakeForCritical();
+        }
+        value =
+            (int)MathF.Floor(Engine.Random.Range(settingMng.fTapMinRate, settingMng.fTapMaxRate) * value) * iDebugKeisu;
+        settingMng.iTapKeisu = value;
+        SetItemTapValue(area);
+        SetItemTapTotalValue(area);
+        AddAllSectionValue();
+        AddTotalNum();
+        CaluGagePer(area);
+        dataMng.CalcStaminaOnTap(slot);
+        if (iItemValue[area] - GetItemTapValue(area) < 1)
+        {
+            iItemTapNum = 0;
+            bTapOKFlg = false;
+            Run(BreakEffect(area));
+        }
+    }
+
+    static void PlayHitSound()
+    {
+        var r = Engine.Random.Range(1, 4);
+        AudioManager.instance?._Play(
+            r switch
+            {
+                2 => "atelier_hit2",
+                3 => "atelier_hit3",
+                _ => "atelier_hit",
+            }
+        );
+    }
+
+    void ShakeForCritical()
+    {
+        goMainPanel.ShakePosition(0.3f, 10f, 15, 90f, true);
+        AudioManager.instance?._Play("atelier_critical");
+        After(0.3f, () => goMainPanel.Position = System.Numerics.Vector2.Zero);
+    }
+
+    /// <summary>A critical tap: luck over the rate gives the chance in percent, drawn against 1 to 99.</summary>
+    public bool LotteryCritical()
+    {
+        var chance = (int)
+            MathF.Floor((float)dataMng.C_AllCharaParam[dataMng.GetNowUse()].iLuck / settingMng.iCriticalRate * 100f);
+        var critical = Engine.Random.Range(1, 100) <= chance;
+        if (critical)
+            Log.Info("Critica!!!!!!  ");
+        return critical;
+    }
+
+    public static string GetItemTapValueKey(int area) => AtelierDataMng.ValueKey(area);
+
+    public static string GetItemTapTotalValueKey(int area) =>
+        area is >= 0 and <= 4 ? AtelierDataMng.ValueTotalKey(area) : "";
+
+    public static int GetItemTapValue(int area) => Prefs.GetInt(GetItemTapValueKey(area));
+
+    public static int GetItemTapTotalValue(int area) => Prefs.GetInt(GetItemTapTotalValueKey(area));
+
+    /// <summary>Adds the tap to the area's section, never past its endurance.</summary>
+    public void SetItemTapValue(int area)
+    {
+        var value = dataMng.iItemTapValue[area] + settingMng.iTapKeisu;
+        if (value > iItemValue[area])
+        {
+            value = iItemValue[area];
+            bOver = true;
+        }
+        dataMng.iItemTapValue[area] = value;
+        Prefs.SetInt(GetItemTapValueKey(area), value, false);
+    }
+
+    /// <summary>Adds the tap to the area's total, never past the endurance of the sections reached.</summary>
+    public void SetItemTapTotalValue(int area)
+    {
+        var cap = settingMng.GetItemEnduranceValue(area).Take(Section(area) + 1).Sum();
+        var total = dataMng.iItemTotalTapValue[area] + settingMng.iTapKeisu;
+        if (total > cap)
+        {
+            total = cap;
+            bOver = true;
+        }
+        dataMng.iItemTotalTapValue[area] = total;
+        Prefs.SetInt(GetItemTapTotalValueKey(area), total, false);
+    }
+
+    void AddAllSectionValue()
+    {
+        dataMng.iTotalTapValueAllSection += bOver ? 1 : settingMng.iTapKeisu;
+        Prefs.SetInt(PPKey.int_TapGame_TotalValueAllSection, dataMng.iTotalTapValueAllSection);
+    }
+
+    public void AddTotalNum()
+    {
+        dataMng.iTotalNum++;
+        Prefs.SetInt(PPKey.int_TapGame_TotalNum, dataMng.iTotalNum);
+        uTotalTapNum.Text = dataMng.iTotalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,193 @@
+using Pelq.Platform.Drawing;
+using Pelq.Platform.UI;
+
+namespace Pelq.Game.Atelier;
+
+/// <summary>
+/// The atelier: the helpers tap the areas of one artwork, section by section, until it is whole. The scene builds the
+/// art chosen in the hub from the saved state, shows each area's reached section, its badge and its gauge, and goes
+/// back to the hub's atelier view by the header's back button, leaving the art in play.
+/// </summary>
+public sealed partial class SM_Atelier : SceneMainManager
+{
+    public const string UITable = "Atelier/AtelierUI";
+    public const string PrepareTable = "Atelier/AtelierUI_Prepare";
+    const string Music = "atelier";
+
+    public static Dictionary<string, string> DictText_UI = [];
+    public static Dictionary<string, string> DictText_UI_Prepare = [];
+
+    public List<ClassTapGameUITutorial> DictText_UI_Tutorial = [];
+
+    /// <summary>Taps are taken.</summary>
+    public bool bTapOKFlg = true;
+
+    /// <summary>A section's break is being played.</summary>
+    public bool bEffectFlg;
+
+    public bool bTutorialFlg;
+
+    /// <summary>The endurance of each area's current section; 0 for a finished area.</summary>
+    public int[] iItemValue = [];
+
+    public string NowTag = "";
+    public int iShowPartsNo;
+    public float fTapPer;
+    public int iItemTapNum;
+    public bool isPause;
+    public ArtStatus ClearGrade = ArtStatus.Rank_1;
+    public int iEventIndex;
+
+    /// <summary>What the header's back button does now.</summary>
+    public Action? OnHeader_back_Click;
+
+    /// <summary>Where the art stands.</summary>
+    [Wired]
+    public Node goCharaSpace = null!;
+
+    /// <summary>The helpers' panel, with the portraits and the pause button.</summary>
+    [Wired]
+    public Node goCharaData = null!;
+
+    /// <summary>The buttons beside the art: the interface switch and the others.</summary>
+    [Wired]
+    public Node goOtherBtns = null!;
+
+    /// <summary>The gauge colour of each section, from the first.</summary>
+    [Wired]
+    public Color[] GuageColor = [];
+
+    [Wired]
+    public Node goDebugObj = null!;
+
+    [Wired]
+    public Label uTotalTapNum = null!;
+
+    /// <summary>The art, once built.</summary>
+    public Node? goCharaStand;
+
+    Node? goMainBtns;
+    public Node?[] goTOP_Place = new Node?[5];
+    public Node?[] goTapBtn = new Node?[5];
+    public Node?[] goEvol = new Node?[5];
+    public Node?[] goTapNum = new Node?[5];
+    public Label?[] uTapTotalNum = new Label?[5];
+    public Image?[] uisGuage = new Image?[5];
+
+    AtelierDataMng dataMng = null!;
+    AtelierSettingMng settingMng = null!;
+    Node? goFooter;
+
+    public AtelierDataMng C_AtelierDataMng => dataMng;
+
+    public AtelierSettingMng C_AtelierSettingMng => settingMng;
+
+    static PPManager Prefs => PPManager.instance;
+
+    protected override void OnCreate()
+    {
+        dataMng = Node.GetRequiredComponent<AtelierDataMng>();
+        settingMng = Node.GetRequiredComponent<AtelierSettingMng>();
+        NowTag = "";
+        // The layouts' labels read the scene's texts on their first frame.
+        Set_UIText_Via_Resource(UITable);
+        Set_UIText_Via_Resource(PrepareTable);
+        DictText_UI_Tutorial = CSVExtensions.ParseFromResource<ClassTapGameUITutorial>(
+            ClassTapGameUITutorial.TablePath
+        );
+        goDebugObj.SetActive(false);
+    }
+
+    protected override void OnStart()
+    {
+        if (Prefs.GetInt(PPKey.int_TapGame_NowPalying) != 1 && dataMng.IsShowOP())
+        {
+            LeaveForHub();
+            return;
+        }
+        HeaderViewInit(HeaderMode.MiniGame);
+        InitGame();
+        goFooter = Engine.Scenes.Find("Panel_Footer");
+        DictText_UI = CSVExtensions.ParseFromResourceToDictionary(UITable);
+        DictText_UI_Prepare = CSVExtensions.ParseFromResourceToDictionary(PrepareTable);
+        if (GC_Common_header is { } header)
+        {
+            header.View_HeaderTitleText(GetUIText("AtelierTitle"));
+            header.View_HeaderInfoText(GetUIText("AtelierInfo"));
+        }
+        if (TouchEffect.Instance is { } touch)
+            touch.Enabled = true;
+        if (!dataMng.IsShowOP())
+        {
+            LeaveForHub();
+            return;
+        }
+        goCharaData.FindRequired("PauseBtn").SetActive(true);
+        OnHeader_back_Click = GoMiniGame;
+        if (AudioManager.instance is { } sound)
+        {
+            sound._PlayBGM(Music, "no", 0, 1);
+            sound._SetData_SE(["atelier_hit", "atelier_hit2", "atelier_hit3"], 0.2f);
+            sound._SetData_SE(["atelier_critical", "atelier_itemget_energy"], 0.8f);
+        }
+        GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.Garage;
+    }
+
+    /// <summary>Back to the hub's atelier view.</summary>
+    void LeaveForHub()
+    {
+        GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.Garage;
+        SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, 0.8f);
+    }
+
+    /// <summary>(Re)loads the current sections, the art and its gauges.</summary>
+    public void InitGame()
+    {
+        if (Prefs.GetInt(PPKey.int_TapGame_NowCreate, 1) == 0)
+            return;
+        bTapOKFlg = true;
+        ClearGrade = ArtStatus.Rank_1;
+        SetItemValue();
+        CallTapChara();
+        CaluGagePer();
+        GameUIOnOff(true);
+        CaluGagePer();
+        bEffectFlg = false;
+        iEventIndex = 0;
+        uTotalTapNum.Text = dataMng.iTotalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        goDebugObj.SetActive(false);
+    }
+
+    /// <summary>A text of the scene's table; a key it lacks shows the key, so that the gap is seen.</summary>
+    public string GetUIText(string key) =>
+        DictText_UI.TryGetValue(key, out var text) ? text.BreakLineReplacement() : key;
+
+    public string GetTutorialTitle(string key) => TutorialRow(key)?.Title.BreakLineReplacement() ?? "";
+
+    public string GetTutorialText(string key) => TutorialRow(key)?.Value.BreakLineReplacement() ?? "";
+
+    public int GetTutorialTextNumber(string key) => TutorialRow(key)?.No ?? 0;
+
+    ClassTapGameUITutorial? TutorialRow(string key) => DictText_UI_Tutorial.FirstOrDefault(row => row.Key == key);
+
+    public void ChangeTutorialFlg(bool on) => bTutorialFlg = on;
+
+    // ---- Back button ----
+
+    public override void Header_back_Click() => OnHeader_back_Click?.Invoke();
+
+    public void SetOnHeader_back_Click(Action action) => OnHeader_back_Click = action;
+
+    /// <summary>Back to the hub; the art stays in play and the hub's start button enters it again.</summary>
+    public void GoMiniGame() => SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, 0.8f);
+
+    // ---- Game interface ----
+
+    /// <summary>Shows or hides the art's buttons, the helpers' panel and the buttons beside the art.</summary>
+    public void GameUIOnOff(bool on)
+    {
+        goMainBtns?.SetActive(on);
+        goOtherBtns.SetActive(on);
+        goCharaData.SetActive(on);
+    }
+}

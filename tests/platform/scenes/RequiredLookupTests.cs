@@ -1,0 +1,23 @@
+using Pelq.Platform.Scenes;
+
+namespace Pelq.Platform.Tests.Scenes;
+
+public sealed class RequiredLookupTests : EngineTest
+{
+    [Fact]
+    public void A_required_component_is_found_and_its_absence_names_the_node()
+    {
+        var box = new Node("Box");
+        var lid = new Node("Lid", box);
+        var probe = lid.AddComponent<LayoutProbe>();
+
+        Assert.Same(probe, box.FindRequired("Lid").GetRequiredComponent<LayoutProbe>());
+        var missing = Assert.Throws<InvalidOperationException>(() => box.GetRequiredComponent<LayoutProbe>());
+        Assert.Contains("Box", missing.Message);
+        Assert.Contains(nameof(LayoutProbe), missing.Message);
+
+        probe.Destroy();
+        Engine.Step();
+        Assert.Throws<InvalidOperationException>(() => lid.GetRequiredComponent<LayoutProbe>());
+    }
+}
