@@ -76,8 +76,8 @@ public readonly record struct ServerFault(
 }
 
 /// <summary>
-/// The switch through which a test puts a running server into one fault and back, and turns the application's
-/// maintenance flag on and off. It is reached only by the code that started the server in its own process: it is
+/// The switch through which a test puts a running server into one fault and back, and turns the maintenance flags
+/// of the application, the board draw and the atelier on and off. It is reached only by the code that started the server in its own process: it is
 /// no endpoint and no setting, so nothing outside that process can flip it.
 /// </summary>
 public sealed class ServerFaults
@@ -85,7 +85,9 @@ public sealed class ServerFaults
     readonly Lock gate = new();
     ServerFault current = ServerFault.None;
     CancellationTokenSource changed = new();
-    volatile bool maintenance;
+
+    // The maintenance files that say maintenance now, by file name.
+    readonly HashSet<string> maintained = [];
 
     public ServerFault Current
     {
@@ -96,11 +98,37 @@ public sealed class ServerFaults
         }
     }
 
+    /// <summary>The maintenance files a test may turn: the application's, the board draw's and the atelier's.</summary>
+    public static readonly IReadOnlyList<string> MaintenanceFiles =
+    [
+        "AppMaintenance.json",
+        "GachaMaintenance.json",
+        "AtelierMaintenance.json",
+    ];
+
     /// <summary>While on, the application's maintenance file says maintenance, whatever the file on disk says.</summary>
     public bool Maintenance
     {
-        get => maintenance;
-        set => maintenance = value;
+        get => IsMaintained("AppMaintenance.json");
+        set => SetMaintenance("AppMaintenance.json", value);
+    }
+
+    /// <summary>While on, that maintenance file says maintenance, whatever the file on disk says.</summary>
+    public void SetMaintenance(string file, bool on)
+    {
+        if (!MaintenanceFiles.Contains(file))
+            throw new ArgumentException($"\"{file}\" is no maintenance file", nameof(file));
+        lock (gate)
+            if (on)
+                maintained.Add(file);
+            else
+                maintained.Remove(file);
+    }
+
+    public bool IsMaintained(string file)
+    {
+        lock (gate)
+            return maintained.Contains(file);
     }
 
     /// <summary>Cancelled when the fault changes: a request held by a silent server is let go then.</summary>
@@ -159,8 +187,10 @@ public sealed class ServerFaults
                 var fault = Current;
                 if (!fault.Reaches(scope, path))
                 {
-                    if (maintenance && path == "/host/Json/AppMaintenance.json")
-                        await ServeMaintenance(context, hostRoot);
+                    if (
+                        path.StartsWith(JsonFolder, StringComparison.Ordinal) && IsMaintained(path[JsonFolder.Length..])
+                    )
+                        await ServeMaintenance(context, hostRoot, path[JsonFolder.Length..]);
                     else
                         await next(context);
                     return;
@@ -212,9 +242,12 @@ public sealed class ServerFaults
             _ => "?",
         };
 
-    static async Task ServeMaintenance(HttpContext context, string hostRoot)
+    const string JsonFolder = "/host/Json/";
+
+    // The name is one of the known maintenance files, never a path the request chose.
+    static async Task ServeMaintenance(HttpContext context, string hostRoot, string name)
     {
-        var file = Path.Combine(hostRoot, "Json", "AppMaintenance.json");
+        var file = Path.Combine(hostRoot, "Json", MaintenanceFiles.First(known => known == name));
         var flags = JsonNode.Parse(await File.ReadAllTextAsync(file, context.RequestAborted)) as JsonObject ?? [];
         flags["Android"] = new JsonObject { ["isMaintenance"] = true };
         context.Response.Headers.CacheControl = "no-store";

@@ -106,8 +106,16 @@ public sealed class FaultTests : IDisposable
         using (var gacha = JsonDocument.Parse(Get("/host/Json/GachaMaintenance.json").Body))
             Assert.False(gacha.RootElement.GetProperty("Android").GetProperty("isMaintenance").GetBoolean());
         Faults.Maintenance = false;
-        using var off = JsonDocument.Parse(Get(Maintenance).Body);
-        Assert.False(off.RootElement.GetProperty("Android").GetProperty("isMaintenance").GetBoolean());
+        using (var off = JsonDocument.Parse(Get(Maintenance).Body))
+            Assert.False(off.RootElement.GetProperty("Android").GetProperty("isMaintenance").GetBoolean());
+        // The board draw's flag turns on its own, keeping its own texts.
+        Faults.SetMaintenance("GachaMaintenance.json", true);
+        using (var gacha = JsonDocument.Parse(Get("/host/Json/GachaMaintenance.json").Body))
+            Assert.True(gacha.RootElement.GetProperty("Android").GetProperty("isMaintenance").GetBoolean());
+        using (var app = JsonDocument.Parse(Get(Maintenance).Body))
+            Assert.False(app.RootElement.GetProperty("Android").GetProperty("isMaintenance").GetBoolean());
+        Faults.SetMaintenance("GachaMaintenance.json", false);
+        Assert.Throws<ArgumentException>(() => Faults.SetMaintenance("../secrets.json", true));
     }
 
     [Fact]

@@ -1,10 +1,14 @@
+using System.Numerics;
 using Pelq.Platform.Drawing;
+using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Gacha;
 
-// The reveal after a purchase: the closed files of the draws, then each board in turn in the board view, then the
-// result list with the new boards and the medals; a skip goes straight to the list.
+// The reveal after a purchase: the closed files of the draws fly in; then each board in turn, an SR or SSR loaded
+// from its file with a gauge under a colour shift (an SSR bought with jewels may first pass for an SR, until the
+// screen breaks up and its file turns), then opened in the board view; then the result list with the new boards
+// and the medals. Every stage change passes under the fade layer. A skip goes straight to the result list.
 public sealed partial class SM_Gacha
 {
     /// <summary>The reveal screen: the start list, the board view, the result list and the skip button.</summary>
@@ -21,14 +25,45 @@ public sealed partial class SM_Gacha
     [Wired]
     public List<Picture> spFileIcon = [];
 
-    /// <summary>0 building, 3 the start list stands, 4 on to the boards, 99 skipped.</summary>
+    /// <summary>The fade layer that covers each change of stage.</summary>
+    [Wired]
+    public FadeMng C_FadeMng = null!;
+
+    /// <summary>The colour shift laid over the screen while a file loads.</summary>
+    [Wired]
+    public RGBShift C_RGBShift = null!;
+
+    /// <summary>The camera that carries the screen's glitch and noise.</summary>
+    [Wired]
+    public Node goCameraMain = null!;
+
+    /// <summary>The reveal's backdrop.</summary>
+    [Wired]
+    public Image imgBackGround = null!;
+
+    public const string LoadFileIconTemplate = "Gacha/LoadFileIcon";
+
+    /// <summary>0 building, 1 flying in, 2 asked to finish the fly-in, 3 standing, 4 on to the boards, 99 skipped.</summary>
     public int AnimationEventNo;
 
+    /// <summary>The board being revealed.</summary>
     public int OpenTBCount;
+
+    public LoadFileIcon? C_LoadFileIcon;
+    public bool FileAnimationSkip;
+    public TweenSequence? _FileLoadSeq,
+        _CameraSeq,
+        _LineAmSeq,
+        _SeqResultUIAm;
+
+    // The entrances of the icons of the list now shown.
+    readonly List<TweenSequence> entrances = [];
 
     Node StartList => goAnimationUI.FindRequired("Start");
 
     Node ResultList => goAnimationUI.FindRequired("Result");
+
+    Node? Footer => GC_Footer_MiniGame.Node;
 
     public bool SSR_DirectingType_A(int index) => C_GachaGetItemData[index].DirectingType == 2;
 
@@ -36,21 +71,23 @@ public sealed partial class SM_Gacha
     public void PlayGacha_StartAnimation()
     {
         TapNG();
-        MainUI_Enbale(false);
-        GC_Common_header?.Node.SetActive(false);
-        Footer?.SetActive(false);
-        PlayMusic("showtime");
-        goAnimationUI.SetActive(true);
-        TBGetAnimation.Node.SetActive(false);
-        ResultList.SetActive(false);
-        StartList.SetActive(true);
-        goBtn_GachaSkip.SetActive(true);
-        CreateGachaStart();
-        AnimationEventNo = 3;
-        Wait(0.8f, TapOK);
+        C_FadeMng.UpdateMaskTexture(0, Color.Black);
+        C_FadeMng.Fade_WrappingSwitchBtAction(
+            1,
+            1,
+            () =>
+            {
+                MainUI_Enbale(false);
+                GC_Common_header?.Node.SetActive(false);
+                Footer?.SetActive(false);
+                PlayMusic("showtime");
+                GachaIconLists_Set(false);
+                goBtn_GachaSkip.SetActive(true);
+                Wait(0.8f, GachaIconLists_Show);
+            },
+            TapOK
+        );
     }
-
-    Node? Footer => GC_Footer_MiniGame.Node;
 
     static void PlayMusic(string name)
     {
@@ -64,14 +101,124 @@ public sealed partial class SM_Gacha
             child.Destroy();
     }
 
+    // ---- the icon lists ----
+
+    /// <summary>The start list or the result list, empty and still hidden from the player until it opens.</summary>
+    public void GachaIconLists_Set(bool result)
+    {
+        Destroy_GachaIconLists();
+        goAnimationUI.SetActive(true);
+        TBGetAnimation.Node.SetActive(false);
+        var list = result ? ResultList : StartList;
+        StartList.SetActive(!result);
+        ResultList.SetActive(result);
+        list.FindRequired("Title").SetActive(false);
+        list.GetComponent<Group>()!.Alpha = 0;
+        if (result)
+        {
+            list.FindRequired("TextAttention2").SetActive(false);
+            list.FindRequired("Btn_Result").SetActive(false);
+        }
+    }
+
+    /// <summary>The list opens, and then its icons come.</summary>
+    public void GachaIconLists_Show()
+    {
+        var result = ResultList.ActiveSelf;
+        var list = result ? ResultList : StartList;
+        if (!list.ActiveInHierarchy)
+            return;
+        var group = list.GetComponent<Group>()!;
+        AudioManager.instance?._Play("list_in");
+        Engine
+            .Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.3f)
+            .For(group)
+            .WhenCompleted(() =>
+            {
+                if (result)
+                    CreateGachaResult();
+                else
+                    CreateGachaStart();
+            });
+    }
+
+    /// <summary>Forgets the icons of both lists, their entrances and the lines.</summary>
+    public void Destroy_GachaIconLists()
+    {
+        foreach (var entrance in entrances)
+            entrance.Kill();
+        entrances.Clear();
+        Destroy_Sequence(ref _LineAmSeq);
+        Destroy_Sequence(ref _SeqResultUIAm);
+        foreach (var name in new[] { "IconList_Single", "IconList", "IconList2" })
+            Clear(StartList.FindRequired(name));
+        Clear(ResultList.FindRequired("IconList"));
+    }
+
+    public void Close_CreateGachaStart()
+    {
+        Destroy_GachaIconLists();
+        StartList.SetActive(false);
+    }
+
+    public void Close_CreateGachaResult()
+    {
+        Destroy_GachaIconLists();
+        ResultList.SetActive(false);
+    }
+
+    /// <summary>A new paused sequence, killed on completion or kept.</summary>
+    public static TweenSequence Init_SequenceSetting(bool autoKill) =>
+        Engine.Tweens.Sequence().Paused().Kept(!autoKill);
+
+    public static void Destroy_Sequence(ref TweenSequence? sequence)
+    {
+        sequence?.Kill();
+        sequence = null;
+    }
+
+    /// <summary>An icon's entrance: its content slides in from the right as it fades in, one after another.</summary>
+    public TweenSequence MoveViewAnimation(GachaIcon icon, int index)
+    {
+        var inner = icon.Node.Children[0];
+        var group = icon.Node.GetComponent<Group>() ?? icon.Node.AddComponent<Group>();
+        group.Alpha = 0;
+        inner.LocalPosition = new Vector2(250, inner.LocalPosition.Y);
+        var sequence = Init_SequenceSetting(true);
+        sequence.AppendCallback(() => AudioManager.instance?._Play("gacha_file"));
+        sequence.Append(inner.MoveLocalXTo(0, 0.2f).Eased(Easing.OutQuad));
+        sequence.Join(Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.25f).Eased(Easing.Linear));
+        sequence.Delayed(index * 0.1f);
+        entrances.Add(sequence);
+        return sequence;
+    }
+
+    /// <summary>Two lines sweep across the reveal, top and bottom, every 2.3 s.</summary>
+    public void GachaIconLists_UIAnimationLine()
+    {
+        Destroy_Sequence(ref _LineAmSeq);
+        Node top = goAnimationUI.FindRequired("LineTop/Line"),
+            bottom = goAnimationUI.FindRequired("LineBottom/Line");
+        top.LocalPosition = new Vector2(900, 0);
+        bottom.LocalPosition = new Vector2(-900, 0);
+        _LineAmSeq = Init_SequenceSetting(false);
+        _LineAmSeq.Append(top.MoveLocalXTo(-900, 0.3f).Eased(Easing.Linear));
+        _LineAmSeq.Join(bottom.MoveLocalXTo(900, 0.3f).Eased(Easing.Linear));
+        _LineAmSeq.AppendInterval(2);
+        _LineAmSeq.Looped(-1);
+        _LineAmSeq.Play();
+    }
+
+    /// <summary>The closed files fly in: an SSR that will feint shows the SR file, with the rare sparkle all the same.</summary>
     public void CreateGachaStart()
     {
+        if (!StartList.ActiveInHierarchy)
+            return;
         AnimationEventNo = 0;
         var single = StartList.FindRequired("IconList_Single");
         var first = StartList.FindRequired("IconList");
         var second = StartList.FindRequired("IconList2");
-        foreach (var list in new[] { single, first, second })
-            Clear(list);
+        var icons = new List<GachaIcon>();
         for (var i = 0; i < C_GachaGetItemData.Length; i++)
         {
             var result = C_GachaGetItemData[i];
@@ -81,122 +228,453 @@ public sealed partial class SM_Gacha
                 : second;
             var icon = GuiTools.AddChild(parent, "GachaIcon").GetComponent<GachaIcon>()!;
             icon.Node.Name = "File" + i;
-            // A feint keeps an SSR looking like an SR until it opens.
-            var shown = result.RarityIndex == 2 && SSR_DirectingType_A(i) ? 1 : Math.Max(0, result.RarityIndex);
+            var picture =
+                result.RarityIndex == 2 && SSR_DirectingType_A(i) ? 1
+                : result.RarityIndex == 2 ? 2
+                : result.RarityIndex == 1 ? 1
+                : 0;
             // A closed file tells its rarity by its picture alone, in a plain frame.
             icon.atlasFrame.SetImage("gacha_icon_rarity_r_waku", false);
             icon.EnableRarity(false);
-            icon.ViewFileIcon(shown < spFileIcon.Count ? spFileIcon[shown] : null, result.RarityIndex == 2);
-            icon.PlayRareEffectAnimation(90);
+            icon.ViewFileIcon(picture < spFileIcon.Count ? spFileIcon[picture] : null, result.RarityIndex == 2);
+            icons.Add(icon);
+            var entrance = MoveViewAnimation(icon, i);
+            if (i == 0)
+                entrance.WhenStarted(() =>
+                {
+                    if (AnimationEventNo == 0)
+                        AnimationEventNo = 1;
+                });
+            if (i == C_GachaGetItemData.Length - 1)
+            {
+                entrance.AppendInterval(0.5f);
+                entrance.WhenCompleted(() =>
+                {
+                    foreach (var shown in icons)
+                        shown.PlayRareEffectAnimation(90);
+                    StartList.FindRequired("Title").SetActive(true);
+                    AnimationEventNo = 3;
+                });
+            }
+        }
+        GachaIconLists_UIAnimationLine();
+        foreach (var entrance in entrances.ToList())
+            entrance.Play();
+    }
+
+    /// <summary>A tap on a list: finishes the fly-in, or goes on from the standing start list to the boards.</summary>
+    public void TapScreen()
+    {
+        switch (AnimationEventNo)
+        {
+            case 3 when StartList.ActiveSelf:
+                AnimationEventNo = 4;
+                AudioManager.instance?._Play("start");
+                PlayGacha_TBGetAnimation();
+                break;
+            case 1:
+                AnimationEventNo = 2;
+                foreach (var entrance in entrances.ToList())
+                    entrance.Complete();
+                break;
         }
     }
 
-    /// <summary>A tap on the reveal screen: on from the start list to the boards.</summary>
-    public void TapScreen()
-    {
-        if (AnimationEventNo != 3 || !StartList.ActiveSelf)
-            return;
-        AnimationEventNo = 4;
-        AudioManager.instance?._Play("start");
-        PlayGacha_TBGetAnimation();
-    }
+    // ---- board by board ----
 
     public void PlayGacha_TBGetAnimation()
     {
-        StartList.SetActive(false);
+        TapNG();
+        C_FadeMng.UpdateMaskTexture(0, Color.Black);
+        C_FadeMng.Fade_WrappingSwitchBtAction(
+            1,
+            1,
+            () =>
+            {
+                Close_CreateGachaStart();
+                InitMainAnimation();
+            },
+            GachaMainAnimationStart
+        );
+    }
+
+    /// <summary>The board view set up for the first board; the gauge view made the first time.</summary>
+    public void InitMainAnimation()
+    {
         OpenTBCount = 0;
+        C_RGBShift.Enabled = false;
+        goAnimationUI.SetActive(true);
+        TBGetAnimation.Node.SetActive(true);
+        TBGetAnimation.PlayAnimation_UI(true);
+        if (C_LoadFileIcon is null && GetParrentObj(InstPosPanel.Popup) is { } panel)
+        {
+            var made = GuiTools.AddChild(panel, LoadFileIconTemplate);
+            made.LocalPosition = new Vector2(0, -78);
+            C_LoadFileIcon = made.GetComponent<LoadFileIcon>();
+            C_LoadFileIcon?.FileIconEnable(false);
+        }
         TBGetAnimation.ActionCloseEndEvent = () =>
         {
             OpenTBCount++;
             GachaMainAnimationStart();
         };
-        GachaMainAnimationStart();
+        TBGetAnimation.acFileLoadSkip = () =>
+        {
+            if (_FileLoadSeq is not { } loading)
+                return;
+            FileAnimationSkip = true;
+            loading.Complete();
+        };
     }
 
-    /// <summary>The next board in the board view, or the result list after the last.</summary>
+    /// <summary>The next board: at once for an R, through its file for an SR or SSR; the result list after the last.</summary>
     public void GachaMainAnimationStart()
     {
+        TapNG();
         if (OpenTBCount >= C_GachaGetItemData.Length)
         {
             PlayGacha_ResultAnimation();
             return;
         }
+        MeinAnimation_ImageAndTitleDataLoad();
         var result = C_GachaGetItemData[OpenTBCount];
-        TBGetAnimation.Node.SetActive(true);
+        if (result.RarityIndex == 2 && SSR_DirectingType_A(OpenTBCount))
+            PlayAnimation_FileLoad_Feint_A();
+        else if (result.RarityIndex >= 1)
+            PlayAnimation_FileLoad();
+        else
+            TBFullViewUIAnimation();
+    }
+
+    public void MeinAnimation_ImageAndTitleDataLoad()
+    {
+        var result = C_GachaGetItemData[OpenTBCount];
         TBGetAnimation.RefreshView(
             result,
             C_TBManager?.GetTBDescription(result.BoardID) ?? "",
             result.GetMedalValue == 0
         );
-        if (result.RarityIndex == 2 && SSR_DirectingType_A(OpenTBCount))
+        TBGetAnimation.TB_FileLoadWaku(false);
+        TBGetAnimation.TB_FullVieeSetting(false, false, false);
+    }
+
+    public void PlayAnimation_FileLoad()
+    {
+        var result = C_GachaGetItemData[OpenTBCount];
+        C_LoadFileIcon?.GageSetting(result.CharacterIndex);
+        C_LoadFileIcon?.ChangeFileView(result.RarityIndex);
+        SeqSetting_FileLoad(2).Play();
+    }
+
+    IEnumerable<Node> Zoomed()
+    {
+        yield return TBGetAnimation.Node;
+        if (C_LoadFileIcon is not null)
+            yield return C_LoadFileIcon.Node;
+        yield return imgBackGround.Node;
+    }
+
+    /// <summary>
+    /// The file loads: the view swells under the colour shift, its frame burns, the gauge fills for g seconds
+    /// and the title flashes up; then the board opens. A tap once the gauge shows jumps to the end.
+    /// </summary>
+    public TweenSequence SeqSetting_FileLoad(float g)
+    {
+        Destroy_Sequence(ref _FileLoadSeq);
+        FileAnimationSkip = false;
+        C_RGBShift.Enabled = true;
+        TBGetAnimation.TB_FileLoadWaku(true);
+        var sequence = Init_SequenceSetting(false);
+        _FileLoadSeq = sequence;
+        var first = true;
+        foreach (var node in Zoomed())
         {
-            // The feint: the board shows as an SR for a moment before it turns out an SSR.
-            TBGetAnimation.textRarity.Text = "SR";
-            AudioManager.instance?._Play("gacha_sr");
-            Wait(
-                1.2f,
+            var grow = node.ScaleTo(1.05f, 0.3f).Eased(Easing.Linear);
+            if (first)
+                sequence.Append(grow);
+            else
+                sequence.Join(grow);
+            first = false;
+        }
+        sequence.Join(imgBackGround.TintTo(new Color(1, 1, 1, 150f / 255), 0.3f).Eased(Easing.Linear));
+        sequence.AppendCallback(TBGetAnimation.PlayAnimation_FireWaku);
+        sequence.AppendInterval(1);
+        sequence.AppendCallback(() => C_LoadFileIcon?.FileIconEnable(true));
+        sequence.AppendCallback(TapOK);
+        sequence.AppendCallback(() => AudioManager.instance?._Play("gacha_gauge"));
+        if (C_LoadFileIcon is { } gauge)
+            sequence.Append(gauge.tfGage.ScaleXTo(1, g).Eased(Easing.Linear));
+        else
+            sequence.AppendInterval(g);
+        sequence.AppendCallback(() =>
+        {
+            AudioManager.instance?._Stop("gacha_gauge");
+            if (!FileAnimationSkip)
+                C_LoadFileIcon?.VIewTitle();
+        });
+        sequence.AppendInterval(1.5f);
+        sequence.AppendCallback(() =>
+        {
+            AudioManager.instance?._Stop("gacha_gauge");
+            TBFullViewUIAnimation();
+        });
+        return sequence;
+    }
+
+    ScreenGlitch? Glitch => goCameraMain.GetComponent<ScreenGlitch>();
+
+    ScreenNoise? Noise => goCameraMain.GetComponent<ScreenNoise>();
+
+    /// <summary>
+    /// The feint: an SSR's file loads as an SR's over a longer gauge while the screen breaks up; five seconds in,
+    /// under a burst of noise, the file turns into the SSR's.
+    /// </summary>
+    public void PlayAnimation_FileLoad_Feint_A()
+    {
+        var result = C_GachaGetItemData[OpenTBCount];
+        if (result.RarityIndex != 2)
+        {
+            PlayAnimation_FileLoad();
+            return;
+        }
+        Destroy_Sequence(ref _CameraSeq);
+        C_LoadFileIcon?.GageSetting(result.CharacterIndex);
+        C_LoadFileIcon?.ChangeFileView(1);
+        var loading = SeqSetting_FileLoad(8);
+        var camera = Init_SequenceSetting(false);
+        _CameraSeq = camera;
+        camera.InsertCallback(0, () => Glitch?.Glitch(3, 4));
+        camera.InsertCallback(4, () => Glitch?.Glitch(2, 2));
+        camera.InsertCallback(
+            5,
+            () =>
+            {
+                AudioManager.instance?._Play("zaaa");
+                Noise?.Noise(3);
+                C_LoadFileIcon?.ChangeFileView(2);
+            }
+        );
+        camera.InsertCallback(7, () => Glitch?.Glitch(3, 2));
+        camera.WhenCompleted(() =>
+        {
+            if (!FileAnimationSkip)
+                return;
+            C_LoadFileIcon?.ChangeFileView(2);
+            AudioManager.instance?._Stop("zaaa");
+        });
+        loading.Play();
+        camera.Play();
+    }
+
+    /// <summary>The board opens: an SR or SSR through a white flash as a still, an R at once as its figure.</summary>
+    public void TBFullViewUIAnimation()
+    {
+        Log.Info("TBFullViewUIAnimation");
+        TapNG();
+        StopAnimationEvent();
+        var result = C_GachaGetItemData[OpenTBCount];
+        if (result.RarityIndex >= 1)
+        {
+            C_FadeMng.UpdateMaskTexture(1, Color.White);
+            C_FadeMng.Fade_WrappingSwitchBtAction(
+                0.5f,
+                0.3f,
                 () =>
                 {
-                    TBGetAnimation.textRarity.Text = "SSR";
-                    AudioManager.instance?._Play("zaaa");
-                    AudioManager.instance?._Play("gacha_ssr");
+                    C_RGBShift.Enabled = false;
+                    TBGetAnimation.PlayAnimation_UI(true);
+                    C_LoadFileIcon?.FileIconEnable(false);
+                    TBGetAnimation.TB_FileLoadWaku(false);
+                    TBGetAnimation.TB_FullVieeSetting(true, false, true);
+                },
+                () =>
+                {
+                    TBGetAnimation.PlayAnimation_UI(false);
+                    TapOK();
                 }
             );
             return;
         }
-        AudioManager.instance?._Play(
-            result.RarityIndex == 2 ? "gacha_ssr"
-            : result.RarityIndex == 1 ? "gacha_sr"
-            : "get"
-        );
+        C_LoadFileIcon?.FileIconEnable(false);
+        TBGetAnimation.TB_FullVieeSetting(true, true, false);
+        TBGetAnimation.PlayAnimation_UI(false);
+        TapOK();
     }
+
+    /// <summary>Ends the file stage where it stands: no more of its steps, the screen clean, the view back to size.</summary>
+    public void StopAnimationEvent()
+    {
+        // The stage may be ending from inside its own last step; what was asked of it then stays asked.
+        var loading = _FileLoadSeq;
+        var camera = _CameraSeq;
+        _FileLoadSeq = null;
+        _CameraSeq = null;
+        loading?.Pause();
+        camera?.Pause();
+        loading?.Kill();
+        camera?.Kill();
+        AudioManager.instance?._Stop("gacha_gauge");
+        Noise?.Stop();
+        if (Glitch is { } glitch)
+            for (var kind = 1; kind <= 3; kind++)
+                glitch.Stop(kind);
+        foreach (var node in Zoomed())
+            node.ScaleTo(1, 0.5f).Eased(Easing.Linear);
+        imgBackGround.TintTo(Color.White, 0.5f).Eased(Easing.Linear);
+    }
+
+    // ---- the result list and back ----
 
     /// <summary>Every board of the purchase with its New mark or its medals.</summary>
     public void PlayGacha_ResultAnimation()
     {
-        AnimationEventNo = 0;
-        TBGetAnimation.Node.SetActive(false);
-        StartList.SetActive(false);
-        goBtn_GachaSkip.SetActive(false);
-        ResultList.SetActive(true);
-        CreateGachaResult();
-        AnimationEventNo = 3;
+        TapNG();
+        C_FadeMng.UpdateMaskTexture(0, Color.Black);
+        C_FadeMng.Fade_WrappingSwitchBtAction(
+            1,
+            1,
+            () =>
+            {
+                Close_CreateGachaStart();
+                GachaIconLists_Set(true);
+                goBtn_GachaSkip.SetActive(false);
+                Wait(0.8f, GachaIconLists_Show);
+            },
+            TapOK
+        );
     }
 
     public void CreateGachaResult()
     {
+        if (!ResultList.ActiveInHierarchy)
+            return;
+        AnimationEventNo = 0;
         var list = ResultList.FindRequired("IconList");
-        Clear(list);
+        var attention = ResultList.FindRequired("TextAttention2");
+        var button = ResultList.FindRequired("Btn_Result");
+        var icons = new List<GachaIcon>();
+        var extras = Init_SequenceSetting(true);
+        _SeqResultUIAm = extras;
+        var attentionText = attention.GetComponent<Label>()!;
+        extras.InsertCallback(
+            0,
+            () =>
+            {
+                attentionText.Alpha = 0;
+                attention.SetActive(true);
+                button.SetActive(true);
+                button.Scale = new Vector2(0.8f);
+            }
+        );
+        extras.Insert(0, attentionText.FadeTo(1, 0.2f).Eased(Easing.Linear));
+        var buttonGroup = button.GetComponent<Group>()!;
+        buttonGroup.Alpha = 0;
+        extras.Insert(0.2f, button.ScaleTo(1, 0.1f).Eased(Easing.Linear));
+        extras.Insert(
+            0.2f,
+            Engine.Tweens.To(() => buttonGroup.Alpha, a => buttonGroup.Alpha = a, 1, 0.1f).Eased(Easing.Linear)
+        );
         for (var i = 0; i < C_GachaGetItemData.Length; i++)
         {
             var result = C_GachaGetItemData[i];
             var icon = GuiTools.AddChild(list, "GachaIcon").GetComponent<GachaIcon>()!;
             icon.Node.Name = "Result" + i;
             icon.ViewIcon_Result(result.BoardName, result.GetMedalValue);
+            icons.Add(icon);
             if (icon.MedalGet && icon.MedalGroup is { } medals)
-                medals.Alpha = 1;
-            icon.PlayRareEffectAnimation(110);
-            icon.PlayLoopAnimation();
+            {
+                var medal = medals.Node;
+                extras.InsertCallback(0, () => medal.SetActive(true));
+                extras.Insert(
+                    0,
+                    Engine.Tweens.To(() => medals.Alpha, a => medals.Alpha = a, 1, 0.2f).Eased(Easing.Linear)
+                );
+                extras.InsertCallback(0.2f, () => medal.Scale = Vector2.Zero);
+                extras.Insert(0.2f, medal.ScaleTo(1, 0.1f).Eased(Easing.Linear));
+            }
+            var entrance = MoveViewAnimation(icon, i);
+            if (i == 0)
+                entrance.WhenStarted(() =>
+                {
+                    if (AnimationEventNo == 0)
+                        AnimationEventNo = 1;
+                });
+            if (i == C_GachaGetItemData.Length - 1)
+            {
+                entrance.AppendInterval(2);
+                entrance.WhenCompleted(() =>
+                {
+                    ResultList.FindRequired("Title").SetActive(true);
+                    foreach (var shown in icons)
+                        shown.PlayRareEffectAnimation(110);
+                    AnimationEventNo = 3;
+                    extras.Play();
+                });
+            }
         }
+        extras.WhenCompleted(() =>
+        {
+            foreach (var shown in icons)
+                if (shown.Node.IsAlive())
+                    shown.PlayLoopAnimation();
+        });
+        button.FindRequired("Btn").GetComponent<UIButton>()!.Interactable = true;
+        GachaIconLists_UIAnimationLine();
+        foreach (var entrance in entrances.ToList())
+            entrance.Play();
+    }
+
+    /// <summary>The result list's button: once, and back to the top screen.</summary>
+    public void btn_result_Back()
+    {
+        var button = ResultList.FindRequired("Btn_Result/Btn").GetComponent<UIButton>()!;
+        if (!button.Interactable)
+            return;
+        button.Interactable = false;
+        AudioManager.instance?._Play("ok");
+        PlayGacha_ShowGachaMainMenu();
     }
 
     public void btn_skip_gacha()
     {
         AnimationEventNo = 99;
         PlayGacha_ResultAnimation();
+        C_LoadFileIcon?.FileIconEnable(false);
+        C_RGBShift.Enabled = false;
+        StopAnimationEvent();
     }
 
-    /// <summary>The result list's button: back to the top screen.</summary>
+    /// <summary>Back to the top screen, its header and footer, and the hub's music.</summary>
     public void PlayGacha_ShowGachaMainMenu()
     {
-        AudioManager.instance?._Play("ok");
-        goAnimationUI.SetActive(false);
-        MainUI_Enbale(true);
-        GC_Common_header?.Node.SetActive(true);
-        GC_Common_header?.RefreshView_StoneText(true);
-        Footer?.SetActive(true);
-        PlayMusic(Music);
-        UpDateInitGachaData();
-        TapOK();
+        TapNG();
+        C_FadeMng.UpdateMaskTexture(0, Color.Black);
+        C_FadeMng.Fade_WrappingSwitchBtAction(
+            2,
+            1,
+            () =>
+            {
+                Close_CreateGachaResult();
+                goAnimationUI.SetActive(false);
+                MainUI_Enbale(true);
+                GC_Common_header?.Node.SetActive(true);
+                GC_Common_header?.RefreshView_StoneText(true);
+                Footer?.SetActive(true);
+                PlayMusic(Music);
+                UpDateInitGachaData();
+            },
+            TapOK
+        );
+    }
+
+    public override void _OnRelease()
+    {
+        base._OnRelease();
+        Destroy_Sequence(ref _LineAmSeq);
+        Destroy_Sequence(ref _FileLoadSeq);
+        Destroy_Sequence(ref _CameraSeq);
+        Destroy_Sequence(ref _SeqResultUIAm);
+        foreach (var entrance in entrances)
+            entrance.Kill();
     }
 }

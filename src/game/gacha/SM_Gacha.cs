@@ -163,6 +163,7 @@ public sealed partial class SM_Gacha : SceneMainManager
             sound._PlayBGM(Music, "no", 0, 1);
         }
         AdMoveViewSetting(PPManager.instance.GetInt(PPKey.int_Gacha_AdMoveOK, 1) == 1);
+        DebugBtn_InitSetting();
     }
 
     void InitOnlyData()

@@ -31,9 +31,16 @@ public sealed class ServerCommandTests
         on(faults);
         Assert.True(faults.Maintenance);
         Assert.Equal(FaultKind.Silent, faults.Current.Kind);
+        ServerCommand.Parse("maintenance on gacha", out var gacha, out _);
+        gacha(faults);
+        Assert.True(faults.IsMaintained("GachaMaintenance.json"));
+        Assert.False(faults.IsMaintained("AtelierMaintenance.json"));
         ServerCommand.Parse("maintenance off", out var off, out _);
         off(faults);
         Assert.False(faults.Maintenance);
+        Assert.True(faults.IsMaintained("GachaMaintenance.json"));
+        Assert.False(ServerCommand.Parse("maintenance on kitchen", out _, out var problem));
+        Assert.Contains("kitchen", problem, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -84,6 +84,43 @@ public sealed class ScreenEffectTests : DrawingFixture
     }
 
     [Fact]
+    public void Noise_specks_the_picture_for_its_time_and_then_leaves_it_clean()
+    {
+        Add("grey", 1136, 640).AddComponent<Image>().Color = new Color(0.5f, 0.5f, 0.5f);
+        var noise = Add("camera", 10, 10).AddComponent<ScreenNoise>();
+        Assert.False(noise.IsVisible);
+        noise.Noise(0.2f);
+        using (var shot = Capture())
+        {
+            // Some specks darker and some lighter than the grey, and most of the picture still grey.
+            int darker = 0,
+                lighter = 0,
+                same = 0;
+            for (var y = 0; y < shot.Height; y += 4)
+            for (var x = 0; x < shot.Width; x += 4)
+            {
+                var red = shot.GetPixel(x, y).Red;
+                if (red < 120)
+                    darker++;
+                else if (red > 136)
+                    lighter++;
+                else
+                    same++;
+            }
+            Assert.True(darker > 0 && lighter > 0, $"specks: {darker} dark, {lighter} light");
+            Assert.True(same > darker + lighter);
+        }
+        for (var i = 0; i < 15; i++)
+            Engine.Step();
+        Assert.False(noise.IsRunning);
+        using var clean = Capture();
+        Assert.Equal(127, At(clean, 100, 100).Red, 2f);
+        noise.Noise(5);
+        noise.Stop();
+        Assert.False(noise.IsVisible);
+    }
+
+    [Fact]
     public void A_shader_material_runs_each_pass_on_the_last_result()
     {
         // Each pass darkens by half: two passes give a quarter.

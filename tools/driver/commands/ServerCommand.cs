@@ -15,7 +15,7 @@ public sealed class ServerCommand : DriverCommand
     public override string Help =>
         "up | down | silent | slow SECONDS | status CODE | malformed, then optionally one part ("
         + Parts
-        + ", or bundle NAME for one bundle); or maintenance on|off";
+        + ", or bundle NAME for one bundle); or maintenance on|off, optionally for app (the default), gacha or atelier";
 
     public override bool NeedsGame => false;
 
@@ -41,10 +41,19 @@ public sealed class ServerCommand : DriverCommand
             return Fail($"\"server\" needs a state", out problem);
         if (words[0] == "maintenance")
         {
-            if (words.Length != 2 || words[1] is not ("on" or "off"))
-                return Fail("\"server maintenance\" takes on or off", out problem);
+            if (words.Length is < 2 or > 3 || words[1] is not ("on" or "off"))
+                return Fail("\"server maintenance\" takes on or off, then app, gacha or atelier", out problem);
+            var file = (words.Length == 3 ? words[2] : "app") switch
+            {
+                "app" => "AppMaintenance.json",
+                "gacha" => "GachaMaintenance.json",
+                "atelier" => "AtelierMaintenance.json",
+                _ => null,
+            };
+            if (file is null)
+                return Fail($"\"{words[2]}\" has no maintenance flag; expected app, gacha or atelier", out problem);
             var on = words[1] == "on";
-            change = faults => faults.Maintenance = on;
+            change = faults => faults.SetMaintenance(file, on);
             return true;
         }
         if (words[0] == "up")

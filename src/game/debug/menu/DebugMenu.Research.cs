@@ -25,13 +25,17 @@ public sealed partial class DebugMenu
     };
 
     /// <summary>
-    /// The side game's saved state: the ruins, the stories and titles opened, and the running totals. The rows that
-    /// act on the side-game hub itself come with the hub.
+    /// The side game: the ruins, the hub's developer switches and its tutorial, the stories and titles opened, and
+    /// the running totals.
     /// </summary>
     public void DebugMenu_Research(int tab)
     {
         var rows = new C_DebugMenuBtn();
         rows.AddBtn_Text(1, "RuinsData", "廃墟データの状態", "", "初期化");
+        rows.AddBtn_Text(2, "CollectionDrop100", "コレクションドロップ率100%", "ON", "OFF");
+        rows.AddBtn_Text(2, "ResearchEndTimeShort", "調査完了時間を短縮", "ON", "OFF");
+        rows.AddBtn_Text(2, "PairGage", "友情度+50%増える", "ON", "OFF");
+        rows.AddBtn_Text(1, "Tutorial", "調査のチュートリアル開始", "開始", "");
         rows.AddBtn_Text(2, "MiniStory", "全キャラのミニストーリー", "解放", "未開放");
         rows.AddBtn_Text(2, "PairStory", "全キャラの友情ストーリー", "解放", "未開放");
         rows.AddBtn_Text(2, "Collection", "コレクション", "解放", "未開放");
@@ -54,6 +58,20 @@ public sealed partial class DebugMenu
             case "RuinsData":
                 pp.SetString(PPKey.string_Research_RuinsData, "1,0", true);
                 break;
+            case "CollectionDrop100":
+                SM_MiniGame.DEBUG_CollectionDrop100 = eventType == 1;
+                break;
+            case "ResearchEndTimeShort":
+                SM_MiniGame.DEBUG_ResearchEndTimeShort = eventType == 1;
+                break;
+            case "PairGage":
+                SM_MiniGame.DEBUG_PairGageAdd50 = eventType == 1;
+                break;
+            case "Tutorial":
+                // The hub's own tutorial, over the hub; the menu goes at once so that the tutorial can be played.
+                Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_MiniGame>()?.Tutorial_Init();
+                DestroyPopup();
+                return;
             case "TotalResearchCount":
                 value = AddToTotal(PPKey.int_Research_TotalResearchCount, amount);
                 break;

@@ -21,96 +21,15 @@ public sealed class SM_Sample : SceneMainManager
 
     public void CreateDebugMenu() => ShowDebugMenu("DebugMenu_Smple", 0);
 
-    public void CreatePopup_S() =>
-        ShowPopupText(
-            PopupType.S,
-            "タイトル",
-            "[emoji_dashjelly] 必要ジュエル ▶ %B個",
-            "閉じる",
-            answer =>
-            {
-                if (answer == PopupCallback.Button1)
-                    Log.Info("Button1");
-                else if (answer == PopupCallback.ButtonClose)
-                {
-                    Log.Info("ButtonClose");
-                    PopupClose();
-                }
-            },
-            isCloseAll: false
-        );
+    public void CreatePopup_S() => PopupSamples.Small(this, "[emoji_dashjelly] 必要ジュエル ▶ %B個");
 
-    public void CreatePopup_M()
-    {
-        var popup = ShowPopupText(
-            PopupType.M,
-            "タイトル",
-            "本文 Size M",
-            "一つ前へ",
-            "btn_ok",
-            "次Popup",
-            answer => Answered(answer, closeAll: false, next: CreatePopup_L),
-            isCloseAll: false
-        );
-        popup.SetBtn1_Yes_Image("common_btn_negative", "");
-        popup.SetBtn1_Yes_LockGray(false);
-    }
+    public void CreatePopup_M() => PopupSamples.Medium(this);
 
-    public void CreatePopup_L() =>
-        ShowPopupText(
-            PopupType.L,
-            "タイトル",
-            "本文 Size L",
-            "全部閉じる",
-            "btn_ok",
-            "次Popup",
-            answer => Answered(answer, closeAll: true, next: CreatePopup_M),
-            isCloseAll: false
-        );
+    public void CreatePopup_L() => PopupSamples.Large(this);
 
-    // The medium and large samples open each other by their second button; the large one's close shuts them all.
-    void Answered(PopupCallback answer, bool closeAll, Action next)
-    {
-        switch (answer)
-        {
-            case PopupCallback.ButtonClose:
-                Log.Info("ButtonClose");
-                PopupClose(closeAll);
-                break;
-            case PopupCallback.Button1:
-                Log.Info("Button1");
-                break;
-            case PopupCallback.Button2:
-                next();
-                break;
-        }
-    }
+    public void CreatePopup_Custom() => PopupSamples.Custom(this);
 
-    const string LongBody =
-        "Jewels are bought in the shop.@Bought jewels and jewels received as gifts are kept apart, and bought ones "
-        + "are spent first.@A purchase that was cut off is delivered again at the next start. "
-        + "Ask us when a purchase does not arrive. Ask us when a purchase does not arrive. "
-        + "Ask us when a purchase does not arrive.";
-
-    public void CreatePopup_Custom()
-    {
-        var popup = ShowPopup<PopUp_Common>("PopUp_CommonS");
-        popup.InitPopup();
-        popup.AddEventCallback((int button) => PopupButtonEvent(button), true);
-        popup.SetText_Header("HeaderTest");
-        popup.SetText_BodyField(LongBody);
-        popup.SetBtn0_Close("Close");
-        popup.SetBtn1_Yes("OK");
-    }
-
-    public void PopupButtonEvent(int button)
-    {
-        if (button is < 0 or > 3)
-            return;
-        Log.Info("Button[" + button + "]");
-        if (button == 0)
-            PopupClose(true);
-    }
+    public void PopupButtonEvent(int button) => PopupSamples.ButtonEvent(this, button);
 
     public void btn_FadeTest(int value)
     {
