@@ -13,6 +13,8 @@ public sealed class FeverTests : AtelierGame
     static void OpenPlaying()
     {
         Playing();
+        // Past the tired-helper pages, which hold fever chances back on a first visit.
+        PP.SetString(PPKey.string_TapGame_TutorialPopup, "0,0,0,0,0,1,0,0,0,0");
         Open();
         Settings.iCriticalRate = 1_000_000;
         Settings.fTapMinRate = Settings.fTapMaxRate = 1f;
@@ -53,6 +55,19 @@ public sealed class FeverTests : AtelierGame
         Steps(Settings.fFeverTime + 0.5f);
         Assert.False(Fever.bFeverTimeFlg);
         Assert.Null(Fever.goFeverGuageGroup);
+    }
+
+    [Fact]
+    public void Before_the_tired_helper_pages_a_first_visit_counts_no_fever_chance()
+    {
+        Playing();
+        Open();
+        Settings.iFeverChanceOccurTap = 1;
+        Settings.iFeverChanceRate = 99;
+        Scene.ItemTap(2);
+        Assert.True(Scene.bTutorialFlg);
+        Assert.False(Chance.bFeverChanceFlg);
+        Assert.Equal(0, PP.GetInt(PPKey.int_TapGame_ForFeverChance));
     }
 
     [Fact]

@@ -76,6 +76,8 @@ public sealed partial class SM_Atelier
         CaluGagePer(area);
         dataMng.CalcStaminaOnTap(slot);
         StaminaSlot(slot).SetDecreaseWarning();
+        if (StaminaTutorialDue)
+            StartStaminaTutorial();
         if (!FeverRuns && !ChanceRuns)
             is_TriggerApper = dataMng.ChkFeverTrigger();
         if (iItemValue[area] - GetItemTapValue(area) < 1)

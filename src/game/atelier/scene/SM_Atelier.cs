@@ -122,6 +122,9 @@ public sealed partial class SM_Atelier : SceneMainManager
             LeaveForHub();
             return;
         }
+        // Until the tired-helper pages have been shown, the first visit counts no fever chance.
+        if (!dataMng.GetTutorialStatus((int)TutorialStatus.TutorialDecreseStamina) && !bTutorialFlg)
+            bTutorialFlg = true;
         goCharaData.FindRequired("PauseBtn").SetActive(true);
         OnHeader_back_Click = GoMiniGame;
         if (AudioManager.instance is { } sound)
