@@ -45,6 +45,10 @@ public sealed partial class AtelierDataMng : ExtendedBehaviour
     public float fDecrease;
     public int iTapStrength;
 
+    /// <summary>The helper slots' stamina controllers, in slot order.</summary>
+    [Wired]
+    public StaminaController[] stamina_controller = [];
+
     /// <summary>Set once the start-up load has run; the stamina controllers wait for it.</summary>
     public bool is_DataRead;
 
@@ -53,11 +57,13 @@ public sealed partial class AtelierDataMng : ExtendedBehaviour
 
     bool isClear;
 
-    AtelierSettingMng settings = null!;
+    AtelierSettingMng? settingMng;
 
-    public AtelierSettingMng Settings => settings;
+    // The settings sit beside this on the scene manager's object, created after it.
+    AtelierSettingMng settings => settingMng ??= Node.GetRequiredComponent<AtelierSettingMng>();
 
-    protected override void OnCreate() => settings = Node.GetRequiredComponent<AtelierSettingMng>();
+    /// <summary>The id of the art being made.</summary>
+    public int ArtId => GetNowCreate();
 
     protected override void OnStart()
     {
