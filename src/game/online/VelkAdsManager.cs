@@ -57,6 +57,9 @@ public sealed class VelkAdsManager : NetworkExtensions
 
     public void LoadRewardedAd() => Service.Load(rewardedAdUnitId);
 
+    /// <summary>Whether a video is loaded and can be shown now.</summary>
+    public bool IsVideoReady => Service.IsReady(rewardedAdUnitId);
+
     /// <summary>Shows the loaded video and reports Started; does nothing while none is ready.</summary>
     public void PlayMovieAds()
     {
@@ -95,7 +98,12 @@ public sealed class VelkAdsManager : NetworkExtensions
         LoadRewardedAd();
     }
 
-    void OnDisplayFailed(string unit, int code) => Engine.Post(LoadRewardedAd);
+    // A video that could not be shown ends as a failure, so that whoever waits for it is not left waiting.
+    void OnDisplayFailed(string unit, int code)
+    {
+        CallDelegate(MovieAdsStatus.Failed);
+        Engine.Post(LoadRewardedAd);
+    }
 
     void OnDisplayed(string unit) => canGetRewards = false;
 

@@ -53,11 +53,13 @@ public sealed partial class AtelierDataMng : ExtendedBehaviour
 
     bool isClear;
 
-    AtelierSettingMng settings = null!;
+    AtelierSettingMng? settingMng;
 
-    public AtelierSettingMng Settings => settings;
+    // The settings sit beside this on the scene manager's object, created after it.
+    AtelierSettingMng settings => settingMng ??= Node.GetRequiredComponent<AtelierSettingMng>();
 
-    protected override void OnCreate() => settings = Node.GetRequiredComponent<AtelierSettingMng>();
+    /// <summary>The id of the art being made.</summary>
+    public int ArtId => GetNowCreate();
 
     protected override void OnStart()
     {

@@ -76,4 +76,71 @@ public static class AtelierRules
 
     /// <summary>The fewest taps of a clear; 0 means none yet.</summary>
     public static int HighScore(int stored, int taps) => stored == 0 || taps < stored ? taps : stored;
+
+    /// <summary>Whether a section's value has passed the next drop step: each step is a share of its endurance.</summary>
+    public static bool DropDue(int value, int endurance, int stepPercent, int dropsGiven) =>
+        endurance > 0 && (float)value / endurance * 100f >= stepPercent * (dropsGiven + 1);
+
+    /// <summary>
+    /// The random drop list a draw of 0 to 99 picks: the levels are bounds tried from the third to the first, and a
+    /// draw above all of them picks none.
+    /// </summary>
+    public static string? DropList(int draw, int level1, int level2, int level3, ClassAtelierDrop drop) =>
+        draw <= level3 ? drop.RandomReward_Low
+        : draw <= level2 ? drop.RandomReward_Middle
+        : draw <= level1 ? drop.RandomReward_High
+        : null;
+
+    /// <summary>The entries "item=count" of a list; an entry without a known item name is left out.</summary>
+    public static List<(AppItemDataIndex Kind, int Count)> Rewards(string? list)
+    {
+        var rewards = new List<(AppItemDataIndex, int)>();
+        if (string.IsNullOrEmpty(list))
+            return rewards;
+        foreach (var entry in list.Split(','))
+        {
+            var parts = entry.Split('=');
+            if (
+                parts.Length == 2
+                && parts[0].Trim().Length > 0
+                && Enum.TryParse<AppItemDataIndex>(parts[0].Trim(), out var kind)
+                && Enum.IsDefined(kind)
+                && int.TryParse(parts[1].Trim(), NumberStyles.Integer, Culture, out var count)
+            )
+                rewards.Add((kind, count));
+        }
+        return rewards;
+    }
+
+    /// <summary>The grade of a run by its taps: fewer taps, the better grade; every clear is at least the first.</summary>
+    public static ArtStatus Grade(int taps, int grade2Taps, int grade3Taps) =>
+        taps <= grade3Taps ? ArtStatus.Rank_3
+        : taps <= grade2Taps ? ArtStatus.Rank_2
+        : ArtStatus.Rank_1;
+
+    /// <summary>
+    /// The reward lists a clear pays: each grade level above the one stored, up to the grade reached, once. A run
+    /// that does not beat the stored grade pays nothing.
+    /// </summary>
+    public static string ClearReward(ArtStatus before, ArtStatus grade, ClassArtMaster art)
+    {
+        if (before == grade)
+            return "";
+        var slots = new string[3];
+        if (before < ArtStatus.Rank_1)
+        {
+            if (grade < ArtStatus.Rank_1)
+                return string.Join(",", slots);
+            slots[0] = art.Reward1;
+        }
+        if (before <= ArtStatus.Rank_1)
+        {
+            if (grade < ArtStatus.Rank_2)
+                return string.Join(",", slots);
+            slots[1] = art.Reward2;
+        }
+        if (before <= ArtStatus.Rank_2 && grade == ArtStatus.Rank_3)
+            slots[2] = art.Reward3;
+        return string.Join(",", slots);
+    }
 }

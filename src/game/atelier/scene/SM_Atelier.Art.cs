@@ -194,4 +194,10 @@ public sealed partial class SM_Atelier
     }
 
     public void CallItems() => CaluGagePer();
+
+    /// <summary>How long a section's reveal takes, from its fade-in to the end of its settling.</summary>
+    const float RevealSeconds = 1.6f;
+
+    /// <summary>Runs the action once the area's newly shown section has finished its reveal.</summary>
+    void WhenRevealed(int area, Action action) => After(RevealSeconds, action);
 }

@@ -37,12 +37,20 @@ public sealed partial class SM_Atelier
         yield return Yield.Seconds(1f);
     }
 
+    /// <summary>This tap calls the fairy.</summary>
+    public bool is_TriggerApper;
+
     void TapOnce(int area)
     {
         var slot = dataMng.GetNowUse();
         if (!bTapOKFlg || !dataMng.ChkStamina(slot))
             return;
         bOver = false;
+        if (ChanceRuns && C_FeverChanceManager.ChkFeverChanceAchievement())
+        {
+            C_FeverTimeManager.StartFeverTime(FeverTimeKind.FeverTime);
+            After(0.1f, RestAllHelpers);
+        }
         PlayHitSound();
         var value = dataMng.CalucTapParam();
         var critical = LotteryCritical();
@@ -51,6 +59,8 @@ public sealed partial class SM_Atelier
             value *= settingMng.iCriticalNum;
             ShakeForCritical();
         }
+        if (FeverRuns)
+            value *= settingMng.iFeverTimeKeisu;
         value =
             (int)MathF.Floor(Engine.Random.Range(settingMng.fTapMinRate, settingMng.fTapMaxRate) * value) * iDebugKeisu;
         settingMng.iTapKeisu = value;
@@ -58,14 +68,44 @@ public sealed partial class SM_Atelier
         SetItemTapTotalValue(area);
         AddAllSectionValue();
         AddTotalNum();
+        if (AddTapNumForFeverChance())
+        {
+            C_FeverTimeManager.ShowHideFeverBtn(false);
+            C_FeverChanceManager.StartFeverChance();
+        }
         CaluGagePer(area);
         dataMng.CalcStaminaOnTap(slot);
+        StaminaSlot(slot).SetDecreaseWarning();
+        if (!FeverRuns && !ChanceRuns)
+            is_TriggerApper = dataMng.ChkFeverTrigger();
         if (iItemValue[area] - GetItemTapValue(area) < 1)
         {
             iItemTapNum = 0;
             bTapOKFlg = false;
             Run(BreakEffect(area));
         }
+        else
+        {
+            ChkDropItem(area);
+            if (is_TriggerApper && !FeverRuns && !ChanceRuns)
+                C_FeverTimeManager.CallFairy();
+        }
+        is_TriggerApper = false;
+    }
+
+    /// <summary>Counts the tap towards the next fever-chance draw; true when the draw opens a chance.</summary>
+    public bool AddTapNumForFeverChance()
+    {
+        if (ChanceRuns || FeverRuns || bTutorialFlg)
+            return false;
+        var count = dataMng.iForFeverChance + 1;
+        if (count < settingMng.iFeverChanceOccurTap)
+        {
+            dataMng.SetForFeverChancePrefs(count);
+            return false;
+        }
+        dataMng.SetForFeverChancePrefs(0);
+        return C_FeverChanceManager.LotteryFeverChance();
     }
 
     static void PlayHitSound()

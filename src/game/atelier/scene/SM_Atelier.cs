@@ -131,6 +131,7 @@ public sealed partial class SM_Atelier : SceneMainManager
             sound._SetData_SE(["atelier_critical", "atelier_itemget_energy"], 0.8f);
         }
         GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.Garage;
+        ClearLeftUnfinished();
     }
 
     /// <summary>Back to the hub's atelier view.</summary>
@@ -151,7 +152,10 @@ public sealed partial class SM_Atelier : SceneMainManager
         CallTapChara();
         CaluGagePer();
         GameUIOnOff(true);
+        ResumeFever();
         CaluGagePer();
+        if (!OnAutoEvent)
+            bVoiceOKFlg = true;
         bEffectFlg = false;
         iEventIndex = 0;
         uTotalTapNum.Text = dataMng.iTotalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -182,12 +186,4 @@ public sealed partial class SM_Atelier : SceneMainManager
     public void GoMiniGame() => SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, 0.8f);
 
     // ---- Game interface ----
-
-    /// <summary>Shows or hides the art's buttons, the helpers' panel and the buttons beside the art.</summary>
-    public void GameUIOnOff(bool on)
-    {
-        goMainBtns?.SetActive(on);
-        goOtherBtns.SetActive(on);
-        goCharaData.SetActive(on);
-    }
 }

@@ -1,0 +1,136 @@
+using System.Globalization;
+
+namespace Pelq.Game.Atelier;
+
+// The clear of an art: the run is recorded and graded by its taps, each grade level newly reached pays its rewards,
+// the art's grade rises, a new art may be drawn in the hub, the run is reset and research titles are earned. Also
+// the two other ends of a run: the share question and the ending message.
+public sealed partial class SM_Atelier
+{
+    public const string ResultTemplate = "Atelier/Atelier_Result_Ensyutsu";
+
+    /// <summary>The research titles that the atelier gives: a first clear, many clears, many arts, many taps.</summary>
+    const int TitleFirstClear = 8;
+    const int TitleClears = 9;
+    const int TitleArts = 10;
+    const int TitleTaps = 17;
+
+    public ArtStatus BeforeArtStatus;
+    public string ClearReward = "";
+
+    public string?[,] CSV_ResearchUI_Syogo = new string?[0, 0];
+    public string?[,] CSV_ResearchUI_Common = new string?[0, 0];
+
+    /// <summary>Records, grades and rewards the finished art, then resets the run for the result to show.</summary>
+    public void ClearArt(int area)
+    {
+        if (settingMng.CAM is not { } art)
+            return;
+        dataMng.ChkHigScore();
+        dataMng.SetClearID(art.ID);
+        dataMng.SetClearCnt();
+        dataMng.SetTotalTapValueAllTime();
+        AppManager.instance?.GC_EventManager.SetAnalyticsEvent(
+            "AtelierClear",
+            art.ID.ToString(CultureInfo.InvariantCulture),
+            1
+        );
+        BeforeArtStatus = dataMng.GetArtStatus();
+        Prefs.SetInt(PPKey.int_TapGame_TmpBeforeGrade, (int)BeforeArtStatus);
+        ClearGrade = ChkClearGrade();
+        Prefs.SetInt(PPKey.int_TapGame_TmpClearGrade, (int)ClearGrade);
+        Prefs.SetInt(PPKey.int_TapGame_TmpTapNum, dataMng.iTotalNum);
+        GiveClearReward(area);
+        dataMng.SetArtStatus(ClearGrade);
+        CallParts(area, true);
+        Prefs.SetInt(PPKey.int_TapGame_EnableNewArtLottery, 1);
+        Run(DataResetPrefs(0));
+        AwardTitles();
+    }
+
+    void AwardTitles()
+    {
+        if (dataMng.iClearNum == 1)
+            SyougouGet(TitleFirstClear);
+        else if (dataMng.iClearNum >= settingMng.iMedalTotalClearNum)
+            SyougouGet(TitleClears);
+        if (dataMng.GetClearArtNum() >= settingMng.iMedalKindNum)
+            SyougouGet(TitleArts);
+        if (dataMng.iTotalTapValueAllTime >= settingMng.iMedalTapNum)
+            SyougouGet(TitleTaps);
+    }
+
+    /// <summary>The run's grade by its taps.</summary>
+    public ArtStatus ChkClearGrade()
+    {
+        var art = settingMng.CAM!;
+        return AtelierRules.Grade(dataMng.iTotalNum, ParseTaps(art.Grade2Tap), ParseTaps(art.Grade3Tap));
+    }
+
+    static int ParseTaps(string text) => int.Parse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    public void SetClearReward() =>
+        ClearReward = AtelierRules.ClearReward(BeforeArtStatus, ClearGrade, settingMng.CAM!);
+
+    /// <summary>Gives every reward of the grade levels newly reached.</summary>
+    public void GiveClearReward(int area)
+    {
+        SetClearReward();
+        foreach (var (kind, count) in AtelierRules.Rewards(ClearReward))
+            ExecGiveReward(kind, count);
+    }
+
+    /// <summary>A research title, announced once.</summary>
+    public void SyougouGet(int index)
+    {
+        CSV_ResearchUI_Syogo = LoadCSV(SM_MiniGame.SyogoTable, true);
+        CSV_ResearchUI_Common = LoadCSV(SM_MiniGame.CommonTable, true);
+        var titles = Prefs.GetString(PPKey.string_Research_Syogo, "");
+        if (index >= titles.Length || titles[index] != '0')
+            return;
+        Prefs.SetStringArrayPrefs(PPKey.string_Research_Syogo, index, "1");
+        var name =
+            CSVMethod._GetTextData_RowWithOutCheckError(
+                CSV_ResearchUI_Syogo,
+                index.ToString(CultureInfo.InvariantCulture),
+                1
+            ) ?? "";
+        var heading =
+            CSVMethod._GetTextData_RowWithOutCheckError(CSV_ResearchUI_Common, "Noticebar_SyougouTitle", 1) ?? "";
+        ShowNoticebar(name, heading);
+        AppManager.instance?.GC_EventManager.SetAnalyticsEvent("syogo", "mg_syogo_" + (index + 1), 1);
+    }
+
+    /// <summary>The reward list of a grade level, for the result.</summary>
+    public string? GetRewardForResult() =>
+        iShowGrade switch
+        {
+            1 => settingMng.CAM?.Reward1,
+            2 => settingMng.CAM?.Reward2,
+            3 => settingMng.CAM?.Reward3,
+            _ => null,
+        };
+
+    // The result cut-in shows the grade and the rewards, and its end goes back to the hub.
+    void StartResult()
+    {
+        ShowHideFeverForResult();
+        CustomPopup_Show(ResultTemplate);
+        PopupOverlay_Destroy();
+    }
+
+    // An art whose last section was saved but whose clear never ran (the game was left during the last reveal)
+    // would have nothing left to tap: it is cleared now, once, as if the reveal had ended.
+    bool ClearLeftUnfinished()
+    {
+        if (Prefs.GetInt(PPKey.int_TapGame_NowPalying) != 1 || settingMng.CAM is null || !AllAreasFinished())
+            return false;
+        var last = Enumerable.Range(0, AreaCount).Last();
+        is_Clear = true;
+        bEffectFlg = true;
+        bTapOKFlg = false;
+        ClearArt(last);
+        ContinueGame();
+        return true;
+    }
+}
