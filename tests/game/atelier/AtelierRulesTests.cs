@@ -80,4 +80,71 @@ public sealed class AtelierRulesTests
     [InlineData("", 3, "0,0,0")]
     public void A_list_is_sized_for_its_art(string saved, int areas, string sized) =>
         Assert.Equal(sized, AtelierRules.JoinList(AtelierRules.Sized(AtelierRules.ParseList(saved), areas)));
+
+    [Theory]
+    [InlineData(19, 0, false)]
+    [InlineData(20, 0, true)]
+    [InlineData(40, 1, true)]
+    [InlineData(45, 1, true)]
+    [InlineData(45, 2, false)]
+    [InlineData(80, 3, true)]
+    [InlineData(99, 4, false)]
+    public void A_drop_is_due_at_each_further_step_of_the_section(int value, int given, bool due) =>
+        Assert.Equal(due, AtelierRules.DropDue(value, 100, 20, given));
+
+    static readonly ClassAtelierDrop Drop = new()
+    {
+        RandomReward_High = "high",
+        RandomReward_Middle = "middle",
+        RandomReward_Low = "low",
+    };
+
+    [Theory]
+    [InlineData(0, "low")]
+    [InlineData(50, "low")]
+    [InlineData(51, "middle")]
+    [InlineData(80, "middle")]
+    [InlineData(81, "high")]
+    [InlineData(95, "high")]
+    [InlineData(96, null)]
+    [InlineData(99, null)]
+    public void The_random_drop_list_is_picked_by_cumulative_levels(int draw, string? list) =>
+        Assert.Equal(list, AtelierRules.DropList(draw, 95, 80, 50, Drop));
+
+    [Theory]
+    [InlineData(300, ArtStatus.Rank_3)]
+    [InlineData(301, ArtStatus.Rank_2)]
+    [InlineData(500, ArtStatus.Rank_2)]
+    [InlineData(501, ArtStatus.Rank_1)]
+    [InlineData(5000, ArtStatus.Rank_1)]
+    public void Fewer_taps_give_the_better_grade(int taps, ArtStatus grade) =>
+        Assert.Equal(grade, AtelierRules.Grade(taps, 500, 300));
+
+    static readonly ClassArtMaster Art = new()
+    {
+        Reward1 = "OilBronze=2",
+        Reward2 = "PartsRedS=3",
+        Reward3 = "Medal=5",
+    };
+
+    [Theory]
+    [InlineData(ArtStatus.UnLock, ArtStatus.Rank_3, "OilBronze=2,PartsRedS=3,Medal=5")]
+    [InlineData(ArtStatus.UnLock, ArtStatus.Rank_1, "OilBronze=2,,")]
+    [InlineData(ArtStatus.UnLock, ArtStatus.Rank_2, "OilBronze=2,PartsRedS=3,")]
+    [InlineData(ArtStatus.Rank_1, ArtStatus.Rank_3, ",PartsRedS=3,Medal=5")]
+    [InlineData(ArtStatus.Rank_2, ArtStatus.Rank_1, ",,")]
+    [InlineData(ArtStatus.Rank_1, ArtStatus.Rank_1, "")]
+    [InlineData(ArtStatus.Rank_3, ArtStatus.Rank_1, ",,")]
+    public void A_clear_pays_each_grade_level_newly_reached_once(ArtStatus before, ArtStatus grade, string reward) =>
+        Assert.Equal(reward, AtelierRules.ClearReward(before, grade, Art));
+
+    [Fact]
+    public void Reward_entries_without_a_known_item_are_left_out()
+    {
+        Assert.Equal(
+            [(AppItemDataIndex.OilBronze, 2), (AppItemDataIndex.Energy, 30)],
+            AtelierRules.Rewards(",OilBronze=2,=4,Nothing=1,Medal=x,Energy=30,")
+        );
+        Assert.Empty(AtelierRules.Rewards(null));
+    }
 }

@@ -99,7 +99,9 @@ public sealed partial class SM_Atelier
             return;
         var icon = InstantiateUnder("Atelier/AtelierItemIcon", button, new Vector2(-145f, 0));
         icon.Scale = new Vector2(fScale);
-        icon.GetRequiredComponent<AppItemIcon>().ViewIcon(AppItemData.GetIconFileName((int)kind), count);
+        icon.FindRequired("Icon")
+            .GetRequiredComponent<AppItemIcon>()
+            .ViewIcon(AppItemData.GetIconFileName((int)kind), count);
         var group = icon.GetRequiredComponent<Group>();
         group.Alpha = 0;
         var y = icon.Position.Y;
