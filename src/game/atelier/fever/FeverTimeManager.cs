@@ -66,6 +66,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
     protected override void OnStart()
     {
         AudioManager.instance?._SetData_SE("atelier_drone", 0.8f);
+        buttonColour = imgFeverBtn.Color;
         SetFeverBtn();
         vBasePos = goFairy.Position;
     }
@@ -95,8 +96,12 @@ public sealed class FeverTimeManager : ExtendedBehaviour
 
     public void ShowHideFeverBtn(bool shown) => goFeverBtn.SetActive(shown);
 
-    public void SetFeverButtonColor(bool enabled) =>
-        imgFeverBtn.Color = enabled ? new Color(255, 255, 255) : new Color(128, 128, 128);
+    /// <summary>The fever button in its own colour, or greyed while a fever runs.</summary>
+    public void SetFeverButtonColor(bool enabled) => imgFeverBtn.Color = enabled ? buttonColour : Grey(buttonColour);
+
+    Color buttonColour;
+
+    static Color Grey(Color colour) => new(colour.R / 2, colour.G / 2, colour.B / 2, colour.A);
 
     public void ChangeActiveFeverGuageGroup(bool shown)
     {
@@ -206,7 +211,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         if (kind == FeverTimeKind.SuperFeverTime)
             scene.RestAllHelpers();
         scene.InstantiateObj(GaugeTemplate, InstPosPanel.GameUI, out goFeverGuageGroup);
-        imgFeverGuage = goFeverGuageGroup!.FindRequired("FeverGuage").GetRequiredComponent<Image>();
+        imgFeverGuage = goFeverGuageGroup!.FindRequired("Banner/FeverGuage").GetRequiredComponent<Image>();
         imgFeverGuage.FillAmount = 1f;
         var sound = AudioManager.instance;
         sound?._Stop(enumSoundType.BGM, 0.3f);
@@ -232,10 +237,8 @@ public sealed class FeverTimeManager : ExtendedBehaviour
     }
 
     void SetGroupSprite(string child, string sprite) =>
-        goFeverGuageGroup!.FindRequired(child).GetRequiredComponent<Image>().Picture = AssetBundleLoader.Load<Picture>(
-            Bundle,
-            "Atelier/icon/" + sprite
-        );
+        goFeverGuageGroup!.FindRequired("Banner/" + child).GetRequiredComponent<Image>().Picture =
+            AssetBundleLoader.Load<Picture>(Bundle, "Atelier/icon/" + sprite);
 
     public void EndFeverTime()
     {
@@ -329,8 +332,8 @@ public sealed class FeverTimeManager : ExtendedBehaviour
     }
 
     /// <summary>
-    /// Plays the rewarded video and waits for its end. With no video to show, or one that could not be shown, the
-    /// wait ends at once and the player is told; nothing is given.
+    /// Plays the rewarded video and waits for its end. With no video to show the wait ends at once and the player is
+    /// told; nothing is given.
     /// </summary>
     public Steps WatchVideo()
     {
@@ -348,11 +351,9 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         ads.PlayMovieAds();
         while (outcome is null)
             yield return null;
+        // A video closed before its end gives nothing; the offer stays open.
         if (outcome != MovieAdsStatus.Finished)
-        {
-            ShowNoVideo();
             yield break;
-        }
         scene.PopupClose();
         dataMng.SetEnergyDrinkNum(settingMng.iGetItemNum);
         bPopUpExists = false;

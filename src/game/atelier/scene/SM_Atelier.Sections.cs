@@ -116,13 +116,14 @@ public sealed partial class SM_Atelier
     {
         var badge = goEvol[area]!;
         var now = badge.FindRequired("Now");
-        now.MoveLocalYTo(now.Position.Y + 30, 0.5f).Eased(Easing.Linear).WhenCompleted(now.Destroy);
+        // The new number takes the old one's place in the badge.
+        var place = now.Position;
+        now.MoveLocalYTo(place.Y + 30, 0.5f).Eased(Easing.Linear).WhenCompleted(now.Destroy);
         After(
             0.4f,
             () =>
             {
-                var next = InstantiateUnder("Atelier/NextNumber", badge, new Vector2(-80.9f, 0));
-                next.Scale = new Vector2(0.8f, 0.8f);
+                var next = InstantiateUnder("Atelier/NextNumber", badge, place with { Y = place.Y - 25 });
                 next.GetRequiredComponent<Image>().Picture = AssetBundleLoader.Load<Picture>(
                     ArtIconBundle,
                     "Atelier/icon/atelier_number_" + (Section(area) + 1)
