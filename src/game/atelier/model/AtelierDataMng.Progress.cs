@@ -29,7 +29,13 @@ public sealed partial class AtelierDataMng
     public void ChkHigScore()
     {
         var index = ArtIndex;
-        Put(iHighScore, index, AtelierRules.HighScore(At(iHighScore, index), iTotalNum));
+        SetHighScore(index, AtelierRules.HighScore(At(iHighScore, index), iTotalNum));
+    }
+
+    /// <summary>Stores an art's fewest taps, by its place in the list.</summary>
+    public void SetHighScore(int index, int taps)
+    {
+        Put(iHighScore, index, taps);
         Prefs.SetString(PPKey.string_TapGame_HighScore, AtelierRules.JoinList(iHighScore));
     }
 

@@ -45,6 +45,10 @@ public sealed partial class AtelierDataMng : ExtendedBehaviour
     public float fDecrease;
     public int iTapStrength;
 
+    /// <summary>The helper slots' stamina controllers, in slot order.</summary>
+    [Wired]
+    public StaminaController[] stamina_controller = [];
+
     /// <summary>Set once the start-up load has run; the stamina controllers wait for it.</summary>
     public bool is_DataRead;
 

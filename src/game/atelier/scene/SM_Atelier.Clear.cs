@@ -133,4 +133,71 @@ public sealed partial class SM_Atelier
         ContinueGame();
         return true;
     }
+
+    /// <summary>The question whether to share the restored art; a share brings energy drinks.</summary>
+    public void ShowSnsPopup()
+    {
+        var popup = ShowPopupText(
+            PopupType.S,
+            GetUIText("SnsPopupTitle"),
+            GetUIText("SnsPopup"),
+            GlobalText.Get_Common("btn_noJp"),
+            GlobalText.Get_Common("btn_yesJp"),
+            answer =>
+            {
+                if (answer != PopupCallback.Button1)
+                {
+                    PopupClose(false, true, false);
+                    return;
+                }
+                Prefs.SetInt(PPKey.int_TapGame_SnsPost, 1);
+                GC_Common_header?.HeaderEnableSetting(false);
+                PopupClose(false, false, true);
+                SocialManager.Instance?.call_SNS_SS(1, " " + GetUIText("SnsText"));
+                After(
+                    0.2f,
+                    () =>
+                    {
+                        dataMng.SetEnergyDrinkNum(settingMng.iGetItemNum);
+                        C_FeverTimeManager.SetFeverBtn();
+                        GC_Common_header?.HeaderEnableSetting(true);
+                    }
+                );
+            },
+            false
+        );
+        PopupEffect(false);
+        popup.Node.Position = popup.Node.Position with { X = 200 };
+        if (goPopupOverlay?.GetComponent<Pelq.Platform.UI.Image>() is { } shade)
+            shade.Color = Pelq.Platform.Color.White with { A = 0 };
+    }
+
+    /// <summary>The ending message: the run ends without a grade, a reward or a title.</summary>
+    public void ShowEDMsg() =>
+        ShowPopupText(
+            PopupType.M,
+            GetUIText("EDTitle"),
+            GetUIText("EDMsg"),
+            "",
+            "btn_ok",
+            _ =>
+            {
+                dataMng.SetClearFlg();
+                dataMng.SetClearCnt();
+                Run(DataResetPrefs(0));
+                dataMng.SetAllCharaParam();
+                TapNG();
+                PopupClose(
+                    true,
+                    true,
+                    true,
+                    () =>
+                    {
+                        TapOK();
+                        InitGame();
+                    }
+                );
+            },
+            false
+        );
 }

@@ -104,8 +104,7 @@ public sealed partial class SM_Atelier
         }
     }
 
-    StaminaController StaminaSlot(int slot) =>
-        goCharaData.FindRequired($"CharaIcon/Chara_{slot + 1}").GetRequiredComponent<StaminaController>();
+    StaminaController StaminaSlot(int slot) => dataMng.stamina_controller[slot];
 
     // A break holds the fever's clocks, the fairy and the fever button until play resumes.
     void PauseFeverForBreak()
