@@ -1,0 +1,10 @@
+namespace Pelq.Game.Atelier;
+
+/// <summary>The heron's song bubble, which the art's own animation puts away.</summary>
+public sealed class Art2_2_Mng : Component
+{
+    [Wired]
+    public Node? goBubble { get; set; }
+
+    public void screenBubbleOff() => goBubble?.SetActive(false);
+}
