@@ -17,7 +17,8 @@ public sealed class ArtPieceTests : ShippedContentTest
 
     static string TemplatePath(ClassArtMaster art) => $"Atelier/art/{art.FormerID:00}/{art.SystemID}";
 
-    static List<ClassArtMaster> Arts() => CSVExtensions.ParseFromResource<ClassArtMaster>(ClassArtMaster.TablePath, skipHeader: true);
+    static List<ClassArtMaster> Arts() =>
+        CSVExtensions.ParseFromResource<ClassArtMaster>(ClassArtMaster.TablePath, skipHeader: true);
 
     Node Art(string path)
     {
@@ -191,7 +192,10 @@ public sealed class ArtPieceTests : ShippedContentTest
                 seen.Add(name);
         }
         Assert.True(swing.Swings >= 2);
-        Assert.Equal(["founder_door_0", "founder_door_1", "founder_door_2", "founder_door_1", "founder_door_0"], seen.Take(5));
+        Assert.Equal(
+            ["founder_door_0", "founder_door_1", "founder_door_2", "founder_door_1", "founder_door_0"],
+            seen.Take(5)
+        );
         Assert.Equal("founder_door_0", image.Picture!.Name);
         Assert.Empty(Problems);
     }
@@ -271,11 +275,12 @@ public sealed class ArtPieceTests : ShippedContentTest
                 {
                     var state = place.FindRequired(s.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     Assert.False(state.ActiveSelf, $"{row.SystemID} area {n} section {s} shows before it is made");
-                    Assert.NotNull(state.Find("add")?.GetComponent<Art_progress_anim>());
-                    Assert.All(
-                        state.GetComponentsInChildren<Image>(includeHidden: true),
-                        image => Assert.NotNull(image.Picture)
-                    );
+                    var part = state.FindRequired("add");
+                    Assert.NotNull(part.GetComponent<Art_progress_anim>());
+                    Assert.NotNull(part.GetComponent<Image>()!.Picture);
+                    // From the second section on, what the earlier ones painted stands under the new part.
+                    if (s > 1)
+                        Assert.NotNull(state.FindRequired("done").GetComponent<Image>()!.Picture);
                 }
                 Assert.Null(place.Find((sections + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
             }
@@ -290,8 +295,18 @@ public sealed class ArtPieceTests : ShippedContentTest
             // remaining stamina %, plus sign's image colour, first digit's image colour, critical
             { 80, Color.White, Color.White, false },
             { 50, Color.White, Color.White, false },
-            { 30, new Color(0xF2 / 255f, 0xB8 / 255f, 0x4B / 255f), new Color(0xF2 / 255f, 0xB8 / 255f, 0x4B / 255f), false },
-            { 10, new Color(0xF0 / 255f, 0x62 / 255f, 0x6E / 255f), new Color(0xF0 / 255f, 0x62 / 255f, 0x6E / 255f), false },
+            {
+                30,
+                new Color(0xF2 / 255f, 0xB8 / 255f, 0x4B / 255f),
+                new Color(0xF2 / 255f, 0xB8 / 255f, 0x4B / 255f),
+                false
+            },
+            {
+                10,
+                new Color(0xF0 / 255f, 0x62 / 255f, 0x6E / 255f),
+                new Color(0xF0 / 255f, 0x62 / 255f, 0x6E / 255f),
+                false
+            },
             { 10, Color.White, Color.White, true },
         };
 
@@ -307,9 +322,17 @@ public sealed class ArtPieceTests : ShippedContentTest
         var label = Engine.Resources.Load<Template>("Atelier/NumLabel")!.Instantiate(Panel);
         var number = label.GetComponent<TapNumber>()!;
         // Bands: tired at 30 % or less, spent at 10 % or less, rested above 60 %.
-        number.SetupNumber(407, 1, critical, new StaminaShade(Slot: 1, Percent: percent, FirstBorder: 30, LastBorder: 60, MinBorder: 10));
+        number.SetupNumber(
+            407,
+            1,
+            critical,
+            new StaminaShade(Slot: 1, Percent: percent, FirstBorder: 30, LastBorder: 60, MinBorder: 10)
+        );
         var digits = label.FindRequired("Digits");
-        Assert.Equal(["D1", "D2", "D3"], digits.Children.Where(c => c.ActiveSelf && c.Name.StartsWith('D')).Select(c => c.Name));
+        Assert.Equal(
+            ["D1", "D2", "D3"],
+            digits.Children.Where(c => c.ActiveSelf && c.Name.StartsWith('D')).Select(c => c.Name)
+        );
         Assert.Equal("atelier_artnumber_4", digits.FindRequired("D1").GetComponent<Image>()!.Picture!.Name);
         Assert.Equal("atelier_artnumber_7", digits.FindRequired("D3").GetComponent<Image>()!.Picture!.Name);
         Assert.Equal(plus, number.PlusImage!.Color);

@@ -92,9 +92,17 @@ public sealed class AtelierResult : Component
             var cells = entries[i].Split('=');
             if (cells[0].Length == 0 || !Enum.TryParse<AppItemDataIndex>(cells[0], out var kind))
                 continue;
-            var count = cells.Length > 1 && int.TryParse(cells[1], System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
-            var row = i < iRowNum ? "List_Level1" : i < iRowNum * 2 ? "List_Level2" : "List_Level3";
-            var made = Engine.Resources.Load<Template>(SM_MiniGame.ItemIconTemplate)!.Instantiate(list.FindRequired(row));
+            var count =
+                cells.Length > 1 && int.TryParse(cells[1], System.Globalization.CultureInfo.InvariantCulture, out var n)
+                    ? n
+                    : 0;
+            var row =
+                i < iRowNum ? "List_Level1"
+                : i < iRowNum * 2 ? "List_Level2"
+                : "List_Level3";
+            var made = Engine
+                .Resources.Load<Template>(SM_MiniGame.ItemIconTemplate)!
+                .Instantiate(list.FindRequired(row));
             made.LocalPosition = Vector2.Zero;
             var icon = made.GetComponent<AppItemIcon>()!;
             icon.ViewIcon(AppItemData.GetIconFileName((int)kind), count);

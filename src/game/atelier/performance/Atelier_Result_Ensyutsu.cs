@@ -50,7 +50,9 @@ public sealed class Atelier_Result_Ensyutsu : PieceManager
 
     protected override void OnCreate()
     {
-        Node.FindRequired("RankGroup/TapNumTitle").GetComponent<Label>()!.Text = AtelierResult.AtelierResultText("TapNumTitle");
+        Node.FindRequired("RankGroup/TapNumTitle").GetComponent<Label>()!.Text = AtelierResult.AtelierResultText(
+            "TapNumTitle"
+        );
         Node.FindRequired("RankGroup/New/Text").GetComponent<Label>()!.Text = AtelierResult.AtelierResultText("New");
     }
 
@@ -118,7 +120,10 @@ public sealed class Atelier_Result_Ensyutsu : PieceManager
         }
         ClearGrade = (ArtStatus)Prefs.GetInt(PPKey.int_TapGame_TmpClearGrade, (int)ArtStatus.Rank_3);
         BeforeArtStatus = (ArtStatus)Prefs.GetInt(PPKey.int_TapGame_TmpBeforeGrade, (int)ArtStatus.UnLock);
-        DictText_ArtMaster = CSVExtensions.ParseFromResource<ClassArtMaster>(ClassArtMaster.TablePath, skipHeader: true);
+        DictText_ArtMaster = CSVExtensions.ParseFromResource<ClassArtMaster>(
+            ClassArtMaster.TablePath,
+            skipHeader: true
+        );
 
         var title = Node.FindRequired("RankGroup/RankTitle").GetComponent<Image>()!;
         Node.FindRequired("RankGroup/TapNumTitle").GetComponent<Label>()!.FadeTo(0, 0.5f).Eased(Easing.InSine);
