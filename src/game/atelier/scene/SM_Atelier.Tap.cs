@@ -87,6 +87,7 @@ public sealed partial class SM_Atelier
         else
         {
             ChkDropItem(area);
+            StartVoice();
             if (is_TriggerApper && !FeverRuns && !ChanceRuns)
                 C_FeverTimeManager.CallFairy();
         }

@@ -153,9 +153,13 @@ public sealed partial class SM_Atelier : SceneMainManager
         CaluGagePer();
         GameUIOnOff(true);
         ResumeFever();
+        SetVoiceData();
         CaluGagePer();
         if (!OnAutoEvent)
+        {
             bVoiceOKFlg = true;
+            SetGetTalkFlg = false;
+        }
         bEffectFlg = false;
         iEventIndex = 0;
         uTotalTapNum.Text = dataMng.iTotalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
