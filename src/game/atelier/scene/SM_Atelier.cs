@@ -123,6 +123,7 @@ public sealed partial class SM_Atelier : SceneMainManager
             return;
         }
         goCharaData.FindRequired("PauseBtn").SetActive(true);
+        BindSlotsToCharacterSwitch();
         OnHeader_back_Click = GoMiniGame;
         if (AudioManager.instance is { } sound)
         {
@@ -149,6 +150,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         bTapOKFlg = true;
         ClearGrade = ArtStatus.Rank_1;
         SetItemValue();
+        ChangeActiveChara(dataMng.GetNowUse(), false);
         CallTapChara();
         CaluGagePer();
         GameUIOnOff(true);
