@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pelq.Game.Tests.Atelier;
 
 /// <summary>The guide robot's balloon over the atelier.</summary>
@@ -16,18 +14,7 @@ public sealed class BalloonTests : AtelierGame
 
     static Node Robot => Scene.uRoboPAtlasOnGame.Node;
 
-    static void TapArea()
-    {
-        var button = Scene.goTapBtn[0]!;
-        Span<Vector2> corners = stackalloc Vector2[4];
-        button.GetWorldCorners(corners);
-        var at = (corners[0] + corners[2]) / 2;
-        Assert.True(Engine.Input.WouldReach(button, at), $"{button.Path} cannot be reached");
-        Engine.Input.PointerDown(at);
-        Engine.Step();
-        Engine.Input.PointerUp(at);
-        Steps(0.1f);
-    }
+    static void TapArea() => Finger.Tap(Scene.goTapBtn[0]!);
 
     [Theory]
     [InlineData("Gently now.", 11)]

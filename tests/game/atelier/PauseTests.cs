@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Tests.Atelier;
@@ -18,17 +17,7 @@ public sealed class PauseTests : AtelierGame
             ? Engine.Scenes.Find("Panel_Footer")!.FindRequired(path["Panel_Footer/".Length..])
             : Scene.goCharaData.Parent!.FindRequired(path);
 
-    static void Tap(Node node)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        node.GetWorldCorners(corners);
-        var at = (corners[0] + corners[2]) / 2;
-        Assert.True(Engine.Input.WouldReach(node, at), $"{node.Path} cannot be reached");
-        Engine.Input.PointerDown(at);
-        Engine.Step();
-        Engine.Input.PointerUp(at);
-        Steps(0.1f);
-    }
+    static void Tap(Node node) => Finger.Tap(node);
 
     static bool FooterShown => Find("Panel_Footer/MenuList").ActiveSelf;
 

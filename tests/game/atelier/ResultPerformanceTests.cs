@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pelq.Game.Tests.Research;
 using Pelq.Platform.UI;
 
@@ -8,14 +7,6 @@ namespace Pelq.Game.Tests.Atelier;
 public sealed class ResultPerformanceTests : HubGame
 {
     Node cutIn = null!;
-
-    static void Shot(string path)
-    {
-        using var bitmap = Engine.Screen.Capture(1136, 640);
-        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
-        using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, data.ToArray());
-    }
 
     void Play(ArtStatus before, ArtStatus grade)
     {
@@ -27,7 +18,6 @@ public sealed class ResultPerformanceTests : HubGame
         cutIn.GetComponent<Atelier_Result_Ensyutsu>()!.ChangeMoji_ArtStart("The Lantern Fair");
         Hub.CustomPopup_OverlayDestroy();
         Steps(2f);
-        Shot("/tmp/atb/res_cut_" + (int)before + (int)grade + ".png");
         // The cut-in, the titles fading, the grade moving up and the first level's icons.
         Steps(4.5f);
     }
@@ -42,17 +32,7 @@ public sealed class ResultPerformanceTests : HubGame
             .SelfAndDescendants(includeHidden: false)
             .Count(n => n.GetComponent<AppItemIcon>() is not null);
 
-    static void Tap(Node node)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        node.GetWorldCorners(corners);
-        var at = (corners[0] + corners[2]) / 2;
-        Assert.True(Engine.Input.WouldReach(node, at), $"{node.Path} cannot be reached");
-        Engine.Input.PointerDown(at);
-        Engine.Step();
-        Engine.Input.PointerUp(at);
-        Steps(0.2f);
-    }
+    static void Tap(Node node) => Finger.Tap(node);
 
     bool LeftForTheHub => !PP.HasKey(PPKey.int_TapGame_TmpClearGrade) && !PP.HasKey(PPKey.int_TapGame_TmpNowCreate);
 
@@ -64,7 +44,6 @@ public sealed class ResultPerformanceTests : HubGame
         Assert.Equal("123", cutIn.FindRequired("RankGroup/TapNumTitle/TapNum").GetComponent<Label>()!.Text);
         Assert.Equal("atelier_rating_s", cutIn.FindRequired("RankGroup/Rank").GetComponent<Image>()!.Picture!.Name);
         Assert.True(cutIn.FindRequired("RankGroup/New").ActiveSelf);
-        Shot("/tmp/atb/res_panel.png");
         foreach (var rank in new[] { "B", "A", "S" })
         {
             Assert.Equal($"Rewards of grade {rank}", Title);
@@ -91,7 +70,6 @@ public sealed class ResultPerformanceTests : HubGame
     public void A_grade_below_the_one_held_shows_only_the_way_back()
     {
         Play(ArtStatus.Rank_2, ArtStatus.Rank_1);
-        Shot("/tmp/atb/res_held.png");
         var tapScreen = Panel.FindRequired("TapScreen");
         Assert.True(tapScreen.ActiveSelf);
         Assert.False(Panel.FindRequired("Title").ActiveSelf);
