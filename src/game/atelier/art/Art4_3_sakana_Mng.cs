@@ -2,30 +2,6 @@ using Pelq.Platform.Tweens;
 
 namespace Pelq.Game.Atelier;
 
-/// <summary>Switched on, hides every shown object tagged "top3_2": the sketch lines that the finished part covers.</summary>
-public sealed class Art4_3_ObjOff_Mng : Component
-{
-    public const string CoveredTag = "top3_2";
-
-    protected override void OnEnable()
-    {
-        foreach (var covered in Engine.Scenes.FindAllWithTag(CoveredTag))
-            covered.SetActive(false);
-    }
-}
-
-/// <summary>Switched on, hides its own object when an object tagged "back1" is shown, which draws the same place.</summary>
-public sealed class Art4_3_ObjOff_Mng2 : Component
-{
-    public const string BackTag = "back1";
-
-    protected override void OnEnable()
-    {
-        if (Engine.Scenes.FindWithTag(BackTag) is not null)
-            Node.SetActive(false);
-    }
-}
-
 /// <summary>A fish in the art that turns about every three seconds, mirrored about its upright.</summary>
 public sealed class Art4_3_sakana_Mng : Component
 {
