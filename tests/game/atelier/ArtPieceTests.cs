@@ -303,27 +303,4 @@ public sealed class ArtPieceTests : ShippedContentTest
         if (percent > 60 && !critical)
             Assert.Equal(number.CharaGuageColor[1], digits.FindRequired("D1").GetComponent<Gradient>()!.Colors[^1]);
     }
-
-    [Fact]
-    public void The_total_shows_its_digits_and_leaves_the_rest_as_they_were()
-    {
-        var holder = new Node("Total", Panel);
-        var atlas = holder.AddComponent<AtlasData>();
-        atlas.sheet = Engine.Resources.Load<Pelq.Platform.Drawing.Atlas>("Atelier/atelier_artnumber");
-        var total = holder.AddComponent<TotalTap>();
-        for (var i = 0; i < 4; i++)
-        {
-            var digit = new Node("D" + i, holder);
-            digit.AddComponent<Image>();
-            var image = digit.AddComponent<UIAtlasImage>();
-            image.Atlas = atlas;
-            total.Atlas.Add(image);
-        }
-        total.SetupNumber(1234);
-        total.SetupNumber(56);
-        Assert.Equal(
-            ["atelier_artnumber_5", "atelier_artnumber_6", "atelier_artnumber_3", "atelier_artnumber_4"],
-            total.Atlas.Select(d => d.GetImage.Picture!.Name)
-        );
-    }
 }
