@@ -119,7 +119,11 @@ public sealed partial class SM_Atelier
     void ShowRobot(string face)
     {
         var node = uRoboPAtlasOnGame.Node;
-        if (face == "0" || AssetBundleLoader.Load<Picture>(RobotBundle, "Atelier/icon/" + mRoboPSpriteName + face) is not { } picture)
+        if (
+            face == "0"
+            || AssetBundleLoader.Load<Picture>(RobotBundle, "Atelier/icon/" + mRoboPSpriteName + face)
+                is not { } picture
+        )
         {
             node.SetActive(false);
             return;

@@ -86,8 +86,8 @@ public sealed partial class SM_Atelier
         }
         else
         {
-            ChkDropItem(area);
             StartVoice();
+            ChkDropItem(area);
             if (is_TriggerApper && !FeverRuns && !ChanceRuns)
                 C_FeverTimeManager.CallFairy();
         }
