@@ -46,6 +46,11 @@ public sealed partial class SM_Atelier
     [Wired]
     public Node goHeader = null!;
 
+    bool[] eventShownBeforePause = [];
+
+    // The robot, its tap hint and the two balloons of the event lines, put away while the pause is open.
+    Node[] EventParts => [imgRobo.Node, goRoboTapBalloon, goBalloonL, goBalloonR];
+
     Node CharaIcon => goCharaData.FindRequired("CharaIcon");
 
     Node Slot(int n) => CharaIcon.FindRequired("Chara_" + n);
@@ -110,7 +115,11 @@ public sealed partial class SM_Atelier
         goCharaData.FindRequired("PauseBtn").SetActive(false);
         uRoboPAtlasOnGame.Node.SetActive(false);
         goFukidashiOnGame.SetActive(false);
+        eventShownBeforePause = [.. EventParts.Select(part => part.ActiveSelf)];
+        foreach (var part in EventParts)
+            part.SetActive(false);
         goOtherBtns.SetActive(false);
+        goTotalTap.SetActive(false);
         goFooter?.GetComponent<Footer_MiniGame>()?.FooterEnable(true, true);
         isPause = true;
         CharaIcon.SetActive(true);
@@ -171,6 +180,10 @@ public sealed partial class SM_Atelier
                 goOnPause.SetActive(false);
                 isPause = false;
                 goOtherBtns.SetActive(true);
+                goTotalTap.SetActive(true);
+                // An event line that was on show when the pause opened comes back with its robot.
+                for (var i = 0; i < eventShownBeforePause.Length; i++)
+                    EventParts[i].SetActive(eventShownBeforePause[i]);
                 SetFastBlur(false);
                 for (var n = 1; n <= 5; n++)
                     Slot(n).FindRequired("Status").SetActive(false);
