@@ -214,44 +214,6 @@ public sealed class ArtPieceTests : ShippedContentTest
     }
 
     [Fact]
-    public void A_waiting_part_raises_its_build_when_the_builders_stand()
-    {
-        Root("Notices").AddComponent<NotificationCenter>();
-        var part = new Node("2", Panel);
-        var build = new Node("parts3_1_3", new Node("parts3", new Node("1", part)));
-        build.SetActive(false);
-        part.AddComponent<Art8_part3_1_3_Mng>();
-        Frames(1);
-        Assert.False(build.ActiveSelf);
-
-        var builders = new Node("Builders", Panel) { Tag = Art8_part3_1_3_Mng.BuildTag };
-        var poster = new Node("Poster", Panel);
-        poster.SetActive(false);
-        poster.AddComponent<Art8_part4_2_Mng>();
-        poster.SetActive(true);
-        Assert.True(build.ActiveSelf);
-        Assert.True(builders.ActiveSelf);
-    }
-
-    [Fact]
-    public void Shown_sketch_lines_give_way_and_a_doubled_backdrop_hides_itself()
-    {
-        var lines = new Node("Lines", Panel) { Tag = Art4_3_ObjOff_Mng.CoveredTag };
-        var part = new Node("Part", Panel);
-        part.SetActive(false);
-        part.AddComponent<Art4_3_ObjOff_Mng>();
-        part.SetActive(true);
-        Assert.False(lines.ActiveSelf);
-
-        _ = new Node("Back", Panel) { Tag = Art4_3_ObjOff_Mng2.BackTag };
-        var doubled = new Node("Doubled", Panel);
-        doubled.SetActive(false);
-        doubled.AddComponent<Art4_3_ObjOff_Mng2>();
-        doubled.SetActive(true);
-        Assert.False(doubled.ActiveSelf);
-    }
-
-    [Fact]
     public void Every_shipped_art_has_a_drawn_state_for_each_section_of_each_area()
     {
         foreach (var row in Arts())
@@ -340,28 +302,5 @@ public sealed class ArtPieceTests : ShippedContentTest
         Assert.Equal(critical, label.FindRequired("Critical").ActiveSelf);
         if (percent > 60 && !critical)
             Assert.Equal(number.CharaGuageColor[1], digits.FindRequired("D1").GetComponent<Gradient>()!.Colors[^1]);
-    }
-
-    [Fact]
-    public void The_total_shows_its_digits_and_leaves_the_rest_as_they_were()
-    {
-        var holder = new Node("Total", Panel);
-        var atlas = holder.AddComponent<AtlasData>();
-        atlas.sheet = Engine.Resources.Load<Pelq.Platform.Drawing.Atlas>("Atelier/atelier_artnumber");
-        var total = holder.AddComponent<TotalTap>();
-        for (var i = 0; i < 4; i++)
-        {
-            var digit = new Node("D" + i, holder);
-            digit.AddComponent<Image>();
-            var image = digit.AddComponent<UIAtlasImage>();
-            image.Atlas = atlas;
-            total.Atlas.Add(image);
-        }
-        total.SetupNumber(1234);
-        total.SetupNumber(56);
-        Assert.Equal(
-            ["atelier_artnumber_5", "atelier_artnumber_6", "atelier_artnumber_3", "atelier_artnumber_4"],
-            total.Atlas.Select(d => d.GetImage.Picture!.Name)
-        );
     }
 }

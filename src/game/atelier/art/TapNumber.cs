@@ -32,6 +32,29 @@ public sealed class TapNumber : Component
     [Wired]
     public Node? goCritical { get; set; }
 
+    /// <summary>The scene's form: the shade comes from the active helper of the atelier.</summary>
+    public void SetupNumber(int number, int colorNo, bool critical)
+    {
+        if (Engine.Scenes.FindComponent<SM_Atelier>() is not { } scene)
+            return;
+        var data = scene.C_AtelierDataMng;
+        var settings = scene.C_AtelierSettingMng;
+        var slot = data.GetNowUse();
+        var borders = settings.iDecreaseBorder;
+        SetupNumber(
+            number,
+            colorNo,
+            critical,
+            new StaminaShade(
+                slot,
+                data.GetRemainStaminaPer(slot),
+                borders.Count > 0 ? borders[0] : 0,
+                borders.Count > 0 ? borders[^1] : 0,
+                settings.iDecreaseBorderMin
+            )
+        );
+    }
+
     /// <summary>
     /// Shows the number, coloured by the active slot's remaining stamina in percent against the stamina bands (their
     /// first and last upper bounds and the floor at which a tap has no strength left).

@@ -144,11 +144,22 @@ public sealed partial class SM_Atelier
             before.SetActive(false);
     }
 
+    // A section just made plays its part's reveal; one reached before stands at once, its part's end step done.
     static void ShowSection(Node place, int s, bool playAnimation)
     {
         var state = place.FindRequired(s.ToString(CultureInfo.InvariantCulture));
+        if (state.Find("add")?.GetComponent<Art_progress_anim>() is { } reveal)
+        {
+            if (playAnimation)
+                reveal.IsTapMode = true;
+            else
+            {
+                if (reveal.HasEndStep)
+                    reveal.diferentParentObjDestryAndActive();
+                reveal.Enabled = false;
+            }
+        }
         state.SetActive(true);
-        _ = playAnimation;
     }
 
     /// <summary>The endurance of each unfinished area's current section.</summary>

@@ -115,7 +115,9 @@ public sealed partial class SM_Atelier
     void StartResult()
     {
         ShowHideFeverForResult();
-        CustomPopup_Show(ResultTemplate);
+        CustomPopup_Show(ResultTemplate)!
+            .GetRequiredComponent<Atelier_Result_Ensyutsu>()
+            .ChangeMoji_ArtStart(settingMng.CAM?.ArtName.BreakLineReplacement() ?? "");
         PopupOverlay_Destroy();
     }
 

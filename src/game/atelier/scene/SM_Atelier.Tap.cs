@@ -88,6 +88,7 @@ public sealed partial class SM_Atelier
         }
         else
         {
+            StartVoice();
             ChkDropItem(area);
             if (is_TriggerApper && !FeverRuns && !ChanceRuns)
                 C_FeverTimeManager.CallFairy();
@@ -123,8 +124,14 @@ public sealed partial class SM_Atelier
         );
     }
 
+    /// <summary>Switched off and on at a critical tap, to fire its flash.</summary>
+    [Wired]
+    public Node goCriticalFlash = null!;
+
     void ShakeForCritical()
     {
+        goCriticalFlash.SetActive(false);
+        goCriticalFlash.SetActive(true);
         goMainPanel.ShakePosition(0.3f, 10f, 15, 90f, true);
         AudioManager.instance?._Play("atelier_critical");
         After(0.3f, () => goMainPanel.Position = System.Numerics.Vector2.Zero);

@@ -126,6 +126,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         if (!dataMng.GetTutorialStatus((int)TutorialStatus.TutorialDecreseStamina) && !bTutorialFlg)
             bTutorialFlg = true;
         goCharaData.FindRequired("PauseBtn").SetActive(true);
+        BindSlotsToCharacterSwitch();
         OnHeader_back_Click = GoMiniGame;
         if (AudioManager.instance is { } sound)
         {
@@ -152,13 +153,18 @@ public sealed partial class SM_Atelier : SceneMainManager
         bTapOKFlg = true;
         ClearGrade = ArtStatus.Rank_1;
         SetItemValue();
+        ChangeActiveChara(dataMng.GetNowUse(), false);
         CallTapChara();
         CaluGagePer();
         GameUIOnOff(true);
         ResumeFever();
+        SetVoiceData();
         CaluGagePer();
         if (!OnAutoEvent)
+        {
             bVoiceOKFlg = true;
+            SetGetTalkFlg = false;
+        }
         bEffectFlg = false;
         iEventIndex = 0;
         uTotalTapNum.Text = dataMng.iTotalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
