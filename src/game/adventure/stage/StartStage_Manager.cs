@@ -58,8 +58,13 @@ public sealed class StartStage_Manager : StageCard
 
     static string CardTitle(bool mainStory, int number)
     {
+        // A short story's card names the story, as its cell on the stage map does.
         if (!mainStory)
-            return "";
+            return CSVExtensions
+                    .ParseFromResource<SpecialStoryData>(StageDataBase.SpecialStoryTable)
+                    .Find(row => row.Index == number)
+                    ?.SSName
+                ?? "";
         var chapter = StageDataManager.Instance?.GetChapterCSVData(number);
         return chapter is null ? "" : chapter.ChapterName;
     }

@@ -22,7 +22,7 @@ public sealed class SS_6 : StageBase
                 HideWindowForVoice();
                 break;
             case "showStill":
-                goSpecialStill = MakePart("still_ss_6_2", "still/still_ss_6_2", MainPanel);
+                goSpecialStill = MakeStill("still_ss_6_2", MainPanel);
                 break;
         }
     }
