@@ -56,6 +56,9 @@ public sealed partial class SM_Gacha
         _LineAmSeq,
         _SeqResultUIAm;
 
+    /// <summary>The icon list now shown: the start list or the result list; none between them.</summary>
+    public Node? GachaIconLists;
+
     // The entrances of the icons of the list now shown.
     readonly List<TweenSequence> entrances = [];
 
@@ -110,6 +113,7 @@ public sealed partial class SM_Gacha
         goAnimationUI.SetActive(true);
         TBGetAnimation.Node.SetActive(false);
         var list = result ? ResultList : StartList;
+        GachaIconLists = list;
         StartList.SetActive(!result);
         ResultList.SetActive(result);
         list.FindRequired("Title").SetActive(false);
@@ -124,10 +128,9 @@ public sealed partial class SM_Gacha
     /// <summary>The list opens, and then its icons come.</summary>
     public void GachaIconLists_Show()
     {
-        var result = ResultList.ActiveSelf;
-        var list = result ? ResultList : StartList;
-        if (!list.ActiveInHierarchy)
+        if (GachaIconLists is not { } list || !list.ActiveInHierarchy)
             return;
+        var result = list == ResultList;
         var group = list.GetComponent<Group>()!;
         AudioManager.instance?._Play("list_in");
         Engine
@@ -145,6 +148,7 @@ public sealed partial class SM_Gacha
     /// <summary>Forgets the icons of both lists, their entrances and the lines.</summary>
     public void Destroy_GachaIconLists()
     {
+        GachaIconLists = null;
         foreach (var entrance in entrances)
             entrance.Kill();
         entrances.Clear();
@@ -193,6 +197,25 @@ public sealed partial class SM_Gacha
         return sequence;
     }
 
+    /// <summary>
+    /// An icon's entrance within its list: the first one's start sets the icons flying, and the last one, held for
+    /// the given rest, sets the list standing.
+    /// </summary>
+    void Entrance(GachaIcon icon, int index, float rest, Action stood)
+    {
+        var entrance = MoveViewAnimation(icon, index);
+        if (index == 0)
+            entrance.WhenStarted(() =>
+            {
+                if (AnimationEventNo == 0)
+                    AnimationEventNo = 1;
+            });
+        if (index != C_GachaGetItemData.Length - 1)
+            return;
+        entrance.AppendInterval(rest);
+        entrance.WhenCompleted(stood);
+    }
+
     /// <summary>Two lines sweep across the reveal, top and bottom, every 2.3 s.</summary>
     public void GachaIconLists_UIAnimationLine()
     {
@@ -238,24 +261,18 @@ public sealed partial class SM_Gacha
             icon.EnableRarity(false);
             icon.ViewFileIcon(picture < spFileIcon.Count ? spFileIcon[picture] : null, result.RarityIndex == 2);
             icons.Add(icon);
-            var entrance = MoveViewAnimation(icon, i);
-            if (i == 0)
-                entrance.WhenStarted(() =>
-                {
-                    if (AnimationEventNo == 0)
-                        AnimationEventNo = 1;
-                });
-            if (i == C_GachaGetItemData.Length - 1)
-            {
-                entrance.AppendInterval(0.5f);
-                entrance.WhenCompleted(() =>
+            Entrance(
+                icon,
+                i,
+                0.5f,
+                () =>
                 {
                     foreach (var shown in icons)
                         shown.PlayRareEffectAnimation(90);
                     StartList.FindRequired("Title").SetActive(true);
                     AnimationEventNo = 3;
-                });
-            }
+                }
+            );
         }
         GachaIconLists_UIAnimationLine();
         foreach (var entrance in entrances.ToList())
@@ -592,25 +609,19 @@ public sealed partial class SM_Gacha
                 extras.InsertCallback(0.2f, () => medal.Scale = Vector2.Zero);
                 extras.Insert(0.2f, medal.ScaleTo(1, 0.1f).Eased(Easing.Linear));
             }
-            var entrance = MoveViewAnimation(icon, i);
-            if (i == 0)
-                entrance.WhenStarted(() =>
-                {
-                    if (AnimationEventNo == 0)
-                        AnimationEventNo = 1;
-                });
-            if (i == C_GachaGetItemData.Length - 1)
-            {
-                entrance.AppendInterval(2);
-                entrance.WhenCompleted(() =>
+            Entrance(
+                icon,
+                i,
+                2,
+                () =>
                 {
                     ResultList.FindRequired("Title").SetActive(true);
                     foreach (var shown in icons)
                         shown.PlayRareEffectAnimation(110);
                     AnimationEventNo = 3;
                     extras.Play();
-                });
-            }
+                }
+            );
         }
         extras.WhenCompleted(() =>
         {

@@ -85,8 +85,9 @@ public sealed class ScreenGlitch : ScreenEffect
         }
     }
 
-    // A number from 0 to 1 that looks random and is the same for the same input.
-    static float Hash(int n)
+    // A number from 0 to 1 that looks random and is the same for the same input: the screen's looks change from
+    // frame to frame without touching the game's own random draws.
+    internal static float Hash(int n)
     {
         var x = (uint)n * 2654435761u;
         x ^= x >> 15;

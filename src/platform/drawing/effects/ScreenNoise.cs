@@ -69,12 +69,5 @@ public sealed class ScreenNoise : ScreenEffect
         }
     }
 
-    static float Hash(int n)
-    {
-        var x = (uint)n * 2654435761u;
-        x ^= x >> 15;
-        x *= 2246822519u;
-        x ^= x >> 13;
-        return (x & 0xFFFF) / 65535f;
-    }
+    static float Hash(int n) => ScreenGlitch.Hash(n);
 }
