@@ -230,7 +230,7 @@ public sealed partial class ResearchAtelier : ResearchManager
         for (var slot = 0; slot < 5; slot++)
         {
             var stats = boards.GetTBStatusS(SettingTBIDs[slot], true);
-            Saves.SetInt(SetCharaData.StaminaKey(slot), stats?[0] ?? 0);
+            Saves.SetInt(AtelierDataMng.StaminaKey(slot), stats?[0] ?? 0);
         }
         description.InitAndViewArtDescription();
         description.Btn_ChangeArt(false);
@@ -312,7 +312,7 @@ public sealed partial class ResearchAtelier : ResearchManager
         var stats = Boards.GetTBStatusS(boardId, true) ?? [0, 0, 0, 0];
         SettingTBIDs[slot] = boardId;
         Boards.SaveTapGame_SettingTBIDs(SettingTBIDs);
-        Saves.SetInt(SetCharaData.StaminaKey(slot), stats[0]);
+        Saves.SetInt(AtelierDataMng.StaminaKey(slot), stats[0]);
         node?.GetComponent<SetCharaData>()?.SetData();
     }
 

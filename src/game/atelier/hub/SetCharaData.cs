@@ -109,7 +109,7 @@ public sealed class SetCharaData : ExtendedBehaviour
         tStatus3.Text = StatusS[2].ToString(CultureInfo.InvariantCulture);
     }
 
-    public static int GetNowStamina(int slot) => PPManager.instance.GetInt(StaminaKey(slot), 0);
+    public static int GetNowStamina(int slot) => PPManager.instance.GetInt(AtelierDataMng.StaminaKey(slot), 0);
 
     /// <summary>A full gauge, when the atelier has refilled the stamina.</summary>
     public void SetGuageFull() => imgGuage.FillAmount = 1;
