@@ -322,8 +322,10 @@ public sealed partial class ResearchAtelier : ResearchManager
         AudioManager.instance?._Play("ok");
         var template =
             Engine.Resources.Load<Template>(BoardList.Template) ?? throw new InvalidOperationException("No board list");
+        // The list's tabs take their words from the training screen's texts.
+        SM.Set_UIText_Via_Resource(ResearchTraining.TrainingTable);
         var popup = SM.ShowPopupPiece(PopupType.None, "", template.Root, "btn_close", _ => { });
-        var list = popup.PieceObject!.FindRequired(BoardList.Template);
+        var list = popup.PieceObject!;
         list.LocalPosition = new Vector2(0, 20);
         var boards = list.GetComponent<BoardList>()!;
         boards.InitSetting(1);

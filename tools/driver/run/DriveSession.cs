@@ -74,6 +74,9 @@ public sealed class DriveSession : IDisposable
     /// <summary>The developer switch, when a script turns it on; else the driver's own option.</summary>
     public bool? Developer { get; set; }
 
+    /// <summary>The game's random seed, when a script sets one; else the driver's own option.</summary>
+    public int? Seed { get; set; }
+
     /// <summary>Shots written so far.</summary>
     public int Shots { get; set; }
 
@@ -111,7 +114,7 @@ public sealed class DriveSession : IDisposable
             DataFolder = DataFolder,
             Language = Options.Language,
             Developer = Developer ?? Options.Developer,
-            Seed = Options.Seed,
+            Seed = Seed ?? Options.Seed,
             Wall = Clock.Provider,
         };
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);

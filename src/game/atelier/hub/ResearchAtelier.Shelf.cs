@@ -213,6 +213,10 @@ public sealed partial class ResearchAtelier
         info.FindRequired("ArtTitle").GetComponent<Label>()!.Text = CSVMethod._TextReplacement(row.ArtName) ?? "";
         goArtInfo = info;
         info.SetParent(goArtDetailParent);
+        // Out of the view's tree, the close must be told whom to call.
+        var close = info.FindRequired("Close").GetComponent<UIButton>()!;
+        close.OnClick.RemoveAllListeners();
+        close.OnClick.AddListener(DestroyArtDetail);
     }
 
     // Each area shows its last stage: the picture of the finished art.

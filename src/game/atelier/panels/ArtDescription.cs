@@ -88,7 +88,7 @@ public sealed class ArtDescription : PieceManager
         uibBtn_StartArt.Node.SetActive(!FlgNowPalying);
         uibBtn_Return.Node.SetActive(FlgNowPalying);
         if (SelectArtID == 0)
-            StartImage.Color = Grey;
+            StartImage.Color = StartColour * Grey;
         ArtDescriptionSetting(SelectArtID);
     }
 
@@ -126,6 +126,11 @@ public sealed class ArtDescription : PieceManager
 
     Image StartImage => uibBtn_StartArt.Node.GetComponent<Image>()!;
 
+    // The start button's own colour, which the grey of "no art chosen" darkens.
+    Color? startColour;
+
+    Color StartColour => startColour ??= StartImage.Color;
+
     int Row(int id) => CSVMethod._GetIndex_Row(CSV_AtelierArtMaster, id.ToString(CultureInfo.InvariantCulture));
 
     string Cell(int row, string header) => CSVMethod._GetTextData_Column(CSV_AtelierArtMaster, header, row) ?? "";
@@ -149,7 +154,7 @@ public sealed class ArtDescription : PieceManager
             return;
         }
         SelectArtID = id;
-        StartImage.Color = Color.White;
+        StartImage.Color = StartColour;
         ShowStars(UI.FindRequired("Rating/StarList"), Whole(Cell(row, "Rare")));
         UI.FindRequired("Rating").SetActive(true);
         var status = Status(id);

@@ -7,6 +7,7 @@ public static class AtelierRewardIcons
 {
     public const string IconTemplate = "icon/AppItemIcon";
     public const float IconScale = 0.8f;
+    public const float RowScale = 0.72f;
 
     /// <summary>Adds an icon of each entry under the row; an entry whose item the catalog does not know is skipped.</summary>
     public static int AddIcons(Node row, IEnumerable<(string Item, int Count)> entries)
@@ -24,8 +25,10 @@ public static class AtelierRewardIcons
             }
             var icon = template.Instantiate(row);
             icon.LocalPosition = Vector2.Zero;
-            icon.Scale = new Vector2(IconScale);
             var view = icon.GetComponent<AppItemIcon>()!;
+            view.ChangeIconScale(IconScale);
+            // The rows of a list popup are lower than an icon; the whole icon, its count with it, is drawn smaller.
+            icon.Scale = new Vector2(RowScale);
             view.ViewIcon(AppItemData.GetIconFileName((int)kind));
             view.ValueCount(count, true);
             added++;
