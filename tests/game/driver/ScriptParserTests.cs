@@ -122,6 +122,7 @@ public sealed class ScriptParserTests : IDisposable
             "shot",
             "start developer",
             "start scene",
+            "start seed",
             "tap",
             "tree",
             "type",
