@@ -42,9 +42,12 @@ public abstract class GameSceneTest : IDisposable
     protected static SM_Game Manager => Engine.Scenes.FindComponent<SM_Game>()!;
 
     /// <summary>Plays a main-story stage: its start is recorded, then the story screen loads and runs a frame.</summary>
-    protected static void PlayStage(string index)
+    protected static void PlayStage(string index) => PlayStage(Stages.GetStageData(index)!);
+
+    /// <summary>Plays a main-story stage from its data, which need not be a row of the stage table.</summary>
+    protected static void PlayStage(StageData stage)
     {
-        Stages.MainStory_Start(Stages.GetStageData(index)!);
+        Stages.MainStory_Start(stage);
         LoadGame();
     }
 

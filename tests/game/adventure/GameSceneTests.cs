@@ -97,11 +97,12 @@ public sealed class GameSceneTests : GameSceneTest
     [Fact]
     public void A_stage_without_a_script_class_plays_on_the_engine_s_defaults()
     {
-        PlayStage("6-24");
+        // One past the chapter's last stage: no script class, and no row either.
+        PlayStage(new StageData { Index = "6-25" });
 
         Assert.Equal(typeof(StageBase), Manager.StageBase!.GetType());
-        Assert.Equal("Stg_6_24", Manager.strOldScriptName);
-        Assert.Contains(Problems, line => line.Contains("No stage script Stg_6_24", StringComparison.Ordinal));
+        Assert.Equal("Stg_6_25", Manager.strOldScriptName);
+        Assert.Contains(Problems, line => line.Contains("No stage script Stg_6_25", StringComparison.Ordinal));
     }
 
     [Fact]
