@@ -88,4 +88,21 @@ public sealed class LastActStageTests : Adventure.GameSceneTest
         stage.chkCustumTagHub("changeMatsuri");
         Assert.Equal(Stg_6_2.CoatFigure, Manager.strDefultCharaNum);
     }
+
+    [Fact]
+    public void The_seed_picture_hands_back_to_kirans_cog_by_the_stage_s_own_call()
+    {
+        PlayStage("6-23");
+        var stage = Assert.IsType<Stg_6_23>(Manager.StageBase);
+        Manager.TalkManager!.initTalk();
+
+        Assert.False(stage.setEndTalkHub("s1"));
+        Assert.NotNull(stage.goSpecialStill);
+        StepSeconds(3.2f);
+        Assert.True(stage.goSpecialStill.IsAlive());
+        StepSeconds(3.6f);
+
+        Assert.Null(stage.goSpecialStill);
+        Assert.Equal("s2", Manager.TalkManager.stTalkTagName);
+    }
 }
