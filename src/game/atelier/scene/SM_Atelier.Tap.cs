@@ -1,4 +1,6 @@
+using System.Numerics;
 using Pelq.Platform.Tweens;
+using Pelq.Platform.UI;
 
 namespace Pelq.Game.Atelier;
 
@@ -64,6 +66,7 @@ public sealed partial class SM_Atelier
         value =
             (int)MathF.Floor(Engine.Random.Range(settingMng.fTapMinRate, settingMng.fTapMaxRate) * value) * iDebugKeisu;
         settingMng.iTapKeisu = value;
+        WaitForAddTapMob(area, value, critical);
         SetItemTapValue(area);
         SetItemTapTotalValue(area);
         AddAllSectionValue();
@@ -111,6 +114,42 @@ public sealed partial class SM_Atelier
         return C_FeverChanceManager.LotteryFeverChance();
     }
 
+    /// <summary>The tap's value floats up from the area's plate and fades.</summary>
+    public void WaitForAddTapMob(int area, int value, bool critical)
+    {
+        if (goTapBtn[area] is not { } button)
+            return;
+        var label = InstantiateUnder(critical ? "Atelier/NumLabelCritical" : "Atelier/NumLabel", button, Vector2.Zero);
+        var slot = dataMng.GetNowUse();
+        var borders = settingMng.iDecreaseBorder;
+        label
+            .GetRequiredComponent<TapNumber>()
+            .SetupNumber(
+                value,
+                1,
+                critical,
+                new StaminaShade(
+                    slot,
+                    dataMng.GetRemainStaminaPer(slot),
+                    borders[0],
+                    borders[^1],
+                    settingMng.iDecreaseBorderMin
+                )
+            );
+        var r = Engine.Random.Range(-5f, 5f);
+        label.Position = new Vector2(r + 51, r / 10 - 30);
+        var group = label.GetRequiredComponent<Group>();
+        label
+            .MoveLocalYTo(label.Position.Y + 100, 1f)
+            .Eased(Easing.OutCubic)
+            .WhenCompleted(() =>
+                Engine
+                    .Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.5f)
+                    .For(group)
+                    .WhenCompleted(label.Destroy)
+            );
+    }
+
     static void PlayHitSound()
     {
         var r = Engine.Random.Range(1, 4);
@@ -134,7 +173,7 @@ public sealed partial class SM_Atelier
         goCriticalFlash.SetActive(true);
         goMainPanel.ShakePosition(0.3f, 10f, 15, 90f, true);
         AudioManager.instance?._Play("atelier_critical");
-        After(0.3f, () => goMainPanel.Position = System.Numerics.Vector2.Zero);
+        After(0.3f, () => goMainPanel.Position = Vector2.Zero);
     }
 
     /// <summary>A critical tap: luck over the rate gives the chance in percent, drawn against 1 to 99.</summary>
