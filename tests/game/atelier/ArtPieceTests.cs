@@ -303,4 +303,17 @@ public sealed class ArtPieceTests : ShippedContentTest
         if (percent > 60 && !critical)
             Assert.Equal(number.CharaGuageColor[1], digits.FindRequired("D1").GetComponent<Gradient>()!.Colors[^1]);
     }
+
+    [Fact]
+    public void The_start_lettering_shows_its_ribbon_with_the_words_of_the_language()
+    {
+        var lettering = Engine.Resources.Load<Template>(Atelier_Ensyutsu.Template)!.Instantiate(Panel);
+        lettering.GetComponent<Atelier_Ensyutsu>()!.ChangeMoji_ArtStart();
+        var moji = lettering.FindRequired("moji");
+        Assert.Equal("art_start_ribbon", moji.GetComponent<Image>()!.Picture!.Name);
+        Assert.Equal(new Vector2(720, 180), moji.Size);
+        Assert.Equal("Restoration begins!", moji.FindRequired("Text").GetComponent<Label>()!.Text);
+        StepSeconds(2);
+        Assert.Empty(Problems);
+    }
 }

@@ -42,7 +42,7 @@ public sealed class PauseTests : AtelierGame
         Steps(0.5f);
         Assert.True(Scene.GetIsPause());
         Assert.Equal(410f, panel.LocalPosition.X, 1);
-        Assert.Equal(-437f, Scene.goArtDetailBtn.LocalPosition.X, 1);
+        Assert.Equal(-437f, Scene.goHavePartsBtn.LocalPosition.X, 1);
         Assert.True(Scene.goReturnBtn.ActiveSelf);
         Assert.True(Scene.goCameraMain.ActiveSelf);
         Assert.True(FooterShown);
@@ -52,7 +52,7 @@ public sealed class PauseTests : AtelierGame
         Steps(0.5f);
         Assert.False(Scene.GetIsPause());
         Assert.Equal(rest, panel.LocalPosition);
-        Assert.False(Scene.goArtDetailBtn.ActiveSelf);
+        Assert.False(Scene.goHavePartsBtn.ActiveSelf);
         Assert.False(Scene.goCameraMain.ActiveSelf);
         Assert.False(Scene.goOnPause.ActiveSelf);
         Assert.True(Find("CharaData/PauseBtn").ActiveSelf);

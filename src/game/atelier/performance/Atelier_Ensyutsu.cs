@@ -6,7 +6,7 @@ namespace Pelq.Game.Atelier;
 /// <summary>The lettering that opens an art, shown by the art's start before the scene changes.</summary>
 public sealed class Atelier_Ensyutsu : PieceManager
 {
-    public const string Template = "Atelier/Atelier_Ensyutsu";
+    public const string Template = "Atelier_Ensyutsu";
 
     [Wired]
     public Picture? spMoji_ArtStart { get; set; }

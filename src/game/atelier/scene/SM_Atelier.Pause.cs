@@ -139,11 +139,9 @@ public sealed partial class SM_Atelier
                     }
                 );
             });
-        foreach (var side in new[] { goArtDetailBtn, goHavePartsBtn })
-        {
-            side.SetActive(true);
-            side.MoveLocalXTo(SideButtonsInX, SlideSeconds).Eased(Easing.OutSine).For(this);
-        }
+        // Only the parts held slide in; the art's description and its give-up are not offered here.
+        goHavePartsBtn.SetActive(true);
+        goHavePartsBtn.MoveLocalXTo(SideButtonsInX, SlideSeconds).Eased(Easing.OutSine).For(this);
     }
 
     /// <summary>
