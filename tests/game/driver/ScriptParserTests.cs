@@ -105,6 +105,7 @@ public sealed class ScriptParserTests : IDisposable
             "drag",
             "expect balance",
             "expect hidden",
+            "expect jewels",
             "expect key",
             "expect ledger",
             "expect line",

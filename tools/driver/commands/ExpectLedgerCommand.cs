@@ -55,6 +55,41 @@ public sealed class ExpectBalanceCommand : DriverCommand
     }
 }
 
+/// <summary>
+/// Checks, across starts of the game on one data folder, that the wallet holds what the game's server booked on top
+/// of the jewels the save first held: nothing spent or bought was lost between the two.
+/// </summary>
+public sealed class ExpectJewelsCommand : DriverCommand
+{
+    public override string Usage => "expect jewels BOUGHT FREE";
+
+    public override string Help => "the wallet is the save's first jewels moved by what the server booked";
+
+    public override string? Check(IReadOnlyList<string> arguments) =>
+        arguments.All(a => long.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            ? null
+            : "the jewels must be whole numbers";
+
+    public override void Run(DriveSession session, IReadOnlyList<string> arguments)
+    {
+        var (server, user) = ServerPlayer.Of(session);
+        var row = server.Database.User(user) ?? throw new DriveFailure("the server does not know the player");
+        var first = (
+            Bought: long.Parse(arguments[0], CultureInfo.InvariantCulture),
+            Free: long.Parse(arguments[1], CultureInfo.InvariantCulture)
+        );
+        var expected = (
+            first.Bought + Convert.ToInt64(row["paid"], CultureInfo.InvariantCulture),
+            first.Free + Convert.ToInt64(row["free"], CultureInfo.InvariantCulture)
+        );
+        var now = DriveSession.WalletJewels();
+        if ((now.Bought, now.Free) != expected)
+            throw new DriveFailure(
+                $"the wallet holds {now.Bought} bought and {now.Free} free jewels; the server booked {expected.Item1} and {expected.Item2}"
+            );
+    }
+}
+
 static class ServerPlayer
 {
     /// <summary>The game's own server and the player's id on it.</summary>

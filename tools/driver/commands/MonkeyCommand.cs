@@ -31,6 +31,8 @@ public sealed class MonkeyCommand : DriverCommand
             );
             var node = tappable[session.Random.Next(tappable.Count)];
             lastTapped = node.Path;
+            // Each tap goes into the log, so that a failure's last lines tell how the game got there.
+            Log.Info($"monkey tap {i}: {node.Path}");
             TapCommand.Tap(session, node);
         }
     }

@@ -59,8 +59,14 @@ public abstract class OfficialWorkListBase<TRow> : UIList<OfficialWorkCellContro
     /// <summary>The place to bring into view: a cell position, or -1 for none.</summary>
     protected abstract int RememberedPlace();
 
+    // Once the list is leaving, its coming in (laid out late, when a cell was tapped at once) must not undo the fade
+    // whose end carries on to the next screen.
+    bool leaving;
+
     public void DoInAnimation()
     {
+        if (leaving)
+            return;
         var place = RememberedPlace();
         if (place > 2)
         {
@@ -86,6 +92,7 @@ public abstract class OfficialWorkListBase<TRow> : UIList<OfficialWorkCellContro
 
     public void DoOutAnimation(Action onCompleted)
     {
+        leaving = true;
         GalleryTweens.SlideBy(Node, new Vector2(_POSITION_X_FROM, 0), _ANIMATION_TIMER, Easing.OutSine);
         GalleryTweens.Fade(Node, 0, _ANIMATION_TIMER, Easing.InSine).WhenCompleted(onCompleted);
     }

@@ -182,6 +182,9 @@ public sealed class StageCellViewController : WaitBehaviour
             null,
             () =>
             {
+                // The map may have been left while the unlock played; the mission is recorded all the same.
+                if (!Image_Lock.Node.IsAlive())
+                    return;
                 var lockImage = Image_Lock.Node.GetComponent<Image>()!;
                 lockImage.FadeTo(0, 0.25f).Eased(Easing.InSine).WhenCompleted(() => Image_Lock.Node.SetActive(false));
                 Image_Background.Interactable = true;
