@@ -6,7 +6,8 @@ public sealed class BalloonTests : AtelierGame
     public BalloonTests()
     {
         Playing();
-        PP.SetString(PPKey.string_TapGame_Tutorial, "11111111");
+        PP.SetString(PPKey.string_TapGame_Tutorial, "1111111111");
+        PP.SetString(PPKey.string_TapGame_TutorialPopup, "0,0,0,0,0,1,0,0,0,0");
         Open();
     }
 

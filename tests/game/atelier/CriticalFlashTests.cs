@@ -7,7 +7,8 @@ public sealed class CriticalFlashTests : AtelierGame
     public void Each_critical_tap_flashes_once_and_the_flash_goes()
     {
         Playing();
-        PP.SetString(PPKey.string_TapGame_Tutorial, "11111111");
+        PP.SetString(PPKey.string_TapGame_Tutorial, "1111111111");
+        PP.SetString(PPKey.string_TapGame_TutorialPopup, "0,0,0,0,0,1,0,0,0,0");
         Open();
         var panel = Scene.C_PosPanel.go_Effect!;
         int Flashes() => panel.Children.Count(child => child.Name == "AtelierFlash(Clone)" && !child.IsDestroying);

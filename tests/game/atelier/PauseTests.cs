@@ -8,7 +8,8 @@ public sealed class PauseTests : AtelierGame
     public PauseTests()
     {
         Playing();
-        PP.SetString(PPKey.string_TapGame_Tutorial, "11111111");
+        PP.SetString(PPKey.string_TapGame_Tutorial, "1111111111");
+        PP.SetString(PPKey.string_TapGame_TutorialPopup, "0,0,0,0,0,1,0,0,0,0");
         Open();
     }
 
