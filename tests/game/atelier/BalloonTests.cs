@@ -8,6 +8,8 @@ public sealed class BalloonTests : AtelierGame
         Playing();
         PP.SetString(PPKey.string_TapGame_Tutorial, "1111111111");
         PP.SetString(PPKey.string_TapGame_TutorialPopup, "0,0,0,0,0,1,0,0,0,0");
+        // A tap may draw a fever chance or a critical first; a fixed draw keeps this one to the balloon.
+        Engine.Random.Reseed(5);
         Open();
     }
 
