@@ -85,6 +85,26 @@ public sealed class TutorialNavi_2 : Component
 
     public void SetMask_EnableAllow(bool enable) => rtfAllow?.SetActive(enable);
 
+    /// <summary>Shows the mask with one window, round or square, and its arrow when asked.</summary>
+    public void ShowMaskWindow(
+        bool circle,
+        float x,
+        float y,
+        float width,
+        float height,
+        float rotation,
+        float margin,
+        bool arrow
+    )
+    {
+        SetMask_EnableMask(true);
+        if (circle)
+            SetMask_Circle(x, y, width, rotation, margin);
+        else
+            SetMask_Square(x, y, width, height, rotation, margin);
+        SetMask_EnableAllow(arrow);
+    }
+
     /// <summary>The window and its cover on or off; off, the whole screen stays faintly dark.</summary>
     public void SetMask_EnableMask(bool enable)
     {

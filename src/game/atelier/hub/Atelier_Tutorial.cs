@@ -192,12 +192,16 @@ public sealed partial class Atelier_Tutorial : ExtendedBehaviour
     {
         if (!Masks.TryGetValue(name, out var mask))
             return;
-        C_TutorialNavi_2.SetMask_EnableMask(true);
-        if (mask.Circle)
-            C_TutorialNavi_2.SetMask_Circle(mask.X, mask.Y, mask.W, mask.Rotation, mask.Margin);
-        else
-            C_TutorialNavi_2.SetMask_Square(mask.X, mask.Y, mask.W, mask.H, mask.Rotation, mask.Margin);
-        C_TutorialNavi_2.SetMask_EnableAllow(mask.Arrow);
+        C_TutorialNavi_2.ShowMaskWindow(
+            mask.Circle,
+            mask.X,
+            mask.Y,
+            mask.W,
+            mask.H,
+            mask.Rotation,
+            mask.Margin,
+            mask.Arrow
+        );
         SetTapTarget(!mask.Arrow);
         switch (name)
         {

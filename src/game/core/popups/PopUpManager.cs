@@ -87,25 +87,17 @@ public partial class PopUpManager : ExtendedBehaviour
             seqPopupOPEN.Eased(ease);
             return;
         }
-        var node = Node;
-        var scale = Engine.Tweens.To(() => node.Scale, v => node.Scale = v, Vector2.One, UnfoldSeconds);
-        var fade = Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, UnfoldSeconds);
-        seqPopupOPEN = Engine
-            .Tweens.Sequence()
-            .Insert(UnfoldDelay, scale)
-            .Insert(UnfoldDelay, fade)
-            .Eased(ease)
-            .For(this)
-            .Kept()
-            .Paused()
-            .WhenStarted(() =>
-            {
-                AnimationStartEvent_OPEN();
-                node.Scale = FoldedScale;
-                group.Alpha = FoldedAlpha;
-            })
-            .WhenCompleted(AnimationFinished)
-            .WhenRewound(AnimationFinished);
+        seqPopupOPEN = GrowTween.Make(
+            this,
+            group,
+            UnfoldDelay,
+            UnfoldSeconds,
+            ease,
+            FoldedScale,
+            FoldedAlpha,
+            AnimationStartEvent_OPEN,
+            AnimationFinished
+        );
     }
 
     public virtual void AnimationFinishedEvent_OPEN() { }

@@ -341,24 +341,17 @@ public partial class DebugMenuManager : ExtendedBehaviour
             seqPopupOPEN.Eased(ease);
             return;
         }
-        var node = Node;
-        var scale = Engine.Tweens.To(() => node.Scale, v => node.Scale = v, Vector2.One, OpenSeconds);
-        var fade = Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, OpenSeconds);
-        seqPopupOPEN = Engine
-            .Tweens.Sequence()
-            .Insert(OpenDelay, scale)
-            .Insert(OpenDelay, fade)
-            .Eased(ease)
-            .For(this)
-            .Kept()
-            .Paused()
-            .WhenStarted(() =>
-            {
-                node.Scale = Vector2.Zero;
-                group.Alpha = ClosedAlpha;
-            })
-            .WhenCompleted(AnimationFinished)
-            .WhenRewound(AnimationFinished);
+        seqPopupOPEN = GrowTween.Make(
+            this,
+            group,
+            OpenDelay,
+            OpenSeconds,
+            ease,
+            Vector2.Zero,
+            ClosedAlpha,
+            null,
+            AnimationFinished
+        );
     }
 
     public virtual void AnimationPlay_OPEN(bool mSkip = false, float mWait = 0)

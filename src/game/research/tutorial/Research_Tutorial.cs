@@ -148,12 +148,16 @@ public sealed class Research_Tutorial : ExtendedBehaviour
     {
         if (!Masks.TryGetValue(command, out var mask))
             return;
-        C_TutorialNavi_2.SetMask_EnableMask(true);
-        if (mask.Circle)
-            C_TutorialNavi_2.SetMask_Circle(mask.X, mask.Y, mask.W, mask.Angle, mask.Distance);
-        else
-            C_TutorialNavi_2.SetMask_Square(mask.X, mask.Y, mask.W, mask.H, mask.Angle, mask.Distance);
-        C_TutorialNavi_2.SetMask_EnableAllow(mask.Arrow);
+        C_TutorialNavi_2.ShowMaskWindow(
+            mask.Circle,
+            mask.X,
+            mask.Y,
+            mask.W,
+            mask.H,
+            mask.Angle,
+            mask.Distance,
+            mask.Arrow
+        );
         C_TutorialNavi_2.SetMask_TapTargetEnable(mask.FullScreen);
         goTapBlocker.SetActive(!mask.FullScreen);
     }
