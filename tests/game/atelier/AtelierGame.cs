@@ -14,9 +14,10 @@ public abstract class AtelierGame : StartedGame
 
     protected static AtelierSettingMng Settings => Scene.C_AtelierSettingMng;
 
-    /// <summary>An art in play: its id, seen opening, the first helper active.</summary>
+    /// <summary>An art in play: its id, seen opening and explanations, the first helper active.</summary>
     protected static void Playing(int art = 1)
     {
+        PP.SetString(PPKey.string_TapGame_Tutorial, "1111111111");
         PP.SetInt(PPKey.int_TapGame_NowCreate, art);
         PP.SetInt(PPKey.int_TapGame_NowPalying, 1);
         PP.SetInt(PPKey.int_TapGame_ShowOP, 1);

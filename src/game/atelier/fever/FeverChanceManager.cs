@@ -57,7 +57,11 @@ public sealed class FeverChanceManager : ExtendedBehaviour
         if (bFeverChanceFlg)
             return;
         AudioManager.instance?._Play("gacha_pipi");
-        bFeverChanceMinusFlg = true;
+        // The first chance is explained first; the explanation's end starts the countdown.
+        if (scene.TutorialUnseen(SM_Atelier.TutorialFirstFeverChance))
+            scene.Tutorial_Init(SM_Atelier.TutorialFirstFeverChance);
+        else
+            bFeverChanceMinusFlg = true;
         ShowHideFeverChanceGuage(true);
         scene.SetPauseButtonEnabled(false);
         scene.ChangeActiveOnOffBtn(false);
@@ -90,6 +94,7 @@ public sealed class FeverChanceManager : ExtendedBehaviour
         bFeverChanceFlg = false;
         bFeverChanceMinusFlg = false;
         ShowHideFeverChanceGuage(false);
+        scene.ClearSerif();
     }
 
     public void ShowHideFeverChanceGuage(bool shown)

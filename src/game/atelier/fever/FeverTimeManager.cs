@@ -148,6 +148,8 @@ public sealed class FeverTimeManager : ExtendedBehaviour
             );
             return;
         }
+        if (scene.TutorialUnseen(SM_Atelier.TutorialFirstFever))
+            scene.Tutorial_Init(SM_Atelier.TutorialFirstFever);
         scene.PopupEffect(true);
         scene.ShowPopupText(
             PopupType.S,
@@ -304,6 +306,8 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         if (bFairyTapFlg)
             return;
         AudioManager.instance?._Play("ok");
+        if (scene.TutorialUnseen(SM_Atelier.TutorialTapFairy))
+            scene.Tutorial_Init(SM_Atelier.TutorialTapFairy);
         goFairy.Position = vBasePos;
         CancelInvoke(nameof(DelFairy));
         bPopUpExists = true;

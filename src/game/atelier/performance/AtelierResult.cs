@@ -33,13 +33,27 @@ public sealed class AtelierResult : Component
 
     public float RewardGetItemAnimatinTime { get; private set; }
 
+    /// <summary>Asks whether to share the restored art; shown until it has been shared.</summary>
+    [Wired]
+    public Node? goShareBtn { get; set; }
+
+    static SM_Atelier? Atelier => Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Atelier>();
+
     protected override void OnCreate()
     {
         AudioManager.instance?._SetData_SE(PopSound, 0.8f);
         tRewardTitle.Text = AtelierResultText("RewardTitle");
         goTapScreen.FindRequired("Text").GetComponent<Label>()!.Text = AtelierResultText("TapScreen");
         goTapScreen.FindRequired("Held").GetComponent<Label>()!.Text = AtelierResultText("HeldBefore");
+        if (goShareBtn is { } share)
+        {
+            share.FindRequired("Text").GetRequiredComponent<Label>().Text = AtelierResultText("ShareBtn");
+            share.SetActive(Atelier is not null && PPManager.instance.GetInt(PPKey.int_TapGame_SnsPost) == 0);
+        }
     }
+
+    /// <summary>The share question of the atelier; once shared, the button goes.</summary>
+    public void Btn_Share() => Atelier?.ShowSnsPopup(() => goShareBtn?.SetActive(false));
 
     protected override void OnDestroy() => HideStar();
 

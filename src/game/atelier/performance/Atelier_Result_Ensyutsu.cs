@@ -208,6 +208,12 @@ public sealed class Atelier_Result_Ensyutsu : PieceManager
     /// <summary>The hand-over is done with; back to the hub's atelier view.</summary>
     public static void MoveToAtelierTop()
     {
+        // The clear that restored the last artwork says so before the way back.
+        if (Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Atelier>() is { bEndingDue: true } scene)
+        {
+            scene.ShowEDMsg();
+            return;
+        }
         foreach (
             var key in new[]
             {

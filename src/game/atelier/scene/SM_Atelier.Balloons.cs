@@ -73,6 +73,14 @@ public sealed partial class SM_Atelier
         ChangeTextWidth(rFukidashiOnGame, uSSerifOnGame);
     }
 
+    /// <summary>The fixed line's balloon emptied and put away, as the end of a fever chance does.</summary>
+    public void ClearSerif()
+    {
+        uSerif.Text = "";
+        uSSerifOnGame.Text = "";
+        goFukidashiOnGame.SetActive(false);
+    }
+
     /// <summary>The fairy's first message: the fever-time line, held a little longer than a random one.</summary>
     public void SetDloneText()
     {

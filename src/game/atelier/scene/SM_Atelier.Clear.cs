@@ -18,6 +18,9 @@ public sealed partial class SM_Atelier
     public ArtStatus BeforeArtStatus;
     public string ClearReward = "";
 
+    /// <summary>This clear restored the last artwork without a grade: the result ends with the ending message.</summary>
+    public bool bEndingDue;
+
     public string?[,] CSV_ResearchUI_Syogo = new string?[0, 0];
     public string?[,] CSV_ResearchUI_Common = new string?[0, 0];
 
@@ -42,6 +45,7 @@ public sealed partial class SM_Atelier
         Prefs.SetInt(PPKey.int_TapGame_TmpTapNum, dataMng.iTotalNum);
         GiveClearReward(area);
         dataMng.SetArtStatus(ClearGrade);
+        bEndingDue = BeforeArtStatus < ArtStatus.Rank_1 && dataMng.GetClearArtNum() >= dataMng.iArtStatus.Count;
         CallParts(area, true);
         Prefs.SetInt(PPKey.int_TapGame_EnableNewArtLottery, 1);
         Run(DataResetPrefs(0));
@@ -137,7 +141,10 @@ public sealed partial class SM_Atelier
     }
 
     /// <summary>The question whether to share the restored art; a share brings energy drinks.</summary>
-    public void ShowSnsPopup()
+    public void ShowSnsPopup() => ShowSnsPopup(null);
+
+    /// <summary>The share question; <paramref name="shared"/> runs once the player has chosen to share.</summary>
+    public void ShowSnsPopup(Action? shared)
     {
         var popup = ShowPopupText(
             PopupType.S,
@@ -156,6 +163,7 @@ public sealed partial class SM_Atelier
                 GC_Common_header?.HeaderEnableSetting(false);
                 PopupClose(false, false, true);
                 SocialManager.Instance?.call_SNS_SS(1, " " + GetUIText("SnsText"));
+                shared?.Invoke();
                 After(
                     0.2f,
                     () =>
@@ -174,7 +182,10 @@ public sealed partial class SM_Atelier
             shade.Color = Pelq.Platform.Color.White with { A = 0 };
     }
 
-    /// <summary>The ending message: the run ends without a grade, a reward or a title.</summary>
+    /// <summary>
+    /// The ending message: the run ends without a grade, a reward or a title. After the result of the clear that
+    /// restored the last artwork it leads back to the hub, and that clear, already counted, is not counted again.
+    /// </summary>
     public void ShowEDMsg() =>
         ShowPopupText(
             PopupType.M,
@@ -185,7 +196,8 @@ public sealed partial class SM_Atelier
             _ =>
             {
                 dataMng.SetClearFlg();
-                dataMng.SetClearCnt();
+                if (!is_Clear)
+                    dataMng.SetClearCnt();
                 Run(DataResetPrefs(0));
                 dataMng.SetAllCharaParam();
                 TapNG();
@@ -197,6 +209,11 @@ public sealed partial class SM_Atelier
                     {
                         TapOK();
                         InitGame();
+                        if (bEndingDue)
+                        {
+                            bEndingDue = false;
+                            Atelier_Result_Ensyutsu.MoveToAtelierTop();
+                        }
                     }
                 );
             },

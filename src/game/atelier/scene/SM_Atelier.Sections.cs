@@ -144,7 +144,7 @@ public sealed partial class SM_Atelier
         );
     }
 
-    /// <summary>After a break: the clear, the next-section tutorial, or the section's lines beside resumed play.</summary>
+    /// <summary>After a break: the clear, the first finished section's explanation, or the section's lines beside resumed play.</summary>
     public void ContinueGame()
     {
         if (is_Clear)
@@ -156,6 +156,8 @@ public sealed partial class SM_Atelier
             After(3f, StartResult);
             return;
         }
+        if (StartPartsDoneTutorial())
+            return;
         SetEventText(true);
         FinishProduction();
     }
@@ -166,8 +168,9 @@ public sealed partial class SM_Atelier
         InitGame();
         goSkipBtn.SetActive(false);
         bEffectFlg = false;
-        if (!dataMng.GetTutorialStatus((int)TutorialStatus.TutorialDecreseStamina) && !bTutorialFlg)
-            bTutorialFlg = true;
+        if (!StartPlayStartTutorial())
+            if (!dataMng.GetTutorialStatus((int)TutorialStatus.TutorialDecreseStamina) && !bTutorialFlg)
+                bTutorialFlg = true;
     }
 
     public void SetEventCSV(int area, int section)

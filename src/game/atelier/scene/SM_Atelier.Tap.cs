@@ -73,6 +73,8 @@ public sealed partial class SM_Atelier
         AddTotalNum();
         if (AddTapNumForFeverChance())
         {
+            CancelInvoke(nameof(HideSerif));
+            SetSerifText(GetUIText("FeverChanceSerif"));
             C_FeverTimeManager.ShowHideFeverBtn(false);
             C_FeverChanceManager.StartFeverChance();
         }

@@ -122,6 +122,7 @@ public sealed partial class SM_Atelier : SceneMainManager
             LeaveForHub();
             return;
         }
+        StartPlayStartTutorial();
         // Until the tired-helper pages have been shown, the first visit counts no fever chance.
         if (!dataMng.GetTutorialStatus((int)TutorialStatus.TutorialDecreseStamina) && !bTutorialFlg)
             bTutorialFlg = true;

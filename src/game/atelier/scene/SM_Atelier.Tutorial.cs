@@ -1,0 +1,67 @@
+namespace Pelq.Game.Atelier;
+
+// The guide's explanations inside the atelier: the first play, the first finished section, and (through the fevers)
+// the fairy, the first fever and the first fever chance. Each plays over the scene while the tutorial flag holds
+// the character switch, the pause and the fever-chance count back; its end line hands the scene back.
+public sealed partial class SM_Atelier
+{
+    /// <summary>The scripts the scene itself starts.</summary>
+    public const int TutorialPlayStart = 3;
+    public const int TutorialPartsDone = 6;
+    public const int TutorialTapFairy = 7;
+    public const int TutorialFirstFever = 8;
+    public const int TutorialFirstFeverChance = 9;
+
+    public Atelier_Tutorial? Tutorial;
+    public Node? goTutorial;
+
+    /// <summary>Whether script n has not been seen yet (character n of the saved flags is '0').</summary>
+    public bool TutorialUnseen(int number)
+    {
+        var flags = Prefs.GetString(PPKey.string_TapGame_Tutorial, "");
+        return number < flags.Length && flags[number] == '0';
+    }
+
+    /// <summary>Starts script n over the scene; the robot of the play steps aside for the guide's own.</summary>
+    public void Tutorial_Init(int number)
+    {
+        DestroyTutorial();
+        bVoiceOKFlg = false;
+        bTutorialFlg = true;
+        goTutorial = InstantiateObj(Atelier_Tutorial.Template, InstPosPanel.Effect);
+        Tutorial = goTutorial?.GetComponent<Atelier_Tutorial>();
+        if (Tutorial is not null)
+        {
+            Tutorial.PlayTutorial(number);
+            Tutorial._SM = this;
+        }
+        uRoboPAtlasOnGame.Node.SetActive(false);
+    }
+
+    public void DestroyTutorial()
+    {
+        bVoiceOKFlg = true;
+        if (goTutorial.IsAlive())
+            goTutorial!.Destroy();
+        goTutorial = null;
+        Tutorial = null;
+    }
+
+    /// <summary>The first play's explanation, unless another tutorial holds the scene.</summary>
+    bool StartPlayStartTutorial()
+    {
+        if (!TutorialUnseen(TutorialPlayStart) || bTutorialFlg)
+            return false;
+        Tutorial_Init(TutorialPlayStart);
+        return true;
+    }
+
+    /// <summary>After a section moved on: the first finished section's explanation, which continues the game itself.</summary>
+    bool StartPartsDoneTutorial()
+    {
+        if (!TutorialUnseen(TutorialPartsDone) || bTutorialFlg || !bTutorialChk)
+            return false;
+        Tutorial_Init(TutorialPartsDone);
+        return true;
+    }
+}
