@@ -80,7 +80,7 @@ public static partial class Scripts
         ['戸'] = '戶', ['傑'] = '傑', ['称'] = '稱', ['貸'] = '貸', ['隣'] = '鄰', ['塁'] = '壘',
     }.Where(pair => pair.Key != pair.Value).ToDictionary();
 
-    [GeneratedRegex(@"%[A-Za-z_]+%|%[A-Za-z]|\{\d+\}|\[emoji_[a-z0-9_]+\]|\[[0-9]+\]|<[^>]*>|https?://\S+|mailto:\S+|#Pelq|[A-Za-z0-9]+(?:[_./][A-Za-z0-9]+)+")]
+    [GeneratedRegex(@"%[A-Za-z_]+%|%[A-Za-z]|\{\d+\}|\[emoji_[a-z0-9_]+\]|\[[0-9]+\]|<[^>]*>|https?://\S+|mailto:\S+|#Pelq|\S*=\S*|[A-Za-z0-9]+(?:[_./][A-Za-z0-9]+)+")]
     private static partial Regex MarksPattern();
 
     [GeneratedRegex(@"[A-Za-z]+")]

@@ -63,7 +63,15 @@ public sealed class TextFitRule : IContentRule
                 label.Text = "";
                 label.Text = text;
                 if (label.Fits)
+                {
+                    if (Orphan(label) is { } orphan)
+                        check.Report(
+                            file,
+                            0,
+                            $"{PathOf(node)}: the {name} \"{Clip(label.ShownText)}\" leaves \"{orphan}\" alone on its last line of a {node.Width:0} x {node.Height:0} box"
+                        );
                     continue;
+                }
                 var size = label.BestFit ? $"even at size {label.FittedSize}" : $"at size {label.FontSize}";
                 check.Report(
                     file,
@@ -73,6 +81,24 @@ public sealed class TextFitRule : IContentRule
             }
         }
         label.Text = written;
+    }
+
+    // The last line's text when wrapping left it a single character (with its punctuation) of a longer text.
+    static string? Orphan(Label label)
+    {
+        var layout = label.Layout;
+        if (layout.Lines.Count < 2)
+            return null;
+        var last = layout.Lines[^1];
+        var lead = layout.Glyphs[last.FirstGlyph - 1];
+        if (lead.Codepoint == '\n')
+            return null; // a break the text asks for
+        var shown = Enumerable
+            .Range(last.FirstGlyph, last.GlyphCount)
+            .Select(i => layout.Glyphs[i])
+            .Where(g => g.Visible && !char.IsPunctuation((char)g.Codepoint) && g.Codepoint != ' ')
+            .ToList();
+        return shown.Count == 1 ? char.ConvertFromUtf32(shown[0].Codepoint) : null;
     }
 
     // The tables a label's component reads its text from (null: any interface table of the language) and its key.
