@@ -182,7 +182,7 @@ public sealed partial class SM_Gacha
     void FailPurchase(string body)
     {
         LodingViewDestroy();
-        ShowPopupText(PopupType.S, "Error", body, "btn_close", null, true);
+        ShowPopupText(PopupType.S, FixedText.Get("Error"), body, "btn_close", null, true);
         TapOK();
     }
 

@@ -257,7 +257,7 @@ public sealed partial class SM_Gacha : SceneMainManager
         LodingViewDestroy();
         ShowPopupText(
             PopupType.S,
-            "Error",
+            FixedText.Get("Error"),
             FixedText.Get("データの取得に失敗しました。\nError Code:") + code,
             "btn_close",
             _ =>

@@ -50,7 +50,11 @@ public sealed class AssetBundleDownloader : AssetBundleChecker
             if (!mAssetbundleObjects.TryGetValue(name, out var entry))
             {
                 // Only a bundle of the manifest has a place to go, and a checksum to keep.
-                update(0f, false, "Cannot load content of Assetbundle " + name + "\nPlease try again!");
+                update(
+                    0f,
+                    false,
+                    FixedText.Get("Cannot load content of Assetbundle\nPlease try again!") + "\n[" + name + "]"
+                );
                 yield break;
             }
             if (entry.IsLoaded)
@@ -89,9 +93,11 @@ public sealed class AssetBundleDownloader : AssetBundleChecker
             }
             var message = request.Error switch
             {
-                null => "Cannot load content of Assetbundle " + name + "\nPlease try again!",
+                null => FixedText.Get("Cannot load content of Assetbundle\nPlease try again!") + "\n[" + name + "]",
                 var error when error.Contains("Unable to write data", StringComparison.Ordinal) =>
-                    GlobalData.AppLanguage == enumLanguage.Japanese ? jp_CannotWrite : en_CannotWrite,
+                    GlobalData.AppLanguage == enumLanguage.Japanese
+                        ? jp_CannotWrite
+                        : FixedText.Get(en_CannotWrite.Replace('@', '\n')),
                 var error => error,
             };
             update(0f, false, message);

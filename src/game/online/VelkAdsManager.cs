@@ -40,6 +40,9 @@ public sealed class VelkAdsManager : NetworkExtensions
         if (instance != this)
             return;
         Service.Initialized += static () => { };
+        Service.Heading = FixedText.Get("A short intermission");
+        Service.Counting = FixedText.Get("Your reward comes in {0} s");
+        Service.CloseLabel = FixedText.Get("Close");
         Service.Initialize(Game.Settings.Online.VideoKey);
         InitializeRewardedAds();
     }

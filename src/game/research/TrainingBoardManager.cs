@@ -338,9 +338,9 @@ public sealed class TrainingBoardManager : ExtendedBehaviour
         ErrorView = true;
         GC_SceneMainManager?.ShowPopupText(
             PopupType.S,
-            "DATA ERROR",
-            "予期せぬエラーが発生しました\n" + code + "\nValue :: " + value,
-            "close",
+            FixedText.Get("DATA ERROR"),
+            FixedText.Get("予期せぬエラーが発生しました") + "\n" + code + "\nValue :: " + value,
+            "btn_close",
             answer =>
             {
                 if (answer == PopupCallback.ButtonClose)

@@ -351,7 +351,7 @@ public sealed class Label : Graphic
         {
             var middle = (low + high) / 2;
             layout.Layout(shown, spans, settings with { Size = middle }, width, height, middle / fontSize);
-            if (layout.Fits && !BrokeInsideWord())
+            if (layout.Fits && !BrokeInsideWord() && !LeftOneCharacterAlone())
             {
                 best = middle;
                 low = middle + 1;
@@ -374,6 +374,27 @@ public sealed class Label : Graphic
                 if (!LineBreaking.CanBreakBetween(glyphs[i - 1].Codepoint, glyphs[i].Codepoint))
                     return true;
         return false;
+    }
+
+    // A size at which wrapping leaves one character alone on the last line of a paragraph, as a long Japanese
+    // word does a size too large for its box, does not count as fitting either.
+    bool LeftOneCharacterAlone()
+    {
+        if (!wrap || layout.Lines.Count < 2)
+            return false;
+        var glyphs = layout.Glyphs;
+        var last = layout.Lines[^1];
+        if (last.FirstGlyph == 0 || glyphs[last.FirstGlyph - 1].Codepoint == '\n')
+            return false;
+        var letters = 0;
+        var wide = false;
+        for (var i = last.FirstGlyph; i < last.FirstGlyph + last.GlyphCount; i++)
+            if (glyphs[i].Visible && glyphs[i].Codepoint > ' ' && LineBreaking.MayStartLine(glyphs[i].Codepoint))
+            {
+                letters++;
+                wide = LineBreaking.IsWide(glyphs[i].Codepoint);
+            }
+        return letters == 1 && wide;
     }
 
     public override void Draw(DrawContext context)

@@ -99,6 +99,80 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void A_text_left_in_another_language_outgrowing_its_box_or_without_a_glyph_is_reported()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        void Write(string path, string text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
+            File.WriteAllText(Path.Combine(root, path), text);
+        }
+        // Rows: translated; left in English in both; empty in Japanese; kana in Chinese; a rule and a picture that
+        // are the same in every language; an English text that shows Japanese.
+        const string header = "Key\tValue\tImage\n";
+        Write(
+            "resources/CsvEng/Shop/Words.tsv",
+            header + "buy\tBuy now\timg_b\nback\tGo back\timg_b\nsale\tOn sale\timg_b\nlist\tRead the list\timg_b\n"
+                + "rule\tGet=1;;;Minus=2\tshop_banner_en\nsign\tクローズ\timg_b\n"
+        );
+        Write(
+            "resources/CsvJP/Shop/Words.tsv",
+            header + "buy\t今すぐ購入\timg_b\nback\tGo back\timg_b\nsale\t\timg_b\nlist\t一覧を読む\timg_b\n"
+                + "rule\tGet=1;;;Minus=2\tshop_banner_ja\nsign\t閉店\timg_b\n"
+        );
+        Write(
+            "resources/CsvCT/Shop/Words.tsv",
+            header + "buy\t立即購買\timg_b\nback\tGo back\timg_b\nsale\t特價中\timg_b\nlist\t閱讀リスト\timg_b\n"
+                + "rule\tGet=1;;;Minus=2\tshop_banner_zh\nsign\t一覧を読む\timg_b\n"
+        );
+        // The fixed texts: "Stop" lacks its Chinese, so Chinese shows the English; "続ける" is Japanese, and its
+        // Chinese column writes the Japanese form of 續.
+        Write(
+            "resources/FixedText.tsv",
+            "Text\tJapanese\tEnglish\tChineseTraditional\nStop\t止める\t\t\n続ける\t\tGo on\t続行\n"
+        );
+        // A box too narrow for one of its words at any size it may take, and one whose wrap leaves a lone character.
+        Write(
+            "scenes/Board.yaml",
+            "nodes:\n  - {name: Narrow, rect: {size: [60, 30]}, Label: {text: Stop, fontSize: 28, wrap: false}}\n"
+                + "  - {name: Lone, rect: {size: [120, 160]}, Label: {text: 続ける, fontSize: 48}}\n"
+                + "  - {name: Unknown, rect: {size: [200, 40]}, Label: {text: \"\\U000F0000\", fontSize: 20}}\n"
+        );
+        try
+        {
+            var found = ContentCheck
+                .Run(root)
+                .Problems.Select(p => p.ToString())
+                .Where(p => !p.StartsWith("log", StringComparison.Ordinal))
+                .ToList();
+
+            string[] expected =
+            [
+                "resources/CsvJP/Shop/Words.tsv:3: back (Value) is still in English: \"Go back\"",
+                "resources/CsvCT/Shop/Words.tsv:3: back (Value) is still in English: \"Go back\"",
+                "resources/CsvJP/Shop/Words.tsv:4: sale (Value) is empty",
+                "resources/CsvCT/Shop/Words.tsv:5: list (Value) holds the kana \"リ\": \"閱讀リスト\"",
+                "resources/CsvEng/Shop/Words.tsv:7: sign (Value) shows \"クローズ\" to an English player",
+                "resources/FixedText.tsv:2: \"Stop\": Chinese is still in English: \"Stop\"",
+                "resources/FixedText.tsv:3: \"続ける\": Chinese writes \"続\" in its Japanese form (Chinese: \"續\"): \"続行\"",
+                "scenes/Board.yaml: Narrow: the English \"Stop\" does not fit its 60 x 30 box at size 28",
+                "scenes/Board.yaml: Narrow: the Japanese \"止める\" does not fit its 60 x 30 box at size 28",
+                "scenes/Board.yaml: Narrow: the Chinese \"Stop\" does not fit its 60 x 30 box at size 28",
+                "scenes/Board.yaml: Lone: the Japanese \"続ける\" leaves \"る\" alone on its last line of a 120 x 160 box",
+                "scenes/Board.yaml: no font draws U+F0000 '\U000F0000' of \"\U000F0000\" on Unknown",
+            ];
+            Assert.True(
+                expected.Order().SequenceEqual(found.Where(p => !p.Contains("no translated row")).Order()),
+                string.Join(Environment.NewLine, found)
+            );
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_stage_table_fault_is_reported_on_its_line()
     {
         var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));

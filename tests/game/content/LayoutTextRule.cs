@@ -17,6 +17,16 @@ public sealed class LayoutTextRule : IContentRule
 
     public void Check(ContentCheck check)
     {
+        foreach (var (file, root) in PlayerLayouts(check))
+            CheckLabels(check, file, root);
+    }
+
+    /// <summary>
+    /// The roots of every scene and template a player can see, built apart from the running game, with the file each
+    /// came from; layouts that do not bind are left to the layout rule, and templates with parameters to their users.
+    /// </summary>
+    public static IEnumerable<(string File, Node Root)> PlayerLayouts(ContentCheck check)
+    {
         var scenes = new LayoutSceneSource(check.ContentRoot);
         foreach (var name in scenes.SceneNames.Where(n => !DeveloperScenes.Contains(n)))
         {
@@ -30,7 +40,7 @@ public sealed class LayoutTextRule : IContentRule
                 continue; // the layout rule reports it
             }
             foreach (var root in roots)
-                CheckLabels(check, $"scenes/{name}.yaml", root);
+                yield return ($"scenes/{name}.yaml", root);
         }
         foreach (var file in check.Resources.Files().Order(StringComparer.Ordinal))
         {
@@ -56,9 +66,13 @@ public sealed class LayoutTextRule : IContentRule
             // A template with parameters takes its texts from where it is used, and is checked there.
             if (template.Description["params"] is not null)
                 continue;
-            CheckLabels(check, "resources/" + file, template.Root);
+            yield return ("resources/" + file, template.Root);
         }
     }
+
+    /// <summary>Whether a label belongs to the developer's tools inside a player's screen.</summary>
+    public static bool ForDevelopers(Node node) =>
+        node.GetComponentInParent<DeveloperOnly>() is not null || node.GetComponentInParent<MemoryOverlay>() is not null;
 
     static void CheckLabels(ContentCheck check, string file, Node root)
     {
@@ -76,9 +90,6 @@ public sealed class LayoutTextRule : IContentRule
             );
         }
     }
-
-    static bool ForDevelopers(Node node) =>
-        node.GetComponentInParent<DeveloperOnly>() is not null || node.GetComponentInParent<MemoryOverlay>() is not null;
 
     // The row gives each language but the one the literal is written in.
     static bool HasRow(string text)

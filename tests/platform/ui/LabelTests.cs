@@ -112,6 +112,23 @@ public sealed class LabelTests : DrawingFixture
     }
 
     [Fact]
+    public void Best_fit_takes_a_smaller_size_rather_than_leave_one_character_alone_on_a_line()
+    {
+        // At 28 the eight characters wrap after seven, leaving the last alone; one line a little smaller fits.
+        var label = Make("一括ダウンロード", 200, 96);
+        label.BestFit = true;
+        label.MinSize = 20;
+        label.MaxSize = 28;
+        Assert.Equal(1, label.LineCount);
+        Assert.InRange(label.FittedSize, 20, 25);
+
+        // A break the text asks for is kept, whatever stands after it.
+        label.Text = "ダウンロード\n中";
+        Assert.Equal(28, label.FittedSize);
+        Assert.Equal(2, label.LineCount);
+    }
+
+    [Fact]
     public void Overflow_ends_with_an_ellipsis_inside_the_rectangle()
     {
         var label = Make("One line that is far too long for its box", 200, 40);

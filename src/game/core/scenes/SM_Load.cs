@@ -177,7 +177,7 @@ public sealed partial class SM_Load : SceneMainManager
         names = [.. names.Where(name => name.Length > 0).Distinct()];
         if (AssetBundleDownloader.Instance is not { } downloader)
         {
-            Failed("Cannot load content of Assetbundle\nPlease try again!", forceBackToTitle, error);
+            Failed(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"), forceBackToTitle, error);
             yield break;
         }
         (bool Current, string Error)? check = null;
@@ -258,7 +258,13 @@ public sealed partial class SM_Load : SceneMainManager
     {
         error?.Invoke();
         HideLoadingView();
-        ShowPopupText(PopupType.S, "ERROR", "ERROR: \n" + message, "btn_close", _ => GoToNextScene(forceBackToTitle));
+        ShowPopupText(
+            PopupType.S,
+            FixedText.Get("ERROR"),
+            "ERROR: \n" + message,
+            "btn_close",
+            _ => GoToNextScene(forceBackToTitle)
+        );
     }
 
     /// <summary>

@@ -37,10 +37,10 @@ public abstract partial class SceneMainManager
                 ShowPurchaseFailure(PurchaseText("PurchaseCancel", "Canceled!!!"));
                 break;
             case IAPErrorCallBack.PurchasingUnavailable:
-                ShowPurchaseFailure("PurchasingUnavailable\n" + FixedText.Get(PurchasingUnavailableText));
+                ShowPurchaseFailure(FixedText.Get("PurchasingUnavailable\n" + PurchasingUnavailableText));
                 break;
             case IAPErrorCallBack.ExistingPurchasePending or IAPErrorCallBack.DuplicateTransaction:
-                ShowPurchaseFailure("ExistingPurchasePending\n" + FixedText.Get(PurchasePendingText));
+                ShowPurchaseFailure(FixedText.Get("ExistingPurchasePending\n" + PurchasePendingText));
                 break;
             default:
                 ShowPurchaseFailure(PurchaseText("PurchaseFailure", "Purchase Failure!!!"));

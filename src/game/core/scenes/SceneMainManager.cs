@@ -144,7 +144,7 @@ public abstract partial class SceneMainManager : ExtendedBehaviour
         if (ShowLoadingView(true, false, false) is { } view)
             view.ShowDownloadAssetbundle(names, DownloadInSilent, onCompleted, onError);
         else
-            onError("Cannot load content of Assetbundle\nPlease try again!");
+            onError(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"));
     }
 
     public void HideLoadingView()

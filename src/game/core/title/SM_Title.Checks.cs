@@ -231,7 +231,7 @@ public sealed partial class SM_Title
             var answered = false;
             ShowPopupText(
                 PopupType.M,
-                "SQLite Error",
+                FixedText.Get("SQLite Error"),
                 databaseError,
                 "btn_skip",
                 _ => answered = true,

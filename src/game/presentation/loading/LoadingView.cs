@@ -132,7 +132,7 @@ public sealed class LoadingView : Component
         }
         if (AssetBundleDownloader.Instance is not { } downloader)
         {
-            onError("Cannot load content of Assetbundle\nPlease try again!");
+            onError(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"));
             return;
         }
         downloader.DownloadAssetBundle(
