@@ -59,6 +59,24 @@ public sealed class ContentCheck
             problems.Add(problem);
     }
 
+    /// <summary>
+    /// The bundles that the content host's manifest lists, or null when the folder has no manifest (a fixture
+    /// without a host): a name the game loads that is not among them keeps its loading screen up for ever.
+    /// </summary>
+    public HashSet<string>? ManifestBundles()
+    {
+        var path = Path.Combine(ContentRoot, Manifest);
+        if (!File.Exists(path))
+            return null;
+        return File.ReadAllLines(path)
+            .Select(line => line.Split('\t')[0].Trim())
+            .Where(name => name.Length > 0)
+            .ToHashSet(StringComparer.Ordinal);
+    }
+
+    /// <summary>The content host's manifest, under the content folder.</summary>
+    public const string Manifest = "host/bundles/v1/Android/all.csv";
+
     /// <summary>A file's path as the report names it: under the content folder, with "/".</summary>
     public string Display(string fullPath) => Path.GetRelativePath(ContentRoot, fullPath).Replace('\\', '/');
 

@@ -13,14 +13,13 @@ public sealed class PlaceRule : IContentRule
 {
     const string Folder = "CsvJP/Game/BgActiveData/";
     const string Catalog = Folder + "BackGroundData";
-    const string Manifest = "host/bundles/v1/Android/all.csv";
     const float Tap = 56;
     const float HalfWidth = 568;
     const float HalfHeight = 320;
 
     public void Check(ContentCheck check)
     {
-        var bundles = ManifestNames(check);
+        var bundles = check.ManifestBundles();
         var checkedPlaces = new HashSet<string>(StringComparer.Ordinal);
         if (check.Resources.TryLoad<TextAsset>(Catalog, out var catalog) && catalog is not null)
         {
@@ -113,17 +112,6 @@ public sealed class PlaceRule : IContentRule
         name.StartsWith("bgzmobj", StringComparison.Ordinal) ? "zmbg" + name["bgzmobj".Length..]
         : name.StartsWith("tapzm_", StringComparison.Ordinal) ? "zmbg_" + name["tapzm_".Length..]
         : null;
-
-    static HashSet<string>? ManifestNames(ContentCheck check)
-    {
-        var path = Path.Combine(check.ContentRoot, Manifest);
-        if (!File.Exists(path))
-            return null;
-        return File.ReadAllLines(path)
-            .Select(line => line.Split('\t')[0].Trim())
-            .Where(name => name.Length > 0)
-            .ToHashSet(StringComparer.Ordinal);
-    }
 
     static Template? Place(ContentCheck check, string name) =>
         check.Resources.TryLoad<Template>(TemplatePath(name), out var place) ? place : null;

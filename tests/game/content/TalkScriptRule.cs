@@ -101,13 +101,16 @@ public sealed class TalkScriptRule : IContentRule
         readonly HashSet<string> speakers = new(StringComparer.Ordinal);
         readonly HashSet<string> items = new(StringComparer.Ordinal);
         readonly Dictionary<string, int> faces = new(StringComparer.Ordinal);
+        readonly HashSet<string>? bundles;
 
         public Names(ContentCheck check)
-            : this(check.Resources) { }
+            : this(check.Resources, check.ManifestBundles()) { }
 
-        public Names(ResourceStore resources)
+        /// <param name="bundles">the content host's bundles; null leaves them unchecked</param>
+        public Names(ResourceStore resources, HashSet<string>? bundles = null)
         {
             this.resources = resources;
+            this.bundles = bundles;
             foreach (var (name, _) in Table("sound/aliases"))
                 sounds.Add(name);
             foreach (var (key, _) in Table(Folder + "etc/CharaData"))
@@ -144,6 +147,9 @@ public sealed class TalkScriptRule : IContentRule
         }
 
         public bool Exists(string path) => resources.FilesAt(path).Any();
+
+        /// <summary>Whether the content host hands out a bundle of that name (always, when unchecked).</summary>
+        public bool Bundled(string name) => bundles is null || bundles.Contains(name);
     }
 
     /// <summary>The faults of one talk script, each with its line in the file.</summary>
@@ -243,6 +249,11 @@ public sealed class TalkScriptRule : IContentRule
             faults.Add((line, $"the place {place} has no template (or not its hour)"));
 
         var picture = Cell(cells, TalkManager.Index_Illust);
+        // The stage's loading waits for every part of an event picture or an insert as a bundle of its own.
+        if (picture.Contains("still", StringComparison.Ordinal) || picture.Contains("insert", StringComparison.Ordinal))
+            foreach (var part in picture.Split('-'))
+                if (part.Length > 0 && !names.Bundled(part))
+                    faults.Add((line, $"the picture {part} has no bundle in the content host's manifest, so the stage never loads"));
         foreach (var part in picture.Split('-'))
         {
             if (picture.StartsWith("insert_", StringComparison.Ordinal) || picture.StartsWith("zmbg_", StringComparison.Ordinal))

@@ -42,6 +42,31 @@ public sealed class TalkScriptCheckTests : ShippedContentTest
     }
 
     [Fact]
+    public void A_picture_that_the_host_does_not_hand_out_is_at_fault_even_a_crown_s()
+    {
+        // Both pictures are drawn; only the first is in the manifest. The loading waits for every part of a line's
+        // pictures, a crown's picture too, so a script that names one outside the manifest never loads.
+        var hosted = new TalkScriptRule.Names(Engine.Resources, ["still_2_9"]);
+        var text = TalkTable.Text(
+            ["0", "The film.", "12", "s1", "24", "still_2_9"],
+            ["0", "The page.", "24", "still_4_8"],
+            ["0", "Both.", "24", "still_2_9-still_5_9_crown"],
+            ["0", "An item.", "12", "e", "24", "iteminfo_key1"]
+        );
+        Assert.Equal(
+            [
+                (3, "the picture still_4_8 has no bundle in the content host's manifest, so the stage never loads"),
+                (
+                    4,
+                    "the picture still_5_9_crown has no bundle in the content host's manifest, so the stage never loads"
+                ),
+            ],
+            TalkScriptRule.Faults(text, hosted, mainStory: true)
+        );
+        Assert.Empty(TalkScriptRule.Faults(text, names, mainStory: true));
+    }
+
+    [Fact]
     public void A_script_without_its_first_talk_or_with_a_short_header_is_at_fault()
     {
         var text = TalkTable.Text(["12", "s2"]);
