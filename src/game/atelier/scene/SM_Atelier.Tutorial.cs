@@ -22,7 +22,7 @@ public sealed partial class SM_Atelier
         return number < flags.Length && flags[number] == '0';
     }
 
-    /// <summary>Starts script n over the scene; the robot of the play steps aside for the guide's own.</summary>
+    /// <summary>Starts script n over the scene; the robot of the play and its balloon step aside for the guide's own.</summary>
     public void Tutorial_Init(int number)
     {
         DestroyTutorial();
@@ -36,6 +36,8 @@ public sealed partial class SM_Atelier
             Tutorial._SM = this;
         }
         uRoboPAtlasOnGame.Node.SetActive(false);
+        // Its line waits behind the guide's; the first fever chance's end brings it back.
+        goFukidashiOnGame.SetActive(false);
     }
 
     public void DestroyTutorial()
