@@ -30,14 +30,14 @@ public partial class StageBase
             chapterEndPanel = panel.Instantiate(ui);
         MainPanel?.SetActive(false);
         if (chapterEndPanel?.GetComponent<EndStage_Manager>() is { } end)
-            end.ScreenTapCallBack = () => EndChapter(nextStage);
+            end.ScreenTapCallBack = () => EndGame(nextStage);
         if (fade is not null)
             fade.FadeOut(1, () => BlockTaps(false));
         else
             BlockTaps(false);
     }
 
-    void EndChapter(string nextStage)
+    void EndGame(string nextStage)
     {
         if (chapterEndPanel.IsAlive())
             chapterEndPanel.Destroy();

@@ -43,22 +43,7 @@ public sealed partial class PresentBoxManager
             result.SetPopUpBodyForAllGet();
         else
             result.SetPopUpBody(kind, count, purchaseFlag, productId);
-        result.AddListener_BtnGray(() =>
-        {
-            AudioManager.instance?._Play("cancel");
-            scene.PopupClose();
-            SetGoBulk(false);
-            Wait(
-                1f,
-                () =>
-                {
-                    if (!uPopup.IsAlive())
-                        return;
-                    uPopup.SetLSRVertical(true);
-                    uPopup.SetScrollBarSize();
-                }
-            );
-        });
+        result.AddListener_BtnGray(() => GetCompleteCloseBtnClick(scene));
         if (!refresh)
             return;
         ClearList();
@@ -71,5 +56,25 @@ public sealed partial class PresentBoxManager
             }
         );
         BulkWriteRecord();
+    }
+
+    /// <summary>
+    /// Closes the receipt's result; a receive-all may start again, and the box's list scrolls again a second later.
+    /// </summary>
+    public void GetCompleteCloseBtnClick(SceneMainManager scene)
+    {
+        AudioManager.instance?._Play("cancel");
+        scene.PopupClose();
+        SetGoBulk(false);
+        Wait(
+            1f,
+            () =>
+            {
+                if (!uPopup.IsAlive())
+                    return;
+                uPopup.SetLSRVertical(true);
+                uPopup.SetScrollBarSize();
+            }
+        );
     }
 }

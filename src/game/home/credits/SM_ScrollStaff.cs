@@ -13,8 +13,7 @@ public sealed class SM_ScrollStaff : SceneMainManager
     protected override void OnStart()
     {
         CreditsMusic.Play(Music, 3.0f);
-        if (AssetBundleLoader.Load<Template>(Bundle, Piece) is { } piece)
-            piece.Instantiate(C_PosPanel.go_Main);
+        GuiTools.AddChildFromAssetbundle(C_PosPanel.go_Main, Bundle, Piece);
         PPManager.instance.SetInt(PPKey.int_SSLastStaffScroll, 1, true);
     }
 }

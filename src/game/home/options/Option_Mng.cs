@@ -15,7 +15,6 @@ public sealed class Option_Mng : ExtendedBehaviour
     public const float SetNumByBtn = 0.1f;
 
     const float fVolumeMax = 1.0f;
-    const float DefaultVolume = 0.8f;
     const string VoiceSample = "titlecall_matsuri_001";
 
     /// <summary>Seconds a typed character: slow, normal, fast.</summary>
@@ -103,6 +102,11 @@ public sealed class Option_Mng : ExtendedBehaviour
     /// <summary>The marks of the three speed buttons, by speed number.</summary>
     [Wired]
     public List<Image> imgSpeedOnOff = [];
+
+    /// <summary>The volumes that the defaults buttons restore.</summary>
+    public float fDefoValu_BGM = 0.8f;
+    public float fDefoValu_SE = 0.8f;
+    public float fDefoValu_VOICE = 0.8f;
 
     public bool bVibe;
     public bool bPushNotification;
@@ -362,11 +366,11 @@ public sealed class Option_Mng : ExtendedBehaviour
     public void dofoValueSet()
     {
         AudioManager.instance?._Play("ok");
-        mSliderBGM?.SetWithoutNotify(DefaultVolume);
-        ApplyVolume(enumSoundType.BGM, PPKey.float_Setting_VolumeBGM, DefaultVolume);
-        mSliderSE?.SetWithoutNotify(DefaultVolume);
+        mSliderBGM?.SetWithoutNotify(fDefoValu_BGM);
+        ApplyVolume(enumSoundType.BGM, PPKey.float_Setting_VolumeBGM, fDefoValu_BGM);
+        mSliderSE?.SetWithoutNotify(fDefoValu_SE);
         OnSEValueChange();
-        mSliderVoice?.SetWithoutNotify(DefaultVolume);
+        mSliderVoice?.SetWithoutNotify(fDefoValu_VOICE);
         OnVoiceValueChange(false);
         bPushNotification = true;
         TPushNotification?.SetWithoutNotify(true);

@@ -22,6 +22,17 @@ public static class GuiTools
     /// <summary>A copy of the template at the resource path under the parent; a missing template throws.</summary>
     public static Node AddChild(Node? parent, string path) => AddChild(parent, MyMethod.LoadTemplate(path).Root);
 
+    /// <summary>
+    /// A copy of a content bundle's template under the parent, placed as <see cref="AddChild(Node?, Node, int)"/>
+    /// places it; an empty bundle name or path, or no template there, throws.
+    /// </summary>
+    public static Node AddChildFromAssetbundle(Node? parent, string assetbundleName, string assetbundlePath) =>
+        AddChild(
+            parent,
+            Online.AssetBundleLoader.Load<Template>(assetbundleName, assetbundlePath)?.Root
+                ?? throw new ArgumentException($"No template at '{assetbundlePath}' in bundle '{assetbundleName}'")
+        );
+
     /// <summary>A copy under the parent whose own place, turn and scale become its world placement.</summary>
     public static Node AddChildOriginal(Node parent, Node template)
     {

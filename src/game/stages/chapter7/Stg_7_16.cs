@@ -146,11 +146,17 @@ public sealed class Stg_7_16 : StageBase
         fade.WhenCompleted(() =>
         {
             BlockTaps(false);
-            if (panel.Find(groupNode.Name + "/" + button.Name)?.GetComponent<Image>() is { } face)
-                face.Color = Color.White;
+            initColor(panel, groupNode, button);
             button.Find("EffectImg")?.SetActive(false);
             Choose(panel, groupNode, button.Name);
         });
+    }
+
+    // The chosen answer's face shows in its own colours again once its group has faded.
+    static void initColor(Node panel, Node group, Node button)
+    {
+        if (panel.Find(group.Name + "/" + button.Name)?.GetComponent<Image>() is { } face)
+            face.Color = Color.White;
     }
 
     void Choose(Node panel, Node group, string name)

@@ -20,6 +20,9 @@ static class StillPicture
         Sound?._Play(name);
     }
 
+    /// <summary>The whistle of a long fall, which three pictures share.</summary>
+    public static void playFallSE() => PlaySE("hyuuuu");
+
     public static void PlayVoice(string name)
     {
         Sound?._SetData_VOICE(name);

@@ -104,13 +104,13 @@ public sealed class still_1_3_1_Mng : StillScript
         goBackground?.SetActive(false);
         yield return Yield.Seconds(0.2f);
         goSpeedLine?.SetActive(true);
-        StillPicture.PlaySE("byuuuu");
+        playwarpSE();
         yield return Yield.Seconds(1.5f);
         goWhiteFlash_2?.SetActive(true);
         yield return Yield.Seconds(2.5f);
         StillPicture.Stop("byuuuu", 2);
         goFall?.SetActive(true);
-        StillPicture.PlaySE("hyuuuu");
+        StillPicture.playFallSE();
         yield return Yield.Seconds(0.2f);
         if (goWhiteFlash_2.IsAlive())
             goWhiteFlash_2.Destroy();
@@ -121,6 +121,8 @@ public sealed class still_1_3_1_Mng : StillScript
         yield return Yield.Seconds(0.8f);
         StillPicture.Stop("hyuuuu", 1.5f);
     }
+
+    static void playwarpSE() => StillPicture.PlaySE("byuuuu");
 
     public void gotoNext()
     {

@@ -48,7 +48,7 @@ public sealed class still_3_7_Mng : StillScript
         yield return Yield.Seconds(0.3f);
         goArmSet?.SetActive(false);
         goFall?.SetActive(true);
-        StillPicture.PlaySE("hyuuuu");
+        StillPicture.playFallSE();
         yield return Yield.Seconds(3.5f);
         StillPicture.Stop("hyuuuu", 0.5f);
         yield return Yield.Seconds(0.2f);
@@ -56,12 +56,16 @@ public sealed class still_3_7_Mng : StillScript
         goblood?.SetActive(true);
         StillPicture.FindGame()?.goCameraMain?.SendMessage("BloodHit");
         yield return Yield.Seconds(0.1f);
-        StillPicture.PlaySE("gan");
+        playBloodSE();
         yield return Yield.Seconds(StillPicture.Length("gan"));
-        StillPicture.PlaySE("bosu");
+        playBloodSE2();
         yield return Yield.Seconds(StillPicture.Length("bosu") + 1.5f);
         gotoNext();
     }
+
+    static void playBloodSE() => StillPicture.PlaySE("gan");
+
+    static void playBloodSE2() => StillPicture.PlaySE("bosu");
 
     public void gotoNext()
     {

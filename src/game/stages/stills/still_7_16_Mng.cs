@@ -8,7 +8,7 @@ public sealed class still_7_16_Mng : StillScript
 
     protected override void OnStart()
     {
-        StillPicture.PlaySE("hyuuuu");
+        StillPicture.playFallSE();
         Run(sc_BeginAnim());
     }
 
