@@ -229,12 +229,39 @@ public sealed class ExplorationTests : GameSceneTest
         var home = arrow.LocalPosition;
         var normal = icon.Picture;
 
+        var window = Manager.C_PosPanel.go_GameUI.Find("TalkUI/window")!.GetComponent<Image>()!;
+        var footer = Manager.C_PosPanel.go_GameUI.Find("tansakuwaku/Edge")!.GetComponent<Image>()!;
+
         skin.uiChange();
         Assert.Equal("story_config_log_otome", icon.Picture!.Name);
+        Assert.Equal("story_txtbox_otome", window.Picture!.Name);
+        Assert.Equal("story_search_footer_otome", footer.Picture!.Name);
         Assert.Equal(home.X + 8.4f, arrow.LocalPosition.X, 0.01f);
 
         skin.uiChangeRetrun();
         Assert.Same(normal, icon.Picture);
+        Assert.Equal("story_txtbox", window.Picture!.Name);
         Assert.Equal(home, arrow.LocalPosition);
+    }
+
+    [Fact]
+    public void The_other_skin_leaves_the_voice_mark_as_it_is_while_every_voice_is_off()
+    {
+        PlayStage("1-1");
+        var skin = Manager.C_PosPanel.go_GameUI!.GetComponent<UIChange>()!;
+        var mark = Manager.C_PosPanel.go_GameUI.Find("TalkUI/window/voicemark")!.GetComponent<Image>()!;
+        AppManager.instance!.bAllVoiceOFF = true;
+
+        skin.uiChange();
+        Assert.Equal("story_voice_icon", mark.Picture!.Name);
+        Assert.Equal(
+            "story_txtnext_otome",
+            Manager.C_PosPanel.go_GameUI.Find("TalkUI/window/tenmetu")!.GetComponent<Image>()!.Picture!.Name
+        );
+
+        skin.uiChangeRetrun();
+        AppManager.instance.bAllVoiceOFF = false;
+        skin.uiChange();
+        Assert.Equal("story_voice_icon_otome", mark.Picture!.Name);
     }
 }
