@@ -104,7 +104,9 @@ public sealed record DriveOptions
     static string CheckGroup(string value) =>
         value is "effects" or "scene" or "talk" or "atelier" or "window" or "walk"
             ? value
-            : throw new ArgumentException($"--only takes effects, scene, talk, atelier, window or walk, not \"{value}\"");
+            : throw new ArgumentException(
+                $"--only takes effects, scene, talk, atelier, window or walk, not \"{value}\""
+            );
 
     static string CheckLanguage(string value) =>
         value is "en" or "ja" or "zh-Hant"
