@@ -107,6 +107,9 @@ public static partial class Scripts
     public static IEnumerable<string> LatinWords(string text) =>
         WordPattern().Matches(Words(text)).Select(m => m.Value).Where(w => !Kept.Contains(w));
 
+    /// <summary>The start of a text, on one line, as a finding quotes it.</summary>
+    public static string Clip(string text) => (text.Length > 40 ? text[..40] + "…" : text).Replace("\n", "@");
+
     /// <summary>Whether the text has Latin words to read.</summary>
     public static bool HasEnglish(string text) => LatinWords(text).Any();
 

@@ -79,7 +79,7 @@ public sealed class TranslationRule : IContentRule
         {
             var literal = cells[0];
             string Shown(int column) => column < cells.Length && cells[column].Length > 0 ? cells[column] : literal;
-            var what = $"\"{Clip(literal)}\"";
+            var what = $"\"{Scripts.Clip(literal)}\"";
             if (Fault(Shown(1), Language.Japanese) is { } jaFault)
                 check.Report("resources/" + path, line, $"{what}: Japanese {jaFault}");
             if (ShowsCjk(Shown(2)) is { } cjk)
@@ -101,13 +101,14 @@ public sealed class TranslationRule : IContentRule
         if (text.Length == 0)
             return "is empty";
         if (Scripts.HasEnglish(text) && !Scripts.HasCjkLetters(text))
-            return $"is still in English: \"{Clip(text)}\"";
+            return $"is still in English: \"{Scripts.Clip(text)}\"";
         if (language == Language.Chinese)
         {
-            if (text.FirstOrDefault(Scripts.IsKana) is var kana and not '\0')
-                return $"holds the kana \"{kana}\": \"{Clip(text)}\"";
+            // The middle dot is Japanese typography too: Chinese writes "·".
+            if (text.FirstOrDefault(c => Scripts.IsKana(c) || c == '・') is var kana and not '\0')
+                return $"holds the kana \"{kana}\": \"{Scripts.Clip(text)}\"";
             if (text.FirstOrDefault(Scripts.JapaneseForms.ContainsKey) is var form and not '\0')
-                return $"writes \"{form}\" in its Japanese form (Chinese: \"{Scripts.JapaneseForms[form]}\"): \"{Clip(text)}\"";
+                return $"writes \"{form}\" in its Japanese form (Chinese: \"{Scripts.JapaneseForms[form]}\"): \"{Scripts.Clip(text)}\"";
         }
         return null;
     }
@@ -119,7 +120,6 @@ public sealed class TranslationRule : IContentRule
         return found.Length == 0 ? null : $"\"{found}\"";
     }
 
-    static string Clip(string text) => text.Length > 40 ? text[..40] + "…" : text;
 
     static List<(int Line, string[] Cells)>? Rows(ContentCheck check, string path) =>
         check.Resources.TryLoad<TextAsset>(path.RemoveFromEnd(Path.GetExtension(path)), out var text)
