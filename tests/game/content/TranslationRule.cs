@@ -62,10 +62,21 @@ public sealed class TranslationRule : IContentRule
                     check.Report("resources/" + English + table, en[r].Line, $"{what} shows {cjk} to an English player");
                 if (!Scripts.HasEnglish(english) || !(translated || Scripts.IsProse(english)))
                     continue;
-                if (Fault(Cell(ja[r].Cells, column), Language.Japanese) is { } jaFault)
+                var (japanese, chinese) = (Cell(ja[r].Cells, column), Cell(zh[r].Cells, column));
+                if (Fault(japanese, Language.Japanese) is { } jaFault)
                     check.Report("resources/" + Japanese + table, ja[r].Line, $"{what} {jaFault}");
-                if (Fault(Cell(zh[r].Cells, column), Language.Chinese) is { } zhFault)
+                if (Fault(chinese, Language.Chinese) is { } zhFault)
                     check.Report("resources/" + Chinese + table, zh[r].Line, $"{what} {zhFault}");
+                // A unit alone ("jewels" after a number) is a counter, not the word.
+                if (!Scripts.IsProse(english) && Scripts.LatinWords(english).Count() < 2)
+                    continue;
+                foreach (var (term, _, jaTerm, zhTerm) in Scripts.Terms.Where(t => t.English.IsMatch(Scripts.Words(english))))
+                {
+                    if (!japanese.Contains(jaTerm, StringComparison.Ordinal))
+                        check.Report("resources/" + Japanese + table, ja[r].Line, $"{what} does not call {term} \"{jaTerm}\": \"{Scripts.Clip(japanese)}\"");
+                    if (!chinese.Contains(zhTerm, StringComparison.Ordinal))
+                        check.Report("resources/" + Chinese + table, zh[r].Line, $"{what} does not call {term} \"{zhTerm}\": \"{Scripts.Clip(chinese)}\"");
+                }
             }
         }
     }
