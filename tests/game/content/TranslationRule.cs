@@ -67,23 +67,42 @@ public sealed class TranslationRule : IContentRule
                     check.Report("resources/" + Japanese + table, ja[r].Line, $"{what} {jaFault}");
                 if (Fault(chinese, Language.Chinese) is { } zhFault)
                     check.Report("resources/" + Chinese + table, zh[r].Line, $"{what} {zhFault}");
-                // A unit alone ("jewels" after a number) is a counter, not the word.
-                if (!Scripts.IsProse(english) && Scripts.LatinWords(english).Count() < 2)
-                    continue;
-                foreach (var (term, _, jaTerm, zhTerm) in Scripts.Terms.Where(t => t.English.IsMatch(Scripts.Words(english))))
-                {
-                    if (!japanese.Contains(jaTerm, StringComparison.Ordinal))
-                        check.Report("resources/" + Japanese + table, ja[r].Line, $"{what} does not call {term} \"{jaTerm}\": \"{Scripts.Clip(japanese)}\"");
-                    if (!chinese.Contains(zhTerm, StringComparison.Ordinal))
-                        check.Report("resources/" + Chinese + table, zh[r].Line, $"{what} does not call {term} \"{zhTerm}\": \"{Scripts.Clip(chinese)}\"");
-                }
+                CheckTerms(check, table, (ja[r].Line, zh[r].Line), what, english, japanese, chinese);
             }
         }
     }
 
+    // Each of the game's words and names that the English text holds, in the one form of each language.
+    static void CheckTerms(
+        ContentCheck check,
+        string table,
+        (int Japanese, int Chinese) lines,
+        string what,
+        string english,
+        string japanese,
+        string chinese
+    )
+    {
+        // A unit alone ("jewels" after a number) is a counter, not the word.
+        if (!Scripts.IsProse(english) && Scripts.LatinWords(english).Count() < 2)
+            return;
+        var (jaPath, zhPath) = table == FixedTablePath
+            ? ("resources/" + table, "resources/" + table)
+            : ("resources/" + Japanese + table, "resources/" + Chinese + table);
+        foreach (var (term, _, jaTerm, zhTerm) in Scripts.Terms.Where(t => t.English.IsMatch(Scripts.Words(english))))
+        {
+            if (!japanese.Contains(jaTerm, StringComparison.Ordinal))
+                check.Report(jaPath, lines.Japanese, $"{what} does not call {term} \"{jaTerm}\": \"{Scripts.Clip(japanese)}\"");
+            if (!chinese.Contains(zhTerm, StringComparison.Ordinal))
+                check.Report(zhPath, lines.Chinese, $"{what} does not call {term} \"{zhTerm}\": \"{Scripts.Clip(chinese)}\"");
+        }
+    }
+
+    static readonly string FixedTablePath = FixedText.TablePath + ".tsv";
+
     static void CheckFixedTexts(ContentCheck check)
     {
-        var path = FixedText.TablePath + ".tsv";
+        var path = FixedTablePath;
         if (Rows(check, path) is not { Count: > 1 } rows)
             return;
         foreach (var (line, cells) in rows.Skip(1))
@@ -97,6 +116,7 @@ public sealed class TranslationRule : IContentRule
                 check.Report("resources/" + path, line, $"{what}: English shows {cjk}");
             if (Fault(Shown(3), Language.Chinese) is { } zhFault)
                 check.Report("resources/" + path, line, $"{what}: Chinese {zhFault}");
+            CheckTerms(check, path, (line, line), what + ":", Shown(2), Shown(1), Shown(3));
         }
     }
 
