@@ -108,22 +108,22 @@ public sealed class ContentCheckTests
             File.WriteAllText(Path.Combine(root, path), text);
         }
         // Rows: translated; left in English in both; empty in Japanese; kana in Chinese; a rule and a picture that
-        // are the same in every language; an English text that shows Japanese.
+        // are the same in every language; an English text that shows Japanese; a name spelt another way.
         const string header = "Key\tValue\tImage\n";
         Write(
             "resources/CsvEng/Shop/Words.tsv",
             header + "buy\tBuy now\timg_b\nback\tGo back\timg_b\nsale\tOn sale\timg_b\nlist\tRead the list\timg_b\n"
-                + "rule\tGet=1;;;Minus=2\tshop_banner_en\nsign\tクローズ\timg_b\n"
+                + "rule\tGet=1;;;Minus=2\tshop_banner_en\nsign\tクローズ\timg_b\nowner\tKiran's shop\timg_b\n"
         );
         Write(
             "resources/CsvJP/Shop/Words.tsv",
             header + "buy\t今すぐ購入\timg_b\nback\tGo back\timg_b\nsale\t\timg_b\nlist\t一覧を読む\timg_b\n"
-                + "rule\tGet=1;;;Minus=2\tshop_banner_ja\nsign\t閉店\timg_b\n"
+                + "rule\tGet=1;;;Minus=2\tshop_banner_ja\nsign\t閉店\timg_b\nowner\tキーランの店\timg_b\n"
         );
         Write(
             "resources/CsvCT/Shop/Words.tsv",
             header + "buy\t立即購買\timg_b\nback\tGo back\timg_b\nsale\t特價中\timg_b\nlist\t閱讀リスト\timg_b\n"
-                + "rule\tGet=1;;;Minus=2\tshop_banner_zh\nsign\t一覧を読む\timg_b\n"
+                + "rule\tGet=1;;;Minus=2\tshop_banner_zh\nsign\t一覧を読む\timg_b\nowner\t奇蘭的店\timg_b\n"
         );
         // The fixed texts: "Stop" lacks its Chinese, so Chinese shows the English; "続ける" is Japanese, and its
         // Chinese column writes the Japanese form of 續.
@@ -153,6 +153,7 @@ public sealed class ContentCheckTests
                 "resources/CsvJP/Shop/Words.tsv:4: sale (Value) is empty",
                 "resources/CsvCT/Shop/Words.tsv:5: list (Value) holds the kana \"リ\": \"閱讀リスト\"",
                 "resources/CsvEng/Shop/Words.tsv:7: sign (Value) shows \"クローズ\" to an English player",
+                "resources/CsvJP/Shop/Words.tsv:8: owner (Value) does not call Kiran \"キラン\": \"キーランの店\"",
                 "resources/FixedText.tsv:2: \"Stop\": Chinese is still in English: \"Stop\"",
                 "resources/FixedText.tsv:3: \"続ける\": Chinese writes \"続\" in its Japanese form (Chinese: \"續\"): \"続行\"",
                 "scenes/Board.yaml: Narrow: the English \"Stop\" does not fit its 60 x 30 box at size 28",

@@ -26,13 +26,13 @@ public sealed class GlyphRule : IContentRule
                 {
                     var language = fixedTexts ? FixedColumnLanguage(column) : FolderLanguage(file);
                     if (Missing(cells[column], language, asked) is { } missing)
-                        check.Report("resources/" + file, line, $"no font draws {missing} of \"{Clip(cells[column])}\"");
+                        check.Report("resources/" + file, line, $"no font draws {missing} of \"{Scripts.Clip(cells[column])}\"");
                 }
         }
         foreach (var (file, root) in LayoutTextRule.PlayerLayouts(check))
             foreach (var label in root.GetComponentsInChildren<Label>(includeHidden: true))
                 if (Missing(label.Text, label.Language, asked) is { } missing)
-                    check.Report(file, 0, $"no font draws {missing} of \"{Clip(label.Text)}\" on {label.Node.Name}");
+                    check.Report(file, 0, $"no font draws {missing} of \"{Scripts.Clip(label.Text)}\" on {label.Node.Name}");
     }
 
     static string? FolderLanguage(string file) =>
@@ -68,5 +68,4 @@ public sealed class GlyphRule : IContentRule
         return missing is null ? null : string.Join(", ", missing);
     }
 
-    static string Clip(string text) => text.Length > 40 ? text[..40] + "…" : text;
 }

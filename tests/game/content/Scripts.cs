@@ -107,6 +107,26 @@ public static partial class Scripts
     public static IEnumerable<string> LatinWords(string text) =>
         WordPattern().Matches(Words(text)).Select(m => m.Value).Where(w => !Kept.Contains(w));
 
+    /// <summary>The start of a text, on one line, as a finding quotes it.</summary>
+    public static string Clip(string text) => (text.Length > 40 ? text[..40] + "…" : text).Replace("\n", "@");
+
+    /// <summary>
+    /// The game's own words and the cast's names, each written one way in every Japanese and every Chinese text whose
+    /// English names it, so that one thing is not called two things on two screens.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Word, Regex English, string Japanese, string Chinese)> Terms =
+    [
+        ("jewel", new(@"\bjewels?\b", RegexOptions.IgnoreCase), "ジュエル", "寶石"),
+        ("crown", new(@"\bcrowns?\b", RegexOptions.IgnoreCase), "王冠", "王冠"),
+        ("research point", new(@"\bresearch points?\b", RegexOptions.IgnoreCase), "調査ポイント", "調查點數"),
+        ("Maisie", new(@"\bMaisie\b"), "メイジー", "梅西"),
+        ("Kiran", new(@"\bKiran\b"), "キラン", "奇蘭"),
+        ("Noa", new(@"\bNoa\b"), "ノア", "諾亞"),
+        ("Caspian", new(@"\bCaspian\b"), "カスピアン", "卡斯皮安"),
+        ("Mitra", new(@"\bMitra\b"), "ミトラ", "米特拉"),
+        ("Pim", new(@"\bPim\b"), "ピム", "皮姆"),
+    ];
+
     /// <summary>Whether the text has Latin words to read.</summary>
     public static bool HasEnglish(string text) => LatinWords(text).Any();
 

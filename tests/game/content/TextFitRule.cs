@@ -68,7 +68,7 @@ public sealed class TextFitRule : IContentRule
                         check.Report(
                             file,
                             0,
-                            $"{PathOf(node)}: the {name} \"{Clip(label.ShownText)}\" leaves \"{orphan}\" alone on its last line of a {node.Width:0} x {node.Height:0} box"
+                            $"{PathOf(node)}: the {name} \"{Scripts.Clip(label.ShownText)}\" leaves \"{orphan}\" alone on its last line of a {node.Width:0} x {node.Height:0} box"
                         );
                     continue;
                 }
@@ -76,7 +76,7 @@ public sealed class TextFitRule : IContentRule
                 check.Report(
                     file,
                     0,
-                    $"{PathOf(node)}: the {name} \"{Clip(label.ShownText)}\" does not fit its {node.Width:0} x {node.Height:0} box {size}"
+                    $"{PathOf(node)}: the {name} \"{Scripts.Clip(label.ShownText)}\" does not fit its {node.Width:0} x {node.Height:0} box {size}"
                 );
             }
         }
@@ -140,5 +140,4 @@ public sealed class TextFitRule : IContentRule
 
     static string PathOf(Node node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 
-    static string Clip(string text) => (text.Length > 40 ? text[..40] + "…" : text).Replace("\n", "@");
 }

@@ -62,30 +62,61 @@ public sealed class TranslationRule : IContentRule
                     check.Report("resources/" + English + table, en[r].Line, $"{what} shows {cjk} to an English player");
                 if (!Scripts.HasEnglish(english) || !(translated || Scripts.IsProse(english)))
                     continue;
-                if (Fault(Cell(ja[r].Cells, column), Language.Japanese) is { } jaFault)
+                var (japanese, chinese) = (Cell(ja[r].Cells, column), Cell(zh[r].Cells, column));
+                if (Fault(japanese, Language.Japanese) is { } jaFault)
                     check.Report("resources/" + Japanese + table, ja[r].Line, $"{what} {jaFault}");
-                if (Fault(Cell(zh[r].Cells, column), Language.Chinese) is { } zhFault)
+                if (Fault(chinese, Language.Chinese) is { } zhFault)
                     check.Report("resources/" + Chinese + table, zh[r].Line, $"{what} {zhFault}");
+                CheckTerms(check, table, (ja[r].Line, zh[r].Line), what, english, japanese, chinese);
             }
         }
     }
 
+    // Each of the game's words and names that the English text holds, in the one form of each language.
+    static void CheckTerms(
+        ContentCheck check,
+        string table,
+        (int Japanese, int Chinese) lines,
+        string what,
+        string english,
+        string japanese,
+        string chinese
+    )
+    {
+        // A unit alone ("jewels" after a number) is a counter, not the word.
+        if (!Scripts.IsProse(english) && Scripts.LatinWords(english).Count() < 2)
+            return;
+        var (jaPath, zhPath) = table == FixedTablePath
+            ? ("resources/" + table, "resources/" + table)
+            : ("resources/" + Japanese + table, "resources/" + Chinese + table);
+        foreach (var (term, _, jaTerm, zhTerm) in Scripts.Terms.Where(t => t.English.IsMatch(Scripts.Words(english))))
+        {
+            if (!japanese.Contains(jaTerm, StringComparison.Ordinal))
+                check.Report(jaPath, lines.Japanese, $"{what} does not call {term} \"{jaTerm}\": \"{Scripts.Clip(japanese)}\"");
+            if (!chinese.Contains(zhTerm, StringComparison.Ordinal))
+                check.Report(zhPath, lines.Chinese, $"{what} does not call {term} \"{zhTerm}\": \"{Scripts.Clip(chinese)}\"");
+        }
+    }
+
+    static readonly string FixedTablePath = FixedText.TablePath + ".tsv";
+
     static void CheckFixedTexts(ContentCheck check)
     {
-        var path = FixedText.TablePath + ".tsv";
+        var path = FixedTablePath;
         if (Rows(check, path) is not { Count: > 1 } rows)
             return;
         foreach (var (line, cells) in rows.Skip(1))
         {
             var literal = cells[0];
             string Shown(int column) => column < cells.Length && cells[column].Length > 0 ? cells[column] : literal;
-            var what = $"\"{Clip(literal)}\"";
+            var what = $"\"{Scripts.Clip(literal)}\"";
             if (Fault(Shown(1), Language.Japanese) is { } jaFault)
                 check.Report("resources/" + path, line, $"{what}: Japanese {jaFault}");
             if (ShowsCjk(Shown(2)) is { } cjk)
                 check.Report("resources/" + path, line, $"{what}: English shows {cjk}");
             if (Fault(Shown(3), Language.Chinese) is { } zhFault)
                 check.Report("resources/" + path, line, $"{what}: Chinese {zhFault}");
+            CheckTerms(check, path, (line, line), what + ":", Shown(2), Shown(1), Shown(3));
         }
     }
 
@@ -101,13 +132,14 @@ public sealed class TranslationRule : IContentRule
         if (text.Length == 0)
             return "is empty";
         if (Scripts.HasEnglish(text) && !Scripts.HasCjkLetters(text))
-            return $"is still in English: \"{Clip(text)}\"";
+            return $"is still in English: \"{Scripts.Clip(text)}\"";
         if (language == Language.Chinese)
         {
-            if (text.FirstOrDefault(Scripts.IsKana) is var kana and not '\0')
-                return $"holds the kana \"{kana}\": \"{Clip(text)}\"";
+            // The middle dot is Japanese typography too: Chinese writes "·".
+            if (text.FirstOrDefault(c => Scripts.IsKana(c) || c == '・') is var kana and not '\0')
+                return $"holds the kana \"{kana}\": \"{Scripts.Clip(text)}\"";
             if (text.FirstOrDefault(Scripts.JapaneseForms.ContainsKey) is var form and not '\0')
-                return $"writes \"{form}\" in its Japanese form (Chinese: \"{Scripts.JapaneseForms[form]}\"): \"{Clip(text)}\"";
+                return $"writes \"{form}\" in its Japanese form (Chinese: \"{Scripts.JapaneseForms[form]}\"): \"{Scripts.Clip(text)}\"";
         }
         return null;
     }
@@ -119,7 +151,6 @@ public sealed class TranslationRule : IContentRule
         return found.Length == 0 ? null : $"\"{found}\"";
     }
 
-    static string Clip(string text) => text.Length > 40 ? text[..40] + "…" : text;
 
     static List<(int Line, string[] Cells)>? Rows(ContentCheck check, string path) =>
         check.Resources.TryLoad<TextAsset>(path.RemoveFromEnd(Path.GetExtension(path)), out var text)
