@@ -105,6 +105,10 @@ public sealed class Particles : Graphic
     [Wired]
     public int MaxParticles { get; set; } = 200;
 
+    /// <summary>How many particles one burst at a point gives (<see cref="BurstAt"/>).</summary>
+    [Wired]
+    public int BurstSize { get; set; } = 1;
+
     /// <summary>Steps by real time, so effects run on while the game is paused or slowed.</summary>
     [Wired]
     public bool UnscaledTime { get; set; }
@@ -122,11 +126,24 @@ public sealed class Particles : Graphic
     }
 
     /// <summary>Emits particles at once.</summary>
-    public void Burst(int count)
+    public void Burst(int count) => Burst(count, Vector2.Zero);
+
+    /// <summary>
+    /// Emits particles at once around a point of the node's space. The particles stay where they were born when the
+    /// next burst comes elsewhere, so one emitter serves taps all over its node.
+    /// </summary>
+    public void Burst(int count, Vector2 at)
     {
         for (var i = 0; i < count; i++)
-            Spawn();
+            Spawn(at);
         Changed();
+    }
+
+    /// <summary><see cref="BurstSize"/> particles around a point on the canvas.</summary>
+    public void BurstAt(Vector2 canvasPoint)
+    {
+        Matrix3x2.Invert(Node.WorldMatrix, out var toLocal);
+        Burst(BurstSize, Vector2.Transform(canvasPoint, toLocal));
     }
 
     /// <summary>Removes every living particle.</summary>
@@ -151,7 +168,7 @@ public sealed class Particles : Graphic
             while (pending >= 1)
             {
                 pending--;
-                Spawn();
+                Spawn(Vector2.Zero);
             }
         }
         var keep = MathF.Pow(Math.Clamp(Drag, 0, 1), seconds);
@@ -173,7 +190,7 @@ public sealed class Particles : Graphic
             Changed();
     }
 
-    void Spawn()
+    void Spawn(Vector2 at)
     {
         if (Count >= MaxParticles)
             return;
@@ -184,7 +201,7 @@ public sealed class Particles : Graphic
         var life = MathF.Max(0.01f, Lifetime * (1 + (random.Value * 2 - 1) * LifetimeSpread));
         particles[count++] = new Particle
         {
-            Position = new Vector2((random.Value - 0.5f) * EmitArea.X, (random.Value - 0.5f) * EmitArea.Y),
+            Position = at + new Vector2((random.Value - 0.5f) * EmitArea.X, (random.Value - 0.5f) * EmitArea.Y),
             Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
             Life = life,
             Spin = (random.Value * 2 - 1) * MaxSpin,

@@ -33,6 +33,26 @@ public sealed class AtelierRulesTests
         int strength
     ) => Assert.Equal(strength, AtelierRules.TapStrength(factor, technique, rate, least));
 
+    // Strength, critical and fever factors, the spread, the least strength: the value a tap adds.
+    [Theory]
+    [InlineData(5, 1, 1f, 1f, 5)]
+    [InlineData(5, 1, 0.8f, 1f, 4)]
+    [InlineData(5, 1, 1.2f, 1f, 6)]
+    [InlineData(1, 1, 0.8f, 1f, 1)]
+    [InlineData(1, 1, 1.2f, 1f, 1)]
+    [InlineData(2, 1, 0.8f, 1f, 1)]
+    [InlineData(2, 1, 0.8f, 2f, 2)]
+    [InlineData(3, 2, 1f, 1f, 6)]
+    [InlineData(3, 6, 0.8f, 1f, 14)]
+    [InlineData(1, 1, 0.8f, 0f, 0)]
+    public void A_tap_adds_its_spread_value_but_never_less_than_the_least_strength(
+        int strength,
+        int factors,
+        float spread,
+        float least,
+        int value
+    ) => Assert.Equal(value, AtelierRules.TapValue(strength, factors, spread, 1, least));
+
     [Theory]
     [InlineData(5, 10, 50)]
     [InlineData(2, 3, 66)]

@@ -97,4 +97,108 @@ public sealed class PauseTests : AtelierGame
         Scene.ChangePauseBtnEnable(true);
         Assert.Equal(GlobalColor.Rgb(255, 255, 255), Scene.imgPauseBtn.Color);
     }
+
+    // A node of the popups by the name of its popup or body, then a path inside it.
+    static Node Popup(string path)
+    {
+        var parts = path.Split('/', 2);
+        var root =
+            Scene.C_PosPanel.go_Popup!.FindDeep(parts[0], includeHidden: false)
+            ?? throw new KeyNotFoundException("No popup " + parts[0]);
+        return parts.Length == 1 ? root : root.FindRequired(parts[1]);
+    }
+
+    void OpenPause()
+    {
+        Tap(Find("CharaData/PauseBtn"));
+        Steps(0.6f);
+    }
+
+    [Fact]
+    public void In_the_pause_the_slots_show_their_boards_values_and_change_a_board_for_the_helpers_stamina()
+    {
+        AppManager.instance!.GC_TrainingBoardManager!.Get_NewTrainingBoard(true, "1002");
+        PP.SetInt(PPKey.int_TapGame_Stamina1, 7);
+        OpenPause();
+        var slot = Find("CharaData/CharaIcon/Chara_1");
+        Assert.True(slot.FindRequired("Status").ActiveSelf);
+        var stamina = slot.FindRequired("Status/R/Value").GetComponent<Label>()!.Text;
+        Assert.Equal(
+            Data.C_AllCharaParam[0].iMaxStamina.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            stamina
+        );
+        Assert.Equal("7/" + stamina, slot.FindRequired("Stamina").GetComponent<Label>()!.Text);
+
+        Tap(slot);
+        Steps(1f);
+        var list = Popup("BoardList");
+        Assert.NotNull(list.Find("BoardChangeCaution(Clone)"));
+        // The set board is framed and cannot be picked again.
+        Assert.False(list.FindRequired("List/Viewport/Content/0_1001/Button").GetComponent<UIButton>()!.Interactable);
+        Tap(list.FindRequired("List/Viewport/Content/0_1002/Button"));
+        Steps(0.5f);
+        Assert.StartsWith("1002,", PP.GetString(PPKey.string_TapGame_SetBoradList));
+        Assert.Equal(1002, Data.C_AllCharaParam[0].ID);
+        Assert.Equal(0, PP.GetInt(PPKey.int_TapGame_Stamina1));
+        Assert.NotNull(
+            Pelq.Game.Atelier.AtelierRules.ParseTime(PP.GetString(PPKey.string_TapGame_RecoveryStartTime + "1"))
+        );
+        Assert.StartsWith("0/", slot.FindRequired("Stamina").GetComponent<Label>()!.Text);
+        Assert.Equal(0f, slot.FindRequired("Guage/Fill").GetComponent<Image>()!.FillAmount);
+        Assert.True(Scene.GetIsPause());
+        Assert.Null(Scene.C_PosPanel.go_Popup!.FindDeep("BoardList", includeHidden: false));
+
+        Tap(Scene.goReturnBtn);
+        Steps(0.5f);
+        Assert.False(slot.FindRequired("Status").ActiveSelf);
+        Tap(Find("CharaData/CharaIcon/Chara_2"));
+        Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_NowUse));
+    }
+
+    [Fact]
+    public void The_art_description_opens_over_the_pause_and_its_return_brings_the_pause_back()
+    {
+        OpenPause();
+        Tap(Scene.goArtDetailBtn);
+        Steps(0.5f);
+        var panel = Popup("ArtDescription(Clone)");
+        Assert.True(panel.FindRequired("UI/ArtIcon/GiveUp").ActiveSelf);
+        Assert.False(panel.FindRequired("UI/Btn_Detail").ActiveSelf);
+        Assert.False(Scene.goArtDetailBtn.ActiveSelf);
+        Tap(panel.FindRequired("UI/Btn_Return"));
+        Steps(0.5f);
+        Assert.True(panel.IsDestroying || !panel.IsAlive());
+        Assert.True(Scene.goArtDetailBtn.ActiveSelf);
+        Assert.True(Scene.goHavePartsBtn.ActiveSelf);
+        Assert.True(Scene.GetIsPause());
+    }
+
+    [Fact]
+    public void A_give_up_ends_the_art_without_grade_or_reward_and_goes_back_to_the_hub()
+    {
+        PP.SetString(PPKey.string_TapGame_ArtStatus, "3,1");
+        Tap(Scene.goTapBtn[0]!);
+        Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_TotalNum));
+        OpenPause();
+        Tap(Scene.goArtDetailBtn);
+        Steps(0.5f);
+        Tap(Popup("ArtDescription(Clone)/UI/ArtIcon"));
+        Steps(0.5f);
+        // Closing the question keeps the art.
+        Tap(Popup("PopUp_CommonM(Clone)/Fields/Buttons/Button_Close"));
+        Steps(0.5f);
+        Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_NowPalying));
+
+        Tap(Scene.goArtDetailBtn);
+        Steps(0.5f);
+        Tap(Popup("ArtDescription(Clone)/UI/ArtIcon"));
+        Steps(0.5f);
+        Tap(Popup("PopUp_CommonM(Clone)/Fields/Buttons/Button_2"));
+        Steps(0.5f);
+        Assert.Equal(0, PP.GetInt(PPKey.int_TapGame_NowPalying));
+        Assert.Equal(0, PP.GetInt(PPKey.int_TapGame_TotalNum));
+        Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_IsOpRoute));
+        Assert.Equal("3,1", PP.GetString(PPKey.string_TapGame_ArtStatus));
+        Assert.Equal(SceneName.MiniGame, NextScene);
+    }
 }

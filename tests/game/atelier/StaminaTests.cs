@@ -90,6 +90,27 @@ public sealed class StaminaTests : AtelierGame
     }
 
     [Fact]
+    public void A_start_a_moment_ahead_of_the_slots_clock_is_stamped_on_that_clock_and_credits_nothing_later()
+    {
+        // The network's time runs hours apart from the device's; a tap's stamp lands a frame ahead of the slot.
+        var network = Now.AddHours(9);
+        var slot = Slot(10, 0);
+        slot.NowDateTime = network;
+        slot.AddTime = 0;
+        PP.SetString(PPKey.string_TapGame_RecoveryStartTime1, AtelierRules.FormatTime(network.AddSeconds(0.02)));
+        slot.UpdateStamina();
+        Assert.Equal(network, slot.NowDateTime);
+        var stamped = AtelierRules.ParseTime(Start)!.Value;
+        Assert.InRange((stamped - network).TotalSeconds, 0, 0.1);
+
+        // The base taken afresh from the network a few seconds on credits no period.
+        slot.NowDateTime = network.AddSeconds(5);
+        slot.AddTime = 0;
+        slot.UpdateStamina();
+        Assert.Equal(10, Data.GetNowStamina(0));
+    }
+
+    [Fact]
     public void A_tap_spends_stamina_and_without_network_time_stamps_no_start()
     {
         Playing();

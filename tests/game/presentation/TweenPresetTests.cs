@@ -78,7 +78,12 @@ public sealed class TweenPresetTests : EngineTest
         Engine.Input.PointerDown(new Vector2(100, 50));
         Engine.Step();
         Assert.True(sparks.Count > 0);
-        Assert.Equal(new Vector2(100, 50), sparks.Node.WorldPosition);
+        // The emitter stays put: the sparks are born at the touch, and earlier ones stay where they were.
+        var emitterAt = sparks.Node.WorldPosition;
+        Engine.Input.PointerUp(new Vector2(100, 50));
+        Engine.Input.PointerDown(new Vector2(-200, -90));
+        Engine.Step();
+        Assert.Equal(emitterAt, sparks.Node.WorldPosition);
         Assert.Same(touch, TouchEffect.Instance);
     }
 

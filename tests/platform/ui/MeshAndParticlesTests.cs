@@ -94,4 +94,28 @@ public sealed class MeshAndParticlesTests : DrawingFixture
         Assert.Equal(10, particles.Count);
         Assert.Null(Engine.Input.HitTest(Vector2.Zero));
     }
+
+    [Fact]
+    public void A_burst_at_a_point_stays_where_it_was_born_when_the_next_comes_elsewhere()
+    {
+        var parent = Add("taps", 400, 400, 100, 0);
+        var particles = Add("sparks", 10, 10, 0, 0, parent).AddComponent<Particles>();
+        particles.Playing = false;
+        particles.Lifetime = 1;
+        particles.LifetimeSpread = 0;
+        particles.MinSpeed = particles.MaxSpeed = 0;
+        particles.Gravity = Vector2.Zero;
+        particles.StartSize = particles.EndSize = 12;
+        particles.StartColor = particles.EndColor = Color.White;
+        particles.BurstSize = 3;
+        particles.BurstAt(new Vector2(-50, 60));
+        particles.BurstAt(new Vector2(150, -80));
+        Assert.Equal(6, particles.Count);
+        Engine.Step(1 / 60f);
+        using var shot = Capture();
+        // Both bursts are drawn at their own points of the canvas, though the node lies between them.
+        Assert.True(CountLit(shot, -50, 60, 14, 14) > 20);
+        Assert.True(CountLit(shot, 150, -80, 14, 14) > 20);
+        Assert.Equal(0, CountLit(shot, 100, 0, 14, 14));
+    }
 }

@@ -48,6 +48,15 @@ public static class Bench
             {
                 Directory.Delete(talkData, recursive: true);
             }
+            var atelierData = Directory.CreateTempSubdirectory("pelq-bench-atelier-").FullName;
+            try
+            {
+                figures.Add(BenchAtelier.FeverTaps(content, atelierData));
+            }
+            finally
+            {
+                Directory.Delete(atelierData, recursive: true);
+            }
             figures.Add(DesktopIdle.Measure(content));
             figures.Add(
                 File.Exists(walk)

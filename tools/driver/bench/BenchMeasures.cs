@@ -322,8 +322,8 @@ public static class BenchMeasures
         return process.WorkingSet64;
     }
 
-    static double Percentile(List<double> sorted, double p) =>
+    internal static double Percentile(List<double> sorted, double p) =>
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
 
-    static string F(double value, int decimals) => value.ToString("F" + decimals, Invariant);
+    internal static string F(double value, int decimals) => value.ToString("F" + decimals, Invariant);
 }

@@ -235,6 +235,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         scene.ChangeActiveOnOffBtn(false);
         bFeverTimeFlg = true;
         fFeverRmainTime = settingMng.fFeverTime;
+        scene.SetTapEffect(false);
         DelFairy();
     }
 
@@ -255,6 +256,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         bFeverTimeFlg = false;
         SetFeverBtn();
         bFeverTimeMinusFlg = false;
+        scene.SetTapEffect(false);
         if (goFeverGuageGroup.IsAlive())
             goFeverGuageGroup.Destroy();
         goFeverGuageGroup = null;

@@ -35,7 +35,15 @@ public sealed class SetCharaData : ExtendedBehaviour
 
     public string fullPattern = FullPattern;
 
+    /// <summary>The stamina left over the board's stamina, where the slot shows it (the atelier's slots).</summary>
+    [Wired]
+    public Label? uStaminaNum;
+
     bool firstEnable = true;
+
+    // The shown number, so that the text is written only when the stamina changes.
+    int shownStamina = -1;
+    int shownUnit = -1;
 
     static TrainingBoardManager Boards =>
         AppManager.instance?.GC_TrainingBoardManager
@@ -94,7 +102,14 @@ public sealed class SetCharaData : ExtendedBehaviour
     {
         if (!isReady)
             return;
-        imgGuage.FillAmount = AtelierHubRules.GaugeFill(GetNowStamina(iOrderNo), iStaminaBarUnit);
+        var now = GetNowStamina(iOrderNo);
+        imgGuage.FillAmount = AtelierHubRules.GaugeFill(now, iStaminaBarUnit);
+        if (uStaminaNum is null || (!rebuild && now == shownStamina && iStaminaBarUnit == shownUnit))
+            return;
+        shownStamina = now;
+        shownUnit = iStaminaBarUnit;
+        uStaminaNum.Text =
+            now.ToString(CultureInfo.InvariantCulture) + "/" + iStaminaBarUnit.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The three values under the slot, written only while all three are shown.</summary>
@@ -113,4 +128,85 @@ public sealed class SetCharaData : ExtendedBehaviour
 
     /// <summary>A full gauge, when the atelier has refilled the stamina.</summary>
     public void SetGuageFull() => imgGuage.FillAmount = 1;
+
+    // ---- Board change in the atelier ----
+
+    public const string CautionTemplate = "Atelier/BoardChangeCaution";
+
+    /// <summary>The slot's stamina in the atelier, on the same node.</summary>
+    [Wired]
+    public StaminaController? staminaController;
+
+    AtelierDataMng? aDM;
+    SM_Atelier? SM;
+
+    /// <summary>
+    /// In the atelier's pause: the character's other boards. A new board takes effect at once, at the price of the
+    /// character's stamina, which starts again from nothing and recovers from this moment.
+    /// </summary>
+    public void Btn_ChangeTB()
+    {
+        var manager =
+            Engine.Scenes.FindWithTag(SceneMainManager.SceneManagerName)
+            ?? throw new InvalidOperationException("A board change needs the atelier's scene manager");
+        aDM ??= manager.GetRequiredComponent<AtelierDataMng>();
+        SM ??= manager.GetRequiredComponent<SM_Atelier>();
+        AudioManager.instance?._Play("ok");
+        var template =
+            Engine.Resources.Load<Template>(BoardList.Template) ?? throw new InvalidOperationException("No board list");
+        // The list's tabs take their words from the training screen's texts.
+        SM.Set_UIText_Via_Resource(ResearchTraining.TrainingTable);
+        var popup = SM.ShowPopupPiece(
+            PopupType.None,
+            "",
+            template.Root,
+            "btn_close",
+            _ => SM.PopupClose(true, false, true),
+            isCloseAll: false
+        );
+        var list = popup.PieceObject!;
+        list.LocalPosition = new System.Numerics.Vector2(0, 20);
+        var boards = list.GetRequiredComponent<BoardList>();
+        boards.InitSetting(1);
+        var caution = Engine.Resources.Load<Template>(CautionTemplate)?.Instantiate(list);
+        if (caution is not null)
+            caution.LocalPosition = new System.Numerics.Vector2(275, -268);
+        boards.Create_BoardList(Boards, iOrderNo, (_, _, id) => ChangeBoard(id, caution), SettingTBIDs[iOrderNo]);
+    }
+
+    void ChangeBoard(string boardId, Node? caution)
+    {
+        var data = aDM!;
+        if (int.TryParse(boardId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+            if (number == data.C_AllCharaParam[iOrderNo].ID)
+                return;
+        var boards = Boards;
+        SettingTBIDs = boards.LoadTapGame_SettingTBIDs();
+        SettingTBIDs[iOrderNo] = boardId;
+        boards.SaveTapGame_SettingTBIDs(SettingTBIDs);
+        data.SetCharaParam(iOrderNo);
+        data.SetNowStamina(iOrderNo, 0);
+        staminaController?.SetStaminaNum(0, data.C_AllCharaParam[iOrderNo].iMaxStamina);
+        var slot = iOrderNo;
+        void Stamp(DateTime? network)
+        {
+            var time = network ?? Engine.Clock.Now;
+            PPManager.instance.SetString(AtelierDataMng.RecoveryKey(slot), AtelierRules.FormatTime(time));
+            if (!staminaController.IsAlive() || !staminaController!.Node.ActiveInHierarchy)
+                return;
+            // The controller takes its time base from the slot's fetcher, which must hold this moment, not the
+            // scene's start: from an older base the new start would lie in the future.
+            staminaController.Node.GetComponent<TimeGet>()?.GetTimeNow();
+            staminaController.Run(staminaController.GetTimeNow());
+        }
+        if (NTPTimeManager.Instance is { } clock)
+            clock.GetNow(Stamp, false);
+        else
+            Stamp(null);
+        SetData();
+        SetStatus();
+        if (caution.IsAlive())
+            caution!.Destroy();
+        SM!.PopupClose(false, false, true);
+    }
 }

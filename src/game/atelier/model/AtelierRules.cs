@@ -71,6 +71,17 @@ public static class AtelierRules
         return strength < (int)strengthMin ? (int)strengthMin : strength;
     }
 
+    /// <summary>
+    /// A tap's value: the strength times the critical and fever factors, spread by a factor about 1 and floored, and
+    /// never below the table's least strength. Without that floor a weak helper's spread of under 1 would round the
+    /// tap to nothing: counted against the grade, adding nothing to the art.
+    /// </summary>
+    public static int TapValue(int strength, int factors, float spread, int debugFactor, float strengthMin)
+    {
+        var value = (int)MathF.Floor(spread * (strength * factors)) * debugFactor;
+        return Math.Max(value, (int)strengthMin);
+    }
+
     /// <summary>The status stored after a clear: the grade when it is higher than what was stored.</summary>
     public static ArtStatus Higher(ArtStatus stored, ArtStatus grade) => grade - stored > 0 ? grade : stored;
 

@@ -111,8 +111,14 @@ public sealed partial class SM_Atelier
     public void ChangeTextWidth(Node rect, Label text)
     {
         goFukidashiOnGame.SetActive(true);
-        rect.Size = rect.Size with { X = BalloonWidth(text.Text, text.FontSize) };
+        // The rule's width counts every character a full em, which suits the Japanese lines; Latin lines are about
+        // half as wide, so the text's own width holds the balloon in, and it never reaches the helpers' panel.
+        var fitted = MathF.Min(text.PreferredWidth + TextPadding, MaxInGameBalloonWidth);
+        rect.Size = rect.Size with { X = MathF.Min(BalloonWidth(text.Text, text.FontSize), fitted) };
     }
+
+    const float TextPadding = 64;
+    const float MaxInGameBalloonWidth = 720;
 
     /// <summary>The width of a balloon for that text at that font size.</summary>
     public static float BalloonWidth(string text, float fontSize)

@@ -101,6 +101,8 @@ public sealed partial class SM_Atelier
             dataMng.SetNowStamina(slot, dataMng.C_AllCharaParam[slot].iMaxStamina);
             Prefs.DELETE_KEY(AtelierDataMng.RecoveryKey(slot));
             StaminaSlot(slot).SetDecreaseWarning();
+            if (slot < SCD.Length)
+                SCD[slot].SetGuageFull();
         }
     }
 

@@ -57,6 +57,30 @@ public sealed partial class SM_Atelier
 
     public bool GetIsPause() => isPause;
 
+    /// <summary>The helpers' slots, in order.</summary>
+    public SetCharaData[] SCD = [];
+
+    /// <summary>Finds the five slots and makes each one's click the character switch.</summary>
+    void LinkSlots()
+    {
+        SCD = [.. Enumerable.Range(1, 5).Select(n => Slot(n).GetRequiredComponent<SetCharaData>())];
+        foreach (var slot in SCD)
+            slot.staminaController!.Enabled = true;
+        BindSlotsToCharacterSwitch();
+    }
+
+    /// <summary>In the pause each slot offers its helper's other boards.</summary>
+    void BindSlotsToBoardChange()
+    {
+        for (var n = 1; n <= 5; n++)
+        {
+            var slot = SCD[n - 1];
+            var click = Slot(n).GetComponent<Button>()!.OnClick;
+            click.RemoveAllListeners();
+            click.AddListener(slot.Btn_ChangeTB);
+        }
+    }
+
     /// <summary>Each helper's slot makes that helper the active one.</summary>
     void BindSlotsToCharacterSwitch()
     {
@@ -79,6 +103,8 @@ public sealed partial class SM_Atelier
         for (var i = 0; i < goSelected.Length; i++)
             goSelected[i].SetActive(i == order);
         dataMng.ChangeActiveChara(order);
+        fBeforeDecrease = 0;
+        InitTapEffectParticle(false, true, false);
     }
 
     /// <summary>Blurs the art behind the pause and its popups; the buttons and the header go under the blur with it.</summary>
@@ -109,6 +135,12 @@ public sealed partial class SM_Atelier
         TapNG();
         goSelected[dataMng.GetNowUse()].SetActive(false);
         SetFastBlur(true);
+        for (var n = 1; n <= 5; n++)
+        {
+            Slot(n).FindRequired("Status").SetActive(true);
+            SCD[n - 1].SetStatus();
+        }
+        BindSlotsToBoardChange();
         AudioManager.instance?._Play("list_in");
         goOnPause.SetActive(true);
         BaseCharaStatusPos = goCharaData.LocalPosition;
@@ -139,9 +171,11 @@ public sealed partial class SM_Atelier
                     }
                 );
             });
-        // Only the parts held slide in; the art's description and its give-up are not offered here.
-        goHavePartsBtn.SetActive(true);
-        goHavePartsBtn.MoveLocalXTo(SideButtonsInX, SlideSeconds).Eased(Easing.OutSine).For(this);
+        foreach (var side in new[] { goArtDetailBtn, goHavePartsBtn })
+        {
+            side.SetActive(true);
+            side.MoveLocalXTo(SideButtonsInX, SlideSeconds).Eased(Easing.OutSine).For(this);
+        }
     }
 
     /// <summary>
@@ -196,6 +230,74 @@ public sealed partial class SM_Atelier
         goHavePartsBtn.SetActive(on);
         goOnPause.FindRequired("Text").SetActive(on);
     }
+
+    /// <summary>
+    /// The art being made, described over the pause, with the way to give it up: its icon asks, and a yes ends the
+    /// art without grade or reward and goes back to the hub.
+    /// </summary>
+    public void CallArtDetail()
+    {
+        OnOffPauseUI(false);
+        if (CustomPopup_Show(ArtDescription.Template) is not { } popup)
+            return;
+        var panel = popup.GetRequiredComponent<ArtDescription>();
+        panel.SelectArtID = dataMng.ArtId;
+        panel.AddBackButtonAction(() =>
+        {
+            PopupEffect(false);
+            SetFastBlur(false);
+            OnOffPauseUI(true);
+        });
+        panel.CSV_AtelierUI_Prepare = LoadCSV(PrepareTable, false);
+        panel.CSV_AtelierArtMaster = LoadCSV(ClassArtMaster.TablePath, false);
+        panel.uibBtn_Detail.Node.SetActive(false);
+        panel.InitAndViewArtDescription();
+        panel.uibBtn_Return.OnClick.AddListener(() =>
+        {
+            OnOffPauseUI(true);
+            SetFastBlur(false);
+            AudioManager.instance?._Play("cancel");
+            CustomPopup_OverlayDestroy();
+            popup.Destroy();
+        });
+        var icon = panel.uibBtn_ArtIcon;
+        icon.OnClick.RemoveAllListeners();
+        icon.OnClick.AddListener(() =>
+        {
+            SetFastBlur(false);
+            AudioManager.instance?._Play("button");
+            CustomPopup_OverlayDestroy();
+            popup.Destroy();
+            OnOffPauseUI(true);
+            ConfirmGiveUp();
+        });
+        // The icon gives up here rather than changing the art: it says so.
+        panel.go_Circle.SetActive(false);
+        popup.FindRequired("UI/ArtIcon/GiveUp").SetActive(true);
+        SetFastBlur(true);
+    }
+
+    void ConfirmGiveUp() =>
+        ShowPopupText(
+            PopupType.M,
+            GetUIText("ResetTitle"),
+            GetUIText("ResetConfirm"),
+            "btn_close",
+            "",
+            "btn_ok",
+            answer =>
+            {
+                if (answer == PopupCallback.Button2)
+                {
+                    PopupClose(true);
+                    CallDataReset();
+                    return;
+                }
+                AudioManager.instance?._Play("cancel");
+                PopupClose(true);
+            },
+            isCloseAll: false
+        );
 
     /// <summary>The parts held, over the pause.</summary>
     public void CallHavePartsList()

@@ -54,17 +54,23 @@ public sealed partial class SM_Atelier
             After(0.1f, RestAllHelpers);
         }
         PlayHitSound();
-        var value = dataMng.CalucTapParam();
+        var strength = dataMng.CalucTapParam();
+        var factors = 1;
         var critical = LotteryCritical();
         if (critical)
         {
-            value *= settingMng.iCriticalNum;
+            factors *= settingMng.iCriticalNum;
             ShakeForCritical();
         }
         if (FeverRuns)
-            value *= settingMng.iFeverTimeKeisu;
-        value =
-            (int)MathF.Floor(Engine.Random.Range(settingMng.fTapMinRate, settingMng.fTapMaxRate) * value) * iDebugKeisu;
+            factors *= settingMng.iFeverTimeKeisu;
+        var value = AtelierRules.TapValue(
+            strength,
+            factors,
+            Engine.Random.Range(settingMng.fTapMinRate, settingMng.fTapMaxRate),
+            iDebugKeisu,
+            settingMng.fDecreaseRateMin
+        );
         settingMng.iTapKeisu = value;
         WaitForAddTapMob(area, value, critical);
         SetItemTapValue(area);
@@ -81,6 +87,8 @@ public sealed partial class SM_Atelier
         CaluGagePer(area);
         dataMng.CalcStaminaOnTap(slot);
         StaminaSlot(slot).SetDecreaseWarning();
+        SCD[slot].SetGuage(false);
+        InitTapEffectParticle(false, false, critical);
         if (StaminaTutorialDue)
             StartStaminaTutorial();
         if (!FeverRuns && !ChanceRuns)
@@ -165,14 +173,9 @@ public sealed partial class SM_Atelier
         );
     }
 
-    /// <summary>Switched off and on at a critical tap, to fire its flash.</summary>
-    [Wired]
-    public Node goCriticalFlash = null!;
-
+    // The critical's flash comes with its hit effect, when the tap's effect is chosen.
     void ShakeForCritical()
     {
-        goCriticalFlash.SetActive(false);
-        goCriticalFlash.SetActive(true);
         goMainPanel.ShakePosition(0.3f, 10f, 15, 90f, true);
         AudioManager.instance?._Play("atelier_critical");
         After(0.3f, () => goMainPanel.Position = Vector2.Zero);

@@ -127,7 +127,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         if (!dataMng.GetTutorialStatus((int)TutorialStatus.TutorialDecreseStamina) && !bTutorialFlg)
             bTutorialFlg = true;
         goCharaData.FindRequired("PauseBtn").SetActive(true);
-        BindSlotsToCharacterSwitch();
+        LinkSlots();
         OnHeader_back_Click = GoMiniGame;
         if (AudioManager.instance is { } sound)
         {

@@ -110,11 +110,13 @@ public sealed class StaminaController : Component
     /// <summary>Takes the time base again, after the scene or the game was away.</summary>
     public Steps GetTimeNow()
     {
-        AddTime = 0;
+        // The frames counted on the old base go only when the new base comes: dropped before, the controller's time
+        // would fall back to the old base while it waits, and a start stamped meanwhile would lie in its future.
         yield return null;
         while (!timeGet.is_ready)
             yield return null;
         NowDateTime = timeGet.NowDateTime;
+        AddTime = 0;
     }
 
     protected override void OnUpdate()
@@ -148,11 +150,11 @@ public sealed class StaminaController : Component
         if (elapsed < 0)
         {
             // A start later than now (the clock was turned back, or stamped by a clock that ran ahead) would hold
-            // recovery back until that time: the period starts again from now instead.
+            // recovery back until that time: the period starts again from now instead. Now stays on the slot's own
+            // time base: the device's clock keeps another zone than the network's, and a base switched to it would
+            // credit those hours the next time the network's time is taken.
             Log.Info("iOrderNo   :::::  " + iOrderNo + "   :::::  totalSeconds :: " + elapsed);
-            AddTime = 0;
-            NowDateTime = Engine.Clock.Now;
-            Restamp(NowDateTime, "NowDateTime :: " + AtelierRules.FormatTime(NowDateTime));
+            Restamp(Now, "NowDateTime :: " + AtelierRules.FormatTime(Now));
             return;
         }
         var periods = (int)MathF.Floor((float)elapsed / recoverTimePerStamina);

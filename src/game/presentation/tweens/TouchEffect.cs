@@ -42,10 +42,17 @@ public sealed class TouchEffect : Component
             tapEffect = defaultTapEffect;
         if (tapEffect is null)
             return;
-        var node = tapEffect.Node;
-        node.SetActive(true);
-        node.WorldPosition = Engine.Input.PressPoint;
-        tapEffect.Playing = true;
-        tapEffect.Burst(1);
+        Play(tapEffect);
+    }
+
+    /// <summary>
+    /// Bursts particles where the finger last went down. The emitter stays put and its particles where they were
+    /// born, so quick taps in different places each keep their own sparks.
+    /// </summary>
+    public static void Play(Particles effect)
+    {
+        effect.Node.SetActive(true);
+        effect.Playing = true;
+        effect.BurstAt(Engine.Input.PressPoint);
     }
 }
