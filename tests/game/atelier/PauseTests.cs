@@ -173,6 +173,17 @@ public sealed class PauseTests : AtelierGame
         Assert.True(Scene.GetIsPause());
     }
 
+    // The art's description from the pause, its icon, and an answer to the give-up question.
+    static void AnswerGiveUp(string button)
+    {
+        Tap(Scene.goArtDetailBtn);
+        Steps(0.5f);
+        Tap(Popup("ArtDescription(Clone)/UI/ArtIcon"));
+        Steps(0.5f);
+        Tap(Popup("PopUp_CommonM(Clone)/Fields/Buttons/" + button));
+        Steps(0.5f);
+    }
+
     [Fact]
     public void A_give_up_ends_the_art_without_grade_or_reward_and_goes_back_to_the_hub()
     {
@@ -180,21 +191,11 @@ public sealed class PauseTests : AtelierGame
         Tap(Scene.goTapBtn[0]!);
         Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_TotalNum));
         OpenPause();
-        Tap(Scene.goArtDetailBtn);
-        Steps(0.5f);
-        Tap(Popup("ArtDescription(Clone)/UI/ArtIcon"));
-        Steps(0.5f);
         // Closing the question keeps the art.
-        Tap(Popup("PopUp_CommonM(Clone)/Fields/Buttons/Button_Close"));
-        Steps(0.5f);
+        AnswerGiveUp("Button_Close");
         Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_NowPalying));
 
-        Tap(Scene.goArtDetailBtn);
-        Steps(0.5f);
-        Tap(Popup("ArtDescription(Clone)/UI/ArtIcon"));
-        Steps(0.5f);
-        Tap(Popup("PopUp_CommonM(Clone)/Fields/Buttons/Button_2"));
-        Steps(0.5f);
+        AnswerGiveUp("Button_2");
         Assert.Equal(0, PP.GetInt(PPKey.int_TapGame_NowPalying));
         Assert.Equal(0, PP.GetInt(PPKey.int_TapGame_TotalNum));
         Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_IsOpRoute));

@@ -99,19 +99,5 @@ public static class BenchAtelier
         saves.SetInt("int_AppItem_EnergyDrink", 1);
     }
 
-    static void Tap(BenchGame game, string path)
-    {
-        game.Session.StepUntil(
-            () => NodeLocator.FindShown(path) is not null && Engine.Input.Enabled,
-            DriveSession.WaitLimitSeconds,
-            () => path + " did not come"
-        );
-        for (var i = 0; i < 60; i++)
-            game.Step();
-        var at = NodeLocator.Centre(NodeLocator.FindShown(path)!);
-        Engine.Input.PointerDown(at);
-        game.Step();
-        Engine.Input.PointerUp(at);
-        game.Step();
-    }
+    static void Tap(BenchGame game, string path) => BenchTalk.Tap(game, path);
 }

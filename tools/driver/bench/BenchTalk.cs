@@ -82,7 +82,8 @@ public static class BenchTalk
         return longest;
     }
 
-    static void Tap(BenchGame game, string path)
+    /// <summary>A press and a release on a node once it is shown and the input is on, a second after it came.</summary>
+    internal static void Tap(BenchGame game, string path)
     {
         game.Session.StepUntil(
             () => NodeLocator.FindShown(path) is not null && Engine.Input.Enabled,
