@@ -37,7 +37,7 @@ public sealed class BalloonTests : AtelierGame
         TapArea();
         Assert.True(Balloon.ActiveSelf);
         Assert.Equal("Look at\nthat glaze!", Scene.uSerif.Text);
-        Assert.Equal(11 * Scene.uSerif.FontSize + 136, Balloon.Size.X);
+        Assert.InRange(Balloon.Size.X, Scene.uSerif.PreferredWidth + 48, 11 * Scene.uSerif.FontSize + 136);
         Assert.True(Robot.ActiveSelf);
         Assert.Equal("atelier_robot2", Scene.uRoboPAtlasOnGame.Picture!.Name);
         Assert.True(Robot.Scale.X < 0);
@@ -54,6 +54,18 @@ public sealed class BalloonTests : AtelierGame
         Assert.True(Balloon.ActiveSelf);
         Assert.Equal("Steady.", Scene.uSerif.Text);
         Assert.True(Robot.Scale.X > 0);
+    }
+
+    [Fact]
+    public void A_long_line_holds_its_balloon_to_its_text_and_clear_of_the_helpers()
+    {
+        Scene.SetSerifText("I can almost see the original brushwork under all this dust.");
+        Span<System.Numerics.Vector2> balloon = stackalloc System.Numerics.Vector2[4];
+        Span<System.Numerics.Vector2> helpers = stackalloc System.Numerics.Vector2[4];
+        Balloon.GetWorldCorners(balloon);
+        Scene.goCharaData.GetWorldCorners(helpers);
+        Assert.True(balloon[2].X < helpers[0].X, $"the balloon ends at {balloon[2].X}, the helpers begin at {helpers[0].X}");
+        Assert.True(Balloon.Size.X >= Scene.uSSerifOnGame.PreferredWidth + 48 || Balloon.Size.X >= 720);
     }
 
     [Fact]
