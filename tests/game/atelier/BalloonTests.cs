@@ -64,7 +64,10 @@ public sealed class BalloonTests : AtelierGame
         Span<System.Numerics.Vector2> helpers = stackalloc System.Numerics.Vector2[4];
         Balloon.GetWorldCorners(balloon);
         Scene.goCharaData.GetWorldCorners(helpers);
-        Assert.True(balloon[2].X < helpers[0].X, $"the balloon ends at {balloon[2].X}, the helpers begin at {helpers[0].X}");
+        Assert.True(
+            balloon[2].X < helpers[0].X,
+            $"the balloon ends at {balloon[2].X}, the helpers begin at {helpers[0].X}"
+        );
         Assert.True(Balloon.Size.X >= Scene.uSSerifOnGame.PreferredWidth + 48 || Balloon.Size.X >= 720);
     }
 

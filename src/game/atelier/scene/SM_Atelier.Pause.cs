@@ -242,10 +242,11 @@ public sealed partial class SM_Atelier
             return;
         var panel = popup.GetRequiredComponent<ArtDescription>();
         panel.SelectArtID = dataMng.ArtId;
+        // Back, return and the give-up lift the panel's blur; the pause's own stays while the pause is open.
         panel.AddBackButtonAction(() =>
         {
             PopupEffect(false);
-            SetFastBlur(false);
+            SetFastBlur(isPause);
             OnOffPauseUI(true);
         });
         panel.CSV_AtelierUI_Prepare = LoadCSV(PrepareTable, false);
@@ -255,7 +256,7 @@ public sealed partial class SM_Atelier
         panel.uibBtn_Return.OnClick.AddListener(() =>
         {
             OnOffPauseUI(true);
-            SetFastBlur(false);
+            SetFastBlur(isPause);
             AudioManager.instance?._Play("cancel");
             CustomPopup_OverlayDestroy();
             popup.Destroy();
@@ -264,7 +265,7 @@ public sealed partial class SM_Atelier
         icon.OnClick.RemoveAllListeners();
         icon.OnClick.AddListener(() =>
         {
-            SetFastBlur(false);
+            SetFastBlur(isPause);
             AudioManager.instance?._Play("button");
             CustomPopup_OverlayDestroy();
             popup.Destroy();
