@@ -131,20 +131,20 @@ public abstract partial class SceneMainManager : ExtendedBehaviour
     }
 
     /// <summary>
-    /// The loading view with its background only, downloading the bundles: <paramref name="onCompleted"/> once all
-    /// are loaded, or <paramref name="onError"/> with the message.
+    /// The loading view with its background only, downloading the bundles: <paramref name="OnCompleted"/> once all
+    /// are loaded, or <paramref name="OnError"/> with the message.
     /// </summary>
     public void ShowDownloadAssetbundleView(
-        IReadOnlyList<string> names,
+        IReadOnlyList<string> listABs,
         bool DownloadInSilent,
-        Action onCompleted,
-        Action<string> onError
+        Action OnCompleted,
+        Action<string> OnError
     )
     {
         if (ShowLoadingView(true, false, false) is { } view)
-            view.ShowDownloadAssetbundle(names, DownloadInSilent, onCompleted, onError);
+            view.ShowDownloadAssetbundle(listABs, DownloadInSilent, OnCompleted, OnError);
         else
-            onError(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"));
+            OnError(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"));
     }
 
     public void HideLoadingView()

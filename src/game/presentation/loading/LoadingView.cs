@@ -112,18 +112,18 @@ public sealed class LoadingView : Component
 
     /// <summary>
     /// Downloads the bundles with the gauge (or only the now-loading mark when silent): the gauge follows the
-    /// progress, a message goes to <paramref name="onError"/>, the end fills the gauge and calls
-    /// <paramref name="onCompleted"/>. Exactly one of the two is called.
+    /// progress, a message goes to <paramref name="OnError"/>, the end fills the gauge and calls
+    /// <paramref name="OnCompleted"/>. Exactly one of the two is called.
     /// </summary>
     public void ShowDownloadAssetbundle(
-        IReadOnlyList<string> names,
-        bool silent,
-        Action onCompleted,
-        Action<string> onError
+        IReadOnlyList<string> listABs,
+        bool DownloadInSilent,
+        Action OnCompleted,
+        Action<string> OnError
     )
     {
         InitALLUIHide();
-        if (silent)
+        if (DownloadInSilent)
             ShowNowLoad(true);
         else
         {
@@ -132,19 +132,19 @@ public sealed class LoadingView : Component
         }
         if (AssetBundleDownloader.Instance is not { } downloader)
         {
-            onError(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"));
+            OnError(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"));
             return;
         }
         downloader.DownloadAssetBundle(
-            names,
+            listABs,
             (progress, complete, error) =>
             {
                 if (error is not null)
-                    onError(error);
+                    OnError(error);
                 else if (complete)
                 {
                     DownloadGageAdd(1);
-                    onCompleted();
+                    OnCompleted();
                 }
                 else
                     DownloadGageAdd(progress);
