@@ -7,21 +7,22 @@ public abstract partial class SceneMainManager
 
     /// <summary>
     /// Opens the developer menu from the template on the Popup panel with the tab set named by
-    /// <paramref name="message"/>. Whatever the menu reports refreshes the header's counts; its close button also
-    /// runs <paramref name="onClose"/>. Only developers have it: without the developer switch it opens nothing.
+    /// <paramref name="CallSendMessage"/>. Whatever the menu reports refreshes the header's counts; its close
+    /// button also runs <paramref name="OnPopupClose"/>. Only developers have it: without the developer switch it
+    /// opens nothing.
     /// </summary>
     public DebugMenu? ShowDebugMenu(
-        string message,
-        int tab,
-        string templatePath = DebugMenuTemplate,
-        Action? onClose = null
+        string CallSendMessage,
+        int OpenTabNo,
+        string strObjName = DebugMenuTemplate,
+        Action? OnPopupClose = null
     )
     {
         if (!Engine.Options.Developer)
             return null;
-        if (InstantiateObj(templatePath, InstPosPanel.Popup)?.GetComponent<DebugMenu>() is not { } menu)
+        if (InstantiateObj(strObjName, InstPosPanel.Popup)?.GetComponent<DebugMenu>() is not { } menu)
         {
-            Log.Warning("--- No developer menu at " + templatePath + " ---");
+            Log.Warning("--- No developer menu at " + strObjName + " ---");
             return null;
         }
         menu.AddEventCallback(
@@ -29,11 +30,11 @@ public abstract partial class SceneMainManager
             {
                 GC_Common_header?.RefreshHeaderData();
                 if (button == 0)
-                    onClose?.Invoke();
+                    OnPopupClose?.Invoke();
             },
             true
         );
-        menu.MenuOpen(message, tab);
+        menu.MenuOpen(CallSendMessage, OpenTabNo);
         return menu;
     }
 

@@ -95,6 +95,12 @@ public sealed class HomeSetting_Mng : ExtendedBehaviour
         if (tabToOpen == BackgroundTab)
             mBackgroundViewController.ShowAtOnce();
         homeMng?.HideLoadingView();
+        offSetAttenntionPoint();
+    }
+
+    // Opening the settings answers the mark that the home's settings button wore.
+    void offSetAttenntionPoint()
+    {
         if (homeMng is { goLeftIcon.Length: > 0 })
             homeMng.goLeftIcon[0].Find("AttentionPoint")?.SetActive(false);
     }
