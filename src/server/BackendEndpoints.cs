@@ -110,7 +110,10 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                     return Problem(StatusCodes.Status404NotFound, "no such user");
                 if (IntOf(body, "addStone") is not { } paid || IntOf(body, "addFreeStone") is not { } free)
                     return Problem(StatusCodes.Status400BadRequest, "addStone and addFreeStone must be numbers");
-                database.AddStones(user, paid, free);
+                if (RequestId(body) is { } addition)
+                    database.Once(user, addition, () => database.AddStones(user, paid, free));
+                else
+                    database.AddStones(user, paid, free);
                 return Results.Json(new { id = user });
             case "update-last-login":
                 if (KnownUser(TextOf(body, "id")) is not { } returning)
@@ -158,10 +161,16 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                         ),
                         _ => Results.Json(new { userId = owner }),
                     };
-                database.Record(owner, endpoint, body.ToJsonString());
+                if (RequestId(body) is { } record)
+                    database.Once(owner, record, () => database.Record(owner, endpoint, body.ToJsonString()));
+                else
+                    database.Record(owner, endpoint, body.ToJsonString());
                 return Results.Json(new { userId = owner });
         }
     }
+
+    // A write that the game may send again carries its own id, "requestId"; the same id books once.
+    static string? RequestId(JsonObject body) => TextOf(body, "requestId") is { Length: > 0 } id ? id : null;
 
     string? KnownUser(string? id) => !string.IsNullOrEmpty(id) && database.HasUser(id) ? id : null;
 

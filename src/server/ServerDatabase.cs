@@ -40,6 +40,8 @@ public sealed class ServerDatabase : IDisposable
                 give_reason INTEGER NOT NULL DEFAULT 0, give_type TEXT NOT NULL DEFAULT '',
                 give_item_num TEXT NOT NULL DEFAULT '', item_id TEXT NOT NULL DEFAULT '');
             CREATE TABLE IF NOT EXISTS receipts (receipt_id TEXT PRIMARY KEY, user_id TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS requests (
+                user_id TEXT NOT NULL, request_id TEXT NOT NULL, PRIMARY KEY (user_id, request_id));
             """
         );
     }
@@ -127,6 +129,37 @@ public sealed class ServerDatabase : IDisposable
                 Record(userId, "settlement-history", body);
                 transaction.Commit();
                 return SettlementResult.Recorded;
+            }
+            finally
+            {
+                open = null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Books a write that the game may send more than once (it resends what it has no answer for): the first time
+    /// its request id comes from the user, <paramref name="book"/> runs in the same transaction as the id's record;
+    /// afterwards nothing runs. False when the id was booked already.
+    /// </summary>
+    public bool Once(string userId, string requestId, Action book)
+    {
+        lock (gate)
+        {
+            using var transaction = open = connection.BeginTransaction();
+            try
+            {
+                if (
+                    Execute(
+                        "INSERT OR IGNORE INTO requests (user_id, request_id) VALUES ($user, $request)",
+                        ("$user", userId),
+                        ("$request", requestId)
+                    ) == 0
+                )
+                    return false;
+                book();
+                transaction.Commit();
+                return true;
             }
             finally
             {

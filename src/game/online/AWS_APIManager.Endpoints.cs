@@ -1,3 +1,5 @@
+using Pelq.Platform.Services;
+
 namespace Pelq.Game.Online;
 
 public sealed partial class AWS_APIManager
@@ -6,8 +8,9 @@ public sealed partial class AWS_APIManager
     /// A blocking writer: creates the user first when asked to, fills the record with the saved id, posts it and
     /// reports the outcome. No id means no request, and false; a failure shows "ConnectionErr" when asked to.
     /// </summary>
-    bool Write(string endpoint, bool userFirst, bool popup, Func<string, string> record)
+    bool Write(string endpoint, bool userFirst, bool popup, Func<string, string> record, string? requestId = null)
     {
+        LastRefused = false;
         if (!bWriteFlg)
             return true;
         if (userFirst && !HasUserId)
@@ -17,12 +20,32 @@ public sealed partial class AWS_APIManager
             Log.Warning("failed");
             return false;
         }
-        if (SendPostRequestBlocking(endpoint, record(user)).Success)
+        var reply = SendPostRequestBlocking(endpoint, WithRequestId(record(user), requestId));
+        if (reply.Success)
             return true;
+        LastRefused = IsRefusal(reply.Response);
         Log.Warning("failed");
         if (popup)
             ShowErrorPopup("ConnectionErr");
         return false;
+    }
+
+    /// <summary>Whether the last blocking write was refused for good (a request the backend will never take), rather than lost.</summary>
+    public bool LastRefused { get; private set; }
+
+    // A client error other than a time-out or a request to slow down is an answer about the request itself: sending it
+    // again gets the same answer.
+    static bool IsRefusal(NetResponse? response) =>
+        response is { Error: null, Status: >= 400 and < 500 and not 408 and not 429 };
+
+    // A write that may be sent again carries its own id, which the backend books once.
+    static string WithRequestId(string record, string? requestId)
+    {
+        if (requestId is null)
+            return record;
+        var body = System.Text.Json.Nodes.JsonNode.Parse(record)!.AsObject();
+        body["requestId"] = requestId;
+        return body.ToJsonString();
     }
 
     /// <summary>The routine form: the user first, then the record, then the callback with the outcome.</summary>
@@ -52,7 +75,7 @@ public sealed partial class AWS_APIManager
     }
 
     /// <summary>Jewels added to the user's balance (negative when spent). A failure is logged and reported false.</summary>
-    public bool UpdateUserDataStone(int addStone, int addFreeStone) =>
+    public bool UpdateUserDataStone(int addStone, int addFreeStone, string? requestId = null) =>
         Write(
             "update-user",
             userFirst: false,
@@ -66,7 +89,8 @@ public sealed partial class AWS_APIManager
                         addFreeStone = addFreeStone,
                         dev = DevelopFlg,
                     }
-                )
+                ),
+            requestId
         );
 
     public Steps IEnumerator_UpdateLastLogin(Action<bool>? callback) =>
@@ -99,7 +123,7 @@ public sealed partial class AWS_APIManager
                 )
         );
 
-    public bool CreateUseHistory(int useNum, int useReason, string currencyCode) =>
+    public bool CreateUseHistory(int useNum, int useReason, string currencyCode, string? requestId = null) =>
         Write(
             "use-history",
             userFirst: true,
@@ -114,10 +138,11 @@ public sealed partial class AWS_APIManager
                         country = currencyCode,
                         dev = DevelopFlg,
                     }
-                )
+                ),
+            requestId
         );
 
-    public bool CreateFreeUseHistory(int useNum, int useReason) =>
+    public bool CreateFreeUseHistory(int useNum, int useReason, string? requestId = null) =>
         Write(
             "free-use-history",
             userFirst: true,
@@ -131,10 +156,11 @@ public sealed partial class AWS_APIManager
                         iUseReason = useReason,
                         dev = DevelopFlg,
                     }
-                )
+                ),
+            requestId
         );
 
-    public bool CreateFreeStoneHistory(int itemNum, int platform, int giveReason) =>
+    public bool CreateFreeStoneHistory(int itemNum, int platform, int giveReason, string? requestId = null) =>
         Write(
             "free-stone-history",
             userFirst: true,
@@ -149,14 +175,16 @@ public sealed partial class AWS_APIManager
                         iGiveReason = giveReason,
                         dev = DevelopFlg,
                     }
-                )
+                ),
+            requestId
         );
 
     /// <summary>Several free-jewel gifts at once. A failure is logged and reported false.</summary>
     public bool CreateFreeStoneHistoryBulk(
         IEnumerable<string> itemNums,
         int platform,
-        IEnumerable<string> giveReasons
+        IEnumerable<string> giveReasons,
+        string? requestId = null
     ) =>
         Write(
             "free-stone-history-bulk",
@@ -172,7 +200,8 @@ public sealed partial class AWS_APIManager
                         GiveReason = string.Join(",", giveReasons),
                         dev = DevelopFlg,
                     }
-                )
+                ),
+            requestId
         );
 
     public bool CreateTicketUseHistory(int useNum, int ticketKind) =>

@@ -231,7 +231,11 @@ public sealed class StageDataManager : StillDataManager
         if (!hasNext && !string.IsNullOrEmpty(next))
             Log.Warning("--- MainStory_Clear: no stage " + next + " ---");
 
-        if (played.GameOverType.Length > 0 && !hasNext)
+        var badEnd = played.GameOverType.Length > 0 && !hasNext;
+        // One line per stage recorded as cleared (a bad end too, which is the only end of some stages); the
+        // walkthroughs' coverage check reads it.
+        Log.Info("Stage cleared: " + played.Index + (badEnd ? " (bad end)" : ""));
+        if (badEnd)
             SetIconStageStatus(played.Index, (int)StageIconStatus.GameOver);
         else if (played.isTrueEnd)
             ClearIconStage();

@@ -136,10 +136,18 @@ public sealed class EconomyGame : IDisposable
 
     /// <summary>
     /// Starts again on saved data as a stop left it: the files copied at that moment (see
-    /// <see cref="SaveStoreSnapshots"/>) replace the data folder's. Offline only.
+    /// <see cref="SaveStoreSnapshots"/>) replace the data folder's.
     /// </summary>
     public void RestartFrom(string snapshot)
     {
+        if (online is not null)
+        {
+            // The server runs on: only the game stops, as a kill would leave it.
+            Game.Stop();
+            ReplaceSaves(online.DataFolder, snapshot);
+            Start();
+            return;
+        }
         offline!.Restart(() =>
         {
             foreach (var file in Directory.EnumerateFiles(offline.DataFolder, SaveStore.FileName + "*"))
@@ -152,8 +160,16 @@ public sealed class EconomyGame : IDisposable
         Engine.Step();
     }
 
+    static void ReplaceSaves(string dataFolder, string snapshot)
+    {
+        foreach (var file in Directory.EnumerateFiles(dataFolder, SaveStore.FileName + "*"))
+            File.Delete(file);
+        foreach (var file in Directory.EnumerateFiles(snapshot))
+            File.Copy(file, Path.Combine(dataFolder, Path.GetFileName(file)));
+    }
+
     /// <summary>The data folder's save files copied just before every change of them, until disposed.</summary>
-    public SaveStoreSnapshots Snapshots() => new(offline!.DataFolder);
+    public SaveStoreSnapshots Snapshots() => new(online?.DataFolder ?? offline!.DataFolder);
 
     public OnlineGame Online => online!;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Pelq.Game.Economy;
 using Pelq.Game.Online;
+using Pelq.Server;
 
 namespace Pelq.Game.Tests.Economy;
 
@@ -93,6 +94,68 @@ public sealed class JewelWalletTests : IDisposable
             Assert.Single(game.Online.Server.Database.LedgerBodies(User, "free-stone-history-bulk"))
         )!;
         Assert.Equal("10,,05", (string)record["ItemNum"]!);
+    }
+
+    [Fact]
+    public void A_spend_made_while_the_server_is_away_reaches_it_at_the_next_start_and_only_once()
+    {
+        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Stones.StonePurchaseUpdate(30);
+        Stones.StoneFreeUpdate(10, 0);
+        game.Online.Server.Faults.Set(new ServerFault(FaultKind.Down, FaultScope.Backend));
+
+        // Saved on the device with its records; the server heard nothing, and the game is killed there.
+        Assert.True(Stones.StoneRemove(-35, (int)StoneRemoveReason.Gacha));
+        Assert.Equal((0, 5), (Stones.GetStonePurchaseQty(), Stones.GetStoneFreeQty()));
+        Assert.Equal((30, 10), ServerBalance());
+        Assert.Equal(3, JewelLedgerQueue.Pending().Count);
+        using var stops = game.Snapshots();
+        stops.Take();
+        game.Online.Server.Faults.Set(ServerFault.None);
+        game.RestartFrom(stops.Folders[^1]);
+        Engine.Step();
+
+        Assert.Equal((0, 5), ServerBalance());
+        Assert.Equal([5], Ledger("free-use-history", "iUseNum"));
+        Assert.Equal([30], Ledger("use-history", "iUseNum"));
+        Assert.Empty(JewelLedgerQueue.Pending());
+    }
+
+    [Fact]
+    public void A_kill_between_sending_a_record_and_forgetting_it_books_it_once()
+    {
+        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Stones.StoneFreeUpdate(50, 0);
+        using var stops = game.Snapshots();
+        Assert.True(Stones.StoneRemove(-20, (int)StoneRemoveReason.StageSelect));
+        Assert.Equal((0, 30), ServerBalance());
+
+        // Every stop from the spend's save on: before any send, after each record went and before it was forgotten.
+        foreach (var stop in stops.Folders.Skip(1).ToList())
+        {
+            game.RestartFrom(stop);
+            Engine.Step();
+            Assert.Equal(30, Stones.GetStoneFreeQty());
+            Assert.Equal((0, 30), ServerBalance());
+            Assert.Equal([20], Ledger("free-use-history", "iUseNum"));
+            Assert.Empty(JewelLedgerQueue.Pending());
+        }
+        Assert.True(stops.Folders.Count >= 3, "the spend's save and its two records' removals");
+    }
+
+    [Fact]
+    public void A_spend_inside_a_batch_that_rolls_back_sends_nothing()
+    {
+        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Stones.StoneFreeUpdate(50, 0);
+        using (Engine.Saves.Batch())
+            Assert.True(Stones.StoneRemove(-20, (int)StoneRemoveReason.ShopExchange));
+        Engine.Step();
+        Engine.Step();
+
+        Assert.Equal(50, Stones.GetStoneFreeQty());
+        Assert.Equal((0, 50), ServerBalance());
+        Assert.Empty(Ledger("free-use-history", "iUseNum"));
     }
 }
 

@@ -31,6 +31,9 @@ public partial class PPKey
     // Wallets
     public const string int_AppItem_StonePurchase = "int_AppItem_StonePurchase";
     public const string int_AppItem_StoneFree = "int_AppItem_StoneFree";
+
+    /// <summary>The jewel wallet's records that the backend has not yet taken (a JSON list, oldest first).</summary>
+    public const string string_Stone_Unsent = "string_Stone_Unsent";
     public const string int_AppItem_TicketDaily = "int_AppItem_TicketDaily";
     public const string int_AppItem_TicketFree = "int_AppItem_TicketFree";
     public const string int_AppItem_EnergyPtDaily = "int_AppItem_EnergyPtDaily";

@@ -4,11 +4,17 @@ using Pelq.Game.Online;
 namespace Pelq.Game.Economy;
 
 /// <summary>
-/// The jewel wallet: paid and free jewels, kept in saved data. Every change is sent to the backend's ledger first;
-/// the local balance is saved afterwards, whatever the backend answered.
+/// The jewel wallet: paid and free jewels, kept in saved data. Every change saves its new balance together with its
+/// records for the backend's ledgers (<see cref="JewelLedgerQueue"/>), then sends them; what the backend has not
+/// taken is sent again at the next start or change, so that no change is lost or booked twice.
 /// </summary>
 public sealed class StoneManager : Component
 {
+    bool sendAfterBatch;
+
+    // What a stop left unsent goes at the start, once the backend client is there.
+    protected override void OnStart() => Run(SendWhenFree());
+
     /// <summary>Paid and free jewels together stay under this, as far as grants that check it go.</summary>
     public const int MAX_POSSESSOIN_STONE = 99999;
 
@@ -39,9 +45,14 @@ public sealed class StoneManager : Component
             return;
         }
         var paid = GetStonePurchaseQty();
-        Backend?.UpdateUserDataStone(count, 0);
-        PPManager.instance.SetInt(PPKey.int_AppItem_StonePurchase, paid + count);
+        using (var batch = Engine.Saves.Batch())
+        {
+            JewelLedgerQueue.Add(JewelLedgerQueue.Balance(count, 0));
+            PPManager.instance.SetInt(PPKey.int_AppItem_StonePurchase, paid + count);
+            batch.Commit();
+        }
         Log.Info("StoneUpdate int_AppItem_Stone >> " + Text(paid + count));
+        SendUnsent();
     }
 
     /// <summary>Adds free jewels, recorded in the backend's free-jewel ledger with the caller's reason.</summary>
@@ -53,12 +64,11 @@ public sealed class StoneManager : Component
             return;
         }
         var free = GetStoneFreeQty();
-        if (Backend is { } backend)
-        {
-            backend.CreateFreeStoneHistory(count, backend.GetPlatform(), giveReason);
-            backend.UpdateUserDataStone(0, count);
-        }
-        SaveFree(free + count);
+        SaveFree(
+            free + count,
+            JewelLedgerQueue.FreeGrant(count, Platform, giveReason),
+            JewelLedgerQueue.Balance(0, count)
+        );
     }
 
     /// <summary>
@@ -80,12 +90,11 @@ public sealed class StoneManager : Component
                 sum += one;
             }
         var free = GetStoneFreeQty();
-        if (Backend is { } backend)
-        {
-            backend.CreateFreeStoneHistoryBulk(counts, backend.GetPlatform(), giveReasons);
-            backend.UpdateUserDataStone(0, total);
-        }
-        SaveFree(free + sum);
+        SaveFree(
+            free + sum,
+            JewelLedgerQueue.FreeGrants(counts, Platform, giveReasons),
+            JewelLedgerQueue.Balance(0, total)
+        );
     }
 
     /// <summary>
@@ -106,48 +115,84 @@ public sealed class StoneManager : Component
             Log.Error("mCoinF(マイナス値): " + Text(paid + free + count));
             return false;
         }
-        var backend = Backend;
         int paidAfter,
             freeAfter;
+        JewelLedgerEntry[] records;
         if (paid <= 0)
         {
             freeAfter = free + count;
             paidAfter = paid;
-            backend?.CreateFreeUseHistory(-count, useReason);
-            backend?.UpdateUserDataStone(0, count);
+            records = [JewelLedgerQueue.FreeUse(-count, useReason), JewelLedgerQueue.Balance(0, count)];
         }
         else if (paid + count >= 0)
         {
             paidAfter = paid + count;
             freeAfter = free;
-            backend?.CreateUseHistory(-count, useReason, PaidCurrency);
-            backend?.UpdateUserDataStone(count, 0);
+            records = [JewelLedgerQueue.PaidUse(-count, useReason, PaidCurrency), JewelLedgerQueue.Balance(count, 0)];
         }
         else
         {
             var rest = paid + count;
             freeAfter = free + rest;
             paidAfter = 0;
-            backend?.CreateFreeUseHistory(-rest, useReason);
-            backend?.CreateUseHistory(paid, useReason, PaidCurrency);
-            backend?.UpdateUserDataStone(-paid, rest);
+            records =
+            [
+                JewelLedgerQueue.FreeUse(-rest, useReason),
+                JewelLedgerQueue.PaidUse(paid, useReason, PaidCurrency),
+                JewelLedgerQueue.Balance(-paid, rest),
+            ];
         }
-        // Both balances reach the disk together or not at all.
+        // Both balances and their records reach the disk together or not at all.
         using (var batch = Engine.Saves.Batch())
         {
+            JewelLedgerQueue.Add(records);
             PPManager.instance.SetInt(PPKey.int_AppItem_StonePurchase, paidAfter);
             PPManager.instance.SetInt(PPKey.int_AppItem_StoneFree, freeAfter);
             batch.Commit();
         }
+        SendUnsent();
         return true;
     }
 
     static AWS_APIManager? Backend => AWS_APIManager.Instance;
 
-    static void SaveFree(int free)
+    static int Platform => Backend?.GetPlatform() ?? 1;
+
+    void SaveFree(int free, params JewelLedgerEntry[] records)
     {
-        PPManager.instance.SetInt(PPKey.int_AppItem_StoneFree, free);
+        using (var batch = Engine.Saves.Batch())
+        {
+            JewelLedgerQueue.Add(records);
+            PPManager.instance.SetInt(PPKey.int_AppItem_StoneFree, free);
+            batch.Commit();
+        }
         Log.Info("StoneUpdate int_AppItem_StoneFree >> " + Text(free));
+        SendUnsent();
+    }
+
+    /// <summary>
+    /// Sends the records that wait for the backend: at once, or, inside a batch of saved data (a payment with its
+    /// goods), once the batch has ended, since until then it may roll them back.
+    /// </summary>
+    public void SendUnsent()
+    {
+        if (!Engine.Saves.InBatch)
+        {
+            JewelLedgerQueue.SendPending(Backend);
+            return;
+        }
+        if (sendAfterBatch)
+            return;
+        sendAfterBatch = true;
+        Run(SendWhenFree());
+    }
+
+    Steps SendWhenFree()
+    {
+        do yield return null;
+        while (Engine.Saves.InBatch);
+        sendAfterBatch = false;
+        JewelLedgerQueue.SendPending(Backend);
     }
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
