@@ -321,6 +321,8 @@ public sealed class ServerGiftTests : IDisposable
 
         // Received, the wallets and the backend's balance agree.
         OnlineGame.RunToEnd(Box.GetPresentBulk());
+        // The wallet's records go once the receipt's batch is on the disk, at the next step.
+        Engine.Step();
         var user = database.User(User)!;
         Assert.Equal((100L, 0L), (Convert.ToInt64(user["paid"]), Convert.ToInt64(user["free"])));
         Assert.Equal(100, EconomyGame.Stones.GetStonePurchaseQty());
