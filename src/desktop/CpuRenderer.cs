@@ -34,7 +34,8 @@ public sealed unsafe class CpuRenderer(SDL_Window* window) : IWindowRenderer
                 || surfaceHeight != target->h
             )
                 Rebuild(target);
-            Engine.Screen.Render(surface!.Canvas, target->w, target->h);
+            using (var pixels = surface!.PeekPixels())
+                Engine.Screen.Render(surface.Canvas, target->w, target->h, pixels);
             surface.Flush();
         }
         finally

@@ -8,7 +8,7 @@ public sealed record DriveOptions
     public const string Usage =
         "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log]\n"
         + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--jobs N]\n"
-        + "       drive --bench [--content DIR] [--walk SCRIPT]";
+        + "       drive --bench [--content DIR] [--walk SCRIPT] [--only effects|scene|talk|window|walk]";
 
     /// <summary>The script to play, or the folder whose scripts to play with <see cref="All"/>.</summary>
     public string? Script { get; init; }
@@ -42,6 +42,12 @@ public sealed record DriveOptions
 
     /// <summary>Processes that run side by side with <see cref="All"/>.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
+
+    /// <summary>
+    /// One group of the bench's figures alone, with details: "effects" (each story effect command's frames),
+    /// "scene" (the test scene), "talk" (the story screen), "window" (the desktop host), "walk" (walkthrough speed).
+    /// </summary>
+    public string? BenchOnly { get; init; }
 
     /// <summary>The walkthrough that the bench times, with no drawing.</summary>
     public string? BenchWalk { get; init; }
@@ -80,6 +86,7 @@ public sealed record DriveOptions
                 "--bench" => options with { Bench = true },
                 "--bench-launch" => options with { BenchLaunch = true },
                 "--walk" => options with { BenchWalk = Value() },
+                "--only" => options with { BenchOnly = CheckGroup(Value()) },
                 _ when arg.StartsWith("--", StringComparison.Ordinal) => throw new ArgumentException(
                     $"unknown option {arg}"
                 ),
@@ -93,6 +100,11 @@ public sealed record DriveOptions
             throw new ArgumentException("--all gives each script a fresh data folder: --data does not go with it");
         return options;
     }
+
+    static string CheckGroup(string value) =>
+        value is "effects" or "scene" or "talk" or "window" or "walk"
+            ? value
+            : throw new ArgumentException($"--only takes effects, scene, talk, window or walk, not \"{value}\"");
 
     static string CheckLanguage(string value) =>
         value is "en" or "ja" or "zh-Hant"

@@ -214,26 +214,73 @@ public sealed class Picture
         public SKSize Size => size;
 
         // A vector raster is made at the scale asked for, so that it is drawn pixel for pixel; one within half a
-        // percent of it is reused.
+        // percent of it is reused. The raster of the scale before is kept beside it for a while: the screen drawn
+        // small under an effect and again at full size after it, or art shown at two sizes, would otherwise
+        // rasterise again at every change.
         public (SKImage Image, float Factor) Raster(float pixelScale)
         {
             if (bitmap is not null)
                 return (bitmap, 1f);
             var scale = MathF.Max(0.05f, pixelScale);
-            if (raster is null || MathF.Abs(rasterScale - scale) > scale * 0.005f)
+            if (raster is not null && !Near(rasterScale, scale))
             {
-                var old = raster;
+                if (spare is not null && Near(spareScale, scale))
+                {
+                    (raster, spare) = (spare, raster);
+                    (rasterScale, spareScale) = (spareScale, rasterScale);
+                    spareSince = Now;
+                    ForgetFrames();
+                }
+                else
+                {
+                    var old = spare;
+                    spare = raster;
+                    spareScale = rasterScale;
+                    raster = null;
+                    spareSince = Now;
+                    Drop(old);
+                }
+            }
+            if (raster is null)
+            {
                 raster = Rasterise(scale);
                 rasterScale = scale;
-                pixels = null;
-                pixelsOf = null;
-                foreach (var frame in frames.Values)
-                    frame.Dispose();
-                frames.Clear();
-                Press(PixelBytes(raster) - (old is null ? 0 : PixelBytes(old)));
-                old?.Dispose();
+                ForgetFrames();
+                Press(PixelBytes(raster));
+            }
+            // A spare not wanted for ten seconds goes.
+            if (spare is not null && Now - spareSince > SpareFrames)
+            {
+                Drop(spare);
+                spare = null;
             }
             return (raster, scale);
+        }
+
+        const int SpareFrames = 600;
+        SKImage? spare;
+        float spareScale;
+        long spareSince;
+
+        static long Now => Engine.Clock.Frame;
+
+        static bool Near(float made, float asked) => MathF.Abs(made - asked) <= asked * 0.005f;
+
+        void Drop(SKImage? image)
+        {
+            if (image is null)
+                return;
+            Press(-PixelBytes(image));
+            image.Dispose();
+        }
+
+        void ForgetFrames()
+        {
+            pixels = null;
+            pixelsOf = null;
+            foreach (var frame in frames.Values)
+                frame.Dispose();
+            frames.Clear();
         }
 
         // Whatever raster is already made: hit tests must not make a drawing re-rasterise at another scale.

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Pelq.Platform.Drawing;
@@ -18,8 +19,8 @@ public sealed class Screen
     readonly ScreenEffectPass pass = new();
     readonly List<ColorMap> pendingMaps = [];
     readonly SKPaint filterPaint = new();
-    SKSurface? effectFront;
-    SKSurface? effectBack;
+    EffectBuffer? effectFront;
+    EffectBuffer? effectBack;
     float effectScale = 0.5f;
     Node? stopAt;
     bool stopped;
@@ -114,8 +115,11 @@ public sealed class Screen
     /// <summary>Window pixels per canvas unit at the last drawing; 1 before the first.</summary>
     public float PixelScale { get; private set; } = 1;
 
-    /// <summary>Draws every shown node onto a canvas of the window's real size.</summary>
-    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    /// <summary>
+    /// Draws every shown node onto a canvas of the window's real size. Where the caller gives the canvas's own
+    /// pixels (a canvas of the CPU rasteriser), what can be worked out in code is written straight into them.
+    /// </summary>
+    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight, SKPixmap? pixels = null)
     {
         PixelScale = Fit(pixelWidth, pixelHeight).Scale;
         drawnVersion = version;
@@ -128,7 +132,7 @@ public sealed class Screen
                 backdrop.Capture(pixelWidth, pixelHeight);
         }
         if (AnyEffectShown())
-            RenderWithEffects(canvas, pixelWidth, pixelHeight);
+            RenderWithEffects(canvas, pixelWidth, pixelHeight, pixels);
         else
             RenderUntil(canvas, pixelWidth, pixelHeight, null);
     }
@@ -142,23 +146,21 @@ public sealed class Screen
     }
 
     // The screen drawn small, passed through each shown effect, and stretched back over the window.
-    void RenderWithEffects(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    void RenderWithEffects(SKCanvas canvas, int pixelWidth, int pixelHeight, SKPixmap? pixels)
     {
         var width = Math.Max(1, (int)(pixelWidth * effectScale));
         var height = Math.Max(1, (int)(pixelHeight * effectScale));
-        if (
-            effectFront is null
-            || effectFront.Canvas.DeviceClipBounds.Width != width
-            || effectFront.Canvas.DeviceClipBounds.Height != height
-        )
+        if (effectFront is null || effectFront.Bitmap.Width != width || effectFront.Bitmap.Height != height)
         {
             effectFront?.Dispose();
             effectBack?.Dispose();
             var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-            effectFront = SKSurface.Create(info);
-            effectBack = SKSurface.Create(info);
+            effectFront = new EffectBuffer(info);
+            effectBack = new EffectBuffer(info);
         }
+        var started = Stopwatch.GetTimestamp();
         RenderUntil(effectFront.Canvas, width, height, null);
+        var drawn = Stopwatch.GetTimestamp();
         pass.Width = width;
         pass.Height = height;
         pass.PixelScale = Fit(width, height).Scale;
@@ -197,16 +199,33 @@ public sealed class Screen
         pendingMaps.Clear();
         pass.Source = null!;
         pass.Target = null!;
-        using var final = effectFront.Snapshot();
+        pass.SourceBitmap = null;
+        pass.TargetBitmap = null;
+        var passed = Stopwatch.GetTimestamp();
         canvas.ResetMatrix();
-        canvas.DrawImage(
-            final,
-            new SKRect(0, 0, pixelWidth, pixelHeight),
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None)
-        );
+        if (!StretchInCode(effectFront.Bitmap, canvas, pixels, pixelWidth, pixelHeight))
+        {
+            using var final = effectFront.Image();
+            canvas.DrawImage(
+                final,
+                new SKRect(0, 0, pixelWidth, pixelHeight),
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None)
+            );
+        }
         foreach (var made in composed)
             made.Dispose();
+        LastEffectTimes = (
+            Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(drawn, passed).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(passed).TotalMilliseconds
+        );
     }
+
+    /// <summary>
+    /// Of the last drawing with screen effects, in milliseconds: the scene drawn at the reduced size, the effects'
+    /// passes, and the stretch back over the window.
+    /// </summary>
+    public (double Scene, double Passes, double Stretch) LastEffectTimes { get; private set; }
 
     /// <summary>Whether colour-only effects are mapped in code where they can be (else through their filters).</summary>
     public bool MapColoursInCode { get; set; } = true;
@@ -239,15 +258,70 @@ public sealed class Screen
         return filterPaint;
     }
 
+    // The reduced screen stretched over a window of twice its size in code, where the window's pixels can be
+    // written: the rasteriser's own stretch costs several milliseconds. False where it cannot.
+    static bool StretchInCode(SKBitmap picture, SKCanvas canvas, SKPixmap? window, int pixelWidth, int pixelHeight)
+    {
+        if (!ScreenEffectPass.PixelsInCode || pixelWidth != picture.Width * 2 || pixelHeight != picture.Height * 2)
+            return false;
+        if (
+            window is null
+            || window.ColorType != picture.ColorType
+            || !ColorMap.Supports(window.ColorType)
+            || window.Width != pixelWidth
+            || window.Height != pixelHeight
+            || window.RowBytes % 4 != 0
+            || picture.RowBytes != picture.Width * 4
+            || !canvas.TotalMatrix.IsIdentity
+            || canvas.DeviceClipBounds != new SKRectI(0, 0, pixelWidth, pixelHeight)
+        )
+            return false;
+        var into = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(window.GetPixelSpan());
+        var from = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(picture.GetPixelSpan());
+        PixelWork.StretchTwice(from, picture.Width, picture.Height, into, window.RowBytes / 4);
+        return true;
+    }
+
+    // Pixels with a canvas on them: the effect chain's two pictures. Images of them share their pixels.
+    sealed class EffectBuffer : IDisposable
+    {
+        public readonly SKBitmap Bitmap;
+        public readonly SKCanvas Canvas;
+
+        public EffectBuffer(SKImageInfo info)
+        {
+            Bitmap = new SKBitmap(info);
+            Canvas = new SKCanvas(Bitmap);
+        }
+
+        /// <summary>An image of the pixels as they are, valid until they are next drawn on.</summary>
+        public SKImage Image()
+        {
+            using var pixels = Bitmap.PeekPixels();
+            return SKImage.FromPixels(pixels);
+        }
+
+        public void Dispose()
+        {
+            Canvas.Dispose();
+            Bitmap.Dispose();
+        }
+    }
+
     // One step of the chain: the picture so far drawn into the spare surface, which then holds the picture.
     void RunPass(Action<ScreenEffectPass> apply, ScreenEffect? effect)
     {
-        using var source = effectFront!.Snapshot();
+        using var source = effectFront!.Image();
         var target = effectBack!.Canvas;
         target.ResetMatrix();
-        target.Clear(SKColors.Transparent);
         pass.Source = source;
         pass.Target = target;
+        pass.SourceBitmap = effectFront.Bitmap;
+        pass.TargetBitmap = effectBack.Bitmap;
+        if (pass.InCode)
+            pass.TargetPixels.Clear();
+        else
+            target.Clear(SKColors.Transparent);
         try
         {
             apply(pass);
@@ -506,7 +580,8 @@ public sealed class Screen
             new SKImageInfo(pixelWidth, pixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
         );
         using var canvas = new SKCanvas(bitmap);
-        Render(canvas, pixelWidth, pixelHeight);
+        using var pixels = bitmap.PeekPixels();
+        Render(canvas, pixelWidth, pixelHeight, pixels);
         return bitmap;
     }
 }

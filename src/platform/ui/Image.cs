@@ -118,6 +118,15 @@ public sealed class Image : Graphic, IHitFilter
     [NotCopied]
     (SKShader? Shader, int W, int H) gradientRasterFor;
 
+    [NotCopied]
+    (SKShader? Shader, int W, int H) gradientAsked;
+
+    [NotCopied]
+    SKImage? gradientSpare;
+
+    [NotCopied]
+    (SKShader? Shader, int W, int H) gradientSpareFor;
+
     [Wired]
     public Picture? Picture
     {
@@ -331,7 +340,10 @@ public sealed class Image : Graphic, IHitFilter
         DrawPlainOutline(context, bounds);
     }
 
-    // A gradient is costly for the CPU to fill: an opaque one is drawn once at the size seen, then copied.
+    // A gradient is costly for the CPU to fill: an opaque one is drawn once at the size seen, then copied. While
+    // its size changes from frame to frame (a panel growing), the copy made is stretched instead, and it is drawn
+    // again once the size holds. The copy of the size before is kept beside it: the screen drawn small under an
+    // effect and again at full size after it would otherwise fill it again at every change.
     bool DrawCachedGradient(DrawContext context, SKRect bounds, Gradient gradient)
     {
         var canvas = context.Canvas;
@@ -343,20 +355,29 @@ public sealed class Image : Graphic, IHitFilter
         if (width <= 0 || height <= 0 || width * height > 8_000_000)
             return false;
         var shader = gradient.GetShader(context, Color);
-        if (gradientRaster is null || gradientRasterFor != (shader, width, height))
+        var asked = (shader, width, height);
+        var moving = asked != gradientAsked;
+        gradientAsked = asked;
+        if (gradientRaster is not null && gradientRasterFor != asked && gradientSpareFor == asked)
         {
-            gradientRaster?.Dispose();
+            (gradientRaster, gradientSpare) = (gradientSpare, gradientRaster);
+            (gradientRasterFor, gradientSpareFor) = (gradientSpareFor, gradientRasterFor);
+        }
+        if (gradientRaster is null || gradientRasterFor.Shader != shader || (!moving && gradientRasterFor != asked))
+        {
+            gradientSpare?.Dispose();
+            (gradientSpare, gradientSpareFor) = (gradientRaster, gradientRasterFor);
             var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
             using var surface = SKSurface.Create(info);
             surface.Canvas.Scale(width / bounds.Width, height / bounds.Height);
             using var fill = new SKPaint { Shader = shader };
             surface.Canvas.DrawRect(bounds, fill);
             gradientRaster = surface.Snapshot();
-            gradientRasterFor = (shader, width, height);
+            gradientRasterFor = asked;
         }
         ResetPaint();
         paint.IsAntialias = false;
-        canvas.DrawImage(gradientRaster, bounds, nearest, paint);
+        canvas.DrawImage(gradientRaster, bounds, gradientRasterFor == asked ? nearest : sampling, paint);
         return true;
     }
 
@@ -690,6 +711,8 @@ public sealed class Image : Graphic, IHitFilter
         tintFilter?.Dispose();
         tileShader?.Dispose();
         gradientRaster?.Dispose();
+        gradientSpare?.Dispose();
+        gradientSpare = null;
         fillPath?.Dispose();
         fillBuilder.Dispose();
     }

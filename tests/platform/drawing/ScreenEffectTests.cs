@@ -184,17 +184,22 @@ public sealed class ScreenEffectTests : DrawingFixture
         camera.AddComponent<Channels>();
         AssertSame();
 
+        // A vignette with its colours parted toward the corners, in a colour of its own, over all of it.
+        var vignette = camera.AddComponent<ScreenVignette>();
+        vignette.Color = new Color(0.5f, 0.1f, 0.2f);
+        vignette.Intensity = 0.7f;
+        AssertSame();
+
+        // Each fast path (colours mapped in code, channels split in code, every step and the stretch over the
+        // window in code) against the filters, shaders and stretch of the rasteriser.
         static void AssertSame()
         {
-            Engine.Screen.MapColoursInCode = true;
-            ScreenEffectPass.FastChannels = true;
+            SetFast(true);
             using var fast = Capture();
-            Engine.Screen.MapColoursInCode = false;
-            ScreenEffectPass.FastChannels = false;
+            SetFast(false);
             Engine.Screen.Invalidate();
             using var slow = Capture();
-            Engine.Screen.MapColoursInCode = true;
-            ScreenEffectPass.FastChannels = true;
+            SetFast(true);
             var worst = 0;
             for (var y = 0; y < slow.Height; y += 3)
             for (var x = 0; x < slow.Width; x += 3)
@@ -205,6 +210,13 @@ public sealed class ScreenEffectTests : DrawingFixture
                 worst = Math.Max(worst, Math.Abs(a.Blue - b.Blue));
             }
             Assert.InRange(worst, 0, 3);
+        }
+
+        static void SetFast(bool fast)
+        {
+            Engine.Screen.MapColoursInCode = fast;
+            ScreenEffectPass.FastChannels = fast;
+            ScreenEffectPass.PixelsInCode = fast;
         }
     }
 

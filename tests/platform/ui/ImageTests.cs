@@ -184,6 +184,49 @@ public sealed class ImageTests : DrawingFixture
         }
         using (var shot = Capture(908, 512))
             Assert.Equal(new SKColor(0xF0, 0x62, 0x6E), shot.GetPixel(454, 256));
+
+        // The raster of the scale before stays beside the new one (the screen drawn small under an effect and back),
+        // for ten seconds unused.
+        var full = picture.GetRaster(1, out _);
+        var half = picture.GetRaster(0.5f, out _);
+        Assert.Equal(25, half.Width);
+        Assert.Same(full, picture.GetRaster(1, out _));
+        Assert.Same(half, picture.GetRaster(0.5f, out _));
+        for (var i = 0; i < 601; i++)
+            Engine.Step();
+        picture.GetRaster(0.5f, out _);
+        Assert.NotSame(full, picture.GetRaster(1, out _));
+    }
+
+    [Fact]
+    public void A_gradient_growing_from_frame_to_frame_is_stretched_and_drawn_anew_once_its_size_holds()
+    {
+        var image = Plain(400, 200);
+        image.Node.AddComponent<Gradient>().Set(new Color(1, 0, 0), new Color(0, 0, 1));
+        using var settled = Capture();
+        for (var i = 1; i <= 5; i++)
+        {
+            image.Node.Scale = new Vector2(1, 1 + i * 0.1f);
+            using var growing = Capture();
+            var top = At(growing, 0, 100 * (1 + i * 0.1f) - 2);
+            Assert.True(top.Red > 220 && top.Blue < 35, $"growing {i}: {top}");
+        }
+        using (Capture()) { }
+        using var held = Capture();
+        image.Node.Scale = Vector2.One;
+        using (Capture()) { }
+        using var back = Capture();
+        for (var y = -98; y < 100; y += 7)
+            Assert.Equal(At(settled, 0, y), At(back, 0, y));
+        // Once the size held, the gradient was filled at it: the same colours as a fresh image of that size.
+        var fresh = Plain(400, 200);
+        fresh.Node.Position = new Vector2(0, 0);
+        fresh.Node.Scale = new Vector2(1, 1.5f);
+        fresh.Node.AddComponent<Gradient>().Set(new Color(1, 0, 0), new Color(0, 0, 1));
+        image.Node.SetActive(false);
+        using var alone = Capture();
+        for (var y = -148; y < 150; y += 7)
+            Assert.Equal(At(alone, 0, y), At(held, 0, y));
     }
 
     [Fact]

@@ -24,41 +24,57 @@ public static class Bench
         var figures = new List<BenchFigure>();
         var stillNote = "";
         var data = Directory.CreateTempSubdirectory("pelq-bench-").FullName;
+        var only = options.BenchOnly;
+        bool Runs(string group) => only is null || only == group;
         try
         {
-            figures.Add(BenchMeasures.Launch(content));
-            using (var game = new BenchGame(content, data))
+            if (only is null)
+                figures.Add(BenchMeasures.Launch(content));
+            if (Runs("scene") || Runs("effects"))
             {
+                using var game = new BenchGame(content, data);
                 game.StartAndAwaitScene();
-                figures.Add(BenchMeasures.Frames(game));
-                figures.Add(BenchMeasures.LoadFrame(game));
-                figures.Add(BenchMeasures.EffectFrames(game));
-                stillNote =
-                    $"idle figures with the scene's {BenchMeasures.HideEndlessMotion()} particle emitters hidden";
-                figures.Add(BenchMeasures.IdleProcessor(game));
-                figures.Add(BenchMeasures.IdleAllocation(game));
-                figures.AddRange(BenchMeasures.Memory(game));
+                if (Runs("scene"))
+                {
+                    figures.Add(BenchMeasures.Frames(game));
+                    figures.Add(BenchMeasures.LoadFrame(game));
+                }
+                if (Runs("effects"))
+                    figures.Add(BenchMeasures.EffectFrames(game, only is null ? null : output));
+                if (Runs("scene"))
+                {
+                    stillNote =
+                        $"idle figures with the scene's {BenchMeasures.HideEndlessMotion()} particle emitters hidden";
+                    figures.Add(BenchMeasures.IdleProcessor(game));
+                    figures.Add(BenchMeasures.IdleAllocation(game));
+                    figures.AddRange(BenchMeasures.Memory(game));
+                }
             }
-            var talkData = Directory.CreateTempSubdirectory("pelq-bench-talk-").FullName;
-            try
+            if (Runs("talk"))
             {
-                figures.AddRange(BenchTalk.Measure(content, talkData));
+                var talkData = Directory.CreateTempSubdirectory("pelq-bench-talk-").FullName;
+                try
+                {
+                    figures.AddRange(BenchTalk.Measure(content, talkData));
+                }
+                finally
+                {
+                    Directory.Delete(talkData, recursive: true);
+                }
             }
-            finally
-            {
-                Directory.Delete(talkData, recursive: true);
-            }
-            figures.Add(DesktopIdle.Measure(content));
-            figures.Add(
-                File.Exists(walk)
-                    ? BenchMeasures.WalkSpeed(walk, content)
-                    : new BenchFigure(
-                        "Walkthrough speed with no drawing",
-                        "not measured",
-                        "100x",
-                        $"no script at {walk}"
-                    )
-            );
+            if (Runs("window"))
+                figures.Add(DesktopIdle.Measure(content));
+            if (Runs("walk"))
+                figures.Add(
+                    File.Exists(walk)
+                        ? BenchMeasures.WalkSpeed(walk, content)
+                        : new BenchFigure(
+                            "Walkthrough speed with no drawing",
+                            "not measured",
+                            "100x",
+                            $"no script at {walk}"
+                        )
+                );
         }
         catch (DriveFailure problem)
         {
@@ -70,7 +86,8 @@ public static class Bench
             Directory.Delete(data, recursive: true);
         }
         Print(figures, output);
-        output.WriteLine($"({stillNote}: they move for ever and keep the screen drawing)");
+        if (stillNote.Length > 0)
+            output.WriteLine($"({stillNote}: they move for ever and keep the screen drawing)");
         return 0;
     }
 

@@ -14,10 +14,12 @@ public sealed class BenchGame : IDisposable
         new SKImageInfo(ScreenShots.Width, ScreenShots.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
     );
     readonly SKCanvas canvas;
+    readonly SKPixmap pixels;
 
     public BenchGame(string contentRoot, string dataFolder, string firstScene = "Widgets")
     {
         canvas = new SKCanvas(surface);
+        pixels = surface.PeekPixels();
         session = new DriveSession(
             new DriveOptions { Script = "bench", Data = dataFolder },
             contentRoot,
@@ -60,7 +62,7 @@ public sealed class BenchGame : IDisposable
 
     public void Draw()
     {
-        Engine.Screen.Render(canvas, ScreenShots.Width, ScreenShots.Height);
+        Engine.Screen.Render(canvas, ScreenShots.Width, ScreenShots.Height, pixels);
         canvas.Flush();
     }
 
@@ -92,6 +94,7 @@ public sealed class BenchGame : IDisposable
     {
         session.Dispose();
         canvas.Dispose();
+        pixels.Dispose();
         surface.Dispose();
     }
 }

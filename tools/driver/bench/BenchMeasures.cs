@@ -110,9 +110,10 @@ public static class BenchMeasures
 
     /// <summary>
     /// Frames of the story effects' test stage while each of its commands runs in turn, a second apiece, with the
-    /// stage put back after each: the frames that effects add to a talk.
+    /// stage put back after each: the frames that effects add to a talk. With <paramref name="details"/>, a line for
+    /// each command: its frames, its processor time a frame, and where its longest frame went.
     /// </summary>
-    public static BenchFigure EffectFrames(BenchGame game)
+    public static BenchFigure EffectFrames(BenchGame game, TextWriter? details = null)
     {
         const int FramesEach = 60;
         Engine.Scenes.Load("Effects");
@@ -122,11 +123,52 @@ public static class BenchMeasures
             game.TimedFrame();
         var commands = Pelq.Game.Debug.EffectShowcase.Commands.Count;
         var times = new List<double>(commands * FramesEach);
+        var own = new List<double>(FramesEach);
+        details?.WriteLine(
+            "command                         median  longest  processor  the longest: step, scene small / passes / stretch"
+        );
+        using var process = Process.GetCurrentProcess();
         for (var entry = 0; entry < commands; entry++)
         {
+            own.Clear();
+            process.Refresh();
+            var cpuBefore = process.TotalProcessorTime;
+            var longest = (Frame: 0.0, Step: 0.0, Effects: (0.0, 0.0, 0.0));
+            var parts = new List<(double Scene, double Passes, double Stretch)>();
             showcase.RunEntry(entry);
             for (var f = 0; f < FramesEach; f++)
-                times.Add(game.TimedFrame());
+            {
+                var drawnBefore = Engine.Screen.FramesDrawn;
+                var time = game.TimedFrame();
+                own.Add(time);
+                if (Engine.Screen.FramesDrawn > drawnBefore && Engine.Screen.Effects.Any(e => e.IsVisible))
+                    parts.Add(Engine.Screen.LastEffectTimes);
+                if (time > longest.Frame)
+                    longest = (
+                        time,
+                        game.LastStepMilliseconds,
+                        Engine.Screen.FramesDrawn > drawnBefore && Engine.Screen.Effects.Any(e => e.IsVisible)
+                            ? Engine.Screen.LastEffectTimes
+                            : (0, 0, 0)
+                    );
+            }
+            process.Refresh();
+            var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / FramesEach;
+            times.AddRange(own);
+            if (details is not null)
+            {
+                own.Sort();
+                var (scene, passes, stretch) = longest.Effects;
+                double Middle(Func<(double, double, double), double> part) =>
+                    parts.Count == 0 ? 0 : parts.Select(part).Order().ElementAt(parts.Count / 2);
+                var usual =
+                    parts.Count == 0
+                        ? ""
+                        : $"; their medians {F(Middle(p => p.Item1), 2)} / {F(Middle(p => p.Item2), 2)} / {F(Middle(p => p.Item3), 2)}";
+                details.WriteLine(
+                    $"{Pelq.Game.Debug.EffectShowcase.Commands[entry], -30} {F(Percentile(own, 0.5), 2), 7} {F(longest.Frame, 2), 8} {F(cpu, 2), 10}  {F(longest.Step, 2)}, {F(scene, 2)} / {F(passes, 2)} / {F(stretch, 2)}{usual}"
+                );
+            }
             // Each command alone, as a talk line runs it: the stage is put back and settles, untimed.
             showcase.RestoreStage();
             for (var f = 0; f < 30; f++)

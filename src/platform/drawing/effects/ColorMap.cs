@@ -28,11 +28,46 @@ public sealed class ColorMap
     /// <summary>Whether pixels of this layout can be mapped here; others go through the colour filter.</summary>
     public static bool Supports(SKColorType type) => type is SKColorType.Bgra8888 or SKColorType.Rgba8888;
 
+    // The matrix in fixed point, one table per input channel, each output a sum of three lookups, with the tables
+    // per channel folded in after: when the matrix keeps alpha as it is and reads none of it.
+    int[]? fixedTables;
+
+    const int FixedOne = 1 << 16;
+
+    bool KeepsAlpha(float[] m) =>
+        m[3] == 0 && m[8] == 0 && m[13] == 0 && m[15] == 0 && m[16] == 0 && m[17] == 0 && m[18] == 1 && m[19] == 0;
+
+    int[] FixedTables(float[] m)
+    {
+        if (fixedTables is { } made)
+            return made;
+        // Rows red, green, blue; for each, tables of red, green and blue in, the constant folded into the red one.
+        var tables = new int[9 * 256];
+        for (var row = 0; row < 3; row++)
+        for (var input = 0; input < 3; input++)
+        for (var v = 0; v < 256; v++)
+        {
+            var value = m[row * 5 + input] * v;
+            if (input == 0)
+                value += (m[row * 5 + 4] * 255) + 0.5f;
+            tables[(row * 3 + input) * 256 + v] = (int)MathF.Round(value * FixedOne);
+        }
+        return fixedTables = tables;
+    }
+
     /// <summary>Maps premultiplied pixels in place.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(
+        System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization
+    )]
     public void Apply(Span<uint> pixels, SKColorType type)
     {
         if (!Supports(type))
             throw new ArgumentException($"pixels of {type} are not mapped here", nameof(type));
+        if (matrix is { } fixedMatrix && KeepsAlpha(fixedMatrix))
+        {
+            ApplyFixed(pixels, type, FixedTables(fixedMatrix));
+            return;
+        }
         // Bit positions of red and blue in a pixel read as a little-endian word.
         var redShift = type == SKColorType.Bgra8888 ? 16 : 0;
         var blueShift = 16 - redShift;
@@ -78,6 +113,59 @@ public sealed class ColorMap
             pixels[i] = (uint)a << 24 | (uint)r << redShift | (uint)g << 8 | (uint)b << blueShift;
         }
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(
+        System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization
+    )]
+    void ApplyFixed(Span<uint> pixels, SKColorType type, int[] t)
+    {
+        var redShift = type == SKColorType.Bgra8888 ? 16 : 0;
+        var blueShift = 16 - redShift;
+        var redTable = red ?? Identity;
+        var greenTable = green ?? Identity;
+        var blueTable = blue ?? Identity;
+        uint last = 0,
+            lastMapped = 0;
+        var any = false;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            if (any && p == last)
+            {
+                pixels[i] = lastMapped;
+                continue;
+            }
+            var a = (int)(p >> 24);
+            int r = (int)(p >> redShift) & 0xFF,
+                g = (int)(p >> 8) & 0xFF,
+                b = (int)(p >> blueShift) & 0xFF;
+            if (a is not 255 and not 0)
+            {
+                r = Math.Min(255, (r * 255 + a / 2) / a);
+                g = Math.Min(255, (g * 255 + a / 2) / a);
+                b = Math.Min(255, (b * 255 + a / 2) / a);
+            }
+            var nr = redTable[Fixed(t[r] + t[256 + g] + t[512 + b])];
+            var ng = greenTable[Fixed(t[768 + r] + t[1024 + g] + t[1280 + b])];
+            var nb = blueTable[Fixed(t[1536 + r] + t[1792 + g] + t[2048 + b])];
+            if (a != 255)
+            {
+                nr = (byte)((nr * a + 127) / 255);
+                ng = (byte)((ng * a + 127) / 255);
+                nb = (byte)((nb * a + 127) / 255);
+            }
+            var mapped = (uint)a << 24 | (uint)nr << redShift | (uint)ng << 8 | (uint)nb << blueShift;
+            pixels[i] = mapped;
+            last = p;
+            lastMapped = mapped;
+            any = true;
+        }
+    }
+
+    static readonly byte[] Identity = Enumerable.Range(0, 256).Select(static i => (byte)i).ToArray();
+
+    // A sum in 65536ths of a level, back to a level.
+    static int Fixed(int sum) => Math.Clamp(sum >> 16, 0, 255);
 
     static int ToByte(float v) => (int)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -95,8 +95,50 @@ public sealed class ScreenEffectPass
 
     public SKRect Bounds => new(0, 0, Width, Height);
 
+    /// <summary>The source's pixels when the pass runs on the CPU rasteriser, set with <see cref="TargetBitmap"/>.</summary>
+    internal SKBitmap? SourceBitmap { get; set; }
+
+    /// <summary>The pixels under <see cref="Target"/>, where they can be written in code.</summary>
+    internal SKBitmap? TargetBitmap { get; set; }
+
+    /// <summary>
+    /// Whether the passes' steps are worked out in the game's own code where the pixels can be read (the CPU
+    /// rasteriser); else they are drawn through Skia, as on the GL renderer.
+    /// </summary>
+    public static bool PixelsInCode { get; set; } = true;
+
+    /// <summary>Whether this pass's source and target pixels can be worked on in code now.</summary>
+    internal bool InCode =>
+        PixelsInCode
+        && SourceBitmap is { } from
+        && TargetBitmap is { } to
+        && ColorMap.Supports(from.ColorType)
+        && from.ColorType == to.ColorType
+        && from.Width == Width
+        && from.Height == Height
+        && to.Width == Width
+        && to.Height == Height
+        && from.RowBytes == Width * 4
+        && to.RowBytes == Width * 4;
+
+    internal ReadOnlySpan<uint> SourcePixels =>
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(SourceBitmap!.GetPixelSpan());
+
+    internal Span<uint> TargetPixels =>
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(TargetBitmap!.GetPixelSpan());
+
+    internal SKColorType PixelType => SourceBitmap!.ColorType;
+
     /// <summary>Copies the source as it is, or through a paint's filters.</summary>
-    public void DrawSource(SKPaint? paint = null) => Target.DrawImage(Source, Bounds, linear, paint);
+    public void DrawSource(SKPaint? paint = null)
+    {
+        if (paint is null && InCode)
+        {
+            SourcePixels.CopyTo(TargetPixels);
+            return;
+        }
+        Target.DrawImage(Source, Bounds, linear, paint);
+    }
 
     /// <summary>Fills the target with a shader that reads the source as its child "image".</summary>
     public void DrawShader(SKShader shader)
@@ -136,6 +178,20 @@ public sealed class ScreenEffectPass
         bool clampEdges = false
     )
     {
+        if (InCode)
+        {
+            Span<PixelWork.Place> places =
+            [
+                PlaceOf(shift + redOffset, redScale),
+                PlaceOf(shift, 1),
+                PlaceOf(shift + blueOffset, blueScale),
+            ];
+            var rows = area is { } part
+                ? new SKRectI(Round(part.Left), Round(part.Top), Round(part.Right), Round(part.Bottom))
+                : new SKRectI(0, 0, Width, Height);
+            PixelWork.Channels(SourcePixels, TargetPixels, Width, Height, rows, places, clampEdges, PixelType);
+            return;
+        }
         var canvas = Target;
         canvas.Save();
         if (area is { } clip)
@@ -148,6 +204,16 @@ public sealed class ScreenEffectPass
         DrawChannel(paint, 2, shift + blueOffset, blueScale);
         clamp = false;
         canvas.Restore();
+    }
+
+    // A clip or a drawing without smoothed edges covers the pixels whose centres lie inside it.
+    static int Round(float edge) => (int)MathF.Floor(edge + 0.5f);
+
+    PixelWork.Place PlaceOf(Vector2 offset, float scale)
+    {
+        var w = Width * scale;
+        var h = Height * scale;
+        return new PixelWork.Place((Width - w) / 2 + offset.X, (Height - h) / 2 + offset.Y, w, h);
     }
 
     void DrawChannel(SKPaint paint, int channel, Vector2 offset, float scale)
@@ -215,6 +281,14 @@ public sealed class ScreenEffectPass
     /// </summary>
     internal bool DrawMapped(IReadOnlyList<ColorMap> maps)
     {
+        if (InCode)
+        {
+            var into = TargetPixels;
+            SourcePixels.CopyTo(into);
+            foreach (var map in maps)
+                map.Apply(into, PixelType);
+            return true;
+        }
         using var pixels = Source.PeekPixels();
         if (pixels is null || !ColorMap.Supports(pixels.ColorType) || pixels.RowBytes != pixels.Width * 4)
             return false;
