@@ -78,15 +78,7 @@ public sealed class ColorMap
             var a = (int)(p >> 24);
             if (a == 0 && m is null)
                 continue;
-            int r = (int)(p >> redShift) & 0xFF,
-                g = (int)(p >> 8) & 0xFF,
-                b = (int)(p >> blueShift) & 0xFF;
-            if (a is not 255 and not 0)
-            {
-                r = Math.Min(255, (r * 255 + a / 2) / a);
-                g = Math.Min(255, (g * 255 + a / 2) / a);
-                b = Math.Min(255, (b * 255 + a / 2) / a);
-            }
+            var (r, g, b) = Unpremultiplied(p, a, redShift);
             if (m is not null)
             {
                 float fr = r / 255f,
@@ -136,15 +128,7 @@ public sealed class ColorMap
                 continue;
             }
             var a = (int)(p >> 24);
-            int r = (int)(p >> redShift) & 0xFF,
-                g = (int)(p >> 8) & 0xFF,
-                b = (int)(p >> blueShift) & 0xFF;
-            if (a is not 255 and not 0)
-            {
-                r = Math.Min(255, (r * 255 + a / 2) / a);
-                g = Math.Min(255, (g * 255 + a / 2) / a);
-                b = Math.Min(255, (b * 255 + a / 2) / a);
-            }
+            var (r, g, b) = Unpremultiplied(p, a, redShift);
             var nr = redTable[Fixed(t[r] + t[256 + g] + t[512 + b])];
             var ng = greenTable[Fixed(t[768 + r] + t[1024 + g] + t[1280 + b])];
             var nb = blueTable[Fixed(t[1536 + r] + t[1792 + g] + t[2048 + b])];
@@ -160,6 +144,22 @@ public sealed class ColorMap
             lastMapped = mapped;
             any = true;
         }
+    }
+
+    // The colour of a premultiplied pixel before its alpha, as the filter sees it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static (int R, int G, int B) Unpremultiplied(uint p, int a, int redShift)
+    {
+        int r = (int)(p >> redShift) & 0xFF,
+            g = (int)(p >> 8) & 0xFF,
+            b = (int)(p >> (16 - redShift)) & 0xFF;
+        if (a is not 255 and not 0)
+        {
+            r = Math.Min(255, (r * 255 + a / 2) / a);
+            g = Math.Min(255, (g * 255 + a / 2) / a);
+            b = Math.Min(255, (b * 255 + a / 2) / a);
+        }
+        return (r, g, b);
     }
 
     static readonly byte[] Identity = Enumerable.Range(0, 256).Select(static i => (byte)i).ToArray();
