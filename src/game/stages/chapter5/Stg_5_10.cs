@@ -87,6 +87,7 @@ public sealed class Stg_5_10 : StageBase
                 // The hand gives its tarpaulin once; open, it only says it is empty.
                 AudioManager.instance?._Play(bHandOpened ? "button" : "robot1");
                 ZoomChild(Hand)?.SetActive(true);
+                ZoomChild("tarp")?.SetActive(false);
                 RunLabel(bHandOpened ? "s-" + Hand + "-2" : "s-" + Hand);
                 bHandOpened = true;
                 return true;
@@ -155,6 +156,7 @@ public sealed class Stg_5_10 : StageBase
         if (goTarget.Name != "zmbg_camp_arm(Clone)" || !bHandOpened)
             return;
         ZoomChild(Hand)?.SetActive(true);
+        ZoomChild("tarp")?.SetActive(false);
         ZoomChild(Hand + "/sheet")?.SetActive(false);
     }
 
