@@ -42,6 +42,9 @@ public sealed class AtelierPlayTests : AtelierGame
         Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_TotalValueAllSection));
         Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_TotalNum));
         Assert.Equal(14, Data.GetNowStamina(0));
+        // Everything the tap changed is written, together, by the tap's end.
+        Assert.False(Engine.Saves.InBatch);
+        Assert.False(Engine.Saves.HasUnflushedChanges);
 
         // The glow, the reveal and the new number take their time; then the next section is open to taps.
         Steps(5f);

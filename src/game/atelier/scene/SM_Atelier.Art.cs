@@ -22,7 +22,10 @@ public sealed partial class SM_Atelier
         if (Prefs.GetInt(PPKey.int_TapGame_NowCreate, 1) == 0 || settingMng.CAM is not { } art)
             return;
         if (!goCharaStand.IsAlive())
+        {
             BuildArt(art);
+            Run(WarmArt());
+        }
         SetEvo();
         BindAreaButtons(art);
     }
@@ -61,6 +64,43 @@ public sealed partial class SM_Atelier
             button.FindRequired("GuageBase").GetRequiredComponent<Image>().SetNativeSize();
         }
         CallAllParts(false);
+    }
+
+    // What taps and breaks put on the screen, read ahead so that their first use does not stall a frame.
+    static readonly string[] TapTemplates =
+    [
+        "Atelier/NumLabel",
+        "Atelier/NumLabelCritical",
+        "Atelier/AtelierItemIcon",
+        "Atelier/EvolGuage",
+        "Atelier/NextNumber",
+    ];
+
+    // The tap's templates are built and the art's hidden sections drawn once, at the size they will be shown, after
+    // the screen's first drawing: one picture a frame, so that a section's reveal does not stall on its drawings.
+    Steps WarmArt()
+    {
+        foreach (var path in TapTemplates)
+        {
+            yield return null;
+            _ = Engine.Resources.Load<Template>(path)?.Root;
+        }
+        while (Engine.Screen.FramesDrawn == 0)
+            yield return null;
+        foreach (var place in goTOP_Place)
+        {
+            if (!place.IsAlive())
+                continue;
+            foreach (var image in place.GetComponentsInChildren<Image>(includeHidden: true))
+            {
+                if (image.Node.ActiveInHierarchy || image.Picture is not { } picture)
+                    continue;
+                yield return null;
+                if (!image.IsAlive())
+                    yield break;
+                picture.GetRaster(Engine.Screen.PixelScale * image.Node.WorldScale.X, out _);
+            }
+        }
     }
 
     static Node InstantiateUnder(string path, Node parent, Vector2 position)

@@ -42,7 +42,22 @@ public sealed partial class SM_Atelier
     /// <summary>This tap calls the fairy.</summary>
     public bool is_TriggerApper;
 
+    // A tap saves its sums, its stamina and its drops one key at a time; one transaction takes them all, so that a
+    // fast finger does not wait on the disk once for every key. What is kept stays kept if the tap fails half-way.
     void TapOnce(int area)
+    {
+        var batch = Engine.Saves.Batch();
+        try
+        {
+            TapOnceSaved(area);
+        }
+        finally
+        {
+            batch.Commit();
+        }
+    }
+
+    void TapOnceSaved(int area)
     {
         var slot = dataMng.GetNowUse();
         if (!bTapOKFlg || !dataMng.ChkStamina(slot))
