@@ -56,7 +56,7 @@ public sealed partial class SM_Gacha
                 break;
             case "AdsRepeat":
                 PPManager.instance.SetInt(PPKey.int_Gacha_AdMoveOK, 1, false);
-                AdMoveViewSetting(true);
+                AdMoveViewChange(true);
                 DebugLabel("AdsRepeat", "動画広告おかわり");
                 break;
             case "TVMode":
@@ -78,7 +78,7 @@ public sealed partial class SM_Gacha
         // The top screen goes as well: the reveal's backdrop lets it show through while a file loads.
         MainUI_Enbale(false);
         GC_Common_header?.Node.SetActive(false);
-        Footer?.SetActive(false);
+        goFooter_Common?.SetActive(false);
         PlayMusic("showtime");
         Close_CreateGachaStart();
         ResultList.SetActive(false);

@@ -149,10 +149,7 @@ public sealed partial class SM_Gacha
             TapOK();
             yield break;
         }
-        var floors = GachaRules.Floors(value, count);
-        for (var i = 0; i < C_GachaGetItemData.Length && i < floors.Length; i++)
-            GachaRandomSlect(out C_GachaGetItemData[i], floors[i]);
-        yield return Yield.Seconds(0.1f);
+        yield return Yield.For(Run(IE_GachaRandomSlect(value, count)));
         if (!GachaRandomSlectErrorCheck())
             yield break;
         var recorded = false;
@@ -177,6 +174,15 @@ public sealed partial class SM_Gacha
         yield return Yield.Seconds(0.2f);
         PlayGacha_StartAnimation();
         LodingViewDestroy();
+    }
+
+    // The draws of a purchase, each slot with its floor (a ten-draw's last one at least SR), then a short pause.
+    Steps IE_GachaRandomSlect(GachaType value, int count)
+    {
+        var floors = GachaRules.Floors(value, count);
+        for (var i = 0; i < C_GachaGetItemData.Length && i < floors.Length; i++)
+            GachaRandomSlect(out C_GachaGetItemData[i], floors[i]);
+        yield return Yield.Seconds(0.1f);
     }
 
     void FailPurchase(string body)

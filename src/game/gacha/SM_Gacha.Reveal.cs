@@ -66,7 +66,7 @@ public sealed partial class SM_Gacha
 
     Node ResultList => goAnimationUI.FindRequired("Result");
 
-    Node? Footer => GC_Footer_MiniGame.Node;
+    Node? goFooter_Common => GC_Footer_MiniGame.Node;
 
     public bool SSR_DirectingType_A(int index) => C_GachaGetItemData[index].DirectingType == 2;
 
@@ -82,7 +82,7 @@ public sealed partial class SM_Gacha
             {
                 MainUI_Enbale(false);
                 GC_Common_header?.Node.SetActive(false);
-                Footer?.SetActive(false);
+                goFooter_Common?.SetActive(false);
                 PlayMusic("showtime");
                 GachaIconLists_Set(false);
                 goBtn_GachaSkip.SetActive(true);
@@ -670,7 +670,7 @@ public sealed partial class SM_Gacha
                 MainUI_Enbale(true);
                 GC_Common_header?.Node.SetActive(true);
                 GC_Common_header?.RefreshView_StoneText(true);
-                Footer?.SetActive(true);
+                goFooter_Common?.SetActive(true);
                 PlayMusic(Music);
                 UpDateInitGachaData();
             },

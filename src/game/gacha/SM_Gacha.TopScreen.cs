@@ -25,7 +25,9 @@ public sealed partial class SM_Gacha
     public bool UIAmPlayMode = true;
     public bool FirstButtonAnimation = true;
 
-    Routine? crossFade;
+    // The cross-fade of the two panels; paused while the top screen is hidden.
+    Routine? _UIAmSeq;
+    bool layoutShown;
 
     static readonly int[] PickupOrder = [0, 1, 2, 3, 4];
 
@@ -44,14 +46,18 @@ public sealed partial class SM_Gacha
                 UIData_0();
                 break;
         }
-        crossFade = Run(CrossFadeLoop());
+        layoutShown = true;
+        InitUIAnimation();
     }
+
+    /// <summary>Starts the panels' cross-fade from panel 1 shown, unless it already runs.</summary>
+    public void InitUIAnimation() => _UIAmSeq ??= Run(CrossFadeLoop());
 
     public void StopUIAnimation()
     {
-        if (crossFade is not null)
-            StopRoutine(crossFade);
-        crossFade = null;
+        if (_UIAmSeq is not null)
+            StopRoutine(_UIAmSeq);
+        _UIAmSeq = null;
         Engine.Tweens.Kill(cgUI01);
         Engine.Tweens.Kill(cgUI02);
         cgUI01.Alpha = 1;
@@ -83,13 +89,26 @@ public sealed partial class SM_Gacha
             bg.Picture = Sprite(picture);
     }
 
-    /// <summary>A label of a panel: a board's description at a place, with the character's name picture or none.</summary>
+    /// <summary>A label of panel 1: a board's description at a place, with the character's name picture or none.</summary>
+    public void MenuUIViewSetting_01(int label, int character, int board, Vector2 at, bool named) =>
+        Label(true, label, character, board, at, named);
+
+    /// <summary>A label of panel 2, as <see cref="MenuUIViewSetting_01"/>.</summary>
+    public void MenuUIViewSetting_02(int label, int character, int board, Vector2 at, bool named) =>
+        Label(false, label, character, board, at, named);
+
+    /// <summary>Shows or hides a label of panel 1.</summary>
+    public void MenuUI_EnableName_01(int label, bool shown) => LabelNode(true, label)?.SetActive(shown);
+
+    /// <summary>Shows or hides a label of panel 2.</summary>
+    public void MenuUIViewSetting_02(int label, bool shown) => LabelNode(false, label)?.SetActive(shown);
+
+    Node? LabelNode(bool first, int label) =>
+        Panel(first).Find("UIName_" + label.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+
     void Label(bool first, int label, int character, int board, Vector2 at, bool named)
     {
-        if (
-            Panel(first).Find("UIName_" + label.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
-            is not { } node
-        )
+        if (LabelNode(first, label) is not { } node)
             return;
         node.SetActive(true);
         node.Position = at;
@@ -108,9 +127,10 @@ public sealed partial class SM_Gacha
     void HideLabels(bool first, params int[] labels)
     {
         foreach (var label in labels)
-            Panel(first)
-                .Find("UIName_" + label.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
-                ?.SetActive(false);
+            if (first)
+                MenuUI_EnableName_01(label, false);
+            else
+                MenuUIViewSetting_02(label, false);
     }
 
     // Standard pages: every character's board 14 on the first panel, board 15 (or 16 with names) on the second.
@@ -150,8 +170,8 @@ public sealed partial class SM_Gacha
         HideLabels(false, 0);
         for (var i = 0; i < 5; i++)
         {
-            Label(true, i + 1, FirstPanel[i].character, 14, FirstPanel[i].at, false);
-            Label(false, i + 1, SecondPanel[i].character, 15, SecondPanel[i].at, false);
+            MenuUIViewSetting_01(i + 1, FirstPanel[i].character, 14, FirstPanel[i].at, false);
+            MenuUIViewSetting_02(i + 1, SecondPanel[i].character, 15, SecondPanel[i].at, false);
         }
     }
 
@@ -160,7 +180,7 @@ public sealed partial class SM_Gacha
         UIData_0();
         Background(false, "gacha/gacha_topvisual03");
         for (var i = 0; i < 5; i++)
-            Label(false, i + 1, SecondPanelNamed[i].character, 16, SecondPanelNamed[i].at, true);
+            MenuUIViewSetting_02(i + 1, SecondPanelNamed[i].character, 16, SecondPanelNamed[i].at, true);
     }
 
     public void UIData_1()
@@ -174,12 +194,12 @@ public sealed partial class SM_Gacha
     }
 
     /// <summary>The next character of the pickup cycle on a panel: its picture and its newest board.</summary>
-    public void UIData_1_Update(bool first)
+    public void UIData_1_Update(bool panel1)
     {
         var character = PickupOrder[UIChangeCount];
         var name = TrainingBoardManager.Characters[character];
-        Background(first, "gacha/gacha_chara_" + name + "_ssr03");
-        Label(first, 0, character, 16, new Vector2(-260, 20), true);
+        Background(panel1, "gacha/gacha_chara_" + name + "_ssr03");
+        Label(panel1, 0, character, 16, new Vector2(-260, 20), true);
         UIChangeCount = (UIChangeCount + 1) % PickupOrder.Length;
     }
 

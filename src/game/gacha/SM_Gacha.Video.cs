@@ -19,10 +19,10 @@ public sealed partial class SM_Gacha
     public Node goAdMoveOffText = null!;
 
     /// <summary>Draws the corner: on (a video may be watched today) or off, and the points as marks.</summary>
-    public void AdMoveViewSetting(bool ok)
+    public void AdMoveViewChange(bool MovePlayOK)
     {
-        btnAdMove.Node.SetActive(ok);
-        goAdMoveOffText.SetActive(!ok);
+        btnAdMove.Node.SetActive(MovePlayOK);
+        goAdMoveOffText.SetActive(!MovePlayOK);
         var points = PPManager.instance.GetInt(PPKey.int_Gacha_AdMovePoint, 0);
         var marks = goAdMoveGauge.Children.ToList();
         for (var i = 0; i < marks.Count; i++)
@@ -59,7 +59,7 @@ public sealed partial class SM_Gacha
     public void Call_MoviComplete()
     {
         AdMovePointAdd();
-        AdMoveViewSetting(false);
+        AdMoveViewChange(false);
         PPManager.instance.SetInt(PPKey.int_Gacha_AdMoveOK, 0, false);
         GC_Footer_MiniGame.RefreshAttention();
     }

@@ -162,7 +162,7 @@ public sealed partial class SM_Gacha : SceneMainManager
             sound._SetData_BGM(Music, 1, true, false);
             sound._PlayBGM(Music, "no", 0, 1);
         }
-        AdMoveViewSetting(PPManager.instance.GetInt(PPKey.int_Gacha_AdMoveOK, 1) == 1);
+        AdMoveViewChange(PPManager.instance.GetInt(PPKey.int_Gacha_AdMoveOK, 1) == 1);
         DebugBtn_InitSetting();
     }
 
@@ -272,7 +272,14 @@ public sealed partial class SM_Gacha : SceneMainManager
         TapOK();
     }
 
-    public void MainUI_Enbale(bool shown) => goMenuUI.SetActive(shown);
+    public void MainUI_Enbale(bool shown)
+    {
+        goMenuUI.SetActive(shown);
+        if (!shown)
+            StopUIAnimation();
+        else if (layoutShown)
+            InitUIAnimation();
+    }
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
