@@ -96,6 +96,14 @@ public sealed class DebugMenuTests : ShippedContentTest
         Assert.Empty(PopUpDebug.Branches(Table("", "q0-q1", "GEA")));
     }
 
+    [Fact]
+    public void The_sample_scenes_quit_button_closes_the_game()
+    {
+        var button = Root("Quit");
+        button.AddComponent<TestScheduleNotification>().SetScheduleNotificationAndQuitApp();
+        Assert.True(Engine.QuitRequested);
+    }
+
     DebugMenu OpenMenu()
     {
         var template = Engine.Resources.Load<Template>("DebugMenu/DebugMenu")!;
