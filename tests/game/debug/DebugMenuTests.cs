@@ -92,7 +92,10 @@ public sealed class DebugMenuTests : ShippedContentTest
     [Fact]
     public void The_branch_popup_lists_each_next_stage_once_in_the_order_of_the_talk()
     {
-        Assert.Equal([(2, 19), (2, 18), (3, 1)], PopUpDebug.Branches(Table("", "csv2_19", "GEA", "csv2_18", "csv2_19", "csv3_1")));
+        Assert.Equal(
+            [(2, 19), (2, 18), (3, 1)],
+            PopUpDebug.Branches(Table("", "csv2_19", "GEA", "csv2_18", "csv2_19", "csv3_1"))
+        );
         Assert.Empty(PopUpDebug.Branches(Table("", "q0-q1", "GEA")));
     }
 
