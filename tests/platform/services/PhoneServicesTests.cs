@@ -187,7 +187,7 @@ public sealed class PhoneServicesTests : EngineTest
         Assert.Equal("No video loaded", Line(before, "Units"));
         before.Node.FindRequired("Panel/Close").GetComponent<Pelq.Platform.UI.Button>()!.Click();
         Steps(1);
-        Assert.False(before.IsAlive());
+        Assert.True(before.IsDestroyed);
 
         videos.Initialize("key");
         videos.Load("second");
