@@ -62,6 +62,11 @@ public static class GlobalData
 
     public static bool CheckWebData_AllUserPresent;
 
+    /// <summary>The chapter and stage that the developer's branch popup last saw being played.</summary>
+    public static int iChallengeChapter;
+
+    public static int iChallengeStgNum;
+
     /// <summary>The last error code, stored as "ERROR:" followed by what was given.</summary>
     public static string stErrorCode
     {

@@ -12,7 +12,10 @@ public sealed class DebugOpener : Component
     public void OpenMenu(string tabSet) => SceneMainManager.Current?.ShowDebugMenu(tabSet, 0);
 
     /// <summary>A developer popup: the template's copy in a large common popup, which its close button shuts.</summary>
-    public void OpenPopup(string templatePath)
+    public void OpenPopup(string templatePath) => ShowPopup(templatePath);
+
+    /// <summary>A developer popup over the current scene: the template's copy in a large common popup.</summary>
+    public static void ShowPopup(string templatePath)
     {
         if (!Engine.Options.Developer || SceneMainManager.Current is not { } scene)
             return;

@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Text;
 using Pelq.Game.Debug;
+using Pelq.Game.Research;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Gacha;
@@ -170,4 +173,98 @@ public sealed partial class SM_Gacha
         C_FadeMng.UpdateMaskTexture(0, Color.Black);
         C_FadeMng.Fade_WrappingSwitch(2, 2);
     }
+
+    // ---- The draw log ----
+
+    /// <summary>The most boards that the panel's list of a purchase names one by one.</summary>
+    const int MaxLogDetailLines = 100;
+
+    /// <summary>What a purchase drew, for developers: a line in the log and the list on the panel.</summary>
+    void LogPurchase()
+    {
+        if (!Developer)
+            return;
+        PlayGachaLog(C_GachaGetItemData, SelectGachaType, GachaCount);
+        PlayGachaLog_Result(C_GachaGetItemData, SelectGachaType, GachaCount);
+    }
+
+    /// <summary>The boards of a purchase in the log: each board's id, rarity and medals, then the count of each rarity.</summary>
+    public static void PlayGachaLog(ClassGachaGetItemData[] results, GachaType type, int count) =>
+        Log.Info(GachaLogLine(results, type, count));
+
+    public static string GachaLogLine(ClassGachaGetItemData[] results, GachaType type, int count)
+    {
+        var line = new StringBuilder("PlayGachaLog :: " + type + " x" + Number(count) + " ::");
+        foreach (var result in results)
+            line.Append(' ')
+                .Append(result.BoardID)
+                .Append('(')
+                .Append(RarityName(result.RarityIndex))
+                .Append(", medals ")
+                .Append(Number(result.GetMedalValue))
+                .Append(')');
+        line.Append(" ::");
+        for (var rarity = 0; rarity < RarityNames.Length; rarity++)
+            line.Append(' ')
+                .Append(RarityNames[rarity])
+                .Append(' ')
+                .Append(Number(results.Count(r => r.RarityIndex == rarity)));
+        return line.ToString();
+    }
+
+    /// <summary>The panel's list of a purchase: the counts and shares by rarity and by character, then its boards.</summary>
+    public void PlayGachaLog_Result(ClassGachaGetItemData[] results, GachaType type, int count)
+    {
+        if (goDebugObject?.FindRequired("UI/ViewGachaResult/Viewport/Text").GetComponent<Label>() is { } view)
+            view.Text = GachaResultReport(results, type, count);
+    }
+
+    /// <summary>
+    /// The report of a purchase: a heading, the counts and shares of each rarity and each character, and one line
+    /// a board (at most a hundred), a board new to the player marked "NEW".
+    /// </summary>
+    public static string GachaResultReport(ClassGachaGetItemData[] results, GachaType type, int count)
+    {
+        var text = new StringBuilder();
+        text.Append(type)
+            .Append(" x")
+            .Append(Number(count))
+            .Append(": ")
+            .Append(Number(results.Length))
+            .Append(" boards\n");
+        text.Append("By rarity:");
+        for (var rarity = 0; rarity < RarityNames.Length; rarity++)
+            text.Append(Share(RarityNames[rarity], results.Count(r => r.RarityIndex == rarity), results.Length));
+        text.Append("\nBy character:");
+        var characters = TrainingBoardManager.Characters;
+        for (var character = 0; character < characters.Length; character++)
+            text.Append(
+                Share(characters[character], results.Count(r => r.CharacterIndex == character), results.Length)
+            );
+        text.Append('\n');
+        foreach (var result in results.Take(MaxLogDetailLines))
+        {
+            text.Append(result.BoardID)
+                .Append(' ')
+                .Append(result.BoardName)
+                .Append(' ')
+                .Append(RarityName(result.RarityIndex));
+            text.Append(result.GetMedalValue == 0 ? " NEW" : " medals " + Number(result.GetMedalValue));
+            text.Append('\n');
+        }
+        if (results.Length > MaxLogDetailLines)
+            text.Append("... ").Append(Number(results.Length - MaxLogDetailLines)).Append(" more\n");
+        return text.ToString().TrimEnd('\n');
+    }
+
+    static string Share(string name, int found, int all) =>
+        " "
+        + name
+        + " "
+        + Number(found)
+        + " ("
+        + (all == 0 ? 0 : 100.0 * found / all).ToString("0.#", CultureInfo.InvariantCulture)
+        + "%)";
+
+    static string RarityName(int rarity) => rarity >= 0 && rarity < RarityNames.Length ? RarityNames[rarity] : "?";
 }

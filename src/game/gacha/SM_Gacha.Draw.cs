@@ -170,6 +170,7 @@ public sealed partial class SM_Gacha
             GachaRandomSlect_LocalSave();
             batch.Commit();
         }
+        LogPurchase();
         GC_Common_header?.RefreshView_StoneText(true);
         yield return Yield.Seconds(0.2f);
         PlayGacha_StartAnimation();

@@ -72,6 +72,9 @@ public sealed class VelkAdsManager : NetworkExtensions
         CallDelegate(MovieAdsStatus.Started);
     }
 
+    /// <summary>The video service's own page for developers: whether it started, and the videos it has loaded.</summary>
+    public static void ShowMediationDebugger() => Service.ShowDebugger();
+
     /// <summary>Hands the outcome to the requester on the main thread, later.</summary>
     public void CallDelegate(MovieAdsStatus status)
     {

@@ -69,6 +69,18 @@ public sealed class RewardedVideos : IDisposable
 
     public bool IsReady(string unit) => ready.Contains(unit) && Showing is null;
 
+    /// <summary>The units with a video loaded, in name order.</summary>
+    public IReadOnlyList<string> ReadyUnits => [.. ready.Order(StringComparer.Ordinal)];
+
+    /// <summary>The service's page for developers over the screen: its state and its loaded videos.</summary>
+    public VideoDebuggerCard? ShowDebugger()
+    {
+        if (Engine.Scenes.ActiveScene is not { } scene)
+            return null;
+        var node = scene.AddRoot("VideoDebugger");
+        return (VideoDebuggerCard)node.AddComponent(new VideoDebuggerCard(this));
+    }
+
     /// <summary>Shows the unit's loaded video: Displayed now, then Rewarded (when watched) and Hidden.</summary>
     public void Show(string unit)
     {

@@ -89,6 +89,24 @@ public sealed class DebugMenuTests : ShippedContentTest
         Assert.Null(DebugGame.FirstStageEnd(Table("", "s3")));
     }
 
+    [Fact]
+    public void The_branch_popup_lists_each_next_stage_once_in_the_order_of_the_talk()
+    {
+        Assert.Equal(
+            [(2, 19), (2, 18), (3, 1)],
+            PopUpDebug.Branches(Table("", "csv2_19", "GEA", "csv2_18", "csv2_19", "csv3_1"))
+        );
+        Assert.Empty(PopUpDebug.Branches(Table("", "q0-q1", "GEA")));
+    }
+
+    [Fact]
+    public void The_sample_scenes_quit_button_closes_the_game()
+    {
+        var button = Root("Quit");
+        button.AddComponent<TestScheduleNotification>().SetScheduleNotificationAndQuitApp();
+        Assert.True(Engine.QuitRequested);
+    }
+
     DebugMenu OpenMenu()
     {
         var template = Engine.Resources.Load<Template>("DebugMenu/DebugMenu")!;

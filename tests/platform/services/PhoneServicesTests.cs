@@ -176,6 +176,29 @@ public sealed class PhoneServicesTests : EngineTest
     }
 
     [Fact]
+    public void The_video_debugger_tells_whether_the_service_started_and_what_is_loaded()
+    {
+        var videos = Engine.Services.Videos;
+        string Line(VideoDebuggerCard card, string name) =>
+            card.Node.FindRequired("Panel/" + name).GetComponent<Pelq.Platform.UI.Label>()!.Text;
+
+        var before = videos.ShowDebugger()!;
+        Assert.Equal("Not started: no key", Line(before, "State"));
+        Assert.Equal("No video loaded", Line(before, "Units"));
+        before.Node.FindRequired("Panel/Close").GetComponent<Pelq.Platform.UI.Button>()!.Click();
+        Steps(1);
+        Assert.True(before.IsDestroyed);
+
+        videos.Initialize("key");
+        videos.Load("second");
+        videos.Load("first");
+        Steps(1);
+        var after = videos.ShowDebugger()!;
+        Assert.Equal("Started", Line(after, "State"));
+        Assert.Equal("Loaded: first, second", Line(after, "Units"));
+    }
+
+    [Fact]
     public void A_haptic_pattern_reaches_whoever_listens_and_leaves_no_trace_on_the_desktop()
     {
         var lines = new List<string>();

@@ -23,6 +23,23 @@ public sealed class DebugGame : Component
     public Label? uilDebug_SE;
     public Label? uilDebugVersion;
 
+    // The figures' roots and the end flags, beside the panel; the template names them.
+    public Label? uilDebug_CharaRootAB;
+    public Label? uilDebug_CharaRootCD;
+    public Label? uilDebug_c602;
+    public Label?[] uilDebug_EndFlg = new Label?[EndFlagNames.Length];
+
+    static readonly string[] EndFlagNames =
+    [
+        "TrueEndFlg",
+        "c7-04-a1",
+        "c7-04-b1",
+        "c7-04-c1",
+        "c7-04-d1",
+        "c7-04-e1",
+        "c7-04-f1",
+    ];
+
     public bool InitFlg;
 
     [Wired]
@@ -74,6 +91,11 @@ public sealed class DebugGame : Component
         uilDebug_BGM = LabelAt("Panel/Sound/BGM");
         uilDebug_SE = LabelAt("Panel/Sound/SE");
         uilDebugVersion = LabelAt("Panel/DebugVersion/LogText");
+        uilDebug_CharaRootAB = LabelAt("Panel/OpenFlg/Root/CharaRootAB");
+        uilDebug_CharaRootCD = LabelAt("Panel/OpenFlg/Root/CharaRootCD");
+        uilDebug_c602 = LabelAt("Panel/OpenFlg/Root/c6-02");
+        for (var i = 0; i < EndFlagNames.Length; i++)
+            uilDebug_EndFlg[i] = LabelAt("Panel/OpenFlg/EndFlg/" + EndFlagNames[i]);
         setDebugVersion();
     }
 
@@ -174,6 +196,16 @@ public sealed class DebugGame : Component
         FoldPanel();
         GM?.BtnClick_CreateDebugMenu_GameForEffect();
     }
+
+    /// <summary>The stages to which the playing stage branches, each one a button that plays it.</summary>
+    public void OpenBranches()
+    {
+        AudioManager.instance?._Play("button");
+        FoldPanel();
+        DebugOpener.ShowPopup(BranchPopup);
+    }
+
+    const string BranchPopup = "DebugMenu/PopUpDebug";
 
     void FoldPanel()
     {

@@ -48,25 +48,29 @@ public sealed class DebugStageJump : Component
     }
 
     /// <summary>Plays the chosen stage.</summary>
-    public void Play()
+    public void Play() => PlayStage(Chapter, Stage);
+
+    /// <summary>Plays a stage of the stage table at once, past the entry gate; false when the table has none.</summary>
+    public static bool PlayStage(int chapter, int stage)
     {
         if (StageDataManager.Instance is not { } stages)
-            return;
-        var list = stages.GetChapterCSVData(Chapter).ListStages.Where(s => !s.isFakeDot).ToList();
-        var row = list.FirstOrDefault(s => s.Stage == Stage);
+            return false;
+        var list = stages.GetChapterCSVData(chapter).ListStages.Where(s => !s.isFakeDot).ToList();
+        var row = list.FirstOrDefault(s => s.Stage == stage);
         if (row is null)
         {
-            Log.Warning("--- No stage " + Chapter + "-" + Stage + " in the stage table ---");
-            return;
+            Log.Warning("--- No stage " + chapter + "-" + stage + " in the stage table ---");
+            return false;
         }
         Start(row);
+        return true;
     }
 
     /// <summary>Plays the test stage: the house where every figure and effect of the cast can be shown.</summary>
     /// <remarks>It leaves no mark on the stage map, which has no place for it.</remarks>
     public void PlayTestStage() => Start(new StageData { Index = TestStage, StageType = "T" }, marked: false);
 
-    void Start(StageData row, bool marked = true)
+    static void Start(StageData row, bool marked = true)
     {
         AudioManager.instance?._Play("button");
         if (AppManager.instance is { } app)

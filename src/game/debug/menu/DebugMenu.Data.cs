@@ -32,13 +32,18 @@ public sealed partial class DebugMenu
         SceneLoadManager.Instance?.RefreshThisScene();
     }
 
-    /// <summary>The title's set: the tutorial, where content comes from, and deleting the saved data.</summary>
+    const string MediationDebuggerKey = "Mediation Debugger";
+
+    /// <summary>
+    /// The title's set: the tutorial, where content comes from, deleting the saved data and the video service's page.
+    /// </summary>
     public void DebugMenu_Title(int tab)
     {
         var rows = new C_DebugMenuBtn();
         rows.AddBtn_Text(1, "Tutorial Clear", "チュートリアル　クリア", "開放", "Reset");
         rows.AddBtn_Resource(1, "ResourceLocation", "", "", "", "DebugMenu/AB_Debug_Selector_Cell");
         rows.AddBtn_Text(1, DeleteAllKey, "全データの削除", "", "削除");
+        rows.AddBtn_Text(1, MediationDebuggerKey, "Mediation Debugger", "", "Show Menu");
         CreateMenuDebugButtonList(rows, DebugBtnEvent_Title, ["ALL", "メニュー", "アイテム"], tab);
     }
 
@@ -56,6 +61,9 @@ public sealed partial class DebugMenu
                 break;
             case DeleteAllKey:
                 DeleteAllData();
+                break;
+            case MediationDebuggerKey:
+                VelkAdsManager.ShowMediationDebugger();
                 break;
         }
         UpdateViewField(key, -1);
