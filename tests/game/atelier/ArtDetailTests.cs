@@ -35,6 +35,18 @@ public sealed class ArtDetailTests : ShippedContentTest
         return state;
     }
 
+    // An area's next section revealed as a tap makes it: what the test watches, just before its reveal ends (at
+    // 1.5 s, with the flash) and just after.
+    static (bool Before, bool After) AcrossTheFlash(Node art, string area, int section, Func<bool> seen)
+    {
+        art.FindRequired(area + section.ToString(System.Globalization.CultureInfo.InvariantCulture)).SetActive(false);
+        Reveal(art, area + (section + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        StepSeconds(1.2f);
+        var before = seen();
+        StepSeconds(0.5f);
+        return (before, seen());
+    }
+
     const string HeronLegs = "P_Art2/P_Place2/TOP_Place2/";
     const string HeronBody = "P_Art2/P_Place3/TOP_Place3/";
 
@@ -49,12 +61,7 @@ public sealed class ArtDetailTests : ShippedContentTest
         Assert.True(stand.ActiveInHierarchy);
 
         // The pedestal's reveal: the stand holds until the pedestal settles with its flash.
-        art.FindRequired(HeronLegs + "1").SetActive(false);
-        Reveal(art, HeronLegs + "2");
-        StepSeconds(1.2f);
-        Assert.True(stand.ActiveInHierarchy);
-        StepSeconds(0.5f);
-        Assert.False(stand.ActiveSelf);
+        Assert.Equal((true, false), AcrossTheFlash(art, HeronLegs, 1, () => stand.ActiveInHierarchy));
 
         // A later section of the body, made once the heron stands on its pedestal, brings no stand.
         body.SetActive(false);
@@ -82,12 +89,7 @@ public sealed class ArtDetailTests : ShippedContentTest
         Frames(2);
         Assert.False(jetty.ActiveSelf);
 
-        art.FindRequired(boats + "1").SetActive(false);
-        Reveal(art, boats + "2");
-        StepSeconds(1.2f);
-        Assert.False(jetty.ActiveSelf);
-        StepSeconds(0.5f);
-        Assert.True(jetty.ActiveInHierarchy);
+        Assert.Equal((false, true), AcrossTheFlash(art, boats, 1, () => jetty.ActiveInHierarchy));
         StepSeconds(1f);
         Assert.Equal(1f, jetty.GetComponent<Image>()!.Alpha, 2);
 
@@ -118,12 +120,7 @@ public sealed class ArtDetailTests : ShippedContentTest
         Assert.False(ribbon.ActiveSelf);
 
         // The key settles in his hands and says so: the ribbon on the face's section is built.
-        art.FindRequired(FounderHands + "1").SetActive(false);
-        Reveal(art, FounderHands + "2");
-        StepSeconds(1.2f);
-        Assert.False(ribbon.ActiveSelf);
-        StepSeconds(0.5f);
-        Assert.True(ribbon.ActiveInHierarchy);
+        Assert.Equal((false, true), AcrossTheFlash(art, FounderHands, 1, () => ribbon.ActiveInHierarchy));
 
         // The face's next section, made with the key already there, has its ribbon at once.
         face.SetActive(false);
