@@ -39,7 +39,8 @@ public sealed partial class Atelier_Tutorial : ExtendedBehaviour
         ["mask1"] = (true, -78, -45, 470, 0, -45, 0, true),
         ["mask2"] = (true, -263, 160, 450, 0, 135, 0, true),
         ["mask3_1"] = (false, -305, -122, 787, 241, 0, 0, false),
-        ["mask3_2"] = (false, 423, 27, 415, 688, 0, 0, false),
+        // The helpers' column, in the preparation view and in the atelier alike, and no higher than the header.
+        ["mask3_2"] = (false, 410, -11, 300, 458, 0, 0, false),
         ["mask3_3"] = (false, 326, 213, 125, 125, 0, 0, false),
         ["mask3_4"] = (false, 80, -154, 492, 148, -45, 0, true),
         ["mask3_5"] = (false, 475, 242, 187, 40, 0, 0, false),

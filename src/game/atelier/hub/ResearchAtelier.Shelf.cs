@@ -66,23 +66,23 @@ public sealed partial class ResearchAtelier
         SetupShelf(iNowShelfNo, 1);
     }
 
-    /// <summary>Shows shelf s, sliding it in from the right (way 1, to a higher shelf) or the left (way 2).</summary>
-    public void SetupShelf(int shelf, int way)
+    /// <summary>Shows shelf shelfNo, sliding it in from the right (way 1, to a higher shelf) or the left (way 2).</summary>
+    public void SetupShelf(int shelfNo, int way)
     {
-        if (shelf < 1 || shelf > goShelf.Length)
+        if (shelfNo < 1 || shelfNo > goShelf.Length)
             return;
-        if (!goShelf[shelf - 1].IsAlive())
-            goShelf[shelf - 1] = CreateShelf(shelf);
-        if (shelf >= 2 || way == 2)
-            Slide(shelf, way);
-        goArrowLeft.SetActive(shelf > 1);
-        if (shelf > 1)
-            SetArrow(goArrowLeft, () => SetupShelf(shelf - 1, 2));
-        iNowShelfNo = shelf;
-        var more = AtelierHubRules.HasNextShelf(shelf, DictText_CreateArtMaster.Count, iShelfNum);
+        if (!goShelf[shelfNo - 1].IsAlive())
+            goShelf[shelfNo - 1] = CreateShelf(shelfNo);
+        if (shelfNo >= 2 || way == 2)
+            Slide(shelfNo, way);
+        goArrowLeft.SetActive(shelfNo > 1);
+        if (shelfNo > 1)
+            SetArrow(goArrowLeft, () => SetupShelf(shelfNo - 1, 2));
+        iNowShelfNo = shelfNo;
+        var more = AtelierHubRules.HasNextShelf(shelfNo, DictText_CreateArtMaster.Count, iShelfNum);
         goArrowRight.SetActive(more);
         if (more)
-            SetArrow(goArrowRight, () => SetupShelf(shelf + 1, 1));
+            SetArrow(goArrowRight, () => SetupShelf(shelfNo + 1, 1));
     }
 
     Node CreateShelf(int shelf)
@@ -228,8 +228,8 @@ public sealed partial class ResearchAtelier
             if (art.Find(path) is not { } place || place.Children.Count == 0)
                 continue;
             var last = place.Children.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (place.Find(last + "/add") is { } add)
-                add.SendMessage("LeaveTapMode");
+            if (place.Find(last + "/add")?.GetComponent<Art_progress_anim>() is { } reveal)
+                reveal.IsTapMode = false;
             place.Find(last)?.SetActive(true);
         }
     }

@@ -20,14 +20,14 @@ public sealed class SetupShelf : ExtendedBehaviour
     public List<Node> Icons = [];
 
     /// <summary>Puts the icons of shelf s's share of the created arts; a tap on one reports the art's id.</summary>
-    public void Setup(int shelf, IReadOnlyList<ClassArtMaster> created, Action<int> onClick)
+    public void Setup(int shelfNo, IReadOnlyList<ClassArtMaster> createdRows, Action<int> onClick)
     {
         var template =
             Engine.Resources.Load<Template>(IconTemplate) ?? throw new InvalidOperationException("No shelf icon");
-        var (first, count) = AtelierHubRules.ShelfRange(shelf, created.Count, iShelfNum);
+        var (first, count) = AtelierHubRules.ShelfRange(shelfNo, createdRows.Count, iShelfNum);
         for (var j = 0; j < count; j++)
         {
-            var art = created[first + j];
+            var art = createdRows[first + j];
             var icon = template.Instantiate(j < AtelierHubRules.ShelfLeftPart ? goArtParent_Left : goArtParent_Right);
             icon.Scale = Vector2.One;
             icon.Name = "ArtIcon" + art.ID.ToString(System.Globalization.CultureInfo.InvariantCulture);

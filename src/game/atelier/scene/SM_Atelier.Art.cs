@@ -50,7 +50,7 @@ public sealed partial class SM_Atelier
             if (button.GetComponent<Group>() is null)
                 button.AddComponent<Group>();
             goTapBtn[n - 1] = button;
-            var gauge = button.FindRequired("GuageBase/Guage");
+            var gauge = goGuage[n - 1] = button.FindRequired("GuageBase/Guage");
             var fill = gauge.GetRequiredComponent<Image>();
             fill.FillAmount = 0;
             uisGuage[n - 1] = fill;

@@ -253,6 +253,6 @@ public sealed partial class SM_Atelier
     {
         dataMng.iTotalNum++;
         Prefs.SetInt(PPKey.int_TapGame_TotalNum, dataMng.iTotalNum);
-        uTotalTapNum.Text = dataMng.iTotalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        uTotalTapNum.SetupNumber(dataMng.iTotalNum);
     }
 }

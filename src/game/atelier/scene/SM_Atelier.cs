@@ -60,8 +60,9 @@ public sealed partial class SM_Atelier : SceneMainManager
     [Wired]
     public Node goDebugObj = null!;
 
+    /// <summary>The run's taps, in the atelier's digits.</summary>
     [Wired]
-    public Label uTotalTapNum = null!;
+    public TotalTap uTotalTapNum = null!;
 
     /// <summary>The art, once built.</summary>
     public Node? goCharaStand;
@@ -72,6 +73,7 @@ public sealed partial class SM_Atelier : SceneMainManager
     public Node?[] goEvol = new Node?[5];
     public Node?[] goTapNum = new Node?[5];
     public Label?[] uTapTotalNum = new Label?[5];
+    public Node?[] goGuage = new Node?[5];
     public Image?[] uisGuage = new Image?[5];
 
     AtelierDataMng dataMng = null!;
@@ -168,7 +170,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         }
         bEffectFlg = false;
         iEventIndex = 0;
-        uTotalTapNum.Text = dataMng.iTotalNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        uTotalTapNum.SetupNumber(dataMng.iTotalNum);
         goDebugObj.SetActive(false);
     }
 

@@ -93,12 +93,12 @@ public sealed class Footer_MiniGame : Component
     }
 
     /// <summary>Shows or hides the tabs, sliding them up from below when asked.</summary>
-    public void FooterEnable(bool show, bool animate)
+    public void FooterEnable(bool show, bool animated)
     {
         var group = tfMenuList.GetComponent<Group>()!;
         group.Interactable = false;
         tfMenuList.SetActive(show);
-        if (animate)
+        if (animated)
         {
             var alpha = group.Alpha;
             tfMenuList.Position = new Vector2(tfMenuList.Position.X, -310);
