@@ -26,7 +26,11 @@ public sealed partial class SM_Gallery
         frame.Scale = new System.Numerics.Vector2(0.9f, 0.9f);
         var group = view.GetRequiredComponent<Group>();
         group.Alpha = 0;
-        Engine.Tweens.Sequence().Kept().Named(SoundViewController.TweenId).For(list)
+        Engine
+            .Tweens.Sequence()
+            .Kept()
+            .Named(SoundViewController.TweenId)
+            .For(list)
             .Join(Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.3f))
             .Join(frame.ScaleTo(System.Numerics.Vector2.One, 0.3f));
         AudioManager.instance?._PlayBGM(SoundViewController.ListMusic, "no", 1, 1);

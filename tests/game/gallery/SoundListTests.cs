@@ -30,9 +30,24 @@ public sealed class SoundListTests
         var lengths = new Dictionary<string, float> { ["a"] = 40.6f, ["b"] = 20.5f };
         var tracks = SoundListRow.Tracks(
             [
-                new SoundListRow { Index = 1, Name = "a", Title = "One" },
-                new SoundListRow { Index = 2, Name = "missing", Title = "Gone" },
-                new SoundListRow { Index = 3, Name = "a@b", Title = "Both" },
+                new SoundListRow
+                {
+                    Index = 1,
+                    Name = "a",
+                    Title = "One",
+                },
+                new SoundListRow
+                {
+                    Index = 2,
+                    Name = "missing",
+                    Title = "Gone",
+                },
+                new SoundListRow
+                {
+                    Index = 3,
+                    Name = "a@b",
+                    Title = "Both",
+                },
             ],
             name => lengths.TryGetValue(name, out var l) ? l : null
         );
@@ -60,6 +75,14 @@ public sealed class SoundListTests
     public void A_special_row_without_a_third_note_ends_with_the_second() =>
         Assert.Equal(
             "here\nme",
-            SoundViewController.DetailText("%i1", new() { Info1 = "here", Info2 = "me", Special = "1" })
+            SoundViewController.DetailText(
+                "%i1",
+                new()
+                {
+                    Info1 = "here",
+                    Info2 = "me",
+                    Special = "1",
+                }
+            )
         );
 }
