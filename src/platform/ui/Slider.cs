@@ -14,6 +14,10 @@ public class Slider : Widget, IDragHandler
     [Wired]
     public Signal<float> OnValueChanged { get; set; } = new();
 
+    /// <summary>Raised with the value when the finger that pressed or dragged the slider lifts.</summary>
+    [Wired]
+    public Signal<float> OnReleased { get; set; } = new();
+
     /// <summary>Stretched from the left (or bottom) to the value.</summary>
     [Wired]
     public Node? Fill { get; set; }
@@ -119,6 +123,14 @@ public class Slider : Widget, IDragHandler
         base.OnPress(pointer);
         if (CanBeUsed)
             MoveTo(pointer.Position);
+    }
+
+    public override void OnRelease(PointerEvent pointer)
+    {
+        var wasPressed = IsPressed;
+        base.OnRelease(pointer);
+        if (wasPressed)
+            OnReleased.Fire(value);
     }
 
     public virtual void OnDragStart(PointerEvent pointer) { }

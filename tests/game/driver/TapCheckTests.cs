@@ -53,6 +53,8 @@ public sealed class TapCheckTests : IDisposable
     [InlineData("drag Short 0 120", "Canvas/Short did not move")]
     [InlineData("wheel Free -3", "Canvas/Free is in no scrolling list")]
     [InlineData("drag Hidden 0 120", "cannot scroll: Canvas/Hidden is hidden")]
+    [InlineData("drag Slider 100 0", null)]
+    [InlineData("drag Slider 0 100", "Canvas/Slider did not move")]
     public void A_wheel_or_drag_passes_only_when_its_list_moves(string line, string? failure)
     {
         var result = Play($"start scene ScrollCheck\nawait scene ScrollCheck\n{line}\n", new StringWriter());

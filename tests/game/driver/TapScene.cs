@@ -52,6 +52,10 @@ sealed class TapScene : ISceneSource
             AddList(screen, "Short", new Vector2(300, -200), 100);
             AddButton(screen, "Free", new Vector2(-300, 0));
             AddButton(screen, "Hidden", new Vector2(-300, 200)).Node.SetActive(false);
+            var slider = new Node("Slider", screen) { Position = new Vector2(-300, -200), Size = new Vector2(300, 40) };
+            slider.AddComponent<TapCheckBlock>().Color = Color.White;
+            // It stands in its middle, so that a press at its centre alone does not move it.
+            slider.AddComponent<Slider>().Value = 0.5f;
             return true;
         }
         if (name != Name)

@@ -84,4 +84,17 @@ public sealed class ToggleAndSliderTests : UiScene
         Drag(new Vector2(0, 0), new Vector2(500, 0));
         Assert.Equal(100, slider.Value);
     }
+
+    [Fact]
+    public void A_slider_tells_its_value_once_when_the_finger_lifts()
+    {
+        var slider = AddBox("s", new Vector2(400, 40)).AddComponent<Slider>();
+        slider.Max = 100;
+        var released = new List<float>();
+        slider.OnReleased.AddListener(released.Add);
+        Drag(new Vector2(-200, 0), new Vector2(100, 0));
+        slider.Value = 10;
+        Tap(new Vector2(0, 0));
+        Assert.Equal([75f, 50f], released);
+    }
 }

@@ -5,7 +5,8 @@ namespace Pelq.Driver;
 /// <summary>
 /// What the wheel and drag commands share: the node is found and must be one a player could reach, the gesture is
 /// played at its centre through the same input as the mouse, and the scrolling list (or zooming view) that holds
-/// the node must have moved once it settles (0.75 s), or the line fails.
+/// the node must have moved once it settles (0.75 s), or the line fails. A drag on a slider is judged by the slider:
+/// its value must have changed.
 /// </summary>
 public static class ScrollGesture
 {
@@ -19,6 +20,15 @@ public static class ScrollGesture
             ?? NodeLocator.FindAny(path)
             ?? throw new DriveFailure($"no node {path} in {DriveSession.SceneNames()}");
         TapCommand.AwaitReachable(session, node, "scroll", "scrolling", "scrolled");
+        if (SliderAt(node) is { } slider)
+        {
+            var value = slider.Value;
+            gesture(NodeLocator.Centre(node));
+            session.Step(SettleFrames);
+            if (slider.Value == value)
+                throw new DriveFailure($"{slider.Node.Path} did not move");
+            return;
+        }
         var (view, content) = ScrollAround(node) ?? throw new DriveFailure($"{node.Path} is in no scrolling list");
         var before = (content.Position, content.Scale);
         gesture(NodeLocator.Centre(node));
@@ -29,6 +39,19 @@ public static class ScrollGesture
             && Vector2.Distance(content.Scale, before.Scale) < 0.01f
         )
             throw new DriveFailure($"{view.Path} did not move");
+    }
+
+    // The slider that the node is, or lies on, short of a scrolling list that holds them both.
+    static Slider? SliderAt(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
+                return slider;
+            if (n.GetComponent<ScrollView>() is not null || n.GetComponent<ZoomView>() is not null)
+                return null;
+        }
+        return null;
     }
 
     static (Node View, Node Content)? ScrollAround(Node node)

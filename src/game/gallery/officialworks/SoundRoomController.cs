@@ -76,6 +76,13 @@ public sealed class SoundRoomController : WaitBehaviour
             fFadeTime = 0;
     }
 
+    /// <summary>The developer's opener: stops this page's track and opens the older music list over the gallery.</summary>
+    public void OpenOlderSoundList()
+    {
+        StopSound();
+        Engine.Scenes.FindWithTag(SceneMainManager.SceneManagerName)?.GetComponent<SM_Gallery>()?.ShowOlderSoundList();
+    }
+
     public void SetupSoundRoom(OfficialWorkSoundRoom row)
     {
         var (shown, hidden) = mComment.Node.ActiveSelf ? (mComment_2, mComment) : (mComment, mComment_2);
