@@ -23,7 +23,8 @@ static class AudioTesting
         );
 
     /// <summary>A clip's samples as the mixer hears them, floats of full scale 1.</summary>
-    public static float[] Floats(SoundClip clip) => clip.Samples.ToArray().Select(s => s * SoundClip.SampleScale).ToArray();
+    public static float[] Floats(SoundClip clip) =>
+        clip.Samples.ToArray().Select(s => s * SoundClip.SampleScale).ToArray();
 
     /// <summary>A mixer whose buffer holds a few seconds, so that tests can read all that it rendered.</summary>
     public static Mixer Roomy() => new(Mixer.SampleRate * 4);
