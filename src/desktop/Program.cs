@@ -20,6 +20,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var nativeHeap = NativeHeap.Configure();
         HostSettings settings;
         try
         {
@@ -52,9 +53,21 @@ public static class Program
         {
             log.Listen();
             Log.Info($"Pelq starting: data {settings.DataFolder}, content {settings.ContentRoot}, {settings.Language}");
+            Log.Info(MemoryLine(nativeHeap));
             return Run(settings, log);
         }
     }
+
+    // How the process keeps its memory: the collector (the server one adapts its heaps to the live objects) and the
+    // C library's allocator.
+    static string MemoryLine(bool nativeHeap) =>
+        $"Memory: {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} collector, heaps adapted "
+        + $"{(AppContext.GetData("System.GC.DynamicAdaptationMode") is "1" ? "to the game" : "by default")}; "
+        + (
+            nativeHeap
+                ? $"native blocks from {NativeHeap.LargeBlockBytes / 1024} KB returned when freed"
+                : "native blocks kept as the C library keeps them"
+        );
 
     static int Run(HostSettings settings, LogFile log)
     {

@@ -88,7 +88,13 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(1, exit);
         Assert.Single(errors.TrimEnd('\n').Split('\n'));
         Assert.StartsWith("pelq: Pelq needs a display", errors);
-        Assert.Contains("needs a display", File.ReadAllText(Path.Combine(data, "pelq.log")));
+        var log = File.ReadAllText(Path.Combine(data, "pelq.log"));
+        Assert.Contains("needs a display", log);
+        // The program's own runtime settings: a collector that sizes its heaps to the game, native blocks given back.
+        Assert.Contains(
+            "Memory: server collector, heaps adapted to the game; native blocks from 256 KB returned when freed",
+            log
+        );
     }
 
     string Content(string widgetsScene)

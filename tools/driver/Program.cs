@@ -1,5 +1,8 @@
 using Pelq.Driver;
 
+// The game's native memory is kept as the desktop host keeps it, so that the bench measures what a player has.
+NativeHeap.Configure();
+
 if (args.Contains("--help"))
 {
     Console.WriteLine(DriveOptions.Usage);

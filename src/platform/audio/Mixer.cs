@@ -276,15 +276,15 @@ public sealed class Mixer
             if (i1 >= end)
                 i1 = loop ? loopStart : -1;
             int a = (int)(i0 * channels);
-            float left0 = data[a],
-                right0 = data[a + right];
+            float left0 = data[a] * SoundClip.SampleScale,
+                right0 = data[a + right] * SoundClip.SampleScale;
             float left1 = 0,
                 right1 = 0;
             if (i1 >= 0)
             {
                 int b = (int)(i1 * channels);
-                left1 = data[b];
-                right1 = data[b + right];
+                left1 = data[b] * SoundClip.SampleScale;
+                right1 = data[b + right] * SoundClip.SampleScale;
             }
             g += gainStep;
             mix[2 * i] += g * (left0 + (left1 - left0) * t);

@@ -39,27 +39,20 @@ public sealed partial class SoundClip
             int channels = reader.Channels;
             // The header's total is only an estimate for some streams, so read until the end.
             long estimate = Math.Max(reader.TotalSamples, 0) * channels;
-            var samples = new float[Math.Clamp(estimate, channels, int.MaxValue / 2)];
+            var samples = new short[Math.Clamp(estimate, channels, int.MaxValue / 2)];
             int count = 0;
-            // Once the estimate is filled, what follows is read into a small buffer first: the array grows only when
-            // the stream really goes on, rather than doubling (and being cut back) for every clip that it fits.
-            float[]? beyond = null;
+            // The decoder gives floats, a block at a time, which are stored at 16 bits. Once the estimate is filled,
+            // the array grows only when the stream really goes on, rather than doubling (and being cut back) for
+            // every clip that it fits.
+            var block = new float[4096 * channels];
             while (true)
             {
-                if (count == samples.Length)
-                {
-                    beyond ??= new float[4096 * channels];
-                    int more = reader.ReadSamples(beyond, 0, beyond.Length);
-                    if (more <= 0)
-                        break;
-                    Array.Resize(ref samples, Math.Max(samples.Length * 2, count + more));
-                    beyond.AsSpan(0, more).CopyTo(samples.AsSpan(count));
-                    count += more;
-                    continue;
-                }
-                int read = reader.ReadSamples(samples, count, samples.Length - count);
+                int read = reader.ReadSamples(block, 0, block.Length);
                 if (read <= 0)
                     break;
+                if (count + read > samples.Length)
+                    Array.Resize(ref samples, Math.Max(samples.Length * 2, count + read));
+                ToSixteenBits(block.AsSpan(0, read), samples.AsSpan(count, read));
                 count += read;
             }
             count -= count % channels;
@@ -107,7 +100,7 @@ public sealed partial class SoundClip
         throw new InvalidDataException($"Sound '{name}' is a WAV file without a usable format and data chunk.");
     }
 
-    static float[] WavSamples(string name, ReadOnlySpan<byte> body, int format, int bits, int channels)
+    static short[] WavSamples(string name, ReadOnlySpan<byte> body, int format, int bits, int channels)
     {
         int bytesPerSample = bits / 8;
         bool supported = (format == 1 && bits == 16) || (format == 3 && bits == 32);
@@ -117,14 +110,14 @@ public sealed partial class SoundClip
             );
         int count = body.Length / bytesPerSample;
         count -= count % channels;
-        var samples = new float[count];
+        var samples = new short[count];
         for (int i = 0; i < count; i++)
         {
             var at = body[(i * bytesPerSample)..];
             samples[i] =
                 format == 1
-                    ? BinaryPrimitives.ReadInt16LittleEndian(at) / 32768f
-                    : BinaryPrimitives.ReadSingleLittleEndian(at);
+                    ? BinaryPrimitives.ReadInt16LittleEndian(at)
+                    : ToSixteenBits(BinaryPrimitives.ReadSingleLittleEndian(at));
         }
         return samples;
     }

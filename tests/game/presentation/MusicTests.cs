@@ -24,7 +24,7 @@ public sealed class MusicTests : SoundContent
         Assert.Equal(48 * Rate, main.sectionSource!.Clip!.LengthFrames);
         Assert.True(main.ShouldLoop);
         // The main section is cut from frame 24 x f of the whole clip.
-        Assert.Equal(24.0 / 72.5, main.sectionSource.Clip.Samples[0], 5);
+        Assert.Equal(24.0 / 72.5, main.sectionSource.Clip.SampleAt(0), 1e-4);
 
         Engine.Step();
         Assert.Equal((0, 0, 0), beats[0]);

@@ -11,14 +11,20 @@ static class AudioTesting
     public static SoundClip Constant(int frames, float value = 0.5f, int sampleRate = Mixer.SampleRate) =>
         SoundClip.FromSamples("constant", sampleRate, 1, Enumerable.Repeat(value, frames).ToArray());
 
-    /// <summary>A mono clip whose frame i holds (i + 1) / 100000, so that output names the frame it came from.</summary>
+    /// <summary>
+    /// A mono clip whose frame i holds (i mod 32767 + 1) steps of 16 bits, so that output names the frame it came from.
+    /// </summary>
     public static SoundClip Numbered(int frames) =>
         SoundClip.FromSamples(
             "numbered",
             Mixer.SampleRate,
             1,
-            Enumerable.Range(1, frames).Select(i => i / 100000f).ToArray()
+            Enumerable.Range(0, frames).Select(i => (i % 32767 + 1) * SoundClip.SampleScale).ToArray()
         );
+
+    /// <summary>A clip's samples as the mixer hears them, floats of full scale 1.</summary>
+    public static float[] Floats(SoundClip clip) =>
+        clip.Samples.ToArray().Select(s => s * SoundClip.SampleScale).ToArray();
 
     /// <summary>A mixer whose buffer holds a few seconds, so that tests can read all that it rendered.</summary>
     public static Mixer Roomy() => new(Mixer.SampleRate * 4);

@@ -77,7 +77,7 @@ public sealed class MixerTests
         mixer.Advance(200.0 / Mixer.SampleRate);
 
         var expected = Enumerable.Range(0, 60).Concat(Enumerable.Range(0, 7).SelectMany(_ => Enumerable.Range(40, 20)));
-        Assert.Equal(expected.Take(200).Select(i => clip.Samples[i]), DrainLeft(mixer));
+        Assert.Equal(expected.Take(200).Select(i => Floats(clip)[i]), DrainLeft(mixer));
         Assert.True(voice.IsPlaying);
         Assert.False(ended);
         Assert.Equal(40 + (200 - 60) % 20, voice.PositionFrames);
@@ -85,8 +85,8 @@ public sealed class MixerTests
         voice.ClearLoopRegion();
         mixer.Advance(200.0 / Mixer.SampleRate);
         var whole = DrainLeft(mixer);
-        Assert.Equal(clip.Samples[40..100].ToArray(), whole[..60]);
-        Assert.Equal(clip.Samples[..100].ToArray(), whole[60..160]);
+        Assert.Equal(Floats(clip)[40..100], whole[..60]);
+        Assert.Equal(Floats(clip)[..100], whole[60..160]);
 
         // With no device to hear it, the voice goes round the region just the same.
         var silent = new Mixer(bufferFrames: 64);
@@ -161,7 +161,7 @@ public sealed class MixerTests
 
         voice.Resume();
         mixer.Advance(Step);
-        Assert.Equal(clip.Samples.Slice((int)held, 800).ToArray(), DrainLeft(mixer));
+        Assert.Equal(Floats(clip).AsSpan((int)held, 800).ToArray(), DrainLeft(mixer));
         Assert.Equal(held + 800, voice.PositionFrames);
 
         voice.Stop();
@@ -169,7 +169,7 @@ public sealed class MixerTests
         voice.Position = 0.25;
         voice.Play();
         mixer.Advance(Step);
-        Assert.Equal(clip.Samples[12000], DrainLeft(mixer)[0]);
+        Assert.Equal(clip.SampleAt(12000), DrainLeft(mixer)[0]);
     }
 
     [Fact]
@@ -227,7 +227,7 @@ public sealed class MixerTests
         done.Set();
         Assert.True(device.Join(TimeSpan.FromSeconds(10)));
         Assert.Equal(0, mixer.DroppedFrames);
-        Assert.Equal(clip.Samples[..48000].ToArray(), heard);
+        Assert.Equal(Floats(clip)[..48000], heard);
     }
 
     [Fact]

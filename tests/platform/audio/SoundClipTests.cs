@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Pelq.Platform.Audio;
+using static Pelq.Platform.Tests.Audio.AudioTesting;
 
 namespace Pelq.Platform.Tests.Audio;
 
@@ -56,7 +57,7 @@ public sealed class SoundClipTests
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(samples.Length / channels, clip.LengthFrames);
         Assert.Equal(samples.Length / channels / 22050.0, clip.LengthSeconds);
-        Assert.Equal(samples, clip.Samples.ToArray());
+        Assert.Equal(samples, Floats(clip));
     }
 
     [Fact]
@@ -83,20 +84,29 @@ public sealed class SoundClipTests
         var clip = SoundClip.Decode("tune", bytes);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The samples' array once, and the decoder's own short-lived buffers (about as much again, in small pieces).
-        // An array doubled past its end and cut back to length would add three times the samples, in large arrays
-        // that the collector does not compact.
-        long samples = clip.Samples.Length * sizeof(float);
-        Assert.InRange(allocated, samples, 3 * samples);
+        // The samples' array once, at two bytes a sample, and the decoder's own short-lived buffers (about twice
+        // as much again, in small pieces). An array doubled past its end and cut back to length would add three
+        // times the samples, in large arrays that the collector does not compact.
+        long samples = clip.Samples.Length * sizeof(short);
+        Assert.InRange(allocated, samples, 4 * samples);
     }
 
     [Fact]
     public void A_slice_copies_frames_and_pads_past_the_end_with_silence()
     {
-        var clip = SoundClip.FromSamples("pairs", 8000, 2, [1, -1, 2, -2, 3, -3]);
+        var clip = SoundClip.FromSamples("pairs", 8000, 2, [0.125f, -0.125f, 0.25f, -0.25f, 0.375f, -0.375f]);
         var slice = clip.Slice("tail", 1, 3);
         Assert.Equal(3, slice.LengthFrames);
-        Assert.Equal([2, -2, 3, -3, 0, 0], slice.Samples.ToArray());
+        Assert.Equal([0.25f, -0.25f, 0.375f, -0.375f, 0, 0], Floats(slice));
+    }
+
+    [Fact]
+    public void Float_samples_are_held_at_16_bits_rounded_and_kept_within_full_scale()
+    {
+        var clip = SoundClip.FromSamples("depth", 8000, 1, [0.5f, -1, 1, 2, -2, 1.6f / 32768, -0.4f / 32768]);
+        Assert.Equal([16384, -32768, 32767, 32767, -32768, 2, 0], clip.Samples.ToArray());
+        Assert.Equal(0.5f, clip.SampleAt(0));
+        Assert.Equal(-1f, clip.SampleAt(1));
     }
 
     [Fact]
@@ -112,7 +122,7 @@ public sealed class SoundClipTests
             Assert.True(clip.LengthSeconds > 0.1, $"{file} lasts {clip.LengthSeconds} s");
             double peak = 0,
                 sum = 0;
-            foreach (float sample in clip.Samples)
+            foreach (float sample in Floats(clip))
             {
                 peak = Math.Max(peak, Math.Abs(sample));
                 sum += sample * (double)sample;

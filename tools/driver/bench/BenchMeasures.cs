@@ -280,19 +280,20 @@ public static class BenchMeasures
                 game.TimedFrame();
         }
         var after = Resident(game);
+        var shares = MemoryShares.Now();
         return
         [
             new BenchFigure(
                 "Resident memory in the test scene",
-                $"{F(after / 1048576.0, 0)} MB",
+                $"{F(after / 1e6, 0)} MB",
                 "250 MB",
-                "after the loads below"
+                $"after the loads below; {shares}"
             ),
             new BenchFigure(
                 "Growth over 50 scene changes",
                 $"{F((after - before) * 100.0 / before, 1)}%",
                 "5%",
-                $"{F(before / 1048576.0, 1)} MB before, {F(after / 1048576.0, 1)} MB after {SceneChanges} loads of {name}"
+                $"{F(before / 1e6, 1)} MB before, {F(after / 1e6, 1)} MB after {SceneChanges} loads of {name}"
             ),
         ];
     }

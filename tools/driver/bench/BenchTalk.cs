@@ -127,6 +127,8 @@ public static class BenchTalk
     static BenchFigure LoadFrame(BenchGame game, double cold)
     {
         var longest = 0.0;
+        var pausesBefore = GC.GetTotalPauseDuration();
+        var countBefore = GC.CollectionCount(0);
         for (var i = 0; i < Loads; i++)
         {
             // From the title each time, so that the story screen comes only at the end of the change.
@@ -137,11 +139,13 @@ public static class BenchTalk
             SceneLoadManager.Instance!.LoadScene(SceneName.Game);
             longest = Math.Max(longest, LongestFrameUntilGame(game));
         }
+        var pauses = GC.GetTotalPauseDuration() - pausesBefore;
+        var collections = GC.CollectionCount(0) - countBefore;
         return new BenchFigure(
             "Longest frame on the way into the story screen",
             $"{F(longest, 1)} ms",
             "50 ms",
-            $"{Loads} changes from the title to Game through the loading hub on stage {Stage}; the very first, into 1-1 with every template and tune read: {F(cold, 1)} ms"
+            $"{Loads} changes from the title to Game through the loading hub on stage {Stage}; the very first, into 1-1 with every template and tune read: {F(cold, 1)} ms; the collector paused {collections} times, {F(pauses.TotalMilliseconds, 0)} ms in all"
         );
     }
 
@@ -190,6 +194,7 @@ public static class BenchTalk
     static BenchFigure[] Memory(BenchGame game)
     {
         var before = BenchMeasures.Resident(game);
+        var shares = MemoryShares.Now();
         for (var i = 0; i < SceneChanges; i++)
         {
             Restart(game);
@@ -203,7 +208,7 @@ public static class BenchTalk
                 "Resident memory in a talk",
                 $"{before / 1e6:0} MB",
                 "250 MB",
-                $"stage {Stage}, a line waiting; {Engine.Resources.HeldCount} resources held for the scene"
+                $"stage {Stage}, a line waiting; {Engine.Resources.HeldCount} resources held for the scene; {shares}"
             ),
             new BenchFigure(
                 "Growth over 50 changes of the story screen",
