@@ -138,7 +138,7 @@ public sealed class ExplorationTests : GameSceneTest
         var buttons = menu.Node.Find("moveMenu/right/btn")!;
         Assert.Equal("The dark at night", buttons.Find("2/Text")!.GetComponent<Label>()!.Text);
         Assert.Equal("bg_black_n", menu.strSelectBgFileName);
-        Assert.Equal(new Vector2(213.2f, -126), menu.goSelect!.Position);
+        Assert.Equal(new Vector2(183.2f, -126), menu.goSelect!.Position);
         var move = menu.Node.Find("moveMenu/right/moveBtn")!;
         Assert.True(move.GetComponent<Group>()!.Alpha < 0.5f);
 

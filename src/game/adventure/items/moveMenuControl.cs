@@ -20,11 +20,11 @@ public sealed class moveMenuControl : ExtendedBehaviour
     /// <summary>Marker places by button number, in the marker parent's units.</summary>
     static readonly Vector2[] MarkerPositions =
     [
-        new(242, -60),
-        new(213.2f, -126),
-        new(185.3f, -190),
-        new(157, -254),
-        new(128.7f, -318),
+        new(212, -60),
+        new(183.2f, -126),
+        new(155.3f, -190),
+        new(127, -254),
+        new(98.7f, -318),
     ];
 
     /// <summary>Places that may be offered at night as well as by day.</summary>

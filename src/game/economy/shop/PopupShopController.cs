@@ -134,7 +134,8 @@ public sealed class PopupShopController : ShopCounterView
     (string header, string body) NovelConfirmation(ShopData row)
     {
         var fields = row.StoreID.Split('_');
-        var stage = fields.Length > 2 ? fields[2] : "";
+        // The store id carries the chapter as two digits ("pelqtc_crown_03_set"); the text shows it as a number.
+        var stage = fields.Length > 2 ? fields[2].TrimStart('0') : "";
         var body = Scene?.Get_UIText("Popup_Novel_Confirm_Body").Replace("%stage_index%", stage) ?? "";
         return (Scene?.Get_UIText("Popup_Novel_Confirm_Header") ?? "", body);
     }

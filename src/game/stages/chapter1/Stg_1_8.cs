@@ -137,7 +137,7 @@ public sealed class Stg_1_8 : StageBase
             {
                 BlockTaps(false);
                 goTarget = MoveMenuPart("btn/2");
-                PointAt(goTarget, 0.7f, 0, 464, 71.3f, MoveStep3, PopupPanel);
+                PointAt(goTarget, 0.7f, 0, 449, 71.3f, MoveStep3, PopupPanel);
             }
         );
     }
@@ -145,7 +145,7 @@ public sealed class Stg_1_8 : StageBase
     void MoveStep3()
     {
         goTarget = MoveMenuPart("moveBtn");
-        PointAt(goTarget, 1, 273, 417.7f, -225.27f, MoveStep4, PopupPanel);
+        PointAt(goTarget, 1, 273, 233, -205, MoveStep4, PopupPanel);
     }
 
     void MoveStep4()

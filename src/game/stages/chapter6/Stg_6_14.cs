@@ -70,9 +70,11 @@ public sealed class Stg_6_14 : StageBase
     }
 
     // The board lies on the place, under the story screen's cover, which every talk puts back: lift it for the game.
+    // The hint button stands beside the board while it plays, as in a search.
     void Play(int question)
     {
         GC_GameManager?.goGameForMask?.SetActive(false);
+        GameUIPanel?.Find(HintButton)?.SetActive(true);
         Game?.BeginMiniGame(question);
     }
 
@@ -123,11 +125,16 @@ public sealed class Stg_6_14 : StageBase
     }
 
     /// <summary>The third miss: the lamps blow.</summary>
-    public void Simon_GameOver() => RunLabel("s4");
+    public void Simon_GameOver()
+    {
+        GameUIPanel?.Find(HintButton)?.SetActive(false);
+        RunLabel("s4");
+    }
 
     /// <summary>The fourth run answered: the talk goes on.</summary>
     public void Simon_Unlocked()
     {
+        GameUIPanel?.Find(HintButton)?.SetActive(false);
         RunLabel("s2");
         TapOK();
     }

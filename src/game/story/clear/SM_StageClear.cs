@@ -323,7 +323,7 @@ public sealed class SM_StageClear : SceneMainManager
             PopupType.S,
             Get_UIText("ShareSNS_Header"),
             Get_UIText("ShareSNS_Body")
-                .Replace("%chapterindex%", chapter.ToString("00", CultureInfo.InvariantCulture))
+                .Replace("%chapterindex%", chapter.ToString(CultureInfo.InvariantCulture))
                 .Replace("%getitem%", row.SNSShare_GetText),
             "btn_close",
             Get_UIText("ShareSNS_ButtonShare"),

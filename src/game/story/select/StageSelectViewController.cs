@@ -314,7 +314,7 @@ public sealed class StageSelectViewController : WaitBehaviour
                             "%stageindex%",
                             StageDataManager
                                 .SplitChapterStage(row.StageEnd)
-                                .chapter.ToString("00", CultureInfo.InvariantCulture)
+                                .chapter.ToString(CultureInfo.InvariantCulture)
                         )
                         .Replace("%getitem%", row.SNSShare_GetText),
                     "btn_close",
@@ -329,7 +329,7 @@ public sealed class StageSelectViewController : WaitBehaviour
             PopupType.S,
             SM.Get_UIText("ShareSNS_Header"),
             SM.Get_UIText("ShareSNS_Body")
-                .Replace("%chapterindex%", row.Index.ToString("00", CultureInfo.InvariantCulture))
+                .Replace("%chapterindex%", row.Index.ToString(CultureInfo.InvariantCulture))
                 .Replace("%getitem%", row.SNSShare_GetText),
             "btn_close",
             SM.Get_UIText("ShareSNS_ButtonShare"),
