@@ -259,10 +259,15 @@ public abstract partial class SceneMainManager
     {
         var popup = ShowPopup_Bass(type, header, "", null, close, btn1, btn2, btn3, ActionCallBack, isCloseAll);
         var body = popup.GetTransform_BodyField();
+        // Each line is as wide as the body and as tall as its wrapped text, and the block stands in the body's
+        // middle, so that a text of several lines neither spills over the title nor leans to one side.
         if (body.GetComponent<ColumnLayout>() is null)
         {
             var column = body.AddComponent<ColumnLayout>();
             column.Spacing = spacing;
+            column.ControlChildWidth = true;
+            column.ControlChildHeight = true;
+            column.ChildAlignment = ChildAlignment.Center;
         }
         AddEmojiLines(body, mainText);
         return popup;
