@@ -38,9 +38,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color Parse(string text) =>
         TryParse(text, out var color) ? color : throw new FormatException($"\"{text}\" is not a colour.");
-
-    public string ToHex() =>
-        string.Create(CultureInfo.InvariantCulture, $"#{To8(R):X2}{To8(G):X2}{To8(B):X2}{To8(A):X2}");
-
-    static int To8(float channel) => (int)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
 }

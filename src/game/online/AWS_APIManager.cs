@@ -149,16 +149,34 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
     public string GetErrMsg(string key)
     {
         var table = Engine.Resources.Load<TextAsset>(GlobalData.GetCSVResource + strCSVFolder + strErrMsgCSV);
-        if (table is not null)
-            foreach (var line in table.Text.Split('\n'))
-            {
-                var cells = line.TrimEnd('\r').Split('\t');
-                if (cells.Length > 1 && cells[0] == key && cells[1].Length > 0)
-                    return cells[1].Replace("@", "\n", StringComparison.Ordinal);
-            }
+        if (table is not null && ErrorText(table.Text, key) is { } text)
+            return text;
         Log.Warning("no error text for " + key);
         SceneMainManager.Current?.ShowPopup_UnknownError_BackTittle();
         return "";
+    }
+
+    /// <summary>
+    /// The text of the first row keyed so in an error table, "@" made a line break; null when no row has text for it.
+    /// As in every table, the first line says how cells are split: by a tab when it holds one, else by a comma. Only
+    /// the first separator of a row ends its key, so a text may hold commas.
+    /// </summary>
+    public static string? ErrorText(string table, string key)
+    {
+        var lines = CSVExtensions.LINE_SPLIT_RE.Split(table);
+        var separator = lines[0].Contains('\t') ? '\t' : ',';
+        foreach (var line in lines)
+        {
+            var cut = line.IndexOf(separator);
+            if (cut < 0 || line[..cut] != key)
+                continue;
+            var text = line[(cut + 1)..];
+            // A tab table may have further columns; a comma table has only the two.
+            if (separator == '\t' && text.IndexOf('\t') is var end and >= 0)
+                text = text[..end];
+            return text.Length == 0 ? null : CSVMethod._TextReplacement(text);
+        }
+        return null;
     }
 
     /// <summary>The connection-error popup; any answer reloads the scene. Not shown while writes are off.</summary>

@@ -38,13 +38,5 @@ public sealed class Clip
     /// <summary>In order of time: what the clip calls, for players and for the check of the content.</summary>
     public IReadOnlyList<ClipEvent> Events { get; }
 
-    public bool HasEvent(string method)
-    {
-        foreach (var clipEvent in Events)
-            if (clipEvent.Method == method)
-                return true;
-        return false;
-    }
-
     public override string ToString() => Name;
 }

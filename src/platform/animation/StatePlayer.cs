@@ -37,8 +37,6 @@ public sealed class StatePlayer : Component, IClipStepped
 
     public void SetBool(string name, bool value) => SetValue(name, value ? 1 : 0, ParameterKind.Bool);
 
-    public void SetInteger(string name, int value) => SetValue(name, value, ParameterKind.Int);
-
     public void SetFloat(string name, float value) => SetValue(name, value, ParameterKind.Float);
 
     public void SetTrigger(string name) => SetValue(name, 1, ParameterKind.Trigger);
@@ -46,8 +44,6 @@ public sealed class StatePlayer : Component, IClipStepped
     public void ResetTrigger(string name) => SetValue(name, 0, ParameterKind.Trigger);
 
     public bool GetBool(string name) => Value(name) != 0;
-
-    public int GetInteger(string name) => (int)Value(name);
 
     public float GetFloat(string name) => Value(name);
 

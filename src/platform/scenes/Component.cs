@@ -221,9 +221,6 @@ public abstract class Component
 
     public void CancelInvoke(string method) => StopRoutine("Invoke:" + method);
 
-    public bool IsInvoking(string method) =>
-        routines?.Exists(r => r.Name == "Invoke:" + method && !r.Finished) ?? false;
-
     /// <summary>Runs an action after some seconds of game time; stop the routine to cancel it.</summary>
     public Routine After(float seconds, Action action) => Run("After", CallAfter(seconds, action));
 

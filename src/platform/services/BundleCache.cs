@@ -27,11 +27,6 @@ public sealed class BundleCache(string? dataFolder)
         && !name.Contains("..", StringComparison.Ordinal)
         && name.All(static c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
 
-    /// <summary>Whether that version of the bundle is in the cache.</summary>
-    public bool IsCached(string name, int version) =>
-        IsValidName(name)
-        && (dataFolder is null ? memory.ContainsKey((name, version)) : File.Exists(PathOf(name, version)));
-
     /// <summary>Takes the bundle from the cache, or downloads it into the cache first.</summary>
     public BundleRequest Request(string url, string name, int version)
     {

@@ -15,9 +15,6 @@ public sealed class VideoCard(RewardedVideos service, string unit) : Component
     bool ended;
     Label? counting;
 
-    /// <summary>Real seconds before the reward.</summary>
-    public float SecondsLeft => left;
-
     protected override void OnCreate()
     {
         left = service.CardSeconds;

@@ -28,8 +28,6 @@ public sealed class SaveRow
 
     public int GetInt32(string column) => checked((int)GetInt64(column));
 
-    public double GetDouble(string column) => Convert.ToDouble(this[column], CultureInfo.InvariantCulture);
-
     public string? GetString(string column) =>
         this[column] switch
         {

@@ -20,8 +20,6 @@ public sealed class Curve
 
     public IReadOnlyList<CurveKey> Keys => keys;
 
-    public float StartTime => keys.Length == 0 ? 0 : keys[0].Time;
-
     public float EndTime => keys.Length == 0 ? 0 : keys[^1].Time;
 
     /// <summary>Straight lines between the points.</summary>

@@ -48,7 +48,7 @@ public static class NodeTweens
     public static Vector2Tween ResizeTo(this Node node, Vector2 size, float seconds) =>
         Runner.To(() => node.Size, v => node.Size = v, size, seconds).For(node);
 
-    // ---- shakes and punches: around where the node stands, back there at the end ----
+    // ---- shakes: around where the node stands, back there at the end ----
 
     public static ShakeTween ShakePosition(
         this Node node,
@@ -71,60 +71,4 @@ public static class NodeTweens
         Runner
             .Shake(() => node.Position, v => node.Position = v, seconds, strength, vibrato, randomness, fadeOut)
             .For(node);
-
-    public static ShakeTween ShakeRotation(
-        this Node node,
-        float seconds,
-        float degrees,
-        int vibrato = 10,
-        float randomness = 90,
-        bool fadeOut = true
-    ) =>
-        Runner
-            .Shake(RotationOf(node), SetRotation(node), seconds, new Vector2(degrees, 0), vibrato, randomness, fadeOut)
-            .For(node);
-
-    public static ShakeTween ShakeScale(
-        this Node node,
-        float seconds,
-        float strength,
-        int vibrato = 10,
-        float randomness = 90,
-        bool fadeOut = true
-    ) =>
-        Runner
-            .Shake(() => node.Scale, v => node.Scale = v, seconds, new Vector2(strength), vibrato, randomness, fadeOut)
-            .For(node);
-
-    public static ShakeTween PunchPosition(
-        this Node node,
-        Vector2 punch,
-        float seconds,
-        int vibrato = 10,
-        float elasticity = 1
-    ) => Runner.Punch(() => node.Position, v => node.Position = v, seconds, punch, vibrato, elasticity).For(node);
-
-    public static ShakeTween PunchScale(
-        this Node node,
-        Vector2 punch,
-        float seconds,
-        int vibrato = 10,
-        float elasticity = 1
-    ) => Runner.Punch(() => node.Scale, v => node.Scale = v, seconds, punch, vibrato, elasticity).For(node);
-
-    public static ShakeTween PunchRotation(
-        this Node node,
-        float degrees,
-        float seconds,
-        int vibrato = 10,
-        float elasticity = 1
-    ) =>
-        Runner
-            .Punch(RotationOf(node), SetRotation(node), seconds, new Vector2(degrees, 0), vibrato, elasticity)
-            .For(node);
-
-    // Shakes and punches move vectors: a rotation rides on the first component.
-    static Func<Vector2> RotationOf(Node node) => () => new Vector2(node.Rotation, 0);
-
-    static Action<Vector2> SetRotation(Node node) => v => node.Rotation = v.X;
 }

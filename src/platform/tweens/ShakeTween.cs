@@ -1,9 +1,8 @@
 namespace Pelq.Platform.Tweens;
 
 /// <summary>
-/// Shakes or punches a value around where it stood when the tween started, and leaves it there at the end.
-/// A shake jumps between random offsets that turn about by half a circle (give or take the randomness, in
-/// degrees); a punch swings along one direction and dies away, its backswing scaled by the elasticity.
+/// Shakes a value around where it stood when the tween started, and leaves it there at the end. A shake jumps
+/// between random offsets that turn about by half a circle (give or take the randomness, in degrees).
 /// </summary>
 public sealed class ShakeTween : Tween
 {
@@ -13,8 +12,6 @@ public sealed class ShakeTween : Tween
     readonly int vibrato;
     readonly float randomness;
     readonly bool fadeOut;
-    readonly bool punch;
-    readonly float elasticity;
     Vector2 origin;
     Vector2[] points = [];
 
@@ -25,9 +22,7 @@ public sealed class ShakeTween : Tween
         Vector2 strength,
         int vibrato,
         float randomness,
-        bool fadeOut,
-        bool punch,
-        float elasticity
+        bool fadeOut
     )
     {
         this.getter = getter;
@@ -36,8 +31,6 @@ public sealed class ShakeTween : Tween
         this.vibrato = Math.Max(1, vibrato);
         this.randomness = randomness;
         this.fadeOut = fadeOut;
-        this.punch = punch;
-        this.elasticity = Math.Clamp(elasticity, 0, 1);
         Duration = Math.Max(0, seconds);
         Easing = Easing.Linear;
     }
@@ -53,26 +46,11 @@ public sealed class ShakeTween : Tween
         int vibrato = 10,
         float randomness = 90,
         bool fadeOut = true
-    ) => new(getter, setter, seconds, strength, vibrato, randomness, fadeOut, false, 1);
-
-    /// <param name="vibrato">Swings over the whole time.</param>
-    /// <param name="elasticity">0: never past the start; 1: swings back as far as forwards.</param>
-    public static ShakeTween Punch(
-        Func<Vector2> getter,
-        Action<Vector2> setter,
-        float seconds,
-        Vector2 punch,
-        int vibrato = 10,
-        float elasticity = 1
-    ) => new(getter, setter, seconds, punch, vibrato, 0, true, true, elasticity);
-
-    public Vector2 Origin => origin;
+    ) => new(getter, setter, seconds, strength, vibrato, randomness, fadeOut);
 
     protected override void Initialize()
     {
         origin = getter();
-        if (punch)
-            return;
         var count = Math.Max(2, (int)MathF.Round(vibrato * Duration));
         points = new Vector2[count];
         var random = Engine.Random;
@@ -89,7 +67,7 @@ public sealed class ShakeTween : Tween
     protected override void Render(int loop, float from, float to, bool inclusive, bool fire)
     {
         var progress = Math.Clamp(Ease(Duration > 0 ? to / Duration : 1), 0, 1);
-        setter(origin + (punch ? PunchAt(progress) : ShakeAt(progress)));
+        setter(origin + ShakeAt(progress));
     }
 
     Vector2 ShakeAt(float progress)
@@ -101,13 +79,5 @@ public sealed class ShakeTween : Tween
         var a = leg == 0 ? Vector2.Zero : points[leg - 1];
         var b = leg < points.Length ? points[leg] : Vector2.Zero;
         return Vector2.Lerp(a, b, along - leg);
-    }
-
-    Vector2 PunchAt(float progress)
-    {
-        var wave = MathF.Sin(progress * vibrato * MathF.PI);
-        if (wave < 0)
-            wave *= elasticity;
-        return strength * (wave * (1 - progress));
     }
 }

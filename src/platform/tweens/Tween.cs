@@ -131,26 +131,25 @@ public abstract class Tween
     {
         if (IsKilled)
             return;
-        if (initialized)
-            MoveTo(0, false);
-        fresh = true;
-        IsComplete = false;
+        BackToStart(play: true);
         IsBackwards = false;
-        delayLeft = Delay;
-        Playing = true;
     }
 
     /// <summary>Back to the start, without callbacks, and paused there.</summary>
     public void Rewind()
     {
-        if (IsKilled)
-            return;
+        if (!IsKilled)
+            BackToStart(play: false);
+    }
+
+    void BackToStart(bool play)
+    {
         if (initialized)
             MoveTo(0, false);
         fresh = true;
         IsComplete = false;
         delayLeft = Delay;
-        Playing = false;
+        Playing = play;
     }
 
     /// <summary>Puts the playhead at a time without running the callbacks on the way.</summary>

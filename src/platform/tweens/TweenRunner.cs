@@ -70,15 +70,6 @@ public sealed class TweenRunner
         bool fadeOut = true
     ) => Add(ShakeTween.Shake(getter, setter, seconds, strength, vibrato, randomness, fadeOut));
 
-    public ShakeTween Punch(
-        Func<Vector2> getter,
-        Action<Vector2> setter,
-        float seconds,
-        Vector2 punch,
-        int vibrato = 10,
-        float elasticity = 1
-    ) => Add(ShakeTween.Punch(getter, setter, seconds, punch, vibrato, elasticity));
-
     /// <summary>Runs a tween made elsewhere.</summary>
     public T Add<T>(T tween)
         where T : Tween
@@ -163,13 +154,6 @@ public sealed class TweenRunner
     public int PlayBackwards(object targetOrId) => ForEach(targetOrId, static tween => tween.PlayBackwards());
 
     public int PlayForwards(object targetOrId) => ForEach(targetOrId, static tween => tween.PlayForwards());
-
-    public void KillAll(bool complete = false)
-    {
-        for (var i = 0; i < tweens.Count; i++)
-            if (IsOwn(tweens[i]))
-                tweens[i].Kill(complete);
-    }
 
     int ForEach(object targetOrId, Action<Tween> action)
     {

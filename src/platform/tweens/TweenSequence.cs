@@ -30,13 +30,6 @@ public sealed class TweenSequence : Tween
 
     public TweenSequence Insert(float time, Tween tween) => Place(time, tween);
 
-    /// <summary>Places a tween at the start and moves everything else later by its length.</summary>
-    public TweenSequence Prepend(Tween tween)
-    {
-        Shift(tween.Delay + Length(tween));
-        return Place(0, tween);
-    }
-
     /// <summary>Adds a pause at the end.</summary>
     public TweenSequence AppendInterval(float seconds)
     {
@@ -44,16 +37,7 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
-    /// <summary>Adds a pause at the start.</summary>
-    public TweenSequence PrependInterval(float seconds)
-    {
-        Shift(Math.Max(0, seconds));
-        return this;
-    }
-
     public TweenSequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
-
-    public TweenSequence PrependCallback(Action callback) => InsertCallback(0, callback);
 
     public TweenSequence InsertCallback(float time, Action callback)
     {
@@ -78,18 +62,6 @@ public sealed class TweenSequence : Tween
     }
 
     static float Length(Tween tween) => tween.Loops < 0 ? tween.Duration : tween.TotalDuration;
-
-    void Shift(float seconds)
-    {
-        for (var i = 0; i < entries.Count; i++)
-        {
-            var entry = entries[i];
-            entry.Time += seconds;
-            entries[i] = entry;
-        }
-        lastPlaced += seconds;
-        Duration += seconds;
-    }
 
     // Kept in order of time, and in order of placing among equal times.
     void Add(Entry entry)

@@ -24,10 +24,6 @@ public abstract class ValueTween<T> : Tween
         Duration = Math.Max(0, seconds);
     }
 
-    public T StartValue => start;
-
-    public T EndValue => end;
-
     /// <summary>Runs the other way: from the given end to the value that stands now, which is left at once.</summary>
     public ValueTween<T> From()
     {

@@ -110,15 +110,9 @@ public sealed class InputField : Graphic, ITapHandler, IDragHandler, IPressHandl
     /// <summary>Text that an input method is composing, not yet part of <see cref="Text"/>.</summary>
     public string Composition => composition;
 
-    public int CaretPosition => caret;
-
     public int SelectionStart => Math.Min(caret, anchor);
 
     public int SelectionEnd => Math.Max(caret, anchor);
-
-    public string SelectedText => text[SelectionStart..SelectionEnd];
-
-    public void SetTextWithoutNotify(string value) => SetText(Limit(value ?? ""), notify: false);
 
     void SetText(string value, bool notify)
     {

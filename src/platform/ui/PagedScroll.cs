@@ -55,8 +55,6 @@ public sealed class PagedScroll : Component, IDragHandler
     /// <summary>The page counting laps, as a looping row keeps it: -1 is the page before the first.</summary>
     public int UnwrappedPage => page;
 
-    public bool IsSnapping => snapping is { Finished: false };
-
     float Width => PageWidth > 0 ? PageWidth : scroll.ViewBounds.Width;
 
     int Wrap(int value)

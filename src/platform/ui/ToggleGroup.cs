@@ -61,11 +61,4 @@ public sealed class ToggleGroup : Component
             if (other != toggle)
                 other.IsOn = false;
     }
-
-    /// <summary>Turns every toggle off, allowed or not, as a screen does when it resets its choices.</summary>
-    public void SetAllOff()
-    {
-        foreach (var toggle in toggles.ToArray())
-            toggle.IsOn = false;
-    }
 }

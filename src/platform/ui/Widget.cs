@@ -83,8 +83,6 @@ public abstract class Widget : Component, IPressHandler, IHoverHandler
 
     public bool IsPressed => pressed;
 
-    public bool IsHovered => hovered;
-
     public WidgetState State =>
         !interactable ? WidgetState.Disabled
         : pressed ? WidgetState.Pressed

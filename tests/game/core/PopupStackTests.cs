@@ -132,4 +132,43 @@ public sealed class PopupStackTests : ShippedSceneTest
     [Fact]
     public void Emoji_text_is_split_into_lines_with_each_emoji_apart() =>
         Assert.Equal(["a", "x", "b"], SceneMainManager.EmojiLines("a<emoji>x</emoji>b"));
+
+    // Canvas edges of a node: left, bottom, right, top.
+    static (float Left, float Bottom, float Right, float Top) Edges(Node node)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        node.GetWorldCorners(corners);
+        return (corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+    }
+
+    [Fact]
+    public void An_emoji_popup_of_several_lines_keeps_them_under_its_title_inside_its_body()
+    {
+        var popup = manager.ShowPopupEmoji(
+            PopupType.S,
+            "Finish early?",
+            "Bring the pair back now\nfor 1 dash jelly [emoji_dashjelly]?\nDash jellies held: 1",
+            "btn_cancel",
+            "btn_ok",
+            "",
+            "",
+            null,
+            isCloseAll: false
+        );
+        StepSeconds(0.5f);
+        var title = Edges(popup.Node.FindRequired(PopUpManager.PATH_HeaderText));
+        var body = Edges(popup.Node.FindRequired(PopUpManager.PATH_FieldsBody));
+        var first = popup.Node.FindRequired(PopUpManager.PATH_FieldsBody + "/Line1");
+        var label = first.GetComponentInChildren<Label>()!;
+        var line = Edges(first);
+
+        Assert.True(
+            line.Top < title.Bottom,
+            $"the first line's top {line.Top} reaches the title's foot {title.Bottom}"
+        );
+        Assert.True(line.Top <= body.Top && line.Left >= body.Left && line.Right <= body.Right);
+        Assert.Equal((body.Left + body.Right) / 2, (line.Left + line.Right) / 2, 1);
+        // The line is as tall as its three wrapped lines, so none of them spills out of it.
+        Assert.True(first.Height >= label.GetPreferredSize(first.Width).Y - 0.5f);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class HistoryViewTests : IDisposable
         };
 
     [Fact]
-    public void The_panel_lists_purchases_and_exchanges_apart_with_their_state_and_leaves_out_unknown_products()
+    public void The_panel_lists_purchases_and_exchanges_apart_by_name_with_their_state_and_leaves_out_unknown_products()
     {
         var manager = PurchaseManager.Instance!;
         manager.InsertPurchaseDataToDB(Row("t-1", "pelq_jewel_320", PurchaseData.StatusGranted, 0));
@@ -35,14 +35,11 @@ public sealed class HistoryViewTests : IDisposable
         var view = panel.GetComponent<IAPHistoryViewController>()!;
 
         Assert.Equal(
-            "<size=14>pelq_jewel_320 --|-- 12/29/2026 09:00:00 --|-- 320 Jewels --|-- Granted\n"
-                + "pelqtc_ticket_3 --|-- 12/29/2026 09:00:00 --|-- 3 Stage Tickets --|-- Processing\n</size>",
+            "<size=14>320 Jewels  ·  12/29/2026 09:00:00  ·  Granted\n"
+                + "3 Stage Tickets  ·  12/29/2026 09:00:00  ·  Processing\n</size>",
             view.IAPTextScroll.Text
         );
-        Assert.Equal(
-            "<size=14>chg_oilgold_1 --|-- 12/29/2026 09:00:00 --|-- Gold Oil x1 --|-- Granted\n</size>",
-            view.ExchangeTextScroll.Text
-        );
+        Assert.Equal("<size=14>Gold Oil x1  ·  12/29/2026 09:00:00  ·  Granted\n</size>", view.ExchangeTextScroll.Text);
         Assert.Equal(("Purchases", "Exchanges"), (view.IAPHeading!.Text, view.ExchangeHeading!.Text));
     }
 

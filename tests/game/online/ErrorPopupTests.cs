@@ -80,4 +80,18 @@ public sealed class ErrorPopupTests : ShippedSceneTest
         Assert.Empty(manager.goPopupList);
         Assert.Null(manager.goPopupOverlay);
     }
+
+    [Theory]
+    [InlineData("Key\tValue\nErrTitle\tConnection error\n0\tNo answer.", "0", "No answer.")]
+    [InlineData(
+        "Key,Value\r\nErrTitle,Connection error\r\n0,No answer@Try again, later.",
+        "0",
+        "No answer\nTry again, later."
+    )]
+    [InlineData("Key,Value\rErrTitle,Connection error\r0,No answer.", "ErrTitle", "Connection error")]
+    [InlineData("Key\tValue\tNote\n0\tNo answer.\tfor the status 0", "0", "No answer.")]
+    [InlineData("Key,Value\n0,\n0,Second row", "0", null)]
+    [InlineData("Key\tValue\n404\tNot found.", "40", null)]
+    public void The_error_table_is_read_with_tabs_or_commas_and_any_line_ends(string table, string key, string? text) =>
+        Assert.Equal(text, AWS_APIManager.ErrorText(table, key));
 }

@@ -142,7 +142,6 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(1, changed);
         Assert.Equal(1, row.GetInt32("id"));
         Assert.Equal(hostile, row.GetString("product"));
-        Assert.Equal(1.5, row.GetDouble("price"));
         Assert.Null(row["note"]);
         Assert.Equal("1.5", row.GetString("price"));
     }

@@ -20,7 +20,7 @@ public sealed class SequenceTests : EngineTest
     }
 
     [Fact]
-    public void Append_join_insert_and_prepend_place_tweens_on_the_timeline()
+    public void Append_join_and_insert_place_tweens_on_the_timeline()
     {
         var sequence = Engine
             .Tweens.Sequence()
@@ -28,12 +28,11 @@ public sealed class SequenceTests : EngineTest
             .Join(Marker("b", 0.5f))
             .Append(Marker("c", 1))
             .Insert(0.25f, Marker("d", 0.1f))
-            .AppendInterval(0.5f)
-            .Prepend(Marker("p", 0.5f));
-        Assert.Equal(3, sequence.Duration, 4);
-        Run(3.1f);
+            .AppendInterval(0.5f);
+        Assert.Equal(2.5f, sequence.Duration, 4);
+        Run(2.6f);
         // The first frame moves the playhead by one step, so a tween at 0 starts in it.
-        Assert.Equal(["p@0.02", "a@0.50", "b@0.50", "d@0.75", "c@1.50"], log);
+        Assert.Equal(["a@0.02", "b@0.02", "d@0.25", "c@1.00"], log);
         Assert.True(sequence.IsKilled);
     }
 

@@ -186,20 +186,18 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
-    public void Shakes_and_punches_stay_within_their_strength_and_come_home()
+    public void A_shake_stays_within_its_strength_and_comes_home()
     {
         var node = Live("box");
         node.Position = new Vector2(50, 50);
         var furthest = 0f;
         node.ShakePosition(0.5f, new Vector2(8, 0))
             .WhenUpdated(() => furthest = MathF.Max(furthest, Vector2.Distance(node.Position, new Vector2(50, 50))));
-        node.PunchRotation(30, 0.5f);
         Run(0.25f);
         Assert.NotEqual(new Vector2(50, 50), node.Position);
         Assert.Equal(50, node.Position.Y);
         Run(0.4f);
         Assert.Equal(new Vector2(50, 50), node.Position);
-        Assert.Equal(0, node.Rotation, 3);
         Assert.InRange(furthest, 1, 8.001f);
     }
 

@@ -86,23 +86,14 @@ public sealed class TutorialNavi_2 : Component
     public void SetMask_EnableAllow(bool enable) => rtfAllow?.SetActive(enable);
 
     /// <summary>Shows the mask with one window, round or square, and its arrow when asked.</summary>
-    public void ShowMaskWindow(
-        bool circle,
-        float x,
-        float y,
-        float width,
-        float height,
-        float rotation,
-        float margin,
-        bool arrow
-    )
+    public void ShowMaskWindow(TutorialMask mask)
     {
         SetMask_EnableMask(true);
-        if (circle)
-            SetMask_Circle(x, y, width, rotation, margin);
+        if (mask.Circle)
+            SetMask_Circle(mask.X, mask.Y, mask.Width, mask.Rotation, mask.Margin);
         else
-            SetMask_Square(x, y, width, height, rotation, margin);
-        SetMask_EnableAllow(arrow);
+            SetMask_Square(mask.X, mask.Y, mask.Width, mask.Height, mask.Rotation, mask.Margin);
+        SetMask_EnableAllow(mask.Arrow);
     }
 
     /// <summary>The window and its cover on or off; off, the whole screen stays faintly dark.</summary>

@@ -30,28 +30,25 @@ public sealed partial class Atelier_Tutorial : ExtendedBehaviour
         ("AtelierFirstFeverChance", "FirstFeverChance01e"),
     ];
 
-    /// <summary>The mask commands: circle or square, the window, the arrow (only the window advances) and extras.</summary>
-    static readonly Dictionary<
-        string,
-        (bool Circle, float X, float Y, float W, float H, float Rotation, float Margin, bool Arrow)
-    > Masks = new()
+    /// <summary>The mask commands: circle or square, the window, the arrow (only the window advances).</summary>
+    static readonly Dictionary<string, TutorialMask> Masks = new()
     {
-        ["mask1"] = (true, -78, -45, 470, 0, -45, 0, true),
-        ["mask2"] = (true, -263, 160, 450, 0, 135, 0, true),
-        ["mask3_1"] = (false, -305, -122, 787, 241, 0, 0, false),
+        ["mask1"] = new(true, -78, -45, 470, 0, -45, 0, true),
+        ["mask2"] = new(true, -263, 160, 450, 0, 135, 0, true),
+        ["mask3_1"] = new(false, -305, -122, 787, 241, 0, 0, false),
         // The helpers' column, in the preparation view and in the atelier alike, and no higher than the header.
-        ["mask3_2"] = (false, 410, -11, 300, 458, 0, 0, false),
-        ["mask3_3"] = (false, 326, 213, 125, 125, 0, 0, false),
-        ["mask3_4"] = (false, 80, -154, 492, 148, -45, 0, true),
-        ["mask3_5"] = (false, 475, 242, 187, 40, 0, 0, false),
-        ["mask3_6"] = (false, 475, 215, 187, 40, 0, 0, false),
-        ["mask3_7"] = (false, 475, 188, 187, 40, 0, 0, false),
-        ["mask4"] = (false, 0, 0, 937, 600, 0, 0, false),
-        ["mask5_1"] = (false, 500, 220, 174, 138, 0, 0, false),
-        ["mask5_2"] = (false, 550, 220, 28, 138, 0, 0, false),
-        ["mask5_3"] = (false, 500, 122, 174, 125, 0, 0, false),
-        ["mask5_4"] = (false, 400, -175, 110, 110, 0, 0, false),
-        ["mask6"] = (false, 83, 234, 580, 84, 0, 0, false),
+        ["mask3_2"] = new(false, 410, -11, 300, 458, 0, 0, false),
+        ["mask3_3"] = new(false, 326, 213, 125, 125, 0, 0, false),
+        ["mask3_4"] = new(false, 80, -154, 492, 148, -45, 0, true),
+        ["mask3_5"] = new(false, 475, 242, 187, 40, 0, 0, false),
+        ["mask3_6"] = new(false, 475, 215, 187, 40, 0, 0, false),
+        ["mask3_7"] = new(false, 475, 188, 187, 40, 0, 0, false),
+        ["mask4"] = new(false, 0, 0, 937, 600, 0, 0, false),
+        ["mask5_1"] = new(false, 500, 220, 174, 138, 0, 0, false),
+        ["mask5_2"] = new(false, 550, 220, 28, 138, 0, 0, false),
+        ["mask5_3"] = new(false, 500, 122, 174, 125, 0, 0, false),
+        ["mask5_4"] = new(false, 400, -175, 110, 110, 0, 0, false),
+        ["mask6"] = new(false, 83, 234, 580, 84, 0, 0, false),
     };
 
     const float MaxBalloonWidth = 860;
@@ -193,16 +190,7 @@ public sealed partial class Atelier_Tutorial : ExtendedBehaviour
     {
         if (!Masks.TryGetValue(name, out var mask))
             return;
-        C_TutorialNavi_2.ShowMaskWindow(
-            mask.Circle,
-            mask.X,
-            mask.Y,
-            mask.W,
-            mask.H,
-            mask.Rotation,
-            mask.Margin,
-            mask.Arrow
-        );
+        C_TutorialNavi_2.ShowMaskWindow(mask);
         SetTapTarget(!mask.Arrow);
         switch (name)
         {

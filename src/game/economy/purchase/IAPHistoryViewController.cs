@@ -5,11 +5,12 @@ namespace Pelq.Game.Economy;
 
 /// <summary>
 /// The purchase history panel: one line per store purchase in one text and per currency exchange in the other,
-/// each with its product, time, name and whether its goods were granted.
+/// each with the product's name as the shop shows it, the time and whether its goods were granted. The product's
+/// store id stays out of sight: it means nothing to a player.
 /// </summary>
 public sealed class IAPHistoryViewController : Component
 {
-    const string Separator = " --|-- ";
+    const string Separator = "  ·  ";
 
     public Label IAPTextScroll = null!;
 
@@ -44,11 +45,9 @@ public sealed class IAPHistoryViewController : Component
             if (catalog(row.ProductID) is not { } product)
                 continue;
             (row.Type == PurchaseData.TypePurchase ? purchases : exchanges)
-                .Append(row.ProductID)
+                .Append(product.Title)
                 .Append(Separator)
                 .Append(row.PurchaseDate)
-                .Append(Separator)
-                .Append(product.Title)
                 .Append(Separator)
                 .Append(FixedText.Get(row.Status == PurchaseData.StatusGranted ? "反映済み" : "処理中"))
                 .Append('\n');

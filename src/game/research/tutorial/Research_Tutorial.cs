@@ -14,19 +14,16 @@ public sealed class Research_Tutorial : ExtendedBehaviour
     public const string ScriptTable = "Research/ResearchUI_Tutorial";
 
     /// <summary>The mask commands: shape, hole, size, arrow angle and distance, arrow shown, whole screen taps.</summary>
-    static readonly Dictionary<
-        string,
-        (bool Circle, float X, float Y, float W, float H, float Angle, float Distance, bool Arrow, bool FullScreen)
-    > Masks = new()
+    static readonly Dictionary<string, TutorialMask> Masks = new()
     {
-        ["mask1"] = (true, 376, 57, 420, 420, -40, 0, true, false),
-        ["mask2"] = (true, -164, -62, 350, 350, -40, 0, true, false),
-        ["mask3_1"] = (false, -452, -195, 225, 121, 0, 81, true, false),
-        ["mask3_2"] = (false, 361, 142, 377, 200, 0, 0, false, true),
-        ["mask3_3"] = (false, 361, -85, 525, 168, 0, 0, false, true),
-        ["mask3_4"] = (false, 261, -214, 817, 142, 0, 81, true, false),
-        ["mask5_1"] = (false, 377, -136, 506, 150, 0, 81, false, true),
-        ["mask5_2"] = (false, 377, -136, 506, 150, 0, 81, true, false),
+        ["mask1"] = new(true, 376, 57, 420, 420, -40, 0, true, false),
+        ["mask2"] = new(true, -164, -62, 350, 350, -40, 0, true, false),
+        ["mask3_1"] = new(false, -452, -195, 225, 121, 0, 81, true, false),
+        ["mask3_2"] = new(false, 361, 142, 377, 200, 0, 0, false, true),
+        ["mask3_3"] = new(false, 361, -85, 525, 168, 0, 0, false, true),
+        ["mask3_4"] = new(false, 261, -214, 817, 142, 0, 81, true, false),
+        ["mask5_1"] = new(false, 377, -136, 506, 150, 0, 81, false, true),
+        ["mask5_2"] = new(false, 377, -136, 506, 150, 0, 81, true, false),
     };
 
     public SM_MiniGame? SM;
@@ -148,16 +145,7 @@ public sealed class Research_Tutorial : ExtendedBehaviour
     {
         if (!Masks.TryGetValue(command, out var mask))
             return;
-        C_TutorialNavi_2.ShowMaskWindow(
-            mask.Circle,
-            mask.X,
-            mask.Y,
-            mask.W,
-            mask.H,
-            mask.Angle,
-            mask.Distance,
-            mask.Arrow
-        );
+        C_TutorialNavi_2.ShowMaskWindow(mask);
         C_TutorialNavi_2.SetMask_TapTargetEnable(mask.FullScreen);
         goTapBlocker.SetActive(!mask.FullScreen);
     }
