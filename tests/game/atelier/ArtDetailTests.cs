@@ -141,7 +141,7 @@ public sealed class ArtDetailTests : ShippedContentTest
     }
 
     [Fact]
-    public void The_founders_ribbon_waits_when_the_key_is_not_yet_painted_and_a_destroyed_section_hears_nothing()
+    public void The_founders_ribbon_waits_for_the_key_and_sections_left_behind_or_destroyed_take_its_notice_quietly()
     {
         var art = Art("Atelier/art/04/art_founder_portrait");
         var face = Stand(art, FounderFace + "3");
@@ -150,9 +150,15 @@ public sealed class ArtDetailTests : ShippedContentTest
         art.Destroy();
         Frames(1);
 
+        // The face's first section, left behind for its second, hears the key too, quietly.
         var next = Art("Atelier/art/04/art_founder_portrait");
-        Stand(next, FounderHands + "2");
+        var first = Stand(next, FounderFace + "1");
         Frames(2);
+        first.SetActive(false);
+        var second = Stand(next, FounderFace + "2");
+        Stand(next, FounderHands + "2");
+        StepSeconds(2);
+        Assert.True(second.FindRequired("1/parts3/parts3_1_3").ActiveInHierarchy);
         Assert.Empty(Problems);
     }
 

@@ -33,7 +33,8 @@ public sealed class Art8_part3_1_3_Mng : Component
     {
         if (Engine.Scenes.FindWithTag(BuildTag) is null || BuildChild() is not { } detail)
             return;
-        if (Node.Name == "1")
+        // A section already left behind is not seen: its detail is simply made ready.
+        if (Node.Name == "1" && Node.ActiveInHierarchy)
             After(RevealSeconds, () => detail.SetActive(true));
         else
             detail.SetActive(true);
