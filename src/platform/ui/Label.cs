@@ -9,7 +9,7 @@ namespace Pelq.Platform.UI;
 /// shadow. The layout is kept until the text, a setting or the rectangle changes; code can ask where each
 /// character stands, to lay pictures over placeholders.
 /// </summary>
-public sealed class Label : Graphic
+public sealed class Label : Graphic, ISizedContent
 {
     static readonly SKPaint paint = new() { IsAntialias = true };
 
@@ -284,6 +284,13 @@ public sealed class Label : Graphic
 
     public float PreferredWidth => GetPreferredSize().X;
 
+    // As sized content a text asks for its whole line, or lines wrapped at the width given, and may be squeezed to
+    // nothing: what does not fit overflows as its overflow setting says.
+    SizeNeeds ISizedContent.MeasureWidth() => new(0, GetPreferredSize().X, 0);
+
+    SizeNeeds ISizedContent.MeasureHeight(float width) =>
+        new(0, GetPreferredSize(width > 0 ? width : float.PositiveInfinity).Y, 0);
+
     /// <summary>The height the text needs at the node's current width.</summary>
     public float PreferredHeight => GetPreferredSize(NodeOrNull?.Width ?? float.PositiveInfinity).Y;
 
@@ -300,6 +307,8 @@ public sealed class Label : Graphic
         laidOut = false;
         version++;
         Changed();
+        if (NodeOrNull is { } node)
+            LayoutRunner.MarkDirty(node);
     }
 
     void Parse()

@@ -41,6 +41,10 @@ public sealed class HistoryViewTests : IDisposable
         );
         Assert.Equal("<size=14>Gold Oil x1  ·  12/29/2026 09:00:00  ·  Granted\n</size>", view.ExchangeTextScroll.Text);
         Assert.Equal(("Purchases", "Exchanges"), (view.IAPHeading!.Text, view.ExchangeHeading!.Text));
+        // Each text is as tall as its lines, so that a long history scrolls.
+        var text = view.IAPTextScroll;
+        Assert.Equal(text.GetPreferredSize(text.Node.Width).Y, text.Node.Height, 1);
+        Assert.True(text.Node.Height > 0);
     }
 
     [Fact]

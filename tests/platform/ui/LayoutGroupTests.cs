@@ -123,4 +123,32 @@ public sealed class LayoutGroupTests : UiScene
         Assert.Equal(80 + 56, outer.Height);
         Assert.Equal(600, row.Width);
     }
+
+    [Fact]
+    public void A_text_tells_layouts_how_tall_its_wrapped_lines_are_and_a_new_text_lays_them_out_again()
+    {
+        var outer = Add("Outer", new Vector2(300, 10));
+        var column = outer.AddComponent<ColumnLayout>();
+        column.ControlChildHeight = column.ControlChildWidth = column.ExpandChildWidth = true;
+        outer.AddComponent<SizeFitter>().Vertical = FitMode.PreferredSize;
+        var label = Add("Text", new Vector2(10, 10), parent: outer).AddComponent<Label>();
+        label.Wrap = true;
+        label.Text = "one line";
+        Steps();
+        var oneLine = label.Node.Height;
+        Assert.Equal(label.GetPreferredSize(300).Y, oneLine, 1);
+        Assert.Equal(300, label.Node.Width);
+
+        label.Text = string.Join(" ", Enumerable.Repeat("words that wrap", 12));
+        Steps();
+        Assert.True(label.Node.Height > oneLine * 3, $"{label.Node.Height}");
+        Assert.Equal(label.Node.Height, outer.Height, 1);
+
+        // A fitter on the text's own node sizes it too, as a scrolling text needs.
+        var scrolled = Add("Scrolled", new Vector2(200, 0)).AddComponent<Label>();
+        scrolled.Node.AddComponent<SizeFitter>().Vertical = FitMode.PreferredSize;
+        scrolled.Text = "a\nb\nc\nd";
+        Steps();
+        Assert.Equal(scrolled.GetPreferredSize(200).Y, scrolled.Node.Height, 1);
+    }
 }

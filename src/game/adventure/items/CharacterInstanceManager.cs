@@ -1,7 +1,5 @@
 using System.Globalization;
-using Pelq.Platform.Drawing;
 using Pelq.Platform.Tweens;
-using Pelq.Platform.UI;
 
 namespace Pelq.Game.Adventure;
 

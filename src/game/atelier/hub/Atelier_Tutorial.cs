@@ -9,7 +9,7 @@ namespace Pelq.Game.Atelier;
 /// about, a tap moves on a line, and each script's end line runs its end action: the atelier view's start, its art
 /// pick and art start in the hub, the robot and the game's continuation in the atelier.
 /// </summary>
-public sealed partial class Atelier_Tutorial : ExtendedBehaviour
+public sealed partial class Atelier_Tutorial : TutorialScriptBase
 {
     public const string Template = "Atelier/Atelier_Tutorial";
     public const string ScriptTable = "Atelier/AtelierTutorial";
@@ -52,13 +52,6 @@ public sealed partial class Atelier_Tutorial : ExtendedBehaviour
     };
 
     const float MaxBalloonWidth = 860;
-
-    public string?[,] CsvTutorial = new string?[0, 0];
-    public int CsvRowIndex = -1;
-    public string CsvTag = "";
-    public string NaviChara = "";
-    public string NaviText = "";
-    public string CsvScript = "";
 
     public bool BlockTapEvent;
 
@@ -107,19 +100,8 @@ public sealed partial class Atelier_Tutorial : ExtendedBehaviour
     {
         if (CsvTutorial.GetLength(0) == 0)
             CsvTutorial = LoadScript();
-        var row = tag.Length == 0 ? CsvRowIndex + 1 : CSVMethod._GetIndex_Row(CsvTutorial, tag);
-        if (row < 0 || row >= CsvTutorial.GetLength(0))
-        {
-            Log.Error(
-                "--- the atelier's tutorial script has no row " + (tag.Length == 0 ? "after " + CsvTag : tag) + " ---"
-            );
+        if (!MoveToRow(tag, "the atelier's tutorial script"))
             return;
-        }
-        CsvRowIndex = row;
-        CsvTag = CsvTutorial[row, 0] ?? "";
-        NaviChara = CSVMethod._TextReplacement(CsvTutorial[row, 1]) ?? "";
-        NaviText = CSVMethod._TextReplacement(CsvTutorial[row, 2]) ?? "";
-        CsvScript = CsvTutorial.GetLength(1) > 3 ? CsvTutorial[row, 3] ?? "" : "";
         SetNaviImage(NaviChara);
         RunScript();
         if (showText)

@@ -259,8 +259,8 @@ public abstract partial class SceneMainManager
     {
         var popup = ShowPopup_Bass(type, header, "", null, close, btn1, btn2, btn3, ActionCallBack, isCloseAll);
         var body = popup.GetTransform_BodyField();
-        // Each line is as wide as the body (and as tall as its wrapped text, below), and the block stands in the
-        // body's middle, so that a text of several lines neither spills over the title nor leans to one side.
+        // Each line is as wide as the body and as tall as its wrapped text, and the block stands in the body's
+        // middle, so that a text of several lines neither spills over the title nor leans to one side.
         if (body.GetComponent<ColumnLayout>() is null)
         {
             var column = body.AddComponent<ColumnLayout>();
@@ -288,10 +288,6 @@ public abstract partial class SceneMainManager
                 emoji.text = piece;
             else if (line.GetComponentInChildren<Label>() is { } label)
                 label.Text = piece;
-            // A label tells no layout what its text needs, so the line is made as tall as its wrapped text at the
-            // parent's width here, where the text is known.
-            if (line.GetComponentInChildren<Label>() is { } shown && parent.Width > 0)
-                line.Size = new Vector2(parent.Width, MathF.Max(line.Height, shown.GetPreferredSize(parent.Width).Y));
         }
     }
 

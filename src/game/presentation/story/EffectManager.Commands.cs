@@ -1,4 +1,3 @@
-using Pelq.Platform.Drawing;
 using Pelq.Platform.Tweens;
 
 namespace Pelq.Game.Presentation;

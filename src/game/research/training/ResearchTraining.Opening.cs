@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;

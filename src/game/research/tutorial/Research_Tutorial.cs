@@ -9,7 +9,7 @@ namespace Pelq.Game.Research;
 /// steps that need an action the tutorial presses the hub's own controls, so a real expedition runs beneath it: to
 /// the map, the first spot, the shortest length, the departure, a free early finish, the pickup, a last word.
 /// </summary>
-public sealed class Research_Tutorial : ExtendedBehaviour
+public sealed class Research_Tutorial : TutorialScriptBase
 {
     public const string ScriptTable = "Research/ResearchUI_Tutorial";
 
@@ -39,12 +39,6 @@ public sealed class Research_Tutorial : ExtendedBehaviour
     [Wired]
     public List<Node> tfNavi = [];
 
-    public string?[,] CsvTutorial = new string?[0, 0];
-    public int CsvRowIndex = -1;
-    public string CsvTag = "";
-    public string NaviChara = "";
-    public string NaviText = "";
-    public string CsvScript = "";
     public bool BlockTapEvent;
 
     SM_MiniGame Hub => SM ?? Engine.Scenes.Find(SceneMainManager.SceneManagerName)!.GetComponent<SM_MiniGame>()!;
@@ -108,17 +102,8 @@ public sealed class Research_Tutorial : ExtendedBehaviour
     /// <summary>Moves to a row (the next one for an empty tag), runs its commands, and speaks it when asked.</summary>
     public void PlayNaviText(string tag, bool showText)
     {
-        var row = tag.Length == 0 ? CsvRowIndex + 1 : CSVMethod._GetIndex_Row(CsvTutorial, tag);
-        if (row < 0 || row >= CsvTutorial.GetLength(0))
-        {
-            Log.Error("--- the tutorial's script has no row " + (tag.Length == 0 ? "after " + CsvTag : tag) + " ---");
+        if (!MoveToRow(tag, "the tutorial's script"))
             return;
-        }
-        CsvRowIndex = row;
-        CsvTag = CsvTutorial[row, 0] ?? "";
-        NaviChara = CsvTutorial[row, 1] ?? "";
-        NaviText = CSVMethod._TextReplacement(CsvTutorial[row, 2]) ?? "";
-        CsvScript = CsvTutorial.GetLength(1) > 3 ? CsvTutorial[row, 3] ?? "" : "";
         CsvScriptSetting();
         if (showText)
             View_NaviText(true);
