@@ -107,8 +107,10 @@ public sealed class Image : Graphic, IHitFilter
     SKImage? tileShaderOf;
 
     // Outlines are made once per drawing, width and colour and shared by every image that shows them: a place
-    // full of tappable objects would otherwise dilate each drawing again whenever the place is loaded.
-    static readonly ConditionalWeakTable<SKImage, Dictionary<(float Width, SKColor Color), Outline>> outlines = [];
+    // full of tappable objects would otherwise dilate each drawing again whenever the place is loaded. One may be
+    // made ahead on a worker (PrepareOutline) while the screen draws.
+    static readonly ConditionalWeakTable<SKImage, Dictionary<(float Width, SKColor Color), Lazy<Outline>>> outlines =
+    [];
 
     sealed record Outline(SKImage Image, int Pad);
 
@@ -574,40 +576,88 @@ public sealed class Image : Graphic, IHitFilter
         var canvas = context.Canvas;
         var frame = art.GetFrameRaster(context.PixelScale * DeviceScale(canvas, context), out _);
         var unitsPerPixel = destination.Width / frame.Width;
-        var widthPixels = MathF.Max(1, outlineWidth / unitsPerPixel);
-        var color = context.ToSk(outlineColor).WithAlpha(255);
-        var made = outlines.GetOrCreateValue(frame);
-        if (!made.TryGetValue((widthPixels, color), out var outline))
-        {
-            var pad = (int)MathF.Ceiling(widthPixels) + 1;
-            var info = new SKImageInfo(
-                frame.Width + pad * 2,
-                frame.Height + pad * 2,
-                SKImageInfo.PlatformColorType,
-                SKAlphaType.Premul
-            );
-            using var surface = SKSurface.Create(info);
-            surface.Canvas.Clear(SKColors.Transparent);
-            // The drawing's silhouette stamped round a ring of the outline's width: far cheaper than a dilation on
-            // the processor, and as good for outlines a few pixels wide.
-            using var fill = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
-            using var outlinePaint = new SKPaint { ColorFilter = fill };
-            var stamps = Math.Max(8, (int)MathF.Ceiling(widthPixels * 4));
-            for (var i = 0; i < stamps; i++)
-            {
-                var angle = i * MathF.Tau / stamps;
-                var x = pad + widthPixels * MathF.Cos(angle);
-                var y = pad + widthPixels * MathF.Sin(angle);
-                surface.Canvas.DrawImage(frame, x, y, sampling, outlinePaint);
-            }
-            outline = new Outline(surface.Snapshot(), pad);
-            made[(widthPixels, color)] = outline;
-        }
+        var outline = OutlineOf(frame, OutlinePixels(destination, frame), outlineColor).Value;
         var padUnits = outline.Pad * unitsPerPixel;
         ResetPaint();
         paint.Color = new SKColor(255, 255, 255, (byte)(context.Alpha * outlineColor.A * Color.A * 255));
         canvas.DrawImage(outline.Image, SKRect.Inflate(destination, padUnits, padUnits), sampling, paint);
     }
+
+    float OutlinePixels(SKRect destination, SKImage frame) =>
+        MathF.Max(1, outlineWidth / (destination.Width / frame.Width));
+
+    /// <summary>
+    /// Makes ahead, on a worker, the outline that this image's first drawing at that pixel scale would otherwise
+    /// make on its frame (a few milliseconds to tens of them for a large drawing): a place about to be shown
+    /// prepares the outlines of its tappable art so. The image's node may be a template's, never live. Call it where
+    /// the image is drawn (its picture's raster is made here when it is missing); null when it has no outline to
+    /// make, or when it is made already.
+    /// </summary>
+    public Task? PrepareOutline(float pixelScale)
+    {
+        if (outlineColor.A <= 0 || outlineWidth <= 0 || mode is not (ImageMode.Simple or ImageMode.Filled))
+            return null;
+        if (Shown is not { } art || NodeOrNull is not { } node)
+            return null;
+        var size = node.Size;
+        if (size.X <= 0 || size.Y <= 0)
+            return null;
+        var bounds = new SKRect(0, 0, size.X, size.Y);
+        var destination = preserveAspect ? Fit(bounds, art.Size) : bounds;
+        var frame = art.GetFrameRaster(pixelScale * MathF.Max(0.125f, MathF.Abs(node.WorldScale.X)), out _);
+        var outline = OutlineOf(frame, OutlinePixels(destination, frame), outlineColor);
+        return outline.IsValueCreated ? null : Task.Run(() => outline.Value);
+    }
+
+    static Lazy<Outline> OutlineOf(SKImage frame, float widthPixels, Color tint)
+    {
+        // Its own colour, opaque: the groups' fading and the outline's alpha apply when it is drawn.
+        var color = new SKColor(To8(tint.R), To8(tint.G), To8(tint.B));
+        lock (outlines)
+        {
+            var made = outlines.GetOrCreateValue(frame);
+            if (!made.TryGetValue((widthPixels, color), out var outline))
+            {
+                outline = new Lazy<Outline>(() => MakeOutline(frame, widthPixels, color));
+                made[(widthPixels, color)] = outline;
+            }
+            return outline;
+        }
+    }
+
+    static Outline MakeOutline(SKImage frame, float widthPixels, SKColor color)
+    {
+        var pad = (int)MathF.Ceiling(widthPixels) + 1;
+        var info = new SKImageInfo(
+            frame.Width + pad * 2,
+            frame.Height + pad * 2,
+            SKImageInfo.PlatformColorType,
+            SKAlphaType.Premul
+        );
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Clear(SKColors.Transparent);
+        // The drawing's silhouette stamped round a ring of the outline's width: far cheaper than a dilation on
+        // the processor, and as good for outlines a few pixels wide.
+        using var fill = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
+        using var outlinePaint = new SKPaint { ColorFilter = fill };
+        var stamps = Math.Max(8, (int)MathF.Ceiling(widthPixels * 4));
+        for (var i = 0; i < stamps; i++)
+        {
+            var angle = i * MathF.Tau / stamps;
+            var x = pad + widthPixels * MathF.Cos(angle);
+            var y = pad + widthPixels * MathF.Sin(angle);
+            surface.Canvas.DrawImage(frame, x, y, sampling, outlinePaint);
+        }
+        Interlocked.Increment(ref outlinesMade);
+        return new Outline(surface.Snapshot(), pad);
+    }
+
+    static byte To8(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
+
+    static int outlinesMade;
+
+    /// <summary>How many art outlines have been made since the program started, here or ahead on workers.</summary>
+    public static int OutlinesMade => Volatile.Read(ref outlinesMade);
 
     static SKRect Fit(SKRect bounds, Vector2 size)
     {

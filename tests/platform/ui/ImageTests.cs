@@ -166,6 +166,43 @@ public sealed class ImageTests : DrawingFixture
     }
 
     [Fact]
+    public async Task An_outline_made_ahead_is_the_one_drawn_and_not_made_again()
+    {
+        const string svg =
+            "<svg xmlns='http://www.w3.org/2000/svg' width='60' height='50'><circle cx='30' cy='25' r='20' fill='#F0626E'/></svg>";
+        // A node of no scene, as a template's is: stretched, so that the outline's width in pixels is not its own.
+        Image Outlined(Node node)
+        {
+            node.Size = new Vector2(90, 40);
+            var image = node.AddComponent<Image>();
+            image.Picture = Picture.FromSvg("dot", svg);
+            image.OutlineColor = Color.Parse("#171A2B");
+            image.OutlineWidth = 3;
+            return image;
+        }
+        var ahead = Outlined(new Node("ahead"));
+        var made = Image.OutlinesMade;
+        var making = ahead.PrepareOutline(1);
+        Assert.NotNull(making);
+        await making.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(made + 1, Image.OutlinesMade);
+        Assert.Null(ahead.PrepareOutline(1));
+        Assert.Null(Plain(40, 40).PrepareOutline(1));
+
+        ahead.Node.SetParent(null);
+        using var prepared = Capture();
+        Assert.Equal(made + 1, Image.OutlinesMade);
+        ahead.Node.Destroy();
+        Engine.Step();
+
+        Outlined(Add("drawn", 90, 40));
+        using var drawn = Capture();
+        Assert.Equal(made + 2, Image.OutlinesMade);
+        Assert.Equal(drawn.Bytes, prepared.Bytes);
+        Assert.NotEqual(SKColors.Black, At(drawn, -22, 0));
+    }
+
+    [Fact]
     public void Vector_pictures_rasterise_at_the_scale_they_are_drawn_at_and_keep_the_raster()
     {
         var picture = Picture.FromSvg(

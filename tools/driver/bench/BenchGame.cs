@@ -69,14 +69,18 @@ public sealed class BenchGame : IDisposable
     /// <summary>The step's share of the last <see cref="TimedFrame"/>, in milliseconds.</summary>
     public double LastStepMilliseconds { get; private set; }
 
-    /// <summary>One frame as a window would run it: a step, then a drawing when something changed; in milliseconds.</summary>
+    /// <summary>
+    /// One frame as a window would run it: a step, then a drawing when something changed; in milliseconds. The time
+    /// the driver holds still for a reply from the game's server is left out: the window's frames go on meanwhile.
+    /// </summary>
     public double TimedFrame()
     {
         var start = Stopwatch.GetTimestamp();
         session.Step();
-        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var held = session.LastHoldMilliseconds;
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds - held;
         DrawIfDirty();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds - held;
     }
 
     /// <summary>One step of the engine alone (the driver's own clock and checks left out): the bytes it allocated.</summary>

@@ -51,16 +51,21 @@ public static class BenchTalk
         return figures;
     }
 
-    // The title, and the cover of the switch to it lifted, so that the next switch is taken.
-    static void AwaitTitle(BenchGame game)
+    // The title, and the cover of the switch to it lifted, so that the next switch is taken; drawn as it comes, as a
+    // window draws it. The longest frame of the way there, in milliseconds.
+    static double AwaitTitle(BenchGame game)
     {
-        game.Session.StepUntil(
-            () => Engine.Scenes.ActiveScene?.Name == SceneName.Title && !Engine.Scenes.IsLoading,
-            DriveSession.WaitLimitSeconds,
-            () => "the title did not come"
-        );
+        var longest = 0.0;
+        var limit = 60 * DriveSession.WaitLimitSeconds;
+        for (var f = 0; !(Engine.Scenes.ActiveScene?.Name == SceneName.Title && !Engine.Scenes.IsLoading); f++)
+        {
+            if (f >= limit)
+                throw new DriveFailure("the title did not come");
+            longest = Math.Max(longest, game.TimedFrame());
+        }
         for (var i = 0; i < 2 * 60; i++)
-            game.Step();
+            longest = Math.Max(longest, game.TimedFrame());
+        return longest;
     }
 
     // Frames at the pace of real time, as the window runs them, so that work the game does beside its frames (the
@@ -129,11 +134,12 @@ public static class BenchTalk
         var longest = 0.0;
         var pausesBefore = GC.GetTotalPauseDuration();
         var countBefore = GC.CollectionCount(0);
+        var title = 0.0;
         for (var i = 0; i < Loads; i++)
         {
             // From the title each time, so that the story screen comes only at the end of the change.
             SceneLoadManager.Instance!.LoadScene(SceneName.Title);
-            AwaitTitle(game);
+            title = Math.Max(title, AwaitTitle(game));
             var stages = StageDataManager.Instance!;
             stages.MainStory_Start(stages.GetStageData(Stage)!);
             SceneLoadManager.Instance!.LoadScene(SceneName.Game);
@@ -145,7 +151,7 @@ public static class BenchTalk
             "Longest frame on the way into the story screen",
             $"{F(longest, 1)} ms",
             "50 ms",
-            $"{Loads} changes from the title to Game through the loading hub on stage {Stage}; the very first, into 1-1 with every template and tune read: {F(cold, 1)} ms; the collector paused {collections} times, {F(pauses.TotalMilliseconds, 0)} ms in all"
+            $"{Loads} changes from the title to Game through the loading hub on stage {Stage}; the very first, into 1-1 with every template and tune read: {F(cold, 1)} ms; the way back to the title, its longest frame: {F(title, 1)} ms; the collector paused {collections} times, {F(pauses.TotalMilliseconds, 0)} ms in all"
         );
     }
 

@@ -201,11 +201,19 @@ public sealed class DriveSession : IDisposable
             throw new DriveFailure(failure);
     }
 
+    /// <summary>
+    /// Of the last <see cref="Step"/>, the milliseconds spent holding time still for replies: a window goes on
+    /// drawing meanwhile, so the bench leaves them out of a frame's time.
+    /// </summary>
+    public double LastHoldMilliseconds { get; private set; }
+
     // Steps with time frozen, so that work posted by a network client still runs while no game time passes.
     void HoldForReplies()
     {
+        LastHoldMilliseconds = 0;
         if (NetworkActivity.InFlight == 0)
             return;
+        var held = System.Diagnostics.Stopwatch.StartNew();
         var began = Environment.TickCount64;
         while (NetworkActivity.InFlight > 0)
         {
@@ -215,6 +223,7 @@ public sealed class DriveSession : IDisposable
             Engine.Step(0);
             CheckLog();
         }
+        LastHoldMilliseconds = held.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>The shown node the script names; fails naming what is there instead.</summary>

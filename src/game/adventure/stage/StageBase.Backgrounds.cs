@@ -109,7 +109,8 @@ public partial class StageBase
     bool placesWarming;
 
     // The stage's other places are read, and drawn once the screen has been drawn, ahead of the walk to them: one
-    // picture a frame, so that the frame in which a place first appears does not stall on its drawings.
+    // picture a frame, so that the frame in which a place first appears does not stall on its drawings. The outlines
+    // of its tappable things are made from those drawings on workers.
     Steps WarmPlaces()
     {
         foreach (var place in strMovePosArr ?? [])
@@ -124,6 +125,7 @@ public partial class StageBase
                     continue;
                 yield return null;
                 picture.GetRaster(Engine.Screen.PixelScale * image.Node.WorldScale.X, out _);
+                image.PrepareOutline(Engine.Screen.PixelScale);
             }
         }
     }

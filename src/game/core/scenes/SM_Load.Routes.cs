@@ -181,6 +181,24 @@ public sealed partial class SM_Load
         var scale = Engine.Screen.PixelScale;
         foreach (var picture in place.Named("picture"))
             Engine.Resources.Preload<Picture>(picture, drawing => drawing.GetRaster(scale, out _));
+        firstPlace = place;
+    }
+
+    // The first place, held from the hub into the story screen, which copies it: its drawings stay read across the
+    // change of scene, and their outlines made.
+    static Template? firstPlace;
+
+    // Once its drawings are read, the first place is bound here and the outlines of its tappable things are made on
+    // workers: the story screen's first frame would otherwise make them all, tens of milliseconds each.
+    static Yield FirstPlaceOutlines()
+    {
+        var making = new List<Task>();
+        if (firstPlace is { } place)
+            foreach (var image in place.Root.GetComponentsInChildren<Pelq.Platform.UI.Image>(includeHidden: true))
+                if (image.PrepareOutline(Engine.Screen.PixelScale) is { } task)
+                    making.Add(task);
+        var until = Engine.Clock.UnscaledTime + 3;
+        return Yield.Until(() => making.TrueForAll(task => task.IsCompleted) || Engine.Clock.UnscaledTime >= until);
     }
 
     static string?[,]? TryLoadTable(string path, bool skipFirstLine)

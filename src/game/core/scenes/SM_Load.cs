@@ -105,6 +105,8 @@ public sealed partial class SM_Load : SceneMainManager
                 yield break;
             }
         }
+        // Only the story screen's way keeps a place for the next screen.
+        firstPlace = null;
         switch (target)
         {
             case SceneName.Home:
@@ -166,6 +168,7 @@ public sealed partial class SM_Load : SceneMainManager
         if (names.Count == 0)
         {
             yield return PreloadsDone();
+            yield return FirstPlaceOutlines();
             Switcher?.LoadScene_NextScene(0.25f);
             yield break;
         }
@@ -246,6 +249,7 @@ public sealed partial class SM_Load : SceneMainManager
             yield return Yield.Seconds(0.5f);
         }
         yield return PreloadsDone();
+        yield return FirstPlaceOutlines();
         Log.Info("--- LoadScene NextScene : " + (LoadSceneAsyncFlg ? "True" : "False") + " ---");
         if (LoadSceneAsyncFlg)
             Switcher?.LoadScene_NextScene_Async(0.8f);
