@@ -24,6 +24,8 @@ public sealed class Screen
     float effectScale = 0.5f;
     Node? stopAt;
     bool stopped;
+    bool cachesAllowed;
+    CachedDrawing? building;
     int version = 1;
     int drawnVersion;
 
@@ -124,6 +126,7 @@ public sealed class Screen
         PixelScale = Fit(pixelWidth, pixelHeight).Scale;
         drawnVersion = version;
         FramesDrawn++;
+        cachesAllowed = pixels is not null && KeepDrawings;
         // Backdrops are captured first, each by drawing what lies before it at its own reduced size.
         for (var i = 0; i < backdrops.Count; i++)
         {
@@ -226,6 +229,12 @@ public sealed class Screen
     /// passes, and the stretch back over the window.
     /// </summary>
     public (double Scene, double Passes, double Stretch) LastEffectTimes { get; private set; }
+
+    /// <summary>
+    /// Whether sub-trees under a <see cref="CachedDrawing"/> show their kept drawings (where the pixels are the
+    /// processor's own); off, every sub-tree is drawn every frame.
+    /// </summary>
+    public bool KeepDrawings { get; set; } = true;
 
     /// <summary>Whether colour-only effects are mapped in code where they can be (else through their filters).</summary>
     public bool MapColoursInCode { get; set; } = true;
@@ -466,6 +475,13 @@ public sealed class Screen
             layered.Add(node);
             return;
         }
+        if (
+            cachesAllowed
+            && stopAt is null
+            && KeptDrawingOf(node) is { } kept
+            && DrawKept(node, kept, parentMatrix, alpha, lifted)
+        )
+            return;
         var m = node.LocalMatrix;
         var matrix = parentMatrix.PreConcat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
         var clipped = false;
@@ -542,6 +558,120 @@ public sealed class Screen
         }
         if (clipped)
             context.Canvas.Restore();
+    }
+
+    static readonly SKSamplingOptions KeptSampling = new(SKFilterMode.Nearest, SKMipmapMode.None);
+
+    CachedDrawing? KeptDrawingOf(Node node)
+    {
+        foreach (var component in node.Components)
+            if (component is CachedDrawing cache && cache != building && component.IsActiveAndEnabled)
+                return cache;
+        return null;
+    }
+
+    // Shows the sub-tree's kept drawing, drawing it anew when the sub-tree has stood still since its last drawing;
+    // false when the sub-tree is to be drawn as usual.
+    bool DrawKept(Node node, CachedDrawing cache, SKMatrix parentMatrix, float alpha, bool lifted)
+    {
+        var canvas = context.Canvas;
+        var key = (node.SubtreeVersion, parentMatrix, alpha, context.PixelSize);
+        if (!cache.Holds || cache.Kept != key)
+        {
+            // Inside another's drawing anew, one kept already may show, but none is drawn anew.
+            if (building is not null)
+                return false;
+            if (cache.Seen != key)
+            {
+                // Changed since the last drawing: drawn as usual, and kept if it then stands still.
+                cache.Drop();
+                cache.Seen = key;
+                return false;
+            }
+            if (!Keepable(node, root: true))
+                return false;
+            // Drawn where it stands, into a clear picture of the whole target; what it covered is kept.
+            var size = context.PixelSize;
+            if (scratch is null || scratch.Width != size.Width || scratch.Height != size.Height)
+            {
+                scratchCanvas?.Dispose();
+                scratch?.Dispose();
+                scratch = new SKBitmap(
+                    new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
+                );
+                scratchCanvas = new SKCanvas(scratch);
+            }
+            scratchCanvas!.ResetMatrix();
+            scratchCanvas.Clear(SKColors.Transparent);
+            context.Canvas = scratchCanvas;
+            building = cache;
+            try
+            {
+                DrawTree(node, parentMatrix, alpha, lifted);
+            }
+            finally
+            {
+                building = null;
+                context.Canvas = canvas;
+            }
+            scratchCanvas.Flush();
+            cache.Keep(scratch!, Covered(scratch!), key);
+        }
+        if (cache.Image is { } image)
+        {
+            canvas.Save();
+            canvas.ResetMatrix();
+            canvas.DrawImage(image, cache.Bounds.Left, cache.Bounds.Top, KeptSampling);
+            canvas.Restore();
+        }
+        return true;
+    }
+
+    SKBitmap? scratch;
+    SKCanvas? scratchCanvas;
+
+    // The smallest rectangle holding every pixel drawn on (a clear pixel is zero in every channel).
+    static SKRectI Covered(SKBitmap pixels)
+    {
+        var all = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
+        var stride = pixels.RowBytes / 4;
+        int left = pixels.Width,
+            right = -1,
+            top = -1,
+            bottom = -1;
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            var row = all.Slice(y * stride, pixels.Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            if (top < 0)
+                top = y;
+            bottom = y;
+            left = Math.Min(left, first);
+            right = Math.Max(right, row.LastIndexOfAnyExcept(0u));
+        }
+        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right + 1, bottom + 1);
+    }
+
+    // Whether the sub-tree's drawing can be kept: it lifts no layer out, shows no backdrop, and draws nothing that
+    // flies about outside its rectangles.
+    static bool Keepable(Node node, bool root)
+    {
+        if (!node.ActiveInHierarchy)
+            return true;
+        if (node.DrawLayer is not null && !root)
+            return false;
+        foreach (var component in node.Components)
+            if (
+                component.IsActiveAndEnabled
+                && (component is IBackdrop || component is IDrawable { DrawsOutsideItsRect: true })
+            )
+                return false;
+        foreach (var child in node.Children)
+            if (!Keepable(child, root: false))
+                return false;
+        return true;
     }
 
     /// <summary>The shown nodes in the order they are drawn, lifted layers last: the hit test walks it backwards.</summary>

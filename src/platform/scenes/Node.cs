@@ -352,8 +352,22 @@ public sealed partial class Node
     /// <summary>Tells the screen that something it shows has changed.</summary>
     public void Changed()
     {
-        if (ActiveInHierarchy)
-            Engine.Invalidate();
+        if (!ActiveInHierarchy)
+            return;
+        Engine.Invalidate();
+        MarkSubtreeChanged();
+    }
+
+    /// <summary>
+    /// Counts the changes to what this node and everything under it show (their drawing, placement, shown state and
+    /// children), so that a drawing kept of the sub-tree knows when it is out of date.
+    /// </summary>
+    public int SubtreeVersion { get; private set; }
+
+    void MarkSubtreeChanged()
+    {
+        for (var node = this; node is not null; node = node.parent)
+            node.SubtreeVersion++;
     }
 
     // ---- the tree ----
@@ -371,7 +385,10 @@ public sealed partial class Node
         var worldRotation = keepWorldPlace ? WorldRotation : default;
 
         if (parent is not null)
+        {
+            parent.MarkSubtreeChanged();
             parent.children.Remove(this);
+        }
         else
             Scene?.RootList.Remove(this);
 
@@ -400,6 +417,7 @@ public sealed partial class Node
             WorldPosition = worldPosition;
         }
         RefreshActive();
+        MarkSubtreeChanged();
         Changed();
         Engine.Invalidate();
     }
@@ -418,6 +436,7 @@ public sealed partial class Node
             return;
         activeSelf = active;
         RefreshActive();
+        MarkSubtreeChanged();
         Engine.Invalidate();
     }
 
@@ -544,7 +563,11 @@ public sealed partial class Node
         return component;
     }
 
-    internal void DetachComponent(Component component) => components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        components.Remove(component);
+        MarkSubtreeChanged();
+    }
 
     public T? GetComponent<T>()
         where T : class
@@ -666,7 +689,10 @@ public sealed partial class Node
             component.DestroyNow();
         IsDestroyed = true;
         if (parent is not null)
+        {
+            parent.MarkSubtreeChanged();
             parent.children.Remove(this);
+        }
         else
             Scene?.RootList.Remove(this);
         if (wasActive)

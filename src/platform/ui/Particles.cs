@@ -208,8 +208,8 @@ public sealed class Particles : Graphic
         };
     }
 
-    // Particles fly from their emitter to anywhere on the screen.
-    public override bool DrawsOutsideItsRect => true;
+    // Particles fly from their emitter to anywhere on the screen; with none in flight it draws nothing at all.
+    public override bool DrawsOutsideItsRect => Count > 0;
 
     public override void Draw(DrawContext context)
     {

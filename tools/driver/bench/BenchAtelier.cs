@@ -24,13 +24,14 @@ public static class BenchAtelier
         Tap(game, "ResearchAtelier/Top/BtnStart");
         Tap(game, "ArtLiss/Viewport/Content/ArtIcon(Clone)/Button");
         Tap(game, "ArtDescription/UI/Btn_StartArt");
-        var (withEffects, without, taps) = FeverFrames(game);
+        var (withEffects, without, taps, processor) = FeverFrames(game);
         return new BenchFigure(
             "Frame while tapping the atelier in a fever, median / 99th percentile",
             $"{Median(withEffects)} / {Worst(withEffects)} ms",
             "4 / 16 ms",
             $"{TapFrames} frames of a fever, {taps} taps ({60 / PressEvery} a second) on three areas; the hit effects "
-                + $"off for every other second: {Median(without)} / {Worst(without)} ms"
+                + $"off for every other second: {Median(without)} / {Worst(without)} ms; processor time "
+                + $"{BenchMeasures.F(processor, 2)} ms a frame, every thread of the process"
         );
     }
 
@@ -40,7 +41,7 @@ public static class BenchAtelier
 
     // A fever bought with a drink, then fast taps across the areas for most of its ten seconds; every other second
     // the touch feedback is off, so that the two sets of frames share the fever, the breaks and the event lines.
-    static (List<double> With, List<double> Without, int Taps) FeverFrames(BenchGame game)
+    static (List<double> With, List<double> Without, int Taps, double Processor) FeverFrames(BenchGame game)
     {
         Tap(game, "OtherBtns/FeverBtn");
         Tap(game, "PopUp_CommonS(Clone)/Fields/Buttons/Button_1");
@@ -56,6 +57,9 @@ public static class BenchAtelier
         var with = new List<double>(TapFrames);
         var without = new List<double>(TapFrames);
         var taps = 0;
+        // Processor time beside wall time: on a busy machine the wall time of a frame grows with the others' work.
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var processorBefore = process.TotalProcessorTime;
         for (var frame = 0; frame < TapFrames; frame++)
         {
             touch.Enabled = frame / 60 % 2 == 0;
@@ -69,10 +73,12 @@ public static class BenchAtelier
                 Engine.Input.PointerUp(at);
             (touch.Enabled ? with : without).Add(game.TimedFrame());
         }
+        process.Refresh();
+        var processor = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / TapFrames;
         touch.Enabled = true;
         with.Sort();
         without.Sort();
-        return (with, without, taps);
+        return (with, without, taps, processor);
     }
 
     // A save past chapter 1 with the side games open and the atelier's explanations seen, holding one drink.

@@ -42,6 +42,10 @@ public sealed partial class SM_Atelier
         goMainBtns = stand.FindRequired("MainBtns");
         goMainBtns.SetActive(true);
         var artRoot = "P_Art" + art.FormerID.ToString(CultureInfo.InvariantCulture);
+        // The art stands still between taps' reveals: its frame, sketch and sections are drawn once and kept.
+        foreach (var still in new[] { "Frame", "Sketch", artRoot })
+            if (stand.Find(still) is { } part && part.GetComponent<CachedDrawing>() is null)
+                part.AddComponent<CachedDrawing>();
         for (var n = 1; n <= AreaCount; n++)
             goTOP_Place[n - 1] = stand.FindRequired($"{artRoot}/P_Place{n}/TOP_Place{n}");
         for (var n = 1; n <= AreaCount; n++)
