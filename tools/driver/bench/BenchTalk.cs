@@ -135,6 +135,7 @@ public static class BenchTalk
         var title = 0.0;
         var pausesBefore = GC.GetTotalPauseDuration();
         var countBefore = GC.CollectionCount(0);
+        var title = 0.0;
         for (var i = 0; i < Loads; i++)
         {
             // From the title each time, so that the story screen comes only at the end of the change.
