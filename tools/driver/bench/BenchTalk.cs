@@ -132,7 +132,6 @@ public static class BenchTalk
     static BenchFigure LoadFrame(BenchGame game, double cold)
     {
         var longest = 0.0;
-        var title = 0.0;
         var pausesBefore = GC.GetTotalPauseDuration();
         var countBefore = GC.CollectionCount(0);
         var title = 0.0;
