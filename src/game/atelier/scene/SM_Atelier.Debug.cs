@@ -36,10 +36,20 @@ public sealed partial class SM_Atelier
         iShowGrade = 1;
         var rewards = AtelierRules.Rewards(ClearReward).Select(static r => r.Kind + " x" + Number(r.Count)).ToList();
         ShowNoticebar(
-            "Grade " + Number(status - (int)ArtStatus.UnLock) + " from " + BeforeArtStatus,
+            "Grade " + GradeLetter(ClearGrade) + ", the art's grade " + GradeLetter(BeforeArtStatus),
             rewards.Count == 0 ? "No reward" : string.Join(", ", rewards)
         );
     }
+
+    /// <summary>The grade as the reward list names it; "none" before the first clear.</summary>
+    static string GradeLetter(ArtStatus status) =>
+        status switch
+        {
+            ArtStatus.Rank_1 => "B",
+            ArtStatus.Rank_2 => "A",
+            ArtStatus.Rank_3 => "S",
+            _ => "none",
+        };
 
     /// <summary>The all-time taps one short of the tap title, which the next clear then earns.</summary>
     public void DebugTapMedal()
