@@ -128,8 +128,13 @@ public sealed partial class Atelier_Tutorial : TutorialScriptBase
         Balloon.SetActive(true);
         var label = Balloon.FindRequired("Text").GetComponent<Label>()!;
         label.Text = text;
-        rNabiText.Size = rNabiText.Size with { X = BalloonWidth(text, label.FontSize) };
+        // The rule counts every character a full em, which suits the Japanese lines; Latin lines are about half as
+        // wide, and a balloon that wide would lie over what the mask's window shows (the helpers at the right).
+        var fitted = label.PreferredWidth + TextPadding;
+        rNabiText.Size = rNabiText.Size with { X = MathF.Min(BalloonWidth(text, label.FontSize), fitted) };
     }
+
+    const float TextPadding = 64;
 
     /// <summary>The balloon's width for a text: the longer of the first two lines, in characters, times the font size.</summary>
     public static float BalloonWidth(string text, float fontSize)
