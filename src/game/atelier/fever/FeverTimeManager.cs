@@ -213,6 +213,9 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         if (kind == FeverTimeKind.SuperFeverTime)
             scene.RestAllHelpers();
         scene.InstantiateObj(GaugeTemplate, InstPosPanel.GameUI, out goFeverGuageGroup);
+        // The banner lies on the easel's ledge, under the footer, the section's event lines and the header.
+        if (goFeverGuageGroup!.Parent?.Find("Panel_Footer") is { } footer)
+            goFeverGuageGroup.SiblingIndex = footer.SiblingIndex;
         imgFeverGuage = goFeverGuageGroup!.FindRequired("Banner/FeverGuage").GetRequiredComponent<Image>();
         imgFeverGuage.FillAmount = 1f;
         var sound = AudioManager.instance;
