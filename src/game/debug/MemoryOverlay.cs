@@ -5,7 +5,7 @@ using Pelq.Platform.UI;
 namespace Pelq.Game.Debug;
 
 /// <summary>
-/// A developer overlay in the top-left corner: frame rate and managed memory, with optional sections for the
+/// A developer overlay at the top of the screen: frame rate and managed memory, with optional sections for the
 /// heap's reserve and for garbage collections. It shows only when the game runs with the developer switch, and
 /// then only as a small tab until the tab is pressed, so that it covers no screen's controls.
 /// </summary>
@@ -17,8 +17,8 @@ public sealed class MemoryOverlay : SingletonMB<MemoryOverlay>
     // Wide enough for the longest line at the overlay's text size.
     const float BoxWidth = 340;
 
-    // The box hangs below the tab that shows and hides it.
-    const float BoxTop = 36;
+    // The box hangs below the tab that shows and hides it, which sits in the strip above every screen's header.
+    const float BoxTop = 24;
 
     [Wired]
     public bool m_IsShow = true;
@@ -153,9 +153,9 @@ public sealed class MemoryOverlay : SingletonMB<MemoryOverlay>
         if (background is not null)
         {
             var box = background.Node;
-            box.Anchor = new Vector2(0, 1);
-            box.Pivot = new Vector2(0, 1);
-            box.Position = new Vector2(5, -BoxTop);
+            box.Anchor = new Vector2(0.5f, 1);
+            box.Pivot = new Vector2(0.5f, 1);
+            box.Position = new Vector2(0, -BoxTop);
             box.SizeDelta = new Vector2(BoxWidth, (int)(lines * m_FontSizeBase) + 5);
             box.Changed();
         }

@@ -133,6 +133,15 @@ public sealed partial class SM_Gacha
         }
     }
 
+    /// <summary>The reveal's file view thrown away, so that the next reveal builds it afresh from its template.</summary>
+    public void Destory_LoadFileGage()
+    {
+        if (!Developer || C_LoadFileIcon is null)
+            return;
+        GuiTools.Destroy(C_LoadFileIcon.Node);
+        C_LoadFileIcon = null;
+    }
+
     public void CreatePopup_S()
     {
         if (Developer)

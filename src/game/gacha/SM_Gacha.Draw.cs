@@ -14,6 +14,12 @@ public sealed partial class SM_Gacha
 
     static AppManager? App => AppManager.instance;
 
+    /// <summary>A whole number from min up to, not including, max, from the game's random source.</summary>
+    public static int GetRandomValue(int min, int max) => Random.Range(min, max);
+
+    /// <summary>The jewels that a purchase of this many boards costs.</summary>
+    public static int UseJewelCount(int count) => count * GachaRules.GACHA_PLAY_JEWEL;
+
     /// <summary>One draw: a rarity from the urn of the floor, then a board of that rarity from the page.</summary>
     public void GachaRandomSlect(out ClassGachaGetItemData result, EnumEmissionsRarity floor)
     {
@@ -22,7 +28,7 @@ public sealed partial class SM_Gacha
         if (GachaTBLists_Data.ListOf(rarity) is not { Count: > 0 } list)
             return;
         result.RarityIndex = rarity;
-        result.BoardID = list[Random.Range(0, list.Count)];
+        result.BoardID = list[GetRandomValue(0, list.Count)];
         result.BoardName = C_TBManager?.GetTBName(result.BoardID) ?? "";
         result.CharacterIndex = C_TBManager?.Get_TBIndexs(result.BoardID)[0] ?? -1;
         Log.Info("GachaRandomSlect " + result.BoardID + "\n" + result.RarityIndex + "\n" + result.CharacterIndex);
@@ -30,7 +36,7 @@ public sealed partial class SM_Gacha
 
     public void Btn_Click_PlayGacha_Jewel(int mCount)
     {
-        var cost = mCount * GachaRules.GACHA_PLAY_JEWEL;
+        var cost = UseJewelCount(mCount);
         var held = App?.GC_StoneManager.GetStoneQty() ?? 0;
         var body = Text("GachaJewel_PopupDestination")
             .Replace("%A", Number(mCount))
@@ -127,7 +133,7 @@ public sealed partial class SM_Gacha
         SelectGachaType = value;
         GachaCount = count;
         ShowLoadingView(true, true, false);
-        Random.Reseed(Random.Range(0, 10000));
+        Random.Reseed(GetRandomValue(0, 10000));
         DateTime? now = null;
         yield return NetworkExtensions.NetworkTime(time => now = time, false);
         if (now is not { } time)
@@ -235,7 +241,7 @@ public sealed partial class SM_Gacha
             return false;
         if (SelectGachaType == GachaType.Jewel)
         {
-            var change = -GachaRules.GACHA_PLAY_JEWEL * GachaCount;
+            var change = -UseJewelCount(GachaCount);
             Log.Info("PlayGacha :: " + SelectGachaType + " => " + change);
             return app.GC_StoneManager.StoneRemove(change, (int)StoneRemoveReason.Gacha);
         }
@@ -259,7 +265,7 @@ public sealed partial class SM_Gacha
             {
                 result.GetMedalValue = 0;
                 result.DirectingType =
-                    result.RarityIndex == 2 && SelectGachaType == GachaType.Jewel ? Random.Range(1, 4) : 0;
+                    result.RarityIndex == 2 && SelectGachaType == GachaType.Jewel ? GetRandomValue(1, 4) : 0;
             }
             else
                 result.GetMedalValue = GachaRules.MedalsFor(result.RarityIndex);

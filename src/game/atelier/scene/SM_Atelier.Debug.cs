@@ -34,9 +34,15 @@ public sealed partial class SM_Atelier
         BeforeArtStatus = dataMng.GetArtStatus();
         SetClearReward();
         iShowGrade = 1;
-        var rewards = AtelierRules.Rewards(ClearReward).Select(static r => r.Kind + " x" + Number(r.Count)).ToList();
+        var rewards = AtelierRules
+            .Rewards(ClearReward)
+            .Select(static r => AppItemData.ItemData[(int)r.Kind].ItemName + " x" + Number(r.Count))
+            .ToList();
+        var before = BeforeArtStatus is ArtStatus.Rank_1 or ArtStatus.Rank_2 or ArtStatus.Rank_3
+            ? "the art holds grade " + GradeLetter(BeforeArtStatus)
+            : "the art has no grade yet";
         ShowNoticebar(
-            "Grade " + GradeLetter(ClearGrade) + ", the art's grade " + GradeLetter(BeforeArtStatus),
+            "Clear as " + GradeLetter(ClearGrade) + ": " + before,
             rewards.Count == 0 ? "No reward" : string.Join(", ", rewards)
         );
     }
