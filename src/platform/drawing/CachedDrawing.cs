@@ -18,6 +18,11 @@ public sealed class CachedDrawing : Component
     [NotCopied]
     SKImage? image;
 
+    // The kept drawing in pieces: its opaque core, which is copied rather than blended (several times faster on
+    // the processor), and the bands around it.
+    [NotCopied]
+    readonly List<KeptPiece> pieces = [];
+
     [NotCopied]
     internal (int Version, SKMatrix Matrix, float Alpha, SKSizeI Target) Kept;
 
@@ -27,8 +32,14 @@ public sealed class CachedDrawing : Component
     /// <summary>Where the kept drawing lies in the device pixels drawn into.</summary>
     internal SKRectI Bounds { get; private set; }
 
-    /// <summary>The kept drawing; null while there is none, or when the sub-tree drew nothing.</summary>
-    internal SKImage? Image => image;
+    /// <summary>
+    /// The kept drawing as pieces to draw in turn: one whole, or an opaque core (to be copied) with the bands around
+    /// it. Their pixels lie in <see cref="Pixels"/>.
+    /// </summary>
+    internal IReadOnlyList<KeptPiece> Pieces => pieces;
+
+    /// <summary>The pixels of the kept drawing, from the top-left corner of <see cref="Bounds"/>.</summary>
+    internal SKBitmap? Pixels => pixels;
 
     /// <summary>Whether a drawing is kept (perhaps of nothing).</summary>
     internal bool Holds { get; private set; }
@@ -39,8 +50,7 @@ public sealed class CachedDrawing : Component
     /// <summary>Keeps the part of a drawing that the sub-tree covered, under the key it was drawn for.</summary>
     internal void Keep(SKBitmap drawn, SKRectI covered, (int, SKMatrix, float, SKSizeI) key)
     {
-        image?.Dispose();
-        image = null;
+        DropImages();
         if (covered.Width > 0 && covered.Height > 0)
         {
             if (pixels is null || pixels.Width != covered.Width || pixels.Height != covered.Height)
@@ -59,6 +69,7 @@ public sealed class CachedDrawing : Component
             pixels.NotifyPixelsChanged();
             using var view = pixels.PeekPixels();
             image = SKImage.FromPixels(view);
+            Split(view, covered);
         }
         Bounds = covered;
         Kept = key;
@@ -69,15 +80,110 @@ public sealed class CachedDrawing : Component
     /// <summary>Lets the kept drawing go; the next drawing of the sub-tree is done as usual.</summary>
     internal void Drop()
     {
-        image?.Dispose();
-        image = null;
+        DropImages();
         pixels?.Dispose();
         pixels = null;
         Holds = false;
         Seen = null;
     }
 
+    // Cut into its opaque core and what lies around it, where the core is worth it; else kept whole.
+    void Split(SKPixmap view, SKRectI covered)
+    {
+        var core = OpaqueCore(view);
+        if (core.Width * core.Height < Math.Max(MinimumCore, view.Width * view.Height / 2))
+        {
+            pieces.Add(new KeptPiece(image!, new SKRectI(0, 0, view.Width, view.Height), covered.Location, false));
+            return;
+        }
+        var coreInfo = new SKImageInfo(core.Width, core.Height, view.ColorType, SKAlphaType.Opaque);
+        using (var corePixels = new SKPixmap(coreInfo, view.GetPixels(core.Left, core.Top), view.RowBytes))
+            Add(SKImage.FromPixels(corePixels), core, covered, opaque: true);
+        Span<SKRectI> around =
+        [
+            new(0, 0, view.Width, core.Top),
+            new(0, core.Bottom, view.Width, view.Height),
+            new(0, core.Top, core.Left, core.Bottom),
+            new(core.Right, core.Top, view.Width, core.Bottom),
+        ];
+        foreach (var band in around)
+        {
+            if (band.Width <= 0 || band.Height <= 0)
+                continue;
+            var bandInfo = new SKImageInfo(band.Width, band.Height, view.ColorType, SKAlphaType.Premul);
+            using var bandPixels = new SKPixmap(bandInfo, view.GetPixels(band.Left, band.Top), view.RowBytes);
+            Add(SKImage.FromPixels(bandPixels), band, covered, opaque: false);
+        }
+    }
+
+    void Add(SKImage piece, SKRectI place, SKRectI covered, bool opaque) =>
+        pieces.Add(
+            new KeptPiece(piece, place, new SKPointI(covered.Left + place.Left, covered.Top + place.Top), opaque)
+        );
+
+    const int MinimumCore = 64 * 64;
+
+    /// <summary>
+    /// A large rectangle of wholly opaque pixels: the longest opaque run of the middle row, grown up and down while
+    /// the rows stay opaque across it. Empty when the pixels are not four bytes with alpha in the top one.
+    /// </summary>
+    internal static SKRectI OpaqueCore(SKPixmap view)
+    {
+        if (!ColorMap.Supports(view.ColorType) || view.RowBytes % 4 != 0 || view.Height == 0)
+            return SKRectI.Empty;
+        var all = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(view.GetPixelSpan());
+        var stride = view.RowBytes / 4;
+        var width = view.Width;
+        var middle = view.Height / 2;
+        var row = all.Slice(middle * stride, width);
+        int left = 0,
+            right = 0;
+        for (var x = 0; x < width; )
+        {
+            var start = row[x..].IndexOfAnyInRange(Opaque, uint.MaxValue);
+            if (start < 0)
+                break;
+            start += x;
+            var length = row[start..].IndexOfAnyExceptInRange(Opaque, uint.MaxValue);
+            var end = length < 0 ? width : start + length;
+            if (end - start > right - left)
+                (left, right) = (start, end);
+            x = end;
+        }
+        if (right <= left)
+            return SKRectI.Empty;
+        var top = middle;
+        while (top > 0 && OpaqueAcross(all, (top - 1) * stride, left, right))
+            top--;
+        var bottom = middle + 1;
+        while (bottom < view.Height && OpaqueAcross(all, bottom * stride, left, right))
+            bottom++;
+        return new SKRectI(left, top, right, bottom);
+    }
+
+    static bool OpaqueAcross(ReadOnlySpan<uint> all, int row, int left, int right) =>
+        all.Slice(row + left, right - left).IndexOfAnyExceptInRange(Opaque, uint.MaxValue) < 0;
+
+    // Alpha is the top byte in either byte order of four-byte pixels.
+    const uint Opaque = 0xFF000000;
+
+    void DropImages()
+    {
+        foreach (var piece in pieces)
+            if (piece.Image != image)
+                piece.Image.Dispose();
+        pieces.Clear();
+        image?.Dispose();
+        image = null;
+    }
+
     protected override void OnDisable() => Drop();
 
     protected override void OnDestroy() => Drop();
 }
+
+/// <summary>
+/// A part of a kept drawing: its picture, where its pixels lie in the kept pixels, where it goes in the device pixels,
+/// and whether every pixel of it is opaque.
+/// </summary>
+internal readonly record struct KeptPiece(SKImage Image, SKRectI Source, SKPointI At, bool Opaque);

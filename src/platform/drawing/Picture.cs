@@ -112,9 +112,15 @@ public sealed class Picture
     /// The pixels to draw at a pixel scale, and where this picture lies in them. A bitmap gives itself at any scale;
     /// a vector drawing gives a raster made for that scale.
     /// </summary>
-    public SKImage GetRaster(float pixelScale, out SKRect sourceRect)
+    public SKImage GetRaster(float pixelScale, out SKRect sourceRect) => GetRaster(pixelScale, false, out sourceRect);
+
+    /// <summary>
+    /// The same, for art whose scale is changing from frame to frame (a part growing into its place): a raster already
+    /// made at another scale is given, for the drawing to stretch, rather than one made anew at every frame.
+    /// </summary>
+    public SKImage GetRaster(float pixelScale, bool scaleMoving, out SKRect sourceRect)
     {
-        var (image, _) = source.Raster(pixelScale);
+        var (image, _) = source.Raster(pixelScale, scaleMoving);
         // A raster is a whole number of pixels: scale each axis by what it really got.
         var fx = image.Width / source.Size.Width;
         var fy = image.Height / source.Size.Height;
@@ -217,11 +223,15 @@ public sealed class Picture
         // percent of it is reused. The raster of the scale before is kept beside it for a while: the screen drawn
         // small under an effect and again at full size after it, or art shown at two sizes, would otherwise
         // rasterise again at every change.
-        public (SKImage Image, float Factor) Raster(float pixelScale)
+        public (SKImage Image, float Factor) Raster(float pixelScale, bool scaleMoving = false)
         {
             if (bitmap is not null)
                 return (bitmap, 1f);
             var scale = MathF.Max(0.05f, pixelScale);
+            if (scaleMoving && raster is not null && !Near(rasterScale, scale))
+                return spare is not null && Apart(spareScale, scale) < Apart(rasterScale, scale)
+                    ? (spare, spareScale)
+                    : (raster, rasterScale);
             if (raster is not null && !Near(rasterScale, scale))
             {
                 if (spare is not null && Near(spareScale, scale))
@@ -265,6 +275,8 @@ public sealed class Picture
         static long Now => Engine.Clock.Frame;
 
         static bool Near(float made, float asked) => MathF.Abs(made - asked) <= asked * 0.005f;
+
+        static float Apart(float made, float asked) => MathF.Max(made / asked, asked / made);
 
         void Drop(SKImage? image)
         {

@@ -19,6 +19,7 @@ public sealed class Screen
     readonly ScreenEffectPass pass = new();
     readonly List<ColorMap> pendingMaps = [];
     readonly SKPaint filterPaint = new();
+    readonly SKPaint backgroundPaint = new();
     EffectBuffer? effectFront;
     EffectBuffer? effectBack;
     float effectScale = 0.5f;
@@ -364,7 +365,14 @@ public sealed class Screen
         stopped = false;
         var (scale, offsetX, offsetY) = Fit(pixelWidth, pixelHeight);
         canvas.ResetMatrix();
-        canvas.Clear(context.ToSk(Letterbox));
+        // Each fill of the whole window costs the processor a pass over every pixel: where the canvas covers the
+        // window, or the bars are the canvas's own colour, one fill does.
+        var canvasRect = new SKRect(offsetX, offsetY, offsetX + CanvasSize.X * scale, offsetY + CanvasSize.Y * scale);
+        var background = context.ToSk(Background);
+        var oneFill =
+            background.Alpha == 255
+            && (Background == Letterbox || canvasRect.Contains(new SKRect(0, 0, pixelWidth, pixelHeight)));
+        canvas.Clear(oneFill ? background : context.ToSk(Letterbox));
         context.Canvas = canvas;
         context.PixelScale = scale;
         context.PixelSize = new SKSizeI(pixelWidth, pixelHeight);
@@ -383,9 +391,12 @@ public sealed class Screen
         context.CanvasMatrix = baseMatrix;
 
         canvas.Save();
-        canvas.ClipRect(new SKRect(offsetX, offsetY, offsetX + CanvasSize.X * scale, offsetY + CanvasSize.Y * scale));
-        using (var paint = new SKPaint { Color = context.ToSk(Background) })
-            canvas.DrawPaint(paint);
+        canvas.ClipRect(canvasRect);
+        if (!oneFill)
+        {
+            backgroundPaint.Color = background;
+            canvas.DrawPaint(backgroundPaint);
+        }
 
         layered.Clear();
         foreach (var root in Engine.Scenes.RootsInDrawOrder())
@@ -617,11 +628,12 @@ public sealed class Screen
             scratchCanvas.Flush();
             cache.Keep(scratch!, Covered(scratch!), key);
         }
-        if (cache.Image is { } image)
+        if (cache.Pieces.Count > 0)
         {
             canvas.Save();
             canvas.ResetMatrix();
-            canvas.DrawImage(image, cache.Bounds.Left, cache.Bounds.Top, KeptSampling);
+            foreach (var piece in cache.Pieces)
+                canvas.DrawImage(piece.Image, piece.At.X, piece.At.Y, KeptSampling);
             canvas.Restore();
         }
         return true;

@@ -127,6 +127,18 @@ public sealed class Image : Graphic, IHitFilter
     SKImage? gradientSpare;
 
     [NotCopied]
+    SKShader? gradientPicture;
+
+    [NotCopied]
+    (float Scale, int Frame) rasterAsked;
+
+    [NotCopied]
+    SKRect rasterSource;
+
+    [NotCopied]
+    (SKImage Image, SKRect Source, SKRect Destination, SKFilterMode Filter, SKShader Colours) gradientPictureFor;
+
+    [NotCopied]
     (SKShader? Shader, int W, int H) gradientSpareFor;
 
     [Wired]
@@ -409,13 +421,19 @@ public sealed class Image : Graphic, IHitFilter
             destination = Fit(bounds, art.Size);
         if (outlineColor.A > 0 && outlineWidth > 0 && mode is ImageMode.Simple or ImageMode.Filled)
             DrawOutline(context, art, destination);
+        if (gradient is not null && !grey && mode is ImageMode.Simple or ImageMode.Filled)
+        {
+            DrawGradientPicture(context, art, destination, gradient);
+            return;
+        }
         if (gradient is not null)
             canvas.SaveLayer(bounds, null);
         ResetPaint();
         ApplyTint(context, gradient is null ? Color : Color.White with { A = Color.A });
         // Smoothed edges cost the CPU a blend per pixel; upright art does not need them.
         paint.IsAntialias = !Upright(canvas);
-        var image = art.GetRaster(context.PixelScale * DeviceScale(canvas, context), out var source);
+        var image = RasterOf(art, context);
+        var source = rasterSource;
         switch (mode)
         {
             case ImageMode.Sliced when art.HasBorder && fillCenter:
@@ -448,6 +466,48 @@ public sealed class Image : Graphic, IHitFilter
             paint.BlendMode = SKBlendMode.SrcOver;
             canvas.Restore();
         }
+    }
+
+    // The picture times the gradient in one shader: the same pixels as the picture drawn into a layer of its own
+    // and multiplied there, without the layer, which on the processor costs many times the picture.
+    void DrawGradientPicture(DrawContext context, Picture art, SKRect destination, Gradient gradient)
+    {
+        var canvas = context.Canvas;
+        var image = RasterOf(art, context);
+        var source = rasterSource;
+        var pictureSampling = OneToOne(canvas, source, destination) ? nearest : sampling;
+        var colours = gradient.GetShader(context, Color.White);
+        var key = (image, source, destination, pictureSampling.Filter, colours);
+        if (gradientPicture is null || gradientPictureFor != key)
+        {
+            gradientPicture?.Dispose();
+            var place = SKMatrix.CreateScaleTranslation(
+                destination.Width / source.Width,
+                destination.Height / source.Height,
+                destination.Left - source.Left * destination.Width / source.Width,
+                destination.Top - source.Top * destination.Height / source.Height
+            );
+            using var picture = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, pictureSampling, place);
+            gradientPicture = SKShader.CreateCompose(colours, picture, SKBlendMode.Modulate);
+            gradientPictureFor = key;
+        }
+        ResetPaint();
+        ApplyTint(context, Color.White with { A = Color.A });
+        paint.IsAntialias = !Upright(canvas);
+        paint.Shader = gradientPicture;
+        canvas.DrawRect(destination, paint);
+        paint.Shader = null;
+    }
+
+    // A vector picture drawn at a scale that changed since the frame before (a part growing into its place) is drawn
+    // from the raster it has, stretched; it is rasterised at its scale again once that holds for a frame.
+    SKImage RasterOf(Picture art, DrawContext context)
+    {
+        var scale = context.PixelScale * DeviceScale(context.Canvas, context);
+        var frame = Engine.Screen.FramesDrawn;
+        var moving = rasterAsked.Frame == frame - 1 && MathF.Abs(rasterAsked.Scale - scale) > scale * 0.005f;
+        rasterAsked = (scale, frame);
+        return art.GetRaster(scale, moving, out rasterSource);
     }
 
     static bool Upright(SKCanvas canvas)
@@ -763,6 +823,8 @@ public sealed class Image : Graphic, IHitFilter
         gradientRaster?.Dispose();
         gradientSpare?.Dispose();
         gradientSpare = null;
+        gradientPicture?.Dispose();
+        gradientPicture = null;
         fillPath?.Dispose();
         fillBuilder.Dispose();
     }

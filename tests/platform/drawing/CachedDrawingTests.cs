@@ -137,4 +137,47 @@ public sealed class CachedDrawingTests : DrawingFixture
         }
         Assert.Equal(0, cache.Builds);
     }
+
+    [Fact]
+    public void An_opaque_kept_drawing_shows_the_same_pixels_as_the_sub_tree()
+    {
+        // An opaque rounded panel between pixels, copied in its opaque core and blended at its smoothed edges, with a
+        // see-through badge standing out over its top edge.
+        var floor = Add("floor", 1136, 640).AddComponent<Image>();
+        floor.Color = Color.Parse("#3A5F8A");
+        var panel = Add("panel", 420.4f, 260.6f, -30.5f, 12.25f);
+        var cache = panel.AddComponent<CachedDrawing>();
+        var back = panel.AddComponent<Image>();
+        back.Color = Color.Parse("#F4EBDD");
+        back.CornerRadius = 18;
+        back.OutlineColor = Color.Parse("#171A2B");
+        back.OutlineWidth = 3;
+        var badge = Add("badge", 60, 60, 150, 130, panel).AddComponent<Image>();
+        badge.Color = new Color(0.9f, 0.3f, 0.3f, 0.6f);
+        badge.CornerRadius = 30;
+        var label = Add("label", 260, 60, -40, 0, panel).AddComponent<Label>();
+        label.FontSize = 30;
+        label.Color = Color.Parse("#171A2B");
+        label.Text = "Copied <b>whole</b>";
+        using var reference = Uncached();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            using var shot = Capture();
+            Assert.InRange(Difference(reference, shot), 0, Rounding);
+        }
+        Assert.Equal(1, cache.Builds);
+
+        // The same panel made half see-through is kept and shown whole.
+        back.Color = back.Color with
+        {
+            A = 0.5f,
+        };
+        using var faded = Uncached();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            using var shot = Capture();
+            Assert.InRange(Difference(faded, shot), 0, Rounding);
+        }
+        Assert.Equal(2, cache.Builds);
+    }
 }

@@ -236,6 +236,87 @@ public sealed class ImageTests : DrawingFixture
     }
 
     [Fact]
+    public void A_gradient_over_a_picture_multiplies_its_colours_as_a_layer_would()
+    {
+        // A frame of a sheet: a grey disc, half of it see-through, beside a green square that must not show.
+        var sheet = Paint(
+            "discs",
+            80,
+            40,
+            canvas =>
+            {
+                using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(200, 200, 200) };
+                canvas.DrawCircle(20, 20, 18, paint);
+                paint.Color = new SKColor(200, 200, 200, 120);
+                canvas.DrawRect(2, 20, 36, 18, paint);
+                paint.Color = SKColors.Lime;
+                canvas.DrawRect(40, 0, 40, 40, paint);
+            }
+        );
+        var atlas = new Atlas("discs", sheet);
+        atlas.ReadFrames("disc 0 0 40 40", "discs.atlas");
+        var floor = Plain(1136, 640);
+        floor.Color = Color.Parse("#3A5F8A");
+        Image Disc(float x, ImageMode mode)
+        {
+            var disc = Add("disc", 120.5f, 120.5f, x, 10.25f).AddComponent<Image>();
+            disc.Picture = atlas["disc"];
+            disc.Mode = mode;
+            disc.Color = Color.White with { A = 0.8f };
+            disc.Node.AddComponent<Gradient>().Set(new Color(1, 0.2f, 0.2f), new Color(0.2f, 0.2f, 1));
+            return disc;
+        }
+        // Sliced, with no borders, is drawn whole as the plain picture is, but still through a layer of its own.
+        Disc(-150, ImageMode.Simple);
+        Disc(150, ImageMode.Sliced);
+        using var shot = Capture();
+        var most = 0;
+        for (var y = -55; y <= 75; y++)
+        for (var x = -60; x <= 60; x++)
+        {
+            var a = At(shot, -150 + x, y);
+            var b = At(shot, 150 + x, y);
+            most = Math.Max(
+                most,
+                Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)))
+            );
+        }
+        Assert.InRange(most, 0, 2);
+        var top = At(shot, -150, 50);
+        var bottom = At(shot, -150, -20);
+        Assert.True(top.Red > 120 && top.Blue < 110 && top.Green < 110, $"top {top}");
+        Assert.True(bottom.Blue > 120 && bottom.Red < 110, $"bottom {bottom}");
+    }
+
+    [Fact]
+    public void A_vector_picture_whose_scale_moves_is_stretched_and_rasterised_once_its_scale_holds()
+    {
+        var picture = Picture.FromSvg(
+            "part",
+            "<svg xmlns='http://www.w3.org/2000/svg' width='50' height='40'><rect width='50' height='40' fill='#F0626E'/></svg>"
+        );
+        var image = Plain(50, 40);
+        image.Picture = picture;
+        Capture().Dispose();
+        var first = picture.GetRaster(1, out _);
+        // A part growing into its place: a new scale at every frame, each drawn from the raster there is.
+        foreach (var scale in new[] { 1.1f, 1.2f, 1.3f })
+        {
+            image.Node.Scale = new Vector2(scale, scale);
+            using var shot = Capture();
+            Assert.Equal(new SKColor(0xF0, 0x62, 0x6E), At(shot, 0, 0));
+            Assert.Same(first, picture.GetRaster(scale, scaleMoving: true, out _));
+        }
+        // Held for a frame, it has a raster at its own scale.
+        Capture().Dispose();
+        var held = picture.GetRaster(1.3f, scaleMoving: true, out _);
+        Assert.NotSame(first, held);
+        Assert.Equal(65, held.Width);
+        // The raster nearest the scale asked serves a moving one.
+        Assert.Same(first, picture.GetRaster(1.05f, scaleMoving: true, out _));
+    }
+
+    [Fact]
     public void A_gradient_growing_from_frame_to_frame_is_stretched_and_drawn_anew_once_its_size_holds()
     {
         var image = Plain(400, 200);
