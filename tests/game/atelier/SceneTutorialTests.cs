@@ -23,6 +23,26 @@ public sealed class SceneTutorialTests : AtelierGame
     }
 
     [Fact]
+    public void The_guides_line_on_the_helpers_leaves_their_column_in_view()
+    {
+        OpenWith("1110000000");
+        Guide.TapEvent();
+        var balloon = Scene.goTutorial!.FindRequired("Fukidashi");
+        Assert.StartsWith(
+            "These are your five helpers.",
+            balloon.FindRequired("Text").GetComponent<Pelq.Platform.UI.Label>()!.Text
+        );
+        Span<System.Numerics.Vector2> frame = stackalloc System.Numerics.Vector2[4];
+        Span<System.Numerics.Vector2> helpers = stackalloc System.Numerics.Vector2[4];
+        balloon.GetWorldCorners(frame);
+        Scene.goCharaData.GetWorldCorners(helpers);
+        Assert.True(
+            frame[2].X < helpers[0].X,
+            $"the balloon ends at {frame[2].X}, the helpers begin at {helpers[0].X}"
+        );
+    }
+
+    [Fact]
     public void The_first_play_is_explained_once_and_its_end_keeps_the_scenes_tutorial_gate()
     {
         OpenWith("1110000000");
