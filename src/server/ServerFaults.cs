@@ -53,13 +53,15 @@ public enum FaultScope
 
 /// <summary>
 /// One fault: what goes wrong, where, and its number (seconds of delay, or a status code). A fault of the bundles may
-/// name one bundle, and then reaches that bundle's file and its own manifest alone.
+/// name one bundle, and then reaches that bundle's file and its own manifest alone. The first <paramref name="After"/>
+/// requests that it reaches are answered as usual, so that a run of requests can fail part of the way through.
 /// </summary>
 public readonly record struct ServerFault(
     FaultKind Kind,
     FaultScope Scope = FaultScope.All,
     int Value = 0,
-    string? Bundle = null
+    string? Bundle = null,
+    int After = 0
 )
 {
     public static ServerFault None => new(FaultKind.None);
@@ -84,6 +86,9 @@ public sealed class ServerFaults
 {
     readonly Lock gate = new();
     ServerFault current = ServerFault.None;
+
+    // The requests that the current fault has let through before it begins.
+    int spared;
     CancellationTokenSource changed = new();
 
     // The maintenance files that say maintenance now, by file name.
@@ -148,6 +153,7 @@ public sealed class ServerFaults
         lock (gate)
         {
             current = fault;
+            spared = 0;
             old = changed;
             changed = new CancellationTokenSource();
         }
@@ -185,7 +191,7 @@ public sealed class ServerFaults
                     return;
                 }
                 var fault = Current;
-                if (!fault.Reaches(scope, path))
+                if (!fault.Reaches(scope, path) || Spares(fault))
                 {
                     if (
                         path.StartsWith(JsonFolder, StringComparison.Ordinal) && IsMaintained(path[JsonFolder.Length..])
@@ -228,6 +234,18 @@ public sealed class ServerFaults
                 }
             }
         );
+
+    // Whether this request, one that the fault reaches, is still among those it lets through first.
+    bool Spares(ServerFault fault)
+    {
+        lock (gate)
+        {
+            if (fault != current || spared >= fault.After)
+                return false;
+            spared++;
+            return true;
+        }
+    }
 
     /// <summary>A body of the right kind for its part that cannot be read: cut short, or not the format at all.</summary>
     public static string MalformedBody(FaultScope scope) =>

@@ -45,6 +45,16 @@ public sealed class FaultTests : IDisposable
     }
 
     [Fact]
+    public void A_fault_that_begins_after_two_requests_answers_them_and_fails_the_rest_until_it_is_set_again()
+    {
+        Faults.Set(new ServerFault(FaultKind.Status, FaultScope.Version, 500, After: 2));
+        Assert.Equal(200, Get(Manifest).Status); // outside its part, a request is not counted
+        Assert.Equal([200, 200, 500, 500], Enumerable.Range(0, 4).Select(_ => Get(Version).Status));
+        Faults.Set(new ServerFault(FaultKind.Status, FaultScope.Version, 500, After: 1));
+        Assert.Equal([200, 500], Enumerable.Range(0, 2).Select(_ => Get(Version).Status));
+    }
+
+    [Fact]
     public void A_backend_fault_spares_the_administration_and_an_empty_status_sends_no_body()
     {
         Faults.Set(new ServerFault(FaultKind.Status, FaultScope.Backend, 204));

@@ -106,7 +106,12 @@ public sealed partial class SM_Gacha
 
     // ---- the icon lists ----
 
-    /// <summary>The start list or the result list, empty and still hidden from the player until it opens.</summary>
+    static VIDa_ItemGet Panel(Node list) => list.GetComponent<VIDa_ItemGet>()!;
+
+    /// <summary>
+    /// The start list or the result list, empty and closed until it opens through its item-get panel; its icons come
+    /// once the panel has opened, and its tap-screen then takes taps with its prompt still hidden.
+    /// </summary>
     public void GachaIconLists_Set(bool result)
     {
         Destroy_GachaIconLists();
@@ -116,33 +121,32 @@ public sealed partial class SM_Gacha
         GachaIconLists = list;
         StartList.SetActive(!result);
         ResultList.SetActive(result);
-        list.FindRequired("Title").SetActive(false);
-        list.GetComponent<Group>()!.Alpha = 0;
         if (result)
         {
             list.FindRequired("TextAttention2").SetActive(false);
             list.FindRequired("Btn_Result").SetActive(false);
         }
-    }
-
-    /// <summary>The list opens, and then its icons come.</summary>
-    public void GachaIconLists_Show()
-    {
-        if (GachaIconLists is not { } list || !list.ActiveInHierarchy)
-            return;
-        var result = list == ResultList;
-        var group = list.GetComponent<Group>()!;
-        AudioManager.instance?._Play("list_in");
-        Engine
-            .Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.3f)
-            .For(group)
-            .WhenCompleted(() =>
+        var panel = Panel(list);
+        panel.AnimationInit(
+            () =>
             {
                 if (result)
                     CreateGachaResult();
                 else
                     CreateGachaStart();
-            });
+                panel.TapScreenButtonEnable(true, false);
+            },
+            null,
+            false,
+            true
+        );
+    }
+
+    /// <summary>The list opens, and then its icons come.</summary>
+    public void GachaIconLists_Show()
+    {
+        if (GachaIconLists is { } list && list.IsAlive())
+            Panel(list).AnimationPlay();
     }
 
     /// <summary>Forgets the icons of both lists, their entrances and the lines.</summary>
@@ -163,12 +167,14 @@ public sealed partial class SM_Gacha
     {
         Destroy_GachaIconLists();
         StartList.SetActive(false);
+        Panel(StartList).DestroySequence(true, true);
     }
 
     public void Close_CreateGachaResult()
     {
         Destroy_GachaIconLists();
         ResultList.SetActive(false);
+        Panel(ResultList).DestroySequence(true, true);
     }
 
     /// <summary>A new paused sequence, killed on completion or kept.</summary>
@@ -220,8 +226,9 @@ public sealed partial class SM_Gacha
     public void GachaIconLists_UIAnimationLine()
     {
         Destroy_Sequence(ref _LineAmSeq);
-        Node top = goAnimationUI.FindRequired("LineTop/Line"),
-            bottom = goAnimationUI.FindRequired("LineBottom/Line");
+        var list = GachaIconLists ?? StartList;
+        Node top = list.FindRequired("LineTop/Line"),
+            bottom = list.FindRequired("LineBottom/Line");
         top.LocalPosition = new Vector2(900, 0);
         bottom.LocalPosition = new Vector2(-900, 0);
         _LineAmSeq = Init_SequenceSetting(false);
@@ -269,7 +276,8 @@ public sealed partial class SM_Gacha
                 {
                     foreach (var shown in icons)
                         shown.PlayRareEffectAnimation(90);
-                    StartList.FindRequired("Title").SetActive(true);
+                    // The start list's prompt is its title.
+                    Panel(StartList).TapScreenButtonEnable(true, true);
                     AnimationEventNo = 3;
                 }
             );

@@ -86,17 +86,31 @@ public sealed partial class SM_Gacha
         AdMovePoint_GetRewards();
     }
 
-    /// <summary>The R ticket the points gave, shown in the item-get popup.</summary>
+    /// <summary>The R ticket the points gave, shown in the item-get popup; a tap closes it.</summary>
     public void AdMovePoint_GetRewards()
     {
-        AudioManager.instance?._Play("get");
-        ShowPopupText(
-            PopupType.S,
-            Text("AdMove_RewardTitle"),
-            Text("AdMove_RewardDestination"),
-            "btn_close",
+        var popup = CustomPopup_Show(ItemGetPopup)!;
+        GachaIconLists = popup;
+        var item = popup.GetComponent<Popup_AppItemGet>()!;
+        item.ViewItem((int)AppItemDataIndex.GachaTicketR, 1, false);
+        var panel = item._VIDa_ItemGet;
+        panel.AnimationInit(
             null,
+            () =>
+            {
+                CustomPopup_OverlayDestroy();
+                PopupOverlay_Destroy();
+                popup.Destroy();
+                if (GachaIconLists == popup)
+                    GachaIconLists = null;
+            },
+            true,
             true
         );
+        panel._LineSoundPlay_Open = false;
+        panel.AnimationPlay();
+        AudioManager.instance?._Play("get");
     }
+
+    const string ItemGetPopup = "Popup_AppItemGet";
 }

@@ -148,6 +148,9 @@ public sealed class TBGetView : AnimationManager
         switch (TapEventNo)
         {
             case 2:
+                // The board closes once: the next board's taps wait for its own clips, so that a quick tap while
+                // it opens cannot close it before it is seen.
+                TapEventNo = -1;
                 goTapScreenText.SetActive(false);
                 TapNG();
                 PlayAnimation(ClipClose);

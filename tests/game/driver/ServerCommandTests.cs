@@ -22,6 +22,20 @@ public sealed class ServerCommandTests
         Assert.Equal(new ServerFault(kind, scope, value, bundle), faults.Current);
     }
 
+    [Theory]
+    [InlineData("status 500 backend after 5", FaultScope.Backend, 5)]
+    [InlineData("status 503 after 0", FaultScope.All, 0)]
+    public void A_fault_may_begin_after_some_requests(string line, FaultScope scope, int after)
+    {
+        Assert.True(ServerCommand.Parse(line, out var change, out _));
+        var faults = new ServerFaults();
+        change(faults);
+        Assert.Equal(scope, faults.Current.Scope);
+        Assert.Equal(after, faults.Current.After);
+        Assert.False(ServerCommand.Parse("status 500 backend after some", out _, out var problem));
+        Assert.Contains("after", problem);
+    }
+
     [Fact]
     public void Maintenance_turns_the_flag_and_leaves_the_fault()
     {

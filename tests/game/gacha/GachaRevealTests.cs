@@ -89,6 +89,15 @@ public sealed class GachaRevealTests : ShippedContentTest
         view.CloseAnimatio_End();
         Assert.True(Engine.Input.Enabled);
         Assert.Equal(1, next);
+
+        // The next board opens: a tap before its clips say so neither closes it nor skips its file.
+        view.TapEvent();
+        Assert.Equal(-1, view.TapEventNo);
+        Assert.True(Engine.Input.Enabled);
+        Assert.Equal(1, skips);
+        view.FileOpen_End();
+        view.TapEvent();
+        Assert.Equal(2, skips);
     }
 }
 

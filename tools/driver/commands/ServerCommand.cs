@@ -15,7 +15,8 @@ public sealed class ServerCommand : DriverCommand
     public override string Help =>
         "up | down | silent | slow SECONDS | status CODE | malformed, then optionally one part ("
         + Parts
-        + ", or bundle NAME for one bundle); or maintenance on|off, optionally for app (the default), gacha or atelier";
+        + ", or bundle NAME for one bundle), and optionally after N: the first N requests it reaches are answered as"
+        + " usual; or maintenance on|off, optionally for app (the default), gacha or atelier";
 
     public override bool NeedsGame => false;
 
@@ -63,6 +64,13 @@ public sealed class ServerCommand : DriverCommand
             change = faults => faults.Set(ServerFault.None);
             return true;
         }
+        var after = 0;
+        if (words.Length >= 3 && words[^2] == "after")
+        {
+            if (!ArgumentText.TryCount(words[^1], out after))
+                return Fail("\"after\" needs a whole number", out problem);
+            words = words[..^2];
+        }
         FaultKind kind;
         switch (words[0])
         {
@@ -99,7 +107,7 @@ public sealed class ServerCommand : DriverCommand
             var name = words[at + 1];
             if (!name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.'))
                 return Fail($"\"{name}\" is no bundle name", out problem);
-            change = faults => faults.Set(new ServerFault(kind, FaultScope.Bundles, value, name));
+            change = faults => faults.Set(new ServerFault(kind, FaultScope.Bundles, value, name, after));
             return true;
         }
         var scope = FaultScope.All;
@@ -110,7 +118,7 @@ public sealed class ServerCommand : DriverCommand
             return Fail($"\"{words[at]}\" is no part of the server; there are {Parts}", out problem);
         if (words.Length > at + 1 || scope == FaultScope.All && words.Length > at)
             return Fail($"too many words after \"server {words[0]}\"", out problem);
-        var fault = new ServerFault(kind, scope, value);
+        var fault = new ServerFault(kind, scope, value, After: after);
         change = faults => faults.Set(fault);
         return true;
     }

@@ -78,6 +78,9 @@ public sealed partial class OfficialWorkDetailViewController
             );
             SetNativeSize(name);
         }
+        CoverTitle(static section => section.Thumbnail == SM_Gallery.MusicThumbnail);
+        // The emblem of the section paged from would name the wrong one here.
+        mCover.FindRequired("Category").SetActive(false);
     }
 
     void HideCover() =>

@@ -188,8 +188,14 @@ public sealed partial class OfficialWorkDetailViewController : WaitBehaviour
             name.Picture = AssetBundleLoader.Load<Picture>(bundle, parts[0]);
             SetNativeSize(name);
         }
+        CoverTitle(section => section.Index.ToString(CultureInfo.InvariantCulture) == mBaseIndex);
         mCaption.SetActive(false);
     }
+
+    // A cover names its section in words under its picture, as the section's card in the top list does.
+    void CoverTitle(Predicate<OfficialWorkData> section) =>
+        mCover.FindRequired("Title").GetComponent<Label>()!.Text =
+            Scene?.mListOfficialWorkCSV.Find(section)?.TitleName ?? "";
 
     static void SetNativeSize(Image image)
     {

@@ -23,7 +23,7 @@ public abstract partial class ResearchManager
 
     Node Panel(string path) => goResultView!.FindRequired(path);
 
-    ItemGetPanel PanelAnimation => goResultView!.GetComponent<ItemGetPanel>()!;
+    VIDa_ItemGet PanelAnimation => goResultView!.GetComponent<VIDa_ItemGet>()!;
 
     Group Bubble(string side) => Panel("Character/" + side + "/fukidashi").GetComponent<Group>()!;
 
