@@ -5,7 +5,8 @@ namespace Pelq.Game.Core;
 
 /// <summary>
 /// Writes the default of every saved key that the game expects to find, at every start, so that later reads find
-/// a value. A key that already holds a value keeps it, whatever it holds; each default is flushed as it is written.
+/// a value. A key that already holds a value keeps it, whatever it holds; the defaults of a start reach the disk in one
+/// transaction.
 /// </summary>
 public sealed class InitPrefs : Component
 {
@@ -37,17 +38,29 @@ public sealed class InitPrefs : Component
         PPKey.string_Research_TBLv_mito,
     ];
 
-    /// <summary>Every group of defaults in turn; a failure ends the run there and reaches the caller.</summary>
+    /// <summary>
+    /// Every group of defaults in turn, reaching the disk together: one transaction rather than one for each key,
+    /// which a first launch would pay over a hundred times. A failure ends the run there and reaches the caller; what
+    /// was written before it stays written, as when each key reached the disk alone.
+    /// </summary>
     public void LoadInitPrefsALLData()
     {
-        LoadInitData_Common();
-        LoadInitData_Purchased();
-        LoadInitData_StageSelect();
-        LoadInitData_Atelier();
-        LoadInitData_Research();
-        LoadInitData_Gallery();
-        LoadInitData_Gacha();
-        LoadInitData_Home();
+        using var batch = Engine.Saves.Batch();
+        try
+        {
+            LoadInitData_Common();
+            LoadInitData_Purchased();
+            LoadInitData_StageSelect();
+            LoadInitData_Atelier();
+            LoadInitData_Research();
+            LoadInitData_Gallery();
+            LoadInitData_Gacha();
+            LoadInitData_Home();
+        }
+        finally
+        {
+            batch.Commit();
+        }
     }
 
     public void LoadInitData_Common()

@@ -47,6 +47,9 @@ public interface IDrawable
 
     /// <summary>Draws well outside its node's rectangle (particles in flight), so it is never skipped as unseen.</summary>
     bool DrawsOutsideItsRect => false;
+
+    /// <summary>Fills every pixel of its node's rectangle with opaque colour, hiding whatever was drawn there before.</summary>
+    bool CoversItsRect => false;
 }
 
 /// <summary>Fades a node and everything under it.</summary>

@@ -40,6 +40,8 @@ public abstract class Graphic : Component, IDrawable, IHitTarget
 
     public virtual bool DrawsOutsideItsRect => false;
 
+    public virtual bool CoversItsRect => false;
+
     /// <summary>Asks for a redraw when something shown has changed.</summary>
     protected void Changed()
     {

@@ -365,14 +365,18 @@ public sealed class Screen
         stopped = false;
         var (scale, offsetX, offsetY) = Fit(pixelWidth, pixelHeight);
         canvas.ResetMatrix();
+        // Colours are given at full strength: not at the fade the last frame's drawing left.
+        context.Alpha = 1;
         // Each fill of the whole window costs the processor a pass over every pixel: where the canvas covers the
         // window, or the bars are the canvas's own colour, one fill does.
         var canvasRect = new SKRect(offsetX, offsetY, offsetX + CanvasSize.X * scale, offsetY + CanvasSize.Y * scale);
         var background = context.ToSk(Background);
-        var oneFill =
-            background.Alpha == 255
-            && (Background == Letterbox || canvasRect.Contains(new SKRect(0, 0, pixelWidth, pixelHeight)));
-        canvas.Clear(oneFill ? background : context.ToSk(Letterbox));
+        var coversWindow = canvasRect.Contains(new SKRect(0, 0, pixelWidth, pixelHeight));
+        var oneFill = background.Alpha == 255 && (Background == Letterbox || coversWindow);
+        // None at all where the first thing drawn is an opaque fill of the whole canvas (a scene's wall).
+        var hidden = FirstDrawingCoversCanvas();
+        if (!hidden || !coversWindow)
+            canvas.Clear(oneFill ? background : context.ToSk(Letterbox));
         context.Canvas = canvas;
         context.PixelScale = scale;
         context.PixelSize = new SKSizeI(pixelWidth, pixelHeight);
@@ -392,7 +396,7 @@ public sealed class Screen
 
         canvas.Save();
         canvas.ClipRect(canvasRect);
-        if (!oneFill)
+        if (!oneFill && !hidden)
         {
             backgroundPaint.Color = background;
             canvas.DrawPaint(backgroundPaint);
@@ -423,6 +427,57 @@ public sealed class Screen
         canvas.Restore();
         canvas.ResetMatrix();
         stopAt = null;
+    }
+
+    // Whether the first drawing of the frame fills the whole canvas with opaque colour, unfaded and unclipped.
+    bool FirstDrawingCoversCanvas()
+    {
+        foreach (var root in Engine.Scenes.RootsInDrawOrder())
+            if (FirstDrawingCovers(root) is { } covers)
+                return covers;
+        return false;
+    }
+
+    // Null when the sub-tree draws nothing; else whether what it draws first covers the canvas. Anything that may
+    // change how that first drawing lands (a fade, a clip, a layer, a kept drawing) counts as not covering.
+    bool? FirstDrawingCovers(Node node)
+    {
+        if (!node.ActiveInHierarchy || node.DrawLayer is not null)
+            return null;
+        if (node == stopAt)
+            return false;
+        foreach (var component in node.Components)
+            if (
+                component.IsActiveAndEnabled
+                && (
+                    component is IClipper or ILayerEffect or CachedDrawing or IBackdrop
+                    || component is IAlphaSource { Alpha: < 1 }
+                )
+            )
+                return false;
+        foreach (var component in node.Components)
+            if (component.IsActiveAndEnabled && component is IDrawable drawable)
+                return drawable.CoversItsRect && CoversCanvas(node);
+        foreach (var child in node.Children)
+            if (FirstDrawingCovers(child) is { } covers)
+                return covers;
+        return null;
+    }
+
+    // Whether the node's rectangle, upright, holds the whole canvas.
+    static bool CoversCanvas(Node node)
+    {
+        var m = node.WorldMatrix;
+        if (m.M12 != 0 || m.M21 != 0)
+            return false;
+        var rect = node.LocalRect;
+        var a = Vector2.Transform(new Vector2(rect.X, rect.Y), m);
+        var b = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y + rect.Height), m);
+        var half = CanvasSize / 2;
+        return MathF.Min(a.X, b.X) <= -half.X
+            && MathF.Max(a.X, b.X) >= half.X
+            && MathF.Min(a.Y, b.Y) <= -half.Y
+            && MathF.Max(a.Y, b.Y) >= half.Y;
     }
 
     // Clips and fades of the ancestors of a lifted node still hold for it.
@@ -601,7 +656,8 @@ public sealed class Screen
             }
             if (!Keepable(node, root: true))
                 return false;
-            // Drawn where it stands, into a clear picture of the whole target; what it covered is kept.
+            // Drawn where it stands, into a clear picture of the target's size; what it covered is kept. Only the
+            // part that the sub-tree's rectangles can reach is cleared and looked through.
             var size = context.PixelSize;
             if (scratch is null || scratch.Width != size.Width || scratch.Height != size.Height)
             {
@@ -612,7 +668,10 @@ public sealed class Screen
                 );
                 scratchCanvas = new SKCanvas(scratch);
             }
+            var reach = Reach(node, parentMatrix, size);
             scratchCanvas!.ResetMatrix();
+            scratchCanvas.Save();
+            scratchCanvas.ClipRect(reach);
             scratchCanvas.Clear(SKColors.Transparent);
             context.Canvas = scratchCanvas;
             building = cache;
@@ -624,9 +683,10 @@ public sealed class Screen
             {
                 building = null;
                 context.Canvas = canvas;
+                scratchCanvas.Restore();
             }
             scratchCanvas.Flush();
-            cache.Keep(scratch!, Covered(scratch!), key);
+            cache.Keep(scratch!, Covered(scratch!, reach), key);
         }
         if (cache.Pieces.Count > 0)
         {
@@ -642,28 +702,62 @@ public sealed class Screen
     SKBitmap? scratch;
     SKCanvas? scratchCanvas;
 
-    // The smallest rectangle holding every pixel drawn on (a clear pixel is zero in every channel).
-    static SKRectI Covered(SKBitmap pixels)
+    // The smallest rectangle holding every pixel drawn on inside the part looked through (a clear pixel is zero in
+    // every channel).
+    static SKRectI Covered(SKBitmap pixels, SKRectI within)
     {
+        if (within.IsEmpty)
+            return SKRectI.Empty;
         var all = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
         var stride = pixels.RowBytes / 4;
-        int left = pixels.Width,
+        int left = within.Right,
             right = -1,
             top = -1,
             bottom = -1;
-        for (var y = 0; y < pixels.Height; y++)
+        for (var y = within.Top; y < within.Bottom; y++)
         {
-            var row = all.Slice(y * stride, pixels.Width);
+            var row = all.Slice(y * stride + within.Left, within.Width);
             var first = row.IndexOfAnyExcept(0u);
             if (first < 0)
                 continue;
             if (top < 0)
                 top = y;
             bottom = y;
-            left = Math.Min(left, first);
-            right = Math.Max(right, row.LastIndexOfAnyExcept(0u));
+            left = Math.Min(left, within.Left + first);
+            right = Math.Max(right, within.Left + row.LastIndexOfAnyExcept(0u));
         }
         return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right + 1, bottom + 1);
+    }
+
+    // The device pixels that the shown rectangles of a sub-tree can reach, each grown as drawing skips what lies
+    // beyond it (outlines, shadows, glyphs standing out).
+    static SKRectI Reach(Node node, SKMatrix parentMatrix, SKSizeI target)
+    {
+        var reach = SKRect.Empty;
+        AddReach(node, parentMatrix, ref reach);
+        reach.Intersect(new SKRect(0, 0, target.Width, target.Height));
+        if (reach.IsEmpty)
+            return SKRectI.Empty;
+        return new SKRectI(
+            (int)MathF.Floor(reach.Left),
+            (int)MathF.Floor(reach.Top),
+            (int)MathF.Ceiling(reach.Right),
+            (int)MathF.Ceiling(reach.Bottom)
+        );
+    }
+
+    static void AddReach(Node node, SKMatrix parentMatrix, ref SKRect reach)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        var m = node.LocalMatrix;
+        var matrix = parentMatrix.PreConcat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        var rect = node.LocalRect;
+        var toRect = SKMatrix.CreateTranslation(rect.X, rect.Top).PreConcat(SKMatrix.CreateScale(1, -1));
+        var device = matrix.PreConcat(toRect).MapRect(Outset(node));
+        reach = reach.IsEmpty ? device : SKRect.Union(reach, device);
+        foreach (var child in node.Children)
+            AddReach(child, matrix, ref reach);
     }
 
     // Whether the sub-tree's drawing can be kept: it lifts no layer out, shows no backdrop, and draws nothing that

@@ -303,6 +303,16 @@ public sealed class Image : Graphic, IHitFilter
         return shown.AlphaAt(uv) >= AlphaHitThreshold;
     }
 
+    /// <summary>A plain, square, opaque fill of the whole rectangle.</summary>
+    public override bool CoversItsRect =>
+        Shown is null
+        && Color.A >= 1
+        && cornerRadius <= 0
+        && !(mode == ImageMode.Filled && fillAmount < 1)
+        && NodeOrNull is { } node
+        && node.GetComponent<Mask>() is not { ShowGraphic: false }
+        && node.GetComponent<Gradient>() is not { IsActiveAndEnabled: true, IsOpaque: false };
+
     public override void Draw(DrawContext context)
     {
         if (NodeOrNull?.GetComponent<Mask>() is { ShowGraphic: false })

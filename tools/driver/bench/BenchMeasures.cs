@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Pelq.Game.Core;
 using Pelq.Platform.UI;
 
 namespace Pelq.Driver;
@@ -14,8 +15,9 @@ public static class BenchMeasures
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>
-    /// From starting a process to its first scene drawn, runtime start included: a second driver process starts the
-    /// game, steps at the pace of real time as a window would, draws once and says so.
+    /// From starting a process to the title drawn, runtime start included: a second driver process starts the game on
+    /// a first launch's empty data folder, steps at the pace of real time as a window would through the start-up and
+    /// the loading hub until the title has loaded, draws once and says so.
     /// </summary>
     public static BenchFigure Launch(string contentRoot)
     {
@@ -27,9 +29,9 @@ public static class BenchMeasures
         var seconds = timer.Elapsed.TotalSeconds;
         process.WaitForExit();
         if (said is null || !said.StartsWith(LaunchDrawn, StringComparison.Ordinal))
-            return new BenchFigure("Launch to the first scene drawn", "failed", "1.5 s", said ?? "no answer");
+            return new BenchFigure("Launch to the title drawn", "failed", "1.5 s", said ?? "no answer");
         return new BenchFigure(
-            "Launch to the first scene drawn",
+            "Launch to the title drawn",
             $"{F(seconds, 2)} s",
             "1.5 s",
             $"a new process, runtime start included; {said[LaunchDrawn.Length..].Trim()}"
@@ -38,17 +40,19 @@ public static class BenchMeasures
 
     const string LaunchDrawn = "drawn:";
 
-    /// <summary>The launched side of <see cref="Launch"/>: the game's start, its first scene, one drawing.</summary>
+    /// <summary>The launched side of <see cref="Launch"/>: the game's start, the way to the title, one drawing.</summary>
     public static int LaunchAndDraw(string contentRoot, TextWriter output)
     {
         var data = Directory.CreateTempSubdirectory("pelq-bench-launch-").FullName;
         try
         {
-            using var game = new BenchGame(contentRoot, data);
+            using var game = new BenchGame(contentRoot, data, "InitApp");
             var paced = Stopwatch.StartNew();
             game.Session.EnsureStarted();
-            while (Engine.Scenes.ActiveScene is null || Engine.Scenes.IsLoading)
+            while (Engine.Scenes.ActiveScene?.Name != SceneName.Title || Engine.Scenes.IsLoading)
             {
+                if (paced.Elapsed.TotalSeconds > DriveSession.WaitLimitSeconds)
+                    throw new DriveFailure($"no title within {DriveSession.WaitLimitSeconds:0} s");
                 var due = game.Session.Clock.Steps * Clock.StepSeconds - paced.Elapsed.TotalSeconds;
                 if (due > 0)
                     Thread.Sleep(TimeSpan.FromSeconds(due));
@@ -198,7 +202,7 @@ public static class BenchMeasures
             "Longest frame while a scene loads",
             $"{F(longest, 1)} ms",
             "50 ms",
-            $"10 loads of {name}, the only scene so far"
+            $"10 loads of {name}"
         );
     }
 

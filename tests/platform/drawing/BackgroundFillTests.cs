@@ -1,0 +1,70 @@
+using Pelq.Platform.Drawing;
+using Pelq.Platform.Scenes;
+using Pelq.Platform.UI;
+using SkiaSharp;
+
+namespace Pelq.Platform.Tests.Drawing;
+
+public sealed class BackgroundFillTests : DrawingFixture
+{
+    static readonly SKColor Wall = new(0x3B, 0x2F, 0x3F);
+
+    // The window's pixels are reused from frame to frame: what the last frame left (red here) must never show.
+    static SKBitmap RenderOverRed(int width = 1136, int height = 640)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Red);
+        using var pixels = bitmap.PeekPixels();
+        Engine.Screen.Render(canvas, width, height, pixels);
+        return bitmap;
+    }
+
+    public static TheoryData<string> Walls =>
+        ["opaque", "faded", "rounded", "under a fade", "short", "turned", "clipped"];
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void A_wall_over_the_whole_canvas_hides_the_background_and_anything_less_leaves_it_drawn(string kind)
+    {
+        Engine.Screen.Background = Color.Parse("#101020");
+        var holder = Add("holder", 1136, 640);
+        var wall = Add("wall", 1136, 640, parent: holder).AddComponent<Image>();
+        wall.Color = Color.Parse("#3B2F3F");
+        switch (kind)
+        {
+            case "faded":
+                wall.Color = wall.Color with { A = 0.5f };
+                break;
+            case "rounded":
+                wall.CornerRadius = 40;
+                break;
+            case "under a fade":
+                holder.AddComponent<Group>().Alpha = 0.5f;
+                break;
+            case "short":
+                wall.Node.Size = new Vector2(1136, 600);
+                break;
+            case "turned":
+                wall.Node.Rotation = 1;
+                break;
+            case "clipped":
+                holder.AddComponent<Mask>();
+                holder.Size = new Vector2(1000, 640);
+                break;
+        }
+        using var shot = RenderOverRed();
+        for (var x = 0; x < 1136; x += 1135)
+        for (var y = 0; y < 640; y += 639)
+        {
+            var pixel = shot.GetPixel(x, y);
+            Assert.True(pixel.Red < 0x60, $"{kind}: the last frame shows at ({x}, {y}): {pixel}");
+            if (kind == "opaque")
+                Assert.Equal(Wall, pixel);
+        }
+        // With bars beside the canvas, they are drawn in their own colour under an opaque wall too.
+        Engine.Screen.Letterbox = Color.Parse("#204020");
+        using var wide = RenderOverRed(1400, 640);
+        Assert.Equal(new SKColor(0x20, 0x40, 0x20), wide.GetPixel(10, 320));
+    }
+}
