@@ -23,6 +23,19 @@ public abstract class AtelierGame : StartedGame
         PP.SetInt(PPKey.int_TapGame_ShowOP, 1);
     }
 
+    /// <summary>Fails unless the node's right edge lies left of the helpers' column, which a balloon must leave in view.</summary>
+    protected static void AssertClearOfHelpers(Node balloon)
+    {
+        Span<System.Numerics.Vector2> frame = stackalloc System.Numerics.Vector2[4];
+        Span<System.Numerics.Vector2> helpers = stackalloc System.Numerics.Vector2[4];
+        balloon.GetWorldCorners(frame);
+        Scene.goCharaData.GetWorldCorners(helpers);
+        Assert.True(
+            frame[2].X < helpers[0].X,
+            $"the balloon ends at {frame[2].X}, the helpers begin at {helpers[0].X}"
+        );
+    }
+
     /// <summary>The scene that the last switch asked for; the loading hub needs the bundled server to reach it.</summary>
     protected static string NextScene => SceneLoadManager.Instance!.GetNextSceneName;
 

@@ -60,14 +60,7 @@ public sealed class BalloonTests : AtelierGame
     public void A_long_line_holds_its_balloon_to_its_text_and_clear_of_the_helpers()
     {
         Scene.SetSerifText("I can almost see the original brushwork under all this dust.");
-        Span<System.Numerics.Vector2> balloon = stackalloc System.Numerics.Vector2[4];
-        Span<System.Numerics.Vector2> helpers = stackalloc System.Numerics.Vector2[4];
-        Balloon.GetWorldCorners(balloon);
-        Scene.goCharaData.GetWorldCorners(helpers);
-        Assert.True(
-            balloon[2].X < helpers[0].X,
-            $"the balloon ends at {balloon[2].X}, the helpers begin at {helpers[0].X}"
-        );
+        AssertClearOfHelpers(Balloon);
         Assert.True(Balloon.Size.X >= Scene.uSSerifOnGame.PreferredWidth + 48 || Balloon.Size.X >= 720);
     }
 

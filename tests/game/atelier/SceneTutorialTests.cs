@@ -32,14 +32,7 @@ public sealed class SceneTutorialTests : AtelierGame
             "These are your five helpers.",
             balloon.FindRequired("Text").GetComponent<Pelq.Platform.UI.Label>()!.Text
         );
-        Span<System.Numerics.Vector2> frame = stackalloc System.Numerics.Vector2[4];
-        Span<System.Numerics.Vector2> helpers = stackalloc System.Numerics.Vector2[4];
-        balloon.GetWorldCorners(frame);
-        Scene.goCharaData.GetWorldCorners(helpers);
-        Assert.True(
-            frame[2].X < helpers[0].X,
-            $"the balloon ends at {frame[2].X}, the helpers begin at {helpers[0].X}"
-        );
+        AssertClearOfHelpers(balloon);
     }
 
     [Fact]

@@ -182,6 +182,8 @@ public sealed class ArtDescription : PieceManager
             highScore.SetActive(true);
             UI.FindRequired("UI_RankReward/NoHighScore").SetActive(false);
         }
+        // The silhouette carries a question mark, so that it reads as a picture not yet seen rather than a blank.
+        UI.FindRequired("ArtIcon/Unknown").SetActive(!AtelierHubRules.IsCreated(status));
         title.Node.SetActive(true);
         memo.Node.SetActive(true);
         UI.FindRequired("Reward").SetActive(true);
