@@ -106,6 +106,8 @@ public sealed class TBGetView : AnimationManager
     {
         if (initMode)
         {
+            // A view set up afresh takes no tap until its clips say so, also after a reveal skipped past a board.
+            TapEventNo = -1;
             TB_FullVieeSetting(false, false, false);
             PlayAnimation(ClipOpen, false, false, false);
             return;

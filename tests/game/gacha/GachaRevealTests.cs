@@ -52,6 +52,9 @@ public sealed class GachaRevealTests : ShippedContentTest
         var root = new Node("TBGetView", parent);
         var prompt = new Node("TapScreenText", root);
         _ = new Node("Img_TapScreen", prompt);
+        foreach (var layer in new[] { "RarityWaku", "TBName", "WhiteEffect", "Symbol", "Character", "Still" })
+            _ = new Node(layer, root);
+        new Node("waku_bg", root).AddComponent<Image>();
         var view = root.AddComponent<TBGetView>();
         view.goTapScreenText = prompt;
         return view;
@@ -98,6 +101,13 @@ public sealed class GachaRevealTests : ShippedContentTest
         view.FileOpen_End();
         view.TapEvent();
         Assert.Equal(2, skips);
+
+        // A board left standing by the skip button: the next reveal sets the view up afresh, and its first tap waits.
+        view.OpenAnimatio_End();
+        view.PlayAnimation_UI(true);
+        view.TapEvent();
+        Assert.True(Engine.Input.Enabled);
+        Assert.False(prompt.ActiveSelf);
     }
 }
 
