@@ -175,6 +175,24 @@ public sealed class StageStartTests : GameSceneTest
     public void The_end_card_s_colour_is_the_chapter_s(int chapter, int r, int g, int b) =>
         Assert.Equal(new Color(r / 255f, g / 255f, b / 255f), EndStage_Manager.ChapterColour(chapter));
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    public void The_closing_words_lie_on_paper_only_where_their_colour_is_too_dark_for_ink(int chapter, bool onPaper)
+    {
+        var ink = Color.Parse("#171A2BD0");
+        var paper = Color.Parse("#F6F1E7");
+        var words = EndStage_Manager.ChapterColour(chapter);
+
+        var panel = EndStage_Manager.WordsPanel(words, ink, paper);
+
+        Assert.Equal(onPaper ? paper.WithAlpha(ink.A) : ink, panel);
+        Assert.True(words.ContrastWith(panel with { A = 1 }) >= 4.5f, $"contrast {words.ContrastWith(panel)}");
+    }
+
     [Fact]
     public void The_end_card_shows_the_chapter_s_closing_words_and_its_seal()
     {

@@ -54,6 +54,13 @@ public sealed class EndStage_Manager : StageCard
             _ => Rgb(255, 100, 0),
         };
 
+    /// <summary>
+    /// The panel under the closing words: the ink of the layout under a light chapter colour, paper under a dark one
+    /// (chapter 3's violet), so that the words always stand out from it.
+    /// </summary>
+    public static Color WordsPanel(Color words, Color ink, Color paper) =>
+        words.ContrastWith(paper) > words.ContrastWith(ink) ? paper.WithAlpha(ink.A) : ink;
+
     static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
     public static string EndKey(int chapter) =>
@@ -67,6 +74,12 @@ public sealed class EndStage_Manager : StageCard
         if (uitChapText is null)
             return;
         uitChapText.Color = colour;
+        if (
+            uitChapText.Node.Parent?.GetComponent<Image>() is { } panel
+            && Engine.Resources.TryLoad<Theme>(Theme.ResourcePath, out var theme)
+            && theme.TryColour("paper", out var paper)
+        )
+            panel.Color = WordsPanel(colour, panel.Color, paper);
         var row = CSVMethod._GetIndex_RowNoErrorChk(CSV_End, EndKey(iStageNo), 0);
         if (row < 0)
         {
