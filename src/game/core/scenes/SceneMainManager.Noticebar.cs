@@ -13,7 +13,7 @@ public abstract partial class SceneMainManager
     /// <summary>Queues a notice of a title and a smaller, lighter line; the first starts half a second later.</summary>
     public void ShowNoticebar(string mTitle, string mInfo)
     {
-        NextNoticebarText.Add(mTitle + "\n<size=14><color=#fff3d2>" + mInfo + "</color></size>");
+        NextNoticebarText.Add(mTitle + "\n<size=18><color=#fff3d2>" + mInfo + "</color></size>");
         if (NextNoticebarText.Count == 1)
             After(0.5f, PlayNoticebarAnimation);
     }

@@ -5,8 +5,7 @@ namespace Pelq.Game.Economy;
 /// <summary>One row of the present box list: the gift's icon, name and count, why it was given, and its receive button.</summary>
 public sealed class PresentBoxCell : Component
 {
-    public const int iNameMaxNum = 5;
-    public const float fDefalutItemNumPosition = -71;
+    const float CountGap = 16;
 
     [Wired]
     public UIAtlasImage UifFItemImage = null!;
@@ -23,10 +22,6 @@ public sealed class PresentBoxCell : Component
     [Wired]
     public Label ItemDescriptionText = null!;
 
-    public float iNameFontSize;
-
-    protected override void OnCreate() => iNameFontSize = ItemNameTxt.FontSize;
-
     /// <summary>Shows the row at the index of the list the popup shows; nothing past its end.</summary>
     public void ScrollCellIndex(int index)
     {
@@ -41,8 +36,9 @@ public sealed class PresentBoxCell : Component
         var row = list[index];
         var name = store.GetItemName(row.PresentType, row.IsPurchaseItem, row.StoreItemID);
         ItemNameTxt.Text = name;
-        // A long name pushes the count to the right.
-        var x = fDefalutItemNumPosition + (name.Length > iNameMaxNum ? iNameFontSize * (name.Length - iNameMaxNum) : 0);
+        // The count follows the name, however wide the name's letters are in this language.
+        var nameX = ItemNameTxt.Node.LocalPosition.X;
+        var x = nameX + MathF.Min(ItemNameTxt.PreferredWidth, ItemNameTxt.Node.Width) + CountGap;
         ItemNumTxt.Node.LocalPosition = ItemNumTxt.Node.LocalPosition with { X = x };
         ItemNumTxt.Text = row.PresentNum + store.GetUnit(row.PresentType);
         store.SetItemImage(UifFItemImage, row.PresentType, row.IsPurchaseItem, row.StoreItemID);
