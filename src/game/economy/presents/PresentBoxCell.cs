@@ -5,6 +5,9 @@ namespace Pelq.Game.Economy;
 /// <summary>One row of the present box list: the gift's icon, name and count, why it was given, and its receive button.</summary>
 public sealed class PresentBoxCell : Component
 {
+    /// <summary>The count's place after a short name: a column that long names push to the right.</summary>
+    public const float fDefalutItemNumPosition = -71;
+
     const float CountGap = 16;
 
     [Wired]
@@ -36,9 +39,10 @@ public sealed class PresentBoxCell : Component
         var row = list[index];
         var name = store.GetItemName(row.PresentType, row.IsPurchaseItem, row.StoreItemID);
         ItemNameTxt.Text = name;
-        // The count follows the name, however wide the name's letters are in this language.
-        var nameX = ItemNameTxt.Node.LocalPosition.X;
-        var x = nameX + MathF.Min(ItemNameTxt.PreferredWidth, ItemNameTxt.Node.Width) + CountGap;
+        // A name too wide for the column pushes the count right, by the name's drawn width rather than its
+        // length, since a letter of English is about half as wide as one of Japanese.
+        var nameEnd = ItemNameTxt.Node.LocalPosition.X + MathF.Min(ItemNameTxt.PreferredWidth, ItemNameTxt.Node.Width);
+        var x = MathF.Max(fDefalutItemNumPosition, nameEnd + CountGap);
         ItemNumTxt.Node.LocalPosition = ItemNumTxt.Node.LocalPosition with { X = x };
         ItemNumTxt.Text = row.PresentNum + store.GetUnit(row.PresentType);
         store.SetItemImage(UifFItemImage, row.PresentType, row.IsPurchaseItem, row.StoreItemID);
