@@ -98,7 +98,11 @@ public sealed class AssetBundleDownloader : AssetBundleChecker
                     GlobalData.AppLanguage == enumLanguage.Japanese
                         ? jp_CannotWrite
                         : FixedText.Get(en_CannotWrite.Replace('@', '\n')),
-                var error => error,
+                // What went wrong stays in brackets after the player's words, for a report to quote.
+                var error => FixedText.Get("Cannot load content of Assetbundle\nPlease try again!")
+                    + "\n["
+                    + error
+                    + "]",
             };
             update(0f, false, message);
             cache.ClearAll(name);

@@ -220,7 +220,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
             closed();
             return;
         }
-        scene.ShowPopupText(PopupType.S, "ERROR", "ERROR: \n" + message, "btn_close", _ => closed());
+        scene.ShowPopupText(PopupType.S, FixedText.Get("ERROR"), message, "btn_close", _ => closed());
     }
 
     // ---- Press animation ----

@@ -174,7 +174,7 @@ public sealed class TrainingBoardManager : ExtendedBehaviour
                 mode switch
                 {
                     1 => Text(s.value + s.bonus),
-                    2 => Text(s.value) + "<size=14><color=#ffff00>+" + Text(s.bonus) + "</color></size>",
+                    2 => Text(s.value) + "<size=18><color=#ffff00>+" + Text(s.bonus) + "</color></size>",
                     _ => Text(s.value),
                 }
             ),

@@ -49,12 +49,17 @@ public sealed class EconomyGame : IDisposable
           - {name: NTPTimeManager, NTPTimeManager: {}}
         """;
 
-    /// <summary>The five shop tabs as they ship, in English, the store's products and the history panel.</summary>
+    /// <summary>
+    /// The five shop tabs as they ship, in English, the store's products, the history panel and the present box's row.
+    /// </summary>
     public static IEnumerable<string> ShopTables =>
         PurchaseManager
             .TabTables.Select(table => "CsvEng/" + table + ".tsv")
             .Append("Shop/StoreProducts.tsv")
-            .Append("IAPHistory.yaml");
+            .Append("IAPHistory.yaml")
+            .Append("Popup/PresentBoxCell.yaml")
+            .Append("icon/item/ItemIcons.atlas")
+            .Append("icon/item/ItemIcons.svg");
 
     /// <summary>The training boards' data, their icons and the texts of the board list.</summary>
     public static IEnumerable<string> BoardResources

@@ -35,11 +35,11 @@ public sealed class HistoryViewTests : IDisposable
         var view = panel.GetComponent<IAPHistoryViewController>()!;
 
         Assert.Equal(
-            "<size=14>320 Jewels  ·  12/29/2026 09:00:00  ·  Granted\n"
-                + "3 Stage Tickets  ·  12/29/2026 09:00:00  ·  Processing\n</size>",
+            "320 Jewels  ·  12/29/2026 09:00:00  ·  Granted\n"
+                + "3 Stage Tickets  ·  12/29/2026 09:00:00  ·  Processing\n",
             view.IAPTextScroll.Text
         );
-        Assert.Equal("<size=14>Gold Oil x1  ·  12/29/2026 09:00:00  ·  Granted\n</size>", view.ExchangeTextScroll.Text);
+        Assert.Equal("Gold Oil x1  ·  12/29/2026 09:00:00  ·  Granted\n", view.ExchangeTextScroll.Text);
         Assert.Equal(("Purchases", "Exchanges"), (view.IAPHeading!.Text, view.ExchangeHeading!.Text));
         // Each text is as tall as its lines, so that a long history scrolls.
         var text = view.IAPTextScroll;
@@ -49,8 +49,5 @@ public sealed class HistoryViewTests : IDisposable
 
     [Fact]
     public void An_empty_history_gives_two_empty_texts() =>
-        Assert.Equal(
-            ("<size=14></size>", "<size=14></size>"),
-            IAPHistoryViewController.HistoryTexts([], PurchaseManager.Instance!.GetItemWithID)
-        );
+        Assert.Equal(("", ""), IAPHistoryViewController.HistoryTexts([], PurchaseManager.Instance!.GetItemWithID));
 }

@@ -87,6 +87,35 @@ public sealed class PresentBoxTests : IDisposable
         Assert.Equal(0, (long)Engine.Saves.Query("SELECT COUNT(*) AS n FROM PresentBox WHERE ReceiveFlg = 0")[0]["n"]!);
     }
 
+    [Fact]
+    public void A_rows_count_stands_in_its_column_or_just_after_a_name_too_wide_for_it()
+    {
+        AppItemDataIndex[] kinds =
+        [
+            AppItemDataIndex.Medal,
+            AppItemDataIndex.DashJelly,
+            AppItemDataIndex.EnergyDrink,
+            AppItemDataIndex.RepeatTicket,
+            AppItemDataIndex.GachaTicketPremium,
+        ];
+        foreach (var kind in kinds)
+            Gift(kind, 3);
+        Box.ClearList();
+        var cell = MyMethod.LoadTemplate("Popup/PresentBoxCell").Instantiate().GetComponent<PresentBoxCell>()!;
+        Engine.Step();
+
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            cell.ScrollCellIndex(i);
+            var name = cell.ItemNameTxt;
+            var nameEnd = name.Node.LocalPosition.X + name.PreferredWidth;
+            var count = cell.ItemNumTxt.Node.LocalPosition.X;
+            var place = $"{name.Text}: name ends at {nameEnd}, count at {count}";
+            Assert.True(count >= nameEnd + 8, place);
+            Assert.True(count <= Math.Max(PresentBoxCell.fDefalutItemNumPosition, nameEnd + 24), place);
+        }
+    }
+
     [Theory]
     // kind, count, held before, received
     [InlineData(AppItemDataIndex.FreeTicket, 5, 995, false)]

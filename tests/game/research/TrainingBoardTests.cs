@@ -89,7 +89,7 @@ public sealed class TrainingBoardTests : IDisposable
         var plain = Boards.GetTBStatusS("1001", false)!;
         Assert.Equal(plain[0] + hp.MAXBonus_Value, Boards.GetTBStatusS("1001", true)![0]);
         Assert.Equal(
-            $"{plain[0]}<size=14><color=#ffff00>+{hp.MAXBonus_Value}</color></size>",
+            $"{plain[0]}<size=18><color=#ffff00>+{hp.MAXBonus_Value}</color></size>",
             Boards.GetViewStatus(0, 0, 2)[0]
         );
         Assert.Equal($"Completing the board raises Maisie's HP by {hp.MAXBonus_Value}.", Boards.GetMaxBonusText(0, 0));

@@ -45,8 +45,7 @@ public sealed class StageMapRulesTests : IDisposable
             ChapterCellController.ClearedText([.. "22210000000".Select(c => (StageStatus)(c - '0'))])
         );
         var third = game.Stages.GetChapterCSVData(3);
-        Assert.Equal("STAGE03 " + third.ChapterName, StageSelectViewController.TitleOf(third, true));
-        Assert.Equal("STAGE03" + third.ChapterName, StageSelectViewController.TitleOf(third, false));
+        Assert.Equal("STAGE03 " + third.ChapterName, StageSelectViewController.TitleOf(third));
         Assert.Equal([0, 0, 0], Enumerable.Range(0, 3).Select(i => PopupListCrownController.RowOf(i, 3)));
         Assert.Equal([1, 1, 2, 2], Enumerable.Range(0, 4).Select(i => PopupListCrownController.RowOf(i, 4)));
         Assert.Equal(0, PopupMiniGameUnlockController.PointsNeeded(320, 300));

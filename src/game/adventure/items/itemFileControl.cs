@@ -320,9 +320,11 @@ public sealed class itemFileControl : ExtendedBehaviour
         EmptySlots();
         Child("gouseiBtn").SetAsFirstSibling();
         Child("bgMask").SetActive(false);
+        // A combine uses up what was held: the indicator says "Items" again, without the word "Holding".
         if (IndicatorImage is { } indicator)
             indicator.Picture = null;
         Show(goCommonHaveItem?.Find("img"), false);
+        Show(goCommonHaveItem?.Find("statusText"), false);
         Show(goCommonHaveItem?.Find("defultText"), true);
     }
 

@@ -262,13 +262,7 @@ public sealed partial class SM_Load : SceneMainManager
     {
         error?.Invoke();
         HideLoadingView();
-        ShowPopupText(
-            PopupType.S,
-            FixedText.Get("ERROR"),
-            "ERROR: \n" + message,
-            "btn_close",
-            _ => GoToNextScene(forceBackToTitle)
-        );
+        ShowPopupText(PopupType.S, FixedText.Get("ERROR"), message, "btn_close", _ => GoToNextScene(forceBackToTitle));
     }
 
     /// <summary>

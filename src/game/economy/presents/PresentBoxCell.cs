@@ -5,8 +5,10 @@ namespace Pelq.Game.Economy;
 /// <summary>One row of the present box list: the gift's icon, name and count, why it was given, and its receive button.</summary>
 public sealed class PresentBoxCell : Component
 {
-    public const int iNameMaxNum = 5;
+    /// <summary>The count's place after a short name: a column that long names push to the right.</summary>
     public const float fDefalutItemNumPosition = -71;
+
+    const float CountGap = 16;
 
     [Wired]
     public UIAtlasImage UifFItemImage = null!;
@@ -23,10 +25,6 @@ public sealed class PresentBoxCell : Component
     [Wired]
     public Label ItemDescriptionText = null!;
 
-    public float iNameFontSize;
-
-    protected override void OnCreate() => iNameFontSize = ItemNameTxt.FontSize;
-
     /// <summary>Shows the row at the index of the list the popup shows; nothing past its end.</summary>
     public void ScrollCellIndex(int index)
     {
@@ -41,8 +39,10 @@ public sealed class PresentBoxCell : Component
         var row = list[index];
         var name = store.GetItemName(row.PresentType, row.IsPurchaseItem, row.StoreItemID);
         ItemNameTxt.Text = name;
-        // A long name pushes the count to the right.
-        var x = fDefalutItemNumPosition + (name.Length > iNameMaxNum ? iNameFontSize * (name.Length - iNameMaxNum) : 0);
+        // A name too wide for the column pushes the count right, by the name's drawn width rather than its
+        // length, since a letter of English is about half as wide as one of Japanese.
+        var nameEnd = ItemNameTxt.Node.LocalPosition.X + MathF.Min(ItemNameTxt.PreferredWidth, ItemNameTxt.Node.Width);
+        var x = MathF.Max(fDefalutItemNumPosition, nameEnd + CountGap);
         ItemNumTxt.Node.LocalPosition = ItemNumTxt.Node.LocalPosition with { X = x };
         ItemNumTxt.Text = row.PresentNum + store.GetUnit(row.PresentType);
         store.SetItemImage(UifFItemImage, row.PresentType, row.IsPurchaseItem, row.StoreItemID);

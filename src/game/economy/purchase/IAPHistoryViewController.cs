@@ -38,8 +38,8 @@ public sealed class IAPHistoryViewController : Component
         Func<string, ShopData?> catalog
     )
     {
-        var purchases = new StringBuilder("<size=14>");
-        var exchanges = new StringBuilder("<size=14>");
+        var purchases = new StringBuilder();
+        var exchanges = new StringBuilder();
         foreach (var row in rows)
         {
             if (catalog(row.ProductID) is not { } product)
@@ -52,6 +52,6 @@ public sealed class IAPHistoryViewController : Component
                 .Append(FixedText.Get(row.Status == PurchaseData.StatusGranted ? "反映済み" : "処理中"))
                 .Append('\n');
         }
-        return (purchases.Append("</size>").ToString(), exchanges.Append("</size>").ToString());
+        return (purchases.ToString(), exchanges.ToString());
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class ResearchMain
             SetLabel(
                 button,
                 "Text",
-                Text("TimeSelect", column) + "\n<size=15>" + GetViewTime(ResearchData_Time[i].ResearchTime) + "</size>"
+                Text("TimeSelect", column) + "\n<size=18>" + GetViewTime(ResearchData_Time[i].ResearchTime) + "</size>"
             );
         }
         SelectPartner = SelectedPartners();

@@ -249,7 +249,7 @@ public sealed partial class ResearchHome : ResearchManager
         {
             case 0:
                 emResearchBtnMode = enumResearchBtnMode.Normal;
-                label.Text = "";
+                label.Text = Text("btn_research_ready");
                 uitTimeRemaining.Text = "";
                 icon.SetActive(false);
                 button.IsInteractable_SetButtonColor(true, true, false, 0.6f);

@@ -13,17 +13,20 @@ public sealed class Research_Tutorial : TutorialScriptBase
 {
     public const string ScriptTable = "Research/ResearchUI_Tutorial";
 
-    /// <summary>The mask commands: shape, hole, size, arrow angle and distance, arrow shown, whole screen taps.</summary>
+    /// <summary>
+    /// The mask commands: shape, hole, size, arrow angle and distance, arrow shown, whole screen taps. The holes of
+    /// "mask1" and "mask5_…" frame the hub home's expedition button and research points where its layout puts them.
+    /// </summary>
     static readonly Dictionary<string, TutorialMask> Masks = new()
     {
-        ["mask1"] = new(true, 376, 57, 420, 420, -40, 0, true, false),
+        ["mask1"] = new(true, 396, 112, 400, 400, -40, 0, true, false),
         ["mask2"] = new(true, -164, -62, 350, 350, -40, 0, true, false),
         ["mask3_1"] = new(false, -452, -195, 225, 121, 0, 81, true, false),
         ["mask3_2"] = new(false, 361, 142, 377, 200, 0, 0, false, true),
         ["mask3_3"] = new(false, 361, -85, 525, 168, 0, 0, false, true),
         ["mask3_4"] = new(false, 261, -214, 817, 142, 0, 81, true, false),
-        ["mask5_1"] = new(false, 377, -136, 506, 150, 0, 81, false, true),
-        ["mask5_2"] = new(false, 377, -136, 506, 150, 0, 81, true, false),
+        ["mask5_1"] = new(false, 396, -64, 338, 150, 0, 81, false, true),
+        ["mask5_2"] = new(false, 396, -64, 338, 150, 0, 81, true, false),
     };
 
     public SM_MiniGame? SM;

@@ -15,7 +15,8 @@ public sealed class StageSelectViewController : WaitBehaviour
     public const float ANIMATION_TIMER = 0.5f;
     public const float ANIMATION_INOUT_TIMER = 0.25f;
     const float HeaderShift = 70;
-    const float PanelOpenX = -404;
+    // Open, the panel stands 16 units in from the screen's left edge (its holder sits at x -57).
+    const float PanelOpenX = -375;
     const float PanelOutX = -731;
 
     [Wired]
@@ -102,9 +103,9 @@ public sealed class StageSelectViewController : WaitBehaviour
     protected override void OnDestroy() =>
         NotificationCenter.Instance?.RemoveObserver(StoryNotices.IAPSuccess, UpdateView);
 
-    /// <summary>The title plate: "STAGE0", the number, then the name (with a space on the first show).</summary>
-    public static string TitleOf(ChapterData row, bool firstShow) =>
-        "STAGE0" + row.Index.ToString(CultureInfo.InvariantCulture) + (firstShow ? " " : "") + row.ChapterName;
+    /// <summary>The title plate: "STAGE0", the number, a space, then the name, whichever way the chapter was reached.</summary>
+    public static string TitleOf(ChapterData row) =>
+        "STAGE0" + row.Index.ToString(CultureInfo.InvariantCulture) + " " + row.ChapterName;
 
     public void ShowStageAtChapterIndex(int index)
     {
@@ -112,7 +113,7 @@ public sealed class StageSelectViewController : WaitBehaviour
         mCurrentChapterIndex = index;
         SetCurrentStageImage(index);
         var row = StageSelect_ScrollViewController.ShowStageAtChapterIndex(index);
-        SetTitle(TitleOf(row, true));
+        SetTitle(TitleOf(row));
         SetupShareButton(row);
         var (missionChapter, missionStage) = Stages.CheckIsComebackFromMisson();
         var scrolled = false;
@@ -207,7 +208,7 @@ public sealed class StageSelectViewController : WaitBehaviour
                 Setup_Button_Event();
                 StageSelect_ScrollViewController.ClearAll();
                 var row = StageSelect_ScrollViewController.ShowStageAtChapterIndex(target);
-                SetTitle(TitleOf(row, false));
+                SetTitle(TitleOf(row));
                 SetupShareButton(row);
                 FadeGroup(map, 1, ANIMATION_TIMER, Easing.InSine);
                 for (var i = 0; i < items.Length; i++)
