@@ -106,7 +106,7 @@ public sealed partial class SM_Gacha
 
     // ---- the icon lists ----
 
-    static VIDa_ItemGet Panel(Node list) => list.GetComponent<VIDa_ItemGet>()!;
+    static ItemGetPanel Panel(Node list) => list.GetComponent<ItemGetPanel>()!;
 
     /// <summary>
     /// The start list or the result list, empty and closed until it opens through its item-get panel; its icons come

@@ -93,7 +93,7 @@ public sealed partial class SM_Gacha
         GachaIconLists = popup;
         var item = popup.GetComponent<Popup_AppItemGet>()!;
         item.ViewItem((int)AppItemDataIndex.GachaTicketR, 1, false);
-        var panel = item._VIDa_ItemGet;
+        var panel = item._ItemGetPanel;
         panel.AnimationInit(
             null,
             () =>

@@ -8,11 +8,11 @@ public sealed class Popup_AppItemGet : Component
     static readonly Color LoginBonusTextColor = Color.Parse("#fff3d2");
 
     [Wired]
-    public VIDa_ItemGet _VIDa_ItemGet = null!;
+    public ItemGetPanel _ItemGetPanel = null!;
 
-    AppItemIcon Icon => _VIDa_ItemGet.rtfUI.Node.FindRequired("Icon/AppItemIcon").GetComponent<AppItemIcon>()!;
+    AppItemIcon Icon => _ItemGetPanel.rtfUI.Node.FindRequired("Icon/AppItemIcon").GetComponent<AppItemIcon>()!;
 
-    UIText Text => _VIDa_ItemGet.rtfUI.Node.FindRequired("Text").GetComponent<UIText>()!;
+    UIText Text => _ItemGetPanel.rtfUI.Node.FindRequired("Text").GetComponent<UIText>()!;
 
     /// <summary>An item with its count, in the present box or handed over directly.</summary>
     public void ViewItem(int kind, int count, bool toGiftBox)
@@ -30,8 +30,8 @@ public sealed class Popup_AppItemGet : Component
     {
         var row = AppItemData.ItemData[AppItemData.GetItemIndex(kind)];
         // The lines follow the band's scale from here on.
-        _VIDa_ItemGet.rtfLineTop.Node.SetParent(_VIDa_ItemGet.rtfBackground.Node, true);
-        _VIDa_ItemGet.rtfLineBottom.Node.SetParent(_VIDa_ItemGet.rtfBackground.Node, true);
+        _ItemGetPanel.rtfLineTop.Node.SetParent(_ItemGetPanel.rtfBackground.Node, true);
+        _ItemGetPanel.rtfLineBottom.Node.SetParent(_ItemGetPanel.rtfBackground.Node, true);
         Icon.ViewIcon(row.IconFileName, 0);
         Text.text =
             row.ItemName

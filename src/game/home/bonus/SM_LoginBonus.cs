@@ -186,7 +186,7 @@ public sealed class SM_LoginBonus : SceneMainManager
         var popup = CustomPopup_Show(ItemGetPopup)!.GetComponent<Popup_AppItemGet>()!;
         var unit = GlobalText.Get_CSV_Common_UIText(UnitKey(kind));
         popup.ViewLoginBonusItem((int)Enum.Parse<AppItemDataIndex>(kind), amount, unit);
-        var panel = popup._VIDa_ItemGet;
+        var panel = popup._ItemGetPanel;
         panel.DontPlayLineAnimationFlg = true;
         panel.AnimationInit(
             null,

@@ -23,7 +23,7 @@ public abstract partial class ResearchManager
 
     Node Panel(string path) => goResultView!.FindRequired(path);
 
-    VIDa_ItemGet PanelAnimation => goResultView!.GetComponent<VIDa_ItemGet>()!;
+    ItemGetPanel PanelAnimation => goResultView!.GetComponent<ItemGetPanel>()!;
 
     Group Bubble(string side) => Panel("Character/" + side + "/fukidashi").GetComponent<Group>()!;
 

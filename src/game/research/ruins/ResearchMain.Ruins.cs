@@ -203,7 +203,7 @@ public sealed partial class ResearchMain
         SM.GC_Common_header?.HeaderEnableSetting(false);
         RuinsView.SetActive(false);
         var view = View_ResultView("Popup_RuinsGo", null);
-        var panel = view.GetComponent<VIDa_ItemGet>()!;
+        var panel = view.GetComponent<ItemGetPanel>()!;
         panel.SetDontPlayLineAnimationFlg(false);
         panel.SetLineSoundPlay_Open(false);
         panel.SetLineSoundPlay_Close(false);

@@ -8,7 +8,7 @@ namespace Pelq.Game.Economy;
 /// The item-get panel: a band that opens upwards and downwards, its content fading in, two lines drawn across it and
 /// a tap anywhere to close it again. The sequences are kept, so that the panel can be played more than once.
 /// </summary>
-public sealed class VIDa_ItemGet : Component
+public sealed class ItemGetPanel : Component
 {
     [Wired]
     public Node goAnimationObjs = null!;
