@@ -29,17 +29,11 @@ public sealed class CachedDrawing : Component
     [NotCopied]
     internal (int Version, SKMatrix Matrix, float Alpha, SKSizeI Target)? Seen;
 
-    /// <summary>Where the kept drawing lies in the device pixels drawn into.</summary>
-    internal SKRectI Bounds { get; private set; }
-
     /// <summary>
-    /// The kept drawing as pieces to draw in turn: one whole, or an opaque core (to be copied) with the bands around
-    /// it. Their pixels lie in <see cref="Pixels"/>.
+    /// The kept drawing as pieces to draw in turn, each at its place in the device pixels: one whole, or an opaque core
+    /// (marked opaque, so that it is copied) with the bands around it.
     /// </summary>
     internal IReadOnlyList<KeptPiece> Pieces => pieces;
-
-    /// <summary>The pixels of the kept drawing, from the top-left corner of <see cref="Bounds"/>.</summary>
-    internal SKBitmap? Pixels => pixels;
 
     /// <summary>Whether a drawing is kept (perhaps of nothing).</summary>
     internal bool Holds { get; private set; }
@@ -71,7 +65,6 @@ public sealed class CachedDrawing : Component
             image = SKImage.FromPixels(view);
             Split(view, covered);
         }
-        Bounds = covered;
         Kept = key;
         Holds = true;
         Builds++;
@@ -93,12 +86,12 @@ public sealed class CachedDrawing : Component
         var core = OpaqueCore(view);
         if (core.Width * core.Height < Math.Max(MinimumCore, view.Width * view.Height / 2))
         {
-            pieces.Add(new KeptPiece(image!, new SKRectI(0, 0, view.Width, view.Height), covered.Location, false));
+            pieces.Add(new KeptPiece(image!, covered.Location));
             return;
         }
         var coreInfo = new SKImageInfo(core.Width, core.Height, view.ColorType, SKAlphaType.Opaque);
         using (var corePixels = new SKPixmap(coreInfo, view.GetPixels(core.Left, core.Top), view.RowBytes))
-            Add(SKImage.FromPixels(corePixels), core, covered, opaque: true);
+            Add(SKImage.FromPixels(corePixels), core, covered);
         Span<SKRectI> around =
         [
             new(0, 0, view.Width, core.Top),
@@ -112,14 +105,12 @@ public sealed class CachedDrawing : Component
                 continue;
             var bandInfo = new SKImageInfo(band.Width, band.Height, view.ColorType, SKAlphaType.Premul);
             using var bandPixels = new SKPixmap(bandInfo, view.GetPixels(band.Left, band.Top), view.RowBytes);
-            Add(SKImage.FromPixels(bandPixels), band, covered, opaque: false);
+            Add(SKImage.FromPixels(bandPixels), band, covered);
         }
     }
 
-    void Add(SKImage piece, SKRectI place, SKRectI covered, bool opaque) =>
-        pieces.Add(
-            new KeptPiece(piece, place, new SKPointI(covered.Left + place.Left, covered.Top + place.Top), opaque)
-        );
+    void Add(SKImage piece, SKRectI place, SKRectI covered) =>
+        pieces.Add(new KeptPiece(piece, new SKPointI(covered.Left + place.Left, covered.Top + place.Top)));
 
     const int MinimumCore = 64 * 64;
 
@@ -182,8 +173,5 @@ public sealed class CachedDrawing : Component
     protected override void OnDestroy() => Drop();
 }
 
-/// <summary>
-/// A part of a kept drawing: its picture, where its pixels lie in the kept pixels, where it goes in the device pixels,
-/// and whether every pixel of it is opaque.
-/// </summary>
-internal readonly record struct KeptPiece(SKImage Image, SKRectI Source, SKPointI At, bool Opaque);
+/// <summary>A part of a kept drawing: its picture, and where its top-left corner goes in the device pixels.</summary>
+internal readonly record struct KeptPiece(SKImage Image, SKPointI At);

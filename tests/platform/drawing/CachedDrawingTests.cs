@@ -13,12 +13,12 @@ public sealed class CachedDrawingTests : DrawingFixture
 
     // A panel of rounded, outlined, faded and lettered parts over a coloured floor, kept under a group's fade, at a
     // place between pixels.
-    (Node Panel, CachedDrawing Cache, Image Badge) Panel()
+    (Node Panel, CachedDrawing Cache, Image Badge) Panel(float fade = 0.8f)
     {
         var floor = Add("floor", 1136, 640).AddComponent<Image>();
         floor.Color = Color.Parse("#3A5F8A");
         var holder = Add("holder", 500, 300, 30.5f, -12.25f);
-        holder.AddComponent<Group>().Alpha = 0.8f;
+        holder.AddComponent<Group>().Alpha = fade;
         var panel = Add("panel", 420, 240, parent: holder);
         panel.Rotation = 0;
         var cache = panel.AddComponent<CachedDrawing>();
@@ -141,24 +141,12 @@ public sealed class CachedDrawingTests : DrawingFixture
     [Fact]
     public void An_opaque_kept_drawing_shows_the_same_pixels_as_the_sub_tree()
     {
-        // An opaque rounded panel between pixels, copied in its opaque core and blended at its smoothed edges, with a
-        // see-through badge standing out over its top edge.
-        var floor = Add("floor", 1136, 640).AddComponent<Image>();
-        floor.Color = Color.Parse("#3A5F8A");
-        var panel = Add("panel", 420.4f, 260.6f, -30.5f, 12.25f);
-        var cache = panel.AddComponent<CachedDrawing>();
-        var back = panel.AddComponent<Image>();
-        back.Color = Color.Parse("#F4EBDD");
-        back.CornerRadius = 18;
-        back.OutlineColor = Color.Parse("#171A2B");
-        back.OutlineWidth = 3;
-        var badge = Add("badge", 60, 60, 150, 130, panel).AddComponent<Image>();
-        badge.Color = new Color(0.9f, 0.3f, 0.3f, 0.6f);
-        badge.CornerRadius = 30;
-        var label = Add("label", 260, 60, -40, 0, panel).AddComponent<Label>();
-        label.FontSize = 30;
-        label.Color = Color.Parse("#171A2B");
-        label.Text = "Copied <b>whole</b>";
+        // Unfaded, the panel is copied in its opaque core and blended at its smoothed edges and corners, and where a
+        // see-through part stands out over its top edge.
+        var (panel, cache, _) = Panel(fade: 1);
+        var bump = Add("bump", 60, 60, 150, 125, panel).AddComponent<Image>();
+        bump.Color = new Color(0.9f, 0.3f, 0.3f, 0.6f);
+        bump.CornerRadius = 30;
         using var reference = Uncached();
         for (var frame = 0; frame < 3; frame++)
         {
@@ -168,10 +156,8 @@ public sealed class CachedDrawingTests : DrawingFixture
         Assert.Equal(1, cache.Builds);
 
         // The same panel made half see-through is kept and shown whole.
-        back.Color = back.Color with
-        {
-            A = 0.5f,
-        };
+        var back = panel.GetComponent<Image>()!;
+        back.Color = back.Color with { A = 0.5f };
         using var faded = Uncached();
         for (var frame = 0; frame < 3; frame++)
         {
