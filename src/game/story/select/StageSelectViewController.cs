@@ -15,6 +15,7 @@ public sealed class StageSelectViewController : WaitBehaviour
     public const float ANIMATION_TIMER = 0.5f;
     public const float ANIMATION_INOUT_TIMER = 0.25f;
     const float HeaderShift = 70;
+
     // Open, the panel stands 16 units in from the screen's left edge (its holder sits at x -57).
     const float PanelOpenX = -375;
     const float PanelOutX = -731;
