@@ -23,6 +23,8 @@ public sealed class Label : Graphic, ISizedContent
     [NotCopied]
     string shown = "";
     bool rich = true;
+
+    bool translated = true;
     float fontSize = 28;
     string? family;
     bool bold;
@@ -94,6 +96,22 @@ public sealed class Label : Graphic, ISizedContent
         set
         {
             rich = value;
+            parsed = false;
+            Relayout();
+        }
+    }
+
+    /// <summary>
+    /// Whether the text passes through <see cref="Translate"/>; off for a label whose text is never the layouts' own,
+    /// so that a word of it that happens to be a translated literal is shown as written.
+    /// </summary>
+    [Wired]
+    public bool Translated
+    {
+        get => translated;
+        set
+        {
+            translated = value;
             parsed = false;
             Relayout();
         }
@@ -315,7 +333,7 @@ public sealed class Label : Graphic, ISizedContent
     {
         if (parsed)
             return;
-        var source = text.Length > 0 && Translate is { } translate ? translate(text) : text;
+        var source = text.Length > 0 && translated && Translate is { } translate ? translate(text) : text;
         if (rich)
             shown = Drawing.RichText.Parse(source, spans);
         else
