@@ -78,11 +78,23 @@ public static class Program
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
             // The game talks to its own server on this machine unless the settings name one that runs alone; a
-            // content folder with nothing to host (a test's) runs with no server, as a player offline would.
+            // content folder with nothing to host (a test's) runs with no server, as a player offline would. The
+            // server's hosts come up on a worker while the start-up scene runs its first frame; should they fail,
+            // its port closes and the game carries on as a player offline would.
             using var server =
                 settings.Online.Count == 0 && Directory.Exists(Path.Combine(settings.ContentRoot, "host"))
-                    ? BundledServer.Start(settings.ContentRoot, Path.Combine(settings.DataFolder, "server"))
+                    ? BundledServer.Begin(
+                        new ServerOptions
+                        {
+                            ContentRoot = settings.ContentRoot,
+                            DataFolder = Path.Combine(settings.DataFolder, "server"),
+                        }
+                    )
                     : null;
+            server?.Ready.ContinueWith(
+                failed => Log.Exception(failed.Exception!.GetBaseException(), "the game's server"),
+                TaskContinuationOptions.OnlyOnFaulted
+            );
             var online = OnlineSettings.FromValues(server?.GameSettings ?? settings.Online);
             log.AddSecret(online.BackendKey);
             log.AddSecret(online.VideoKey);

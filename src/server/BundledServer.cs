@@ -1,7 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 
 namespace Pelq.Server;
 
@@ -24,23 +23,87 @@ public static class BundledServer
 
     public static RunningServer Start(ServerOptions options)
     {
+        var server = Begin(options);
+        try
+        {
+            server.Ready.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+        return server;
+    }
+
+    /// <summary>
+    /// Binds the server's ports and returns at once, with its addresses and key known, while the hosts come up on a
+    /// worker: a game can start beside it. A request sent meanwhile waits in the port's queue until the hosts take it;
+    /// if they fail to come up, the port closes and <see cref="RunningServer.Ready"/> holds the fault.
+    /// </summary>
+    public static RunningServer Begin(ServerOptions options)
+    {
         var hostRoot = Path.Combine(options.ContentRoot, "host");
         if (!Directory.Exists(hostRoot))
             throw new DirectoryNotFoundException($"no host folder in {options.ContentRoot}");
         var key = options.Key ?? ApiKey.Make();
+        var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        SntpResponder? time = null;
+        try
+        {
+            listener.Bind(new IPEndPoint(IPAddress.Loopback, options.Port));
+            listener.Listen(ListenBacklog);
+            time = new SntpResponder(options.TimePort, options.Clock, options.Faults);
+        }
+        catch
+        {
+            time?.Dispose();
+            listener.Dispose();
+            throw;
+        }
+        var bound = (IPEndPoint)listener.LocalEndPoint!;
+        var app = new TaskCompletionSource<(WebApplication App, ServerDatabase Database)>(
+            TaskCreationOptions.RunContinuationsAsynchronously
+        );
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                app.SetResult(Host(options, hostRoot, key, listener, bound));
+            }
+            catch (Exception problem)
+            {
+                listener.Dispose();
+                app.SetException(problem);
+            }
+        });
+        return new RunningServer(app.Task, time, new Uri($"http://{bound.Address}:{bound.Port}"), key, options.Faults);
+    }
+
+    const int ListenBacklog = 512;
+
+    // The web hosts on the socket bound beforehand, which Kestrel takes over and closes when it stops.
+    static (WebApplication, ServerDatabase) Host(
+        ServerOptions options,
+        string hostRoot,
+        string key,
+        Socket listener,
+        IPEndPoint bound
+    )
+    {
         var builder = WebApplication.CreateSlimBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory, Args = [] }
         );
         builder.Logging.ClearProviders();
+        builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(IPAddress.Loopback, options.Port);
+            kestrel.Listen(bound);
             kestrel.Limits.MaxRequestBodySize = BackendEndpoints.MaxBodyBytes * 4;
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
         });
         var app = builder.Build();
         var database = new ServerDatabase(options.DataFolder);
-        SntpResponder? time = null;
         try
         {
             options.Faults.Map(app, hostRoot);
@@ -49,16 +112,10 @@ public static class BundledServer
             // Any answer carries a Date header; this one is the time fall-back's.
             app.MapMethods("/time", ["GET", "HEAD"], () => Results.Text("ok"));
             app.StartAsync().GetAwaiter().GetResult();
-            var address = app
-                .Services.GetRequiredService<IServer>()
-                .Features.Get<IServerAddressesFeature>()!
-                .Addresses.First();
-            time = new SntpResponder(options.TimePort, options.Clock, options.Faults);
-            return new RunningServer(app, time, database, new Uri(address), key, options.Faults);
+            return (app, database);
         }
         catch
         {
-            time?.Dispose();
             database.Dispose();
             app.DisposeAsync().AsTask().GetAwaiter().GetResult();
             throw;

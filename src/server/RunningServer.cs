@@ -8,33 +8,35 @@ namespace Pelq.Server;
 /// </summary>
 public sealed class RunningServer : IDisposable, IAsyncDisposable
 {
-    readonly WebApplication app;
+    readonly Task<(WebApplication App, ServerDatabase Database)> hosts;
     readonly SntpResponder time;
     int disposed;
 
     internal RunningServer(
-        WebApplication app,
+        Task<(WebApplication App, ServerDatabase Database)> hosts,
         SntpResponder time,
-        ServerDatabase database,
         Uri origin,
         string key,
         ServerFaults faults
     )
     {
         Faults = faults;
-        this.app = app;
+        this.hosts = hosts;
         this.time = time;
-        Database = database;
         Origin = origin;
         Key = key;
     }
+
+    /// <summary>Done once the hosts take requests; faulted if they could not come up.</summary>
+    public Task Ready => hosts;
 
     /// <summary>"http://127.0.0.1:PORT", with no slash at the end.</summary>
     public Uri Origin { get; }
 
     public string Key { get; }
 
-    public ServerDatabase Database { get; }
+    /// <summary>The backend's database, once the hosts are up.</summary>
+    public ServerDatabase Database => hosts.GetAwaiter().GetResult().Database;
 
     /// <summary>The switch of faults that a test plays the game against; no request can reach it.</summary>
     public ServerFaults Faults { get; }
@@ -65,10 +67,20 @@ public sealed class RunningServer : IDisposable, IAsyncDisposable
         if (Interlocked.Exchange(ref disposed, 1) == 1)
             return;
         time.Dispose();
+        (WebApplication App, ServerDatabase Database) up;
+        try
+        {
+            up = await hosts.ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            // Nothing came up: the start cleaned up after itself.
+            return;
+        }
         using var stopLimit = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-        await app.StopAsync(stopLimit.Token).ConfigureAwait(false);
-        await app.DisposeAsync().ConfigureAwait(false);
-        Database.Dispose();
+        await up.App.StopAsync(stopLimit.Token).ConfigureAwait(false);
+        await up.App.DisposeAsync().ConfigureAwait(false);
+        up.Database.Dispose();
     }
 
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();

@@ -8,7 +8,7 @@ public sealed record DriveOptions
     public const string Usage =
         "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log]\n"
         + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--jobs N]\n"
-        + "       drive --bench [--content DIR] [--walk SCRIPT] [--only effects|scene|talk|atelier|window|walk]";
+        + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|window|walk]";
 
     /// <summary>The script to play, or the folder whose scripts to play with <see cref="All"/>.</summary>
     public string? Script { get; init; }
@@ -44,7 +44,7 @@ public sealed record DriveOptions
     public int Jobs { get; init; } = Environment.ProcessorCount;
 
     /// <summary>
-    /// One group of the bench's figures alone, with details: "effects" (each story effect command's frames),
+    /// One group of the bench's figures alone, with details: "launch" (five launches to the title), "effects" (each story effect command's frames),
     /// "scene" (the test scene), "talk" (the story screen), "atelier" (fast taps in a fever), "window" (the desktop host), "walk" (walkthrough speed).
     /// </summary>
     public string? BenchOnly { get; init; }
@@ -102,10 +102,10 @@ public sealed record DriveOptions
     }
 
     static string CheckGroup(string value) =>
-        value is "effects" or "scene" or "talk" or "atelier" or "window" or "walk"
+        value is "launch" or "effects" or "scene" or "talk" or "atelier" or "window" or "walk"
             ? value
             : throw new ArgumentException(
-                $"--only takes effects, scene, talk, atelier, window or walk, not \"{value}\""
+                $"--only takes launch, effects, scene, talk, atelier, window or walk, not \"{value}\""
             );
 
     static string CheckLanguage(string value) =>

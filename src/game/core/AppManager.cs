@@ -92,6 +92,7 @@ public sealed class AppManager : ExtendedBehaviour
         }
         Engine.Scenes.Keep(Node);
         AppManagerInstance = this;
+        PreloadCommonAudio();
     }
 
     protected override void OnStart()
@@ -153,10 +154,16 @@ public sealed class AppManager : ExtendedBehaviour
     /// <summary>Registers the effects that every screen plays, kept across scenes.</summary>
     static void InitCommonAudioData(AudioManager audio)
     {
-        // Decoded side by side on workers: the start waits for the longest, not for all of them in turn.
+        PreloadCommonAudio();
+        audio._SetData_SE(AudioName.Common, 1, false, true);
+    }
+
+    // Decoded side by side on workers while the rest of the start-up scene is made, so that the start waits for what
+    // is left of the longest, not for all of them in turn; asking again for one on its way costs nothing.
+    static void PreloadCommonAudio()
+    {
         foreach (var name in AudioName.Common)
             SoundAliases.Preload(name);
-        audio._SetData_SE(AudioName.Common, 1, false, true);
     }
 
     // The start-up scene has nothing else to show, so without this the player would face a blank screen for ever.

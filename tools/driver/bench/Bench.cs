@@ -28,8 +28,8 @@ public static class Bench
         bool Runs(string group) => only is null || only == group;
         try
         {
-            if (only is null)
-                figures.Add(BenchMeasures.Launch(content));
+            if (Runs("launch"))
+                figures.Add(BenchMeasures.Launch(content, runs: only is null ? 1 : 5));
             if (Runs("scene") || Runs("effects"))
             {
                 using var game = new BenchGame(content, data);
@@ -67,7 +67,7 @@ public static class Bench
                 var atelierData = Directory.CreateTempSubdirectory("pelq-bench-atelier-").FullName;
                 try
                 {
-                    figures.Add(BenchAtelier.FeverTaps(content, atelierData));
+                    figures.Add(BenchAtelier.FeverTaps(content, atelierData, only is null ? null : output));
                 }
                 finally
                 {

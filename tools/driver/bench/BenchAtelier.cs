@@ -5,18 +5,22 @@ namespace Pelq.Driver;
 /// <summary>
 /// The frames of the atelier while the player taps as fast as a finger goes during a fever: the hit effects of every
 /// tap, the floating numbers, the fever's banner and the gauges, drawn as a window would draw them. The way in is the
-/// player's: from the title through the home and the side-game hub into an artwork, with a drink for the fever.
+/// player's: from the title through the home and the side-game hub into an artwork, with a drink for the fever, every
+/// frame of it drawn.
 /// </summary>
 public static class BenchAtelier
 {
     const int TapFrames = 540;
     const int PressEvery = 4;
 
-    public static BenchFigure FeverTaps(string contentRoot, string dataFolder)
+    public static BenchFigure FeverTaps(string contentRoot, string dataFolder, TextWriter? details = null)
     {
         using var game = new BenchGame(contentRoot, dataFolder, "InitApp");
         Prepare(game.Session.PreparedSaves());
-        game.StartAndAwaitScene();
+        game.FramesUntil(
+            () => Engine.Scenes.ActiveScene is not null && !Engine.Scenes.IsLoading,
+            () => $"no scene came within {DriveSession.WaitLimitSeconds:0} s"
+        );
         Tap(game, "Btn_tapscreen");
         Tap(game, "PopUp_NewsDetail(Clone)/Frame/Buttons/Close");
         Tap(game, "StoryButtons/Research");
@@ -24,7 +28,7 @@ public static class BenchAtelier
         Tap(game, "ResearchAtelier/Top/BtnStart");
         Tap(game, "ArtLiss/Viewport/Content/ArtIcon(Clone)/Button");
         Tap(game, "ArtDescription/UI/Btn_StartArt");
-        var (withEffects, without, taps, processor) = FeverFrames(game);
+        var (withEffects, without, taps, processor) = FeverFrames(game, details);
         return new BenchFigure(
             "Frame while tapping the atelier in a fever, median / 99th percentile",
             $"{Median(withEffects)} / {Worst(withEffects)} ms",
@@ -41,13 +45,15 @@ public static class BenchAtelier
 
     // A fever bought with a drink, then fast taps across the areas for most of its ten seconds; every other second
     // the touch feedback is off, so that the two sets of frames share the fever, the breaks and the event lines.
-    static (List<double> With, List<double> Without, int Taps, double Processor) FeverFrames(BenchGame game)
+    static (List<double> With, List<double> Without, int Taps, double Processor) FeverFrames(
+        BenchGame game,
+        TextWriter? details
+    )
     {
         Tap(game, "OtherBtns/FeverBtn");
         Tap(game, "PopUp_CommonS(Clone)/Fields/Buttons/Button_1");
-        game.Session.StepUntil(
+        game.FramesUntil(
             () => NodeLocator.FindShown("FeverGuageGroup(Clone)") is not null,
-            DriveSession.WaitLimitSeconds,
             () => "the fever did not start"
         );
         var areas = new[] { "MainBtns/Btn_1", "MainBtns/Btn_2", "MainBtns/Btn_3" }
@@ -57,6 +63,7 @@ public static class BenchAtelier
         var with = new List<double>(TapFrames);
         var without = new List<double>(TapFrames);
         var taps = 0;
+        var longest = new List<(double Total, double Step, int Frame)>();
         // Processor time beside wall time: on a busy machine the wall time of a frame grows with the others' work.
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         var processorBefore = process.TotalProcessorTime;
@@ -71,8 +78,15 @@ public static class BenchAtelier
             }
             else if (frame % PressEvery == 1)
                 Engine.Input.PointerUp(at);
-            (touch.Enabled ? with : without).Add(game.TimedFrame());
+            var time = game.TimedFrame();
+            (touch.Enabled ? with : without).Add(time);
+            longest.Add((time, game.LastStepMilliseconds, frame));
         }
+        if (details is not null)
+            foreach (var (total, step, frame) in longest.OrderByDescending(f => f.Total).Take(8))
+                details.WriteLine(
+                    $"atelier: frame {frame}: {BenchMeasures.F(total, 1)} ms, its step {BenchMeasures.F(step, 1)} ms"
+                );
         process.Refresh();
         var processor = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / TapFrames;
         touch.Enabled = true;
@@ -105,5 +119,6 @@ public static class BenchAtelier
         saves.SetInt("int_AppItem_EnergyDrink", 1);
     }
 
-    static void Tap(BenchGame game, string path) => BenchTalk.Tap(game, path);
+    // Every frame of the way in is drawn, as the game draws it: what the measured frames draw is what a player's do.
+    static void Tap(BenchGame game, string path) => BenchTalk.Tap(game, path, drawn: true);
 }

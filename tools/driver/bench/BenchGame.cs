@@ -51,6 +51,29 @@ public sealed class BenchGame : IDisposable
 
     public void Step() => session.Step();
 
+    /// <summary>
+    /// Steps until the condition holds, drawing after each step whatever changed, as the window does between its
+    /// frames; for at most <see cref="DriveSession.WaitLimitSeconds"/> of game time.
+    /// </summary>
+    public void FramesUntil(Func<bool> done, Func<string> failure)
+    {
+        session.EnsureStarted();
+        var limit = session.Clock.Steps + (long)MathF.Ceiling(DriveSession.WaitLimitSeconds * 60);
+        while (!done())
+        {
+            if (session.Clock.Steps >= limit)
+                throw new DriveFailure(failure());
+            Frame();
+        }
+    }
+
+    /// <summary>One step and the drawing that follows it, untimed.</summary>
+    public void Frame()
+    {
+        session.Step();
+        DrawIfDirty();
+    }
+
     /// <summary>Draws the screen if anything changed; true if it drew.</summary>
     public bool DrawIfDirty()
     {

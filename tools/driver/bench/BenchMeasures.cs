@@ -19,22 +19,29 @@ public static class BenchMeasures
     /// a first launch's empty data folder, steps at the pace of real time as a window would through the start-up and
     /// the loading hub until the title has loaded, draws once and says so.
     /// </summary>
-    public static BenchFigure Launch(string contentRoot)
+    public static BenchFigure Launch(string contentRoot, int runs = 1)
     {
-        var start = SelfProcess.Start("--bench-launch", "--content", contentRoot);
-        start.RedirectStandardOutput = true;
-        var timer = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
-        var said = process.StandardOutput.ReadLine();
-        var seconds = timer.Elapsed.TotalSeconds;
-        process.WaitForExit();
-        if (said is null || !said.StartsWith(LaunchDrawn, StringComparison.Ordinal))
-            return new BenchFigure("Launch to the title drawn", "failed", "1.5 s", said ?? "no answer");
+        var seconds = new List<double>(runs);
+        string? said = null;
+        for (var run = 0; run < runs; run++)
+        {
+            var start = SelfProcess.Start("--bench-launch", "--content", contentRoot);
+            start.RedirectStandardOutput = true;
+            var timer = Stopwatch.StartNew();
+            using var process = Process.Start(start)!;
+            said = process.StandardOutput.ReadLine();
+            seconds.Add(timer.Elapsed.TotalSeconds);
+            process.WaitForExit();
+            if (said is null || !said.StartsWith(LaunchDrawn, StringComparison.Ordinal))
+                return new BenchFigure("Launch to the title drawn", "failed", "1.5 s", said ?? "no answer");
+        }
+        var each = runs == 1 ? "" : $"; {runs} launches: {string.Join(", ", seconds.Select(s => F(s, 2)))} s";
+        seconds.Sort();
         return new BenchFigure(
             "Launch to the title drawn",
-            $"{F(seconds, 2)} s",
+            $"{F(Percentile(seconds, 0.5), 2)} s",
             "1.5 s",
-            $"a new process, runtime start included; {said[LaunchDrawn.Length..].Trim()}"
+            $"a new process, runtime start included; {said![LaunchDrawn.Length..].Trim()}{each}"
         );
     }
 

@@ -88,20 +88,22 @@ public static class BenchTalk
     }
 
     /// <summary>A press and a release on a node once it is shown and the input is on, a second after it came.</summary>
-    internal static void Tap(BenchGame game, string path)
+    internal static void Tap(BenchGame game, string path, bool drawn = false)
     {
-        game.Session.StepUntil(
-            () => NodeLocator.FindShown(path) is not null && Engine.Input.Enabled,
-            DriveSession.WaitLimitSeconds,
-            () => path + " did not come"
-        );
+        Action frame = drawn ? game.Frame : game.Step;
+        Func<bool> shown = () => NodeLocator.FindShown(path) is not null && Engine.Input.Enabled;
+        Func<string> failure = () => path + " did not come";
+        if (drawn)
+            game.FramesUntil(shown, failure);
+        else
+            game.Session.StepUntil(shown, DriveSession.WaitLimitSeconds, failure);
         for (var i = 0; i < 60; i++)
-            game.Step();
+            frame();
         var at = NodeLocator.Centre(NodeLocator.FindShown(path)!);
         Engine.Input.PointerDown(at);
-        game.Step();
+        frame();
         Engine.Input.PointerUp(at);
-        game.Step();
+        frame();
     }
 
     static void AwaitGame(BenchGame game) =>

@@ -130,8 +130,9 @@ public sealed class DriveSession : IDisposable
     {
         if (Directory.Exists(Path.Combine(ContentRoot, "host")))
         {
-            // The time server tells the run's own clock, so that a moved clock moves the network time too.
-            server = BundledServer.Start(
+            // The time server tells the run's own clock, so that a moved clock moves the network time too. Its hosts
+            // come up beside the game's start, as the window's do.
+            server = BundledServer.Begin(
                 new ServerOptions
                 {
                     ContentRoot = ContentRoot,

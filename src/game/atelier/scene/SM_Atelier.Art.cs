@@ -91,6 +91,8 @@ public sealed partial class SM_Atelier
         }
         while (Engine.Screen.FramesDrawn == 0)
             yield return null;
+        foreach (var _ in RehearseFirstTap())
+            yield return null;
         foreach (var place in goTOP_Place)
         {
             if (!place.IsAlive())
@@ -104,6 +106,34 @@ public sealed partial class SM_Atelier
                     yield break;
                 picture.GetRaster(Engine.Screen.PixelScale * image.Node.WorldScale.X, out _);
             }
+        }
+    }
+
+    // What a tap shows for the first time (its floating numbers, a dropped item's icon with its atlas) is made once,
+    // hidden, and its pictures rasterised at the size they will be shown, one a frame; then it goes before any drawing.
+    IEnumerable<object?> RehearseFirstTap()
+    {
+        if (goTapBtn[0] is not { } button)
+            yield break;
+        foreach (var path in new[] { "Atelier/NumLabel", "Atelier/NumLabelCritical", "Atelier/AtelierItemIcon" })
+        {
+            yield return null;
+            if (!button.IsAlive())
+                yield break;
+            var made = InstantiateUnder(path, button, Vector2.Zero);
+            made.SetActive(false);
+            if (made.GetComponent<TapNumber>() is { } number)
+                number.SetupNumber(1234567890, 1, path.EndsWith("Critical", StringComparison.Ordinal));
+            else
+            {
+                made.Scale = new Vector2(fScale);
+                made.FindRequired("Icon")
+                    .GetRequiredComponent<AppItemIcon>()
+                    .ViewIcon(AppItemData.GetIconFileName((int)DropFixReward), 1);
+            }
+            foreach (var image in made.GetComponentsInChildren<Image>(includeHidden: true))
+                image.Picture?.GetRaster(Engine.Screen.PixelScale * image.Node.WorldScale.X, out _);
+            made.Destroy();
         }
     }
 
