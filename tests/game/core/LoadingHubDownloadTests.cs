@@ -1,7 +1,6 @@
-using System.Diagnostics;
 using Pelq.Game.Tests.Content;
+using Pelq.Game.Tests.Online;
 using Pelq.Platform.UI;
-using Pelq.Server;
 
 namespace Pelq.Game.Tests.Core;
 
@@ -11,31 +10,17 @@ namespace Pelq.Game.Tests.Core;
 /// </summary>
 public sealed class LoadingHubDownloadTests : IDisposable
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "pelq-hub-" + Guid.NewGuid().ToString("N"));
-    readonly RunningServer server;
+    readonly ServedShippedGame game = new();
     readonly List<string> loads = [];
 
     public LoadingHubDownloadTests()
     {
+        // The server hands out a copy of the shipped host folder with a large "loginbonus" bundle.
         var shipped = ContentCheck.ShippedContent();
-        var host = Path.Combine(root, "content", "host");
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, "host"), "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(host, Path.GetRelativePath(Path.Combine(shipped, "host"), file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        var host = Path.Combine(game.Root, "content", "host");
+        OnlineGame.CopyFolder(Path.Combine(shipped, "host"), host);
         File.WriteAllBytes(Path.Combine(host, "bundles", "v1", "Android", "loginbonus"), new byte[24 * 1024 * 1024]);
-        server = BundledServer.Start(Path.Combine(root, "content"), Path.Combine(root, "server"));
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = shipped,
-                DataFolder = Path.Combine(root, "data"),
-                FirstScene = "Widgets_SwitchA",
-                Online = OnlineSettings.FromValues(server.GameSettings),
-            }
-        );
+        game.Start("Widgets_SwitchA", serverContent: Path.Combine(game.Root, "content"));
         Engine.Step();
         var online = new Node("Online");
         online.SetParent(null);
@@ -51,23 +36,9 @@ public sealed class LoadingHubDownloadTests : IDisposable
         Engine.Scenes.SceneLoaded += scene => loads.Add(scene.Name);
     }
 
-    public void Dispose()
-    {
-        Game.Stop();
-        server.Dispose();
-        Directory.Delete(root, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
-    static void StepUntil(Func<bool> done, double seconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"nothing came within {seconds} s");
-            Thread.Sleep(1);
-            Engine.Step();
-        }
-    }
+    static void StepUntil(Func<bool> done) => OnlineGame.StepUntil(done, seconds: 20);
 
     static PopUp_Common? OpenPopup() =>
         Engine.Scenes.ActiveScene?.Name == "Load" ? Engine.Scenes.FindComponent<PopUp_Common>() : null;

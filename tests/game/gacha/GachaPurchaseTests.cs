@@ -1,36 +1,23 @@
 using Pelq.Game.Online;
-using Pelq.Game.Tests.Content;
 using Pelq.Game.Tests.Economy;
+using Pelq.Game.Tests.Online;
 using Pelq.Platform.Storage;
-using Pelq.Server;
 
 namespace Pelq.Game.Tests.Gacha;
 
 /// <summary>A purchase in the shipped board draw, against the bundled server, seen at every stop of its saving.</summary>
 public sealed class GachaPurchaseTests : IDisposable
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "pelq-gacha-" + Guid.NewGuid().ToString("N"));
-    readonly RunningServer server;
+    readonly ServedShippedGame game = new();
 
-    string DataFolder => Path.Combine(root, "data");
+    string DataFolder => game.DataFolder;
 
     readonly List<string> log = [];
 
     public GachaPurchaseTests()
     {
         Log.Written += Collect;
-        var content = ContentCheck.ShippedContent();
-        server = BundledServer.Start(content, Path.Combine(root, "server"));
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = content,
-                DataFolder = DataFolder,
-                Seed = 3,
-                FirstScene = "InitApp",
-                Online = OnlineSettings.FromValues(server.GameSettings),
-            }
-        );
+        game.Start("InitApp", seed: 3);
         Steps(0.34f);
         Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
         PPManager.instance.SetInt(PPKey.int_AppItem_StoneFree, 600, true);
@@ -45,9 +32,7 @@ public sealed class GachaPurchaseTests : IDisposable
     public void Dispose()
     {
         Log.Written -= Collect;
-        Game.Stop();
-        server.Dispose();
-        Directory.Delete(root, recursive: true);
+        game.Dispose();
     }
 
     static SM_Gacha? Gacha => Engine.Scenes.FindComponent<SM_Gacha>();

@@ -1,6 +1,7 @@
 using Pelq.Game.Gallery;
 using Pelq.Platform.Resources;
 using Pelq.Platform.UI;
+using static Pelq.Game.Tests.Presentation.BlinkRuns;
 
 namespace Pelq.Game.Tests.Gallery;
 
@@ -16,20 +17,6 @@ public sealed class DesignPageBlinkTests : ShippedContentTest
             .. catalog.Children.Select(static record => record.GetComponent<CharacterData>()),
         ];
         return Engine.Resources.Load<Template>("chara/" + entry + "/" + entry)!.Instantiate(holder);
-    }
-
-    // The pictures a layer shows over some seconds, in order, each run of one picture once.
-    static List<string> Shown(Image layer, float seconds)
-    {
-        var seen = new List<string>();
-        for (var i = 0; i < (int)(seconds * 60); i++)
-        {
-            Engine.Step();
-            var name = layer.Picture?.Name ?? "";
-            if (seen.Count == 0 || seen[^1] != name)
-                seen.Add(name);
-        }
-        return seen;
     }
 
     [Fact]
@@ -50,11 +37,6 @@ public sealed class DesignPageBlinkTests : ShippedContentTest
         var figure = Figure("chara_05_mito");
         figure.AddComponent<OfficialWorkCharaBlink>();
         var seen = Shown(figure.FindRequired("eye").GetComponent<Image>()!, 16);
-        var shut = seen.IndexOf("chara_05_mito_body_me2");
-        Assert.True(shut > 0, string.Join(", ", seen));
-        Assert.Equal(
-            ["chara_05_mito_body_me1", "chara_05_mito_body_me2", "chara_05_mito_body_me3", "chara_05_mito_body_me1"],
-            seen.Skip(shut - 1).Take(4)
-        );
+        AssertBlinks("chara_05_mito", seen);
     }
 }

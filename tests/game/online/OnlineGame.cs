@@ -62,7 +62,8 @@ public sealed class OnlineGame : IDisposable
         }
     }
 
-    static void CopyFolder(string from, string to, bool overwrite = false)
+    /// <summary>Copies every file below one folder to the same place below another.</summary>
+    internal static void CopyFolder(string from, string to, bool overwrite = false)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
