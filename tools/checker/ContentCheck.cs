@@ -50,6 +50,7 @@ public sealed class ContentCheck
         new StageTableRule(),
         new PlaceRule(),
         new TalkScriptRule(),
+        new SwallowedLineRule(),
         // Stages that cannot be reached and bundles missing from the host's manifest come with the tables they read.
     ];
 

@@ -278,4 +278,53 @@ public sealed class ContentCheckTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_line_on_a_row_that_closes_the_talk_is_reported_with_its_file_and_row()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        const string script = "resources/CsvJP/Game/MainStory/1-1.tsv";
+        var header = string.Join('\t', Enumerable.Range(0, 28).Select(i => "c" + i));
+        string Row(params (int Column, string Text)[] cells)
+        {
+            var row = new string[28];
+            Array.Fill(row, "");
+            foreach (var (column, text) in cells)
+                row[column] = text;
+            return string.Join('\t', row);
+        }
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, script))!);
+        // Row 3 is the fault; row 4 shows the mend (the command on a row of its own); "tansaku2" only marks the mode.
+        File.WriteAllLines(
+            Path.Combine(root, script),
+            [
+                header,
+                Row((0, "Here we are."), (12, "s1")),
+                Row((0, "Let's look round."), (12, "e"), (16, "tansaku")),
+                Row((12, "e"), (16, "tansaku")),
+                Row((0, "Still here."), (16, "tansaku2")),
+                Row((0, "Well done."), (16, "choice_h1-vibe")),
+            ]
+        );
+        try
+        {
+            var found = ContentCheck
+                .Run(root)
+                .Problems.Where(p => p.What.Contains("closes the talk", StringComparison.Ordinal))
+                .Select(p => p.ToString());
+
+            Assert.Equal(
+                [
+                    script + ":3: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
+                    script + ":6: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
+                ],
+                found
+            );
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
