@@ -316,8 +316,8 @@ public sealed class ContentCheckTests
 
             Assert.Equal(
                 [
-                    script + ":3: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
-                    script + ":6: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
+                    script + ":3:1: PELQ0031: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
+                    script + ":6:1: PELQ0031: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
                 ],
                 found
             );

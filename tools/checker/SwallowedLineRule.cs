@@ -1,6 +1,6 @@
 using Pelq.Game.Adventure;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// No talk line is swallowed: a row whose display effect closes the talk window as the row starts (the start of
@@ -21,7 +21,7 @@ public sealed class SwallowedLineRule : IContentRule
                 continue;
             var text = File.ReadAllText(Path.Combine(check.Resources.Root, file));
             foreach (var (line, what) in Faults(text))
-                check.Report("resources/" + file, line, what);
+                check.Report(Diagnostic.SwallowedLine, "resources/" + file, line, what);
         }
     }
 
