@@ -43,7 +43,7 @@ public sealed record Diagnostic(int Number, string Title)
     public static readonly Diagnostic PlaceZoom = new(28, "a place's object opens a close-up that is not there");
     public static readonly Diagnostic TalkScript = new(29, "a talk script's row does not hold");
     public static readonly Diagnostic LoggedError = new(30, "the game logged an error or warning on the content");
-    public static readonly Diagnostic SwallowedLine = new(31, "a talk line stands on a row whose command closes the talk");
+    public static readonly Diagnostic SwallowedLine = new(31, "a talk line on a row that closes the talk");
 
     /// <summary>Every diagnostic, in number order.</summary>
     public static readonly IReadOnlyList<Diagnostic> All =

@@ -17,7 +17,10 @@ public sealed class SwallowedLineRule : IContentRule
         {
             if (!file.StartsWith(Folder, StringComparison.Ordinal) || Path.GetExtension(file) != ".tsv")
                 continue;
-            if (!file.Contains("/MainStory/", StringComparison.Ordinal) && !file.Contains("/SubStory/", StringComparison.Ordinal))
+            if (
+                !file.Contains("/MainStory/", StringComparison.Ordinal)
+                && !file.Contains("/SubStory/", StringComparison.Ordinal)
+            )
                 continue;
             var text = File.ReadAllText(Path.Combine(check.Resources.Root, file));
             foreach (var (line, what) in Faults(text))
@@ -35,7 +38,10 @@ public sealed class SwallowedLineRule : IContentRule
                 continue;
             var effect = Cell(cells, TalkManager.Index_displayEffect);
             if (ClosesTalk(effect))
-                yield return (line, $"the display effect {effect} closes the talk, so \"{Scripts.Clip(serif)}\" is never shown");
+                yield return (
+                    line,
+                    $"the display effect {effect} closes the talk, so \"{Scripts.Clip(serif)}\" is never shown"
+                );
         }
     }
 
