@@ -150,10 +150,11 @@ public sealed class DriveSession : IDisposable
     /// Closes the game as a player would (the saved data flushed and closed) and starts it again on the same data
     /// folder and server, from the game's first scene.
     /// </summary>
-    public void Restart()
+    public void Restart(Action? whileClosed = null)
     {
         EnsureStarted();
         Pelq.Game.Game.Stop();
+        whileClosed?.Invoke();
         Started = false;
         FirstScene = null;
         EnsureStarted();
