@@ -132,8 +132,10 @@ public sealed unsafe class GameWindow : IDisposable
                     {
                         firstReported = true;
                         if (first.Failed)
-                            throw new HostException(FirstSceneProblem(first, game), first.Error);
+                            throw new HostException(SceneProblem(first, game), first.Error);
                     }
+                    if (Engine.BrokenScene is { } broken)
+                        throw new HostException(SceneProblem(broken, game), broken.Error);
                     if (Engine.QuitRequested)
                         running = false;
                 }
@@ -174,7 +176,7 @@ public sealed unsafe class GameWindow : IDisposable
     public static bool DrawDue(int rate, double? sinceLastDraw) =>
         rate <= 0 || sinceLastDraw is not { } since || since >= 1.0 / rate - StepPacer.StepSeconds / 2;
 
-    static string FirstSceneProblem(SceneLoad first, GameSettings game)
+    static string SceneProblem(SceneLoad first, GameSettings game)
     {
         if (first.Error is not { } error)
             return $"The scene \"{first.Name}\" was not found in {game.ContentRoot}";
