@@ -106,6 +106,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     public void Run(GameSettings game)
     {
+        // A blocking backend call holds the frame: the window keeps answering its window system meanwhile, and
+        // the input that comes waits in the queue for the next frame.
+        Engine.WhileBlocked = static () => SDL_PumpEvents();
         var first = Game.Game.Start(game);
         var firstReported = false;
         SDL_ShowWindow(window);
@@ -165,6 +168,7 @@ public sealed unsafe class GameWindow : IDisposable
             if (textInput)
                 SDL_StopTextInput(window);
             textInput = false;
+            Engine.WhileBlocked = null;
             Game.Game.Stop();
         }
     }
