@@ -183,6 +183,8 @@ public sealed class ServerDatabase : IDisposable
             {
                 copy.Open();
                 connection.BackupDatabase(copy);
+                // The copy is one file at rest, with no log beside it to lose when it is moved or restored.
+                Run(copy, "PRAGMA journal_mode = DELETE");
             }
             File.Move(temporary, lastGoodPath, overwrite: true);
             sinceLastGood.Restart();
