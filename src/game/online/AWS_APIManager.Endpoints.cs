@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Pelq.Platform.Services;
 
 namespace Pelq.Game.Online;
@@ -21,13 +23,35 @@ public sealed partial class AWS_APIManager
             return false;
         }
         var reply = SendPostRequestBlocking(endpoint, WithRequestId(record(user), requestId));
-        if (reply.Success)
+        if (Booked(reply, user))
             return true;
         LastRefused = IsRefusal(reply.Response);
         Log.Warning("failed");
         if (popup)
             ShowErrorPopup("ConnectionErr");
         return false;
+    }
+
+    /// <summary>
+    /// Whether the backend took the record: status 200 with the backend's own answer, a JSON object that names the
+    /// user. A 200 whose body is cut short or comes from something else on the way says nothing of the record, which
+    /// then counts as not sent and is sent again.
+    /// </summary>
+    static bool Booked(BackendReply reply, string user)
+    {
+        if (!reply.Success || reply.Response is not { } response)
+            return false;
+        try
+        {
+            return JsonNode.Parse(response.Body) is JsonObject answer
+                && (answer["userId"] ?? answer["id"]) is JsonValue named
+                && named.TryGetValue<string>(out var id)
+                && id == user;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Whether the last blocking write was refused for good (a request the backend will never take), rather than lost.</summary>
@@ -43,7 +67,7 @@ public sealed partial class AWS_APIManager
     {
         if (requestId is null)
             return record;
-        var body = System.Text.Json.Nodes.JsonNode.Parse(record)!.AsObject();
+        var body = JsonNode.Parse(record)!.AsObject();
         body["requestId"] = requestId;
         return body.ToJsonString();
     }
@@ -66,12 +90,13 @@ public sealed partial class AWS_APIManager
         }
         var reply = new BackendReply();
         yield return SendPostRequest(endpoint, record(user), reply);
-        if (!reply.Success)
+        var booked = Booked(reply, user);
+        if (!booked)
         {
             Log.Warning("failed");
             ShowErrorPopup("ConnectionErr");
         }
-        callback?.Invoke(reply.Success);
+        callback?.Invoke(booked);
     }
 
     /// <summary>Jewels added to the user's balance (negative when spent). A failure is logged and reported false.</summary>

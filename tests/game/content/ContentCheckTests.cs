@@ -3,6 +3,19 @@ namespace Pelq.Game.Tests.Content;
 public sealed class ContentCheckTests
 {
     [Fact]
+    public void Every_diagnostic_has_one_entry_in_the_docs()
+    {
+        var docs = File.ReadAllLines(
+            Path.Combine(Path.GetDirectoryName(ContentCheck.ShippedContent())!, "docs/content-check.md")
+        );
+        var listed = docs.Where(line => line.StartsWith("| PELQ", StringComparison.Ordinal))
+            .Select(line => line[2..10])
+            .ToList();
+
+        Assert.Equal(Diagnostic.All.Select(d => d.Code), listed);
+    }
+
+    [Fact]
     public void The_shipped_content_resolves()
     {
         var check = ContentCheck.Run(ContentCheck.ShippedContent());
@@ -42,20 +55,20 @@ public sealed class ContentCheckTests
 
             string[] expected =
             [
-                    "scenes/Hall.yaml:4: no template ui/Missing",
-                    "resources/ui/Card.yaml:2: unknown component NoSuchWidget",
-                    "resources/ui/theme.yaml:2: body takes a number",
-                    "resources/tables/comma.csv:1: cells are separated by tabs, not commas",
-                    "resources/animation/Open.yaml:3: unknown key \"spin\"; expected position, scale, rotation, size, color, alpha, active, picture, field, path, interpolation, keys.",
-                    "resources/animation/Figure.yaml: state Idle plays the clip Gone, which is not there",
-                    "resources/tables/items.tsv:3: 2 cells where the header has 3",
-                    "resources/sound/aliases.tsv:3: bell plays sound/se/bell, but there is no sound file there",
-                "resources/sound/aliases.tsv:4: ok is named twice, first on line 2",
-                "resources/CsvJP/Common_Button.tsv:2: btn_no is missing here",
-                "resources/CsvCT/Common_Button.tsv:3: btn_no is missing here",
-                "resources/CsvEng/Menu/Help.tsv: missing, while CsvJP/Menu/Help.tsv exists",
-                "resources/CsvCT/Menu/Help.tsv: missing, while CsvJP/Menu/Help.tsv exists",
-                "resources/CsvCT/Menu/Topics.tsv:2: 1 of the 2 rows of CsvEng/Menu/Topics.tsv",
+                    "scenes/Hall.yaml:4:27: PELQ0001: no template ui/Missing",
+                    "resources/ui/Card.yaml:2:1: PELQ0001: unknown component NoSuchWidget",
+                    "resources/ui/theme.yaml:2:15: PELQ0001: body takes a number",
+                    "resources/tables/comma.csv:1:1: PELQ0005: cells are separated by tabs, not commas",
+                    "resources/animation/Open.yaml:3:1: PELQ0002: unknown key \"spin\"; expected position, scale, rotation, size, color, alpha, active, picture, field, path, interpolation, keys.",
+                    "resources/animation/Figure.yaml: PELQ0003: state Idle plays the clip Gone, which is not there",
+                    "resources/tables/items.tsv:3:1: PELQ0006: 2 cells where the header has 3",
+                    "resources/sound/aliases.tsv:3:1: PELQ0008: bell plays sound/se/bell, but there is no sound file there",
+                "resources/sound/aliases.tsv:4:1: PELQ0007: ok is named twice, first on line 2",
+                "resources/CsvJP/Common_Button.tsv:2:1: PELQ0010: btn_no is missing here",
+                "resources/CsvCT/Common_Button.tsv:3:1: PELQ0010: btn_no is missing here",
+                "resources/CsvEng/Menu/Help.tsv: PELQ0009: missing, while CsvJP/Menu/Help.tsv exists",
+                "resources/CsvCT/Menu/Help.tsv: PELQ0009: missing, while CsvJP/Menu/Help.tsv exists",
+                "resources/CsvCT/Menu/Topics.tsv:2:1: PELQ0010: 1 of the 2 rows of CsvEng/Menu/Topics.tsv",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }
@@ -88,7 +101,7 @@ public sealed class ContentCheckTests
 
             const string Ask = "has no translated row in FixedText.tsv (give it one, or leave the text empty where code sets it)";
             Assert.Equal(
-                [$"scenes/Door.yaml: \"Push\" on Push {Ask}", $"scenes/Door.yaml: \"Tab\" on Tab {Ask}"],
+                [$"scenes/Door.yaml: PELQ0013: \"Push\" on Push {Ask}", $"scenes/Door.yaml: PELQ0013: \"Tab\" on Tab {Ask}"],
                 found.Where(p => p.StartsWith("scenes/", StringComparison.Ordinal)).Order()
             );
         }
@@ -148,19 +161,19 @@ public sealed class ContentCheckTests
 
             string[] expected =
             [
-                "resources/CsvJP/Shop/Words.tsv:3: back (Value) is still in English: \"Go back\"",
-                "resources/CsvCT/Shop/Words.tsv:3: back (Value) is still in English: \"Go back\"",
-                "resources/CsvJP/Shop/Words.tsv:4: sale (Value) is empty",
-                "resources/CsvCT/Shop/Words.tsv:5: list (Value) holds the kana \"リ\": \"閱讀リスト\"",
-                "resources/CsvEng/Shop/Words.tsv:7: sign (Value) shows \"クローズ\" to an English player",
-                "resources/CsvJP/Shop/Words.tsv:8: owner (Value) does not call Kiran \"キラン\": \"キーランの店\"",
-                "resources/FixedText.tsv:2: \"Stop\": Chinese is still in English: \"Stop\"",
-                "resources/FixedText.tsv:3: \"続ける\": Chinese writes \"続\" in its Japanese form (Chinese: \"續\"): \"続行\"",
-                "scenes/Board.yaml: Narrow: the English \"Stop\" does not fit its 60 x 30 box at size 28",
-                "scenes/Board.yaml: Narrow: the Japanese \"止める\" does not fit its 60 x 30 box at size 28",
-                "scenes/Board.yaml: Narrow: the Chinese \"Stop\" does not fit its 60 x 30 box at size 28",
-                "scenes/Board.yaml: Lone: the Japanese \"続ける\" leaves \"る\" alone on its last line of a 120 x 160 box",
-                "scenes/Board.yaml: no font draws U+F0000 '\U000F0000' of \"\U000F0000\" on Unknown",
+                "resources/CsvJP/Shop/Words.tsv:3:1: PELQ0011: back (Value) is still in English: \"Go back\"",
+                "resources/CsvCT/Shop/Words.tsv:3:1: PELQ0011: back (Value) is still in English: \"Go back\"",
+                "resources/CsvJP/Shop/Words.tsv:4:1: PELQ0011: sale (Value) is empty",
+                "resources/CsvCT/Shop/Words.tsv:5:1: PELQ0011: list (Value) holds the kana \"リ\": \"閱讀リスト\"",
+                "resources/CsvEng/Shop/Words.tsv:7:1: PELQ0011: sign (Value) shows \"クローズ\" to an English player",
+                "resources/CsvJP/Shop/Words.tsv:8:1: PELQ0012: owner (Value) does not call Kiran \"キラン\": \"キーランの店\"",
+                "resources/FixedText.tsv:2:1: PELQ0011: \"Stop\": Chinese is still in English: \"Stop\"",
+                "resources/FixedText.tsv:3:1: PELQ0011: \"続ける\": Chinese writes \"続\" in its Japanese form (Chinese: \"續\"): \"続行\"",
+                "scenes/Board.yaml: PELQ0015: Narrow: the English \"Stop\" does not fit its 60 x 30 box at size 28",
+                "scenes/Board.yaml: PELQ0015: Narrow: the Japanese \"止める\" does not fit its 60 x 30 box at size 28",
+                "scenes/Board.yaml: PELQ0015: Narrow: the Chinese \"Stop\" does not fit its 60 x 30 box at size 28",
+                "scenes/Board.yaml: PELQ0016: Lone: the Japanese \"続ける\" leaves \"る\" alone on its last line of a 120 x 160 box",
+                "scenes/Board.yaml: PELQ0014: no font draws U+F0000 '\U000F0000' of \"\U000F0000\" on Unknown",
             ];
             Assert.True(
                 expected.Order().SequenceEqual(found.Where(p => !p.Contains("no translated row")).Order()),
@@ -200,10 +213,10 @@ public sealed class ContentCheckTests
 
             string[] expected =
             [
-                $"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}: 1-3 is listed twice, first on line 4",
-                "resources/CsvEng/StageSelect/StageData.tsv:32: stage 2-5 has no row",
-                "resources/CsvEng/StageSelect/StageData.tsv:3: 1-2: Row \"x\" is not a number",
-                "resources/CsvEng/StageSelect/StageData.tsv:16: ParentIndex names 9-9, which is not a stage row",
+                $"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}:1: PELQ0017: 1-3 is listed twice, first on line 4",
+                "resources/CsvEng/StageSelect/StageData.tsv:32:1: PELQ0020: stage 2-5 has no row",
+                "resources/CsvEng/StageSelect/StageData.tsv:3:1: PELQ0019: 1-2: Row \"x\" is not a number",
+                "resources/CsvEng/StageSelect/StageData.tsv:16:1: PELQ0022: ParentIndex names 9-9, which is not a stage row",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }
@@ -250,15 +263,64 @@ public sealed class ContentCheckTests
 
             string[] expected =
             [
-                places + "BackGroundData.tsv:3: bg_hall_e asks for background3, which its place lacks",
-                places + "BackGroundData.tsv:4: bg_cellar has no template bg/bg_cellar/bg_cellar",
-                places + "BackGroundData.tsv:5: the bundle bg_lost is not in the content host's manifest",
-                "resources/bg/bg_hall/bg_hall.yaml:7: bgobj_hall_key is 40 x 40, under 56 to tap",
-                "resources/bg/bg_hall/bg_hall.yaml:8: bgobj_hall_far stands off the screen",
-                "resources/bg/bg_hall/bg_hall.yaml:9: bgzmobj_hall_chest opens ZoomBg/zmbg/bg_hall/zmbg_hall_chest, which is not there",
-                places + "bg_hall.tsv:3: bgobj_hall_gone is not an object of bg_hall",
+                places + "BackGroundData.tsv:3:1: PELQ0023: bg_hall_e asks for background3, which its place lacks",
+                places + "BackGroundData.tsv:4:1: PELQ0023: bg_cellar has no template bg/bg_cellar/bg_cellar",
+                places + "BackGroundData.tsv:5:1: PELQ0024: the bundle bg_lost is not in the content host's manifest",
+                "resources/bg/bg_hall/bg_hall.yaml:7:1: PELQ0026: bgobj_hall_key is 40 x 40, under 56 to tap",
+                "resources/bg/bg_hall/bg_hall.yaml:8:1: PELQ0027: bgobj_hall_far stands off the screen",
+                "resources/bg/bg_hall/bg_hall.yaml:9:1: PELQ0028: bgzmobj_hall_chest opens ZoomBg/zmbg/bg_hall/zmbg_hall_chest, which is not there",
+                places + "bg_hall.tsv:3:1: PELQ0025: bgobj_hall_gone is not an object of bg_hall",
             ];
             Assert.Equal(expected.Order(), found.Order());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_line_on_a_row_that_closes_the_talk_is_reported_with_its_file_and_row()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        const string script = "resources/CsvJP/Game/MainStory/1-1.tsv";
+        var header = string.Join('\t', Enumerable.Range(0, 28).Select(i => "c" + i));
+        string Row(params (int Column, string Text)[] cells)
+        {
+            var row = new string[28];
+            Array.Fill(row, "");
+            foreach (var (column, text) in cells)
+                row[column] = text;
+            return string.Join('\t', row);
+        }
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, script))!);
+        // Row 3 is the fault; row 4 shows the mend (the command on a row of its own); "tansaku2" only marks the mode.
+        File.WriteAllLines(
+            Path.Combine(root, script),
+            [
+                header,
+                Row((0, "Here we are."), (12, "s1")),
+                Row((0, "Let's look round."), (12, "e"), (16, "tansaku")),
+                Row((12, "e"), (16, "tansaku")),
+                Row((0, "Still here."), (16, "tansaku2")),
+                Row((0, "Well done."), (16, "choice_h1-vibe")),
+            ]
+        );
+        try
+        {
+            var found = ContentCheck
+                .Run(root)
+                .Problems.Where(p => p.What.Contains("closes the talk", StringComparison.Ordinal))
+                .Select(p => p.ToString());
+
+            Assert.Equal(
+                [
+                    script + ":3:1: PELQ0031: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
+                    script + ":6:1: PELQ0031: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
+                ],
+                found
+            );
         }
         finally
         {

@@ -115,6 +115,7 @@ public sealed class ScriptParserTests : IDisposable
             "focus lost",
             "gift",
             "key",
+            "lose save",
             "monkey",
             "read",
             "restart",

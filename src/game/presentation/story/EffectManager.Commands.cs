@@ -1,3 +1,4 @@
+using Pelq.Platform.Services;
 using Pelq.Platform.Tweens;
 
 namespace Pelq.Game.Presentation;
@@ -5,6 +6,9 @@ namespace Pelq.Game.Presentation;
 /// <summary>The effect commands of a line's start and end, the quake, and the commands kept for the next background change.</summary>
 public sealed partial class EffectManager
 {
+    /// <summary>The one vibration of the "vibe" command: a firm, fairly crisp buzz of 0.41 s.</summary>
+    public static readonly Vibration Vibe = new(0.68f, 0.53f, 0.41f);
+
     // ---- start commands ----
 
     /// <summary>Runs one start command: the effect of a line as it is shown.</summary>
@@ -162,7 +166,7 @@ public sealed partial class EffectManager
                 break;
             case "vibe":
                 if (bVibe)
-                    Engine.Services.Events.Vibrate();
+                    Engine.Services.Haptics.Vibrate(Vibe);
                 break;
             case "nemuru":
                 Nemuru();

@@ -1,11 +1,26 @@
 using Pelq.Platform.Resources;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
-/// <summary>One thing in the content that does not hold, and where it is.</summary>
-public sealed record ContentProblem(string File, int Line, string What)
+/// <summary>
+/// One thing in the content that does not hold, and where it is: the file under the content folder, and the line and
+/// column from 1 (0 when the fault is the file's as a whole).
+/// </summary>
+public sealed record ContentProblem(Diagnostic Diagnostic, string File, int Line, int Column, string What)
 {
-    public override string ToString() => Line > 0 ? $"{File}:{Line}: {What}" : $"{File}: {What}";
+    /// <summary>The place as editors and compilers print it: "file:line:column", or the file alone.</summary>
+    public string Place => Line > 0 ? $"{File}:{Line}:{Math.Max(Column, 1)}" : File;
+
+    public override string ToString() => $"{Place}: {Diagnostic.Code}: {What}";
+
+    /// <summary>The finding with its file named from another folder (the one a command runs in), for editors to open.</summary>
+    public string ToString(string relativeTo, string contentRoot)
+    {
+        if (Line <= 0 && !System.IO.File.Exists(Path.Combine(contentRoot, File)))
+            return ToString();
+        var file = Path.GetRelativePath(relativeTo, Path.Combine(contentRoot, File)).Replace('\\', '/');
+        return (this with { File = file }).ToString();
+    }
 }
 
 /// <summary>One kind of fault the content check looks for.</summary>
@@ -35,6 +50,7 @@ public sealed class ContentCheck
         new StageTableRule(),
         new PlaceRule(),
         new TalkScriptRule(),
+        new SwallowedLineRule(),
         // Stages that cannot be reached and bundles missing from the host's manifest come with the tables they read.
     ];
 
@@ -52,12 +68,19 @@ public sealed class ContentCheck
     public IReadOnlyList<ContentProblem> Problems => problems;
 
     /// <summary>Notes a fault; one found again by another rule or through another file is listed once.</summary>
-    public void Report(string file, int line, string what)
+    public void Report(Diagnostic diagnostic, string file, int line, int column, string what)
     {
-        var problem = new ContentProblem(file, line, what);
+        var problem = new ContentProblem(diagnostic, file, line, line > 0 ? Math.Max(column, 1) : 0, what);
         if (!problems.Contains(problem))
             problems.Add(problem);
     }
+
+    /// <summary>Notes a fault whose column is not known: its line's start stands for it.</summary>
+    public void Report(Diagnostic diagnostic, string file, int line, string what) =>
+        Report(diagnostic, file, line, 1, what);
+
+    /// <summary>Notes a fault of a rule that has not given its findings a number yet.</summary>
+    public void Report(string file, int line, string what) => Report(Diagnostic.Unnumbered, file, line, 1, what);
 
     /// <summary>
     /// The bundles that the content host's manifest lists, or null when the folder has no manifest (a fixture
@@ -87,18 +110,18 @@ public sealed class ContentCheck
         void Listen(LogLevel level, string message)
         {
             if (level != LogLevel.Info)
-                check.Report("log", 0, message);
+                check.Report(Diagnostic.LoggedError, "log", 0, message);
         }
         Log.Written += Listen;
         try
         {
-            Game.Start(new GameSettings { ContentRoot = check.ContentRoot });
+            Pelq.Game.Game.Start(new Pelq.Game.GameSettings { ContentRoot = check.ContentRoot });
             foreach (var rule in Rules)
                 rule.Check(check);
         }
         finally
         {
-            Game.Stop();
+            Pelq.Game.Game.Stop();
             Log.Written -= Listen;
         }
         return check;
@@ -111,5 +134,20 @@ public sealed class ContentCheck
             if (File.Exists(Path.Combine(folder.FullName, "Pelq.slnx")))
                 return Path.Combine(folder.FullName, "content");
         throw new DirectoryNotFoundException("The repository's content folder was not found.");
+    }
+
+    /// <summary>The nearest folder named "content" that holds scenes or resources, from a folder upward; or null.</summary>
+    public static string? FindContent(string from)
+    {
+        for (var folder = new DirectoryInfo(Path.GetFullPath(from)); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "content");
+            if (
+                Directory.Exists(Path.Combine(candidate, "scenes"))
+                || Directory.Exists(Path.Combine(candidate, "resources"))
+            )
+                return candidate;
+        }
+        return null;
     }
 }
