@@ -89,6 +89,7 @@ public static class Program
                         {
                             ContentRoot = settings.ContentRoot,
                             DataFolder = Path.Combine(settings.DataFolder, "server"),
+                            Warn = Log.Warning,
                         }
                     )
                     : null;

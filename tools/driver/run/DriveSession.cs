@@ -178,6 +178,10 @@ public sealed class DriveSession : IDisposable
             Clock.AdvanceStep();
             Engine.Step();
             CheckLog();
+            if (Engine.BrokenScene is { } broken)
+                throw new DriveFailure(
+                    $"the game ended: the scene {broken.Name} could not be loaded ({broken.Error?.Message})"
+                );
             if (Engine.QuitRequested)
                 throw new DriveFailure("the game asked to quit");
         }
