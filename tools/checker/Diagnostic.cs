@@ -43,6 +43,11 @@ public sealed record Diagnostic(int Number, string Title)
     public static readonly Diagnostic PlaceZoom = new(28, "a place's object opens a close-up that is not there");
     public static readonly Diagnostic TalkScript = new(29, "a talk script's row does not hold");
     public static readonly Diagnostic LoggedError = new(30, "the game logged an error or warning on the content");
+    public static readonly Diagnostic HandlerMissing = new(
+        31,
+        "a button sends a message that its target has no method for"
+    );
+    public static readonly Diagnostic FindPathMissing = new(32, "code looks up a node path that no layout makes");
 
     /// <summary>Every diagnostic, in number order.</summary>
     public static readonly IReadOnlyList<Diagnostic> All =
@@ -78,5 +83,7 @@ public sealed record Diagnostic(int Number, string Title)
         PlaceZoom,
         TalkScript,
         LoggedError,
+        HandlerMissing,
+        FindPathMissing,
     ];
 }

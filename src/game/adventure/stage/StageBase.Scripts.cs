@@ -226,7 +226,7 @@ public partial class StageBase
             () =>
             {
                 var window = Talk?.goTalkUI;
-                if (window?.Find("window/talklabel")?.GetComponent<Label>() is { } label)
+                if (window?.Find("window/text")?.GetComponent<Label>() is { } label)
                     label.Text = "";
                 window?.SetActive(true);
                 BlockTaps(false);
