@@ -52,6 +52,7 @@ public sealed class ContentCheck
         new TalkScriptRule(),
         new HandlerRule(),
         new FindPathRule(),
+        new CodeNamesRule(),
         // Stages that cannot be reached and bundles missing from the host's manifest come with the tables they read.
     ];
 

@@ -48,6 +48,10 @@ public sealed record Diagnostic(int Number, string Title)
         "a button sends a message that its target has no method for"
     );
     public static readonly Diagnostic FindPathMissing = new(32, "code looks up a node path that no layout makes");
+    public static readonly Diagnostic CodeNameMissing = new(
+        33,
+        "code names a sound, picture, scene or label the content lacks"
+    );
 
     /// <summary>Every diagnostic, in number order.</summary>
     public static readonly IReadOnlyList<Diagnostic> All =
@@ -85,5 +89,6 @@ public sealed record Diagnostic(int Number, string Title)
         LoggedError,
         HandlerMissing,
         FindPathMissing,
+        CodeNameMissing,
     ];
 }

@@ -7,7 +7,9 @@ namespace Pelq.Checker;
 /// nodes that some scene or template makes, so that a node renamed in a layout fails here and not silently in play.
 /// A path asked of the open scenes (<c>Engine.Scenes.Find("Root/Child")</c>) begins at a scene's root. Nodes that only
 /// code makes are listed in <see cref="MadeByCode"/> with where they are made, and look-ups whose node may well be
-/// absent in <see cref="MayBeAbsent"/>, with why. A copy of a template is named as its template, with "(Clone)".
+/// absent in <see cref="MayBeAbsent"/>, with why. A copy of a template is named as its template, with "(Clone)",
+/// and code may place it under any node, so a path may pass from a layout's node into a template's root. The code of
+/// components that no layout holds and no code adds does not run, and is not asked.
 /// </summary>
 public sealed partial class FindPathRule : IContentRule
 {
@@ -30,21 +32,48 @@ public sealed partial class FindPathRule : IContentRule
             "the panel's close-up has no flower of its own; the flower is shown on the place (bgobj_whiteworld1_flower1)",
     };
 
-    [GeneratedRegex(@"(?<scenes>Engine\.Scenes\.)?\bFind\(""(?<path>[^""\\{}]+)""\)")]
+    // Find and FindRequired look a path up under a node, FindDeep a name at any depth; a stage's PlaceChild and
+    // ZoomChild look under its place and its open close-up.
+    [GeneratedRegex(
+        @"(?<scenes>Engine\.Scenes\.)?\b(?:Find|FindRequired|FindChild|FindDeep|PlaceChild|ZoomChild)\(""(?<path>[^""\\{}]+)""[,)]"
+    )]
     private static partial Regex FindCall();
+
+    [GeneratedRegex(@"\b(?:class|record|struct)\s+(?<name>\w+)")]
+    private static partial Regex Declaration();
+
+    [GeneratedRegex(@"AddComponent<(?<name>\w+)>|AddComponent\(typeof\((?<name>\w+)\)")]
+    private static partial Regex Added();
 
     public void Check(ContentCheck check)
     {
         if (check.SourceRoot is not { } source)
             return;
         var (chains, rooted) = Chains(check.Layouts);
-        foreach (
-            var file in Directory
-                .EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
-                .Order(StringComparer.Ordinal)
-        )
+        var templates = check.Layouts.Where(l => !l.IsScene).Select(l => l.Root.Name).ToHashSet(StringComparer.Ordinal);
+        var files = Directory
+            .EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal)
+            .Select(file => (Path: file, Text: File.ReadAllText(file)))
+            .ToList();
+        var idle = IdleComponents(check.Layouts, files.Select(f => f.Text));
+        // A path passes from a layout's node into the root of a template that code placed there.
+        bool Exists(List<string> parts) =>
+            chains.Contains(string.Join("/", parts))
+            || Enumerable
+                .Range(1, parts.Count - 1)
+                .Any(k =>
+                    templates.Contains(parts[k])
+                    && chains.Contains(string.Join("/", parts.Take(k)))
+                    && chains.Contains(string.Join("/", parts.Skip(k)))
+                );
+        foreach (var (file, text) in files)
         {
-            var lines = File.ReadAllLines(file);
+            var declared = Declaration().Matches(text).Select(m => m.Groups["name"].Value).ToList();
+            if (declared.Count > 0 && declared.All(idle.Contains))
+                continue;
+            var relative = Path.GetRelativePath(source, file).Replace('\\', '/');
+            var lines = text.Split('\n');
             for (var i = 0; i < lines.Length; i++)
                 foreach (Match match in FindCall().Matches(lines[i]))
                 {
@@ -55,12 +84,10 @@ public sealed partial class FindPathRule : IContentRule
                         .ToList();
                     if (parts.Count == 0 || parts.Any(p => p is ".." or "." || MadeByCode.ContainsKey(p)))
                         continue;
-                    var relative = Path.GetRelativePath(source, file).Replace('\\', '/');
                     if (MayBeAbsent.ContainsKey((relative, path)))
                         continue;
-                    var chain = string.Join("/", parts);
                     var fromScene = match.Groups["scenes"].Success && parts.Count > 1;
-                    if (fromScene ? rooted.Contains(chain) : chains.Contains(chain))
+                    if (fromScene ? rooted.Contains(string.Join("/", parts)) : Exists(parts))
                         continue;
                     check.Report(
                         Diagnostic.FindPathMissing,
@@ -73,6 +100,30 @@ public sealed partial class FindPathRule : IContentRule
                     );
                 }
         }
+    }
+
+    // The components of the game that no layout holds, no code adds and no stage is: their code never runs.
+    static HashSet<string> IdleComponents(IReadOnlyList<Layout> layouts, IEnumerable<string> sources)
+    {
+        var live = new HashSet<Type>();
+        foreach (var layout in layouts)
+        foreach (var node in Layouts.Descendants(layout.Root))
+        foreach (var component in node.Components)
+            for (var type = component.GetType(); type is not null; type = type.BaseType)
+                live.Add(type);
+        var added = sources
+            .SelectMany(text => Added().Matches(text).Select(m => m.Groups["name"].Value))
+            .ToHashSet(StringComparer.Ordinal);
+        return typeof(StageBase)
+            .Assembly.GetTypes()
+            .Where(t =>
+                t.IsSubclassOf(typeof(Component))
+                && !t.IsSubclassOf(typeof(StageBase))
+                && !live.Contains(t)
+                && !added.Contains(t.Name)
+            )
+            .Select(t => t.Name)
+            .ToHashSet(StringComparer.Ordinal);
     }
 
     // Every chain of names from a node down to one below it ("Menu/moveMenuBtn"), and those from a scene's root.

@@ -348,6 +348,8 @@ public sealed class ContentCheckTests
                         + "        Node.Find(\"Door/Handle\");\n" // renamed in the layout
                         + "        Engine.Scenes.Find(\"Card/Title\");\n" // a template is no scene's root
                         + "        made.Find(\"Card(Clone)/Title\"); popup.Find(\"PopupBlur\");\n" // a copy; a node code makes
+                        + "        Node.FindRequired(\"Door/Card/Title\");\n" // a template that code placed in the scene
+                        + "        PlaceChild(\"Knob/Shine\");\n"
                         + "    }\n}\n"
                 ),
             ]
@@ -357,8 +359,47 @@ public sealed class ContentCheckTests
             [
                 "../src/home/Hall.cs:7:20: PELQ0032: no scene or template has the nodes Door/Handle",
                 "../src/home/Hall.cs:8:29: PELQ0032: no scene has a root Card with the nodes Card/Title",
+                "../src/home/Hall.cs:11:21: PELQ0032: no scene or template has the nodes Knob/Shine",
             ],
             found
+        );
+    }
+
+    [Fact]
+    public void A_sound_picture_scene_or_label_that_code_names_and_the_content_lacks_is_reported_on_its_line()
+    {
+        var found = Planted(
+            [
+                ("scenes/Home.yaml", "nodes:\n  - {name: Home}\n"),
+                ("resources/sound/se/bell.ogg", ""),
+                ("resources/sound/aliases.tsv", "name\tresource\nbell\tsound/se/bell\n"),
+                ("resources/still/still_1_2.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"/>"),
+                ("resources/CsvJP/Game/MainStory/1-2.tsv", TalkTable.Text(["0", "Hi.", "12", "s1"], ["0", "Bye.", "12", "s2-e"])),
+            ],
+            [
+                (
+                    "stages/Stg_1_2.cs",
+                    "sealed class Stg_1_2 : StageBase\n{\n    void Go()\n    {\n"
+                        + "        RunLabel(\"s1\"); RunLabel(\"s2\"); RunLabel(\"s-\" + name);\n" // s2 ends the talk as s2-e
+                        + "        RunLabel(\"s3\");\n"
+                        + "        audio._Play(\"bell\"); PlayStageSound(\"gong\");\n"
+                        + "        RegisterSounds(\"bell\", \"horn\");\n"
+                        + "        ShowStill(\"still_1_2\", panel, done); MakeStill(\"still_1_3\", panel);\n"
+                        + "        loader.LoadScene(\"Home\", 0.8f); loader.LoadScene(\"Homme\");\n"
+                        + "    }\n}\n"
+                ),
+            ]
+        );
+
+        Assert.Equal(
+            [
+                "../src/stages/Stg_1_2.cs:6:19: PELQ0033: the label s3 is not in the talk script CsvJP/Game/MainStory/1-2",
+                "../src/stages/Stg_1_2.cs:7:46: PELQ0033: the sound gong is not in sound/aliases",
+                "../src/stages/Stg_1_2.cs:8:33: PELQ0033: the sound horn is not in sound/aliases",
+                "../src/stages/Stg_1_2.cs:9:57: PELQ0033: the picture still_1_3 is not under still/",
+                "../src/stages/Stg_1_2.cs:10:59: PELQ0033: there is no scene Homme",
+            ],
+            found.Where(f => f.Contains("PELQ0033", StringComparison.Ordinal))
         );
     }
 
