@@ -24,7 +24,10 @@ public sealed record DriveOptions
     /// <summary>The data folder; a fresh one in the temporary folder when not given.</summary>
     public string? Data { get; init; }
 
-    /// <summary>Where <c>shot</c> writes; the data folder when not given.</summary>
+    /// <summary>
+    /// Where <c>shot</c> writes; when not given, <c>shot</c> writes nothing and a failure's screenshot goes to the data
+    /// folder.
+    /// </summary>
     public string? Shots { get; init; }
 
     /// <summary>The seed of the game's random source and of <c>monkey</c>; fixed, so that a run repeats.</summary>

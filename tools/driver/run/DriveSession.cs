@@ -48,7 +48,7 @@ public sealed class DriveSession : IDisposable
 
     public string DataFolder { get; }
 
-    /// <summary>Where <c>shot</c> writes: the given folder, else the data folder.</summary>
+    /// <summary>Where a failure's screenshot goes: the given shots folder, else the data folder.</summary>
     public string ShotsFolder => Options.Shots ?? DataFolder;
 
     public TextWriter Output { get; }
