@@ -2,7 +2,7 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// The findings that are meant: one a line, "CHECK SCENE PATH # reason", where the path may end in "*" and the scene
-/// may be "*". A line without a reason is refused, so that nothing is let through unexplained.
+/// may be "*". The path is the node found, or the other node a finding names (a frame drawn over it as decoration). A line without a reason is refused, so that nothing is let through unexplained.
 /// </summary>
 public sealed class AuditAllowList
 {
@@ -43,13 +43,12 @@ public sealed class AuditAllowList
             if (
                 check == finding.Check
                 && (scene == "*" || scene == finding.Scene)
-                && (
-                    path.EndsWith('*')
-                        ? finding.Path.StartsWith(path[..^1], StringComparison.Ordinal)
-                        : path == finding.Path
-                )
+                && (Matches(path, finding.Path) || finding.Other is { } other && Matches(path, other))
             )
                 return true;
         return false;
     }
+
+    static bool Matches(string pattern, string path) =>
+        pattern.EndsWith('*') ? path.StartsWith(pattern[..^1], StringComparison.Ordinal) : pattern == path;
 }

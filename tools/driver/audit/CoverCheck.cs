@@ -19,7 +19,9 @@ public sealed class CoverCheck : IAuditCheck
         var labelsByNode = screen.Labels.ToDictionary(l => l.Node);
         foreach (var label in screen.Labels)
         {
-            var cover = FirstCover(screen, labelsByNode, label.Node, label.Glyphs.Select(g => g.Ink).ToList());
+            var seen = label.Clips.Aggregate(CanvasBox.Canvas, (box, clip) => box.Intersect(clip.Box));
+            var glyphs = label.Glyphs.Select(g => g.Ink.Intersect(seen)).Where(b => !b.IsEmpty).ToList();
+            var cover = FirstCover(screen, labelsByNode, label.Node, glyphs);
             if (cover is not null)
                 findings.Add(
                     new AuditFinding(
@@ -29,6 +31,9 @@ public sealed class CoverCheck : IAuditCheck
                         label.Text,
                         $"{cover.Path} is drawn over its text"
                     )
+                    {
+                        Other = cover.Path,
+                    }
                 );
         }
         var canvasArea = CanvasBox.Canvas.Area;
@@ -39,7 +44,7 @@ public sealed class CoverCheck : IAuditCheck
                 continue;
             // A cover of a tap area is felt when it takes a good part of it: a neighbour's edge is not one.
             var inner = Shrink(box, 0.2f);
-            var cover = FirstCover(screen, labelsByNode, tappable, [inner]);
+            var cover = FirstCover(screen, labelsByNode, OwnerOf(tappable), [inner]);
             if (cover is not null)
                 findings.Add(
                     new AuditFinding(
@@ -49,8 +54,22 @@ public sealed class CoverCheck : IAuditCheck
                         NodeText.Of(tappable) ?? "",
                         $"{cover.Path} is drawn over it, and it can still be tapped"
                     )
+                    {
+                        Other = cover.Path,
+                    }
                 );
         }
+    }
+
+    // What a tap on the node works: the nearest node with a handler, itself or above it. A button's caption and
+    // icon are its own parts.
+    static Node OwnerOf(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            foreach (var component in n.Components)
+                if (component is ITapHandler or IPressHandler && component.IsActiveAndEnabled)
+                    return n;
+        return node;
     }
 
     static CanvasBox Shrink(CanvasBox box, float part)
@@ -77,7 +96,7 @@ public sealed class CoverCheck : IAuditCheck
         for (var i = from + 1; i < screen.DrawOrder.Count; i++)
         {
             var node = screen.DrawOrder[i];
-            if (IsInside(node, covered))
+            if (IsInside(node, covered) || SpansCanvas(node) || IsInside(covered, node))
                 continue;
             var seen = Visible(node, all);
             if (seen.IsEmpty)
@@ -93,6 +112,10 @@ public sealed class CoverCheck : IAuditCheck
         }
         return null;
     }
+
+    // A layer over the whole screen is a curtain or a tint, not something in the way of one text: when it hides the
+    // screen, what lies under it is not read at all.
+    static bool SpansCanvas(Node node) => CanvasBox.Canvas.Inside(CanvasBox.Of(node), 2);
 
     static bool IsInside(Node node, Node ancestor)
     {
@@ -128,8 +151,9 @@ public sealed class CoverCheck : IAuditCheck
                     )
                         return true;
                     break;
+                // The spark under the player's finger lives in a scene of its own and is gone in a moment.
                 case Particles particles:
-                    if (particles.Count > 0 && ShownLabel.OpacityAbove(node) > 0.05f)
+                    if (particles.Count > 0 && !node.Persistent && ShownLabel.OpacityAbove(node) > 0.05f)
                         return true;
                     break;
                 case Image image:
@@ -155,8 +179,9 @@ public sealed class CoverCheck : IAuditCheck
             return false;
         if (node.GetComponent<Mask>() is { ShowGraphic: false })
             return false;
+        // A plain fill this faint is a tint: what is under it still reads, as the contrast check judges.
         if (image.Shown is not { } picture)
-            return true;
+            return image.Color.A * ShownLabel.OpacityAbove(node) >= 0.7f;
         if (!Matrix3x2.Invert(node.WorldMatrix, out var inverse))
             return false;
         var rect = node.LocalRect;

@@ -4,15 +4,12 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// Checks that every screen a walk reaches reads cleanly. After each line that moves the game on (a tap, a wait, an
-/// answer) it lets fades and tweens finish, then runs every check over what is shown; at a shot it checks the screen
-/// as shot. Findings are kept with the line that first met them, less those the allow list names, and fail the walk
+/// answer), once fades and tweens have finished, it runs every check over what is shown; at a shot it checks the
+/// screen as shot. Findings are kept with the line that first met them, less those the allow list names, and fail the walk
 /// at its end, all of them listed.
 /// </summary>
 public sealed class LayoutAudit
 {
-    /// <summary>How long a screen may go on moving before it is checked as it stands.</summary>
-    public const float SettleLimitSeconds = 3;
-
     static readonly IAuditCheck[] checks =
     [
         new FitCheck(),
@@ -37,6 +34,9 @@ public sealed class LayoutAudit
     ];
 
     readonly AuditAllowList allowed;
+
+    // The line whose screen is still moving, to be checked once it settles.
+    string? pending;
     readonly Dictionary<(string, string, string, string), (AuditFinding Finding, string Where)> findings = [];
 
     public LayoutAudit(AuditAllowList allowed) => this.allowed = allowed;
@@ -57,18 +57,34 @@ public sealed class LayoutAudit
             )
         );
 
-    /// <summary>Checks the screen after a line, once it has settled if the line moved the game on.</summary>
+    /// <summary>
+    /// After a line: a shot is checked as shot; after a line that moved the game on, the screen is checked as soon as
+    /// it has settled, now or at a later step of the walk's own, so that the audit never adds a frame to a walk.
+    /// </summary>
     public void After(ScriptLine line, DriveSession session)
     {
         if (!session.Started || session.NoDrawing)
             return;
         if (line.Command is ShotCommand or AuditCommand)
-            CheckNow(session, line.Where);
-        else if (settlingLines.Contains(line.Command.GetType()))
         {
-            Settle(session);
+            pending = null;
             CheckNow(session, line.Where);
         }
+        else if (settlingLines.Contains(line.Command.GetType()))
+        {
+            pending = line.Where;
+            AfterStep(session);
+        }
+    }
+
+    /// <summary>After each step of the game: checks the screen that a line left moving, once it has settled.</summary>
+    public void AfterStep(DriveSession session)
+    {
+        if (pending is null || !Settled())
+            return;
+        var where = pending;
+        pending = null;
+        CheckNow(session, where);
     }
 
     /// <summary>Runs every check over the screen as it stands.</summary>
@@ -91,13 +107,6 @@ public sealed class LayoutAudit
         var lines = findings.Values.Select(f => $"    {f.Where}: {f.Finding}");
         var count = findings.Count == 1 ? "1 thing that does" : $"{findings.Count} things that do";
         return $"the layout audit found {count} not read well:\n" + string.Join('\n', lines);
-    }
-
-    static void Settle(DriveSession session)
-    {
-        var limit = session.Clock.Steps + (long)(SettleLimitSeconds * 60);
-        while (!Settled() && session.Clock.Steps < limit)
-            session.Step();
     }
 
     static bool Settled()

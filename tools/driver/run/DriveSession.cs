@@ -182,6 +182,7 @@ public sealed class DriveSession : IDisposable
             CheckLog();
             if (Engine.QuitRequested)
                 throw new DriveFailure("the game asked to quit");
+            Audit?.AfterStep(this);
         }
     }
 
