@@ -31,6 +31,7 @@ public sealed class ContentCheck
         new LanguageRule(),
         new TranslationRule(),
         new GlyphRule(),
+        new WidePunctuationRule(),
         new TextFitRule(),
         new StageTableRule(),
         new PlaceRule(),

@@ -54,12 +54,20 @@ public sealed partial class WordsCheck : IAuditCheck
         return null;
     }
 
-    // A half-width mark that touches a character of the wide scripts: in Latin words and numbers it is at home.
-    static int? HalfWidthPunctuation(string text)
+    /// <summary>
+    /// Where a half-width mark touches a character of the wide scripts (in Latin words and numbers it is at home), or a
+    /// half-width form of their own marks stands; null when none does. A "::i" placeholder's own colons are no marks.
+    /// </summary>
+    public static int? HalfWidthPunctuation(string text)
     {
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
+            if (c == ':' && string.CompareOrdinal(text, i, "::i", 0, 3) == 0)
+            {
+                i += 2;
+                continue;
+            }
             var halfWidth =
                 c is ',' or '.' or '!' or '?' or ':' or ';' or '(' or ')' or '｡' or '､' or '｢' or '｣' or '･';
             if (!halfWidth)
