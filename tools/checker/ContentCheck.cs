@@ -46,6 +46,7 @@ public sealed class ContentCheck
         new LanguageRule(),
         new TranslationRule(),
         new GlyphRule(),
+        new WidePunctuationRule(),
         new TextFitRule(),
         new StageTableRule(),
         new PlaceRule(),

@@ -53,6 +53,10 @@ public sealed record Diagnostic(int Number, string Title)
         "code names a sound, picture, scene or label the content lacks"
     );
     public static readonly Diagnostic SwallowedLine = new(34, "a talk line on a row that closes the talk");
+    public static readonly Diagnostic HalfWidthPunctuation = new(
+        35,
+        "half-width punctuation beside Japanese or Chinese"
+    );
 
     /// <summary>Every diagnostic, in number order.</summary>
     public static readonly IReadOnlyList<Diagnostic> All =
@@ -92,5 +96,6 @@ public sealed record Diagnostic(int Number, string Title)
         FindPathMissing,
         CodeNameMissing,
         SwallowedLine,
+        HalfWidthPunctuation,
     ];
 }

@@ -49,6 +49,8 @@ public sealed class ContentCheckTests
         Write("resources/CsvEng/Menu/Topics.tsv", "Title\tContent\nStarting\tTap.\nItems\tOpen.\n");
         Write("resources/CsvJP/Menu/Topics.tsv", "Title\tContent\nはじめかた\tタップ。\nアイテム\t開く。\n");
         Write("resources/CsvCT/Menu/Topics.tsv", "Title\tContent\n開始\t點擊。\n");
+        // Half-width marks beside Japanese; a placeholder's colons and a Latin word's stop are at home.
+        Write("resources/CsvJP/Menu/Notes.tsv", "Key\tValue\nwait\t待って!\nbox\t::iCount件まで。Ver.2\n");
         Write("resources/animation/Open.yaml", "clip: Open\ntracks:\n  - {path: ., spin: [[0, 1]]}\n");
         Write("resources/animation/Figure.yaml", "machine: Figure\nstart: Idle\nstates:\n  - {name: Idle, clip: Gone}\n");
         Write("resources/sound/aliases.tsv", "name\tresource\nok\tsound/se/ok\nbell\tsound/se/bell\nok\tsound/se/ok\n");
@@ -72,6 +74,9 @@ public sealed class ContentCheckTests
                 "resources/CsvEng/Menu/Help.tsv: PELQ0009: missing, while CsvJP/Menu/Help.tsv exists",
                 "resources/CsvCT/Menu/Help.tsv: PELQ0009: missing, while CsvJP/Menu/Help.tsv exists",
                 "resources/CsvCT/Menu/Topics.tsv:2:1: PELQ0010: 1 of the 2 rows of CsvEng/Menu/Topics.tsv",
+                "resources/CsvJP/Menu/Notes.tsv:2:1: PELQ0035: half-width \"!\" beside wide text in \"待って!\"",
+                "resources/CsvEng/Menu/Notes.tsv: PELQ0009: missing, while CsvJP/Menu/Notes.tsv exists",
+                "resources/CsvCT/Menu/Notes.tsv: PELQ0009: missing, while CsvJP/Menu/Notes.tsv exists",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }

@@ -77,6 +77,9 @@ public sealed class DriveSession : IDisposable
     /// <summary>The game's random seed, when a script sets one; else the driver's own option.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>The layout audit, once the options or a script line have switched it on.</summary>
+    public LayoutAudit? Audit { get; set; }
+
     /// <summary>Shots written so far.</summary>
     public int Shots { get; set; }
 
@@ -184,6 +187,7 @@ public sealed class DriveSession : IDisposable
                 );
             if (Engine.QuitRequested)
                 throw new DriveFailure("the game asked to quit");
+            Audit?.AfterStep(this);
         }
     }
 
