@@ -22,6 +22,7 @@ public sealed class DriveSession : IDisposable
     static readonly TimeSpan ReplyLimit = TimeSpan.FromSeconds(30);
 
     readonly Action<GameSettings> start;
+    readonly LinesShown linesShown;
     RunningServer? server;
     SaveStore? prepared;
 
@@ -40,6 +41,7 @@ public sealed class DriveSession : IDisposable
         this.start = start ?? StartWithServer;
         Log = new LogWatch(options.EchoLog ? output : null);
         Random = new Random(options.Seed);
+        linesShown = new LinesShown(dataFolder);
     }
 
     public DriveOptions Options { get; }
@@ -177,6 +179,7 @@ public sealed class DriveSession : IDisposable
             Clock.AdvanceStep();
             Engine.Step();
             CheckLog();
+            linesShown.Observe();
             if (Engine.QuitRequested)
                 throw new DriveFailure("the game asked to quit");
         }
@@ -247,6 +250,7 @@ public sealed class DriveSession : IDisposable
     public void Dispose()
     {
         prepared?.Dispose();
+        linesShown.Dispose();
         Log.Dispose();
         if (Started)
             Pelq.Game.Game.Stop();
