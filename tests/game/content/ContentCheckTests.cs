@@ -292,6 +292,7 @@ public sealed class ContentCheckTests
                 Row((12, "e"), (16, "tansaku")),
                 Row((0, "Still here."), (16, "tansaku2")),
                 Row((0, "Well done."), (16, "choice_h1-vibe")),
+                Row((0, "Goodbye."), (14, "hideWindow")),
             ]
         );
         try
@@ -305,6 +306,7 @@ public sealed class ContentCheckTests
                 [
                     script + ":3: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
                     script + ":6: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
+                    script + ":7: the stage command hideWindow closes the talk, so \"Goodbye.\" is never shown",
                 ],
                 found
             );
