@@ -1,3 +1,5 @@
+using Pelq.Platform.UI;
+
 namespace Pelq.Driver;
 
 /// <summary>
@@ -35,6 +37,10 @@ public sealed class TapBesideCommand : DriverCommand
                 $"cannot tap {path} at {NodeLocator.Show(point)}: "
                     + (Engine.Input.HitTest(point) is { } cover ? $"{cover.Path} is there" : "nothing there catches it")
             );
+        // A part of the node that answers taps itself would take the tap from the node.
+        for (var part = Engine.Input.HitTest(point); part is not null && part != node; part = part.Parent)
+            if (part.Components.Any(c => c is ITapHandler or IPressHandler && c.IsActiveAndEnabled))
+                throw new DriveFailure($"cannot tap {path} at {NodeLocator.Show(point)}: {part.Path} is there");
         Engine.Input.PointerDown(point);
         session.Step();
         Engine.Input.PointerUp(point);
