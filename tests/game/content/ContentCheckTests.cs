@@ -467,6 +467,7 @@ public sealed class ContentCheckTests
                 Row((12, "e"), (16, "tansaku")),
                 Row((0, "Still here."), (16, "tansaku2")),
                 Row((0, "Well done."), (16, "choice_h1-vibe")),
+                Row((0, "Goodbye."), (14, "hideWindow")),
             ]
         );
         try
@@ -480,6 +481,7 @@ public sealed class ContentCheckTests
                 [
                     script + ":3:1: PELQ0034: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
                     script + ":6:1: PELQ0034: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
+                    script + ":7:1: PELQ0034: the stage command hideWindow closes the talk, so \"Goodbye.\" is never shown",
                 ],
                 found
             );

@@ -22,6 +22,7 @@ public sealed class DriveSession : IDisposable
     static readonly TimeSpan ReplyLimit = TimeSpan.FromSeconds(30);
 
     readonly Action<GameSettings> start;
+    readonly LinesShown linesShown;
     RunningServer? server;
     SaveStore? prepared;
 
@@ -40,6 +41,7 @@ public sealed class DriveSession : IDisposable
         this.start = start ?? StartWithServer;
         Log = new LogWatch(options.EchoLog ? output : null);
         Random = new Random(options.Seed);
+        linesShown = new LinesShown(dataFolder);
     }
 
     public DriveOptions Options { get; }
@@ -185,6 +187,7 @@ public sealed class DriveSession : IDisposable
                 throw new DriveFailure(
                     $"the game ended: the scene {broken.Name} could not be loaded ({broken.Error?.Message})"
                 );
+            linesShown.Observe();
             if (Engine.QuitRequested)
                 throw new DriveFailure("the game asked to quit");
             Audit?.AfterStep(this);
@@ -256,6 +259,7 @@ public sealed class DriveSession : IDisposable
     public void Dispose()
     {
         prepared?.Dispose();
+        linesShown.Dispose();
         Log.Dispose();
         if (Started)
             Pelq.Game.Game.Stop();

@@ -58,7 +58,7 @@ public sealed class Stg_1_6 : StageBase
                 RunLabel("s2");
                 bSyuuriCamera = true;
                 return true;
-            case "zmbg_factory_poster":
+            case "zmbg_factory_poster(Clone)":
                 RunLabel("s-zmbg_factory_poster-1");
                 return true;
             case "bgitem_factory_hahen":
