@@ -127,6 +127,7 @@ public sealed class ScriptParserTests : IDisposable
             "start scene",
             "start seed",
             "tap",
+            "tap beside",
             "tree",
             "type",
             "wait",
