@@ -7,6 +7,7 @@ public sealed record DriveOptions
 {
     public const string Usage =
         "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log]\n"
+        + "                    [--kill-at-write N]\n"
         + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--jobs N]\n"
         + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|window|walk]";
 
@@ -39,6 +40,9 @@ public sealed record DriveOptions
 
     /// <summary>Echo every log line as it is written.</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>The write point, counted from a script's <c>count writes</c>, at which the process is killed.</summary>
+    public int? KillAtWrite { get; init; }
 
     /// <summary>Processes that run side by side with <see cref="All"/>.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
@@ -82,6 +86,7 @@ public sealed record DriveOptions
                 "--content" => options with { Content = Value() },
                 "--log" => options with { EchoLog = true },
                 "--jobs" => options with { Jobs = Number(1) },
+                "--kill-at-write" => options with { KillAtWrite = Number(1) },
                 "--all" => options with { All = true, Script = Value() },
                 "--bench" => options with { Bench = true },
                 "--bench-launch" => options with { BenchLaunch = true },

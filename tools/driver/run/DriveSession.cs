@@ -77,6 +77,9 @@ public sealed class DriveSession : IDisposable
     /// <summary>The game's random seed, when a script sets one; else the driver's own option.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>The write points counted since the script's <c>count writes</c>; null before.</summary>
+    public WriteCounter? Writes { get; set; }
+
     /// <summary>Shots written so far.</summary>
     public int Shots { get; set; }
 
@@ -119,6 +122,7 @@ public sealed class DriveSession : IDisposable
         };
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
         StartingJewels ??= WalletJewels();
+        Writes?.Attach();
         CheckLog();
         // A player's first look comes after the first frame, which makes the first scene live.
         Step();

@@ -28,6 +28,7 @@ public static class JewelLedgerQueue
     const string FreeStoneHistoryBulk = "free-stone-history-bulk";
     const string TrainingBoardHistory = "training-board-history";
     const string TicketUseHistory = "create-ticket-use-history";
+    const string TicketGetHistory = "create-ticket-get-history";
 
     static PPManager PP => PPManager.instance;
 
@@ -50,6 +51,9 @@ public static class JewelLedgerQueue
 
     public static JewelLedgerEntry TicketUse(int count, int kind) =>
         JewelLedgerEntry.Of(TicketUseHistory, [count, kind]);
+
+    public static JewelLedgerEntry TicketGain(int count, int kind) =>
+        JewelLedgerEntry.Of(TicketGetHistory, [count, kind]);
 
     /// <summary>The records waiting, oldest first; a saved queue that does not read counts as empty, and is logged.</summary>
     public static List<JewelLedgerEntry> Pending()
@@ -135,6 +139,8 @@ public static class JewelLedgerQueue
                 return backend.CreateTrainingBoardHistory(entry.Texts[0], n[0], n[1], entry.Id);
             case TicketUseHistory when n.Length == 2:
                 return backend.CreateTicketUseHistory(n[0], n[1], entry.Id);
+            case TicketGetHistory when n.Length == 2:
+                return backend.CreateTicketGetHistory(n[0], n[1], entry.Id);
             default:
                 Log.Warning(
                     "An unsent jewel record of no known form is dropped: "
