@@ -98,6 +98,7 @@ public sealed class ScriptParserTests : IDisposable
         string[] expected =
         [
             "allow error",
+            "audit",
             "await node",
             "await scene",
             "choose",
@@ -117,6 +118,7 @@ public sealed class ScriptParserTests : IDisposable
             "focus lost",
             "gift",
             "key",
+            "lose save",
             "monkey",
             "read",
             "record goods",
@@ -128,6 +130,7 @@ public sealed class ScriptParserTests : IDisposable
             "start scene",
             "start seed",
             "tap",
+            "tap beside",
             "tree",
             "type",
             "wait",

@@ -22,7 +22,7 @@ public sealed class ServedShippedGame : IDisposable
     /// <summary>Starts the server on its content (the shipped content when none is given), then the game.</summary>
     public void Start(string firstScene, int? seed = null, string? serverContent = null)
     {
-        var shipped = Content.ContentCheck.ShippedContent();
+        var shipped = ContentCheck.ShippedContent();
         server = BundledServer.Start(serverContent ?? shipped, Path.Combine(Root, "server"));
         settings = new GameSettings
         {

@@ -22,6 +22,7 @@ public sealed class DriveSession : IDisposable
     static readonly TimeSpan ReplyLimit = TimeSpan.FromSeconds(30);
 
     readonly Action<GameSettings> start;
+    readonly LinesShown linesShown;
     RunningServer? server;
     SaveStore? prepared;
 
@@ -40,6 +41,7 @@ public sealed class DriveSession : IDisposable
         this.start = start ?? StartWithServer;
         Log = new LogWatch(options.EchoLog ? output : null);
         Random = new Random(options.Seed);
+        linesShown = new LinesShown(dataFolder);
     }
 
     public DriveOptions Options { get; }
@@ -48,7 +50,7 @@ public sealed class DriveSession : IDisposable
 
     public string DataFolder { get; }
 
-    /// <summary>Where <c>shot</c> writes: the given folder, else the data folder.</summary>
+    /// <summary>Where a failure's screenshot goes: the given shots folder, else the data folder.</summary>
     public string ShotsFolder => Options.Shots ?? DataFolder;
 
     public TextWriter Output { get; }
@@ -79,6 +81,9 @@ public sealed class DriveSession : IDisposable
 
     /// <summary>The write points counted since the script's <c>count writes</c>; null before.</summary>
     public WriteCounter? Writes { get; set; }
+
+    /// <summary>The layout audit, once the options or a script line have switched it on.</summary>
+    public LayoutAudit? Audit { get; set; }
 
     /// <summary>Shots written so far.</summary>
     public int Shots { get; set; }
@@ -154,10 +159,11 @@ public sealed class DriveSession : IDisposable
     /// Closes the game as a player would (the saved data flushed and closed) and starts it again on the same data
     /// folder and server, from the game's first scene.
     /// </summary>
-    public void Restart()
+    public void Restart(Action? whileClosed = null)
     {
         EnsureStarted();
         Pelq.Game.Game.Stop();
+        whileClosed?.Invoke();
         Started = false;
         FirstScene = null;
         EnsureStarted();
@@ -181,8 +187,14 @@ public sealed class DriveSession : IDisposable
             Clock.AdvanceStep();
             Engine.Step();
             CheckLog();
+            if (Engine.BrokenScene is { } broken)
+                throw new DriveFailure(
+                    $"the game ended: the scene {broken.Name} could not be loaded ({broken.Error?.Message})"
+                );
+            linesShown.Observe();
             if (Engine.QuitRequested)
                 throw new DriveFailure("the game asked to quit");
+            Audit?.AfterStep(this);
         }
     }
 
@@ -251,6 +263,7 @@ public sealed class DriveSession : IDisposable
     public void Dispose()
     {
         prepared?.Dispose();
+        linesShown.Dispose();
         Log.Dispose();
         if (Started)
             Pelq.Game.Game.Stop();

@@ -93,7 +93,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         if (LoadAddScene)
             Engine.Scenes.Load(GetNextSceneName, additive: true);
         else
-            Engine.Scenes.Load(SceneName_Load);
+            Engine.Scenes.Load(SceneName_Load).Completed += EndIfBroken;
         LoadAddScene = false;
     }
 
@@ -108,7 +108,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         var next = GetNextSceneName;
         if (next.Length == 0)
         {
-            Engine.Scenes.Load(SceneName.Title);
+            LoadTitle();
         }
         else if (wait >= 0)
         {
@@ -144,7 +144,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         var next = GetNextSceneName;
         if (next.Length == 0)
         {
-            Engine.Scenes.Load(SceneName.Title);
+            LoadTitle();
             return;
         }
         SceneLoadFlg = false;
@@ -197,9 +197,22 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     static void LoadTarget(string name) =>
         Engine.Scenes.Load(name).Completed += load =>
         {
-            if (load.Failed && Engine.Scenes.FindComponent<SM_Load>() is { } hub)
+            if (name == SceneName.Title)
+                EndIfBroken(load);
+            else if (load.Failed && Engine.Scenes.FindComponent<SM_Load>() is { } hub)
                 hub.GoToNextScene(true);
         };
+
+    /// <summary>Loads the title, the scene that every way back leads to.</summary>
+    public static void LoadTitle() => Engine.Scenes.Load(SceneName.Title).Completed += EndIfBroken;
+
+    // Without the title or the hub no way leads anywhere: the game ends and says which scene is broken, rather than
+    // leave a screen that never changes.
+    static void EndIfBroken(SceneLoad load)
+    {
+        if (load.Failed)
+            Engine.Quit(load);
+    }
 
     /// <summary>Makes the scene that was left the target, for the hub's way back.</summary>
     public void LoadScene_PreviousScene() => SetNextSceneName = strBeforeScene;

@@ -55,6 +55,14 @@ public static class FixedText
             _ => 1,
         };
 
+    /// <summary>Reads the table now, so that a broken one is found before any text is shown.</summary>
+    /// <exception cref="TableFormatException">The table is empty or has a line wider than its header.</exception>
+    public static void Read()
+    {
+        rows = Load();
+        readFrom = Engine.Resources;
+    }
+
     /// <summary>Forgets the table, so that the next text reads it again.</summary>
     public static void Reset() => rows = null;
 

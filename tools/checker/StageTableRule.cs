@@ -1,6 +1,6 @@
 using Pelq.Platform.Resources;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// The story tables hold together in every language folder: every stage of every chapter has its row, once; each
@@ -63,14 +63,24 @@ public sealed class StageTableRule : IContentRule
             var id = sheet.Cell(row, "Index");
             if (!ids.TryAdd(id, row.Line))
             {
-                check.Report(sheet.File, row.Line, $"{id} is listed twice, first on line {ids[id]}");
+                check.Report(
+                    Diagnostic.StageTwice,
+                    sheet.File,
+                    row.Line,
+                    $"{id} is listed twice, first on line {ids[id]}"
+                );
                 continue;
             }
             var real = id.StartsWith("F-", StringComparison.Ordinal) ? id[2..] : id;
             var (chapter, stage) = StageDataManager.SplitChapterStage(real);
-            if (chapter < 1 || chapter > PPKey.MAX_DATA_ChapterCount || stage < 1 || stage > PPKey.MAX_DATA_StageCount(chapter))
+            if (
+                chapter < 1
+                || chapter > PPKey.MAX_DATA_ChapterCount
+                || stage < 1
+                || stage > PPKey.MAX_DATA_StageCount(chapter)
+            )
             {
-                check.Report(sheet.File, row.Line, $"{id} is no stage of the story");
+                check.Report(Diagnostic.StageUnknown, sheet.File, row.Line, $"{id} is no stage of the story");
                 continue;
             }
             lastLineOfChapter[chapter] = row.Line;
@@ -83,22 +93,38 @@ public sealed class StageTableRule : IContentRule
                         out _
                     )
                 )
-                    check.Report(sheet.File, row.Line, $"{id}: {column} \"{sheet.Cell(row, column)}\" is not a number");
+                    check.Report(
+                        Diagnostic.StageNumber,
+                        sheet.File,
+                        row.Line,
+                        $"{id}: {column} \"{sheet.Cell(row, column)}\" is not a number"
+                    );
             if (sheet.Cell(row, "Bonus") == "crown")
                 crowns.Add((row.Line, id));
         }
         for (var chapter = 1; chapter <= PPKey.MAX_DATA_ChapterCount; chapter++)
-            for (var stage = 1; stage <= PPKey.MAX_DATA_StageCount(chapter); stage++)
-                if (!ids.ContainsKey($"{chapter}-{stage}"))
-                    check.Report(
-                        sheet.File,
-                        lastLineOfChapter.GetValueOrDefault(chapter),
-                        $"stage {chapter}-{stage} has no row"
-                    );
+        for (var stage = 1; stage <= PPKey.MAX_DATA_StageCount(chapter); stage++)
+            if (!ids.ContainsKey($"{chapter}-{stage}"))
+                check.Report(
+                    Diagnostic.StageMissing,
+                    sheet.File,
+                    lastLineOfChapter.GetValueOrDefault(chapter),
+                    $"stage {chapter}-{stage} has no row"
+                );
         if (crowns.Count > 30)
-            check.Report(sheet.File, crowns[30].Line, "more crown stages than the 30 saved crown slots");
+            check.Report(
+                Diagnostic.StageCrowns,
+                sheet.File,
+                crowns[30].Line,
+                "more crown stages than the 30 saved crown slots"
+            );
         if (crowns.Count > 0 && crowns[0].Id != "2-3")
-            check.Report(sheet.File, crowns[0].Line, $"the first crown stage is {crowns[0].Id}, not 2-3");
+            check.Report(
+                Diagnostic.StageCrowns,
+                sheet.File,
+                crowns[0].Line,
+                $"the first crown stage is {crowns[0].Id}, not 2-3"
+            );
         return [.. ids.Keys];
     }
 
@@ -109,20 +135,36 @@ public sealed class StageTableRule : IContentRule
         {
             var index = sheet.Cell(row, "Index");
             if (!seen.Add(index))
-                check.Report(sheet.File, row.Line, $"chapter {index} is listed twice");
+                check.Report(Diagnostic.StageTwice, sheet.File, row.Line, $"chapter {index} is listed twice");
         }
         for (var chapter = 1; chapter <= PPKey.MAX_DATA_ChapterCount; chapter++)
             if (!seen.Contains(chapter.ToString(System.Globalization.CultureInfo.InvariantCulture)))
-                check.Report(sheet.File, sheet.Rows.LastOrDefault().Line, $"chapter {chapter} has no row");
+                check.Report(
+                    Diagnostic.StageMissing,
+                    sheet.File,
+                    sheet.Rows.LastOrDefault().Line,
+                    $"chapter {chapter} has no row"
+                );
         CheckNamed(check, sheet, ids, "StageEnd");
     }
 
     // Every stage id in the column (several joined by the separators) is a row of the stage table.
-    static void CheckNamed(ContentCheck check, Sheet sheet, HashSet<string> ids, string column, params char[] separators)
+    static void CheckNamed(
+        ContentCheck check,
+        Sheet sheet,
+        HashSet<string> ids,
+        string column,
+        params char[] separators
+    )
     {
         foreach (var row in sheet.Rows)
-            foreach (var id in sheet.Cell(row, column).Split(separators.Length == 0 ? [','] : separators))
-                if (id.Length > 0 && !ids.Contains(id))
-                    check.Report(sheet.File, row.Line, $"{column} names {id}, which is not a stage row");
+        foreach (var id in sheet.Cell(row, column).Split(separators.Length == 0 ? [','] : separators))
+            if (id.Length > 0 && !ids.Contains(id))
+                check.Report(
+                    Diagnostic.StageLink,
+                    sheet.File,
+                    row.Line,
+                    $"{column} names {id}, which is not a stage row"
+                );
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// Tells the scripts of a shown text apart: Latin words, kana, and the ideographs that Japanese writes in forms of its
@@ -46,6 +46,7 @@ public static partial class Scripts
     /// Japanese forms of ideographs and the Traditional Chinese forms a Chinese text writes instead: a text with the
     /// left one is Japanese, whatever else it holds.
     /// </summary>
+    // csharpier-ignore
     public static readonly IReadOnlyDictionary<char, char> JapaneseForms = new Dictionary<char, char>
     {
         ['気'] = '氣', ['読'] = '讀', ['続'] = '續', ['売'] = '賣', ['変'] = '變', ['択'] = '擇',
@@ -56,14 +57,14 @@ public static partial class Scripts
         ['数'] = '數', ['号'] = '號', ['画'] = '畫', ['払'] = '拂', ['収'] = '收', ['写'] = '寫',
         ['実'] = '實', ['処'] = '處', ['触'] = '觸', ['伝'] = '傳', ['転'] = '轉', ['覚'] = '覺',
         ['戻'] = '回', ['歳'] = '歲', ['様'] = '樣', ['関'] = '關', ['闘'] = '鬥', ['戦'] = '戰',
-        ['獲'] = '獲', ['挿'] = '插', ['絵'] = '繪', ['壊'] = '壞', ['選'] = '選', 
+        ['獲'] = '獲', ['挿'] = '插', ['絵'] = '繪', ['壊'] = '壞', ['選'] = '選',
         ['時'] = '時', ['効'] = '效', ['検'] = '檢', ['証'] = '證', ['争'] = '爭', ['隠'] = '隱',
         ['駆'] = '驅', ['歯'] = '齒', ['薄'] = '薄', ['軽'] = '輕', ['経'] = '經', ['継'] = '繼',
         ['縁'] = '緣', ['囲'] = '圍', ['圧'] = '壓', ['営'] = '營', ['栄'] = '榮', ['桜'] = '櫻',
         ['蔵'] = '藏', ['会'] = '會', ['浅'] = '淺', ['条'] = '條', ['聴'] = '聽', ['点'] = '點',
         ['当'] = '當', ['党'] = '黨', ['灯'] = '燈', ['闇'] = '闇', ['剣'] = '劍', ['仮'] = '假',
         ['弾'] = '彈', ['両'] = '兩', ['竜'] = '龍', ['鉱'] = '礦', ['団'] = '團',
-        ['労'] = '勞', ['渋'] = '澀', ['姫'] = '姬', ['恵'] = '惠', ['県'] = '縣', 
+        ['労'] = '勞', ['渋'] = '澀', ['姫'] = '姬', ['恵'] = '惠', ['県'] = '縣',
         ['芸'] = '藝', ['欧'] = '歐', ['殻'] = '殼', ['穏'] = '穩', ['稲'] = '稻',
         ['畳'] = '疊', ['騒'] = '騷', ['霊'] = '靈', ['齢'] = '齡', ['励'] = '勵', ['掲'] = '揭',
         ['巣'] = '巢', ['粋'] = '粹', ['酔'] = '醉', ['砕'] = '碎', ['雑'] = '雜', ['乗'] = '乘',
@@ -80,7 +81,9 @@ public static partial class Scripts
         ['戸'] = '戶', ['傑'] = '傑', ['称'] = '稱', ['貸'] = '貸', ['隣'] = '鄰', ['塁'] = '壘',
     }.Where(pair => pair.Key != pair.Value).ToDictionary();
 
-    [GeneratedRegex(@"%[A-Za-z_]+%|%[A-Za-z]|\{\d+\}|\[emoji_[a-z0-9_]+\]|\[[0-9]+\]|<[^>]*>|https?://\S+|mailto:\S+|#Pelq|\S*=\S*|[A-Za-z0-9]+(?:[_./][A-Za-z0-9]+)+")]
+    [GeneratedRegex(
+        @"%[A-Za-z_]+%|%[A-Za-z]|\{\d+\}|\[emoji_[a-z0-9_]+\]|\[[0-9]+\]|<[^>]*>|https?://\S+|mailto:\S+|#Pelq|\S*=\S*|[A-Za-z0-9]+(?:[_./][A-Za-z0-9]+)+"
+    )]
     private static partial Regex MarksPattern();
 
     [GeneratedRegex(@"[A-Za-z]+")]
@@ -94,11 +97,31 @@ public static partial class Scripts
         MarksPattern().Replace(WorldSigns.Aggregate(text, (t, sign) => t.Replace(sign, " ")).Replace('@', ' '), " ");
 
     /// <summary>Whether a character is kana (the long vowel mark included; the middle dot is shared, and is not).</summary>
-    public static bool IsKana(char c) => c is >= '\u3041' and <= '\u309F' or >= '\u30A0' and <= '\u30FA' or >= '\u30FC' and <= '\u30FF' or >= '\u31F0' and <= '\u31FF' or >= '\uFF66' and <= '\uFF9F';
+    public static bool IsKana(char c) =>
+        c
+            is >= '\u3041'
+                and <= '\u309F'
+                or >= '\u30A0'
+                and <= '\u30FA'
+                or >= '\u30FC'
+                and <= '\u30FF'
+                or >= '\u31F0'
+                and <= '\u31FF'
+                or >= '\uFF66'
+                and <= '\uFF9F';
 
     /// <summary>Whether a character is an ideograph, a kana or a full-width form: a character of Japanese or Chinese.</summary>
     public static bool IsCjk(char c) =>
-        IsKana(c) || c is >= '\u3400' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\u3000' and <= '\u303F' or >= '\uFF01' and <= '\uFF5E';
+        IsKana(c)
+        || c
+            is >= '\u3400'
+                and <= '\u9FFF'
+                or >= '\uF900'
+                and <= '\uFAFF'
+                or >= '\u3000'
+                and <= '\u303F'
+                or >= '\uFF01'
+                and <= '\uFF5E';
 
     /// <summary>Whether the text holds ideographs or kana at all.</summary>
     public static bool HasCjkLetters(string text) => text.Any(c => IsKana(c) || c is >= '\u3400' and <= '\u9FFF');

@@ -1,6 +1,6 @@
 using Pelq.Platform.Animation;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>Every clip and state graph reads, and every state names a clip that is there.</summary>
 public sealed class ClipRule : IContentRule
@@ -31,12 +31,17 @@ public sealed class ClipRule : IContentRule
             }
             catch (ClipFormatException exception)
             {
-                check.Report(exception.File, exception.Line, exception.What);
+                check.Report(Diagnostic.ClipFormat, exception.File, exception.Line, exception.What);
             }
         }
         foreach (var (file, graph) in graphs)
         foreach (var state in graph.States)
             if (!clips.Contains(state.Clip))
-                check.Report(file, 0, $"state {state.Name} plays the clip {state.Clip}, which is not there");
+                check.Report(
+                    Diagnostic.ClipMissing,
+                    file,
+                    0,
+                    $"state {state.Name} plays the clip {state.Clip}, which is not there"
+                );
     }
 }

@@ -1,6 +1,6 @@
 using Pelq.Platform.Resources;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// Every interface and catalog text reads in the player's language: in the Japanese and Chinese tables no text is
@@ -24,12 +24,14 @@ public sealed class TranslationRule : IContentRule
             .Order(StringComparer.Ordinal);
         foreach (var table in tables)
         {
-            if (Rows(check, English + table) is not { } en
+            if (
+                Rows(check, English + table) is not { } en
                 || Rows(check, Japanese + table) is not { } ja
                 || Rows(check, Chinese + table) is not { } zh
                 || en.Count == 0
                 || ja.Count != en.Count
-                || zh.Count != en.Count)
+                || zh.Count != en.Count
+            )
                 continue; // the language rule reports tables that do not answer one another
             CheckTable(check, table, en, ja, zh);
         }
@@ -59,14 +61,29 @@ public sealed class TranslationRule : IContentRule
                 var english = Cell(en[r].Cells, column);
                 var what = keyed ? $"{en[r].Cells[0]} ({header[column]})" : $"row {r} ({header[column]})";
                 if (ShowsCjk(english) is { } cjk)
-                    check.Report("resources/" + English + table, en[r].Line, $"{what} shows {cjk} to an English player");
+                    check.Report(
+                        Diagnostic.Untranslated,
+                        "resources/" + English + table,
+                        en[r].Line,
+                        $"{what} shows {cjk} to an English player"
+                    );
                 if (!Scripts.HasEnglish(english) || !(translated || Scripts.IsProse(english)))
                     continue;
                 var (japanese, chinese) = (Cell(ja[r].Cells, column), Cell(zh[r].Cells, column));
                 if (Fault(japanese, Language.Japanese) is { } jaFault)
-                    check.Report("resources/" + Japanese + table, ja[r].Line, $"{what} {jaFault}");
+                    check.Report(
+                        Diagnostic.Untranslated,
+                        "resources/" + Japanese + table,
+                        ja[r].Line,
+                        $"{what} {jaFault}"
+                    );
                 if (Fault(chinese, Language.Chinese) is { } zhFault)
-                    check.Report("resources/" + Chinese + table, zh[r].Line, $"{what} {zhFault}");
+                    check.Report(
+                        Diagnostic.Untranslated,
+                        "resources/" + Chinese + table,
+                        zh[r].Line,
+                        $"{what} {zhFault}"
+                    );
                 CheckTerms(check, table, (ja[r].Line, zh[r].Line), what, english, japanese, chinese);
             }
         }
@@ -86,15 +103,26 @@ public sealed class TranslationRule : IContentRule
         // A unit alone ("jewels" after a number) is a counter, not the word.
         if (!Scripts.IsProse(english) && Scripts.LatinWords(english).Count() < 2)
             return;
-        var (jaPath, zhPath) = table == FixedTablePath
-            ? ("resources/" + table, "resources/" + table)
-            : ("resources/" + Japanese + table, "resources/" + Chinese + table);
+        var (jaPath, zhPath) =
+            table == FixedTablePath
+                ? ("resources/" + table, "resources/" + table)
+                : ("resources/" + Japanese + table, "resources/" + Chinese + table);
         foreach (var (term, _, jaTerm, zhTerm) in Scripts.Terms.Where(t => t.English.IsMatch(Scripts.Words(english))))
         {
             if (!japanese.Contains(jaTerm, StringComparison.Ordinal))
-                check.Report(jaPath, lines.Japanese, $"{what} does not call {term} \"{jaTerm}\": \"{Scripts.Clip(japanese)}\"");
+                check.Report(
+                    Diagnostic.TermSpelling,
+                    jaPath,
+                    lines.Japanese,
+                    $"{what} does not call {term} \"{jaTerm}\": \"{Scripts.Clip(japanese)}\""
+                );
             if (!chinese.Contains(zhTerm, StringComparison.Ordinal))
-                check.Report(zhPath, lines.Chinese, $"{what} does not call {term} \"{zhTerm}\": \"{Scripts.Clip(chinese)}\"");
+                check.Report(
+                    Diagnostic.TermSpelling,
+                    zhPath,
+                    lines.Chinese,
+                    $"{what} does not call {term} \"{zhTerm}\": \"{Scripts.Clip(chinese)}\""
+                );
         }
     }
 
@@ -111,11 +139,11 @@ public sealed class TranslationRule : IContentRule
             string Shown(int column) => column < cells.Length && cells[column].Length > 0 ? cells[column] : literal;
             var what = $"\"{Scripts.Clip(literal)}\"";
             if (Fault(Shown(1), Language.Japanese) is { } jaFault)
-                check.Report("resources/" + path, line, $"{what}: Japanese {jaFault}");
+                check.Report(Diagnostic.Untranslated, "resources/" + path, line, $"{what}: Japanese {jaFault}");
             if (ShowsCjk(Shown(2)) is { } cjk)
-                check.Report("resources/" + path, line, $"{what}: English shows {cjk}");
+                check.Report(Diagnostic.Untranslated, "resources/" + path, line, $"{what}: English shows {cjk}");
             if (Fault(Shown(3), Language.Chinese) is { } zhFault)
-                check.Report("resources/" + path, line, $"{what}: Chinese {zhFault}");
+                check.Report(Diagnostic.Untranslated, "resources/" + path, line, $"{what}: Chinese {zhFault}");
             CheckTerms(check, path, (line, line), what + ":", Shown(2), Shown(1), Shown(3));
         }
     }
@@ -150,7 +178,6 @@ public sealed class TranslationRule : IContentRule
         var found = new string([.. text.Where(Scripts.IsCjk).Distinct().Take(6)]);
         return found.Length == 0 ? null : $"\"{found}\"";
     }
-
 
     static List<(int Line, string[] Cells)>? Rows(ContentCheck check, string path) =>
         check.Resources.TryLoad<TextAsset>(path.RemoveFromEnd(Path.GetExtension(path)), out var text)

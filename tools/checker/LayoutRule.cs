@@ -1,6 +1,6 @@
 using Pelq.Platform.Scenes;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>Every scene and template binds: its components, fields, nodes, methods and resources resolve.</summary>
 public sealed class LayoutRule : IContentRule
@@ -50,6 +50,6 @@ public sealed class LayoutRule : IContentRule
     static void Report(ContentCheck check, IReadOnlyList<LayoutError> errors)
     {
         foreach (var error in errors)
-            check.Report(error.Spot.File, error.Spot.Line, error.Message);
+            check.Report(Diagnostic.LayoutBinding, error.Spot.File, error.Spot.Line, error.Spot.Column, error.Message);
     }
 }

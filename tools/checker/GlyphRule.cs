@@ -2,7 +2,7 @@ using Pelq.Platform.Drawing;
 using Pelq.Platform.Resources;
 using Pelq.Platform.UI;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// Every character of every shipped text has a glyph in the fonts the game falls back through, as they are chosen for
@@ -26,18 +26,29 @@ public sealed class GlyphRule : IContentRule
                 {
                     var language = fixedTexts ? FixedColumnLanguage(column) : FolderLanguage(file);
                     if (Missing(cells[column], language, asked) is { } missing)
-                        check.Report("resources/" + file, line, $"no font draws {missing} of \"{Scripts.Clip(cells[column])}\"");
+                        check.Report(
+                            Diagnostic.NoGlyph,
+                            "resources/" + file,
+                            line,
+                            $"no font draws {missing} of \"{Scripts.Clip(cells[column])}\""
+                        );
                 }
         }
         foreach (var (file, root) in LayoutTextRule.PlayerLayouts(check))
-            foreach (var label in root.GetComponentsInChildren<Label>(includeHidden: true))
-                if (Missing(label.Text, label.Language, asked) is { } missing)
-                    check.Report(file, 0, $"no font draws {missing} of \"{Scripts.Clip(label.Text)}\" on {label.Node.Name}");
+        foreach (var label in root.GetComponentsInChildren<Label>(includeHidden: true))
+            if (Missing(label.Text, label.Language, asked) is { } missing)
+                check.Report(
+                    Diagnostic.NoGlyph,
+                    file,
+                    0,
+                    $"no font draws {missing} of \"{Scripts.Clip(label.Text)}\" on {label.Node.Name}"
+                );
     }
 
     static string? FolderLanguage(string file) =>
         file.StartsWith("CsvCT/", StringComparison.Ordinal) ? "zh-Hant"
-        : file.StartsWith("CsvJP/", StringComparison.Ordinal) && !file.StartsWith("CsvJP/Game/", StringComparison.Ordinal)
+        : file.StartsWith("CsvJP/", StringComparison.Ordinal)
+        && !file.StartsWith("CsvJP/Game/", StringComparison.Ordinal)
             ? "ja"
         : null;
 
@@ -58,7 +69,11 @@ public sealed class GlyphRule : IContentRule
             var pair = char.IsSurrogatePair(text, i);
             var codepoint = pair ? char.ConvertToUtf32(text, i) : text[i];
             i += pair ? 2 : 1;
-            if (codepoint < 0x20 || codepoint is 0x7F or 0xFEFF or 0x200B || (codepoint <= 0xFFFF && char.IsWhiteSpace((char)codepoint)))
+            if (
+                codepoint < 0x20
+                || codepoint is 0x7F or 0xFEFF or 0x200B
+                || (codepoint <= 0xFFFF && char.IsWhiteSpace((char)codepoint))
+            )
                 continue;
             if (!asked.Add((codepoint, language)))
                 continue;
@@ -67,5 +82,4 @@ public sealed class GlyphRule : IContentRule
         }
         return missing is null ? null : string.Join(", ", missing);
     }
-
 }

@@ -1,6 +1,6 @@
 using Pelq.Platform.Resources;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// Every table under the resources is separated by tabs, and each row has as many cells as its first row, the
@@ -19,21 +19,31 @@ public sealed class TableRule : IContentRule
             var table = check.Resources.Load<TextAsset>(file);
             if (table is null)
             {
-                check.Report(display, 0, "the table could not be read");
+                check.Report(Diagnostic.TableUnreadable, display, 0, "the table could not be read");
                 continue;
             }
             var rows = Rows(table.Text);
             if (rows.Count == 0)
             {
-                check.Report(display, 0, "the table is empty: its first row names its columns");
+                check.Report(
+                    Diagnostic.TableUnreadable,
+                    display,
+                    0,
+                    "the table is empty: its first row names its columns"
+                );
                 continue;
             }
             var (headerLine, header) = rows[0];
             if (header.Length == 1 && header[0].Contains(','))
-                check.Report(display, headerLine, "cells are separated by tabs, not commas");
+                check.Report(Diagnostic.TableCommas, display, headerLine, "cells are separated by tabs, not commas");
             foreach (var (line, cells) in rows.Skip(1))
                 if (cells.Length != header.Length)
-                    check.Report(display, line, $"{cells.Length} cells where the header has {header.Length}");
+                    check.Report(
+                        Diagnostic.TableCells,
+                        display,
+                        line,
+                        $"{cells.Length} cells where the header has {header.Length}"
+                    );
         }
     }
 

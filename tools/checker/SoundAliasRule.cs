@@ -1,4 +1,4 @@
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>Every name in the sound alias table is played from a sound file that exists.</summary>
 public sealed class SoundAliasRule : IContentRule
@@ -20,10 +20,20 @@ public sealed class SoundAliasRule : IContentRule
                 continue;
             var (name, target) = (cells[0].Trim(), cells[1].Trim());
             if (!names.TryAdd(name, line))
-                check.Report(display, line, $"{name} is named twice, first on line {names[name]}");
+                check.Report(
+                    Diagnostic.SoundAliasTwice,
+                    display,
+                    line,
+                    $"{name} is named twice, first on line {names[name]}"
+                );
             var files = check.Resources.FilesAt(target);
             if (!files.Any(f => SoundExtensions.Contains(Path.GetExtension(f).ToLowerInvariant())))
-                check.Report(display, line, $"{name} plays {target}, but there is no sound file there");
+                check.Report(
+                    Diagnostic.SoundAliasMissing,
+                    display,
+                    line,
+                    $"{name} plays {target}, but there is no sound file there"
+                );
         }
     }
 }

@@ -5,7 +5,7 @@ using Pelq.Platform.Resources;
 using Pelq.Platform.Scenes;
 using Pelq.Platform.UI;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// Every label's text fits its box in each language, laid out by the game's own text layout at the label's settings:
@@ -29,8 +29,8 @@ public sealed class TextFitRule : IContentRule
         try
         {
             foreach (var (file, root) in LayoutTextRule.PlayerLayouts(check))
-                foreach (var label in root.GetComponentsInChildren<Label>(includeHidden: true))
-                    CheckLabel(check, file, label, keyed);
+            foreach (var label in root.GetComponentsInChildren<Label>(includeHidden: true))
+                CheckLabel(check, file, label, keyed);
         }
         finally
         {
@@ -66,6 +66,7 @@ public sealed class TextFitRule : IContentRule
                 {
                     if (Orphan(label) is { } orphan)
                         check.Report(
+                            Diagnostic.TextOrphan,
                             file,
                             0,
                             $"{PathOf(node)}: the {name} \"{Scripts.Clip(label.ShownText)}\" leaves \"{orphan}\" alone on its last line of a {node.Width:0} x {node.Height:0} box"
@@ -74,6 +75,7 @@ public sealed class TextFitRule : IContentRule
                 }
                 var size = label.BestFit ? $"even at size {label.FittedSize}" : $"at size {label.FontSize}";
                 check.Report(
+                    Diagnostic.TextOverflow,
                     file,
                     0,
                     $"{PathOf(node)}: the {name} \"{Scripts.Clip(label.ShownText)}\" does not fit its {node.Width:0} x {node.Height:0} box {size}"
@@ -112,7 +114,11 @@ public sealed class TextFitRule : IContentRule
         : node.GetComponent<ResearchUIText>() is { key: { Length: > 0 } hub } ? ([SM_MiniGame.CommonTable], hub)
         : null;
 
-    static IEnumerable<string> Lookup(Dictionary<string, Dictionary<string, string>> tables, string[]? names, string key)
+    static IEnumerable<string> Lookup(
+        Dictionary<string, Dictionary<string, string>> tables,
+        string[]? names,
+        string key
+    )
     {
         var found = (names ?? [.. tables.Keys]).Select(t => tables.GetValueOrDefault(t)?.GetValueOrDefault(key));
         var texts = found.OfType<string>().Distinct().ToList();
@@ -139,5 +145,4 @@ public sealed class TextFitRule : IContentRule
     }
 
     static string PathOf(Node node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
-
 }

@@ -2,7 +2,7 @@ using Pelq.Game.Adventure;
 using Pelq.Platform.Resources;
 using Pelq.Platform.Scenes;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// Every talk script holds together: each row has the 28 cells of the header; each label is indexed once; each label
@@ -15,7 +15,18 @@ public sealed class TalkScriptRule : IContentRule
     static readonly string[] Stories = ["MainStory/", "SubStory/"];
 
     // Next commands that end a story or a block; on a row without a label they are only a jump.
-    static readonly string[] EndCommands = ["Sc", "ssback", "csv", "chaptitle", "chapEnd", "GE", "END", "ministory_list", "suretigai_list"];
+    static readonly string[] EndCommands =
+    [
+        "Sc",
+        "ssback",
+        "csv",
+        "chaptitle",
+        "chapEnd",
+        "GE",
+        "END",
+        "ministory_list",
+        "suretigai_list",
+    ];
 
     public void Check(ContentCheck check)
     {
@@ -23,16 +34,19 @@ public sealed class TalkScriptRule : IContentRule
         var explorations = Explorations(check);
         foreach (var file in check.Resources.Files())
         {
-            if (!Stories.Any(s => file.StartsWith(Folder + s, StringComparison.Ordinal)) || Path.GetExtension(file) != ".tsv")
+            if (
+                !Stories.Any(s => file.StartsWith(Folder + s, StringComparison.Ordinal))
+                || Path.GetExtension(file) != ".tsv"
+            )
                 continue;
             var text = File.ReadAllText(Path.Combine(check.Resources.Root, file));
             var display = "resources/" + file;
             foreach (var (line, what) in Faults(text, names, file.Contains("MainStory/", StringComparison.Ordinal)))
-                check.Report(display, line, what);
+                check.Report(Diagnostic.TalkScript, display, line, what);
             var stage = Path.GetFileNameWithoutExtension(file);
             if (file.Contains("MainStory/", StringComparison.Ordinal) && explorations.Contains(stage))
                 foreach (var what in TapFaults(check, stage, text))
-                    check.Report(display, 0, what);
+                    check.Report(Diagnostic.TalkScript, display, 0, what);
         }
     }
 
@@ -57,16 +71,26 @@ public sealed class TalkScriptRule : IContentRule
     static IEnumerable<string> TapFaults(ContentCheck check, string stage, string text)
     {
         var rows = TableRule.Rows(text).Skip(1).ToList();
-        var labels = rows.Select(r => Cell(r.Cells, TalkManager.Index_SearchTag)).Where(l => l.Length > 0).ToHashSet(StringComparer.Ordinal);
-        var places = rows.Select(r => Cell(r.Cells, TalkManager.Index_Bg)).Where(p => p.Length > 0).ToHashSet(StringComparer.Ordinal);
+        var labels = rows.Select(r => Cell(r.Cells, TalkManager.Index_SearchTag))
+            .Where(l => l.Length > 0)
+            .ToHashSet(StringComparer.Ordinal);
+        var places = rows.Select(r => Cell(r.Cells, TalkManager.Index_Bg))
+            .Where(p => p.Length > 0)
+            .ToHashSet(StringComparer.Ordinal);
         if (check.Resources.TryLoad<TextAsset>(Folder + "etc/TansakuMovePos", out var moves) && moves is not null)
             foreach (var (_, cells) in TableRule.Rows(moves.Text).Skip(1))
                 if (cells.Length > 1 && cells[0] == stage)
                     places.UnionWith(cells[1].Split('-', StringSplitOptions.RemoveEmptyEntries));
         foreach (var place in places.Order(StringComparer.Ordinal))
         {
-            var baseName = place.EndsWith("_n", StringComparison.Ordinal) || place.EndsWith("_e", StringComparison.Ordinal) ? place[..^2] : place;
-            if (!check.Resources.TryLoad<Template>("bg/" + baseName + "/" + baseName, out var template) || template is null)
+            var baseName =
+                place.EndsWith("_n", StringComparison.Ordinal) || place.EndsWith("_e", StringComparison.Ordinal)
+                    ? place[..^2]
+                    : place;
+            if (
+                !check.Resources.TryLoad<Template>("bg/" + baseName + "/" + baseName, out var template)
+                || template is null
+            )
                 continue;
             var shown = ShownByTable(check, place, stage);
             foreach (var node in template.Root.Children)
@@ -74,8 +98,11 @@ public sealed class TalkScriptRule : IContentRule
                 if (!node.ActiveSelf && !shown.Contains(node.Name))
                     continue;
                 var label =
-                    node.Name.StartsWith("bgobj", StringComparison.Ordinal) || node.Name.StartsWith("tap_", StringComparison.Ordinal) ? "s-" + node.Name
-                    : node.Name.StartsWith("bgitem", StringComparison.Ordinal) ? "s-iteminfo_" + node.Name.Split('_')[^1]
+                    node.Name.StartsWith("bgobj", StringComparison.Ordinal)
+                    || node.Name.StartsWith("tap_", StringComparison.Ordinal)
+                        ? "s-" + node.Name
+                    : node.Name.StartsWith("bgitem", StringComparison.Ordinal)
+                        ? "s-iteminfo_" + node.Name.Split('_')[^1]
                     : null;
                 if (label is not null && !labels.Contains(label) && !labels.Contains(label + "-e"))
                     yield return $"{node.Name} of {place} answers a tap with {label}, which the script lacks";
@@ -139,10 +166,16 @@ public sealed class TalkScriptRule : IContentRule
 
         public bool Place(string name)
         {
-            var place = name.EndsWith("_n", StringComparison.Ordinal) || name.EndsWith("_e", StringComparison.Ordinal) ? name[..^2] : name;
+            var place =
+                name.EndsWith("_n", StringComparison.Ordinal) || name.EndsWith("_e", StringComparison.Ordinal)
+                    ? name[..^2]
+                    : name;
             if (!resources.TryLoad<Template>("bg/" + place + "/" + place, out var template) || template is null)
                 return false;
-            var variant = name.EndsWith("_n", StringComparison.Ordinal) ? "background2" : name.EndsWith("_e", StringComparison.Ordinal) ? "background3" : null;
+            var variant =
+                name.EndsWith("_n", StringComparison.Ordinal) ? "background2"
+                : name.EndsWith("_e", StringComparison.Ordinal) ? "background3"
+                : null;
             return variant is null || template.Root.Find(variant) is not null;
         }
 
@@ -160,7 +193,12 @@ public sealed class TalkScriptRule : IContentRule
         if (rows.Count == 0)
             return faults;
         if (rows[0].Cells.Length != TalkManager.AdvColumnCount)
-            faults.Add((rows[0].Line, $"the header has {rows[0].Cells.Length} cells; a talk script has {TalkManager.AdvColumnCount}"));
+            faults.Add(
+                (
+                    rows[0].Line,
+                    $"the header has {rows[0].Cells.Length} cells; a talk script has {TalkManager.AdvColumnCount}"
+                )
+            );
         // Each row has as many cells as the header: the table rule holds every table to that.
         var lines = rows.Skip(1).ToList();
 
@@ -200,14 +238,24 @@ public sealed class TalkScriptRule : IContentRule
                 {
                     var item = next.StartsWith("ig-", StringComparison.Ordinal) ? next[3..] : next[2..];
                     if (!names.Item(item))
-                        faults.Add((line, $"the item {item} is neither in etc/ItemExplain nor drawn under icon/itemimg"));
+                        faults.Add(
+                            (line, $"the item {item} is neither in etc/ItemExplain nor drawn under icon/itemimg")
+                        );
                 }
-                else if (label.Length == 0 && EndCommands.Any(c => next.StartsWith(c, StringComparison.Ordinal)) && !Found(next))
+                else if (
+                    label.Length == 0
+                    && EndCommands.Any(c => next.StartsWith(c, StringComparison.Ordinal))
+                    && !Found(next)
+                )
                     faults.Add((line, $"the end command {next} counts only on a row with a label"));
                 else if (type is enumTextNextType.Next or enumTextNextType.End && !IsCommand(next) && !Found(next))
                     faults.Add((line, $"the label {next} is not in the script"));
-                if (next.StartsWith("chaptitle@", StringComparison.Ordinal) && !names.Place(next["chaptitle@".Length..]))
-                    faults.Add((line, $"the place {next["chaptitle@".Length..]} after the chapter card has no template"));
+                if (
+                    next.StartsWith("chaptitle@", StringComparison.Ordinal) && !names.Place(next["chaptitle@".Length..])
+                )
+                    faults.Add(
+                        (line, $"the place {next["chaptitle@".Length..]} after the chapter card has no template")
+                    );
             }
             NameFaults(cells, names, line, faults);
         }
@@ -240,7 +288,10 @@ public sealed class TalkScriptRule : IContentRule
                 number = "0" + number;
             if (names.Faces(number) is not { } count)
                 faults.Add((line, $"no figure has the number {number}"));
-            else if (Cell(cells, face) is { Length: > 0 } shown && (!int.TryParse(shown, out var n) || n < 0 || n > count))
+            else if (
+                Cell(cells, face) is { Length: > 0 } shown
+                && (!int.TryParse(shown, out var n) || n < 0 || n > count)
+            )
                 faults.Add((line, $"the figure {number} has no face {shown}"));
         }
 
@@ -253,12 +304,23 @@ public sealed class TalkScriptRule : IContentRule
         if (picture.Contains("still", StringComparison.Ordinal) || picture.Contains("insert", StringComparison.Ordinal))
             foreach (var part in picture.Split('-'))
                 if (part.Length > 0 && !names.Bundled(part))
-                    faults.Add((line, $"the picture {part} has no bundle in the content host's manifest, so the stage never loads"));
+                    faults.Add(
+                        (
+                            line,
+                            $"the picture {part} has no bundle in the content host's manifest, so the stage never loads"
+                        )
+                    );
         foreach (var part in picture.Split('-'))
         {
-            if (picture.StartsWith("insert_", StringComparison.Ordinal) || picture.StartsWith("zmbg_", StringComparison.Ordinal))
+            if (
+                picture.StartsWith("insert_", StringComparison.Ordinal)
+                || picture.StartsWith("zmbg_", StringComparison.Ordinal)
+            )
             {
-                if (picture.StartsWith("insert_", StringComparison.Ordinal) && !names.Exists("insert/" + picture.Split('-')[0]))
+                if (
+                    picture.StartsWith("insert_", StringComparison.Ordinal)
+                    && !names.Exists("insert/" + picture.Split('-')[0])
+                )
                     faults.Add((line, $"the insert {picture.Split('-')[0]} is not under insert/"));
                 break;
             }
@@ -276,7 +338,11 @@ public sealed class TalkScriptRule : IContentRule
                 faults.Add((line, $"the sound effect {name} is not in sound/aliases"));
         }
         var music = Cell(cells, TalkManager.Index_BGM);
-        foreach (var tune in music == "otome" ? ["otome_a", "otome_b"] : music is "" or "no" ? [] : new[] { music })
+        foreach (
+            var tune in music == "otome" ? ["otome_a", "otome_b"]
+            : music is "" or "no" ? []
+            : new[] { music }
+        )
             if (!names.Sound(tune))
                 faults.Add((line, $"the music {tune} is not in sound/aliases"));
         foreach (var column in (int[])[TalkManager.Index_Voice, TalkManager.Index_KakinVoice])

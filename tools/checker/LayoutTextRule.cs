@@ -1,7 +1,7 @@
 using Pelq.Platform.Scenes;
 using Pelq.Platform.UI;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// Every text that a player's scene or template fixes on a label has its row in the fixed-text table, with the two
@@ -72,7 +72,8 @@ public sealed class LayoutTextRule : IContentRule
 
     /// <summary>Whether a label belongs to the developer's tools inside a player's screen.</summary>
     public static bool ForDevelopers(Node node) =>
-        node.GetComponentInParent<DeveloperOnly>() is not null || node.GetComponentInParent<MemoryOverlay>() is not null;
+        node.GetComponentInParent<DeveloperOnly>() is not null
+        || node.GetComponentInParent<MemoryOverlay>() is not null;
 
     static void CheckLabels(ContentCheck check, string file, Node root)
     {
@@ -84,6 +85,7 @@ public sealed class LayoutTextRule : IContentRule
             if (text.Contains("$(") || !text.Any(char.IsLetter) || HasRow(text))
                 continue;
             check.Report(
+                Diagnostic.FixedTextRow,
                 file,
                 0,
                 $"\"{text.Replace("\n", "@")}\" on {label.Node.Name} has no translated row in FixedText.tsv (give it one, or leave the text empty where code sets it)"
@@ -103,6 +105,7 @@ public sealed class LayoutTextRule : IContentRule
 
     // A literal with kana or ideographs is taken as Japanese; else English.
     static enumLanguage IsWrittenIn(string text) =>
-        text.Any(c => c is >= '\u3040' and <= '\u30FF' or >= '\u4E00' and <= '\u9FFF') ? enumLanguage.Japanese
-        : enumLanguage.English;
+        text.Any(c => c is >= '\u3040' and <= '\u30FF' or >= '\u4E00' and <= '\u9FFF')
+            ? enumLanguage.Japanese
+            : enumLanguage.English;
 }

@@ -1,6 +1,6 @@
 using Pelq.Platform.Resources;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// The interface and catalog tables exist in every language folder with the same keys (column 0), row for row,
@@ -22,10 +22,15 @@ public sealed class LanguageRule : IContentRule
         var files = check.Resources.Files().ToList();
         var tables = files
             .Where(f => Path.GetExtension(f) is ".tsv" or ".csv")
-            .Select(f => Folders.FirstOrDefault(folder => f.StartsWith(folder, StringComparison.Ordinal)) is { } folder
-                ? f[folder.Length..]
-                : null)
-            .Where(t => t is not null && !FixedFolderTables.Any(fixedTable => t.StartsWith(fixedTable, StringComparison.Ordinal)))
+            .Select(f =>
+                Folders.FirstOrDefault(folder => f.StartsWith(folder, StringComparison.Ordinal)) is { } folder
+                    ? f[folder.Length..]
+                    : null
+            )
+            .Where(t =>
+                t is not null
+                && !FixedFolderTables.Any(fixedTable => t.StartsWith(fixedTable, StringComparison.Ordinal))
+            )
             .Distinct()
             .Order(StringComparer.Ordinal);
         foreach (var table in tables)
@@ -36,7 +41,12 @@ public sealed class LanguageRule : IContentRule
             {
                 if (keys is null)
                 {
-                    check.Report("resources/" + path, 0, $"missing, while {referencePath} exists");
+                    check.Report(
+                        Diagnostic.LanguageTableMissing,
+                        "resources/" + path,
+                        0,
+                        $"missing, while {referencePath} exists"
+                    );
                     continue;
                 }
                 if (path == referencePath)
@@ -45,6 +55,7 @@ public sealed class LanguageRule : IContentRule
                 {
                     if (keys.Count != reference.Count)
                         check.Report(
+                            Diagnostic.LanguageRows,
                             "resources/" + path,
                             keys.Count > 0 ? keys[^1].Line : 0,
                             $"{Math.Max(keys.Count - 1, 0)} of the {reference.Count - 1} rows of {referencePath}"
@@ -59,6 +70,7 @@ public sealed class LanguageRule : IContentRule
                         continue;
                     var line = row < keys.Count ? keys[row].Line : keys.LastOrDefault().Line;
                     check.Report(
+                        Diagnostic.LanguageRows,
                         "resources/" + path,
                         line,
                         expected is null ? $"{key} is not in {referencePath}" : $"{expected} is missing here"

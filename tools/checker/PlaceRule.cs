@@ -2,7 +2,7 @@ using Pelq.Game.Core;
 using Pelq.Platform.Resources;
 using Pelq.Platform.Scenes;
 
-namespace Pelq.Game.Tests.Content;
+namespace Pelq.Checker;
 
 /// <summary>
 /// The places hold together: every place of the catalog has its template, with the drawing of its hour, and its
@@ -35,14 +35,24 @@ public sealed class PlaceRule : IContentRule
                 var file = "resources/" + Catalog + ".tsv";
                 if (Place(check, name) is not { } place)
                 {
-                    check.Report(file, line, name + " has no template " + TemplatePath(name));
+                    check.Report(Diagnostic.PlaceTemplate, file, line, name + " has no template " + TemplatePath(name));
                     continue;
                 }
                 if (Variant(name) is { } variant && place.Root.Find(variant) is null)
-                    check.Report(file, line, name + " asks for " + variant + ", which its place lacks");
+                    check.Report(
+                        Diagnostic.PlaceTemplate,
+                        file,
+                        line,
+                        name + " asks for " + variant + ", which its place lacks"
+                    );
                 var bundleName = bundle >= 0 && bundle < cells.Length ? cells[bundle] : "";
                 if (bundles is not null && !bundles.Contains(bundleName))
-                    check.Report(file, line, "the bundle " + bundleName + " is not in the content host's manifest");
+                    check.Report(
+                        Diagnostic.PlaceBundle,
+                        file,
+                        line,
+                        "the bundle " + bundleName + " is not in the content host's manifest"
+                    );
                 if (checkedPlaces.Add(BaseName(name)))
                     CheckObjects(check, place);
             }
@@ -67,7 +77,7 @@ public sealed class PlaceRule : IContentRule
     {
         if (Place(check, name) is not { } place)
         {
-            check.Report(file, 0, "no place " + TemplatePath(name) + " for this table");
+            check.Report(Diagnostic.PlaceTemplate, file, 0, "no place " + TemplatePath(name) + " for this table");
             return;
         }
         foreach (var (line, cells) in TableRule.Rows(text).Skip(1))
@@ -75,7 +85,7 @@ public sealed class PlaceRule : IContentRule
             var objects = cells.Length > 1 ? cells[1] : "";
             foreach (var part in objects.Split('-', StringSplitOptions.RemoveEmptyEntries))
                 if (part != "off" && place.Root.Find(part) is null)
-                    check.Report(file, line, part + " is not an object of " + BaseName(name));
+                    check.Report(Diagnostic.PlaceObject, file, line, part + " is not an object of " + BaseName(name));
         }
     }
 
@@ -90,15 +100,25 @@ public sealed class PlaceRule : IContentRule
                 continue;
             var line = LineOf(text, part.Name);
             if (part.Size.X < Tap || part.Size.Y < Tap)
-                check.Report(file, line, $"{part.Name} is {part.Size.X:0} x {part.Size.Y:0}, under {Tap:0} to tap");
+                check.Report(
+                    Diagnostic.PlaceTapSize,
+                    file,
+                    line,
+                    $"{part.Name} is {part.Size.X:0} x {part.Size.Y:0}, under {Tap:0} to tap"
+                );
             var p = part.Position;
             if (Math.Abs(p.X) > HalfWidth || Math.Abs(p.Y) > HalfHeight)
-                check.Report(file, line, part.Name + " stands off the screen");
+                check.Report(Diagnostic.PlaceOffScreen, file, line, part.Name + " stands off the screen");
             if (CloseUp(part.Name) is { } closeUp && !OpenedByTheirStage.Contains(part.Name))
             {
                 var path = "ZoomBg/zmbg/" + place.Root.Name + "/" + closeUp;
                 if (!check.Resources.TryLoad<Template>(path, out _))
-                    check.Report(file, line, part.Name + " opens " + path + ", which is not there");
+                    check.Report(
+                        Diagnostic.PlaceZoom,
+                        file,
+                        line,
+                        part.Name + " opens " + path + ", which is not there"
+                    );
             }
         }
     }
@@ -136,7 +156,10 @@ public sealed class PlaceRule : IContentRule
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].TrimEnd();
-            if (line.Contains("name: " + name + ",", StringComparison.Ordinal) || line.EndsWith("name: " + name, StringComparison.Ordinal))
+            if (
+                line.Contains("name: " + name + ",", StringComparison.Ordinal)
+                || line.EndsWith("name: " + name, StringComparison.Ordinal)
+            )
                 return i + 1;
         }
         return 0;
