@@ -137,7 +137,11 @@ public sealed class DriveSession : IDisposable
     // folder; a content folder with nothing to host (a test's) runs with no server, as a player offline would.
     void StartWithServer(GameSettings settings)
     {
-        if (Directory.Exists(Path.Combine(ContentRoot, "host")))
+        if (Options.ServerFolder is { } alone)
+        {
+            settings = settings with { Online = OnlineSettings.FromValues(ServerSettings(alone)) };
+        }
+        else if (Directory.Exists(Path.Combine(ContentRoot, "host")))
         {
             // The time server tells the run's own clock, so that a moved clock moves the network time too. Its hosts
             // come up beside the game's start, as the window's do.
@@ -153,6 +157,18 @@ public sealed class DriveSession : IDisposable
             settings = settings with { Online = OnlineSettings.FromValues(server.GameSettings) };
         }
         Pelq.Game.Game.Start(settings);
+    }
+
+    // The "name: value" lines that a server run alone printed at its start.
+    static Dictionary<string, string> ServerSettings(string folder)
+    {
+        var path = Path.Combine(folder, "game-settings");
+        if (!File.Exists(path))
+            throw new DriveFailure($"no {path}: the server's printed settings, with its key");
+        return File.ReadAllLines(path)
+            .Select(line => line.Split(": ", 2))
+            .Where(parts => parts.Length == 2)
+            .ToDictionary(parts => parts[0].Trim(), parts => parts[1].Trim(), StringComparer.Ordinal);
     }
 
     /// <summary>

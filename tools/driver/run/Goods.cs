@@ -53,7 +53,7 @@ public static class Goods
     /// </summary>
     public static SortedDictionary<string, string> Read(DriveSession session)
     {
-        var (server, user) = ServerPlayer.Of(session);
+        var (server, user) = ServerRecords.Of(session);
         session.StepUntil(
             () => Engine.Saves.GetString("string_Stone_Unsent").Length == 0 && !PurchasesWait(),
             DriveSession.WaitLimitSeconds,
@@ -81,7 +81,7 @@ public static class Goods
         Count(goods, "present", Rows("SELECT PresentType, PresentNum FROM PresentBox"));
         foreach (var ledger in Ledgers)
         {
-            var bodies = server.Database.LedgerBodies(user, ledger);
+            var bodies = server.LedgerBodies(user, ledger);
             goods["ledger " + ledger] = bodies.Count.ToString(CultureInfo.InvariantCulture);
             var field = ledger switch
             {
@@ -92,8 +92,8 @@ public static class Goods
             if (field is not null)
                 Count(goods, ledger, bodies.Select(body => (string?)JsonNode.Parse(body)![field] ?? "?"));
         }
-        var balance = server.Database.User(user)!;
-        goods["server jewels"] = $"{balance["paid"]} bought, {balance["free"]} free";
+        var (paid, free) = server.Jewels(user) ?? throw new DriveFailure("the server does not know the player");
+        goods["server jewels"] = $"{paid} bought, {free} free";
         return goods;
     }
 

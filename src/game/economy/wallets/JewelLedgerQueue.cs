@@ -67,7 +67,7 @@ public static class JewelLedgerQueue
         }
         catch (JsonException e)
         {
-            Log.Warning("The unsent jewel records do not read and are dropped: " + e.Message);
+            Log.Warning("The unsent backend records do not read and are dropped: " + e.Message);
             return [];
         }
     }
@@ -101,9 +101,7 @@ public static class JewelLedgerQueue
             {
                 if (!backend.LastRefused)
                     break;
-                Log.Warning(
-                    "The backend refused the jewel record " + entry.Endpoint + " " + entry.Id + "; it is dropped"
-                );
+                Log.Warning("The backend refused the record " + entry.Endpoint + " " + entry.Id + "; it is dropped");
             }
             pending.RemoveAt(0);
             Save(pending);
@@ -143,7 +141,7 @@ public static class JewelLedgerQueue
                 return backend.CreateTicketGetHistory(n[0], n[1], entry.Id);
             default:
                 Log.Warning(
-                    "An unsent jewel record of no known form is dropped: "
+                    "An unsent backend record of no known form is dropped: "
                         + entry.Endpoint
                         + " "
                         + entry.Numbers.Length.ToString(CultureInfo.InvariantCulture)
