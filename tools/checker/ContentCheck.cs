@@ -46,22 +46,34 @@ public sealed class ContentCheck
         new LanguageRule(),
         new TranslationRule(),
         new GlyphRule(),
+        new WidePunctuationRule(),
         new TextFitRule(),
         new StageTableRule(),
         new PlaceRule(),
         new TalkScriptRule(),
+        new HandlerRule(),
+        new FindPathRule(),
+        new CodeNamesRule(),
         new SwallowedLineRule(),
         // Stages that cannot be reached and bundles missing from the host's manifest come with the tables they read.
     ];
 
     readonly List<ContentProblem> problems = [];
+    IReadOnlyList<Layout>? layouts;
 
-    ContentCheck(string contentRoot)
+    ContentCheck(string contentRoot, string? sourceRoot)
     {
         ContentRoot = Path.GetFullPath(contentRoot);
+        SourceRoot = sourceRoot is null ? null : Path.GetFullPath(sourceRoot);
     }
 
     public string ContentRoot { get; }
+
+    /// <summary>The game's code (src/game) whose look-ups of the content are checked too; null leaves them out.</summary>
+    public string? SourceRoot { get; }
+
+    /// <summary>Every scene and template that binds, built once.</summary>
+    public IReadOnlyList<Layout> Layouts => layouts ??= Checker.Layouts.Build(this);
 
     public ResourceStore Resources => Engine.Resources;
 
@@ -104,9 +116,9 @@ public sealed class ContentCheck
     public string Display(string fullPath) => Path.GetRelativePath(ContentRoot, fullPath).Replace('\\', '/');
 
     /// <summary>Starts the game on the folder, runs the rules and stops it; errors logged meanwhile count too.</summary>
-    public static ContentCheck Run(string contentRoot)
+    public static ContentCheck Run(string contentRoot, string? sourceRoot = null)
     {
-        var check = new ContentCheck(contentRoot);
+        var check = new ContentCheck(contentRoot, sourceRoot);
         void Listen(LogLevel level, string message)
         {
             if (level != LogLevel.Info)
@@ -134,6 +146,13 @@ public sealed class ContentCheck
             if (File.Exists(Path.Combine(folder.FullName, "Pelq.slnx")))
                 return Path.Combine(folder.FullName, "content");
         throw new DirectoryNotFoundException("The repository's content folder was not found.");
+    }
+
+    /// <summary>The game's code beside a content folder (../src/game), or null when there is none.</summary>
+    public static string? SourceBeside(string contentRoot)
+    {
+        var source = Path.Combine(Path.GetFullPath(contentRoot), "..", "src", "game");
+        return Directory.Exists(source) ? Path.GetFullPath(source) : null;
     }
 
     /// <summary>The nearest folder named "content" that holds scenes or resources, from a folder upward; or null.</summary>

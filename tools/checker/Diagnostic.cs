@@ -43,7 +43,20 @@ public sealed record Diagnostic(int Number, string Title)
     public static readonly Diagnostic PlaceZoom = new(28, "a place's object opens a close-up that is not there");
     public static readonly Diagnostic TalkScript = new(29, "a talk script's row does not hold");
     public static readonly Diagnostic LoggedError = new(30, "the game logged an error or warning on the content");
-    public static readonly Diagnostic SwallowedLine = new(31, "a talk line on a row that closes the talk");
+    public static readonly Diagnostic HandlerMissing = new(
+        31,
+        "a button sends a message that its target has no method for"
+    );
+    public static readonly Diagnostic FindPathMissing = new(32, "code looks up a node path that no layout makes");
+    public static readonly Diagnostic CodeNameMissing = new(
+        33,
+        "code names a sound, picture, scene or label the content lacks"
+    );
+    public static readonly Diagnostic SwallowedLine = new(34, "a talk line on a row that closes the talk");
+    public static readonly Diagnostic HalfWidthPunctuation = new(
+        35,
+        "half-width punctuation beside Japanese or Chinese"
+    );
 
     /// <summary>Every diagnostic, in number order.</summary>
     public static readonly IReadOnlyList<Diagnostic> All =
@@ -79,6 +92,10 @@ public sealed record Diagnostic(int Number, string Title)
         PlaceZoom,
         TalkScript,
         LoggedError,
+        HandlerMissing,
+        FindPathMissing,
+        CodeNameMissing,
         SwallowedLine,
+        HalfWidthPunctuation,
     ];
 }

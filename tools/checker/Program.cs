@@ -1,8 +1,9 @@
 using Pelq.Checker;
 
-const string Usage = "usage: tools/check-content [--content DIR]";
+const string Usage = "usage: tools/check-content [--content DIR] [--source DIR]";
 
 string? given = null;
+string? source = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -18,6 +19,9 @@ for (var i = 0; i < args.Length; i++)
             return 0;
         case "--content" when i + 1 < args.Length:
             given = args[++i];
+            break;
+        case "--source" when i + 1 < args.Length:
+            source = args[++i];
             break;
         default:
             Console.Error.WriteLine($"check-content: unknown option {args[i]}");
@@ -37,7 +41,7 @@ if (content is null || !Directory.Exists(content))
     return 2;
 }
 
-var check = ContentCheck.Run(content);
+var check = ContentCheck.Run(content, source ?? ContentCheck.SourceBeside(content));
 foreach (var problem in check.Problems)
     Console.WriteLine(problem.ToString(relativeTo: Environment.CurrentDirectory, check.ContentRoot));
 Console.Error.WriteLine(

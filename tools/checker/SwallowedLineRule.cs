@@ -4,8 +4,9 @@ namespace Pelq.Checker;
 
 /// <summary>
 /// No talk line is swallowed: a row whose display effect closes the talk window as the row starts (the start of
-/// exploration, the answer of a heroine's choice) carries no text, since that text would never be shown. The text
-/// goes on the row before, and the command on a row of its own.
+/// exploration, the answer of a heroine's choice), or whose stage command empties the screen ("hideWindow"), carries
+/// no text, since that text would never be shown. The text goes on the row before, and the command on a row of its
+/// own.
 /// </summary>
 public sealed class SwallowedLineRule : IContentRule
 {
@@ -41,6 +42,11 @@ public sealed class SwallowedLineRule : IContentRule
                 yield return (
                     line,
                     $"the display effect {effect} closes the talk, so \"{Scripts.Clip(serif)}\" is never shown"
+                );
+            if (Cell(cells, TalkManager.Index_CustomTag) == "hideWindow")
+                yield return (
+                    line,
+                    $"the stage command hideWindow closes the talk, so \"{Scripts.Clip(serif)}\" is never shown"
                 );
         }
     }

@@ -8,7 +8,8 @@ public sealed partial class AWS_APIManager
 {
     /// <summary>
     /// A blocking writer: creates the user first when asked to, fills the record with the saved id, posts it and
-    /// reports the outcome. No id means no request, and false; a failure shows "ConnectionErr" when asked to.
+    /// reports the outcome. No id means no request, and false; a failure of a record without a request id shows
+    /// "ConnectionErr" when asked to.
     /// </summary>
     bool Write(string endpoint, bool userFirst, bool popup, Func<string, string> record, string? requestId = null)
     {
@@ -27,7 +28,9 @@ public sealed partial class AWS_APIManager
             return true;
         LastRefused = IsRefusal(reply.Response);
         Log.Warning("failed");
-        if (popup)
+        // A record with its own id waits in the queue of unsent records, which sends it again by itself: the player
+        // has nothing to do about it, and the popup's reload would only cut short the screen that paid for it.
+        if (popup && requestId is null)
             ShowErrorPopup("ConnectionErr");
         return false;
     }
@@ -229,7 +232,7 @@ public sealed partial class AWS_APIManager
             requestId
         );
 
-    public bool CreateTicketUseHistory(int useNum, int ticketKind) =>
+    public bool CreateTicketUseHistory(int useNum, int ticketKind, string? requestId = null) =>
         Write(
             "create-ticket-use-history",
             userFirst: true,
@@ -243,7 +246,8 @@ public sealed partial class AWS_APIManager
                         iTicketKind = ticketKind,
                         dev = DevelopFlg,
                     }
-                )
+                ),
+            requestId
         );
 
     public bool CreateTicketGetHistory(int getNum, int ticketKind) =>
@@ -264,19 +268,27 @@ public sealed partial class AWS_APIManager
         );
 
     public Steps IEnumerator_CreateTrainingBoardHistory(string boardId, int rare, int route, Action<bool>? callback) =>
-        WriteRoutine(
+        WriteRoutine("training-board-history", callback, id => BoardRecord(id, boardId, rare, route));
+
+    /// <summary>The blocking form, which the queue of unsent records sends with the record's own id.</summary>
+    public bool CreateTrainingBoardHistory(string boardId, int rare, int route, string? requestId = null) =>
+        Write(
             "training-board-history",
-            callback,
-            id =>
-                Json(
-                    new TrainingBoardHistory
-                    {
-                        userId = id,
-                        iGachaDataId = boardId,
-                        iRare = rare,
-                        iRoute = route,
-                        dev = DevelopFlg,
-                    }
-                )
+            userFirst: true,
+            popup: true,
+            id => BoardRecord(id, boardId, rare, route),
+            requestId
+        );
+
+    string BoardRecord(string user, string boardId, int rare, int route) =>
+        Json(
+            new TrainingBoardHistory
+            {
+                userId = user,
+                iGachaDataId = boardId,
+                iRare = rare,
+                iRoute = route,
+                dev = DevelopFlg,
+            }
         );
 }

@@ -44,22 +44,27 @@ public sealed class TicketManager : ExtendedBehaviour
     }
 
     /// <summary>
-    /// Spends one ticket, a daily one while any is left, else a free one. The backend's record is sent (and answered)
-    /// before the counts are saved, both in one flush.
+    /// Spends one ticket, a daily one while any is left, else a free one. The counts and the backend's record of the
+    /// spend are saved in one write; the record is sent after it, with its own id, and again after a stop or a failed
+    /// request until the backend has taken it once. So the backend hears of every ticket spent, and only of those.
     /// </summary>
     public void DeleteOneTicket()
     {
         var (daily, free) = GetTicketQty();
         var useFree = daily <= 0;
         SetAnalyticsDataS(useFree ? 1 : 0, 1, false);
-        AWS_APIManager.Instance?.CreateTicketUseHistory(
-            1,
-            (int)(useFree ? TicketKind.FreeTicket : TicketKind.DailyTicket)
-        );
         var saves = PPManager.instance;
-        saves.SetInt(PPKey.int_AppItem_TicketDaily, useFree ? daily : daily - 1, false);
-        saves.SetInt(PPKey.int_AppItem_TicketFree, useFree ? free - 1 : free, false);
-        saves.SAVE();
+        using (var batch = Engine.Saves.Batch())
+        {
+            saves.SetInt(PPKey.int_AppItem_TicketDaily, useFree ? daily : daily - 1, false);
+            saves.SetInt(PPKey.int_AppItem_TicketFree, useFree ? free - 1 : free, false);
+            JewelLedgerQueue.Add(
+                JewelLedgerQueue.TicketUse(1, (int)(useFree ? TicketKind.FreeTicket : TicketKind.DailyTicket))
+            );
+            saves.SAVE();
+            batch.Commit();
+        }
+        AppManager.instance?.GC_StoneManager.SendUnsent();
     }
 
     /// <summary>Sets the free tickets to the count, saved at once.</summary>

@@ -1,3 +1,5 @@
+using Pelq.Game.Tests.Adventure.Talk;
+
 namespace Pelq.Game.Tests.Content;
 
 public sealed class ContentCheckTests
@@ -18,7 +20,8 @@ public sealed class ContentCheckTests
     [Fact]
     public void The_shipped_content_resolves()
     {
-        var check = ContentCheck.Run(ContentCheck.ShippedContent());
+        var shipped = ContentCheck.ShippedContent();
+        var check = ContentCheck.Run(shipped, ContentCheck.SourceBeside(shipped));
 
         Assert.True(check.Problems.Count == 0, string.Join(Environment.NewLine, check.Problems));
     }
@@ -46,6 +49,8 @@ public sealed class ContentCheckTests
         Write("resources/CsvEng/Menu/Topics.tsv", "Title\tContent\nStarting\tTap.\nItems\tOpen.\n");
         Write("resources/CsvJP/Menu/Topics.tsv", "Title\tContent\nはじめかた\tタップ。\nアイテム\t開く。\n");
         Write("resources/CsvCT/Menu/Topics.tsv", "Title\tContent\n開始\t點擊。\n");
+        // Half-width marks beside Japanese; a placeholder's colons and a Latin word's stop are at home.
+        Write("resources/CsvJP/Menu/Notes.tsv", "Key\tValue\nwait\t待って!\nbox\t::iCount件まで。Ver.2\n");
         Write("resources/animation/Open.yaml", "clip: Open\ntracks:\n  - {path: ., spin: [[0, 1]]}\n");
         Write("resources/animation/Figure.yaml", "machine: Figure\nstart: Idle\nstates:\n  - {name: Idle, clip: Gone}\n");
         Write("resources/sound/aliases.tsv", "name\tresource\nok\tsound/se/ok\nbell\tsound/se/bell\nok\tsound/se/ok\n");
@@ -69,6 +74,9 @@ public sealed class ContentCheckTests
                 "resources/CsvEng/Menu/Help.tsv: PELQ0009: missing, while CsvJP/Menu/Help.tsv exists",
                 "resources/CsvCT/Menu/Help.tsv: PELQ0009: missing, while CsvJP/Menu/Help.tsv exists",
                 "resources/CsvCT/Menu/Topics.tsv:2:1: PELQ0010: 1 of the 2 rows of CsvEng/Menu/Topics.tsv",
+                "resources/CsvJP/Menu/Notes.tsv:2:1: PELQ0035: half-width \"!\" beside wide text in \"待って!\"",
+                "resources/CsvEng/Menu/Notes.tsv: PELQ0009: missing, while CsvJP/Menu/Notes.tsv exists",
+                "resources/CsvCT/Menu/Notes.tsv: PELQ0009: missing, while CsvJP/Menu/Notes.tsv exists",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }
@@ -279,6 +287,160 @@ public sealed class ContentCheckTests
         }
     }
 
+    // A content folder (and, where given, a folder of game code) holding the files, checked; the findings as printed.
+    static List<string> Planted((string Path, string Text)[] files, (string Path, string Text)[]? code = null)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        void Write(string folder, string path, string text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, folder, path))!);
+            File.WriteAllText(Path.Combine(root, folder, path), text);
+        }
+        Directory.CreateDirectory(Path.Combine(root, "content/scenes"));
+        foreach (var (path, text) in files)
+            Write("content", path, text);
+        foreach (var (path, text) in code ?? [])
+            Write("src", path, text);
+        try
+        {
+            var source = code is null ? null : Path.Combine(root, "src");
+            return [.. ContentCheck.Run(Path.Combine(root, "content"), source).Problems.Select(p => p.ToString())];
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_button_message_that_its_target_lacks_is_reported_where_it_is_named()
+    {
+        // The first asks its own node's button for a method it has; the second misspells it; the third asks a
+        // parent with no components at all.
+        var found = Planted([
+            (
+                "resources/ui/Ask.yaml",
+                "name: Ask\nchildren:\n"
+                    + "  - {name: Yes, BtnMng: {BtnTarget: ThisObject, strFuncName: Call_ButtonEvent}}\n"
+                    + "  - {name: No, BtnMng: {BtnTarget: ThisObject, strFuncName: Call_ButtonEvnt}}\n"
+                    + "  - {name: Up, BtnMng: {BtnTarget: Parrent, strFuncName: Close}}\n"
+            ),
+        ]);
+
+        Assert.Equal(
+            [
+                "resources/ui/Ask.yaml:4:61: PELQ0031: the button sends Call_ButtonEvnt to its own node, and no component there (BtnMng) has a method Call_ButtonEvnt",
+                "resources/ui/Ask.yaml:5:58: PELQ0031: the button sends Close to its parent, which has no components",
+            ],
+            found
+        );
+    }
+
+    [Fact]
+    public void A_node_path_that_code_looks_up_and_no_layout_makes_is_reported_on_its_line()
+    {
+        var found = Planted(
+            [
+                ("scenes/Hall.yaml", "nodes:\n  - name: Hall\n    children:\n      - {name: Door, children: [{name: Knob}]}\n"),
+                ("resources/ui/Card.yaml", "name: Card\nchildren:\n  - {name: Title}\n"),
+            ],
+            [
+                (
+                    "home/Hall.cs",
+                    "class Hall\n{\n    void Open()\n    {\n"
+                        + "        Node.Find(\"Door/Knob\");\n" // a chain of the scene
+                        + "        card.Find(\"Title\"); Engine.Scenes.Find(\"Hall/Door\");\n" // a template's child; from a root
+                        + "        Node.Find(\"Door/Handle\");\n" // renamed in the layout
+                        + "        Engine.Scenes.Find(\"Card/Title\");\n" // a template is no scene's root
+                        + "        made.Find(\"Card(Clone)/Title\"); popup.Find(\"PopupBlur\");\n" // a copy; a node code makes
+                        + "        Node.FindRequired(\"Door/Card/Title\");\n" // a template that code placed in the scene
+                        + "        PlaceChild(\"Knob/Shine\");\n"
+                        + "    }\n}\n"
+                ),
+            ]
+        );
+
+        Assert.Equal(
+            [
+                "../src/home/Hall.cs:7:20: PELQ0032: no scene or template has the nodes Door/Handle",
+                "../src/home/Hall.cs:8:29: PELQ0032: no scene has a root Card with the nodes Card/Title",
+                "../src/home/Hall.cs:11:21: PELQ0032: no scene or template has the nodes Knob/Shine",
+            ],
+            found
+        );
+    }
+
+    [Fact]
+    public void A_sound_picture_scene_or_label_that_code_names_and_the_content_lacks_is_reported_on_its_line()
+    {
+        var found = Planted(
+            [
+                ("scenes/Home.yaml", "nodes:\n  - {name: Home}\n"),
+                ("resources/sound/se/bell.ogg", ""),
+                ("resources/sound/aliases.tsv", "name\tresource\nbell\tsound/se/bell\n"),
+                ("resources/still/still_1_2.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"/>"),
+                ("resources/CsvJP/Game/MainStory/1-2.tsv", TalkTable.Text(["0", "Hi.", "12", "s1"], ["0", "Bye.", "12", "s2-e"])),
+            ],
+            [
+                (
+                    "stages/Stg_1_2.cs",
+                    "sealed class Stg_1_2 : StageBase\n{\n    void Go()\n    {\n"
+                        + "        RunLabel(\"s1\"); RunLabel(\"s2\"); RunLabel(\"s-\" + name);\n" // s2 ends the talk as s2-e
+                        + "        RunLabel(\"s3\");\n"
+                        + "        audio._Play(\"bell\"); PlayStageSound(\"gong\");\n"
+                        + "        RegisterSounds(\"bell\", \"horn\");\n"
+                        + "        ShowStill(\"still_1_2\", panel, done); MakeStill(\"still_1_3\", panel);\n"
+                        + "        loader.LoadScene(\"Home\", 0.8f); loader.LoadScene(\"Homme\");\n"
+                        + "    }\n}\n"
+                ),
+            ]
+        );
+
+        Assert.Equal(
+            [
+                "../src/stages/Stg_1_2.cs:6:19: PELQ0033: the label s3 is not in the talk script CsvJP/Game/MainStory/1-2",
+                "../src/stages/Stg_1_2.cs:7:46: PELQ0033: the sound gong is not in sound/aliases",
+                "../src/stages/Stg_1_2.cs:8:33: PELQ0033: the sound horn is not in sound/aliases",
+                "../src/stages/Stg_1_2.cs:9:57: PELQ0033: the picture still_1_3 is not under still/",
+                "../src/stages/Stg_1_2.cs:10:59: PELQ0033: there is no scene Homme",
+            ],
+            found.Where(f => f.Contains("PELQ0033", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
+    public void An_empty_table_a_stage_outside_the_story_a_misplaced_crown_and_a_broken_talk_row_are_each_numbered()
+    {
+        var stages = File.ReadAllLines(
+            Path.Combine(ContentCheck.ShippedContent(), "resources/CsvEng/StageSelect/StageData.tsv")
+        );
+        // 1-2 (line 3) becomes the first crown stage, and a row for a ninth chapter is added at the end.
+        var lines = stages.ToList();
+        var cells = lines[2].Split('\t');
+        cells[4] = "crown";
+        lines[2] = string.Join('\t', cells);
+        lines.Add(stages[1].Replace("1-1\t", "9-1\t"));
+        var found = Planted([
+            ("resources/tables/blank.tsv", ""),
+            ("resources/CsvEng/StageSelect/StageData.tsv", string.Join('\n', lines) + "\n"),
+            ("resources/CsvJP/Game/MainStory/9-1.tsv", TalkTable.Text(["0", "Hello.", "12", "s1", "13", "s4"])),
+        ]);
+
+        Assert.Contains("resources/tables/blank.tsv: PELQ0004: the table is empty: its first row names its columns", found);
+        Assert.Contains($"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}:1: PELQ0018: 9-1 is no stage of the story", found);
+        Assert.Contains("resources/CsvEng/StageSelect/StageData.tsv:3:1: PELQ0021: the first crown stage is 1-2, not 2-3", found);
+        Assert.Contains(found, f => f.StartsWith("resources/CsvJP/Game/MainStory/9-1.tsv:2:1: PELQ0029: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_error_the_game_logs_while_the_content_loads_is_numbered_too()
+    {
+        // A label's text is looked up in the fixed-text table, which this folder lacks.
+        var found = Planted([("scenes/Hall.yaml", "nodes:\n  - {name: Sign, Label: {text: Welcome}}\n")]);
+
+        Assert.Contains(found, f => f.StartsWith("log: PELQ0030: FixedText: no table", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_line_on_a_row_that_closes_the_talk_is_reported_with_its_file_and_row()
     {
@@ -305,6 +467,7 @@ public sealed class ContentCheckTests
                 Row((12, "e"), (16, "tansaku")),
                 Row((0, "Still here."), (16, "tansaku2")),
                 Row((0, "Well done."), (16, "choice_h1-vibe")),
+                Row((0, "Goodbye."), (14, "hideWindow")),
             ]
         );
         try
@@ -316,8 +479,9 @@ public sealed class ContentCheckTests
 
             Assert.Equal(
                 [
-                    script + ":3:1: PELQ0031: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
-                    script + ":6:1: PELQ0031: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
+                    script + ":3:1: PELQ0034: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
+                    script + ":6:1: PELQ0034: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
+                    script + ":7:1: PELQ0034: the stage command hideWindow closes the talk, so \"Goodbye.\" is never shown",
                 ],
                 found
             );

@@ -98,6 +98,7 @@ public sealed class ScriptParserTests : IDisposable
         string[] expected =
         [
             "allow error",
+            "audit",
             "await node",
             "await scene",
             "choose",

@@ -78,6 +78,30 @@ public sealed class TapCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_shot_is_drawn_only_into_a_shots_folder_that_the_run_was_given()
+    {
+        var script = new ScriptParser(CommandTable.Default).Parse(
+            "await scene TapCheck\nshot here\n",
+            "tap.walk",
+            data
+        );
+        var unasked = Play(script, new StringWriter());
+        Assert.True(unasked.Passed, unasked.Failure);
+        Assert.Empty(Directory.GetFiles(data, "*.png"));
+
+        var shots = Path.Combine(data, "shots");
+        var options = new DriveOptions
+        {
+            Script = script.File,
+            Data = data,
+            Shots = shots,
+        };
+        var asked = Walkthrough.Run(script, options, ".", TapScene.Start, new StringWriter());
+        Assert.True(asked.Passed, asked.Failure);
+        Assert.True(File.Exists(Path.Combine(shots, "here.png")));
+    }
+
+    [Fact]
     public void The_monkey_taps_only_what_can_be_tapped_and_repeats_with_its_seed()
     {
         int Run()

@@ -22,6 +22,7 @@ public sealed class DriveSession : IDisposable
     static readonly TimeSpan ReplyLimit = TimeSpan.FromSeconds(30);
 
     readonly Action<GameSettings> start;
+    readonly LinesShown linesShown;
     RunningServer? server;
     SaveStore? prepared;
 
@@ -40,6 +41,7 @@ public sealed class DriveSession : IDisposable
         this.start = start ?? StartWithServer;
         Log = new LogWatch(options.EchoLog ? output : null);
         Random = new Random(options.Seed);
+        linesShown = new LinesShown(dataFolder);
     }
 
     public DriveOptions Options { get; }
@@ -48,7 +50,7 @@ public sealed class DriveSession : IDisposable
 
     public string DataFolder { get; }
 
-    /// <summary>Where <c>shot</c> writes: the given folder, else the data folder.</summary>
+    /// <summary>Where a failure's screenshot goes: the given shots folder, else the data folder.</summary>
     public string ShotsFolder => Options.Shots ?? DataFolder;
 
     public TextWriter Output { get; }
@@ -76,6 +78,9 @@ public sealed class DriveSession : IDisposable
 
     /// <summary>The game's random seed, when a script sets one; else the driver's own option.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>The layout audit, once the options or a script line have switched it on.</summary>
+    public LayoutAudit? Audit { get; set; }
 
     /// <summary>Shots written so far.</summary>
     public int Shots { get; set; }
@@ -182,8 +187,10 @@ public sealed class DriveSession : IDisposable
                 throw new DriveFailure(
                     $"the game ended: the scene {broken.Name} could not be loaded ({broken.Error?.Message})"
                 );
+            linesShown.Observe();
             if (Engine.QuitRequested)
                 throw new DriveFailure("the game asked to quit");
+            Audit?.AfterStep(this);
         }
     }
 
@@ -252,6 +259,7 @@ public sealed class DriveSession : IDisposable
     public void Dispose()
     {
         prepared?.Dispose();
+        linesShown.Dispose();
         Log.Dispose();
         if (Started)
             Pelq.Game.Game.Stop();

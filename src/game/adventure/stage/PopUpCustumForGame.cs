@@ -212,7 +212,7 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
     void Listen(PopUpManager popup)
     {
         popup.AddEventCallback((EventCallback_Int)PopupEvent);
-        if (mTestIdex != 1 && goPopUp?.Find("Fields/Buttons/Button_Close/Label")?.GetComponent<Label>() is { } close)
+        if (mTestIdex != 1 && goPopUp?.Find("Fields/Buttons/Button_Close/Text")?.GetComponent<Label>() is { } close)
             close.Text = "ALLClose";
     }
 

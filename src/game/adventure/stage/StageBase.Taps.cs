@@ -54,7 +54,8 @@ public partial class StageBase
         else if (name.StartsWith("tapzm_", StringComparison.Ordinal))
             items?.setBgZm(name.Replace("tapzm", "zmbg"), false);
         else
-            game?.TalkManager?.ctrAdvTalk("s-" + name);
+            // A close-up view is a copy of its template, named with "(Clone)"; its label names the view itself.
+            game?.TalkManager?.ctrAdvTalk("s-" + name.Replace("(Clone)", "", StringComparison.Ordinal));
     }
 
     static string LastPart(string name) => name[(name.LastIndexOf('_') + 1)..];

@@ -473,7 +473,7 @@ public sealed partial class TalkManager
             return false;
         layer.SetActive(true);
         layer.Find("close")?.SetActive(false);
-        layer.Find("gray")?.SetActive(false);
+        layer.Find("shade")?.SetActive(false);
         goStillZm = template.Instantiate(layer);
         foreach (var child in parts.Skip(1))
             goStillZm.Find(child)?.SetActive(true);
@@ -498,6 +498,6 @@ public sealed partial class TalkManager
             return;
         layer.SetActive(false);
         layer.Find("close")?.SetActive(true);
-        layer.Find("gray")?.SetActive(true);
+        layer.Find("shade")?.SetActive(true);
     }
 }

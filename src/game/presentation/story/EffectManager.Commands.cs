@@ -41,7 +41,7 @@ public sealed partial class EffectManager
     void OpenQuestion(string command)
     {
         var parts = command.Split('_');
-        if (parts.Length < 2 || GC_GameManager?.TalkManager is not { } talk)
+        if (parts.Length < 2 || GC_GameManager.TalkManager is not { } talk)
             return;
         talk.bEffectFromQuestion = true;
         talk.chkQuestion(parts[1], "", "", parts[0]);
@@ -50,7 +50,7 @@ public sealed partial class EffectManager
 
     void AnswerChoice(string command)
     {
-        var talk = GC_GameManager?.TalkManager;
+        var talk = GC_GameManager.TalkManager;
         if (talk is not null)
         {
             talk.bQuestionAnsLock = false;
@@ -68,7 +68,7 @@ public sealed partial class EffectManager
                 startKoukando(heroine ? "heroine_up1" : "heroine_up2");
                 Play(heroine ? "heroine_up" : "heroine_up_normal");
                 Wait(0.2f, () => startEffect("FlashOne"));
-                Wait(1.0f, () => GC_GameManager?.StageBase?.vir_HiroinAfterTalkHub());
+                Wait(1.0f, () => GC_GameManager.StageBase?.vir_HiroinAfterTalkHub());
             }
         );
     }
@@ -194,13 +194,13 @@ public sealed partial class EffectManager
                 break;
             case "suiri":
                 Play("suiri_start");
-                GC_GameManager?.TalkManager?.setMenuBtnLock("nodisp", false);
+                GC_GameManager.TalkManager?.setMenuBtnLock("nodisp", false);
                 startEffect("suiri");
                 break;
             case "excellent":
                 Play("suiri_clear");
                 startEffect("excellent");
-                if (GC_GameManager?.TalkManager is { } talk)
+                if (GC_GameManager.TalkManager is { } talk)
                     talk.strAnserFlg = "";
                 GaugeGain();
                 break;
@@ -216,8 +216,8 @@ public sealed partial class EffectManager
             case "tansaku_otome":
                 Play("tansaku_start");
                 RayBlock(true);
-                GC_GameManager?.TalkManager?.setMenuBtnLock("nodisp", false);
-                GC_GameManager?.TalkManager?.initTalk();
+                GC_GameManager.TalkManager?.setMenuBtnLock("nodisp", false);
+                GC_GameManager.TalkManager?.initTalk();
                 startEffectFront(command);
                 break;
             case "tansaku2":
@@ -280,7 +280,7 @@ public sealed partial class EffectManager
 
     void GaugeGain()
     {
-        if (GC_GameManager?.TalkManager is not { } talk || !talk.TryDamage(out var amount))
+        if (GC_GameManager.TalkManager is not { } talk || !talk.TryDamage(out var amount))
             return;
         // A loss that was only noted, not taken off the visible gauge (nothing remembered of where it stood), gives
         // nothing back: a right answer keeps the gauge as it is.
@@ -292,7 +292,7 @@ public sealed partial class EffectManager
 
     void GaugeMiss()
     {
-        if (GC_GameManager?.TalkManager is not { } talk || !talk.TryDamage(out var amount))
+        if (GC_GameManager.TalkManager is not { } talk || !talk.TryDamage(out var amount))
             return;
         if (GC_GameManager.goEXPhide is { } hidden)
         {

@@ -10,7 +10,7 @@ public sealed class zmbg_whiteworld1_tv : Component
 {
     const string Remote = "iteminfo_rimokon2";
 
-    public const string Code = "750";
+    public const string Code = "410";
 
     /// <summary>Where the player types the code.</summary>
     [Wired]

@@ -1,0 +1,127 @@
+using SkiaSharp;
+
+namespace Pelq.Driver;
+
+/// <summary>
+/// A text stands out from what is drawn behind it: a contrast ratio of 4.5:1, or 3:1 for text of 24 units or more.
+/// Each character is read against the mean of the pixels under its ink on the screen drawn without any text; an
+/// outline, where a text has one, is what its characters are read against. A text fails when more than a fifth of
+/// its characters do, so that one character over a bright spot of a picture does not.
+/// </summary>
+public sealed class ContrastCheck : IAuditCheck
+{
+    public const float Normal = 4.5f;
+    public const float Large = 3f;
+    public const float LargeSize = 24;
+
+    public string Name => "contrast";
+
+    public void Check(AuditScreen screen, List<AuditFinding> findings)
+    {
+        foreach (var label in screen.Labels)
+        {
+            var ratios = new List<(float Ratio, float Needed)>();
+            foreach (var glyph in label.Glyphs)
+            {
+                var behind = Behind(screen, label, glyph.Ink);
+                if (behind is null)
+                    continue;
+                var text = TextColour(label, glyph);
+                var apparent = Mix(behind.Value, text, text.A * label.Opacity);
+                ratios.Add((Ratio(apparent, behind.Value), glyph.Size >= LargeSize ? Large : Normal));
+            }
+            if (ratios.Count == 0)
+                continue;
+            var failing = ratios.Count(r => r.Ratio < r.Needed);
+            if (failing * 5 <= ratios.Count)
+                continue;
+            var worst = ratios.MinBy(r => r.Ratio);
+            findings.Add(
+                new AuditFinding(
+                    Name,
+                    AuditScreen.SceneOf(label.Node),
+                    label.Node.Path,
+                    label.Text,
+                    $"contrast {worst.Ratio:0.0}:1 against what is behind it, below {worst.Needed:0.#}:1"
+                )
+            );
+        }
+    }
+
+    static (float R, float G, float B, float A) TextColour(ShownLabel label, ShownGlyph glyph)
+    {
+        if (glyph.BaseColor)
+        {
+            var c = label.Label.Color;
+            return (c.R, c.G, c.B, 1);
+        }
+        var s = glyph.Color;
+        return (s.Red / 255f, s.Green / 255f, s.Blue / 255f, s.Alpha / 255f);
+    }
+
+    // The mean colour under the ink, or the outline's colour over it.
+    static (float R, float G, float B)? Behind(AuditScreen screen, ShownLabel label, CanvasBox ink)
+    {
+        var under = MeanUnder(screen, ink);
+        if (under is null)
+            return null;
+        var outline = label.Label.OutlineColor;
+        if (outline.A >= 0.5f && label.Label.OutlineWidth >= 1)
+        {
+            var o = Mix(under.Value, (outline.R, outline.G, outline.B, 1), outline.A);
+            return o;
+        }
+        return under;
+    }
+
+    static (float R, float G, float B)? MeanUnder(AuditScreen screen, CanvasBox ink)
+    {
+        var pixels = screen.WithoutText();
+        var (left, top) = AuditScreen.Pixel(ink.Left, ink.Top);
+        var (right, bottom) = AuditScreen.Pixel(ink.Right, ink.Bottom);
+        left = Math.Max(0, left);
+        top = Math.Max(0, top);
+        right = Math.Min(pixels.Width - 1, right);
+        bottom = Math.Min(pixels.Height - 1, bottom);
+        if (right < left || bottom < top)
+            return null;
+        double r = 0,
+            g = 0,
+            b = 0;
+        var n = 0;
+        for (var y = top; y <= bottom; y++)
+        for (var x = left; x <= right; x++)
+        {
+            var p = pixels.GetPixel(x, y);
+            r += p.Red;
+            g += p.Green;
+            b += p.Blue;
+            n++;
+        }
+        return ((float)(r / n / 255), (float)(g / n / 255), (float)(b / n / 255));
+    }
+
+    static (float R, float G, float B) Mix(
+        (float R, float G, float B) under,
+        (float R, float G, float B, float A) over,
+        float alpha
+    )
+    {
+        var a = Math.Clamp(alpha, 0, 1);
+        return (under.R + (over.R - under.R) * a, under.G + (over.G - under.G) * a, under.B + (over.B - under.B) * a);
+    }
+
+    /// <summary>The contrast ratio of two colours, 1 to 21, by their relative luminance.</summary>
+    public static float Ratio((float R, float G, float B) a, (float R, float G, float B) b)
+    {
+        var la = Luminance(a);
+        var lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    static float Luminance((float R, float G, float B) c) =>
+        0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    static float Linear(float channel) =>
+        channel <= 0.03928f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+}
