@@ -100,6 +100,7 @@ public sealed class ScriptParserTests : IDisposable
             "allow error",
             "await node",
             "await scene",
+            "await tappable",
             "choose",
             "clock",
             "drag",
