@@ -101,6 +101,7 @@ public sealed class ScriptParserTests : IDisposable
             "audit",
             "await node",
             "await scene",
+            "await tappable",
             "choose",
             "clock",
             "count writes",
