@@ -1,4 +1,4 @@
-using SkiaSharp;
+using Pelq.Platform.UI;
 
 namespace Pelq.Driver;
 
@@ -6,7 +6,8 @@ namespace Pelq.Driver;
 /// A text stands out from what is drawn behind it: a contrast ratio of 4.5:1, or 3:1 for text of 24 units or more.
 /// Each character is read against the mean of the pixels under its ink on the screen drawn without any text; an
 /// outline, where a text has one, is what its characters are read against. A text fails when more than a fifth of
-/// its characters do, so that one character over a bright spot of a picture does not.
+/// its characters do, so that one character over a bright spot of a picture does not. A text on its way in or out
+/// (its group fading, a tween of its own) and one on a control that cannot be used now are not judged.
 /// </summary>
 public sealed class ContrastCheck : IAuditCheck
 {
@@ -20,6 +21,9 @@ public sealed class ContrastCheck : IAuditCheck
     {
         foreach (var label in screen.Labels)
         {
+            // A control that cannot be used now is shown faint on purpose; it asks nothing of the player.
+            if (InDisabledControl(label.Node) || Fading(label))
+                continue;
             var ratios = new List<(float Ratio, float Needed)>();
             foreach (var glyph in label.Glyphs)
             {
@@ -46,6 +50,19 @@ public sealed class ContrastCheck : IAuditCheck
                 )
             );
         }
+    }
+
+    // A text that fades with its group, or blinks under a tween of its own, is read when it stands at full strength.
+    static bool Fading(ShownLabel label) =>
+        label.Opacity < label.Label.Color.A * 0.95f || Engine.Tweens.IsTweening(label.Label);
+
+    static bool InDisabledControl(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            foreach (var component in n.Components)
+                if (component is Widget { Interactable: false } && component.IsActiveAndEnabled)
+                    return true;
+        return false;
     }
 
     static (float R, float G, float B, float A) TextColour(ShownLabel label, ShownGlyph glyph)
