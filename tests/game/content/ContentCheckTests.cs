@@ -481,13 +481,15 @@ public sealed class ContentCheckTests
                 Row((0, "Still here."), (16, "tansaku2")),
                 Row((0, "Well done."), (16, "choice_h1-vibe")),
                 Row((0, "Goodbye."), (14, "hideWindow")),
+                Row((0, "Pim thinks."), (14, "ReturnLobby")),
+                Row((0, "Pim sleeps."), (12, "e")),
             ]
         );
         try
         {
             var found = ContentCheck
                 .Run(root)
-                .Problems.Where(p => p.What.Contains("closes the talk", StringComparison.Ordinal))
+                .Problems.Where(p => p.What.Contains(" is never shown", StringComparison.Ordinal) || p.What.Contains(" hides the line after it", StringComparison.Ordinal))
                 .Select(p => p.ToString());
 
             Assert.Equal(
@@ -495,6 +497,7 @@ public sealed class ContentCheckTests
                     script + ":3:1: PELQ0034: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
                     script + ":6:1: PELQ0034: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
                     script + ":7:1: PELQ0034: the stage command hideWindow closes the talk, so \"Goodbye.\" is never shown",
+                    script + ":8:1: PELQ0034: the stage command ReturnLobby goes on at once, so \"Pim thinks.\" hides the line after it",
                 ],
                 found
             );
