@@ -1,6 +1,9 @@
 namespace Pelq.Driver;
 
-/// <summary>Writes what the player owns and has reached, once the game has settled, to a file (see <see cref="Goods"/>).</summary>
+/// <summary>
+/// Writes what the player owns and has reached, once the game has settled, to a file (see <see cref="Goods"/>); a
+/// relative path is taken in the run's data folder, beside the game's own files.
+/// </summary>
 public sealed class RecordGoodsCommand : DriverCommand
 {
     public override string Usage => "record goods FILE";
@@ -8,7 +11,7 @@ public sealed class RecordGoodsCommand : DriverCommand
     public override string Help => "writes the wallets, boards, progress and the server's records to FILE";
 
     public override void Run(DriveSession session, IReadOnlyList<string> arguments) =>
-        Goods.Save(Goods.Read(session), arguments[0]);
+        Goods.Save(Goods.Read(session), Path.Combine(session.DataFolder, arguments[0]));
 }
 
 /// <summary>
