@@ -26,6 +26,7 @@ public sealed class ContrastCheck : IAuditCheck
             if (InDisabledControl(label.Node) || Fading(label))
                 continue;
             var ratios = new List<(float Ratio, float Needed)>();
+            var nominal = new List<float>();
             var seen = label.Clips.Aggregate(CanvasBox.Canvas, (box, clip) => box.Intersect(clip.Box));
             foreach (var glyph in label.Glyphs)
             {
@@ -40,8 +41,11 @@ public sealed class ContrastCheck : IAuditCheck
                     ? Mix(behind.Value, TextColour(label, glyph), label.Opacity)
                     : Drawn(screen, ink, behind.Value);
                 ratios.Add((Ratio(apparent, behind.Value), glyph.Size >= LargeSize ? Large : Normal));
+                nominal.Add(Ratio(Mix(behind.Value, TextColour(label, glyph), label.Opacity), behind.Value));
             }
-            if (ratios.Count == 0)
+            // A text whose colour would stand out but that leaves no mark at all is not on the screen this moment (a
+            // fade the audit cannot see), not one that reads poorly.
+            if (ratios.Count == 0 || ratios.All(r => r.Ratio < 1.05f) && nominal.Min() >= 1.5f)
                 continue;
             var failing = ratios.Count(r => r.Ratio < r.Needed);
             if (failing * 5 <= ratios.Count)

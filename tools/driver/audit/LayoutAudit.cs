@@ -111,6 +111,10 @@ public sealed class LayoutAudit
         return $"the layout audit found {count} not read well:\n" + string.Join('\n', lines);
     }
 
+    // A clip played once moves until it ends; one that holds its last frame moves until it reaches it.
+    static bool StillMoving(ClipState state) =>
+        state.Wrap == ClipWrap.Once || state.Wrap == ClipWrap.ClampForever && state.Time < state.Length;
+
     static bool Settled()
     {
         if (!Engine.Input.Enabled || Engine.Scenes.IsLoading || Engine.Tweens.AnyEndingPlaying)
