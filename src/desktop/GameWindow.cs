@@ -106,6 +106,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     public void Run(GameSettings game)
     {
+        // A blocking backend call holds the frame: the window keeps answering its window system meanwhile, and
+        // the input that comes waits in the queue for the next frame.
+        Engine.WhileBlocked = static () => SDL_PumpEvents();
         var first = Game.Game.Start(game);
         var firstReported = false;
         SDL_ShowWindow(window);
@@ -132,8 +135,10 @@ public sealed unsafe class GameWindow : IDisposable
                     {
                         firstReported = true;
                         if (first.Failed)
-                            throw new HostException(FirstSceneProblem(first, game), first.Error);
+                            throw new HostException(SceneProblem(first, game), first.Error);
                     }
+                    if (Engine.BrokenScene is { } broken)
+                        throw new HostException(SceneProblem(broken, game), broken.Error);
                     if (Engine.QuitRequested)
                         running = false;
                 }
@@ -163,6 +168,7 @@ public sealed unsafe class GameWindow : IDisposable
             if (textInput)
                 SDL_StopTextInput(window);
             textInput = false;
+            Engine.WhileBlocked = null;
             Game.Game.Stop();
         }
     }
@@ -174,7 +180,7 @@ public sealed unsafe class GameWindow : IDisposable
     public static bool DrawDue(int rate, double? sinceLastDraw) =>
         rate <= 0 || sinceLastDraw is not { } since || since >= 1.0 / rate - StepPacer.StepSeconds / 2;
 
-    static string FirstSceneProblem(SceneLoad first, GameSettings game)
+    static string SceneProblem(SceneLoad first, GameSettings game)
     {
         if (first.Error is not { } error)
             return $"The scene \"{first.Name}\" was not found in {game.ContentRoot}";

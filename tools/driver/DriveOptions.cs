@@ -6,8 +6,9 @@ namespace Pelq.Driver;
 public sealed record DriveOptions
 {
     public const string Usage =
-        "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log]\n"
-        + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--jobs N]\n"
+        "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log] [--audit]\n"
+        + "                    [--kill-at-write N] [--server DIR]\n"
+        + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--audit] [--jobs N]\n"
         + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|window|walk]";
 
     /// <summary>The script to play, or the folder whose scripts to play with <see cref="All"/>.</summary>
@@ -24,7 +25,10 @@ public sealed record DriveOptions
     /// <summary>The data folder; a fresh one in the temporary folder when not given.</summary>
     public string? Data { get; init; }
 
-    /// <summary>Where <c>shot</c> writes; the data folder when not given.</summary>
+    /// <summary>
+    /// Where <c>shot</c> writes; when not given, <c>shot</c> writes nothing and a failure's screenshot goes to the data
+    /// folder.
+    /// </summary>
     public string? Shots { get; init; }
 
     /// <summary>The seed of the game's random source and of <c>monkey</c>; fixed, so that a run repeats.</summary>
@@ -37,8 +41,20 @@ public sealed record DriveOptions
     /// <summary>The content folder; found above the script or the working folder when not given.</summary>
     public string? Content { get; init; }
 
+    /// <summary>Checks every settled screen of the walk for text that does not read well.</summary>
+    public bool Audit { get; init; }
+
     /// <summary>Echo every log line as it is written.</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>The write point, counted from a script's <c>count writes</c>, at which the process is killed.</summary>
+    public int? KillAtWrite { get; init; }
+
+    /// <summary>
+    /// The data folder of a server that runs alone, in which its game settings wait ("game-settings", the lines that
+    /// it printed at its start, the key's line holding the key): the game talks to it and the run starts none.
+    /// </summary>
+    public string? ServerFolder { get; init; }
 
     /// <summary>Processes that run side by side with <see cref="All"/>.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
@@ -81,7 +97,10 @@ public sealed record DriveOptions
                 "--developer" => options with { Developer = true },
                 "--content" => options with { Content = Value() },
                 "--log" => options with { EchoLog = true },
+                "--audit" => options with { Audit = true },
                 "--jobs" => options with { Jobs = Number(1) },
+                "--kill-at-write" => options with { KillAtWrite = Number(1) },
+                "--server" => options with { ServerFolder = Value() },
                 "--all" => options with { All = true, Script = Value() },
                 "--bench" => options with { Bench = true },
                 "--bench-launch" => options with { BenchLaunch = true },

@@ -37,6 +37,11 @@ public sealed class TapCheckTests : IDisposable
     [InlineData("tap Nowhere", "no node Nowhere in scene TapCheck")]
     [InlineData("await node Hidden", "Canvas/Hidden was still hidden after 30 s")]
     [InlineData("await scene Title", "scene Title did not come within 30 s; the game shows scene TapCheck")]
+    [InlineData(
+        "await tappable Play",
+        "Play could not be tapped within 30 s: Canvas/Play is covered by Canvas/Curtain at (0, 0)"
+    )]
+    [InlineData("await tappable Nowhere", "no node Nowhere came within 30 s in scene TapCheck")]
     [InlineData("type Ann", "nothing has the keyboard's focus")]
     [InlineData("key backspace", "nothing has the keyboard's focus")]
     public void What_a_player_could_not_do_fails_the_line(string line, string failure)
@@ -75,6 +80,38 @@ public sealed class TapCheckTests : IDisposable
         Assert.InRange(result.GameSeconds, 1.5, 2.0);
         var line = Assert.Single(output.ToString().TrimEnd().Split('\n'));
         Assert.StartsWith("tap.walk: passed, 5 lines", line);
+    }
+
+    [Fact]
+    public void A_shot_is_drawn_only_into_a_shots_folder_that_the_run_was_given()
+    {
+        var script = new ScriptParser(CommandTable.Default).Parse(
+            "await scene TapCheck\nshot here\n",
+            "tap.walk",
+            data
+        );
+        var unasked = Play(script, new StringWriter());
+        Assert.True(unasked.Passed, unasked.Failure);
+        Assert.Empty(Directory.GetFiles(data, "*.png"));
+
+        var shots = Path.Combine(data, "shots");
+        var options = new DriveOptions
+        {
+            Script = script.File,
+            Data = data,
+            Shots = shots,
+        };
+        var asked = Walkthrough.Run(script, options, ".", TapScene.Start, new StringWriter());
+        Assert.True(asked.Passed, asked.Failure);
+        Assert.True(File.Exists(Path.Combine(shots, "here.png")));
+    }
+
+    [Fact]
+    public void Await_tappable_waits_out_a_locked_input()
+    {
+        var result = Play("await scene TapCheck\ntap Slow\nawait tappable Free\n", new StringWriter());
+        Assert.True(result.Passed, result.Failure);
+        Assert.InRange(result.GameSeconds, 1.0, 1.3);
     }
 
     [Fact]

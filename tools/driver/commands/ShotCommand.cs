@@ -1,6 +1,9 @@
 namespace Pelq.Driver;
 
-/// <summary>Writes the screen as NAME.png in the shots folder.</summary>
+/// <summary>
+/// Writes the screen as NAME.png in the shots folder, when the run was given one: a run whose shots nobody looks
+/// at draws nothing for them.
+/// </summary>
 public sealed class ShotCommand : DriverCommand
 {
     public override string Usage => "shot NAME";
@@ -13,7 +16,7 @@ public sealed class ShotCommand : DriverCommand
     public override void Run(DriveSession session, IReadOnlyList<string> arguments)
     {
         session.EnsureStarted();
-        if (session.NoDrawing)
+        if (session.NoDrawing || session.Options.Shots is null)
             return;
         ScreenShots.Save(Path.Combine(session.ShotsFolder, arguments[0] + ".png"));
         session.Shots++;
