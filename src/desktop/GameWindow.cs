@@ -18,6 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
     public const int DefaultHeight = 640;
 
     readonly StepPacer pacer = new();
+    readonly HostMeasures? measures = HostMeasures.FromEnvironment();
     SDL_Window* window;
     IWindowRenderer? renderer;
     SoundDevice? sound;
@@ -90,6 +91,9 @@ public sealed unsafe class GameWindow : IDisposable
         }
         if (renderer is null)
         {
+            // The window's surface goes to the display as it is: SDL would otherwise present it through a GPU
+            // renderer of its own, which loads a software OpenGL (tens of megabytes, and threads) to copy pixels.
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             window = SDL_CreateWindow(settings.WindowTitle, DefaultWidth, DefaultHeight, common);
             if (window is null)
                 throw new HostException($"Pelq cannot open a window: {SDL_GetError()}");
@@ -154,9 +158,13 @@ public sealed unsafe class GameWindow : IDisposable
                 )
                 {
                     lastDraw = now;
+                    var whole = mustDraw;
                     mustDraw = false;
-                    renderer!.Draw(pixelWidth, pixelHeight);
+                    var started = Stopwatch.GetTimestamp();
+                    if (renderer!.Draw(pixelWidth, pixelHeight, whole))
+                        measures?.FrameDrawn(started);
                 }
+                measures?.Tick(renderer!);
 
                 var wait = (int)Math.Ceiling(pacer.SecondsToNextStep * 1000);
                 if (running && wait > 0 && SDL_WaitEventTimeout(&e, wait))

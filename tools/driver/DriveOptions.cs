@@ -9,7 +9,7 @@ public sealed record DriveOptions
         "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log] [--audit]\n"
         + "                    [--kill-at-write N] [--server DIR]\n"
         + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--audit] [--jobs N]\n"
-        + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|window|walk]";
+        + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|desktop|walk] [--quick]";
 
     /// <summary>The script to play, or the folder whose scripts to play with <see cref="All"/>.</summary>
     public string? Script { get; init; }
@@ -61,9 +61,12 @@ public sealed record DriveOptions
 
     /// <summary>
     /// One group of the bench's figures alone, with details: "launch" (five launches to the title), "effects" (each story effect command's frames),
-    /// "scene" (the test scene), "talk" (the story screen), "atelier" (fast taps in a fever), "window" (the desktop host), "walk" (walkthrough speed).
+    /// "scene" (the test scene), "talk" (the story screen), "atelier" (fast taps in a fever), "desktop" (the shipped host in a real window, each renderer at two sizes), "walk" (walkthrough speed).
     /// </summary>
     public string? BenchOnly { get; init; }
+
+    /// <summary>The desktop figures in a short form that proves the bench runs: one renderer, one size, a second each.</summary>
+    public bool BenchQuick { get; init; }
 
     /// <summary>The walkthrough that the bench times, with no drawing.</summary>
     public string? BenchWalk { get; init; }
@@ -105,6 +108,7 @@ public sealed record DriveOptions
                 "--bench" => options with { Bench = true },
                 "--bench-launch" => options with { BenchLaunch = true },
                 "--walk" => options with { BenchWalk = Value() },
+                "--quick" => options with { BenchQuick = true },
                 "--only" => options with { BenchOnly = CheckGroup(Value()) },
                 _ when arg.StartsWith("--", StringComparison.Ordinal) => throw new ArgumentException(
                     $"unknown option {arg}"
@@ -121,10 +125,10 @@ public sealed record DriveOptions
     }
 
     static string CheckGroup(string value) =>
-        value is "launch" or "effects" or "scene" or "talk" or "atelier" or "window" or "walk"
+        value is "launch" or "effects" or "scene" or "talk" or "atelier" or "desktop" or "walk"
             ? value
             : throw new ArgumentException(
-                $"--only takes launch, effects, scene, talk, atelier, window or walk, not \"{value}\""
+                $"--only takes launch, effects, scene, talk, atelier, desktop or walk, not \"{value}\""
             );
 
     static string CheckLanguage(string value) =>

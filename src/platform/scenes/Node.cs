@@ -354,9 +354,15 @@ public sealed partial class Node
     {
         if (!ActiveInHierarchy)
             return;
-        Engine.Invalidate();
+        Engine.Screen.Invalidate(this);
         MarkSubtreeChanged();
     }
+
+    /// <summary>
+    /// Where the screen last drew this node, in window pixels and grown as its drawing may stand out: what a change
+    /// to it must draw anew besides where it stands now. Empty when it was not drawn.
+    /// </summary>
+    internal SkiaSharp.SKRect DrawnReach;
 
     /// <summary>
     /// Counts the changes to what this node and everything under it show (their drawing, placement, shown state and
@@ -437,7 +443,7 @@ public sealed partial class Node
         activeSelf = active;
         RefreshActive();
         MarkSubtreeChanged();
-        Engine.Invalidate();
+        Engine.Screen.Invalidate(this);
     }
 
     /// <summary>Works out whether the node is live and runs enable or disable where that changed.</summary>
