@@ -286,7 +286,7 @@ public sealed partial class TalkManager
         if (bScMoveAndTalk || bShowText)
             return;
         var effects = GC_EffectManager;
-        GameManager?.goRayBloack?.SetActive(true);
+        GameManager?.goRayBloack.SetActive(true);
         bScMoveAndTalk = true;
         effects?.Destroy_goEffect();
         var form = TalkScriptRules.ParseTransition(transition);
@@ -354,7 +354,7 @@ public sealed partial class TalkManager
     void FinishTransition(string nextLabel)
     {
         GC_EffectManager.InitFade();
-        GameManager?.goRayBloack?.SetActive(false);
+        GameManager?.goRayBloack.SetActive(false);
         bScMoveAndTalk = false;
         // The background has just been changed: the next line must not move to it once more.
         bOnceMove = true;

@@ -43,7 +43,7 @@ public sealed partial class TalkManager
         if (GameMode == enumGameMode.None)
             return;
         GameManager ??= Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
-        GameManager?.goRayBloack?.SetActive(true);
+        GameManager?.goRayBloack.SetActive(true);
         CharaDataCSV = CSVMethod.CSVLoad("etc/CharaData", true);
         setGameCSV();
         setAudio();
@@ -55,7 +55,7 @@ public sealed partial class TalkManager
         {
             bChapTitle = true;
             strChapTitleAfter = ["", ""];
-            GameManager?.goRayBloack?.SetActive(false);
+            GameManager?.goRayBloack.SetActive(false);
             showChapTitle();
             return;
         }
@@ -173,7 +173,7 @@ public sealed partial class TalkManager
 
     void RunFirstTalk()
     {
-        GameManager?.goRayBloack?.SetActive(false);
+        GameManager?.goRayBloack.SetActive(false);
         ctrAdvTalk("s1");
     }
 

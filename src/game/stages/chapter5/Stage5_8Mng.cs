@@ -119,7 +119,7 @@ public sealed class Stage5_8Mng : Component
         var game = GC_GameManager;
         game?.goTalkUI?.SetActive(true);
         game?.goMenu?.SetActive(false);
-        game?.TalkManager?.ctrAdvTalk(Continue, -1);
+        game?.TalkManager.ctrAdvTalk(Continue, -1);
         game?.TapOK();
         game?.C_PosPanel.go_GameUI?.SetActive(true);
         game?.goMenu?.SetActive(true);

@@ -54,7 +54,7 @@ public sealed class still_3_7_Mng : StillScript
         yield return Yield.Seconds(0.2f);
         goFall.SetActive(false);
         goblood.SetActive(true);
-        StillPicture.FindGame()?.goCameraMain?.SendMessage("BloodHit");
+        StillPicture.FindGame()?.goCameraMain.SendMessage("BloodHit");
         yield return Yield.Seconds(0.1f);
         playBloodSE();
         yield return Yield.Seconds(StillPicture.Length("gan"));
