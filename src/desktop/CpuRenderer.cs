@@ -19,11 +19,14 @@ public sealed unsafe class CpuRenderer(SDL_Window* window) : IWindowRenderer
 
     public string Name => "CPU";
 
-    public void Draw(int pixelWidth, int pixelHeight)
+    public long BufferBytes => staging?.ByteCount ?? 0;
+
+    public bool Draw(int pixelWidth, int pixelHeight, bool whole)
     {
         var target = SDL_GetWindowSurface(window);
         if (target is null)
             throw new InvalidOperationException($"the window has no surface to draw on: {SDL_GetError()}");
+        SkiaSharp.SKRectI drawn;
         SDL_LockSurface(target);
         try
         {
@@ -33,18 +36,32 @@ public sealed unsafe class CpuRenderer(SDL_Window* window) : IWindowRenderer
                 || surfaceWidth != target->w
                 || surfaceHeight != target->h
             )
+            {
                 Rebuild(target);
+                whole = true;
+            }
+            // The window's surface keeps what was drawn into it, so a frame draws only what changed.
             using (var pixels = surface!.PeekPixels())
-                Engine.Screen.Render(surface.Canvas, target->w, target->h, pixels);
+                drawn = Engine.Screen.Render(surface.Canvas, target->w, target->h, pixels, keepsLastFrame: !whole);
             surface.Flush();
         }
         finally
         {
             SDL_UnlockSurface(target);
         }
+        if (drawn.IsEmpty)
+            return false;
+        var rect = new SDL_Rect
+        {
+            x = drawn.Left,
+            y = drawn.Top,
+            w = drawn.Width,
+            h = drawn.Height,
+        };
         if (staged is not null)
-            SDL_BlitSurface(staged, null, target, null);
-        SDL_UpdateWindowSurface(window);
+            SDL_BlitSurface(staged, &rect, target, &rect);
+        SDL_UpdateWindowSurfaceRects(window, &rect, 1);
+        return true;
     }
 
     void Rebuild(SDL_Surface* target)

@@ -6,12 +6,16 @@ namespace Pelq.Desktop;
 
 /// <summary>
 /// What the desktop gives the phone services: links go to the system's opener through SDL, notices to the desktop's
-/// notifier ("notify-send", else the session's notification service over D-Bus) when one answers, and the
-/// clipboard through SDL.
+/// notifier ("notify-send", else the session's notification service over D-Bus) when one answers, the clipboard
+/// through SDL, and the vibration to a game controller's rumble.
 /// </summary>
 public sealed class DesktopServiceHost : IServiceHost
 {
     static readonly TimeSpan NotifierWait = TimeSpan.FromSeconds(3);
+
+    readonly GamepadRumble rumble = new();
+
+    public bool Rumble(Vibration vibration) => rumble.Rumble(vibration);
 
     public bool OpenUrl(string url) => LinkOpener.IsAllowed(url) && SDL_OpenURL(url);
 

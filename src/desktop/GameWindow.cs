@@ -18,6 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
     public const int DefaultHeight = 640;
 
     readonly StepPacer pacer = new();
+    readonly HostMeasures? measures = HostMeasures.FromEnvironment();
     SDL_Window* window;
     IWindowRenderer? renderer;
     SoundDevice? sound;
@@ -90,6 +91,9 @@ public sealed unsafe class GameWindow : IDisposable
         }
         if (renderer is null)
         {
+            // The window's surface goes to the display as it is: SDL would otherwise present it through a GPU
+            // renderer of its own, which loads a software OpenGL (tens of megabytes, and threads) to copy pixels.
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             window = SDL_CreateWindow(settings.WindowTitle, DefaultWidth, DefaultHeight, common);
             if (window is null)
                 throw new HostException($"Pelq cannot open a window: {SDL_GetError()}");
@@ -106,6 +110,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     public void Run(GameSettings game)
     {
+        // A blocking backend call holds the frame: the window keeps answering its window system meanwhile, and
+        // the input that comes waits in the queue for the next frame.
+        Engine.WhileBlocked = static () => SDL_PumpEvents();
         var first = Game.Game.Start(game);
         var firstReported = false;
         SDL_ShowWindow(window);
@@ -132,8 +139,10 @@ public sealed unsafe class GameWindow : IDisposable
                     {
                         firstReported = true;
                         if (first.Failed)
-                            throw new HostException(FirstSceneProblem(first, game), first.Error);
+                            throw new HostException(SceneProblem(first, game), first.Error);
                     }
+                    if (Engine.BrokenScene is { } broken)
+                        throw new HostException(SceneProblem(broken, game), broken.Error);
                     if (Engine.QuitRequested)
                         running = false;
                 }
@@ -149,9 +158,13 @@ public sealed unsafe class GameWindow : IDisposable
                 )
                 {
                     lastDraw = now;
+                    var whole = mustDraw;
                     mustDraw = false;
-                    renderer!.Draw(pixelWidth, pixelHeight);
+                    var started = Stopwatch.GetTimestamp();
+                    if (renderer!.Draw(pixelWidth, pixelHeight, whole))
+                        measures?.FrameDrawn(started);
                 }
+                measures?.Tick(renderer!);
 
                 var wait = (int)Math.Ceiling(pacer.SecondsToNextStep * 1000);
                 if (running && wait > 0 && SDL_WaitEventTimeout(&e, wait))
@@ -163,6 +176,7 @@ public sealed unsafe class GameWindow : IDisposable
             if (textInput)
                 SDL_StopTextInput(window);
             textInput = false;
+            Engine.WhileBlocked = null;
             Game.Game.Stop();
         }
     }
@@ -174,7 +188,7 @@ public sealed unsafe class GameWindow : IDisposable
     public static bool DrawDue(int rate, double? sinceLastDraw) =>
         rate <= 0 || sinceLastDraw is not { } since || since >= 1.0 / rate - StepPacer.StepSeconds / 2;
 
-    static string FirstSceneProblem(SceneLoad first, GameSettings game)
+    static string SceneProblem(SceneLoad first, GameSettings game)
     {
         if (first.Error is not { } error)
             return $"The scene \"{first.Name}\" was not found in {game.ContentRoot}";

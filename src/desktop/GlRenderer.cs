@@ -19,6 +19,10 @@ public sealed unsafe class GlRenderer : IWindowRenderer
     readonly int stencilBits;
     SKSurface? surface;
     GRBackendRenderTarget? target;
+
+    // The frame as last drawn, kept on the GPU: the window's own buffer is lost at each swap, so a frame that changed
+    // a little draws that part here and copies the whole across.
+    SKSurface? frame;
     int surfaceWidth;
 
     // What the context was last told; made with 1.
@@ -36,6 +40,21 @@ public sealed unsafe class GlRenderer : IWindowRenderer
     }
 
     public string Name => "OpenGL";
+
+    /// <summary>
+    /// The most that Skia keeps on the GPU of pictures uploaded and buffers made: the pictures of a place, its
+    /// portraits and the interface, with room for a change of place. (Skia's own default is 256 MB.)
+    /// </summary>
+    public const long GpuCacheBytes = 48L * 1024 * 1024;
+
+    public long BufferBytes
+    {
+        get
+        {
+            grContext.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
 
     /// <summary>Asks for the attributes Skia wants; call before the window is made.</summary>
     public static void PrepareAttributes()
@@ -83,11 +102,12 @@ public sealed unsafe class GlRenderer : IWindowRenderer
             SDL_GL_DestroyContext(context);
             return null;
         }
+        grContext.SetResourceCacheLimit(GpuCacheBytes);
         failure = "";
         return new GlRenderer(window, context, glInterface, grContext);
     }
 
-    public void Draw(int pixelWidth, int pixelHeight)
+    public bool Draw(int pixelWidth, int pixelHeight, bool whole)
     {
         if (Engine.Screen.SyncInterval != syncInterval)
         {
@@ -96,8 +116,15 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         }
         if (surface is null || surfaceWidth != pixelWidth || surfaceHeight != pixelHeight)
         {
+            whole = true;
             surface?.Dispose();
             target?.Dispose();
+            frame?.Dispose();
+            frame = SKSurface.Create(
+                grContext,
+                false,
+                new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul)
+            );
             target = new GRBackendRenderTarget(
                 pixelWidth,
                 pixelHeight,
@@ -108,16 +135,21 @@ public sealed unsafe class GlRenderer : IWindowRenderer
             surface = SKSurface.Create(grContext, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
             surfaceWidth = pixelWidth;
             surfaceHeight = pixelHeight;
-            if (surface is null)
+            if (surface is null || frame is null)
                 throw new InvalidOperationException("Skia cannot draw into the window's framebuffer");
         }
-        Engine.Screen.Render(surface.Canvas, pixelWidth, pixelHeight);
+        var drawn = Engine.Screen.Render(frame!.Canvas, pixelWidth, pixelHeight, keepsLastFrame: !whole);
+        if (drawn.IsEmpty)
+            return false;
+        frame.Draw(surface.Canvas, 0, 0, null);
         grContext.Flush();
         SDL_GL_SwapWindow(window);
+        return true;
     }
 
     public void Dispose()
     {
+        frame?.Dispose();
         surface?.Dispose();
         target?.Dispose();
         grContext.Dispose();

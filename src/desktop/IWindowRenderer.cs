@@ -6,6 +6,12 @@ public interface IWindowRenderer : IDisposable
     /// <summary>"OpenGL" or "CPU", for the log.</summary>
     string Name { get; }
 
-    /// <summary>Renders the whole canvas at the window's real pixel size and presents it.</summary>
-    void Draw(int pixelWidth, int pixelHeight);
+    /// <summary>The bytes the renderer holds of its own: its frame and the pictures it keeps for drawing.</summary>
+    long BufferBytes { get; }
+
+    /// <summary>
+    /// Renders the canvas at the window's real pixel size and presents it: only what changed since the last frame,
+    /// unless <paramref name="whole"/> (the window lost what it showed). Returns whether anything was presented.
+    /// </summary>
+    bool Draw(int pixelWidth, int pixelHeight, bool whole);
 }

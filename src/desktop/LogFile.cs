@@ -47,19 +47,34 @@ public sealed partial class LogFile : IDisposable
             secrets.Add(value);
     }
 
+    /// <summary>Raised once, with a line for the player, when the file can no longer be written; it is then closed.</summary>
+    public event Action<string>? Stopped;
+
+    /// <summary>Appends one line. A disk that is full or gone stops the log, never the game.</summary>
     public void Write(LogLevel level, string message)
     {
         var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {Label(level)} {Redact(message)}\n";
         var bytes = Encoding.UTF8.GetBytes(line);
+        string? stopped = null;
         lock (gate)
         {
             if (stream is null)
                 return;
-            if (stream.Length > 0 && stream.Length + bytes.Length > MaxBytes)
-                Rotate();
-            stream.Write(bytes);
-            stream.Flush();
+            try
+            {
+                if (stream.Length > 0 && stream.Length + bytes.Length > MaxBytes)
+                    Rotate();
+                stream!.Write(bytes);
+                stream.Flush();
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            {
+                Close();
+                stopped = $"the log {path} cannot be written ({problem.Message}); the game goes on without it";
+            }
         }
+        if (stopped is not null)
+            Stopped?.Invoke(stopped);
     }
 
     /// <summary>The message with every registered secret and every obvious key, token or receipt blanked.</summary>
@@ -89,22 +104,27 @@ public sealed partial class LogFile : IDisposable
 
     void Rotate()
     {
-        stream!.Dispose();
+        Close();
         File.Move(path, path + ".1", overwrite: true);
         stream = Open();
     }
 
+    void Close()
+    {
+        stream?.Dispose();
+        stream = null;
+    }
+
+    // Unbuffered: every line is written whole at once, and a line that a full disk refused is not held back to fail
+    // again when the file closes.
     FileStream Open() =>
-        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 4096, FileOptions.None);
+        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 0, FileOptions.None);
 
     public void Dispose()
     {
         if (listener is not null)
             Log.Written -= listener;
         lock (gate)
-        {
-            stream?.Dispose();
-            stream = null;
-        }
+            Close();
     }
 }

@@ -51,6 +51,7 @@ public static class Program
         }
         using (log)
         {
+            log.Stopped += static line => Console.Error.WriteLine($"pelq: {line}");
             log.Listen();
             Log.Info($"Pelq starting: data {settings.DataFolder}, content {settings.ContentRoot}, {settings.Language}");
             Log.Info(MemoryLine(nativeHeap));
@@ -88,6 +89,7 @@ public static class Program
                         {
                             ContentRoot = settings.ContentRoot,
                             DataFolder = Path.Combine(settings.DataFolder, "server"),
+                            Warn = Log.Warning,
                         }
                     )
                     : null;

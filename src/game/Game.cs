@@ -25,6 +25,19 @@ public static class Game
                 Scenes = settings.Scenes ?? new LayoutSceneSource(settings.ContentRoot),
             }
         );
+        // Every screen shows these texts: a broken table is refused at once rather than blanking them frame after frame.
+        try
+        {
+            FixedText.Read();
+        }
+        catch (TableFormatException problem)
+        {
+            Engine.Stop();
+            throw new InvalidDataException(
+                $"The table of fixed texts in {settings.ContentRoot} is broken: {problem.Message}",
+                problem
+            );
+        }
         return Engine.Scenes.Load(settings.FirstScene);
     }
 

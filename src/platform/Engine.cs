@@ -36,6 +36,9 @@ public static partial class Engine
     /// <summary>Set when the game has asked to end; the host closes after the step.</summary>
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>The scene whose failed load ended the game, when one did: the host reports it and exits with a failure.</summary>
+    public static SceneLoad? BrokenScene { get; private set; }
+
     public static bool Paused { get; private set; }
 
     /// <summary>Makes every part anew: clock, random source, scenes, input, screen and the rest.</summary>
@@ -53,6 +56,7 @@ public static partial class Engine
         Files = new DataFiles(engineOptions.DataFolder);
         while (posted.TryDequeue(out _)) { }
         QuitRequested = false;
+        BrokenScene = null;
         Paused = false;
         StartSaves();
         StartResources();
@@ -129,6 +133,13 @@ public static partial class Engine
 
     /// <summary>The game asks to end; the host closes the window after the step.</summary>
     public static void Quit() => QuitRequested = true;
+
+    /// <summary>The game cannot go on without a scene that failed to load: it ends, and the host says which and why.</summary>
+    public static void Quit(SceneLoad broken)
+    {
+        BrokenScene = broken;
+        QuitRequested = true;
+    }
 
     // Each part of the engine lives in a file of its own (Engine.Saves.cs, Engine.Tweens.cs, ...) and hooks into
     // the run here; a part that is not built in is simply not called.

@@ -13,6 +13,12 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
     /// <summary>The largest request body accepted; the game's records are a few hundred bytes.</summary>
     public const int MaxBodyBytes = 16 * 1024;
 
+    /// <summary>
+    /// The largest change of one balance that update-user books, either way: a wallet holds at most 99,999 jewels of
+    /// each kind, so no purchase, gift or spend moves more.
+    /// </summary>
+    public const long MaxJewelChange = 99_999;
+
     const string Text = "text";
     const string Int = "int";
 
@@ -58,6 +64,8 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
             : Problem(StatusCodes.Status403Forbidden, "Forbidden");
     }
 
+    static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false };
+
     /// <summary>Reads the body as one JSON object, or says why not.</summary>
     static async Task<(JsonObject? Body, IResult? Refusal)> ReadObject(HttpRequest request)
     {
@@ -74,7 +82,8 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
         }
         try
         {
-            return JsonNode.Parse(collected.ToArray()) is JsonObject body
+            // A name given twice is refused as the parse's own error, not found later by whoever reads the field.
+            return JsonNode.Parse(collected.ToArray(), documentOptions: ReadOptions) is JsonObject body
                 ? (body, null)
                 : (null, Problem(StatusCodes.Status400BadRequest, "a JSON object is expected"));
         }
@@ -110,6 +119,11 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                     return Problem(StatusCodes.Status404NotFound, "no such user");
                 if (IntOf(body, "addStone") is not { } paid || IntOf(body, "addFreeStone") is not { } free)
                     return Problem(StatusCodes.Status400BadRequest, "addStone and addFreeStone must be numbers");
+                if (paid is < -MaxJewelChange or > MaxJewelChange || free is < -MaxJewelChange or > MaxJewelChange)
+                    return Problem(
+                        StatusCodes.Status400BadRequest,
+                        $"addStone and addFreeStone must lie within -{MaxJewelChange} and {MaxJewelChange}"
+                    );
                 if (RequestId(body) is { } addition)
                     database.Once(user, addition, () => database.AddStones(user, paid, free));
                 else

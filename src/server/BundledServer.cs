@@ -103,7 +103,7 @@ public static class BundledServer
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
         });
         var app = builder.Build();
-        var database = new ServerDatabase(options.DataFolder);
+        var database = new ServerDatabase(options.DataFolder, options.Warn);
         try
         {
             options.Faults.Map(app, hostRoot);

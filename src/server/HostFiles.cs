@@ -4,7 +4,7 @@ namespace Pelq.Server;
 
 /// <summary>
 /// Hands out the files below one folder at "/host/...", with GET and HEAD, and nothing outside it: a path that climbs
-/// out, names a hidden entry or reaches a link is refused.
+/// out, names a hidden entry or passes a link (to a file or a folder) is refused.
 /// </summary>
 public sealed class HostFiles(string root)
 {
@@ -24,8 +24,15 @@ public sealed class HostFiles(string root)
         var full = Path.GetFullPath(Path.Combine(root, path));
         if (!full.StartsWith(root, StringComparison.Ordinal))
             return null;
-        var file = new FileInfo(full);
-        return file.Exists && file.LinkTarget is null ? full : null;
+        // A link anywhere on the way, to a folder as much as to a file, could lead out of the folder: none is followed.
+        var step = root;
+        foreach (var segment in path.Split('/'))
+        {
+            step = Path.Combine(step, segment);
+            if (new FileInfo(step).LinkTarget is not null)
+                return null;
+        }
+        return File.Exists(full) ? full : null;
     }
 
     async Task Serve(HttpContext context, string? path)

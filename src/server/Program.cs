@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using Pelq.Server;
 
 // Runs the server alone: dotnet run --project src/server -- --content DIR --data DIR [--port N] [--time-port N] [--key K]
@@ -55,7 +57,8 @@ try
         }
     );
 }
-catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or InvalidOperationException)
+catch (Exception problem)
+    when (problem is IOException or UnauthorizedAccessException or InvalidOperationException or SocketException)
 {
     Console.Error.WriteLine("the server could not start: " + problem.Message);
     return 1;
@@ -76,14 +79,17 @@ if (key is null)
 }
 foreach (var (name, value) in server.GameSettings)
     Console.WriteLine(name == "backend-key" ? $"{name}: {keyLine}" : $"{name}: {value}");
-Console.WriteLine("Ctrl+C stops the server.");
+Console.WriteLine("Ctrl+C or SIGTERM stops the server.");
 
+// Ctrl+C and a polite kill both close the database cleanly, its last good copy refreshed.
 using var stop = new ManualResetEventSlim();
-Console.CancelKeyPress += (_, e) =>
+void Stop(PosixSignalContext signal)
 {
-    e.Cancel = true;
+    signal.Cancel = true;
     stop.Set();
-};
+}
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 stop.Wait();
 await server.DisposeAsync();
 return 0;

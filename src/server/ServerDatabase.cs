@@ -7,43 +7,207 @@ namespace Pelq.Server;
 /// Users, their ledgers and the gifts waiting for them, in one SQLite file. One connection, one caller at a time;
 /// every value goes in as a parameter.
 /// </summary>
+/// <remarks>
+/// Beside the file lies its last good copy, refreshed on open, on close and at most once a minute after a write. A
+/// file that SQLite cannot read is set aside, never overwritten, and the copy takes its place; so does the copy for a
+/// file that is missing or empty while the copy holds users. Either is told through the warning given.
+/// </remarks>
 public sealed class ServerDatabase : IDisposable
 {
+    public const string FileName = "server.db";
+    public const string LastGoodFileName = "server.last-good.db";
+
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+    static readonly TimeSpan LastGoodInterval = TimeSpan.FromMinutes(1);
+
+    readonly string path;
+    readonly string lastGoodPath;
+    readonly Action<string> warn;
     readonly SqliteConnection connection;
     readonly Lock gate = new();
+    readonly System.Diagnostics.Stopwatch sinceLastGood = new();
     SqliteTransaction? open;
+    bool disposed;
 
-    public ServerDatabase(string dataFolder)
+    public ServerDatabase(string dataFolder, Action<string>? warn = null)
     {
         Directory.CreateDirectory(dataFolder);
-        connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder
+        path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
+        lastGoodPath = Path.GetFullPath(Path.Combine(dataFolder, LastGoodFileName));
+        this.warn = warn ?? Console.Error.WriteLine;
+        var hadContent = new FileInfo(path) is { Exists: true, Length: > 0 };
+        connection = TryOpen(path, out var damage) ?? Recover(damage);
+        if (!hadContent && UserCount(connection) == 0 && GoodCopyUsers() > 0)
+        {
+            connection.Dispose();
+            DeleteWithLogs(path);
+            File.Copy(lastGoodPath, path);
+            this.warn(
+                $"The server's database {path} was missing or empty; its last good copy was restored: the records since it may be missing."
+            );
+            connection = TryOpen(path, out damage) ?? throw Unusable(damage);
+        }
+        RefreshLastGood();
+    }
+
+    SqliteConnection Recover(string damage)
+    {
+        var aside = SetAside(path);
+        if (GoodCopyUsers() >= 0)
+        {
+            File.Copy(lastGoodPath, path);
+            warn(
+                $"The server's database {path} was damaged ({damage}); it was kept as {aside} and its last good copy was restored: the records since it may be missing."
+            );
+        }
+        else
+        {
+            warn(
+                $"The server's database {path} was damaged ({damage}) and no good copy was left; it was kept as {aside} and an empty one was started."
+            );
+        }
+        return TryOpen(path, out var again) ?? throw Unusable(again);
+    }
+
+    InvalidOperationException Unusable(string damage) =>
+        new($"the server's database {path} is damaged and could not be replaced: {damage}");
+
+    static SqliteConnection? TryOpen(string file, out string damage)
+    {
+        var opened = new SqliteConnection(ConnectionString(file, SqliteOpenMode.ReadWriteCreate));
+        try
+        {
+            opened.Open();
+            var check = QuickCheck(opened);
+            if (check != "ok")
             {
-                DataSource = Path.Combine(dataFolder, "server.db"),
-                Pooling = false,
-            }.ToString()
-        );
-        connection.Open();
-        Execute(
-            """
-            PRAGMA journal_mode = WAL;
-            CREATE TABLE IF NOT EXISTS users (
-                id TEXT PRIMARY KEY, sync_id TEXT NOT NULL DEFAULT '', sync_code TEXT NOT NULL DEFAULT '',
-                paid INTEGER NOT NULL DEFAULT 0, free INTEGER NOT NULL DEFAULT 0,
-                created_at TEXT NOT NULL, updated_at TEXT NOT NULL, last_login TEXT NOT NULL);
-            CREATE TABLE IF NOT EXISTS ledger (
-                seq INTEGER PRIMARY KEY, user_id TEXT NOT NULL, endpoint TEXT NOT NULL, body TEXT NOT NULL,
-                at TEXT NOT NULL);
-            CREATE TABLE IF NOT EXISTS gifts (
-                seq INTEGER PRIMARY KEY, user_id TEXT NOT NULL, kind TEXT NOT NULL,
-                give_num INTEGER NOT NULL DEFAULT 0, give_free_num INTEGER NOT NULL DEFAULT 0,
-                give_reason INTEGER NOT NULL DEFAULT 0, give_type TEXT NOT NULL DEFAULT '',
-                give_item_num TEXT NOT NULL DEFAULT '', item_id TEXT NOT NULL DEFAULT '');
-            CREATE TABLE IF NOT EXISTS receipts (receipt_id TEXT PRIMARY KEY, user_id TEXT NOT NULL);
-            CREATE TABLE IF NOT EXISTS requests (
-                user_id TEXT NOT NULL, request_id TEXT NOT NULL, PRIMARY KEY (user_id, request_id));
-            """
-        );
+                damage = check;
+                opened.Dispose();
+                return null;
+            }
+            Run(
+                opened,
+                """
+                PRAGMA journal_mode = WAL;
+                CREATE TABLE IF NOT EXISTS users (
+                    id TEXT PRIMARY KEY, sync_id TEXT NOT NULL DEFAULT '', sync_code TEXT NOT NULL DEFAULT '',
+                    paid INTEGER NOT NULL DEFAULT 0, free INTEGER NOT NULL DEFAULT 0,
+                    created_at TEXT NOT NULL, updated_at TEXT NOT NULL, last_login TEXT NOT NULL);
+                CREATE TABLE IF NOT EXISTS ledger (
+                    seq INTEGER PRIMARY KEY, user_id TEXT NOT NULL, endpoint TEXT NOT NULL, body TEXT NOT NULL,
+                    at TEXT NOT NULL);
+                CREATE TABLE IF NOT EXISTS gifts (
+                    seq INTEGER PRIMARY KEY, user_id TEXT NOT NULL, kind TEXT NOT NULL,
+                    give_num INTEGER NOT NULL DEFAULT 0, give_free_num INTEGER NOT NULL DEFAULT 0,
+                    give_reason INTEGER NOT NULL DEFAULT 0, give_type TEXT NOT NULL DEFAULT '',
+                    give_item_num TEXT NOT NULL DEFAULT '', item_id TEXT NOT NULL DEFAULT '');
+                CREATE TABLE IF NOT EXISTS receipts (receipt_id TEXT PRIMARY KEY, user_id TEXT NOT NULL);
+                CREATE TABLE IF NOT EXISTS requests (
+                    user_id TEXT NOT NULL, request_id TEXT NOT NULL, PRIMARY KEY (user_id, request_id));
+                """
+            );
+            damage = "";
+            return opened;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
+        {
+            damage = e.Message;
+            opened.Dispose();
+            return null;
+        }
+    }
+
+    static string QuickCheck(SqliteConnection opened)
+    {
+        using var command = opened.CreateCommand();
+        command.CommandText = "PRAGMA quick_check(1)";
+        return command.ExecuteScalar() as string ?? "no answer from the check";
+    }
+
+    static long UserCount(SqliteConnection opened)
+    {
+        using var command = opened.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM users";
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>How many users the last good copy holds; -1 when there is none that reads.</summary>
+    long GoodCopyUsers()
+    {
+        if (!File.Exists(lastGoodPath))
+            return -1;
+        using var copy = new SqliteConnection(ConnectionString(lastGoodPath, SqliteOpenMode.ReadOnly));
+        try
+        {
+            copy.Open();
+            return QuickCheck(copy) == "ok" ? UserCount(copy) : -1;
+        }
+        catch (SqliteException)
+        {
+            return -1;
+        }
+    }
+
+    /// <summary>Renames the file and its logs beside it under a name not yet taken; returns the new path.</summary>
+    static string SetAside(string file)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        string aside;
+        var n = 1;
+        do aside = Path.Combine(folder, $"server.damaged-{n++}.db");
+        while (File.Exists(aside));
+        // The write-ahead log belongs to its file: left behind, it would be played into the copy that replaces it.
+        foreach (var log in new[] { "-wal", "-shm" })
+            if (File.Exists(file + log))
+                File.Move(file + log, aside + log);
+        File.Move(file, aside);
+        return aside;
+    }
+
+    static void DeleteWithLogs(string file)
+    {
+        File.Delete(file + "-wal");
+        File.Delete(file + "-shm");
+        File.Delete(file);
+    }
+
+    /// <summary>Copies the whole database beside it, through a temporary file, so that a copy is always complete.</summary>
+    void RefreshLastGood()
+    {
+        var temporary = lastGoodPath + ".tmp";
+        try
+        {
+            File.Delete(temporary);
+            using (var copy = new SqliteConnection(ConnectionString(temporary, SqliteOpenMode.ReadWriteCreate)))
+            {
+                copy.Open();
+                connection.BackupDatabase(copy);
+                // The copy is one file at rest, with no log beside it to lose when it is moved or restored.
+                Run(copy, "PRAGMA journal_mode = DELETE");
+            }
+            File.Move(temporary, lastGoodPath, overwrite: true);
+            sinceLastGood.Restart();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            warn($"The last good copy of the server's database could not be written as {lastGoodPath}: {e.Message}");
+        }
+    }
+
+    static string ConnectionString(string file, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = mode,
+            Pooling = false,
+        }.ToString();
+
+    static void Run(SqliteConnection on, string sql)
+    {
+        using var command = on.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     static string Now() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
@@ -244,8 +408,12 @@ public sealed class ServerDatabase : IDisposable
     {
         lock (gate)
         {
-            using var command = Prepare(sql, parameters);
-            return command.ExecuteNonQuery();
+            int changed;
+            using (var command = Prepare(sql, parameters))
+                changed = command.ExecuteNonQuery();
+            if (open is null && sinceLastGood.Elapsed >= LastGoodInterval)
+                RefreshLastGood();
+            return changed;
         }
     }
 
@@ -289,7 +457,13 @@ public sealed class ServerDatabase : IDisposable
     public void Dispose()
     {
         lock (gate)
+        {
+            if (disposed)
+                return;
+            disposed = true;
+            RefreshLastGood();
             connection.Dispose();
+        }
     }
 }
 

@@ -21,6 +21,9 @@ public sealed record ServerOptions
     /// <summary>The clock that the time responder tells; null is the machine's own.</summary>
     public TimeProvider? Clock { get; init; }
 
+    /// <summary>Hears what the server must tell whoever runs it (a damaged database restored, say); the error stream unless given.</summary>
+    public Action<string> Warn { get; init; } = Console.Error.WriteLine;
+
     /// <summary>The switch through which the code that starts the server puts it into a fault and back.</summary>
     public ServerFaults Faults { get; init; } = new();
 }

@@ -33,6 +33,24 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void A_full_disk_stops_the_log_once_with_a_line_and_never_the_game()
+    {
+        File.CreateSymbolicLink(Current, "/dev/full");
+        var stopped = new List<string>();
+        using (var log = new LogFile(folder))
+        {
+            log.Stopped += stopped.Add;
+            log.Listen();
+            Log.Info("starting");
+            Log.Error("a failure later in play");
+        }
+
+        var line = Assert.Single(stopped);
+        Assert.StartsWith($"the log {Current} cannot be written (", line);
+        Assert.EndsWith("; the game goes on without it", line);
+    }
+
+    [Fact]
     public void It_listens_to_the_log_and_appends_to_an_existing_file()
     {
         File.WriteAllText(Current, "earlier run\n");

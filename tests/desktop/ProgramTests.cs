@@ -292,6 +292,53 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("Nonesuch", File.ReadAllText(Path.Combine(data, "pelq.log")));
     }
 
+    /// <summary>The shipped content with one file replaced: every other entry is a link to the shipped one.</summary>
+    string ShippedContentWith(string relative, string text)
+    {
+        var content = Path.Combine(data, "content-" + Guid.NewGuid().ToString("N"));
+        var from = Path.Combine(ShippedContent(), "content");
+        var into = content;
+        var parts = relative.Split('/');
+        for (var i = 0; i < parts.Length; i++)
+        {
+            Directory.CreateDirectory(into);
+            foreach (var entry in Directory.EnumerateFileSystemEntries(from))
+                if (Path.GetFileName(entry) != parts[i])
+                    File.CreateSymbolicLink(Path.Combine(into, Path.GetFileName(entry)), entry);
+            from = Path.Combine(from, parts[i]);
+            into = Path.Combine(into, parts[i]);
+        }
+        File.WriteAllText(into, text);
+        return content;
+    }
+
+    [WindowFact]
+    public void A_damaged_title_or_an_empty_table_of_texts_is_one_line_and_a_non_zero_exit()
+    {
+        (string File, string Text, string Line)[] damages =
+        [
+            ("scenes/Title.yaml", "nodes: [", "pelq: The scene \"Title\" is broken: "),
+            (
+                "resources/ui/title/pelq_title_bg.svg",
+                "<svg",
+                "pelq: The scene \"Title\" is broken: scenes/Title.yaml:15: Picture ui/title/pelq_title_bg: "
+            ),
+            ("resources/FixedText.tsv", "", "pelq: The table of fixed texts in "),
+        ];
+        foreach (var (file, text, expected) in damages)
+        {
+            var content = ShippedContentWith(file, text);
+            var (exit, _, errors) = RunProgram(
+                ["--data", Path.Combine(content, "data")],
+                start => start.Environment["PELQ_CONTENT"] = content,
+                timeoutSeconds: 60
+            );
+            Assert.Equal((file, 1), (file, exit));
+            var line = Assert.Single(errors.TrimEnd('\n').Split('\n'));
+            Assert.StartsWith(expected, line);
+        }
+    }
+
     [WindowFact]
     public void A_second_copy_on_the_same_data_folder_is_refused()
     {

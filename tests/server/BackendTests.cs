@@ -44,11 +44,18 @@ public sealed class BackendTests : IDisposable
             ("/Pelq/create-user", "{\"id\":\"'; DROP TABLE users; --\",\"dev\":0}", 400),
             ("/Pelq/create-user", "{\"id\":\"0F8FAD5B-D9CB-469F-A165-70867728950E\",\"dev\":0}", 400),
             ("/Pelq/no-such-thing", "{}", 404),
+            ("/Pelq/use-history", $"{{\"userId\":\"{user}\",\"userId\":\"{user}\",\"iUseNum\":5}}", 400),
+            ("/Pelq/update-user", $"{{\"id\":\"{user}\",\"addStone\":{long.MaxValue},\"addFreeStone\":0}}", 400),
+            ("/Pelq/update-user", $"{{\"id\":\"{user}\",\"addStone\":0,\"addFreeStone\":-100000}}", 400),
+            ("/Pelq/update-user", $"{{\"id\":\"{user}\",\"addStone\":{long.MinValue},\"addFreeStone\":0}}", 400),
+            ("/Pelq/update-user", $"{{\"id\":\"{user}\",\"addStone\":100000,\"addFreeStone\":0}}", 400),
         };
         foreach (var (path, body, status) in cases)
             Assert.Equal(status, run.Call(path, body).Status);
         Assert.Equal([user], run.Server.Database.UserIds());
         Assert.Equal(0, run.Server.Database.LedgerCount(user, "use-history"));
+        var row = run.Server.Database.User(user)!;
+        Assert.Equal((0L, 0L), ((long)row["paid"]!, (long)row["free"]!));
         var good = $"{{\"userId\":\"{user}\",\"iUseNum\":5,\"iUseReason\":1,\"country\":\"JPY\",\"dev\":0}}";
         Assert.Equal(200, run.Call("/Pelq/use-history", good).Status);
         Assert.Equal(1, run.Server.Database.LedgerCount(user, "use-history"));

@@ -71,6 +71,33 @@ public sealed class HostTests : IDisposable
         Assert.Equal(served, new HostFiles(Path.Combine(ServerRun.ShippedContent(), "host")).Resolve(path) is not null);
 
     [Fact]
+    public void A_link_to_a_folder_or_a_file_outside_is_never_followed()
+    {
+        var host = Directory.CreateTempSubdirectory("pelq-host-").FullName;
+        var outside = Directory.CreateTempSubdirectory("pelq-outside-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(outside, "server.db"), "records");
+            Directory.CreateDirectory(Path.Combine(host, "Json"));
+            File.WriteAllText(Path.Combine(host, "Json", "AppMaintenance.json"), "{}");
+            Directory.CreateSymbolicLink(Path.Combine(host, "data"), outside);
+            Directory.CreateSymbolicLink(Path.Combine(host, "Json", "inner"), outside);
+            File.CreateSymbolicLink(Path.Combine(host, "db"), Path.Combine(outside, "server.db"));
+            var files = new HostFiles(host);
+
+            Assert.NotNull(files.Resolve("Json/AppMaintenance.json"));
+            Assert.Null(files.Resolve("data/server.db"));
+            Assert.Null(files.Resolve("Json/inner/server.db"));
+            Assert.Null(files.Resolve("db"));
+        }
+        finally
+        {
+            Directory.Delete(host, recursive: true);
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_time_responder_answers_client_requests_only()
     {
         using var udp = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));

@@ -6,9 +6,10 @@ namespace Pelq.Driver;
 public sealed record DriveOptions
 {
     public const string Usage =
-        "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log]\n"
-        + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--jobs N]\n"
-        + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|window|walk]";
+        "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log] [--audit]\n"
+        + "                    [--kill-at-write N] [--server DIR]\n"
+        + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--audit] [--jobs N]\n"
+        + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|desktop|walk] [--quick]";
 
     /// <summary>The script to play, or the folder whose scripts to play with <see cref="All"/>.</summary>
     public string? Script { get; init; }
@@ -40,17 +41,32 @@ public sealed record DriveOptions
     /// <summary>The content folder; found above the script or the working folder when not given.</summary>
     public string? Content { get; init; }
 
+    /// <summary>Checks every settled screen of the walk for text that does not read well.</summary>
+    public bool Audit { get; init; }
+
     /// <summary>Echo every log line as it is written.</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>The write point, counted from a script's <c>count writes</c>, at which the process is killed.</summary>
+    public int? KillAtWrite { get; init; }
+
+    /// <summary>
+    /// The data folder of a server that runs alone, in which its game settings wait ("game-settings", the lines that
+    /// it printed at its start, the key's line holding the key): the game talks to it and the run starts none.
+    /// </summary>
+    public string? ServerFolder { get; init; }
 
     /// <summary>Processes that run side by side with <see cref="All"/>.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
 
     /// <summary>
     /// One group of the bench's figures alone, with details: "launch" (five launches to the title), "effects" (each story effect command's frames),
-    /// "scene" (the test scene), "talk" (the story screen), "atelier" (fast taps in a fever), "window" (the desktop host), "walk" (walkthrough speed).
+    /// "scene" (the test scene), "talk" (the story screen), "atelier" (fast taps in a fever), "desktop" (the shipped host in a real window, each renderer at two sizes), "walk" (walkthrough speed).
     /// </summary>
     public string? BenchOnly { get; init; }
+
+    /// <summary>The desktop figures in a short form that proves the bench runs: one renderer, one size, a second each.</summary>
+    public bool BenchQuick { get; init; }
 
     /// <summary>The walkthrough that the bench times, with no drawing.</summary>
     public string? BenchWalk { get; init; }
@@ -84,11 +100,15 @@ public sealed record DriveOptions
                 "--developer" => options with { Developer = true },
                 "--content" => options with { Content = Value() },
                 "--log" => options with { EchoLog = true },
+                "--audit" => options with { Audit = true },
                 "--jobs" => options with { Jobs = Number(1) },
+                "--kill-at-write" => options with { KillAtWrite = Number(1) },
+                "--server" => options with { ServerFolder = Value() },
                 "--all" => options with { All = true, Script = Value() },
                 "--bench" => options with { Bench = true },
                 "--bench-launch" => options with { BenchLaunch = true },
                 "--walk" => options with { BenchWalk = Value() },
+                "--quick" => options with { BenchQuick = true },
                 "--only" => options with { BenchOnly = CheckGroup(Value()) },
                 _ when arg.StartsWith("--", StringComparison.Ordinal) => throw new ArgumentException(
                     $"unknown option {arg}"
@@ -105,10 +125,10 @@ public sealed record DriveOptions
     }
 
     static string CheckGroup(string value) =>
-        value is "launch" or "effects" or "scene" or "talk" or "atelier" or "window" or "walk"
+        value is "launch" or "effects" or "scene" or "talk" or "atelier" or "desktop" or "walk"
             ? value
             : throw new ArgumentException(
-                $"--only takes launch, effects, scene, talk, atelier, window or walk, not \"{value}\""
+                $"--only takes launch, effects, scene, talk, atelier, desktop or walk, not \"{value}\""
             );
 
     static string CheckLanguage(string value) =>

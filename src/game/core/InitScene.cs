@@ -28,5 +28,5 @@ public sealed class InitScene : Component
         NextScene();
     }
 
-    public void NextScene() => Engine.Scenes.Load(SceneName.Title);
+    public void NextScene() => SceneLoadManager.LoadTitle();
 }

@@ -82,8 +82,10 @@ public abstract partial class PurchaseManagerBase : ExtendedBehaviour
         if (record.IsFree)
             return;
         record.Status = PurchaseData.StatusGranted;
+        // Flushed inside the batch, so that the state reaches the disk with the goods: a state left in memory
+        // would be lost at a kill, and the store's next delivery would grant them again.
         if (record.Type == PurchaseData.TypePurchase)
-            PPManager.instance.SetInt(record.TransactionID, StateGranted, false);
+            PPManager.instance.SetInt(record.TransactionID, StateGranted);
         InsertPurchaseDataToDB(record);
     }
 

@@ -145,7 +145,7 @@ public sealed partial class SM_Gacha
     public void CreatePopup_S()
     {
         if (Developer)
-            PopupSamples.Small(this, "[emoji_dashjelly] ダッシュゼリー\n[emoji_medal] メダル", emoji: true);
+            PopupSamples.Small(this, "[emoji_dashjelly] ダッシュゼリー\n[emoji_medal] メダル", lines: true);
     }
 
     public void CreatePopup_M()

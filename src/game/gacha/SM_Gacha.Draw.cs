@@ -158,14 +158,9 @@ public sealed partial class SM_Gacha
         yield return Yield.For(Run(IE_GachaRandomSlect(value, count)));
         if (!GachaRandomSlectErrorCheck())
             yield break;
-        var recorded = false;
-        yield return Yield.For(Run(GachaRandomSlect_CloudSave(ok => recorded = ok)));
-        if (!recorded)
-        {
-            FailPurchase(FixedText.Get("通信に失敗しました。\nError Code:2001"));
-            yield break;
-        }
-        // The payment, the boards and the medals reach the disk together: a stop in between loses none of them.
+        // The payment, the boards, the medals and the boards' records for the backend reach the disk together: a
+        // stop in between loses none of them, and the backend hears only of boards that were paid for. The records
+        // are sent once the batch is written.
         using (var batch = Engine.Saves.Batch())
         {
             if (!RemoveItem())
@@ -174,6 +169,11 @@ public sealed partial class SM_Gacha
                 yield break;
             }
             GachaRandomSlect_LocalSave();
+            if (!GachaRandomSlect_CloudSave())
+            {
+                FailPurchase(FixedText.Get("通信に失敗しました。\nError Code:2001"));
+                yield break;
+            }
             batch.Commit();
         }
         LogPurchase();
@@ -210,28 +210,25 @@ public sealed partial class SM_Gacha
         return false;
     }
 
-    /// <summary>Records every drawn board with the backend, one after another; any failure ends it.</summary>
-    Steps GachaRandomSlect_CloudSave(Action<bool> done)
+    /// <summary>
+    /// Keeps the backend record of every drawn board, in slot order, inside the purchase's batch; false when one
+    /// cannot be kept, which fails the whole purchase.
+    /// </summary>
+    bool GachaRandomSlect_CloudSave()
     {
         var reason = GachaRules.Reason(SelectGachaType, GachaCount);
         if (SelectGachaType == GachaType.Jewel)
             App?.GC_EventManager?.PushEvent(GachaCount == 10 ? "gch10x" : "gch01x");
+        if (C_TBManager is not { } boards)
+            return false;
         foreach (var result in C_GachaGetItemData)
         {
-            bool? answer = null;
-            if (C_TBManager is { } boards)
-                boards.CloudPush_TrainingBoardData(reason, result.BoardID, ok => answer = ok);
-            else
-                answer = false;
-            while (answer is null)
-                yield return null;
-            if (answer != true)
-            {
-                done(false);
-                yield break;
-            }
+            var kept = false;
+            boards.CloudPush_TrainingBoardData(reason, result.BoardID, ok => kept = ok);
+            if (!kept)
+                return false;
         }
-        done(true);
+        return true;
     }
 
     /// <summary>Takes the price: the jewels, or the ticket.</summary>

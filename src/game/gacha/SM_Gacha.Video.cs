@@ -18,10 +18,13 @@ public sealed partial class SM_Gacha
     [Wired]
     public Node goAdMoveOffText = null!;
 
-    /// <summary>Draws the corner: on (a video may be watched today) or off, and the points as marks.</summary>
+    /// <summary>
+    /// Draws the corner: on (a video may be watched today), or off with its button greyed and locked and the line
+    /// that says when; and the points as marks.
+    /// </summary>
     public void AdMoveViewChange(bool MovePlayOK)
     {
-        btnAdMove.Node.SetActive(MovePlayOK);
+        btnAdMove.IsInteractable_SetButtonColor(MovePlayOK);
         goAdMoveOffText.SetActive(!MovePlayOK);
         var points = PPManager.instance.GetInt(PPKey.int_Gacha_AdMovePoint, 0);
         var marks = goAdMoveGauge.Children.ToList();

@@ -41,9 +41,21 @@ public sealed class HomeStartButtonManager : Component
 
     Steps _StartButton_Clicked()
     {
+        // The time can take a while to come, or not come at all: the press shows at once that it is waiting, and
+        // ends with a popup when nothing came, so that the player may press again.
+        if (NTPTimeManager.Check_NotNetworkReachability)
+        {
+            Manager?.ShowPopupNoNetworkTime();
+            pressing = false;
+            yield break;
+        }
         var state = -1;
+        Manager?.ShowConnectingView(true, false);
         NTPTimeManager.Instance?.GetNow(now => state = now is null ? 0 : 1, forceGet: true);
         yield return Yield.Until(() => state != -1 || NTPTimeManager.Instance is null);
+        Manager?.ShowConnectingView(false);
+        if (state != 1)
+            Manager?.ShowPopupNoNetworkTime();
         if (state != 1 || StageDataManager.Instance is not { } stages)
         {
             pressing = false;

@@ -32,10 +32,10 @@ public sealed partial class SM_Home
     public string NoKey = "";
 
     /// <summary>
-    /// The reason the present box gives for the first all-user gift: the present for everyone (the box's reason 8
-    /// is the harbour shop's).
+    /// The reason the present box gives for the first all-user gift, whatever the gift file says; the store's gifts
+    /// share it, and its line says only that the present is the player's.
     /// </summary>
-    public const int FirstAllUserGiftReason = 7;
+    public const int FirstAllUserGiftReason = 8;
 
     const string ExpeditionEndFormat = "MM/dd/yyyy HH:mm:ss";
 

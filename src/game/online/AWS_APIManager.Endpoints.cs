@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Pelq.Platform.Services;
 
 namespace Pelq.Game.Online;
@@ -6,7 +8,8 @@ public sealed partial class AWS_APIManager
 {
     /// <summary>
     /// A blocking writer: creates the user first when asked to, fills the record with the saved id, posts it and
-    /// reports the outcome. No id means no request, and false; a failure shows "ConnectionErr" when asked to.
+    /// reports the outcome. No id means no request, and false; a failure of a record without a request id shows
+    /// "ConnectionErr" when asked to.
     /// </summary>
     bool Write(string endpoint, bool userFirst, bool popup, Func<string, string> record, string? requestId = null)
     {
@@ -21,13 +24,37 @@ public sealed partial class AWS_APIManager
             return false;
         }
         var reply = SendPostRequestBlocking(endpoint, WithRequestId(record(user), requestId));
-        if (reply.Success)
+        if (Booked(reply, user))
             return true;
         LastRefused = IsRefusal(reply.Response);
         Log.Warning("failed");
-        if (popup)
+        // A record with its own id waits in the queue of unsent records, which sends it again by itself: the player
+        // has nothing to do about it, and the popup's reload would only cut short the screen that paid for it.
+        if (popup && requestId is null)
             ShowErrorPopup("ConnectionErr");
         return false;
+    }
+
+    /// <summary>
+    /// Whether the backend took the record: status 200 with the backend's own answer, a JSON object that names the
+    /// user. A 200 whose body is cut short or comes from something else on the way says nothing of the record, which
+    /// then counts as not sent and is sent again.
+    /// </summary>
+    static bool Booked(BackendReply reply, string user)
+    {
+        if (!reply.Success || reply.Response is not { } response)
+            return false;
+        try
+        {
+            return JsonNode.Parse(response.Body) is JsonObject answer
+                && (answer["userId"] ?? answer["id"]) is JsonValue named
+                && named.TryGetValue<string>(out var id)
+                && id == user;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Whether the last blocking write was refused for good (a request the backend will never take), rather than lost.</summary>
@@ -43,7 +70,7 @@ public sealed partial class AWS_APIManager
     {
         if (requestId is null)
             return record;
-        var body = System.Text.Json.Nodes.JsonNode.Parse(record)!.AsObject();
+        var body = JsonNode.Parse(record)!.AsObject();
         body["requestId"] = requestId;
         return body.ToJsonString();
     }
@@ -66,12 +93,13 @@ public sealed partial class AWS_APIManager
         }
         var reply = new BackendReply();
         yield return SendPostRequest(endpoint, record(user), reply);
-        if (!reply.Success)
+        var booked = Booked(reply, user);
+        if (!booked)
         {
             Log.Warning("failed");
             ShowErrorPopup("ConnectionErr");
         }
-        callback?.Invoke(reply.Success);
+        callback?.Invoke(booked);
     }
 
     /// <summary>Jewels added to the user's balance (negative when spent). A failure is logged and reported false.</summary>
@@ -204,7 +232,7 @@ public sealed partial class AWS_APIManager
             requestId
         );
 
-    public bool CreateTicketUseHistory(int useNum, int ticketKind) =>
+    public bool CreateTicketUseHistory(int useNum, int ticketKind, string? requestId = null) =>
         Write(
             "create-ticket-use-history",
             userFirst: true,
@@ -218,10 +246,11 @@ public sealed partial class AWS_APIManager
                         iTicketKind = ticketKind,
                         dev = DevelopFlg,
                     }
-                )
+                ),
+            requestId
         );
 
-    public bool CreateTicketGetHistory(int getNum, int ticketKind) =>
+    public bool CreateTicketGetHistory(int getNum, int ticketKind, string? requestId = null) =>
         Write(
             "create-ticket-get-history",
             userFirst: true,
@@ -235,23 +264,32 @@ public sealed partial class AWS_APIManager
                         iTicketKind = ticketKind,
                         dev = DevelopFlg,
                     }
-                )
+                ),
+            requestId
         );
 
     public Steps IEnumerator_CreateTrainingBoardHistory(string boardId, int rare, int route, Action<bool>? callback) =>
-        WriteRoutine(
+        WriteRoutine("training-board-history", callback, id => BoardRecord(id, boardId, rare, route));
+
+    /// <summary>The blocking form, which the queue of unsent records sends with the record's own id.</summary>
+    public bool CreateTrainingBoardHistory(string boardId, int rare, int route, string? requestId = null) =>
+        Write(
             "training-board-history",
-            callback,
-            id =>
-                Json(
-                    new TrainingBoardHistory
-                    {
-                        userId = id,
-                        iGachaDataId = boardId,
-                        iRare = rare,
-                        iRoute = route,
-                        dev = DevelopFlg,
-                    }
-                )
+            userFirst: true,
+            popup: true,
+            id => BoardRecord(id, boardId, rare, route),
+            requestId
+        );
+
+    string BoardRecord(string user, string boardId, int rare, int route) =>
+        Json(
+            new TrainingBoardHistory
+            {
+                userId = user,
+                iGachaDataId = boardId,
+                iRare = rare,
+                iRoute = route,
+                dev = DevelopFlg,
+            }
         );
 }

@@ -220,8 +220,11 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
             closed();
             return;
         }
-        scene.ShowPopupText(PopupType.S, FixedText.Get("ERROR"), message, "btn_close", _ => closed());
+        scene.ShowPopupText(PopupType.S, FixedText.Get("ERROR"), ErrorBody(message), "btn_close", _ => closed());
     }
+
+    /// <summary>The body of a failed bundle check or download: the word, and the reason on a line of its own.</summary>
+    public static string ErrorBody(string message) => "ERROR: \n" + message;
 
     // ---- Press animation ----
 

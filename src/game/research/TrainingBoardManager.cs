@@ -286,17 +286,23 @@ public sealed class TrainingBoardManager : ExtendedBehaviour
         SaveTapGame_SettingTBIDs(ids);
     }
 
-    /// <summary>Starts the backend record of an obtained board; the callback gets whether it was stored.</summary>
+    /// <summary>
+    /// Records an obtained board for the backend. The record is saved with the board (in the caller's batch, so that
+    /// it is kept only with what was paid) and sent with its own id once nothing can roll it back, again after a stop
+    /// or a failed request until the backend has taken it once. The callback hears whether the record was kept: an
+    /// unknown board has none.
+    /// </summary>
     public void CloudPush_TrainingBoardData(int reason, string id, Action<bool>? callback)
     {
         if (Board(id) is not { } board)
-            return;
-        if (AWS_APIManager.Instance is not { } backend)
         {
+            Log.Warning("--- CloudPush_TrainingBoardData: no board " + id + " ---");
             callback?.Invoke(false);
             return;
         }
-        Run(backend.IEnumerator_CreateTrainingBoardHistory(id, board.Rarity, reason, callback));
+        JewelLedgerQueue.Add(JewelLedgerQueue.BoardObtained(id, board.Rarity, reason));
+        AppManager.instance?.GC_StoneManager.SendUnsent();
+        callback?.Invoke(true);
     }
 
     /// <summary>One attribution event by the number of owned boards (20, 60 and 80 upwards).</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pelq.Game.Story;
 
 /// <summary>One row of the chapter table: a chapter's cell, name, last stage of its true route and share reward.</summary>
@@ -28,4 +30,9 @@ public sealed class ChapterData
 
     /// <summary>The chapter's stage rows in table order, fake map points included.</summary>
     public List<StageData> ListStages = [];
+
+    /// <summary>The share offer's body: the chapter's number in two digits and the reward for sharing put in.</summary>
+    public string ShareOffer(string body) =>
+        body.Replace("%chapterindex%", Index.ToString("00", CultureInfo.InvariantCulture))
+            .Replace("%getitem%", SNSShare_GetText);
 }

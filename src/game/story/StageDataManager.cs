@@ -49,6 +49,34 @@ public sealed class StageDataManager : StillDataManager
     {
         if (mDictionaryChapterCSV is null)
             SetupData();
+        CompleteHalfDoneClear();
+    }
+
+    /// <summary>
+    /// Opens the stage that the map marks as the next one when it is still closed, with its chapter when the mark
+    /// says that the clear opened one. A clear is written whole; only a save from a game that wrote it in several
+    /// steps and stopped between them holds such a mark, and the clear's stills follow from the cleared stage.
+    /// </summary>
+    void CompleteHalfDoneClear()
+    {
+        var (chapter, stage, status) = GetIconStageStatus();
+        if (status is not (StageIconStatus.NextStage or StageIconStatus.NextStageNewChapter))
+            return;
+        if (chapter > PPKey.MAX_DATA_ChapterCount || GetStatusOfStage(chapter, stage) != StageStatus.Lock)
+            return;
+        Log.Warning(
+            "--- the clear before stage " + chapter + "-" + stage + " was not written whole; it is completed ---"
+        );
+        using var batch = Engine.Saves.Batch();
+        SetStatusOfStage(chapter, stage, (int)StageStatus.Unlock);
+        var chapters = Node.GetComponent<ChapterDataManager>();
+        if (
+            status == StageIconStatus.NextStageNewChapter
+            && chapters is not null
+            && chapters.GetStatusOfChapter_InSaveData(chapter) == ChapterStatus.Lock
+        )
+            chapters.SetStatusOfChapter(chapter, (int)ChapterStatus.Unlock);
+        batch.Commit();
     }
 
     // ---- Tables
@@ -235,6 +263,8 @@ public sealed class StageDataManager : StillDataManager
         // One line per stage recorded as cleared (a bad end too, which is the only end of some stages); the
         // walkthroughs' coverage check reads it.
         Log.Info("Stage cleared: " + played.Index + (badEnd ? " (bad end)" : ""));
+        // A clear is one write: a stop in the middle must not leave the stage cleared with the next one closed.
+        using var batch = Engine.Saves.Batch();
         if (badEnd)
             SetIconStageStatus(played.Index, (int)StageIconStatus.GameOver);
         else if (played.isTrueEnd)
@@ -264,6 +294,7 @@ public sealed class StageDataManager : StillDataManager
             }
         }
 
+        batch.Commit();
         if (played.AdjustID.Length > 0)
             AppManager.instance?.GC_EventManager?.PushEvent(played.AdjustID, "");
         mCompletedStageData = played;

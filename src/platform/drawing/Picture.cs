@@ -175,6 +175,11 @@ public sealed class Picture
 
     public override string ToString() => $"Picture {Name} {Size.X}x{Size.Y}";
 
+    static long heldBytes;
+
+    /// <summary>The bytes of decoded and rasterised pixels that all pictures hold now, for the budgets.</summary>
+    public static long HeldBytes => Interlocked.Read(ref heldBytes);
+
     // The pixels shared by a sheet and all its frames. They live outside the managed heap, so the collector is told
     // of them: a picture that nothing holds any more then goes, pixels and all, without waiting for managed garbage.
     sealed class Source
@@ -200,6 +205,7 @@ public sealed class Picture
 
         ~Source()
         {
+            Interlocked.Add(ref heldBytes, -pressure);
             if (pressure > 0)
                 GC.RemoveMemoryPressure(pressure);
         }
@@ -208,6 +214,7 @@ public sealed class Picture
 
         void Press(long bytes)
         {
+            Interlocked.Add(ref heldBytes, bytes);
             if (bytes > 0)
                 GC.AddMemoryPressure(bytes);
             else if (bytes < 0)

@@ -30,6 +30,12 @@ public sealed class Screen
     int version = 1;
     int drawnVersion;
 
+    // What changed since the last drawing into the window: the nodes whose places must be drawn anew, or everything.
+    readonly List<Node> damaged = [];
+    bool wholeDamaged = true;
+    bool recordReach;
+    const int MostDamagedNodes = 64;
+
     /// <summary>Set when something shown changed since the last drawing.</summary>
     public bool Dirty => version != drawnVersion;
 
@@ -48,7 +54,27 @@ public sealed class Screen
     /// <summary>How many refreshes of the display a finished drawing waits for before it shows: 0 shows it at once.</summary>
     public int SyncInterval { get; set; } = 1;
 
-    public void Invalidate() => version++;
+    /// <summary>Something changed that may show anywhere: the next drawing draws the whole window.</summary>
+    public void Invalidate()
+    {
+        version++;
+        wholeDamaged = true;
+    }
+
+    /// <summary>
+    /// Something the node or what lies under it shows changed: the next drawing into a window that kept its last
+    /// frame draws anew only where the sub-tree stood and where it stands.
+    /// </summary>
+    public void Invalidate(Node node)
+    {
+        version++;
+        if (wholeDamaged || damaged.Contains(node))
+            return;
+        if (damaged.Count >= MostDamagedNodes)
+            wholeDamaged = true;
+        else
+            damaged.Add(node);
+    }
 
     /// <summary>
     /// The size, as a part of the window's, at which the screen is drawn while a screen effect is shown: effects at
@@ -120,14 +146,48 @@ public sealed class Screen
 
     /// <summary>
     /// Draws every shown node onto a canvas of the window's real size. Where the caller gives the canvas's own
-    /// pixels (a canvas of the CPU rasteriser), what can be worked out in code is written straight into them.
+    /// pixels (a canvas of the CPU rasteriser), what can be worked out in code is written straight into them. Where
+    /// the canvas still holds the last frame drawn at this size (<paramref name="keepsLastFrame"/>), only the part
+    /// that changed is drawn anew. Returns the pixels drawn: empty when nothing changed, so that nothing need be shown.
     /// </summary>
-    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight, SKPixmap? pixels = null)
+    public SKRectI Render(
+        SKCanvas canvas,
+        int pixelWidth,
+        int pixelHeight,
+        SKPixmap? pixels = null,
+        bool keepsLastFrame = false
+    )
     {
         PixelScale = Fit(pixelWidth, pixelHeight).Scale;
+        var whole = new SKRectI(0, 0, pixelWidth, pixelHeight);
+        var area = keepsLastFrame ? DamagedArea(pixelWidth, pixelHeight) : whole;
+        damaged.Clear();
+        wholeDamaged = false;
         drawnVersion = version;
+        if (area.IsEmpty)
+            return area;
         FramesDrawn++;
         cachesAllowed = pixels is not null && KeepDrawings;
+        var partial = area != whole;
+        if (partial)
+        {
+            canvas.Save();
+            canvas.ClipRect(area);
+        }
+        try
+        {
+            RenderWhole(canvas, pixelWidth, pixelHeight, pixels);
+        }
+        finally
+        {
+            if (partial)
+                canvas.Restore();
+        }
+        return area;
+    }
+
+    void RenderWhole(SKCanvas canvas, int pixelWidth, int pixelHeight, SKPixmap? pixels)
+    {
         // Backdrops are captured first, each by drawing what lies before it at its own reduced size.
         for (var i = 0; i < backdrops.Count; i++)
         {
@@ -138,7 +198,86 @@ public sealed class Screen
         if (AnyEffectShown())
             RenderWithEffects(canvas, pixelWidth, pixelHeight, pixels);
         else
-            RenderUntil(canvas, pixelWidth, pixelHeight, null);
+        {
+            recordReach = true;
+            try
+            {
+                RenderUntil(canvas, pixelWidth, pixelHeight, null);
+            }
+            finally
+            {
+                recordReach = false;
+            }
+        }
+    }
+
+    // The window pixels that the changes since the last drawing touch: everything where a change may show anywhere
+    // (a backdrop sees what lies under it, an effect moves pixels about, a drawing may fly outside its rectangles).
+    SKRectI DamagedArea(int pixelWidth, int pixelHeight)
+    {
+        var whole = new SKRectI(0, 0, pixelWidth, pixelHeight);
+        if (wholeDamaged || AnyEffectShown())
+            return whole;
+        foreach (var backdrop in backdrops)
+            if (backdrop.Owner.ActiveInHierarchy)
+                return whole;
+        var baseMatrix = BaseMatrix(pixelWidth, pixelHeight);
+        var area = SKRect.Empty;
+        foreach (var node in damaged)
+        {
+            if (node.IsDestroyed || !DrawsOnlyInReach(node))
+                return whole;
+            Union(ref area, DrawnReachOf(node));
+            if (node.ActiveInHierarchy)
+            {
+                var now = SKRect.Empty;
+                AddReach(node, ToSk(node.Parent?.WorldMatrix ?? Matrix3x2.Identity, baseMatrix), ref now);
+                Union(ref area, now);
+            }
+        }
+        if (area.IsEmpty || !area.IntersectsWith(new SKRect(0, 0, pixelWidth, pixelHeight)))
+            return SKRectI.Empty;
+        var pixelsTouched = new SKRectI(
+            (int)MathF.Floor(area.Left),
+            (int)MathF.Floor(area.Top),
+            (int)MathF.Ceiling(area.Right),
+            (int)MathF.Ceiling(area.Bottom)
+        );
+        pixelsTouched.Intersect(whole);
+        return pixelsTouched;
+    }
+
+    static void Union(ref SKRect area, SKRect more)
+    {
+        if (more.IsEmpty)
+            return;
+        area = area.IsEmpty ? more : SKRect.Union(area, more);
+    }
+
+    // Where the sub-tree was last drawn. A hidden node's is forgotten once used: it is no longer on the window.
+    static SKRect DrawnReachOf(Node node)
+    {
+        var reach = node.DrawnReach;
+        if (!node.ActiveInHierarchy)
+            node.DrawnReach = SKRect.Empty;
+        foreach (var child in node.Children)
+            Union(ref reach, DrawnReachOf(child));
+        return reach;
+    }
+
+    // Whether everything the sub-tree draws stays inside its rectangles' reach, and nothing in it sees what lies below.
+    static bool DrawsOnlyInReach(Node node)
+    {
+        foreach (var component in node.Components)
+            if (
+                component.IsActiveAndEnabled
+                && (component is IBackdrop || component is IDrawable { DrawsOutsideItsRect: true })
+            )
+                return false;
+        foreach (var child in node.Children)
+            if (child.ActiveInHierarchy && !DrawsOnlyInReach(child))
+                return false;
+        return true;
     }
 
     bool AnyEffectShown()
@@ -381,17 +520,7 @@ public sealed class Screen
         context.PixelScale = scale;
         context.PixelSize = new SKSizeI(pixelWidth, pixelHeight);
         context.Alpha = 1;
-        var baseMatrix = new SKMatrix(
-            scale,
-            0,
-            offsetX + CanvasSize.X / 2 * scale,
-            0,
-            -scale,
-            offsetY + CanvasSize.Y / 2 * scale,
-            0,
-            0,
-            1
-        );
+        var baseMatrix = BaseMatrix(pixelWidth, pixelHeight);
         context.CanvasMatrix = baseMatrix;
 
         canvas.Save();
@@ -427,6 +556,23 @@ public sealed class Screen
         canvas.Restore();
         canvas.ResetMatrix();
         stopAt = null;
+    }
+
+    // From the canvas (origin at the centre, y up) to the window's pixels.
+    static SKMatrix BaseMatrix(int pixelWidth, int pixelHeight)
+    {
+        var (scale, offsetX, offsetY) = Fit(pixelWidth, pixelHeight);
+        return new SKMatrix(
+            scale,
+            0,
+            offsetX + CanvasSize.X / 2 * scale,
+            0,
+            -scale,
+            offsetY + CanvasSize.Y / 2 * scale,
+            0,
+            0,
+            1
+        );
     }
 
     // Whether the first drawing of the frame fills the whole canvas with opaque colour, unfaded and unclipped.
@@ -550,6 +696,8 @@ public sealed class Screen
             return;
         var m = node.LocalMatrix;
         var matrix = parentMatrix.PreConcat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        if (recordReach && stopAt is null)
+            node.DrawnReach = DeviceReach(node, matrix);
         var clipped = false;
         foreach (var component in node.Components)
         {
@@ -752,12 +900,17 @@ public sealed class Screen
             return;
         var m = node.LocalMatrix;
         var matrix = parentMatrix.PreConcat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
-        var rect = node.LocalRect;
-        var toRect = SKMatrix.CreateTranslation(rect.X, rect.Top).PreConcat(SKMatrix.CreateScale(1, -1));
-        var device = matrix.PreConcat(toRect).MapRect(Outset(node));
-        reach = reach.IsEmpty ? device : SKRect.Union(reach, device);
+        Union(ref reach, DeviceReach(node, matrix));
         foreach (var child in node.Children)
             AddReach(child, matrix, ref reach);
+    }
+
+    // The node's own rectangle in window pixels, grown as its drawing may stand out, given its matrix to them.
+    static SKRect DeviceReach(Node node, SKMatrix matrix)
+    {
+        var rect = node.LocalRect;
+        var toRect = SKMatrix.CreateTranslation(rect.X, rect.Top).PreConcat(SKMatrix.CreateScale(1, -1));
+        return matrix.PreConcat(toRect).MapRect(Outset(node));
     }
 
     // Whether the sub-tree's drawing can be kept: it lifts no layer out, shows no backdrop, and draws nothing that
@@ -818,6 +971,8 @@ public sealed class Screen
         using var canvas = new SKCanvas(bitmap);
         using var pixels = bitmap.PeekPixels();
         Render(canvas, pixelWidth, pixelHeight, pixels);
+        // The window's own canvas did not see this drawing: its next one draws everything.
+        wholeDamaged = true;
         return bitmap;
     }
 }

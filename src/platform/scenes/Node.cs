@@ -354,9 +354,15 @@ public sealed partial class Node
     {
         if (!ActiveInHierarchy)
             return;
-        Engine.Invalidate();
+        Engine.Screen.Invalidate(this);
         MarkSubtreeChanged();
     }
+
+    /// <summary>
+    /// Where the screen last drew this node, in window pixels and grown as its drawing may stand out: what a change
+    /// to it must draw anew besides where it stands now. Empty when it was not drawn.
+    /// </summary>
+    internal SkiaSharp.SKRect DrawnReach;
 
     /// <summary>
     /// Counts the changes to what this node and everything under it show (their drawing, placement, shown state and
@@ -437,7 +443,7 @@ public sealed partial class Node
         activeSelf = active;
         RefreshActive();
         MarkSubtreeChanged();
-        Engine.Invalidate();
+        Engine.Screen.Invalidate(this);
     }
 
     /// <summary>Works out whether the node is live and runs enable or disable where that changed.</summary>
@@ -507,9 +513,22 @@ public sealed partial class Node
         return node;
     }
 
-    /// <summary>The descendant at a child path; a path that names nothing is the caller's error.</summary>
-    public Node FindRequired(string path) =>
-        Find(path) ?? throw new KeyNotFoundException($"{Path} has no child at \"{path}\".");
+    /// <summary>
+    /// The descendant at a child path; a path that names nothing is the caller's error, and the message names the
+    /// path and the code that asked (filled in by the compiler).
+    /// </summary>
+    public Node FindRequired(
+        string path,
+        [CallerMemberName] string caller = "",
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = 0
+    ) =>
+        Find(path)
+        ?? throw new KeyNotFoundException($"{Path} has no child at \"{path}\" (asked by {Asker(caller, file, line)}).");
+
+    /// <summary>Code that asked for something, as a message names it: "Open (Door.cs:12)".</summary>
+    public static string Asker(string caller, string file, int line) =>
+        $"{caller} ({System.IO.Path.GetFileName(file.Replace('\\', '/'))}:{line})";
 
     /// <summary>The first descendant with that name, at any depth, depth-first.</summary>
     public Node? FindDeep(string childName, bool includeHidden = true)
@@ -579,8 +598,16 @@ public sealed partial class Node
     }
 
     /// <summary>The component that the layout must have given this node; its absence is the layout's error.</summary>
-    public T GetRequiredComponent<T>()
-        where T : class => GetComponent<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
+    public T GetRequiredComponent<T>(
+        [CallerMemberName] string caller = "",
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = 0
+    )
+        where T : class =>
+        GetComponent<T>()
+        ?? throw new InvalidOperationException(
+            $"{Path} has no {typeof(T).Name} (asked by {Asker(caller, file, line)})."
+        );
 
     public Component? GetComponent(Type type)
     {

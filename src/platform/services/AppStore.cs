@@ -152,15 +152,24 @@ public sealed class AppStore : IDisposable
             item.Definition.Price,
             now
         );
-        Write([.. Unconfirmed(), transaction]);
+        // A purchase that cannot be written down (a full disk, say) is not charged: it could not be delivered again
+        // should the game stop before delivering it.
+        if (!TryWrite([.. Unconfirmed(), transaction], "record the purchase"))
+        {
+            Engine.Post(() => target.OnPurchaseFailed(item, StoreFailure.Unknown));
+            return;
+        }
         Engine.Post(() => Deliver(transaction));
     }
 
-    /// <summary>The game has delivered the goods of the transaction: the store forgets it.</summary>
+    /// <summary>
+    /// The game has delivered the goods of the transaction: the store forgets it. When that cannot be written, the
+    /// purchase is delivered again at the next start, as one that the game never confirmed.
+    /// </summary>
     public void ConfirmPendingPurchase(string transactionId)
     {
         var left = Unconfirmed().Where(t => t.TransactionId != transactionId).ToList();
-        Write(left);
+        TryWrite(left, "forget a delivered purchase");
     }
 
     /// <summary>The purchases confirmed by the player and not yet confirmed by the game, oldest first.</summary>
@@ -190,11 +199,20 @@ public sealed class AppStore : IDisposable
             ConfirmPendingPurchase(transaction.TransactionId);
     }
 
-    static void Write(List<StoreTransaction> transactions)
+    static bool TryWrite(List<StoreTransaction> transactions, string what)
     {
         if (Engine.Files.Root is null)
-            return;
-        Engine.Files.WriteText(UnconfirmedFile, JsonSerializer.Serialize(transactions));
+            return true;
+        try
+        {
+            Engine.Files.WriteText(UnconfirmedFile, JsonSerializer.Serialize(transactions));
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The store could not {what} in {Engine.Files.PathOf(UnconfirmedFile)}: {exception.Message}");
+            return false;
+        }
     }
 
     public void Dispose()

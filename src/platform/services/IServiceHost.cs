@@ -2,7 +2,8 @@ namespace Pelq.Platform.Services;
 
 /// <summary>
 /// What only the desktop host can do for the phone services: hand a link to the system's opener, show a notice in
-/// the desktop's notifier, and read and write the clipboard's text. The first two may be called from any thread.
+/// the desktop's notifier, read and write the clipboard's text, and rumble a game controller. The first two may be
+/// called from any thread, the rumble only from the one that steps the engine.
 /// </summary>
 public interface IServiceHost
 {
@@ -17,4 +18,7 @@ public interface IServiceHost
 
     /// <summary>The desktop clipboard's text; null when there is no clipboard to read.</summary>
     string? GetClipboardText() => null;
+
+    /// <summary>Rumbles the first connected game controller; false when none is connected or it cannot rumble.</summary>
+    bool Rumble(Vibration vibration) => false;
 }

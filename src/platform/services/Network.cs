@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Net.NetworkInformation;
 
@@ -77,9 +78,12 @@ public sealed partial class Network : IDisposable
         return transfer;
     }
 
+    static readonly TimeSpan BlockedPulse = TimeSpan.FromMilliseconds(50);
+
     /// <summary>
     /// Sends the request and waits for its end on the calling thread, for at most its time-out: the frame does not
-    /// advance meanwhile. Always gives a response; a time-out is a transport error.
+    /// advance meanwhile, though <see cref="Engine.WhileBlocked"/> runs. Always gives a response; a time-out is a
+    /// transport error.
     /// </summary>
     public NetResponse SendAndWait(NetRequest request)
     {
@@ -92,10 +96,15 @@ public sealed partial class Network : IDisposable
         {
             var task = Task.Run(() => Exchange(request, transfer));
             // The exchange ends itself at its time-out; the margin only guards against a stuck socket.
-            if (!task.Wait(request.Timeout + TimeSpan.FromSeconds(2)))
+            var limit = Stopwatch.StartNew();
+            while (!task.Wait(BlockedPulse))
             {
-                transfer.Cancel();
-                return NetResponse.Failed(TimedOut(request));
+                if (limit.Elapsed > request.Timeout + TimeSpan.FromSeconds(2))
+                {
+                    transfer.Cancel();
+                    return NetResponse.Failed(TimedOut(request));
+                }
+                Engine.WhileBlocked?.Invoke();
             }
             transfer.Response = task.Result;
             return task.Result;

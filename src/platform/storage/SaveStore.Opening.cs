@@ -57,9 +57,10 @@ public sealed partial class SaveStore
 
     SqliteConnection OpenOrRecover()
     {
+        var hadContent = new FileInfo(FilePath) is { Exists: true, Length: > 0 };
         var opened = TryOpen(FilePath, out var damage);
         if (opened is not null)
-            return opened;
+            return values.Count == 0 ? RestoreIfEmpty(opened, hadContent) : opened;
 
         var asidePath = SetAside(FilePath);
         var restored = false;
@@ -93,6 +94,49 @@ public sealed partial class SaveStore
                 SaveStoreProblem.Damaged,
                 $"The saved data in {DataFolder} is damaged and could not be replaced: {damage}"
             );
+    }
+
+    // A save with no key at all is a missing or emptied file, not a player's progress: a first start writes its
+    // defaults at once. When the last good copy holds more, it is what the player last had.
+    SqliteConnection RestoreIfEmpty(SqliteConnection opened, bool hadContent)
+    {
+        if (!File.Exists(LastGoodPath) || !TryCheck(LastGoodPath) || CountKeys(LastGoodPath) == 0)
+            return opened;
+        opened.Dispose();
+        var asidePath = hadContent ? SetAside(FilePath) : null;
+        File.Delete(FilePath);
+        File.Delete(FilePath + "-journal");
+        File.Copy(LastGoodPath, FilePath);
+        Report(
+            new SaveNotice(
+                SaveNoticeKind.Restored,
+                asidePath is null
+                    ? "The saved data was missing or empty, and the last good copy was restored: the most recent progress may be missing."
+                    : $"The saved data was empty. It was kept as {asidePath}, and the last good copy was restored: the most recent progress may be missing.",
+                asidePath
+            )
+        );
+        return TryOpen(FilePath, out var damage)
+            ?? throw new SaveStoreException(
+                SaveStoreProblem.Damaged,
+                $"The saved data in {DataFolder} is empty and the last good copy could not be opened: {damage}"
+            );
+    }
+
+    static long CountKeys(string path)
+    {
+        using var opened = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        try
+        {
+            opened.Open();
+            using var command = opened.CreateCommand();
+            command.CommandText = "SELECT count(*) FROM saved_keys";
+            return command.ExecuteScalar() is long count ? count : 0;
+        }
+        catch (SqliteException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>Opens the file and reads every key; null with the reason when the file is damaged.</summary>
@@ -192,10 +236,15 @@ public sealed partial class SaveStore
         return aside;
     }
 
-    /// <summary>Copies the whole file beside it; the previous copy is replaced only by a complete one.</summary>
-    void RefreshLastGood()
+    /// <summary>
+    /// Copies the whole file beside it; the previous copy is replaced only by a complete one, and a copy that holds
+    /// keys only by a save that holds some, unless the player emptied the save.
+    /// </summary>
+    void RefreshLastGood(bool emptiedByPlayer = false)
     {
         if (InMemoryOnly)
+            return;
+        if (values.Count == 0 && !emptiedByPlayer && File.Exists(LastGoodPath) && CountKeys(LastGoodPath) > 0)
             return;
         var temporary = LastGoodPath + ".tmp";
         try

@@ -178,6 +178,7 @@ public sealed partial class SaveStore : IDisposable
             return;
         }
         OnCommitting();
+        var emptied = deleteAllPending;
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -189,7 +190,11 @@ public sealed partial class SaveStore : IDisposable
             throw WriteFailed("The saved data could not be written.", e);
         }
         ClearPendingChanges();
-        RefreshLastGoodIfDue();
+        // Emptying the save is the player's own choice, so the good copy follows it at once.
+        if (emptied)
+            RefreshLastGood(emptiedByPlayer: true);
+        else
+            RefreshLastGoodIfDue();
     }
 
     /// <summary>Flushes, refreshes the last good copy and lets the folder go. An open batch is rolled back.</summary>

@@ -21,6 +21,18 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Whether a tween that comes to an end is playing: something on the screen is still on its way.</summary>
+    public bool AnyEndingPlaying
+    {
+        get
+        {
+            foreach (var tween in tweens)
+                if (IsOwn(tween) && tween.IsPlaying && !float.IsInfinity(tween.TotalDuration))
+                    return true;
+            return false;
+        }
+    }
+
     public FloatTween To(Func<float> getter, Action<float> setter, float end, float seconds) =>
         Add(new FloatTween(getter, setter, end, seconds));
 

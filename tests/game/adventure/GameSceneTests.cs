@@ -155,6 +155,27 @@ public sealed class GameSceneTests : GameSceneTest
     }
 
     [Fact]
+    public void Leaving_the_stage_from_the_menu_stops_the_talk_s_sound_effects()
+    {
+        PlayStage("1-6");
+        var talk = Manager.TalkManager!;
+        var sound = AudioManager.instance!;
+        // A stage registers the effects its script names before it plays them.
+        sound._SetData_SE("door");
+        talk.setSE("footstep-loop");
+        talk.setSE("door");
+        Assert.True(sound.isPlaySound("footstep") && sound.isPlaySound("door"));
+
+        Manager.ctrlTyuyudan();
+        StepSeconds(0.5f);
+        Tap(QuitButton("Button_1"));
+        StepSeconds(0.1f);
+
+        Assert.False(sound.isPlaySound("footstep"));
+        Assert.False(sound.isPlaySound("door"));
+    }
+
+    [Fact]
     public void The_quit_popup_s_cancel_stays_in_the_stage()
     {
         PlayStage("1-6");

@@ -174,7 +174,7 @@ public sealed class ArtDetailTests : ShippedContentTest
             digit.SetActive(false);
             digits.Add(digit.AddComponent<Image>());
             var atlasImage = digit.AddComponent<UIAtlasImage>();
-            atlasImage.Atlas = holder.GetComponent<AtlasData>();
+            atlasImage.Atlas = holder.GetRequiredComponent<AtlasData>();
             count.Atlas.Add(atlasImage);
         }
         return (count, digits);

@@ -1,11 +1,29 @@
+using Pelq.Game.Tests.Adventure.Talk;
+
 namespace Pelq.Game.Tests.Content;
 
 public sealed class ContentCheckTests
 {
+    const string FixedTextHeader = "Text\tJapanese\tEnglish\tChineseTraditional\n";
+
+    [Fact]
+    public void Every_diagnostic_has_one_entry_in_the_docs()
+    {
+        var docs = File.ReadAllLines(
+            Path.Combine(Path.GetDirectoryName(ContentCheck.ShippedContent())!, "docs/content-check.md")
+        );
+        var listed = docs.Where(line => line.StartsWith("| PELQ", StringComparison.Ordinal))
+            .Select(line => line[2..10])
+            .ToList();
+
+        Assert.Equal(Diagnostic.All.Select(d => d.Code), listed);
+    }
+
     [Fact]
     public void The_shipped_content_resolves()
     {
-        var check = ContentCheck.Run(ContentCheck.ShippedContent());
+        var shipped = ContentCheck.ShippedContent();
+        var check = ContentCheck.Run(shipped, ContentCheck.SourceBeside(shipped));
 
         Assert.True(check.Problems.Count == 0, string.Join(Environment.NewLine, check.Problems));
     }
@@ -19,6 +37,7 @@ public sealed class ContentCheckTests
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
             File.WriteAllText(Path.Combine(root, path), text);
         }
+        Write("resources/FixedText.tsv", FixedTextHeader);
         Write("scenes/Hall.yaml", "nodes:\n  - name: Hall\n    children:\n      - {name: Door, use: ui/Missing}\n");
         Write("resources/ui/theme.yaml", "colours: {ink: \"#171A2B\"}\nsizes: {body: large}\n");
         Write("resources/ui/Card.yaml", "name: Card\nNoSuchWidget: {}\n");
@@ -33,6 +52,8 @@ public sealed class ContentCheckTests
         Write("resources/CsvEng/Menu/Topics.tsv", "Title\tContent\nStarting\tTap.\nItems\tOpen.\n");
         Write("resources/CsvJP/Menu/Topics.tsv", "Title\tContent\nはじめかた\tタップ。\nアイテム\t開く。\n");
         Write("resources/CsvCT/Menu/Topics.tsv", "Title\tContent\n開始\t點擊。\n");
+        // Half-width marks beside Japanese; a placeholder's colons and a Latin word's stop are at home.
+        Write("resources/CsvJP/Menu/Notes.tsv", "Key\tValue\nwait\t待って!\nbox\t::iCount件まで。Ver.2\n");
         Write("resources/animation/Open.yaml", "clip: Open\ntracks:\n  - {path: ., spin: [[0, 1]]}\n");
         Write("resources/animation/Figure.yaml", "machine: Figure\nstart: Idle\nstates:\n  - {name: Idle, clip: Gone}\n");
         Write("resources/sound/aliases.tsv", "name\tresource\nok\tsound/se/ok\nbell\tsound/se/bell\nok\tsound/se/ok\n");
@@ -42,20 +63,23 @@ public sealed class ContentCheckTests
 
             string[] expected =
             [
-                    "scenes/Hall.yaml:4: no template ui/Missing",
-                    "resources/ui/Card.yaml:2: unknown component NoSuchWidget",
-                    "resources/ui/theme.yaml:2: body takes a number",
-                    "resources/tables/comma.csv:1: cells are separated by tabs, not commas",
-                    "resources/animation/Open.yaml:3: unknown key \"spin\"; expected position, scale, rotation, size, color, alpha, active, picture, field, path, interpolation, keys.",
-                    "resources/animation/Figure.yaml: state Idle plays the clip Gone, which is not there",
-                    "resources/tables/items.tsv:3: 2 cells where the header has 3",
-                    "resources/sound/aliases.tsv:3: bell plays sound/se/bell, but there is no sound file there",
-                "resources/sound/aliases.tsv:4: ok is named twice, first on line 2",
-                "resources/CsvJP/Common_Button.tsv:2: btn_no is missing here",
-                "resources/CsvCT/Common_Button.tsv:3: btn_no is missing here",
-                "resources/CsvEng/Menu/Help.tsv: missing, while CsvJP/Menu/Help.tsv exists",
-                "resources/CsvCT/Menu/Help.tsv: missing, while CsvJP/Menu/Help.tsv exists",
-                "resources/CsvCT/Menu/Topics.tsv:2: 1 of the 2 rows of CsvEng/Menu/Topics.tsv",
+                    "scenes/Hall.yaml:4:27: PELQ0001: no template ui/Missing",
+                    "resources/ui/Card.yaml:2:1: PELQ0001: unknown component NoSuchWidget",
+                    "resources/ui/theme.yaml:2:15: PELQ0001: body takes a number",
+                    "resources/tables/comma.csv:1:1: PELQ0005: cells are separated by tabs, not commas",
+                    "resources/animation/Open.yaml:3:1: PELQ0002: unknown key \"spin\"; expected position, scale, rotation, size, color, alpha, active, picture, field, path, interpolation, keys.",
+                    "resources/animation/Figure.yaml: PELQ0003: state Idle plays the clip Gone, which is not there",
+                    "resources/tables/items.tsv:3:1: PELQ0006: 2 cells where the header has 3",
+                    "resources/sound/aliases.tsv:3:1: PELQ0008: bell plays sound/se/bell, but there is no sound file there",
+                "resources/sound/aliases.tsv:4:1: PELQ0007: ok is named twice, first on line 2",
+                "resources/CsvJP/Common_Button.tsv:2:1: PELQ0010: btn_no is missing here",
+                "resources/CsvCT/Common_Button.tsv:3:1: PELQ0010: btn_no is missing here",
+                "resources/CsvEng/Menu/Help.tsv: PELQ0009: missing, while CsvJP/Menu/Help.tsv exists",
+                "resources/CsvCT/Menu/Help.tsv: PELQ0009: missing, while CsvJP/Menu/Help.tsv exists",
+                "resources/CsvCT/Menu/Topics.tsv:2:1: PELQ0010: 1 of the 2 rows of CsvEng/Menu/Topics.tsv",
+                "resources/CsvJP/Menu/Notes.tsv:2:1: PELQ0035: half-width \"!\" beside wide text in \"待って!\"",
+                "resources/CsvEng/Menu/Notes.tsv: PELQ0009: missing, while CsvJP/Menu/Notes.tsv exists",
+                "resources/CsvCT/Menu/Notes.tsv: PELQ0009: missing, while CsvJP/Menu/Notes.tsv exists",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }
@@ -88,7 +112,7 @@ public sealed class ContentCheckTests
 
             const string Ask = "has no translated row in FixedText.tsv (give it one, or leave the text empty where code sets it)";
             Assert.Equal(
-                [$"scenes/Door.yaml: \"Push\" on Push {Ask}", $"scenes/Door.yaml: \"Tab\" on Tab {Ask}"],
+                [$"scenes/Door.yaml: PELQ0013: \"Push\" on Push {Ask}", $"scenes/Door.yaml: PELQ0013: \"Tab\" on Tab {Ask}"],
                 found.Where(p => p.StartsWith("scenes/", StringComparison.Ordinal)).Order()
             );
         }
@@ -148,19 +172,19 @@ public sealed class ContentCheckTests
 
             string[] expected =
             [
-                "resources/CsvJP/Shop/Words.tsv:3: back (Value) is still in English: \"Go back\"",
-                "resources/CsvCT/Shop/Words.tsv:3: back (Value) is still in English: \"Go back\"",
-                "resources/CsvJP/Shop/Words.tsv:4: sale (Value) is empty",
-                "resources/CsvCT/Shop/Words.tsv:5: list (Value) holds the kana \"リ\": \"閱讀リスト\"",
-                "resources/CsvEng/Shop/Words.tsv:7: sign (Value) shows \"クローズ\" to an English player",
-                "resources/CsvJP/Shop/Words.tsv:8: owner (Value) does not call Kiran \"キラン\": \"キーランの店\"",
-                "resources/FixedText.tsv:2: \"Stop\": Chinese is still in English: \"Stop\"",
-                "resources/FixedText.tsv:3: \"続ける\": Chinese writes \"続\" in its Japanese form (Chinese: \"續\"): \"続行\"",
-                "scenes/Board.yaml: Narrow: the English \"Stop\" does not fit its 60 x 30 box at size 28",
-                "scenes/Board.yaml: Narrow: the Japanese \"止める\" does not fit its 60 x 30 box at size 28",
-                "scenes/Board.yaml: Narrow: the Chinese \"Stop\" does not fit its 60 x 30 box at size 28",
-                "scenes/Board.yaml: Lone: the Japanese \"続ける\" leaves \"る\" alone on its last line of a 120 x 160 box",
-                "scenes/Board.yaml: no font draws U+F0000 '\U000F0000' of \"\U000F0000\" on Unknown",
+                "resources/CsvJP/Shop/Words.tsv:3:1: PELQ0011: back (Value) is still in English: \"Go back\"",
+                "resources/CsvCT/Shop/Words.tsv:3:1: PELQ0011: back (Value) is still in English: \"Go back\"",
+                "resources/CsvJP/Shop/Words.tsv:4:1: PELQ0011: sale (Value) is empty",
+                "resources/CsvCT/Shop/Words.tsv:5:1: PELQ0011: list (Value) holds the kana \"リ\": \"閱讀リスト\"",
+                "resources/CsvEng/Shop/Words.tsv:7:1: PELQ0011: sign (Value) shows \"クローズ\" to an English player",
+                "resources/CsvJP/Shop/Words.tsv:8:1: PELQ0012: owner (Value) does not call Kiran \"キラン\": \"キーランの店\"",
+                "resources/FixedText.tsv:2:1: PELQ0011: \"Stop\": Chinese is still in English: \"Stop\"",
+                "resources/FixedText.tsv:3:1: PELQ0011: \"続ける\": Chinese writes \"続\" in its Japanese form (Chinese: \"續\"): \"続行\"",
+                "scenes/Board.yaml: PELQ0015: Narrow: the English \"Stop\" does not fit its 60 x 30 box at size 28",
+                "scenes/Board.yaml: PELQ0015: Narrow: the Japanese \"止める\" does not fit its 60 x 30 box at size 28",
+                "scenes/Board.yaml: PELQ0015: Narrow: the Chinese \"Stop\" does not fit its 60 x 30 box at size 28",
+                "scenes/Board.yaml: PELQ0016: Lone: the Japanese \"続ける\" leaves \"る\" alone on its last line of a 120 x 160 box",
+                "scenes/Board.yaml: PELQ0014: no font draws U+F0000 '\U000F0000' of \"\U000F0000\" on Unknown",
             ];
             Assert.True(
                 expected.Order().SequenceEqual(found.Where(p => !p.Contains("no translated row")).Order()),
@@ -200,10 +224,10 @@ public sealed class ContentCheckTests
 
             string[] expected =
             [
-                $"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}: 1-3 is listed twice, first on line 4",
-                "resources/CsvEng/StageSelect/StageData.tsv:32: stage 2-5 has no row",
-                "resources/CsvEng/StageSelect/StageData.tsv:3: 1-2: Row \"x\" is not a number",
-                "resources/CsvEng/StageSelect/StageData.tsv:16: ParentIndex names 9-9, which is not a stage row",
+                $"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}:1: PELQ0017: 1-3 is listed twice, first on line 4",
+                "resources/CsvEng/StageSelect/StageData.tsv:32:1: PELQ0020: stage 2-5 has no row",
+                "resources/CsvEng/StageSelect/StageData.tsv:3:1: PELQ0019: 1-2: Row \"x\" is not a number",
+                "resources/CsvEng/StageSelect/StageData.tsv:16:1: PELQ0022: ParentIndex names 9-9, which is not a stage row",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }
@@ -250,15 +274,233 @@ public sealed class ContentCheckTests
 
             string[] expected =
             [
-                places + "BackGroundData.tsv:3: bg_hall_e asks for background3, which its place lacks",
-                places + "BackGroundData.tsv:4: bg_cellar has no template bg/bg_cellar/bg_cellar",
-                places + "BackGroundData.tsv:5: the bundle bg_lost is not in the content host's manifest",
-                "resources/bg/bg_hall/bg_hall.yaml:7: bgobj_hall_key is 40 x 40, under 56 to tap",
-                "resources/bg/bg_hall/bg_hall.yaml:8: bgobj_hall_far stands off the screen",
-                "resources/bg/bg_hall/bg_hall.yaml:9: bgzmobj_hall_chest opens ZoomBg/zmbg/bg_hall/zmbg_hall_chest, which is not there",
-                places + "bg_hall.tsv:3: bgobj_hall_gone is not an object of bg_hall",
+                places + "BackGroundData.tsv:3:1: PELQ0023: bg_hall_e asks for background3, which its place lacks",
+                places + "BackGroundData.tsv:4:1: PELQ0023: bg_cellar has no template bg/bg_cellar/bg_cellar",
+                places + "BackGroundData.tsv:5:1: PELQ0024: the bundle bg_lost is not in the content host's manifest",
+                "resources/bg/bg_hall/bg_hall.yaml:7:1: PELQ0026: bgobj_hall_key is 40 x 40, under 56 to tap",
+                "resources/bg/bg_hall/bg_hall.yaml:8:1: PELQ0027: bgobj_hall_far stands off the screen",
+                "resources/bg/bg_hall/bg_hall.yaml:9:1: PELQ0028: bgzmobj_hall_chest opens ZoomBg/zmbg/bg_hall/zmbg_hall_chest, which is not there",
+                places + "bg_hall.tsv:3:1: PELQ0025: bgobj_hall_gone is not an object of bg_hall",
             ];
             Assert.Equal(expected.Order(), found.Order());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    // A content folder (and, where given, a folder of game code) holding the files, checked; the findings as printed.
+    static List<string> Planted(
+        (string Path, string Text)[] files,
+        (string Path, string Text)[]? code = null,
+        bool withFixedText = true
+    )
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        void Write(string folder, string path, string text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, folder, path))!);
+            File.WriteAllText(Path.Combine(root, folder, path), text);
+        }
+        Directory.CreateDirectory(Path.Combine(root, "content/scenes"));
+        // The game reads the fixed-text table as it starts; a folder without one is a fault of its own.
+        if (withFixedText)
+            Write("content", "resources/FixedText.tsv", FixedTextHeader);
+        foreach (var (path, text) in files)
+            Write("content", path, text);
+        foreach (var (path, text) in code ?? [])
+            Write("src", path, text);
+        try
+        {
+            var source = code is null ? null : Path.Combine(root, "src");
+            return [.. ContentCheck.Run(Path.Combine(root, "content"), source).Problems.Select(p => p.ToString())];
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_button_message_that_its_target_lacks_is_reported_where_it_is_named()
+    {
+        // The first asks its own node's button for a method it has; the second misspells it; the third asks a
+        // parent with no components at all.
+        var found = Planted([
+            (
+                "resources/ui/Ask.yaml",
+                "name: Ask\nchildren:\n"
+                    + "  - {name: Yes, BtnMng: {BtnTarget: ThisObject, strFuncName: Call_ButtonEvent}}\n"
+                    + "  - {name: No, BtnMng: {BtnTarget: ThisObject, strFuncName: Call_ButtonEvnt}}\n"
+                    + "  - {name: Up, BtnMng: {BtnTarget: Parrent, strFuncName: Close}}\n"
+            ),
+        ]);
+
+        Assert.Equal(
+            [
+                "resources/ui/Ask.yaml:4:61: PELQ0031: the button sends Call_ButtonEvnt to its own node, and no component there (BtnMng) has a method Call_ButtonEvnt",
+                "resources/ui/Ask.yaml:5:58: PELQ0031: the button sends Close to its parent, which has no components",
+            ],
+            found
+        );
+    }
+
+    [Fact]
+    public void A_node_path_that_code_looks_up_and_no_layout_makes_is_reported_on_its_line()
+    {
+        var found = Planted(
+            [
+                ("scenes/Hall.yaml", "nodes:\n  - name: Hall\n    children:\n      - {name: Door, children: [{name: Knob}]}\n"),
+                ("resources/ui/Card.yaml", "name: Card\nchildren:\n  - {name: Title}\n"),
+            ],
+            [
+                (
+                    "home/Hall.cs",
+                    "class Hall\n{\n    void Open()\n    {\n"
+                        + "        Node.Find(\"Door/Knob\");\n" // a chain of the scene
+                        + "        card.Find(\"Title\"); Engine.Scenes.Find(\"Hall/Door\");\n" // a template's child; from a root
+                        + "        Node.Find(\"Door/Handle\");\n" // renamed in the layout
+                        + "        Engine.Scenes.Find(\"Card/Title\");\n" // a template is no scene's root
+                        + "        made.Find(\"Card(Clone)/Title\"); popup.Find(\"PopupBlur\");\n" // a copy; a node code makes
+                        + "        Node.FindRequired(\"Door/Card/Title\");\n" // a template that code placed in the scene
+                        + "        PlaceChild(\"Knob/Shine\");\n"
+                        + "    }\n}\n"
+                ),
+            ]
+        );
+
+        Assert.Equal(
+            [
+                "../src/home/Hall.cs:7:20: PELQ0032: no scene or template has the nodes Door/Handle",
+                "../src/home/Hall.cs:8:29: PELQ0032: no scene has a root Card with the nodes Card/Title",
+                "../src/home/Hall.cs:11:21: PELQ0032: no scene or template has the nodes Knob/Shine",
+            ],
+            found
+        );
+    }
+
+    [Fact]
+    public void A_sound_picture_scene_or_label_that_code_names_and_the_content_lacks_is_reported_on_its_line()
+    {
+        var found = Planted(
+            [
+                ("scenes/Home.yaml", "nodes:\n  - {name: Home}\n"),
+                ("resources/sound/se/bell.ogg", ""),
+                ("resources/sound/aliases.tsv", "name\tresource\nbell\tsound/se/bell\n"),
+                ("resources/still/still_1_2.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"/>"),
+                ("resources/CsvJP/Game/MainStory/1-2.tsv", TalkTable.Text(["0", "Hi.", "12", "s1"], ["0", "Bye.", "12", "s2-e"])),
+            ],
+            [
+                (
+                    "stages/Stg_1_2.cs",
+                    "sealed class Stg_1_2 : StageBase\n{\n    void Go()\n    {\n"
+                        + "        RunLabel(\"s1\"); RunLabel(\"s2\"); RunLabel(\"s-\" + name);\n" // s2 ends the talk as s2-e
+                        + "        RunLabel(\"s3\");\n"
+                        + "        audio._Play(\"bell\"); PlayStageSound(\"gong\");\n"
+                        + "        RegisterSounds(\"bell\", \"horn\");\n"
+                        + "        ShowStill(\"still_1_2\", panel, done); MakeStill(\"still_1_3\", panel);\n"
+                        + "        loader.LoadScene(\"Home\", 0.8f); loader.LoadScene(\"Homme\");\n"
+                        + "    }\n}\n"
+                ),
+            ]
+        );
+
+        Assert.Equal(
+            [
+                "../src/stages/Stg_1_2.cs:6:19: PELQ0033: the label s3 is not in the talk script CsvJP/Game/MainStory/1-2",
+                "../src/stages/Stg_1_2.cs:7:46: PELQ0033: the sound gong is not in sound/aliases",
+                "../src/stages/Stg_1_2.cs:8:33: PELQ0033: the sound horn is not in sound/aliases",
+                "../src/stages/Stg_1_2.cs:9:57: PELQ0033: the picture still_1_3 is not under still/",
+                "../src/stages/Stg_1_2.cs:10:59: PELQ0033: there is no scene Homme",
+            ],
+            found.Where(f => f.Contains("PELQ0033", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
+    public void An_empty_table_a_stage_outside_the_story_a_misplaced_crown_and_a_broken_talk_row_are_each_numbered()
+    {
+        var stages = File.ReadAllLines(
+            Path.Combine(ContentCheck.ShippedContent(), "resources/CsvEng/StageSelect/StageData.tsv")
+        );
+        // 1-2 (line 3) becomes the first crown stage, and a row for a ninth chapter is added at the end.
+        var lines = stages.ToList();
+        var cells = lines[2].Split('\t');
+        cells[4] = "crown";
+        lines[2] = string.Join('\t', cells);
+        lines.Add(stages[1].Replace("1-1\t", "9-1\t"));
+        var found = Planted([
+            ("resources/tables/blank.tsv", ""),
+            ("resources/CsvEng/StageSelect/StageData.tsv", string.Join('\n', lines) + "\n"),
+            ("resources/CsvJP/Game/MainStory/9-1.tsv", TalkTable.Text(["0", "Hello.", "12", "s1", "13", "s4"])),
+        ]);
+
+        Assert.Contains("resources/tables/blank.tsv: PELQ0004: the table is empty: its first row names its columns", found);
+        Assert.Contains($"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}:1: PELQ0018: 9-1 is no stage of the story", found);
+        Assert.Contains("resources/CsvEng/StageSelect/StageData.tsv:3:1: PELQ0021: the first crown stage is 1-2, not 2-3", found);
+        Assert.Contains(found, f => f.StartsWith("resources/CsvJP/Game/MainStory/9-1.tsv:2:1: PELQ0029: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_error_the_game_logs_while_the_content_loads_is_numbered_too()
+    {
+        // A label's text is looked up in the fixed-text table, which this folder lacks.
+        var found = Planted(
+            [("scenes/Hall.yaml", "nodes:\n  - {name: Sign, Label: {text: Welcome}}\n")],
+            withFixedText: false
+        );
+
+        Assert.Contains(found, f => f.StartsWith("log: PELQ0030: FixedText: no table", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_line_on_a_row_that_closes_the_talk_is_reported_with_its_file_and_row()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
+        const string script = "resources/CsvJP/Game/MainStory/1-1.tsv";
+        var header = string.Join('\t', Enumerable.Range(0, 28).Select(i => "c" + i));
+        string Row(params (int Column, string Text)[] cells)
+        {
+            var row = new string[28];
+            Array.Fill(row, "");
+            foreach (var (column, text) in cells)
+                row[column] = text;
+            return string.Join('\t', row);
+        }
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, script))!);
+        // Row 3 is the fault; row 4 shows the mend (the command on a row of its own); "tansaku2" only marks the mode.
+        File.WriteAllLines(
+            Path.Combine(root, script),
+            [
+                header,
+                Row((0, "Here we are."), (12, "s1")),
+                Row((0, "Let's look round."), (12, "e"), (16, "tansaku")),
+                Row((12, "e"), (16, "tansaku")),
+                Row((0, "Still here."), (16, "tansaku2")),
+                Row((0, "Well done."), (16, "choice_h1-vibe")),
+                Row((0, "Goodbye."), (14, "hideWindow")),
+                Row((0, "Pim thinks."), (14, "ReturnLobby")),
+                Row((0, "Pim sleeps."), (12, "e")),
+            ]
+        );
+        try
+        {
+            var found = ContentCheck
+                .Run(root)
+                .Problems.Where(p => p.What.Contains(" is never shown", StringComparison.Ordinal) || p.What.Contains(" hides the line after it", StringComparison.Ordinal))
+                .Select(p => p.ToString());
+
+            Assert.Equal(
+                [
+                    script + ":3:1: PELQ0034: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
+                    script + ":6:1: PELQ0034: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
+                    script + ":7:1: PELQ0034: the stage command hideWindow closes the talk, so \"Goodbye.\" is never shown",
+                    script + ":8:1: PELQ0034: the stage command ReturnLobby goes on at once, so \"Pim thinks.\" hides the line after it",
+                ],
+                found
+            );
         }
         finally
         {

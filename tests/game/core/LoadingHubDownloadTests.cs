@@ -69,7 +69,7 @@ public sealed class LoadingHubDownloadTests : IDisposable
         SceneLoadManager.Instance!.LoadScene("ChapterComplete");
         StepUntil(() => OpenPopup() is not null);
         var error = OpenPopup()!;
-        Assert.Contains("ERROR", Texts(error.Node), StringComparison.Ordinal);
+        Assert.Contains("|ERROR: \n", Texts(error.Node), StringComparison.Ordinal);
         Assert.Contains("chaptercomplete", Texts(error.Node), StringComparison.Ordinal);
 
         error.Btn_Click_Event(0);

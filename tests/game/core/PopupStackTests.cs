@@ -99,6 +99,48 @@ public sealed class PopupStackTests : ShippedSceneTest
         Assert.Empty(manager.goPopupList);
     }
 
+    // Frames after the newest popup was asked for: inside its wait for the one below to fold, as it starts to
+    // unfold, half way and once it is open.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 3)]
+    [InlineData(2, 0)]
+    [InlineData(2, 5)]
+    [InlineData(2, 12)]
+    [InlineData(2, 16)]
+    [InlineData(2, 40)]
+    public void Closing_all_at_any_moment_of_an_unfold_leaves_no_overlay_behind(int popups, int frames)
+    {
+        var opened = Enumerable.Range(0, popups).Select(i => Open("P" + i)).ToList();
+        for (var i = 0; i < frames; i++)
+            Engine.Step();
+        manager.PopupClose(mALLPopupClose: true);
+        StepSeconds(0.5f);
+        Assert.All(opened, popup => Assert.True(popup.IsDestroyed));
+        Assert.Empty(manager.goPopupList);
+        Assert.Null(manager.goPopupOverlay);
+        Assert.False(manager.IsPopupBlurred);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(12)]
+    public void Closing_all_while_the_popup_below_unfolds_again_leaves_no_overlay_behind(int frames)
+    {
+        var below = Open("A");
+        Open("B");
+        StepSeconds(0.5f);
+        manager.PopupClose();
+        for (var i = 0; i < frames; i++)
+            Engine.Step();
+        manager.PopupClose(mALLPopupClose: true);
+        StepSeconds(0.2f);
+        Assert.True(below.IsDestroyed);
+        Assert.Empty(manager.goPopupList);
+        Assert.Null(manager.goPopupOverlay);
+    }
+
     [Theory]
     [InlineData(PopupType.S, 128)]
     [InlineData(PopupType.None, 255)]

@@ -37,7 +37,7 @@ public sealed class TempGame : IDisposable
     /// <summary>Copies a file of the shipped content into this folder.</summary>
     public TempGame CopyShipped(string relativePath)
     {
-        var from = Path.Combine(Content.ContentCheck.ShippedContent(), relativePath);
+        var from = Path.Combine(ContentCheck.ShippedContent(), relativePath);
         var to = Path.Combine(ContentRoot, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(to)!);
         File.Copy(from, to, overwrite: true);

@@ -15,27 +15,43 @@ public sealed class FailingWalkthroughTests : IDisposable
         throw new DirectoryNotFoundException("no tests/walkthroughs above the test's folder");
     }
 
-    [Fact]
-    public void A_tap_on_a_button_under_the_open_popup_fails_naming_its_line()
+    (int ExitCode, string FirstLine) Play(string walk)
     {
-        var root = Root();
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Pelq.Driver"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = root,
+            WorkingDirectory = Root(),
         };
-        foreach (var arg in new[] { "tests/walkthroughs/failing/covered-button.walk", "--shots", shots })
+        foreach (var arg in new[] { walk, "--shots", shots })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
+        return (process.ExitCode, output.Split('\n')[0].TrimEnd('\r'));
+    }
 
-        Assert.Equal(1, process.ExitCode);
-        var first = output.Split('\n')[0].TrimEnd('\r');
+    [Fact]
+    public void A_tap_on_a_button_under_the_open_popup_fails_naming_its_line()
+    {
+        var (exitCode, first) = Play("tests/walkthroughs/failing/covered-button.walk");
+
+        Assert.Equal(1, exitCode);
         Assert.StartsWith("tests/walkthroughs/failing/covered-button.walk:8: cannot tap: ", first);
         Assert.Matches(@"Row/Tap is covered by \S*Popup(/\S+)? at \(", first);
         Assert.True(File.Exists(Path.Combine(shots, "failure.png")));
+    }
+
+    [Fact]
+    public void In_a_close_up_the_places_edge_arrows_take_no_tap()
+    {
+        var (exitCode, first) = Play("tests/walkthroughs/failing/arrow-in-close-up.walk");
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith(
+            "tests/walkthroughs/failing/arrow-in-close-up.walk:25: cannot tap: Canvas/GameUI/EdgeArrows/AllowTop is covered by Canvas/Main/ZoomUI/",
+            first
+        );
     }
 
     public void Dispose() => Directory.Delete(shots, recursive: true);

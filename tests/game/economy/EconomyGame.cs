@@ -66,7 +66,7 @@ public sealed class EconomyGame : IDisposable
     {
         get
         {
-            var shipped = Path.Combine(Content.ContentCheck.ShippedContent(), "resources");
+            var shipped = Path.Combine(ContentCheck.ShippedContent(), "resources");
             return Directory
                 .EnumerateFiles(Path.Combine(shipped, "TBdata"))
                 .Concat(Directory.EnumerateFiles(Path.Combine(shipped, "gacha_icon")))

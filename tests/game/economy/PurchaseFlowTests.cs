@@ -170,6 +170,35 @@ public sealed class PurchaseFlowTests : IDisposable
         Assert.Equal(PurchaseManagerBase.StateFinished, PurchaseManagerBase.TransactionState(row.TransactionID));
     }
 
+    [Fact]
+    public void A_store_purchase_killed_after_any_write_is_granted_once_when_the_store_delivers_it_again()
+    {
+        Assert.True(OnlineGame.Backend.CreateUserDataRecord());
+        // The backend does not answer, so the purchase stays granted and unreported, as long as a kill can hit it.
+        game.Online.Server.Faults.Set(new ServerFault(FaultKind.Status, FaultScope.Backend, 500));
+        var unconfirmedPath = Path.Combine(game.Online.DataFolder, AppStore.UnconfirmedFile);
+        using var snapshots = game.Snapshots();
+        StartBuy("pelqtc_ticket_3");
+        Store.Showing!.Buy();
+        var unconfirmed = File.ReadAllText(unconfirmedPath);
+        OnlineGame.StepUntil(() => FreeTickets == 3);
+        Settle();
+        snapshots.Take();
+        List<string> stops = [.. snapshots.Folders];
+        game.Online.Server.Faults.Set(ServerFault.None);
+
+        foreach (var stop in stops)
+        {
+            File.WriteAllText(unconfirmedPath, unconfirmed);
+            game.RestartFrom(stop);
+            StepUntilSettled();
+            Settle();
+            Assert.Equal(3, FreeTickets);
+            var row = Assert.Single(History);
+            Assert.Equal(PurchaseManagerBase.StateFinished, PurchaseManagerBase.TransactionState(row.TransactionID));
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -122,6 +122,22 @@ public sealed class JewelWalletTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_of_200_that_does_not_read_as_the_backends_leaves_the_records_waiting()
+    {
+        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        game.Online.Server.Faults.Set(new ServerFault(FaultKind.Malformed, FaultScope.Backend));
+
+        Stones.StonePurchaseUpdate(60);
+
+        Assert.Equal(60, Stones.GetStonePurchaseQty());
+        Assert.Single(JewelLedgerQueue.Pending());
+        game.Online.Server.Faults.Set(ServerFault.None);
+        Stones.SendUnsent();
+        Assert.Empty(JewelLedgerQueue.Pending());
+        Assert.Equal((60, 0), ServerBalance());
+    }
+
+    [Fact]
     public void A_kill_between_sending_a_record_and_forgetting_it_books_it_once()
     {
         Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());

@@ -2,6 +2,7 @@ using Pelq.Game.Online;
 using Pelq.Game.Tests.Economy;
 using Pelq.Game.Tests.Online;
 using Pelq.Platform.Storage;
+using Pelq.Server;
 
 namespace Pelq.Game.Tests.Gacha;
 
@@ -57,32 +58,75 @@ public sealed class GachaPurchaseTests : IDisposable
         return (store.GetInt(PPKey.int_AppItem_StoneFree), store.GetInt(PPKey.int_AppItem_Medal), boards);
     }
 
+    long BoardRecords =>
+        game.Server.Database.LedgerCount(AWS_APIManager.Instance!.GetUserID()!, "training-board-history");
+
+    void DrawTen()
+    {
+        Gacha!.PlayGacha_Init(GachaType.Jewel, 10);
+        for (var i = 0; i < 60 * 30 && !Gacha.goAnimationUI.ActiveSelf; i++)
+            Engine.Step();
+    }
+
     [Fact]
-    public void A_ten_draw_pays_and_grants_in_one_write_so_no_stop_keeps_the_payment_without_the_boards()
+    public void A_ten_draw_pays_grants_and_keeps_its_records_in_one_write_and_the_backend_hears_only_what_was_paid()
     {
         Assert.NotNull(Gacha);
         using var stops = new SaveStoreSnapshots(DataFolder);
+        // The records that the backend held at each stop, beside what the disk held then.
+        var booked = new List<long>();
+        Engine.Saves.Committing += () => booked.Add(BoardRecords);
         stops.Take();
+        booked.Add(BoardRecords);
         var before = Saved(stops.Folders[0]);
         Assert.Equal(600, before.Jewels);
 
-        Gacha!.PlayGacha_Init(GachaType.Jewel, 10);
-        // The ten records go to the server one after another, in real time.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Gacha.goAnimationUI.ActiveSelf && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Engine.Step();
-            Thread.Sleep(2);
-        }
+        DrawTen();
+        Steps(1);
         stops.Take();
+        booked.Add(BoardRecords);
 
         var after = Saved(stops.Folders[^1]);
         Assert.True(after.Jewels == 100, string.Join("\n", log.TakeLast(60)));
         Assert.NotEqual(before.Boards, after.Boards);
-        foreach (var stop in stops.Folders)
+        Assert.Equal(10, BoardRecords);
+        for (var i = 0; i < stops.Folders.Count; i++)
         {
-            var saved = Saved(stop);
-            Assert.True(saved == before || saved == after, $"{stop}: {saved} is neither {before} nor {after}");
+            var saved = Saved(stops.Folders[i]);
+            Assert.True(saved == before || saved == after, $"{i}: {saved} is neither {before} nor {after}");
+            Assert.True(booked[i] <= (saved == after ? 10 : 0), $"{i}: {booked[i]} records of boards not paid for");
         }
+        Assert.Empty(JewelLedgerQueue.Pending());
+    }
+
+    [Fact]
+    public void A_ten_draw_while_the_backend_refuses_keeps_its_records_and_books_each_once_when_it_is_back()
+    {
+        game.Server.Faults.Set(new ServerFault(FaultKind.Status, FaultScope.Backend, 500));
+        DrawTen();
+        Steps(1);
+        Assert.Equal(100, PPManager.instance.GetInt(PPKey.int_AppItem_StoneFree));
+        Assert.Equal(0, BoardRecords);
+        Assert.Equal(10, JewelLedgerQueue.Pending().Count(e => e.Endpoint == "training-board-history"));
+        using var stops = new SaveStoreSnapshots(DataFolder);
+        stops.Take();
+
+        // The backend is back, and the game is killed after it took the records but before it forgot them.
+        game.Server.Faults.Set(ServerFault.None);
+        EconomyGame.Stones.SendUnsent();
+        Assert.Equal(10, BoardRecords);
+        game.Restart(() => ReplaceSaves(stops.Folders[0]));
+        Steps(1);
+
+        Assert.Equal(10, BoardRecords);
+        Assert.Empty(JewelLedgerQueue.Pending());
+    }
+
+    void ReplaceSaves(string snapshot)
+    {
+        foreach (var file in Directory.EnumerateFiles(DataFolder, SaveStore.FileName + "*"))
+            File.Delete(file);
+        foreach (var file in Directory.EnumerateFiles(snapshot))
+            File.Copy(file, Path.Combine(DataFolder, Path.GetFileName(file)));
     }
 }

@@ -74,9 +74,13 @@ public sealed class BackendClientTests : IDisposable
             { 503, "<html>maintenance</html>", false },
             { 204, "", false },
             { 201, "{}", false },
-            { 200, "{\"oops", true }, // a writer does not read the reply
-            { 200, "{\"give_num\":1}", true },
+            // A 200 counts for a writer only when its body is the backend's answer, which names the user.
+            { 200, "{\"oops", false },
+            { 200, "{\"give_num\":1}", false },
+            { 200, "{\"userId\":\"" + FaultUser + "\"}", true },
         };
+
+    const string FaultUser = "5f1c7d2e-0a4b-4c3d-9e8f-112233445566";
 
     [Theory]
     [MemberData(nameof(Faults))]
@@ -84,7 +88,7 @@ public sealed class BackendClientTests : IDisposable
     {
         using var peer = new FakeHttpPeer(status, body);
         game.Start(game.ServerSettings with { BackendBase = peer.Origin });
-        OnlineGame.Saves.SetString(PPKey.string_USER_ID, Guid.NewGuid().ToString("D"));
+        OnlineGame.Saves.SetString(PPKey.string_USER_ID, FaultUser);
 
         var started = DateTime.UtcNow;
         Assert.Equal(writerSucceeds, OnlineGame.Backend.CreateUseHistory(3, 1, "JPY"));

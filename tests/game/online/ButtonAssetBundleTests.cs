@@ -39,6 +39,12 @@ public sealed class ButtonAssetBundleTests : IDisposable
         button.isDone();
         OnlineGame.StepUntil(() => manager.isHavePopupShowing, 3);
         Assert.Empty(events);
+        var body = manager.goPopupList[^1].FindRequired(PopUpManager.PATH_BodyTextCanter_TextField);
+        Assert.StartsWith(
+            "ERROR: \n",
+            body.GetComponentInChildren<Pelq.Platform.UI.Label>()!.Text,
+            StringComparison.Ordinal
+        );
     }
 
     ButtonAssetBundle Button(out List<string> events)

@@ -10,7 +10,7 @@ public sealed class ContactTests : IDisposable
     public ContactTests()
     {
         // The contact bodies are shipped templates; the test content has only the tables, so they come along.
-        var shipped = Content.ContentCheck.ShippedContent();
+        var shipped = ContentCheck.ShippedContent();
         foreach (var folder in new[] { "Menu", "ui" })
         foreach (
             var file in Directory.EnumerateFiles(

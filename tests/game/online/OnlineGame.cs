@@ -33,7 +33,7 @@ public sealed class OnlineGame : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "pelq-online-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(ContentRoot, "scenes"));
         File.WriteAllText(Path.Combine(ContentRoot, "scenes", "Online.yaml"), Scene);
-        var shipped = Content.ContentCheck.ShippedContent();
+        var shipped = ContentCheck.ShippedContent();
         foreach (var language in new[] { "CsvJP", "CsvEng", "CsvCT" })
             CopyFolder(Path.Combine(shipped, "resources", language), Path.Combine(ContentRoot, "resources", language));
         // The server hands out a copy of the shipped host folder, so that a test may change what it serves.
@@ -47,7 +47,7 @@ public sealed class OnlineGame : IDisposable
     /// <summary>Takes shipped resources (files or whole folders under resources/) into this game's content.</summary>
     public void UseShippedResources(params string[] parts)
     {
-        var shipped = Path.Combine(Content.ContentCheck.ShippedContent(), "resources");
+        var shipped = Path.Combine(ContentCheck.ShippedContent(), "resources");
         foreach (var part in parts)
         {
             var from = Path.Combine(shipped, part);

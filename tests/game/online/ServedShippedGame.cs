@@ -15,21 +15,32 @@ public sealed class ServedShippedGame : IDisposable
 
     public string DataFolder => Path.Combine(Root, "data");
 
+    GameSettings? settings;
+
+    public RunningServer Server => server!;
+
     /// <summary>Starts the server on its content (the shipped content when none is given), then the game.</summary>
     public void Start(string firstScene, int? seed = null, string? serverContent = null)
     {
-        var shipped = Content.ContentCheck.ShippedContent();
+        var shipped = ContentCheck.ShippedContent();
         server = BundledServer.Start(serverContent ?? shipped, Path.Combine(Root, "server"));
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = shipped,
-                DataFolder = DataFolder,
-                Seed = seed,
-                FirstScene = firstScene,
-                Online = OnlineSettings.FromValues(server.GameSettings),
-            }
-        );
+        settings = new GameSettings
+        {
+            ContentRoot = shipped,
+            DataFolder = DataFolder,
+            Seed = seed,
+            FirstScene = firstScene,
+            Online = OnlineSettings.FromValues(server.GameSettings),
+        };
+        Game.Start(settings);
+    }
+
+    /// <summary>Stops the game alone, as a kill would, and starts it again; the server runs on.</summary>
+    public void Restart(Action whileStopped)
+    {
+        Game.Stop();
+        whileStopped();
+        Game.Start(settings!);
     }
 
     public void Dispose()

@@ -129,7 +129,7 @@ public sealed class ButtonTests : ShippedContentTest
         Assert.Empty(reported);
         Assert.Equal(2, tabs.TabButton[2].Node.SiblingIndex);
         Assert.Same(tabs.ActiveImage, tabs.TabButton[2].Picture);
-        Assert.Equal(Color.Black, tabs.TabButton[2].Node.GetChild(0).GetComponent<Label>()!.Color);
+        Assert.Equal(GlobalColor.Black, tabs.TabButton[2].Node.GetChild(0).GetComponent<Label>()!.Color);
 
         tabs.TabButton[2].Node.GetComponent<Button>()!.Click();
         Assert.Empty(reported);
@@ -137,7 +137,7 @@ public sealed class ButtonTests : ShippedContentTest
         Assert.Equal([0], reported);
         Assert.Equal(["Tab1", "Tab2", "Tab0"], row.Children.Select(c => c.Name));
         Assert.Null(tabs.TabButton[2].Picture);
-        Assert.Equal(Color.White, tabs.TabButton[2].Node.GetChild(0).GetComponent<Label>()!.Color);
+        Assert.Equal(GlobalColor.White, tabs.TabButton[2].Node.GetChild(0).GetComponent<Label>()!.Color);
     }
 
     SwitchOnOff NewSwitch()

@@ -1,5 +1,6 @@
 using Pelq.Game.Tests.Content;
 using Pelq.Platform.Drawing;
+using Pelq.Platform.Services;
 using Pelq.Platform.UI;
 using SkiaSharp;
 
@@ -248,24 +249,15 @@ public sealed class EffectCommandTests : IDisposable
     [Fact]
     public void Vibration_follows_the_saved_setting_and_a_vibe_ending_vibrates_after_its_command()
     {
-        var lines = new List<string>();
-        void Record(LogLevel level, string line) => lines.Add(line);
-        Log.Written += Record;
-        try
-        {
-            Effects.bVibe = false;
-            Effects.setDispEffect("vibe");
-            Assert.DoesNotContain(lines, l => l == "vibration");
-            Effects.bVibe = true;
-            Effects.setDispEffect("f-vibe");
-            Assert.Contains(lines, l => l == "vibration");
-            lines.Clear();
-            Effects.setDispEffect("fadein-1-b-vibe");
-            Assert.DoesNotContain(lines, l => l == "vibration");
-        }
-        finally
-        {
-            Log.Written -= Record;
-        }
+        var vibrations = new List<Vibration>();
+        Engine.Services.Haptics.Vibrated += vibrations.Add;
+        Effects.bVibe = false;
+        Effects.setDispEffect("vibe");
+        Assert.Empty(vibrations);
+        Effects.bVibe = true;
+        Effects.setDispEffect("f-vibe");
+        Assert.Equal([new Vibration(0.68f, 0.53f, 0.41f)], vibrations);
+        Effects.setDispEffect("fadein-1-b-vibe");
+        Assert.Single(vibrations);
     }
 }

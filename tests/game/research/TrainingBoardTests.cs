@@ -144,6 +144,20 @@ public sealed class TrainingBoardTests : IDisposable
         Assert.False(CheckExchangeItemsManager.Instance!.Check("GetItemWithNumber", "1016"));
     }
 
+    [Fact]
+    public void A_boards_record_is_kept_for_the_backend_with_its_rarity_and_an_unknown_board_answers_false()
+    {
+        Boards.Init_CharacterTrainingBoard();
+        var answers = new List<bool>();
+        Boards.CloudPush_TrainingBoardData(4, "1016", answers.Add);
+        Boards.CloudPush_TrainingBoardData(4, "1099", answers.Add);
+
+        Assert.Equal([true, false], answers);
+        var kept = Assert.Single(JewelLedgerQueue.Pending());
+        Assert.Equal(("training-board-history", "1016"), (kept.Endpoint, kept.Texts[0]));
+        Assert.Equal([Board("1016").Rarity, 4], kept.Numbers);
+    }
+
     [Theory]
     [InlineData("nozomi_ssr02", "ssr", true)]
     [InlineData("kirio_sr05", "sr", true)]

@@ -159,7 +159,7 @@ public sealed class ArchivePeopleStageTests : Adventure.GameSceneTest
     public void Every_sound_that_the_stage_plays_is_registered(string index)
     {
         var talk = File.ReadAllLines(
-            Path.Combine(Content.ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory", index + ".tsv")
+            Path.Combine(ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory", index + ".tsv")
         );
         var effects = talk.Skip(1).Select(line => line.Split('\t')[17]).Where(name => name.Length > 0);
         PlayStage(index);

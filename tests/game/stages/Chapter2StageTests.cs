@@ -57,8 +57,8 @@ public sealed class Chapter2StageTests : Adventure.GameSceneTest
         [
             Topics(1, "talk1_鳥頭的鑰匙", "talk2_鐘樓"),
             Topics(2, "talk1_鳥頭的鑰匙", "talk2_鐘樓", "talk3_檔案館"),
-            Topics(3, "talk1_那把鑰匙", "talk2_鐘樓", "talk3_檔案館", "talk4_奧瑞爾·佩爾克"),
-            Topics(4, "talk1_那把鑰匙", "talk2_鐘樓", "talk3_檔案館", "talk4_奧瑞爾·佩爾克"),
+            Topics(3, "talk1_那把鑰匙", "talk2_鐘樓", "talk3_檔案館", "talk4_奧雷爾·佩爾克"),
+            Topics(4, "talk1_那把鑰匙", "talk2_鐘樓", "talk3_檔案館", "talk4_奧雷爾·佩爾克"),
         ];
         archivist.viewCharaMenu("kirio");
         Assert.Equal(1, archivist.TopicSet());

@@ -71,7 +71,7 @@ public sealed class ClinicPapersStageTests : Adventure.GameSceneTest
         // The sound effects that the talk names, the tap sound and the item get's are registered: an unregistered
         // sound plays nothing.
         var talk = File.ReadAllLines(
-            Path.Combine(Content.ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory/5-5.tsv")
+            Path.Combine(ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory/5-5.tsv")
         );
         var effects = talk.Skip(1).Select(line => line.Split('\t')[17]).Where(name => name.Length > 0).ToList();
         Assert.NotEmpty(effects);

@@ -142,7 +142,7 @@ public sealed class DoctorsRoomStageTests : Adventure.GameSceneTest
     public void Every_sound_that_the_stage_plays_is_registered_and_has_a_clip()
     {
         var talk = File.ReadAllLines(
-            Path.Combine(Content.ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory/5-7.tsv")
+            Path.Combine(ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory/5-7.tsv")
         );
         var effects = talk.Skip(1).Select(line => line.Split('\t')[17]).Where(name => name.Length > 0);
         PlayStage("5-7");

@@ -120,7 +120,7 @@ public sealed class NursesSongStageTests : Adventure.GameSceneTest
 
         // The stage's own sounds are registered, and the tape and the locks have clips.
         var talk = File.ReadAllLines(
-            Path.Combine(Content.ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory/5-8.tsv")
+            Path.Combine(ContentCheck.ShippedContent(), "resources/CsvJP/Game/MainStory/5-8.tsv")
         );
         var effects = talk.Skip(1).Select(line => line.Split('\t')[17]).Where(name => name.Length > 0);
         foreach (var name in effects.Concat(["gear_kati", "button", "get"]).Distinct())

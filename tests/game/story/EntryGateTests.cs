@@ -1,4 +1,6 @@
 using Pelq.Game.Tests.Economy;
+using Pelq.Game.Tests.Online;
+using Pelq.Server;
 
 namespace Pelq.Game.Tests.Story;
 
@@ -100,5 +102,42 @@ public sealed class EntryGateTests : IDisposable
             ((int)AppItemDataIndex.Jewel, 1, ChapterShareReward.PresentReason),
             (present.PresentType, present.PresentNum, present.PresentReason)
         );
+    }
+}
+
+/// <summary>The tickets that the entry gate spends, against a real server that takes their records.</summary>
+public sealed class TicketLedgerTests : IDisposable
+{
+    readonly EconomyGame game = new(withServer: true);
+
+    public void Dispose() => game.Dispose();
+
+    static TicketManager Tickets => EconomyGame.Root.GC_TicketManager;
+
+    long UseRecords =>
+        game.Online.Server.Database.LedgerCount(OnlineGame.Backend.GetUserID()!, "create-ticket-use-history");
+
+    [Fact]
+    public void A_ticket_spent_while_the_backend_fails_stays_spent_and_its_record_is_booked_once_when_it_is_back()
+    {
+        Assert.True(OnlineGame.Backend.CreateUserDataRecord());
+        PPManager.instance.SetInt(PPKey.int_AppItem_TicketDaily, 2);
+        game.Online.Server.Faults.Set(new ServerFault(FaultKind.Status, FaultScope.Backend, 500));
+
+        Tickets.DeleteOneTicket();
+
+        Assert.Equal((1, 0), Tickets.GetTicketQty());
+        Assert.Equal(0, UseRecords);
+        using var stops = game.Snapshots();
+        stops.Take();
+        game.Online.Server.Faults.Set(ServerFault.None);
+        Tickets.DeleteOneTicket();
+        Assert.Equal(2, UseRecords);
+
+        // Killed after both records went and before the first was forgotten: the next start books neither again.
+        game.RestartFrom(stops.Folders[0]);
+        Engine.Step();
+        Assert.Equal(2, UseRecords);
+        Assert.Empty(JewelLedgerQueue.Pending());
     }
 }

@@ -89,6 +89,17 @@ public sealed class StageTablesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, "chapter 01 for 1 ticket")]
+    [InlineData(12, "chapter 12 for 1 ticket")]
+    public void The_share_offer_names_the_chapter_in_two_digits_and_its_reward(int chapter, string offer) =>
+        Assert.Equal(
+            offer,
+            new ChapterData { Index = chapter, SNSShare_GetText = "1 ticket" }.ShareOffer(
+                "chapter %chapterindex% for %getitem%"
+            )
+        );
+
+    [Theory]
     [InlineData("3-4", 3, 4)]
     [InlineData("12-30", 12, 30)]
     [InlineData("", -1, -1)]

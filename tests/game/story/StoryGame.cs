@@ -53,6 +53,14 @@ public sealed class StoryGame : IDisposable
         return this;
     }
 
+    /// <summary>Stops the engine and starts it again on the same save, up to the first frame.</summary>
+    public void Restart()
+    {
+        Game.Restart();
+        Engine.Scenes.LoadNow("Story");
+        Engine.Step();
+    }
+
     /// <summary>Plays a stage to its end with the given next stage.</summary>
     public void Clear(string id, string? next)
     {

@@ -71,6 +71,59 @@ public sealed class StoryProgressTests : IDisposable
         Assert.Equal(chaptersAfter, PP.GetString(PPKey.Stage_OpenChapter));
     }
 
+    [Fact]
+    public void A_clear_is_one_write_with_its_next_stage_its_new_chapter_and_its_stills()
+    {
+        PP.InitStringArray(PPKey.string_Gallery_Still, "0", 100);
+        Stages.Prefs_OpenStage(1, 11);
+        Stages.MainStory_Start(Stages.GetStageData("1-11")!);
+        var writes = 0;
+        Engine.Saves.Committing += () => writes++;
+
+        Stages.MainStory_Clear("2-1", ["still_1_9"], null);
+
+        Assert.Equal(1, writes);
+        story.Restart();
+        Assert.Equal(
+            ("2", "1" + new string('0', 20), "2100000", '1'),
+            (
+                PP.GetString(PPKey.Stage_Comp(1))[10..],
+                PP.GetString(PPKey.Stage_Comp(2)),
+                PP.GetString(PPKey.Stage_OpenChapter),
+                PP.GetString(PPKey.string_Gallery_Still)[2]
+            )
+        );
+    }
+
+    // A save written by a game that stored a clear in steps and stopped between them: the map's mark was written
+    // and the stage cleared, but the next stage (and its chapter) stayed closed.
+    [Theory]
+    [InlineData("22222222200", "1-10,2", "2000000", "22222222210", "2000000")]
+    [InlineData("22222222222", "2-1,4", "2000000", "22222222222", "2100000")]
+    [InlineData("22222222220", "1-10,2", "2000000", "22222222220", "2000000")]
+    [InlineData("22222222200", "1-10,1", "2000000", "22222222200", "2000000")]
+    public void A_clear_found_half_done_at_the_start_is_completed(
+        string flags,
+        string mark,
+        string chapters,
+        string flagsAfter,
+        string chaptersAfter
+    )
+    {
+        PP.SetString(PPKey.Stage_Comp(1), flags);
+        PP.SetString(PPKey.str_IconStageStatus, mark);
+        PP.SetString(PPKey.Stage_OpenChapter, chapters);
+
+        story.Restart();
+
+        Assert.Equal(flagsAfter, PP.GetString(PPKey.Stage_Comp(1)));
+        Assert.Equal(chaptersAfter, PP.GetString(PPKey.Stage_OpenChapter));
+        Assert.Equal(
+            mark.StartsWith("2-1", StringComparison.Ordinal),
+            Stages.GetStatusOfStage(2, 1) == StageStatus.Unlock
+        );
+    }
+
     [Theory]
     [InlineData("2-5", "", "2-5,3")]
     [InlineData("2-5", "2-6", "2-6,2")]

@@ -73,3 +73,16 @@ public sealed class LayoutTag : Component
 {
     public string Label = "";
 }
+
+/// <summary>A component with two required wires and one that may be absent.</summary>
+public sealed class LayoutNeeds : Component
+{
+    [Wired]
+    public Node Door = null!;
+
+    [Wired]
+    public LayoutTag Sign { get; set; } = null!;
+
+    [Wired]
+    public Node? Window;
+}

@@ -170,6 +170,34 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_that_leaves_a_required_wire_unset_does_not_load_and_names_the_node_and_the_field()
+    {
+        const string Hall = """
+            nodes:
+              - name: Hall
+                children:
+                  - {name: Door}
+                  - {name: Sign, LayoutTag: {}}
+                  - name: Keeper
+                    LayoutNeeds: {door: Door}
+            """;
+        content.Write("scenes/Hall.yaml", Hall).Start();
+
+        Assert.Null(Engine.Scenes.LoadNow("Hall"));
+        Assert.Contains(
+            content.LogLines,
+            l => l.Contains("scenes/Hall.yaml:7: Hall/Keeper: LayoutNeeds.Sign must be wired to a LayoutTag")
+        );
+        Assert.DoesNotContain(content.LogLines, l => l.Contains("LayoutNeeds.Window"));
+
+        // Wired, it loads; the window may stay absent.
+        var scene = Load("Wired", Hall.Replace("{door: Door}", "{door: Door, sign: Sign}"));
+        var keeper = Root(scene).Find("Keeper")!.GetComponent<LayoutNeeds>()!;
+        Assert.Equal("Sign", keeper.Sign.Node.Name);
+        Assert.Null(keeper.Window);
+    }
+
+    [Fact]
     public void A_malformed_template_gives_one_clear_message_where_it_is_used()
     {
         content.Write("resources/ui/Bad.yaml", "name: Bad\nLayoutTag: {label: [unclosed\n");

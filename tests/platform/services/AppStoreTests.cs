@@ -129,4 +129,21 @@ public sealed class AppStoreTests : IDisposable
         Engine.Step();
         Assert.Equal(["failed NoProductsAvailable"], empty.Heard);
     }
+
+    [Fact]
+    public void A_purchase_that_cannot_be_written_down_fails_and_charges_nothing()
+    {
+        var game = Open(finishes: true);
+        // A folder where the store's temporary file goes stops the write as a full disk would.
+        Directory.CreateDirectory(Engine.Files.PathOf(AppStore.UnconfirmedFile + ".tmp"));
+
+        Store.Purchase("jewel_60");
+        Store.Showing!.Buy();
+        Engine.Step();
+
+        Assert.Equal("refused jewel_60 Unknown", game.Heard[^1]);
+        Assert.DoesNotContain(game.Heard, line => line.StartsWith("deliver", StringComparison.Ordinal));
+        Assert.Empty(Store.Unconfirmed());
+        Assert.Null(Store.Showing);
+    }
 }

@@ -64,10 +64,22 @@ public sealed class NetworkTests : IDisposable
     {
         var timeout = TimeSpan.FromSeconds(0.5);
         var clock = Stopwatch.StartNew();
-        var blocked = Engine.Network.SendAndWait(NetRequest.Get(SilentUrl, timeout));
+        // The host answers its window system meanwhile, many times over half a second.
+        var pulses = 0;
+        Engine.WhileBlocked = () => pulses++;
+        NetResponse blocked;
+        try
+        {
+            blocked = Engine.Network.SendAndWait(NetRequest.Get(SilentUrl, timeout));
+        }
+        finally
+        {
+            Engine.WhileBlocked = null;
+        }
         Assert.InRange(clock.Elapsed.TotalSeconds, 0.4, 3);
         Assert.Equal(0, blocked.Status);
         Assert.Contains("no answer", blocked.Error);
+        Assert.InRange(pulses, 5, 60);
 
         var calls = 0;
         NetResponse? response = null;

@@ -25,6 +25,21 @@ public sealed class PhoneServicesTests : EngineTest
         }
     }
 
+    sealed class RumbleHost : IServiceHost
+    {
+        public List<Vibration> Rumbles { get; } = [];
+
+        public bool OpenUrl(string url) => false;
+
+        public bool Notify(string title, string body) => false;
+
+        public bool Rumble(Vibration vibration)
+        {
+            Rumbles.Add(vibration);
+            return true;
+        }
+    }
+
     sealed class ClipboardHost(bool hasClipboard) : IServiceHost
     {
         public string? Held { get; private set; }
@@ -217,6 +232,32 @@ public sealed class PhoneServicesTests : EngineTest
         }
         Assert.Equal([HapticPattern.Failure], played);
         Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void A_vibration_reaches_the_desktop_s_rumble_its_listeners_and_the_log()
+    {
+        var lines = new List<string>();
+        void Keep(LogLevel level, string line) => lines.Add(line);
+        var heard = new List<Vibration>();
+        var host = new RumbleHost();
+        var buzz = new Vibration(0.68f, 0.53f, 0.41f);
+        Log.Written += Keep;
+        Engine.Services.Haptics.Vibrated += heard.Add;
+        try
+        {
+            Engine.Services.Haptics.Vibrate(buzz);
+            PhoneServices.Host = host;
+            Engine.Services.Haptics.Vibrate(buzz);
+        }
+        finally
+        {
+            PhoneServices.Host = null;
+            Log.Written -= Keep;
+        }
+        Assert.Equal([buzz], host.Rumbles);
+        Assert.Equal([buzz, buzz], heard);
+        Assert.Equal(["vibration 0.68 0.53 0.41 s", "vibration 0.68 0.53 0.41 s"], lines);
     }
 
     [Theory]

@@ -97,6 +97,54 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(folder.Path, "saves.last-good.damaged-*").Length);
     }
 
+    public static TheoryData<string> Emptied => ["missing", "0 bytes", "no keys"];
+
+    [Theory]
+    [MemberData(nameof(Emptied))]
+    public void An_empty_or_missing_save_is_restored_from_the_good_copy_and_never_replaces_it(string how)
+    {
+        SaveProgress(stones: 40);
+        switch (how)
+        {
+            case "missing":
+                File.Delete(SaveFile);
+                break;
+            case "0 bytes":
+                File.WriteAllBytes(SaveFile, []);
+                break;
+            case "no keys":
+                using (var emptied = new SqliteConnection($"Data Source={SaveFile};Pooling=False"))
+                {
+                    emptied.Open();
+                    using var command = emptied.CreateCommand();
+                    command.CommandText = "DELETE FROM saved_keys";
+                    command.ExecuteNonQuery();
+                }
+                break;
+        }
+
+        using (var store = new SaveStore(folder.Path))
+        {
+            Assert.Equal(SaveNoticeKind.Restored, store.TakeNotice()?.Kind);
+            Assert.Equal(40, store.GetInt("int_stones"));
+        }
+    }
+
+    [Fact]
+    public void A_save_the_player_emptied_stays_empty()
+    {
+        SaveProgress(stones: 40);
+        using (var store = new SaveStore(folder.Path))
+        {
+            store.DeleteAll();
+            store.Flush();
+        }
+
+        using var reopened = new SaveStore(folder.Path);
+        Assert.Null(reopened.TakeNotice());
+        Assert.Empty(reopened.ListKeys());
+    }
+
     [Fact]
     public void A_second_store_on_the_same_folder_is_refused_until_the_first_closes()
     {

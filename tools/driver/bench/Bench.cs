@@ -74,8 +74,6 @@ public static class Bench
                     Directory.Delete(atelierData, recursive: true);
                 }
             }
-            if (Runs("window"))
-                figures.Add(DesktopIdle.Measure(content));
             if (Runs("walk"))
                 figures.Add(
                     File.Exists(walk)
@@ -97,10 +95,21 @@ public static class Bench
         {
             Directory.Delete(data, recursive: true);
         }
-        Print(figures, output);
-        if (stillNote.Length > 0)
-            output.WriteLine($"({stillNote}: they move for ever and keep the screen drawing)");
-        return 0;
+        var failed = 0;
+        if (figures.Count > 0)
+        {
+            Print(figures, output);
+            if (stillNote.Length > 0)
+                output.WriteLine($"({stillNote}: they move for ever and keep the screen drawing)");
+        }
+        if (Runs("desktop"))
+            failed = DesktopBench.Measure(
+                content,
+                options.BenchQuick ? [new DesktopBench.Setup("cpu", 1280, 720)] : DesktopBench.Full,
+                options.BenchQuick,
+                output
+            );
+        return failed;
     }
 
     static void Print(List<BenchFigure> figures, TextWriter output)

@@ -22,6 +22,7 @@ public sealed class DriveSession : IDisposable
     static readonly TimeSpan ReplyLimit = TimeSpan.FromSeconds(30);
 
     readonly Action<GameSettings> start;
+    readonly LinesShown linesShown;
     RunningServer? server;
     SaveStore? prepared;
 
@@ -40,6 +41,7 @@ public sealed class DriveSession : IDisposable
         this.start = start ?? StartWithServer;
         Log = new LogWatch(options.EchoLog ? output : null);
         Random = new Random(options.Seed);
+        linesShown = new LinesShown(dataFolder);
     }
 
     public DriveOptions Options { get; }
@@ -76,6 +78,12 @@ public sealed class DriveSession : IDisposable
 
     /// <summary>The game's random seed, when a script sets one; else the driver's own option.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>The write points counted since the script's <c>count writes</c>; null before.</summary>
+    public WriteCounter? Writes { get; set; }
+
+    /// <summary>The layout audit, once the options or a script line have switched it on.</summary>
+    public LayoutAudit? Audit { get; set; }
 
     /// <summary>Shots written so far.</summary>
     public int Shots { get; set; }
@@ -119,6 +127,7 @@ public sealed class DriveSession : IDisposable
         };
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
         StartingJewels ??= WalletJewels();
+        Writes?.Attach();
         CheckLog();
         // A player's first look comes after the first frame, which makes the first scene live.
         Step();
@@ -128,7 +137,11 @@ public sealed class DriveSession : IDisposable
     // folder; a content folder with nothing to host (a test's) runs with no server, as a player offline would.
     void StartWithServer(GameSettings settings)
     {
-        if (Directory.Exists(Path.Combine(ContentRoot, "host")))
+        if (Options.ServerFolder is { } alone)
+        {
+            settings = settings with { Online = OnlineSettings.FromValues(ServerSettings(alone)) };
+        }
+        else if (Directory.Exists(Path.Combine(ContentRoot, "host")))
         {
             // The time server tells the run's own clock, so that a moved clock moves the network time too. Its hosts
             // come up beside the game's start, as the window's do.
@@ -146,14 +159,27 @@ public sealed class DriveSession : IDisposable
         Pelq.Game.Game.Start(settings);
     }
 
+    // The "name: value" lines that a server run alone printed at its start.
+    static Dictionary<string, string> ServerSettings(string folder)
+    {
+        var path = Path.Combine(folder, "game-settings");
+        if (!File.Exists(path))
+            throw new DriveFailure($"no {path}: the server's printed settings, with its key");
+        return File.ReadAllLines(path)
+            .Select(line => line.Split(": ", 2))
+            .Where(parts => parts.Length == 2)
+            .ToDictionary(parts => parts[0].Trim(), parts => parts[1].Trim(), StringComparer.Ordinal);
+    }
+
     /// <summary>
     /// Closes the game as a player would (the saved data flushed and closed) and starts it again on the same data
     /// folder and server, from the game's first scene.
     /// </summary>
-    public void Restart()
+    public void Restart(Action? whileClosed = null)
     {
         EnsureStarted();
         Pelq.Game.Game.Stop();
+        whileClosed?.Invoke();
         Started = false;
         FirstScene = null;
         EnsureStarted();
@@ -177,8 +203,14 @@ public sealed class DriveSession : IDisposable
             Clock.AdvanceStep();
             Engine.Step();
             CheckLog();
+            if (Engine.BrokenScene is { } broken)
+                throw new DriveFailure(
+                    $"the game ended: the scene {broken.Name} could not be loaded ({broken.Error?.Message})"
+                );
+            linesShown.Observe();
             if (Engine.QuitRequested)
                 throw new DriveFailure("the game asked to quit");
+            Audit?.AfterStep(this);
         }
     }
 
@@ -247,6 +279,7 @@ public sealed class DriveSession : IDisposable
     public void Dispose()
     {
         prepared?.Dispose();
+        linesShown.Dispose();
         Log.Dispose();
         if (Started)
             Pelq.Game.Game.Stop();

@@ -66,6 +66,8 @@ public static class Suite
         yield return options.Language;
         if (options.Developer)
             yield return "--developer";
+        if (options.Audit)
+            yield return "--audit";
         if (options.Content is not null)
         {
             yield return "--content";

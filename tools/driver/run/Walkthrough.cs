@@ -45,6 +45,8 @@ public static class Walkthrough
         ScriptLine? current = null;
         string? failure = null;
         var session = new DriveSession(options, contentRoot, data, start, output) { NoDrawing = noDrawing };
+        if (options.Audit)
+            session.Audit = new LayoutAudit(LayoutAudit.RepositoryAllowList(contentRoot));
         try
         {
             foreach (var line in script.Lines)
@@ -52,11 +54,14 @@ public static class Walkthrough
                 current = line;
                 line.Command.Run(session, line.Arguments);
                 session.CheckLog();
+                session.Audit?.After(line, session);
                 linesRun++;
             }
             current = null;
             session.EnsureStarted();
             session.CheckLog();
+            if (session.Audit?.Failure() is { } findings)
+                throw new DriveFailure(findings);
         }
         catch (DriveFailure problem)
         {
@@ -70,6 +75,8 @@ public static class Walkthrough
         if (failure is not null)
             Report(output, session, $"{where}: {failure}");
         session.Dispose();
+        if (session.Writes is { } writes)
+            output.WriteLine($"write points: {writes.Count}");
         var result = new WalkResult
         {
             Passed = failure is null,

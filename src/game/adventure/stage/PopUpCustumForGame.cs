@@ -75,7 +75,7 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
         set => Items.iPageNum = value;
     }
 
-    void RayBlock(bool on) => GC_GameManager?.goRayBloack?.SetActive(on);
+    void RayBlock(bool on) => GC_GameManager?.goRayBloack.SetActive(on);
 
     Node? Body => goPopUp?.Find("Body");
 
@@ -212,7 +212,7 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
     void Listen(PopUpManager popup)
     {
         popup.AddEventCallback((EventCallback_Int)PopupEvent);
-        if (mTestIdex != 1 && goPopUp?.Find("Fields/Buttons/Button_Close/Label")?.GetComponent<Label>() is { } close)
+        if (mTestIdex != 1 && goPopUp?.Find("Fields/Buttons/Button_Close/Text")?.GetComponent<Label>() is { } close)
             close.Text = "ALLClose";
     }
 

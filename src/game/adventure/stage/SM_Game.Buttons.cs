@@ -72,8 +72,8 @@ public sealed partial class SM_Game
             _ => null,
         };
 
-    /// <summary>The talk's own sound effects.</summary>
-    partial void StopTalkSounds();
+    /// <summary>Stops the talk's own sound effects, the one it loops among them.</summary>
+    void StopTalkSounds() => TalkManager!.setSE("no");
 
     /// <summary>The options button: the options popup, a moment after the button's sound.</summary>
     public void option_Click()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Adventure;
@@ -88,7 +89,7 @@ public partial class StageBase
     }
 
     /// <summary>Keeps every tap from the scene while a timed step runs, or lets them through again.</summary>
-    protected void BlockTaps(bool blocked) => GC_GameManager?.goRayBloack?.SetActive(blocked);
+    protected void BlockTaps(bool blocked) => GC_GameManager?.goRayBloack.SetActive(blocked);
 
     /// <summary>
     /// Shows the event picture "still_&lt;id&gt;" on a panel and gives its script the continuation: when the picture
@@ -170,13 +171,31 @@ public partial class StageBase
     /// panel unless another is given) over the target, and the next step waits for the target's click. The step
     /// before stops listening, so that each step runs once.
     /// </summary>
-    protected void PointAt(Node? target, float scale, float rotation, float x, float y, Action next, Node? panel = null)
+    protected void PointAt(
+        Node? target,
+        float scale,
+        float rotation,
+        float x,
+        float y,
+        Action next,
+        Node? panel = null,
+        [CallerMemberName] string caller = "",
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = 0
+    )
     {
         DestroyTutorialNavi();
         var parent = panel ?? GameUIPanel;
-        if (target is null || parent is null || Engine.Resources.Load<Template>(TutorialNaviTemplate) is not { } made)
+        var made = Engine.Resources.Load<Template>(TutorialNaviTemplate);
+        if (target is null || parent is null || made is null)
         {
-            Log.Error("[ERROR] PointAt : Exception >> no tutorial target or mask");
+            var missing =
+                target is null ? "no target"
+                : parent is null ? "no panel"
+                : "no " + TutorialNaviTemplate;
+            Log.Error(
+                $"[ERROR] PointAt : Exception >> {missing} for the tutorial step of {Node.Asker(caller, file, line)}"
+            );
             return;
         }
         var mask = made.Instantiate(parent);
@@ -226,7 +245,7 @@ public partial class StageBase
             () =>
             {
                 var window = Talk?.goTalkUI;
-                if (window?.Find("window/talklabel")?.GetComponent<Label>() is { } label)
+                if (window?.Find("window/text")?.GetComponent<Label>() is { } label)
                     label.Text = "";
                 window?.SetActive(true);
                 BlockTaps(false);

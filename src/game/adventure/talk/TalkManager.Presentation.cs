@@ -67,21 +67,21 @@ public sealed partial class TalkManager
         if (strCharaNum == "00")
             return;
         var key = strCharaNum.Length == 1 ? "0" + strCharaNum : strCharaNum;
-        var label = txNameLabel ?? goNamePlate?.GetComponentInChildren<Label>(includeHidden: true);
+        var label = txNameLabel ?? goNamePlate.GetComponentInChildren<Label>(includeHidden: true);
         if (label is not null)
             label.Text = SpeakerName(key);
         if (key.Length == 0)
         {
-            goNamePlate?.SetActive(false);
+            goNamePlate.SetActive(false);
             return;
         }
-        goNamePlate?.SetActive(true);
+        goNamePlate.SetActive(true);
         var digits = CharaCell(key, 3);
         if (digits.Length == 0)
             digits = PlateGrey;
         if (Color.TryParse("#" + digits, out var colour))
         {
-            if (goNamePlate?.GetComponent<Image>() is { } plate)
+            if (goNamePlate.GetComponent<Image>() is { } plate)
                 plate.Color = colour;
             Log.Info("Change FullLabel_hexColor >> " + digits);
         }
@@ -349,7 +349,7 @@ public sealed partial class TalkManager
         Sound?._PlayVoice(strTargetVoice, 0, true);
     }
 
-    Node? VoiceMark => goTalkUI?.FindDeep("voicemark");
+    Node? VoiceMark => goTalkUI.FindDeep("voicemark");
 
     /// <summary>The voice mark shows for the cast's voices ("ms_", "ss_") unless a stage script keeps it as it is.</summary>
     public void chkVoiceMark(string strTargetVoice)
@@ -473,7 +473,7 @@ public sealed partial class TalkManager
             return false;
         layer.SetActive(true);
         layer.Find("close")?.SetActive(false);
-        layer.Find("gray")?.SetActive(false);
+        layer.Find("shade")?.SetActive(false);
         goStillZm = template.Instantiate(layer);
         foreach (var child in parts.Skip(1))
             goStillZm.Find(child)?.SetActive(true);
@@ -498,6 +498,6 @@ public sealed partial class TalkManager
             return;
         layer.SetActive(false);
         layer.Find("close")?.SetActive(true);
-        layer.Find("gray")?.SetActive(true);
+        layer.Find("shade")?.SetActive(true);
     }
 }

@@ -218,7 +218,7 @@ public sealed partial class TalkManager
         }
         else
             card.iStageNo = PlayingStage?.Chapter ?? 1;
-        if (card.goFade?.GetComponent<Image>() is { } cover)
+        if (card.goFade.GetComponent<Image>() is { } cover)
             cover.Color = shortStory ? Color.White : Color.Black;
         card.ScreenTapCallBack = CloseChapTitle;
     }
@@ -237,7 +237,7 @@ public sealed partial class TalkManager
     {
         if (goChapTitle?.GetComponent<StartStage_Manager>() is { } card)
             card.ScreenTapCallBack = null;
-        if (GC_EffectManager?.fmAll is not { } fade)
+        if (GC_EffectManager.fmAll is not { } fade)
             return;
         if (bChapTitle)
             fade.Fade_WrappingSwitchBtAction(CardCoverSeconds, CardUncoverSeconds, setFadeIn, setFadeTime);
@@ -277,7 +277,7 @@ public sealed partial class TalkManager
     public void setFadeTime()
     {
         chkChapActionAfter();
-        GC_EffectManager?.InitFade();
+        GC_EffectManager.InitFade();
         bChapTitle = false;
     }
 

@@ -184,6 +184,8 @@ public sealed partial class ResearchAtelier
         AudioManager.instance?._Play("button");
         goOverlay.SetActive(true);
         goOverlay.SetParent(SM.C_PosPanel.go_Popup);
+        // The shelf stays blurred under the artwork, as under the description that opened it.
+        SM.PopupEffect(true);
         goArtDetailParent.SetParent(SM.C_PosPanel.go_Popup);
         goArtDetailParent.SetActive(true);
         if (DictText_ArtMaster.FirstOrDefault(art => art.ID == id) is not { } row)

@@ -48,16 +48,40 @@ public partial class PopUpManager
         PieceObject_SetEnable(false);
         var text = mText.Replace("@", "\n");
         var centre = LabelAt(PATH_BodyTextCanter_TextField);
-        centre.Text = text;
+        ShowBodyText(PATH_BodyTextCanter_TextField, text);
         var fits = centre.GetPreferredSize(centre.Node.Width).Y <= centre.Node.Height;
         Child(PATH_BodyTextCanter_TextField).SetActive(fits);
         Child(PATH_BodyTextScroll).SetActive(!fits);
         if (fits)
             return;
         var scroll = LabelAt(PATH_BodyTextScroll_TextField);
-        scroll.Text = text;
+        ShowBodyText(PATH_BodyTextScroll_TextField, text);
         // The label is the scroll view's content: it grows downwards to the height of its text.
         scroll.Node.Height = scroll.GetPreferredSize(scroll.Node.Width).Y;
+    }
+
+    // A body field shows its text through its emoji text, so that in emoji mode the bracketed names become pictures.
+    void ShowBodyText(string path, string text)
+    {
+        if (Child(path).GetComponent<EmojiModeText>() is { } emoji)
+            emoji.text = text;
+        else
+            LabelAt(path).Text = text;
+    }
+
+    /// <summary>
+    /// Whether the body's two text fields draw bracketed emoji names as pictures, and whether those of the centred
+    /// field take its font size.
+    /// </summary>
+    public void EmojiMode(bool emojiMode, bool mFontSizeFit = true)
+    {
+        foreach (var path in new[] { PATH_BodyTextScroll_TextField, PATH_BodyTextCanter_TextField })
+            if (Child(path).GetComponent<EmojiModeText>() is { } emoji)
+            {
+                emoji.EmojiMode = emojiMode;
+                if (path == PATH_BodyTextCanter_TextField)
+                    emoji.bFontSizeFit = mFontSizeFit;
+            }
     }
 
     /// <summary>A copy of the template at the resource path as the body.</summary>

@@ -31,6 +31,10 @@ public partial class PopUpManager : ExtendedBehaviour
     bool _DestroyPopup = true;
     bool answerPending;
 
+    // The wait before a fold or unfold begins; a newer play replaces it, so that an unfold asked for earlier never
+    // runs after a close.
+    Routine? pendingPlay;
+
     /// <summary>Runs once when <see cref="DestroyPopup"/> removes the popup.</summary>
     public Action? DestroyPopupCallback;
 
@@ -113,7 +117,7 @@ public partial class PopUpManager : ExtendedBehaviour
         TapReaction(false);
         _AnimationType = enumAnimationType.OPEN;
         group.Alpha = mSkip ? 1 : 0;
-        AfterWait(
+        PlayAfter(
             mWait,
             () =>
             {
@@ -139,13 +143,14 @@ public partial class PopUpManager : ExtendedBehaviour
         AnimationInit(Easing.InSine);
         TapReaction(false);
         _AnimationType = enumAnimationType.CLOSE;
-        AfterWait(
+        PlayAfter(
             mWait,
             () =>
             {
                 AnimationFinishedEvent_CLOSE();
                 var sequence = seqPopupOPEN!;
-                if (mSkip || !sequence.IsStarted)
+                // A popup still folded (not yet unfolding, or waiting to unfold again) has no way back to run.
+                if (mSkip || !sequence.IsStarted || sequence.Elapsed <= 0)
                 {
                     // Folding at once lands where a backward run would: the line, half faded.
                     sequence.Goto(0);
@@ -157,6 +162,16 @@ public partial class PopUpManager : ExtendedBehaviour
                     sequence.PlayBackwards();
             }
         );
+    }
+
+    void PlayAfter(float wait, Action play)
+    {
+        StopRoutine(pendingPlay);
+        pendingPlay = null;
+        if (wait > 0)
+            pendingPlay = Wait(wait, play);
+        else
+            play();
     }
 
     public void AnimationFinished()

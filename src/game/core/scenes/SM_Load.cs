@@ -262,7 +262,13 @@ public sealed partial class SM_Load : SceneMainManager
     {
         error?.Invoke();
         HideLoadingView();
-        ShowPopupText(PopupType.S, FixedText.Get("ERROR"), message, "btn_close", _ => GoToNextScene(forceBackToTitle));
+        ShowPopupText(
+            PopupType.S,
+            FixedText.Get("ERROR"),
+            ButtonAssetBundle.ErrorBody(message),
+            "btn_close",
+            _ => GoToNextScene(forceBackToTitle)
+        );
     }
 
     /// <summary>

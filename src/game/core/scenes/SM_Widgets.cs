@@ -9,7 +9,10 @@ public sealed class SM_Widgets : SceneMainManager
     /// <summary>Switches to the scene of that name through the loading hub.</summary>
     public void GoTo(string scene) => SceneLoadManager.Instance?.LoadScene(scene);
 
-    /// <summary>Opens a popup that can open another over itself; each close unfolds the one below.</summary>
+    /// <summary>
+    /// Opens a popup that can open another over itself; each close unfolds the one below. Its second button opens
+    /// one more and closes them all while that one still waits to unfold.
+    /// </summary>
     public void OpenPopup()
     {
         var number = goPopupList.Count + 1;
@@ -24,10 +27,16 @@ public sealed class SM_Widgets : SceneMainManager
             number == 1 ? "The popup at the bottom of the stack." : "Popup number " + number + " of the stack.",
             "btn_close",
             "One more",
+            "Close all",
             answer =>
             {
                 if (answer == PopupCallback.Button1)
                     OpenPopup();
+                else if (answer == PopupCallback.Button2)
+                {
+                    OpenPopup();
+                    PopupClose(mALLPopupClose: true);
+                }
                 else
                     PopupClose();
             },

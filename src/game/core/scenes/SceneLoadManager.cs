@@ -13,7 +13,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
 
     /// <summary>The full-screen layer that covers the screen during a switch.</summary>
     [Wired]
-    public FadeMng? C_FadeMng;
+    public FadeMng C_FadeMng = null!;
 
     /// <summary>The wait of the current switch; also the length of the cover and uncover fades.</summary>
     public float LoadSceneWaitTime;
@@ -93,7 +93,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         if (LoadAddScene)
             Engine.Scenes.Load(GetNextSceneName, additive: true);
         else
-            Engine.Scenes.Load(SceneName_Load);
+            Engine.Scenes.Load(SceneName_Load).Completed += EndIfBroken;
         LoadAddScene = false;
     }
 
@@ -108,7 +108,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         var next = GetNextSceneName;
         if (next.Length == 0)
         {
-            Engine.Scenes.Load(SceneName.Title);
+            LoadTitle();
         }
         else if (wait >= 0)
         {
@@ -144,7 +144,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
         var next = GetNextSceneName;
         if (next.Length == 0)
         {
-            Engine.Scenes.Load(SceneName.Title);
+            LoadTitle();
             return;
         }
         SceneLoadFlg = false;
@@ -197,9 +197,22 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     static void LoadTarget(string name) =>
         Engine.Scenes.Load(name).Completed += load =>
         {
-            if (load.Failed && Engine.Scenes.FindComponent<SM_Load>() is { } hub)
+            if (name == SceneName.Title)
+                EndIfBroken(load);
+            else if (load.Failed && Engine.Scenes.FindComponent<SM_Load>() is { } hub)
                 hub.GoToNextScene(true);
         };
+
+    /// <summary>Loads the title, the scene that every way back leads to.</summary>
+    public static void LoadTitle() => Engine.Scenes.Load(SceneName.Title).Completed += EndIfBroken;
+
+    // Without the title or the hub no way leads anywhere: the game ends and says which scene is broken, rather than
+    // leave a screen that never changes.
+    static void EndIfBroken(SceneLoad load)
+    {
+        if (load.Failed)
+            Engine.Quit(load);
+    }
 
     /// <summary>Makes the scene that was left the target, for the hub's way back.</summary>
     public void LoadScene_PreviousScene() => SetNextSceneName = strBeforeScene;
@@ -265,12 +278,12 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     public void FadeOut(float time)
     {
         FadeON();
-        C_FadeMng?.FadeOut(time);
+        C_FadeMng.FadeOut(time);
     }
 
-    public void FadeON() => C_FadeMng?.SetfadeRange(1);
+    public void FadeON() => C_FadeMng.SetfadeRange(1);
 
-    public void FadeOFF() => C_FadeMng?.SetfadeRange(0);
+    public void FadeOFF() => C_FadeMng.SetfadeRange(0);
 
     /// <summary>Registers the scene-loaded hook once.</summary>
     public void InitSceneSetting()
@@ -313,7 +326,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
             After(LoadSceneWaitTime * 0.5f, RunFinishEventCallback);
             FadeON();
             SetInput(true);
-            C_FadeMng?.FadeOut(LoadSceneWaitTime, () => Log.Info("SceneLoadManager FadeOut END"));
+            C_FadeMng.FadeOut(LoadSceneWaitTime, () => Log.Info("SceneLoadManager FadeOut END"));
         }
         SceneLoadFlg = false;
     }

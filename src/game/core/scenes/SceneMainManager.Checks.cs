@@ -128,6 +128,20 @@ public abstract partial class SceneMainManager
             _ => OnClose?.Invoke()
         );
 
+    /// <summary>
+    /// Tells the player that a press which needs the network time did not get it: offline, or no time server
+    /// answered. OK closes it alone, back to the popup below if any, and the press can be tried again.
+    /// </summary>
+    public void ShowPopupNoNetworkTime() =>
+        ShowPopupText(
+            PopupType.S,
+            GlobalText.Get_Common("Info_Title"),
+            GlobalText.Get_Common(NTPTimeManager.Check_NotNetworkReachability ? CsvTagReloadInternet : CsvTagNoNTP),
+            "btn_ok",
+            _ => PopupClose(false, true, true),
+            isCloseAll: false
+        );
+
     public void ShowPopup_Internet_BackTittle() => ShowPopup_RecursionInternetAndNTPtime(CsvTagChangeDay, true);
 
     public void ShowPopup_UnknownError_BackTittle() => ShowPopup_RecursionInternetAndNTPtime("Info_UnknownError", true);

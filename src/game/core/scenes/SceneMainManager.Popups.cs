@@ -331,13 +331,15 @@ public abstract partial class SceneMainManager
         goPopupList.RemoveAt(count - 1);
         var popup = top.GetComponent<PopUpManager>()!;
         var last = count == 1 || all;
+        // The ones below go before the top starts its close: a top that has not begun to unfold closes at once, and
+        // its last act, taking the overlay away, must find the stack already empty.
+        if (last)
+            PopupDestroy();
         if (last && whenLastGone is not null)
             popup.DestroyPopupCallback = whenLastGone;
         popup.Setbool_DestroyPopup(true);
         popup.AnimationPlay_CLOSE(false, 0);
-        if (last)
-            PopupDestroy();
-        else if (reopen)
+        if (!last && reopen)
             ShowLastPopupIfHave();
     }
 

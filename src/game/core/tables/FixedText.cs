@@ -1,3 +1,5 @@
+using Pelq.Platform.Resources;
+
 namespace Pelq.Game.Core;
 
 /// <summary>
@@ -54,6 +56,19 @@ public static class FixedText
             enumLanguage.ChineseTraditional => 3,
             _ => 1,
         };
+
+    /// <summary>
+    /// Reads the table now, when there is one, so that a broken one is found before any text is shown; content with
+    /// no table (a test's) is left to show its literals when they are asked for.
+    /// </summary>
+    /// <exception cref="TableFormatException">The table is empty or has a line wider than its header.</exception>
+    public static void Read()
+    {
+        if (!Engine.Resources.Exists<TextAsset>(TablePath))
+            return;
+        rows = Load();
+        readFrom = Engine.Resources;
+    }
 
     /// <summary>Forgets the table, so that the next text reads it again.</summary>
     public static void Reset() => rows = null;

@@ -97,6 +97,34 @@ public sealed partial class SM_Title
         LodingViewDestroy();
         TapEnabled(true);
         Log.Info("IE_CheckPlayState End");
+        ShowSaveNotices();
+    }
+
+    /// <summary>
+    /// Tells the player, once, that this launch found their save damaged or missing and restored or restarted it.
+    /// A notice is taken only when it is shown, so a title that stops at an earlier check shows it the next time.
+    /// </summary>
+    void ShowSaveNotices()
+    {
+        while (Engine.Saves.TakeNotice() is { } notice)
+        {
+            var text = notice.Kind switch
+            {
+                SaveNoticeKind.Restored => "Info_SaveRestored",
+                SaveNoticeKind.Reset => "Info_SaveReset",
+                _ => null,
+            };
+            if (text is null)
+                continue;
+            ShowPopupText(
+                PopupType.S,
+                GlobalText.Get_Common("Info_Title"),
+                GlobalText.Get_Common(text),
+                "btn_ok",
+                _ => ShowSaveNotices()
+            );
+            return;
+        }
     }
 
     /// <summary>The tap on the screen: the terms first, then the checks after the tap.</summary>

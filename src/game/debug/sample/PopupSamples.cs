@@ -14,8 +14,11 @@ public static class PopupSamples
         + "Ask us when a purchase does not arrive. Ask us when a purchase does not arrive. "
         + "Ask us when a purchase does not arrive.";
 
-    /// <summary>The small popup with one close; with emoji each line of the body stands apart, its tags as pictures.</summary>
-    public static void Small(SceneMainManager scene, string body, bool emoji = false)
+    /// <summary>
+    /// The small popup with one close, its emoji names drawn as pictures; with lines each line of the body stands
+    /// apart.
+    /// </summary>
+    public static void Small(SceneMainManager scene, string body, bool lines = false)
     {
         void Answer(PopupCallback answer)
         {
@@ -27,10 +30,10 @@ public static class PopupSamples
                 scene.PopupClose();
             }
         }
-        if (emoji)
+        if (lines)
             scene.ShowPopupEmoji(PopupType.S, "タイトル", body, "閉じる", "", "", "", Answer, isCloseAll: false);
         else
-            scene.ShowPopupText(PopupType.S, "タイトル", body, "閉じる", Answer, isCloseAll: false);
+            scene.ShowPopupText(PopupType.S, "タイトル", body, "閉じる", Answer, isCloseAll: false).EmojiMode(true);
     }
 
     public static void Medium(SceneMainManager scene)

@@ -90,6 +90,7 @@ public abstract partial class PurchaseManagerBase : IStoreListener
         if (now is not { } networkTime)
         {
             SceneMainManager.Current?.HideLoadingView();
+            SceneMainManager.Current?.ShowPopupNoNetworkTime();
             yield break;
         }
         if (Refusal(row) is { } refused)

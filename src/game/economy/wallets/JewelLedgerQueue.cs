@@ -12,9 +12,10 @@ public sealed record JewelLedgerEntry(string Id, string Endpoint, int[] Numbers,
 }
 
 /// <summary>
-/// The jewel wallet's records that the backend has not yet taken, saved beside the balances: a change writes its
-/// records here in the same batch as the new balance, and they are sent once the batch is on the disk, oldest
-/// first, each leaving the queue only when the backend has answered it. What a stop, a failed request or a missing
+/// The records that the backend has not yet taken of what the wallets paid and gave: the jewel wallet's changes, the
+/// boards obtained and the stage tickets spent. They are saved beside the balances: a change writes its records here
+/// in the same batch as the new balance or goods, and they are sent once the batch is on the disk, oldest first, each
+/// leaving the queue only when the backend has answered it. What a stop, a failed request or a missing
 /// server leaves behind is sent again at the next start or change; every record carries its own id, which the
 /// backend books once, so a record sent again after a stop that came before its removal is not booked twice.
 /// </summary>
@@ -25,6 +26,9 @@ public static class JewelLedgerQueue
     const string FreeUseHistory = "free-use-history";
     const string FreeStoneHistory = "free-stone-history";
     const string FreeStoneHistoryBulk = "free-stone-history-bulk";
+    const string TrainingBoardHistory = "training-board-history";
+    const string TicketUseHistory = "create-ticket-use-history";
+    const string TicketGetHistory = "create-ticket-get-history";
 
     static PPManager PP => PPManager.instance;
 
@@ -42,6 +46,15 @@ public static class JewelLedgerQueue
     public static JewelLedgerEntry FreeGrants(string[] counts, int platform, string[] reasons) =>
         JewelLedgerEntry.Of(FreeStoneHistoryBulk, [platform], string.Join(",", counts), string.Join(",", reasons));
 
+    public static JewelLedgerEntry BoardObtained(string boardId, int rarity, int route) =>
+        JewelLedgerEntry.Of(TrainingBoardHistory, [rarity, route], boardId);
+
+    public static JewelLedgerEntry TicketUse(int count, int kind) =>
+        JewelLedgerEntry.Of(TicketUseHistory, [count, kind]);
+
+    public static JewelLedgerEntry TicketGain(int count, int kind) =>
+        JewelLedgerEntry.Of(TicketGetHistory, [count, kind]);
+
     /// <summary>The records waiting, oldest first; a saved queue that does not read counts as empty, and is logged.</summary>
     public static List<JewelLedgerEntry> Pending()
     {
@@ -54,7 +67,7 @@ public static class JewelLedgerQueue
         }
         catch (JsonException e)
         {
-            Log.Warning("The unsent jewel records do not read and are dropped: " + e.Message);
+            Log.Warning("The unsent backend records do not read and are dropped: " + e.Message);
             return [];
         }
     }
@@ -88,9 +101,7 @@ public static class JewelLedgerQueue
             {
                 if (!backend.LastRefused)
                     break;
-                Log.Warning(
-                    "The backend refused the jewel record " + entry.Endpoint + " " + entry.Id + "; it is dropped"
-                );
+                Log.Warning("The backend refused the record " + entry.Endpoint + " " + entry.Id + "; it is dropped");
             }
             pending.RemoveAt(0);
             Save(pending);
@@ -122,9 +133,15 @@ public static class JewelLedgerQueue
                     entry.Texts[1].Split(','),
                     entry.Id
                 );
+            case TrainingBoardHistory when n.Length == 2 && entry.Texts.Length == 1:
+                return backend.CreateTrainingBoardHistory(entry.Texts[0], n[0], n[1], entry.Id);
+            case TicketUseHistory when n.Length == 2:
+                return backend.CreateTicketUseHistory(n[0], n[1], entry.Id);
+            case TicketGetHistory when n.Length == 2:
+                return backend.CreateTicketGetHistory(n[0], n[1], entry.Id);
             default:
                 Log.Warning(
-                    "An unsent jewel record of no known form is dropped: "
+                    "An unsent backend record of no known form is dropped: "
                         + entry.Endpoint
                         + " "
                         + entry.Numbers.Length.ToString(CultureInfo.InvariantCulture)

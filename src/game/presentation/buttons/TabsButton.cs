@@ -44,10 +44,10 @@ public sealed class TabsButton : Component
             if (i == mObjIndex)
                 continue;
             TabButton[i].Node.SiblingIndex = i;
-            Show(TabButton[i], NotActiveImage, Color.White);
+            Show(TabButton[i], NotActiveImage, GlobalColor.White);
         }
         TabButton[mObjIndex].Node.SetAsLastSibling();
-        Show(TabButton[mObjIndex], ActiveImage, Color.Black);
+        Show(TabButton[mObjIndex], ActiveImage, GlobalColor.Black);
     }
 
     static void Show(Image tab, Picture? picture, Color labelColor)

@@ -12,10 +12,10 @@ public sealed class ImagEffectManager : VignetteEffectManager<ImagEffectManager>
     const float vacaStartSize = 0;
 
     [Wired]
-    public ScreenBlur? BlurOp;
+    public ScreenBlur BlurOp = null!;
 
     [Wired]
-    public ScreenSepia? SepiaTo;
+    public ScreenSepia SepiaTo = null!;
 
     public float blurEndSize = 1;
 

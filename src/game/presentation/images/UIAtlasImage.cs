@@ -12,7 +12,7 @@ public class UIAtlasImage : Component
     Image? image;
 
     [Wired]
-    public AtlasData? Atlas { get; set; }
+    public AtlasData Atlas { get; set; } = null!;
 
     /// <summary>The index of the shown picture in the atlas's name list.</summary>
     public int mCurrentSpriteIndex { get; private set; }
@@ -53,7 +53,7 @@ public class UIAtlasImage : Component
     /// nothing.</summary>
     public void SetImage(string name, bool SetNativeSizeFlg = true)
     {
-        if (Atlas?.GetSpriteFromName(name) is not { } sprite)
+        if (Atlas.GetSpriteFromName(name) is not { } sprite)
             return;
         Show(sprite, SetNativeSizeFlg);
         UpdateCurrentIndex();
@@ -76,7 +76,7 @@ public class UIAtlasImage : Component
             mCurrentSpriteIndex = index;
     }
 
-    public string[] GetListImage() => Atlas?.GetListSpritesName() ?? [];
+    public string[] GetListImage() => Atlas.GetListSpritesName() ?? [];
 
     void Show(Picture? sprite, bool nativeSize)
     {

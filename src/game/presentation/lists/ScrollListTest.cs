@@ -6,16 +6,16 @@ namespace Pelq.Game.Presentation;
 public sealed class ScrollCellTest : Component
 {
     [Wired]
-    public Label? cellLabel { get; set; }
+    public Label cellLabel { get; set; } = null!;
 }
 
 /// <summary>The developers' sample list: as many cells as the number typed into its field.</summary>
 public sealed class ScrollListTest : UIList<ScrollCellTest>
 {
     [Wired]
-    public InputField? numCellsInput { get; set; }
+    public InputField numCellsInput { get; set; } = null!;
 
-    public override int NumberOfCells() => int.TryParse(numCellsInput?.Text, out var count) ? count : 0;
+    public override int NumberOfCells() => int.TryParse(numCellsInput.Text, out var count) ? count : 0;
 
     public override void UpdateCell(int index, ScrollCellTest cell)
     {

@@ -6,11 +6,11 @@ namespace Pelq.Game.Presentation;
 public sealed class ScrollRectTargetMove : Component
 {
     [Wired]
-    public ScrollView? TargetScrollRect { get; set; }
+    public ScrollView TargetScrollRect { get; set; } = null!;
 
     /// <summary>The scroll view's content rectangle.</summary>
     [Wired]
-    public Node? rtfScrollview { get; set; }
+    public Node rtfScrollview { get; set; } = null!;
 
     [Wired]
     public bool Horizontal_XScrollON { get; set; }
@@ -28,7 +28,7 @@ public sealed class ScrollRectTargetMove : Component
         if (
             string.IsNullOrEmpty(TargetObjPath)
             || TargetScrollRect is not { } scroll
-            || rtfScrollview?.Find(TargetObjPath) is not { } child
+            || rtfScrollview.Find(TargetObjPath) is not { } child
         )
             return;
         var view = scroll.Node.Size;

@@ -11,29 +11,29 @@ namespace Pelq.Game.Presentation;
 public sealed class LoadingView : Component
 {
     [Wired]
-    public Image? Background;
+    public Image Background = null!;
 
     [Wired]
-    public Node? Connecting;
+    public Node Connecting = null!;
 
     [Wired]
-    public Node? NowLoad;
+    public Node NowLoad = null!;
 
     [Wired]
-    public Node? Download;
+    public Node Download = null!;
 
     /// <summary>The gauge: an image filled from the left, 0..1.</summary>
     [Wired]
-    public Image? Slider_Download;
+    public Image Slider_Download = null!;
 
     [Wired]
-    public Label? Text_GaugeValue;
+    public Label Text_GaugeValue = null!;
 
     Node?[]? obj_NowLoadPoint;
     Routine? dotCycle;
 
     /// <summary>The gauge's value, 0..1.</summary>
-    public float GaugeValue => Slider_Download?.FillAmount ?? 0;
+    public float GaugeValue => Slider_Download.FillAmount;
 
     /// <summary>Hides the connecting mark, now-loading and the download part; the background stays as it is.</summary>
     public void InitALLUIHide()
@@ -43,9 +43,9 @@ public sealed class LoadingView : Component
         ShowDownload(false);
     }
 
-    public void ShowConnecting(bool Enable) => Connecting?.SetActive(Enable);
+    public void ShowConnecting(bool Enable) => Connecting.SetActive(Enable);
 
-    public void ShowDownload(bool Enable) => Download?.SetActive(Enable);
+    public void ShowDownload(bool Enable) => Download.SetActive(Enable);
 
     public void ShowNowLoad(bool Enable)
     {

@@ -1,3 +1,4 @@
+using Pelq.Platform.Services;
 using Pelq.Platform.Tweens;
 
 namespace Pelq.Game.Presentation;
@@ -5,6 +6,9 @@ namespace Pelq.Game.Presentation;
 /// <summary>The effect commands of a line's start and end, the quake, and the commands kept for the next background change.</summary>
 public sealed partial class EffectManager
 {
+    /// <summary>The one vibration of the "vibe" command: a firm, fairly crisp buzz of 0.41 s.</summary>
+    public static readonly Vibration Vibe = new(0.68f, 0.53f, 0.41f);
+
     // ---- start commands ----
 
     /// <summary>Runs one start command: the effect of a line as it is shown.</summary>
@@ -37,7 +41,7 @@ public sealed partial class EffectManager
     void OpenQuestion(string command)
     {
         var parts = command.Split('_');
-        if (parts.Length < 2 || GC_GameManager?.TalkManager is not { } talk)
+        if (parts.Length < 2 || GC_GameManager.TalkManager is not { } talk)
             return;
         talk.bEffectFromQuestion = true;
         talk.chkQuestion(parts[1], "", "", parts[0]);
@@ -46,7 +50,7 @@ public sealed partial class EffectManager
 
     void AnswerChoice(string command)
     {
-        var talk = GC_GameManager?.TalkManager;
+        var talk = GC_GameManager.TalkManager;
         if (talk is not null)
         {
             talk.bQuestionAnsLock = false;
@@ -64,7 +68,7 @@ public sealed partial class EffectManager
                 startKoukando(heroine ? "heroine_up1" : "heroine_up2");
                 Play(heroine ? "heroine_up" : "heroine_up_normal");
                 Wait(0.2f, () => startEffect("FlashOne"));
-                Wait(1.0f, () => GC_GameManager?.StageBase?.vir_HiroinAfterTalkHub());
+                Wait(1.0f, () => GC_GameManager.StageBase?.vir_HiroinAfterTalkHub());
             }
         );
     }
@@ -162,7 +166,7 @@ public sealed partial class EffectManager
                 break;
             case "vibe":
                 if (bVibe)
-                    Engine.Services.Events.Vibrate();
+                    Engine.Services.Haptics.Vibrate(Vibe);
                 break;
             case "nemuru":
                 Nemuru();
@@ -190,13 +194,13 @@ public sealed partial class EffectManager
                 break;
             case "suiri":
                 Play("suiri_start");
-                GC_GameManager?.TalkManager?.setMenuBtnLock("nodisp", false);
+                GC_GameManager.TalkManager?.setMenuBtnLock("nodisp", false);
                 startEffect("suiri");
                 break;
             case "excellent":
                 Play("suiri_clear");
                 startEffect("excellent");
-                if (GC_GameManager?.TalkManager is { } talk)
+                if (GC_GameManager.TalkManager is { } talk)
                     talk.strAnserFlg = "";
                 GaugeGain();
                 break;
@@ -212,8 +216,8 @@ public sealed partial class EffectManager
             case "tansaku_otome":
                 Play("tansaku_start");
                 RayBlock(true);
-                GC_GameManager?.TalkManager?.setMenuBtnLock("nodisp", false);
-                GC_GameManager?.TalkManager?.initTalk();
+                GC_GameManager.TalkManager?.setMenuBtnLock("nodisp", false);
+                GC_GameManager.TalkManager?.initTalk();
                 startEffectFront(command);
                 break;
             case "tansaku2":
@@ -276,7 +280,7 @@ public sealed partial class EffectManager
 
     void GaugeGain()
     {
-        if (GC_GameManager?.TalkManager is not { } talk || !talk.TryDamage(out var amount))
+        if (GC_GameManager.TalkManager is not { } talk || !talk.TryDamage(out var amount))
             return;
         // A loss that was only noted, not taken off the visible gauge (nothing remembered of where it stood), gives
         // nothing back: a right answer keeps the gauge as it is.
@@ -288,7 +292,7 @@ public sealed partial class EffectManager
 
     void GaugeMiss()
     {
-        if (GC_GameManager?.TalkManager is not { } talk || !talk.TryDamage(out var amount))
+        if (GC_GameManager.TalkManager is not { } talk || !talk.TryDamage(out var amount))
             return;
         if (GC_GameManager.goEXPhide is { } hidden)
         {

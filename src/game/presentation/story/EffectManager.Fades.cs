@@ -11,15 +11,15 @@ public sealed partial class EffectManager
 
     /// <summary>Covers the whole scene during background and view changes.</summary>
     [Wired]
-    public FadeMng? fmAll;
+    public FadeMng fmAll = null!;
 
     /// <summary>The layer of sleep, wake and the flame look.</summary>
     [Wired]
-    public FadeMng? fmFront;
+    public FadeMng fmFront = null!;
 
     /// <summary>The layer of the "back" look.</summary>
     [Wired]
-    public FadeMng? fmUnder;
+    public FadeMng fmUnder = null!;
 
     public Node? goFadeOnly;
 

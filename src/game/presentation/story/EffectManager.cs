@@ -18,11 +18,11 @@ public sealed partial class EffectManager : ExtendedBehaviour
     const string ShakeKind = "shake";
 
     [Wired]
-    public SM_Game? GC_GameManager;
+    public SM_Game GC_GameManager = null!;
 
     /// <summary>Parent of the television-noise piece.</summary>
     [Wired]
-    public Node? goFrontEffectArea;
+    public Node goFrontEffectArea = null!;
 
     public Node? goEffect;
     public Node? goEffect2;
@@ -47,9 +47,9 @@ public sealed partial class EffectManager : ExtendedBehaviour
     /// <summary>Vibration is allowed; read once, on the first frame.</summary>
     public bool bVibe;
 
-    Node? MainPanel => GC_GameManager?.C_PosPanel.go_Main;
+    Node? MainPanel => GC_GameManager.C_PosPanel.go_Main;
 
-    Node? GameUIPanel => GC_GameManager?.C_PosPanel.go_GameUI;
+    Node? GameUIPanel => GC_GameManager.C_PosPanel.go_GameUI;
 
     protected override void OnStart() => bVibe = PPManager.instance.GetBool(PPKey.int_Setting_VibeMode);
 
@@ -125,7 +125,7 @@ public sealed partial class EffectManager : ExtendedBehaviour
 
     /// <summary>Copies the resource at the path under a scene panel, at the position or at the panel's origin.</summary>
     public void InstantiateObj(string path, InstPosPanel panel, out Node? saved, Vector2? position = null) =>
-        saved = GC_GameManager?.InstantiateObj(path, panel, position);
+        saved = GC_GameManager.InstantiateObj(path, panel, position);
 
     // ---- parameters ----
 
@@ -170,7 +170,7 @@ public sealed partial class EffectManager : ExtendedBehaviour
     // ---- camera looks ----
 
     T? OnCamera<T>()
-        where T : Component => GC_GameManager?.goCameraMain?.GetComponent<T>();
+        where T : Component => GC_GameManager.goCameraMain?.GetComponent<T>();
 
     ScreenGlitch? Glitch() => OnCamera<ScreenGlitch>();
 
@@ -239,7 +239,7 @@ public sealed partial class EffectManager : ExtendedBehaviour
 
     // ---- small helpers ----
 
-    void RayBlock(bool on) => GC_GameManager?.goRayBloack?.SetActive(on);
+    void RayBlock(bool on) => GC_GameManager.goRayBloack?.SetActive(on);
 
     static void Play(string sound) => AudioManager.instance?._Play(sound);
 }

@@ -17,7 +17,7 @@ public sealed class TouchEffect : Component
     public Particles? tapEffect;
 
     [Wired]
-    public Particles? defaultTapEffect;
+    public Particles defaultTapEffect = null!;
 
     public static TouchEffect? Instance => TouchEffectInstance.IsAlive() ? TouchEffectInstance : null;
 

@@ -25,7 +25,7 @@ public sealed partial class ResearchMain
             SetLabel(
                 button,
                 "Text",
-                Text("TimeSelect", column) + "\n<size=18>" + GetViewTime(ResearchData_Time[i].ResearchTime) + "</size>"
+                Text("TimeSelect", column) + "\n<size=15>" + GetViewTime(ResearchData_Time[i].ResearchTime) + "</size>"
             );
         }
         SelectPartner = SelectedPartners();
@@ -295,6 +295,6 @@ public sealed partial class ResearchMain
         var list = goSelectMenu.FindRequired("UIEquip/EquipList");
         foreach (var child in list.Children.Skip(1))
             child.FindRequired("Waku").SetActive(child.SiblingIndex == equip);
-        SetLabel(goRightMenuUIEquip, "UISetEquip/Description", EquipItemName + "\n" + description);
+        SetLabel(goRightMenuUIEquip, "UISetEquip/Description", description);
     }
 }

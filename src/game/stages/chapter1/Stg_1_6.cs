@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Stages;
@@ -32,7 +33,13 @@ public sealed class Stg_1_6 : StageBase
     // The button that the item-use tutorial lends the mender for its last step.
     Button? lentButton;
 
-    Node? UI(string path) => GameUIPanel?.Find(path);
+    // A part of the interface that the tutorial points at: one that is missing fails with its path and the step.
+    Node? UI(
+        string path,
+        [CallerMemberName] string caller = "",
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = 0
+    ) => GameUIPanel?.FindRequired(path, caller, file, line);
 
     protected override void vir_Begin() => UI(CombineTab)?.SetActive(false);
 
@@ -51,7 +58,7 @@ public sealed class Stg_1_6 : StageBase
                 RunLabel("s2");
                 bSyuuriCamera = true;
                 return true;
-            case "zmbg_factory_poster":
+            case "zmbg_factory_poster(Clone)":
                 RunLabel("s-zmbg_factory_poster-1");
                 return true;
             case "bgitem_factory_hahen":

@@ -123,7 +123,7 @@ public sealed class Stg_1_8 : StageBase
 
     void MoveStep1()
     {
-        var button = GameUIPanel?.Find("Menu/moveMenuBtn");
+        var button = GameUIPanel?.FindRequired("Menu/moveMenuBtn");
         button?.SetActive(true);
         PointAt(button, 1, 0, 255.8f, 295, MoveStep2);
     }

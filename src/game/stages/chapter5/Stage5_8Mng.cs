@@ -39,7 +39,7 @@ public sealed class Stage5_8Mng : Component
     static readonly Color Grey = new(128 / 255f, 128 / 255f, 128 / 255f, 1);
 
     [Wired]
-    public Label? textLiryc { get; set; }
+    public Label textLiryc { get; set; } = null!;
 
     public SM_Game? GC_GameManager;
 

@@ -12,7 +12,6 @@ public sealed partial class Stg_5_7
             1,
             () =>
             {
-                PlaceChild("bgzmobj_heroine_closet_zoom")?.SetActive(false);
                 if (GC_ItemManager?.goZmBg.IsAlive() == true)
                     GC_ItemManager.destroyBgZm(false);
                 setONBgObj("bgzmobj_heroine_closetopen-tapzm_heroine_boombox-tapzm_heroine_drawer");

@@ -50,7 +50,7 @@ public sealed class Stg_7_10 : StageBase
     {
         if (Talk is not { } talk)
             return;
-        if (talk.goTalkUI?.Find("window/talklabel")?.GetComponent<Label>() is { } line)
+        if (talk.goTalkUI?.Find("window/text")?.GetComponent<Label>() is { } line)
             line.Text = "";
         Wait(
             1,

@@ -10,11 +10,11 @@ public sealed class zmbg_whiteworld1_tv : Component
 {
     const string Remote = "iteminfo_rimokon2";
 
-    public const string Code = "750";
+    public const string Code = "410";
 
     /// <summary>Where the player types the code.</summary>
     [Wired]
-    public InputField? password { get; set; }
+    public InputField password { get; set; } = null!;
 
     public SM_Game? GC_GameManager;
 

@@ -322,9 +322,7 @@ public sealed class SM_StageClear : SceneMainManager
         ShowPopupText(
             PopupType.S,
             Get_UIText("ShareSNS_Header"),
-            Get_UIText("ShareSNS_Body")
-                .Replace("%chapterindex%", chapter.ToString(CultureInfo.InvariantCulture))
-                .Replace("%getitem%", row.SNSShare_GetText),
+            row.ShareOffer(Get_UIText("ShareSNS_Body")),
             "btn_close",
             Get_UIText("ShareSNS_ButtonShare"),
             result => answer = result

@@ -330,9 +330,7 @@ public sealed class StageSelectViewController : WaitBehaviour
         SM.ShowPopupText(
             PopupType.S,
             SM.Get_UIText("ShareSNS_Header"),
-            SM.Get_UIText("ShareSNS_Body")
-                .Replace("%chapterindex%", row.Index.ToString(CultureInfo.InvariantCulture))
-                .Replace("%getitem%", row.SNSShare_GetText),
+            row.ShareOffer(SM.Get_UIText("ShareSNS_Body")),
             "btn_close",
             SM.Get_UIText("ShareSNS_ButtonShare"),
             answer =>

@@ -27,6 +27,7 @@ public sealed partial class LayoutBuilder
     readonly List<LayoutError> errors = [];
     readonly LayoutExpander expander;
     readonly List<(Component Component, LayoutValue Members)> bindings = [];
+    readonly List<(Component Component, SourceSpot Spot)> made = [];
     readonly Theme theme;
     readonly List<Node> roots = [];
     bool building;
@@ -97,7 +98,10 @@ public sealed partial class LayoutBuilder
     {
         foreach (var (component, members) in bindings)
             Bind(component, members);
+        foreach (var (component, spot) in made)
+            CheckWires(component, spot);
         bindings.Clear();
+        made.Clear();
         roots.Clear();
         building = false;
         if (errors.Count > 0)
@@ -190,8 +194,18 @@ public sealed partial class LayoutBuilder
             return;
         }
         node.AddComponent(component);
+        made.Add((component, members.Spot));
         if (members.IsMap)
             bindings.Add((component, members));
+    }
+
+    // A required wire that the layout left unset would fail later, far from its cause: it fails the build here.
+    void CheckWires(Component component, SourceSpot spot)
+    {
+        var type = component.GetType();
+        foreach (var member in LayoutMember.MembersOf(type))
+            if (member.IsRequired && member.Get(component) is null)
+                Error(spot, $"{component.Node.Path}: {type.Name}.{member.Name} must be wired to a {member.Type.Name}");
     }
 
     // ---- rectangles ----

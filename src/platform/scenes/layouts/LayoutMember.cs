@@ -13,23 +13,31 @@ public sealed class LayoutMember
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly Dictionary<Type, List<LayoutMember>> byType = [];
+    static readonly NullabilityInfoContext nullability = new();
 
     readonly FieldInfo? field;
     readonly PropertyInfo? property;
 
-    LayoutMember(FieldInfo field)
+    LayoutMember(FieldInfo field, bool wired)
     {
         this.field = field;
         Name = field.Name;
         Type = field.FieldType;
+        IsRequired = wired && IsReference(Type) && nullability.Create(field).WriteState == NullabilityState.NotNull;
     }
 
-    LayoutMember(PropertyInfo property)
+    LayoutMember(PropertyInfo property, bool wired)
     {
         this.property = property;
         Name = property.Name;
         Type = property.PropertyType;
+        IsRequired = wired && IsReference(Type) && nullability.Create(property).WriteState == NullabilityState.NotNull;
     }
+
+    /// <summary>A wired node or component that the layout must set: one whose type is not nullable.</summary>
+    public bool IsRequired { get; }
+
+    static bool IsReference(Type type) => type == typeof(Node) || type.IsSubclassOf(typeof(Component));
 
     public string Name { get; }
 
@@ -68,7 +76,7 @@ public sealed class LayoutMember
                 if (f.Name.Contains('<') || found.Exists(m => m.Name == f.Name))
                     continue;
                 if (wired || (f.IsPublic && (!f.IsInitOnly || isSignal)))
-                    found.Add(new LayoutMember(f));
+                    found.Add(new LayoutMember(f, wired));
             }
             foreach (var p in t.GetProperties(Declared))
             {
@@ -77,7 +85,7 @@ public sealed class LayoutMember
                 var wired = p.IsDefined(typeof(WiredAttribute));
                 var isSignal = typeof(Signal).IsAssignableFrom(p.PropertyType) && p.GetMethod is { IsPublic: true };
                 if ((wired && (p.SetMethod is not null || isSignal)) || p.SetMethod is { IsPublic: true } || isSignal)
-                    found.Add(new LayoutMember(p));
+                    found.Add(new LayoutMember(p, wired));
             }
         }
         byType[type] = found;

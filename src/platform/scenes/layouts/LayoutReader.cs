@@ -17,7 +17,9 @@ public static class LayoutReader
         catch (YamlException exception)
         {
             var reason = exception.InnerException?.Message ?? exception.Message;
-            throw new LayoutException([new LayoutError(new SourceSpot(file, (int)exception.Start.Line), reason)]);
+            throw new LayoutException([
+                new LayoutError(new SourceSpot(file, (int)exception.Start.Line, (int)exception.Start.Column), reason),
+            ]);
         }
         if (stream.Documents.Count == 0)
             throw new LayoutException([new LayoutError(new SourceSpot(file, 1), "the file is empty")]);
@@ -26,7 +28,7 @@ public static class LayoutReader
 
     static LayoutValue Convert(YamlNode node, string file)
     {
-        var spot = new SourceSpot(file, (int)node.Start.Line);
+        var spot = new SourceSpot(file, (int)node.Start.Line, (int)node.Start.Column);
         switch (node)
         {
             case YamlScalarNode scalar:
@@ -41,7 +43,7 @@ public static class LayoutReader
                 var entries = new List<LayoutEntry>();
                 foreach (var (key, value) in mapping.Children)
                 {
-                    var keySpot = new SourceSpot(file, (int)key.Start.Line);
+                    var keySpot = new SourceSpot(file, (int)key.Start.Line, (int)key.Start.Column);
                     if (key is not YamlScalarNode { Value: { } name })
                         throw new LayoutException([new LayoutError(keySpot, "a key must be a plain name")]);
                     entries.Add(new LayoutEntry(name, keySpot, Convert(value, file)));

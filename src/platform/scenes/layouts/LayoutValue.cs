@@ -1,7 +1,10 @@
 namespace Pelq.Platform.Scenes;
 
-/// <summary>Where something was written in a layout file, for messages that send the reader to it.</summary>
-public readonly record struct SourceSpot(string File, int Line)
+/// <summary>
+/// Where something was written in a layout file, for messages that send the reader to it; the column counts from 1,
+/// and is 0 where only the line is known.
+/// </summary>
+public readonly record struct SourceSpot(string File, int Line, int Column = 0)
 {
     public override string ToString() => $"{File}:{Line}";
 }

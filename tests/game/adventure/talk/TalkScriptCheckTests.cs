@@ -138,8 +138,8 @@ public sealed class TalkTapLabelCheckTests
                 .Select(p => p.ToString());
             string[] expected =
             [
-                "resources/CsvJP/Game/MainStory/1-6.tsv: bgitem_test_key of bg_test answers a tap with s-iteminfo_key, which the script lacks",
-                "resources/CsvJP/Game/MainStory/1-6.tsv: bgobj_test_door of bg_test answers a tap with s-bgobj_test_door, which the script lacks",
+                "resources/CsvJP/Game/MainStory/1-6.tsv: PELQ0029: bgitem_test_key of bg_test answers a tap with s-iteminfo_key, which the script lacks",
+                "resources/CsvJP/Game/MainStory/1-6.tsv: PELQ0029: bgobj_test_door of bg_test answers a tap with s-bgobj_test_door, which the script lacks",
             ];
             Assert.Equal(expected, found);
         }

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Pelq.Platform.Drawing;
+using SkiaSharp;
+
+namespace Pelq.Desktop;
+
+/// <summary>
+/// What the window's own process can tell a bench that watches it from outside: with PELQ_MEASURES naming a file,
+/// the host appends one line a second with the frames drawn so far, the time each frame since the last line took to
+/// draw and present, and where its memory lies (the managed heap and what the collector keeps committed, Skia's
+/// pictures and glyphs, the renderer's own buffers); and a line at the first frame of each scene, with the seconds
+/// since the process started. Off, nothing is timed or written.
+/// </summary>
+public sealed class HostMeasures
+{
+    readonly string path;
+    readonly List<double> frameMs = [];
+    long lastWrite = Stopwatch.GetTimestamp();
+    int frames;
+
+    HostMeasures(string path) => this.path = path;
+
+    /// <summary>The measures asked for by the environment, or null.</summary>
+    public static HostMeasures? FromEnvironment() =>
+        Environment.GetEnvironmentVariable("PELQ_MEASURES") is { Length: > 0 } path ? new HostMeasures(path) : null;
+
+    string scene = "";
+
+    /// <summary>
+    /// Counts a frame drawn and how long it took. The first frame of each scene is written at once, with the seconds
+    /// since the process started: how long the title took to show.
+    /// </summary>
+    public void FrameDrawn(long startedTimestamp)
+    {
+        frames++;
+        frameMs.Add(Stopwatch.GetElapsedTime(startedTimestamp).TotalMilliseconds);
+        var now = Engine.Scenes.ActiveScene?.Name ?? "";
+        if (now == scene)
+            return;
+        scene = now;
+        var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Write(string.Create(CultureInfo.InvariantCulture, $"scene={now} at={since:0.000}\n"));
+    }
+
+    void Write(string line)
+    {
+        try
+        {
+            File.AppendAllText(path, line);
+        }
+        catch (IOException) { }
+    }
+
+    /// <summary>Writes a line when a second has passed since the last one.</summary>
+    public void Tick(IWindowRenderer renderer)
+    {
+        if (Stopwatch.GetElapsedTime(lastWrite).TotalSeconds < 1)
+            return;
+        lastWrite = Stopwatch.GetTimestamp();
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        var line = new StringBuilder();
+        line.Append(
+            CultureInfo.InvariantCulture,
+            $"frames={frames} heap={GC.GetTotalMemory(false)} committed={info.TotalCommittedBytes} "
+                + $"pictures={Picture.HeldBytes} skia={SKGraphics.GetResourceCacheTotalBytesUsed()} glyphs={SKGraphics.GetFontCacheUsed()} "
+                + $"renderer={renderer.BufferBytes} ms="
+        );
+        for (var i = 0; i < frameMs.Count; i++)
+            line.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{frameMs[i]:0.###}");
+        frameMs.Clear();
+        line.Append('\n');
+        Write(line.ToString());
+    }
+}

@@ -1,0 +1,115 @@
+using Pelq.Platform.UI;
+using SkiaSharp;
+
+namespace Pelq.Game.Tests.Adventure;
+
+/// <summary>
+/// A talk line waiting for its tap over a place, drawn as the window draws it: into pixels that keep the last frame,
+/// drawing anew only what changed.
+/// </summary>
+public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
+{
+    const int Width = 1280;
+    const int Height = 720;
+
+    readonly SKBitmap window = new(new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+    readonly SKCanvas canvas;
+    readonly Node mark;
+
+    public TalkWindowDrawingTests()
+    {
+        canvas = new SKCanvas(window);
+        Engine.Resources.Load<Template>("bg/bg_studio/bg_studio")!.Instantiate(Panel);
+        var talk = Engine.Resources.Load<Template>("Game/TalkUI")!.Instantiate(Panel);
+        talk.Find("window/text")!.GetComponent<Label>()!.Text =
+            "The clock up there says ten to eight. But it's nearly nine.";
+        mark = talk.FindDeep("tenmetu")!;
+        mark.SetActive(true);
+        Frames(2);
+        Draw(keepsLastFrame: false);
+    }
+
+    void IDisposable.Dispose()
+    {
+        canvas.Dispose();
+        window.Dispose();
+        Dispose();
+    }
+
+    SKRectI Draw(bool keepsLastFrame = true)
+    {
+        using var pixels = window.PeekPixels();
+        return Engine.Screen.Render(canvas, Width, Height, pixels, keepsLastFrame);
+    }
+
+    // The mark's rectangle in window pixels.
+    SKRect MarkPixels()
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        mark.GetWorldCorners(corners);
+        var a = Pelq.Platform.Drawing.Screen.CanvasToPixel(corners[0], Width, Height);
+        var b = Pelq.Platform.Drawing.Screen.CanvasToPixel(corners[2], Width, Height);
+        return new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    // Steps until the screen has something to draw, at most a second and a half.
+    static int StepsUntilChanged()
+    {
+        for (var i = 1; i <= 90; i++)
+        {
+            Engine.Step();
+            if (Engine.Screen.Dirty)
+                return i;
+        }
+        return -1;
+    }
+
+    [Fact]
+    public void A_settled_line_draws_and_presents_nothing_until_its_mark_blinks()
+    {
+        // Whatever was left to settle right after the line appeared.
+        Frames(2);
+        Draw();
+        var drawn = Engine.Screen.FramesDrawn;
+        var before = window.Copy();
+        Frames(5);
+        Assert.False(Engine.Screen.Dirty);
+        Assert.True(Draw().IsEmpty);
+        Assert.Equal(drawn, Engine.Screen.FramesDrawn);
+        Assert.Equal(before.Bytes, window.Bytes);
+        // The mark's blink is the next change: within its step of 0.6 s.
+        Assert.InRange(StepsUntilChanged(), 1, 40);
+        Assert.False(Draw().IsEmpty);
+        Assert.Equal(drawn + 1, Engine.Screen.FramesDrawn);
+    }
+
+    [Fact]
+    public void The_blinking_mark_redraws_only_its_own_rectangle_and_the_frame_matches_a_whole_drawing()
+    {
+        var outside = new SKColor(1, 2, 3);
+        foreach (var _ in new[] { "dim", "bright" })
+        {
+            Assert.InRange(StepsUntilChanged(), 1, 80);
+            // Pixels away from the mark are left as they are: planted ones survive.
+            window.SetPixel(10, 10, outside);
+            var area = Draw();
+            var rect = MarkPixels();
+            Assert.True(area.Contains(SKRectI.Floor(rect)), $"{area} does not hold the mark at {rect}");
+            var room = 48;
+            Assert.True(
+                area.Left >= rect.Left - room
+                    && area.Top >= rect.Top - room
+                    && area.Right <= rect.Right + room
+                    && area.Bottom <= rect.Bottom + room,
+                $"{area} is larger than the mark at {rect}"
+            );
+            Assert.Equal(outside, window.GetPixel(10, 10));
+            // Apart from the planted pixel, the frame is what drawing the whole screen gives.
+            using var whole = Engine.Screen.Capture(Width, Height);
+            window.SetPixel(10, 10, whole.GetPixel(10, 10));
+            Assert.Equal(whole.Bytes, window.Bytes);
+            // The capture went elsewhere: the window's next drawing is whole again.
+            Assert.Equal(new SKRectI(0, 0, Width, Height), Draw());
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Pelq.Platform.UI;
+using SkiaSharp;
+
+namespace Pelq.Driver;
+
+/// <summary>
+/// What a settled screen shows, read once for every check: the labels with their ink, the nodes in drawing order,
+/// what a tap would reach, and (drawn on first need) the screen with every text left out.
+/// </summary>
+public sealed class AuditScreen : IDisposable
+{
+    readonly Dictionary<Node, int> drawIndex = [];
+    SKBitmap? withoutText;
+    SKBitmap? withText;
+
+    public AuditScreen(string language)
+    {
+        Language = language;
+        var all = new List<Node>();
+        Engine.Screen.CollectDrawOrder(all);
+        // What lies under the last layer drawn over the whole screen (a scene's backdrop, the dimming behind a
+        // popup, a loading curtain) is not what the player is reading now.
+        var from = all.FindLastIndex(CoversScreen);
+        DrawOrder.AddRange(from < 0 ? all : all.Skip(from));
+        for (var i = 0; i < DrawOrder.Count; i++)
+            drawIndex[DrawOrder[i]] = i;
+        foreach (var node in DrawOrder)
+            if (node.GetComponent<Label>() is { } label && ShownLabel.Read(label) is { } shown && shown.AnyInkShown())
+                Labels.Add(shown);
+        Tappable = NodeLocator.Tappable().Where(drawIndex.ContainsKey).ToList();
+    }
+
+    // A node that draws over all of the canvas: a fill, or a picture that is opaque across it.
+    static bool CoversScreen(Node node)
+    {
+        var box = CanvasBox.Of(node);
+        if (box.Left > CanvasBox.Canvas.Left + 2 || box.Right < CanvasBox.Canvas.Right - 2)
+            return false;
+        if (box.Bottom > CanvasBox.Canvas.Bottom + 2 || box.Top < CanvasBox.Canvas.Top - 2)
+            return false;
+        if (node.GetComponent<Image>() is not { IsActiveAndEnabled: true } image)
+            return false;
+        if (image.Color.A * ShownLabel.OpacityAbove(node) < 0.2f || node.GetComponent<Mask>() is { ShowGraphic: false })
+            return false;
+        if (image.Shown is not { } picture)
+            return true;
+        var opaque = 0;
+        for (var x = 1; x <= 3; x++)
+        for (var y = 1; y <= 3; y++)
+            if (picture.AlphaAt(new Vector2(x / 4f, y / 4f)) >= 0.5f)
+                opaque++;
+        return opaque >= 8;
+    }
+
+    /// <summary>The game's language: "en", "ja" or "zh-Hant".</summary>
+    public string Language { get; }
+
+    /// <summary>Whether the language is written without spaces, with its own punctuation.</summary>
+    public bool WideScript => Language is "ja" or "zh-Hant";
+
+    /// <summary>Every shown node, in the order it is drawn.</summary>
+    public List<Node> DrawOrder { get; } = [];
+
+    public List<ShownLabel> Labels { get; } = [];
+
+    public List<Node> Tappable { get; }
+
+    public int DrawIndexOf(Node node) => drawIndex.TryGetValue(node, out var index) ? index : -1;
+
+    public static string SceneOf(Node node) => node.Root.Scene?.Name ?? node.Root.Name;
+
+    /// <summary>
+    /// The screen as it would look with no text on it, at one pixel a unit: what each text is read against.
+    /// </summary>
+    public SKBitmap WithoutText()
+    {
+        if (withoutText is not null)
+            return withoutText;
+        // Each label is made clear for one drawing and given back its colour at once, so the game never sees it.
+        var colours = new List<(Label Label, Color Colour)>();
+        foreach (var node in DrawOrder)
+            if (node.GetComponent<Label>() is { IsActiveAndEnabled: true } label && label.Color.A > 0)
+                colours.Add((label, label.Color));
+        try
+        {
+            foreach (var (label, colour) in colours)
+                label.Color = colour with { A = 0 };
+            withoutText = Engine.Screen.Capture(ScreenShots.Width, ScreenShots.Height);
+        }
+        finally
+        {
+            foreach (var (label, colour) in colours)
+                label.Color = colour;
+        }
+        return withoutText;
+    }
+
+    /// <summary>The screen as the player sees it, at one pixel a unit.</summary>
+    public SKBitmap WithText() => withText ??= Engine.Screen.Capture(ScreenShots.Width, ScreenShots.Height);
+
+    /// <summary>A canvas point's pixel in <see cref="WithoutText"/> and <see cref="WithText"/>.</summary>
+    public static (int X, int Y) Pixel(float x, float y) =>
+        ((int)MathF.Floor(x + ScreenShots.Width / 2f), (int)MathF.Floor(ScreenShots.Height / 2f - y));
+
+    public void Dispose()
+    {
+        withoutText?.Dispose();
+        withText?.Dispose();
+    }
+}

@@ -1,0 +1,130 @@
+using Pelq.Platform.Animation;
+
+namespace Pelq.Driver;
+
+/// <summary>
+/// Checks that every screen a walk reaches reads cleanly. After each line that moves the game on (a tap, a wait, an
+/// answer), once fades and tweens have finished, it runs every check over what is shown; at a shot it checks the
+/// screen as shot. Findings are kept with the line that first met them, less those the allow list names, and fail the walk
+/// at its end, all of them listed.
+/// </summary>
+public sealed class LayoutAudit
+{
+    static readonly IAuditCheck[] checks =
+    [
+        new FitCheck(),
+        new CoverCheck(),
+        new ContrastCheck(),
+        new WordsCheck(),
+        new BreaksCheck(),
+    ];
+
+    // Lines after which the screen is checked once it has settled.
+    static readonly HashSet<Type> settlingLines =
+    [
+        typeof(TapCommand),
+        typeof(WaitCommand),
+        typeof(ChooseCommand),
+        typeof(ReadCommand),
+        typeof(AwaitSceneCommand),
+        typeof(AwaitNodeCommand),
+        typeof(DragCommand),
+        typeof(WheelCommand),
+        typeof(TypeCommand),
+    ];
+
+    readonly AuditAllowList allowed;
+
+    // The line whose screen is still moving, to be checked once it settles.
+    string? pending;
+
+    // One finding a check, scene and node: a count that changes from screen to screen is the same fault.
+    readonly Dictionary<(string, string, string), (AuditFinding Finding, string Where)> findings = [];
+
+    public LayoutAudit(AuditAllowList allowed) => this.allowed = allowed;
+
+    public static IReadOnlySet<string> CheckNames { get; } = checks.Select(c => c.Name).ToHashSet();
+
+    /// <summary>What the walk has met so far, each with the line where it was first met.</summary>
+    public IEnumerable<(AuditFinding Finding, string Where)> Findings => findings.Values;
+
+    /// <summary>The allow list of the repository that holds the content folder, or none.</summary>
+    public static AuditAllowList RepositoryAllowList(string contentRoot) =>
+        AuditAllowList.Load(
+            Path.Combine(
+                Path.GetDirectoryName(Path.GetFullPath(contentRoot))!,
+                "tests",
+                "walkthroughs",
+                "audit-allowed.txt"
+            )
+        );
+
+    /// <summary>
+    /// After a line: a shot is checked as shot; after a line that moved the game on, the screen is checked as soon as
+    /// it has settled, now or at a later step of the walk's own, so that the audit never adds a frame to a walk.
+    /// </summary>
+    public void After(ScriptLine line, DriveSession session)
+    {
+        if (!session.Started || session.NoDrawing)
+            return;
+        if (line.Command is ShotCommand or AuditCommand)
+        {
+            pending = null;
+            CheckNow(session, line.Where);
+        }
+        else if (settlingLines.Contains(line.Command.GetType()))
+        {
+            pending = line.Where;
+            AfterStep(session);
+        }
+    }
+
+    /// <summary>After each step of the game: checks the screen that a line left moving, once it has settled.</summary>
+    public void AfterStep(DriveSession session)
+    {
+        if (pending is null || !Settled())
+            return;
+        var where = pending;
+        pending = null;
+        CheckNow(session, where);
+    }
+
+    /// <summary>Runs every check over the screen as it stands.</summary>
+    public void CheckNow(DriveSession session, string where)
+    {
+        using var screen = new AuditScreen(session.Options.Language);
+        var found = new List<AuditFinding>();
+        foreach (var check in checks)
+            check.Check(screen, found);
+        foreach (var finding in found)
+            if (!allowed.Allows(finding))
+                findings.TryAdd((finding.Check, finding.Scene, finding.Path), (finding, where));
+    }
+
+    /// <summary>The failure that the findings make, or null when there are none.</summary>
+    public string? Failure()
+    {
+        if (findings.Count == 0)
+            return null;
+        var lines = findings.Values.Select(f => $"    {f.Where}: {f.Finding}");
+        var count = findings.Count == 1 ? "1 thing that does" : $"{findings.Count} things that do";
+        return $"the layout audit found {count} not read well:\n" + string.Join('\n', lines);
+    }
+
+    // A clip played once moves until it ends; one that holds its last frame moves until it reaches it.
+    static bool StillMoving(ClipState state) =>
+        state.Wrap == ClipWrap.Once || state.Wrap == ClipWrap.ClampForever && state.Time < state.Length;
+
+    static bool Settled()
+    {
+        if (!Engine.Input.Enabled || Engine.Scenes.IsLoading || Engine.Tweens.AnyEndingPlaying)
+            return false;
+        foreach (var node in Engine.Scenes.AllNodes(includeHidden: false))
+        foreach (var component in node.Components)
+            if (component is ClipPlayer { IsActiveAndEnabled: true } player)
+                foreach (var state in player.States)
+                    if (state.IsPlaying && state.Wrap == ClipWrap.Once)
+                        return false;
+        return true;
+    }
+}
