@@ -265,8 +265,8 @@ public sealed class ArtPieceTests : ShippedContentTest
             },
             {
                 10,
-                new Color(0xF0 / 255f, 0x62 / 255f, 0x6E / 255f),
-                new Color(0xF0 / 255f, 0x62 / 255f, 0x6E / 255f),
+                new Color(0xBF / 255f, 0x3A / 255f, 0x48 / 255f),
+                new Color(0xBF / 255f, 0x3A / 255f, 0x48 / 255f),
                 false
             },
             { 10, Color.White, Color.White, true },
