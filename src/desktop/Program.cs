@@ -59,11 +59,13 @@ public static class Program
         }
     }
 
-    // How the process keeps its memory: the collector (the server one adapts its heaps to the live objects) and the
-    // C library's allocator.
+    // How the process keeps its memory: the collector (the window's collects in the background) and the C library's
+    // allocator.
     static string MemoryLine(bool nativeHeap) =>
-        $"Memory: {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} collector, heaps adapted "
-        + $"{(AppContext.GetData("System.GC.DynamicAdaptationMode") is "1" ? "to the game" : "by default")}; "
+        $"Memory: {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} collector"
+        + (AppContext.GetData("System.GC.Concurrent") is true or "true" ? " in the background" : "")
+        + (AppContext.GetData("System.GC.DynamicAdaptationMode") is "1" ? ", heaps adapted to the game" : "")
+        + "; "
         + (
             nativeHeap
                 ? $"native blocks from {NativeHeap.LargeBlockBytes / 1024} KB returned when freed"

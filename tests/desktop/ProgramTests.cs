@@ -90,9 +90,9 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith("pelq: Pelq needs a display", errors);
         var log = File.ReadAllText(Path.Combine(data, "pelq.log"));
         Assert.Contains("needs a display", log);
-        // The program's own runtime settings: a collector that sizes its heaps to the game, native blocks given back.
+        // The program's own runtime settings: a desktop's collector, native blocks given back.
         Assert.Contains(
-            "Memory: server collector, heaps adapted to the game; native blocks from 256 KB returned when freed",
+            "Memory: workstation collector in the background; native blocks from 256 KB returned when freed",
             log
         );
     }

@@ -51,15 +51,17 @@ public static class DesktopBench
     /// </summary>
     public static int Measure(string contentRoot, IReadOnlyList<Setup> setups, bool quick, TextWriter output)
     {
-        // The Release build beside the driver's, or another build of the host to compare with.
+        // The host's build beside the driver's (artifacts/bin/Pelq.Driver/release and .../Pelq.Desktop/release), or
+        // another build of it to compare with.
+        var configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
         var host = Path.GetFullPath(
             Environment.GetEnvironmentVariable("PELQ_BENCH_HOST") is { Length: > 0 } other
                 ? other
-                : Path.Combine(AppContext.BaseDirectory, "..", "..", "Pelq.Desktop", "release", "Pelq.Desktop")
+                : Path.Combine(AppContext.BaseDirectory, "..", "..", "Pelq.Desktop", configuration, "Pelq.Desktop")
         );
         if (!File.Exists(host))
         {
-            output.WriteLine($"bench: no Release build of the host at {host}");
+            output.WriteLine($"bench: no build of the host at {host}");
             return 1;
         }
         foreach (var tool in new[] { "Xvfb", "xdotool" })
@@ -69,7 +71,7 @@ public static class DesktopBench
                 return 1;
             }
         output.WriteLine(
-            $"The desktop host, Release, in a window under Xvfb; {Environment.ProcessorCount} cores, load {Load()} at the start"
+            $"The desktop host ({configuration} build) in a window under Xvfb; {Environment.ProcessorCount} cores, load {Load()} at the start"
         );
         var runs = new List<(Setup Setup, Run Run)>();
         foreach (var setup in setups)
