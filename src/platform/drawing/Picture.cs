@@ -248,6 +248,15 @@ public sealed class Picture
                     spareSince = Now;
                     ForgetFrames();
                 }
+                else if (PixelBytes(raster) > LargestSpareBytes)
+                {
+                    // A raster larger than the window (art zoomed far in) is not kept: it is rasterised again at
+                    // each step of its zoom anyway, and a spare of it would hold tens of megabytes for ten seconds.
+                    Drop(spare);
+                    spare = null;
+                    Drop(raster);
+                    raster = null;
+                }
                 else
                 {
                     var old = spare;
@@ -275,6 +284,10 @@ public sealed class Picture
         }
 
         const int SpareFrames = 600;
+
+        // The bytes of the window's own pixels: the canvas at the screen's last pixel scale.
+        static long LargestSpareBytes =>
+            (long)(Screen.CanvasSize.X * Screen.CanvasSize.Y * Engine.Screen.PixelScale * Engine.Screen.PixelScale * 4);
         SKImage? spare;
         float spareScale;
         long spareSince;
