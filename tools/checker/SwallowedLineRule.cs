@@ -5,8 +5,9 @@ namespace Pelq.Checker;
 /// <summary>
 /// No talk line is swallowed: a row whose display effect closes the talk window as the row starts (the start of
 /// exploration, the answer of a heroine's choice), or whose stage command empties the screen ("hideWindow"), carries
-/// no text, since that text would never be shown. The text goes on the row before, and the command on a row of its
-/// own.
+/// no text, since that text would never be shown; nor does a row whose stage command goes on to the next row at once
+/// ("ReturnLobby"), whose text would cover the next row's. The text goes on the row before, and the command on a row
+/// of its own.
 /// </summary>
 public sealed class SwallowedLineRule : IContentRule
 {
@@ -43,11 +44,22 @@ public sealed class SwallowedLineRule : IContentRule
                     line,
                     $"the display effect {effect} closes the talk, so \"{Scripts.Clip(serif)}\" is never shown"
                 );
-            if (Cell(cells, TalkManager.Index_CustomTag) == "hideWindow")
-                yield return (
-                    line,
-                    $"the stage command hideWindow closes the talk, so \"{Scripts.Clip(serif)}\" is never shown"
-                );
+            switch (Cell(cells, TalkManager.Index_CustomTag))
+            {
+                case "hideWindow":
+                    yield return (
+                        line,
+                        $"the stage command hideWindow closes the talk, so \"{Scripts.Clip(serif)}\" is never shown"
+                    );
+                    break;
+                case "ReturnLobby":
+                    // The talk goes on before this row's text is typed, which then covers the next row's.
+                    yield return (
+                        line,
+                        $"the stage command ReturnLobby goes on at once, so \"{Scripts.Clip(serif)}\" hides the line after it"
+                    );
+                    break;
+            }
         }
     }
 

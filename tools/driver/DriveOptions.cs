@@ -7,6 +7,7 @@ public sealed record DriveOptions
 {
     public const string Usage =
         "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log] [--audit]\n"
+        + "                    [--kill-at-write N] [--server DIR]\n"
         + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--audit] [--jobs N]\n"
         + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|desktop|walk] [--quick]";
 
@@ -45,6 +46,15 @@ public sealed record DriveOptions
 
     /// <summary>Echo every log line as it is written.</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>The write point, counted from a script's <c>count writes</c>, at which the process is killed.</summary>
+    public int? KillAtWrite { get; init; }
+
+    /// <summary>
+    /// The data folder of a server that runs alone, in which its game settings wait ("game-settings", the lines that
+    /// it printed at its start, the key's line holding the key): the game talks to it and the run starts none.
+    /// </summary>
+    public string? ServerFolder { get; init; }
 
     /// <summary>Processes that run side by side with <see cref="All"/>.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
@@ -92,6 +102,8 @@ public sealed record DriveOptions
                 "--log" => options with { EchoLog = true },
                 "--audit" => options with { Audit = true },
                 "--jobs" => options with { Jobs = Number(1) },
+                "--kill-at-write" => options with { KillAtWrite = Number(1) },
+                "--server" => options with { ServerFolder = Value() },
                 "--all" => options with { All = true, Script = Value() },
                 "--bench" => options with { Bench = true },
                 "--bench-launch" => options with { BenchLaunch = true },

@@ -17,15 +17,15 @@ public sealed partial class TalkManager : ExtendedBehaviour
 
     /// <summary>The talk window.</summary>
     [Wired]
-    public Node? goTalkUI;
+    public Node goTalkUI = null!;
 
     /// <summary>The name plate above the talk window.</summary>
     [Wired]
-    public Node? goNamePlate;
+    public Node goNamePlate = null!;
 
     /// <summary>The game menu, holding the buttons under "MenuOpenAllBtn/".</summary>
     [Wired]
-    public Node? goMenu;
+    public Node goMenu = null!;
 
     /// <summary>Answered flags of the current question, one "0"/"1" per answer; empty starts them afresh.</summary>
     public string strAnserFlg = "";
@@ -37,7 +37,7 @@ public sealed partial class TalkManager : ExtendedBehaviour
     public float fNowPower;
 
     [Wired]
-    public EffectManager? GC_EffectManager;
+    public EffectManager GC_EffectManager = null!;
 
     [Wired]
     public SM_Game? GameManager;
@@ -57,7 +57,7 @@ public sealed partial class TalkManager : ExtendedBehaviour
     /// <summary>Locks ("true") or frees a button of the game menu, greying or whitening its picture.</summary>
     public void setMenuBtnLock(string strBtnName, bool bStatus)
     {
-        var node = goMenu?.Find("MenuOpenAllBtn/" + strBtnName);
+        var node = goMenu.Find("MenuOpenAllBtn/" + strBtnName);
         if (node is null)
             return;
         if (node.GetComponent<Button>() is { } button)

@@ -15,16 +15,16 @@ public sealed class AB_Selector_Manager : Component
     public const string LocalFolderToggleName = "Toggle_local";
 
     [Wired]
-    public Toggle? toggleRelease;
+    public Toggle toggleRelease = null!;
 
     [Wired]
-    public Toggle? toggleDebug;
+    public Toggle toggleDebug = null!;
 
     [Wired]
-    public Toggle? toggleStreaming;
+    public Toggle toggleStreaming = null!;
 
     [Wired]
-    public Toggle? toggleLocal;
+    public Toggle toggleLocal = null!;
 
     protected override void OnStart()
     {

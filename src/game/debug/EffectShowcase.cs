@@ -194,8 +194,8 @@ public sealed class EffectShowcase : Component
         var manager = Effects.GC_GameManager;
         if (manager?.C_PosPanel.go_Main is { } main)
             main.Scale = Vector2.One;
-        manager?.goRayBloack?.SetActive(false);
-        manager?.TalkManager?.goTalkUI?.SetActive(true);
+        manager?.goRayBloack.SetActive(false);
+        manager?.TalkManager.goTalkUI.SetActive(true);
         Effects.setDispEffectEnd("quake_end");
         Effects.setDispEffectEnd("tv_end");
         Effects.setDispEffectEnd("kaisounofade_end");

@@ -35,10 +35,10 @@ public sealed class MemoryOverlay : SingletonMB<MemoryOverlay>
 
     /// <summary>The box behind the text.</summary>
     [Wired]
-    public Image? background;
+    public Image background = null!;
 
     [Wired]
-    public Label? guiLabelStyle;
+    public Label guiLabelStyle = null!;
 
     public long m_UsedMemSize;
     public long m_MaxUsedMemSize;

@@ -7,22 +7,22 @@ namespace Pelq.Game.Home;
 public sealed partial class SM_Home
 {
     [Wired]
-    public UIButton? goShopBtn;
+    public UIButton goShopBtn = null!;
 
     [Wired]
-    public UIButton? goGachaBtn;
+    public UIButton goGachaBtn = null!;
 
     [Wired]
-    public UIButton? goGalleryBtn;
+    public UIButton goGalleryBtn = null!;
 
     [Wired]
-    public UIButton? goMenuBtn;
+    public UIButton goMenuBtn = null!;
 
     [Wired]
-    public UIButton? goPossessionsBtn;
+    public UIButton goPossessionsBtn = null!;
 
     [Wired]
-    public UIButton? goPresentBoxBtn;
+    public UIButton goPresentBoxBtn = null!;
 
     public void menu_Click() => ToScene(SceneName.Menu);
 
@@ -63,9 +63,9 @@ public sealed partial class SM_Home
             if (button is not null && !Engine.Scenes.Has(scene))
                 button.IsInteractable_SetButtonColor(false, true, true, 0.6f);
         if (!CanGivePresents)
-            goPresentBoxBtn?.IsInteractable_SetButtonColor(false, true, true, 0.6f);
+            goPresentBoxBtn.IsInteractable_SetButtonColor(false, true, true, 0.6f);
         if (!HasPossessionsList)
-            goPossessionsBtn?.IsInteractable_SetButtonColor(false, true, true, 0.6f);
+            goPossessionsBtn.IsInteractable_SetButtonColor(false, true, true, 0.6f);
     }
 
     const string PossessionsBody = "Menu/Popup_InventoryList";

@@ -250,7 +250,7 @@ public sealed partial class AWS_APIManager
             requestId
         );
 
-    public bool CreateTicketGetHistory(int getNum, int ticketKind) =>
+    public bool CreateTicketGetHistory(int getNum, int ticketKind, string? requestId = null) =>
         Write(
             "create-ticket-get-history",
             userFirst: true,
@@ -264,7 +264,8 @@ public sealed partial class AWS_APIManager
                         iTicketKind = ticketKind,
                         dev = DevelopFlg,
                     }
-                )
+                ),
+            requestId
         );
 
     public Steps IEnumerator_CreateTrainingBoardHistory(string boardId, int rare, int route, Action<bool>? callback) =>

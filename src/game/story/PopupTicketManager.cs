@@ -198,8 +198,7 @@ public sealed partial class PopupTicketManager : WaitBehaviour
             }
             widget!.DoAnimation(() =>
             {
-                Tickets.DeleteOneTicket();
-                PlayGame(stage);
+                PaidEntry(() => Tickets.DeleteOneTicket(), stage);
                 SM.PopupClose();
                 TapOK();
             });
@@ -323,9 +322,20 @@ public sealed partial class PopupTicketManager : WaitBehaviour
 
     void PayAndPlay(StageData stage)
     {
-        Jewels.StoneRemove(-JewelCost, (int)StoneRemoveReason.StageSelect);
+        PaidEntry(() => Jewels.StoneRemove(-JewelCost, (int)StoneRemoveReason.StageSelect), stage);
         AppManager.instance?.GC_EventManager?.PushEvent(JewelEntryToken);
-        PlayGame(stage);
+    }
+
+    // The payment and the stage's mark as begun are one write: a stop between them would keep the payment with no
+    // free entry again, which the mark gives.
+    void PaidEntry(Action pay, StageData stage)
+    {
+        using (var batch = Engine.Saves.Batch())
+        {
+            pay();
+            PlayGame(stage);
+            batch.Commit();
+        }
     }
 
     /// <summary>Starts the stage: taps off until the switch, the stage recorded as begun, then the story screen.</summary>

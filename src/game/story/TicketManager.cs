@@ -12,18 +12,35 @@ public sealed class TicketManager : ExtendedBehaviour
     public const int MAX_FREE_TICKET = 999;
 
     /// <summary>Sets the daily tickets to the full allowance (it does not add), saved at once, and tells the backend.</summary>
-    public void AddDailyTicket()
-    {
-        PPManager.instance.SetInt(PPKey.int_AppItem_TicketDaily, MAX_DAILY_TICKET);
-        AWS_APIManager.Instance?.CreateTicketGetHistory(MAX_DAILY_TICKET, (int)TicketKind.DailyTicket);
-    }
+    public void AddDailyTicket() =>
+        Change(
+            JewelLedgerQueue.TicketGain(MAX_DAILY_TICKET, (int)TicketKind.DailyTicket),
+            (PPKey.int_AppItem_TicketDaily, MAX_DAILY_TICKET)
+        );
 
     /// <summary>Adds free tickets, saved at once, and tells analytics and the backend.</summary>
     public void AddFreeTicket(int count)
     {
-        PPManager.instance.SetInt(PPKey.int_AppItem_TicketFree, GetTicketQty().free + count);
         SetAnalyticsDataS(1, count, true);
-        AWS_APIManager.Instance?.CreateTicketGetHistory(count, (int)TicketKind.FreeTicket);
+        Change(
+            JewelLedgerQueue.TicketGain(count, (int)TicketKind.FreeTicket),
+            (PPKey.int_AppItem_TicketFree, GetTicketQty().free + count)
+        );
+    }
+
+    // The counts and the backend's record of their change are saved in one write (inside the caller's batch, when
+    // there is one, with what paid for them); the record is sent after it, with its own id, and again after a stop or
+    // a failed request until the backend has taken it once.
+    static void Change(JewelLedgerEntry record, params (string Key, int Count)[] counts)
+    {
+        using (var batch = Engine.Saves.Batch())
+        {
+            foreach (var (key, count) in counts)
+                PPManager.instance.SetInt(key, count);
+            JewelLedgerQueue.Add(record);
+            batch.Commit();
+        }
+        AppManager.instance?.GC_StoneManager.SendUnsent();
     }
 
     /// <summary>The tickets held, from saved data (0 when missing).</summary>
@@ -44,27 +61,19 @@ public sealed class TicketManager : ExtendedBehaviour
     }
 
     /// <summary>
-    /// Spends one ticket, a daily one while any is left, else a free one. The counts and the backend's record of the
-    /// spend are saved in one write; the record is sent after it, with its own id, and again after a stop or a failed
-    /// request until the backend has taken it once. So the backend hears of every ticket spent, and only of those.
+    /// Spends one ticket, a daily one while any is left, else a free one, with the backend's record of the spend in
+    /// the same write: the backend hears of every ticket spent, and only of those.
     /// </summary>
     public void DeleteOneTicket()
     {
         var (daily, free) = GetTicketQty();
         var useFree = daily <= 0;
         SetAnalyticsDataS(useFree ? 1 : 0, 1, false);
-        var saves = PPManager.instance;
-        using (var batch = Engine.Saves.Batch())
-        {
-            saves.SetInt(PPKey.int_AppItem_TicketDaily, useFree ? daily : daily - 1, false);
-            saves.SetInt(PPKey.int_AppItem_TicketFree, useFree ? free - 1 : free, false);
-            JewelLedgerQueue.Add(
-                JewelLedgerQueue.TicketUse(1, (int)(useFree ? TicketKind.FreeTicket : TicketKind.DailyTicket))
-            );
-            saves.SAVE();
-            batch.Commit();
-        }
-        AppManager.instance?.GC_StoneManager.SendUnsent();
+        Change(
+            JewelLedgerQueue.TicketUse(1, (int)(useFree ? TicketKind.FreeTicket : TicketKind.DailyTicket)),
+            (PPKey.int_AppItem_TicketDaily, useFree ? daily : daily - 1),
+            (PPKey.int_AppItem_TicketFree, useFree ? free - 1 : free)
+        );
     }
 
     /// <summary>Sets the free tickets to the count, saved at once.</summary>

@@ -13,6 +13,12 @@ public sealed class DataFiles(string? root)
     /// <summary>The data folder; null for a run that keeps nothing.</summary>
     public string? Root { get; } = root is null ? null : Path.GetFullPath(root);
 
+    /// <summary>
+    /// Raised just before a file of the folder is written or deleted, with its relative path: what the disk holds
+    /// then is what a stop at that moment would leave.
+    /// </summary>
+    public event Action<string>? Changing;
+
     /// <summary>The full path of a file in the data folder; a path that leaves the folder is refused.</summary>
     public string PathOf(string relative)
     {
@@ -33,6 +39,7 @@ public sealed class DataFiles(string? root)
     public void WriteLines(string relative, IEnumerable<string> lines, bool append = false)
     {
         var path = PathOf(relative);
+        Changing?.Invoke(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var writer = new StreamWriter(path, append, Utf8);
         foreach (var line in lines)
@@ -45,6 +52,7 @@ public sealed class DataFiles(string? root)
     public void WriteBytes(string relative, ReadOnlySpan<byte> bytes)
     {
         var path = PathOf(relative);
+        Changing?.Invoke(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
@@ -70,7 +78,9 @@ public sealed class DataFiles(string? root)
     public void Delete(string relative)
     {
         var path = PathOf(relative);
-        if (File.Exists(path))
-            File.Delete(path);
+        if (!File.Exists(path))
+            return;
+        Changing?.Invoke(relative);
+        File.Delete(path);
     }
 }

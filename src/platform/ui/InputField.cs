@@ -61,6 +61,9 @@ public sealed class InputField : Graphic, ITapHandler, IDragHandler, IPressHandl
     [Wired]
     public Signal<string> OnEndEdit { get; set; } = new();
 
+    /// <summary>Raised with the text when Enter ends a one-line edit, before <see cref="OnEndEdit"/>.</summary>
+    public Signal<string> OnSubmit { get; set; } = new();
+
     [Wired]
     public string Placeholder { get; set; } = "";
 
@@ -354,6 +357,10 @@ public sealed class InputField : Graphic, ITapHandler, IDragHandler, IPressHandl
                 OnTextInput("\n");
                 break;
             case EditKey.Enter:
+                var submitted = text;
+                OnSubmit.Fire(submitted);
+                EndEdit();
+                break;
             case EditKey.Escape:
                 EndEdit();
                 break;

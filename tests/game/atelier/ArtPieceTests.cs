@@ -263,10 +263,11 @@ public sealed class ArtPieceTests : ShippedContentTest
                 new Color(0xF2 / 255f, 0xB8 / 255f, 0x4B / 255f),
                 false
             },
+            // The theme's action colour, deep enough for white text on it.
             {
                 10,
-                new Color(0xF0 / 255f, 0x62 / 255f, 0x6E / 255f),
-                new Color(0xF0 / 255f, 0x62 / 255f, 0x6E / 255f),
+                new Color(0xBF / 255f, 0x3A / 255f, 0x48 / 255f),
+                new Color(0xBF / 255f, 0x3A / 255f, 0x48 / 255f),
                 false
             },
             { 10, Color.White, Color.White, true },

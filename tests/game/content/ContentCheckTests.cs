@@ -4,6 +4,8 @@ namespace Pelq.Game.Tests.Content;
 
 public sealed class ContentCheckTests
 {
+    const string FixedTextHeader = "Text\tJapanese\tEnglish\tChineseTraditional\n";
+
     [Fact]
     public void Every_diagnostic_has_one_entry_in_the_docs()
     {
@@ -35,6 +37,7 @@ public sealed class ContentCheckTests
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
             File.WriteAllText(Path.Combine(root, path), text);
         }
+        Write("resources/FixedText.tsv", FixedTextHeader);
         Write("scenes/Hall.yaml", "nodes:\n  - name: Hall\n    children:\n      - {name: Door, use: ui/Missing}\n");
         Write("resources/ui/theme.yaml", "colours: {ink: \"#171A2B\"}\nsizes: {body: large}\n");
         Write("resources/ui/Card.yaml", "name: Card\nNoSuchWidget: {}\n");
@@ -288,7 +291,11 @@ public sealed class ContentCheckTests
     }
 
     // A content folder (and, where given, a folder of game code) holding the files, checked; the findings as printed.
-    static List<string> Planted((string Path, string Text)[] files, (string Path, string Text)[]? code = null)
+    static List<string> Planted(
+        (string Path, string Text)[] files,
+        (string Path, string Text)[]? code = null,
+        bool withFixedText = true
+    )
     {
         var root = Path.Combine(Path.GetTempPath(), "pelq-check-" + Guid.NewGuid().ToString("N"));
         void Write(string folder, string path, string text)
@@ -297,6 +304,9 @@ public sealed class ContentCheckTests
             File.WriteAllText(Path.Combine(root, folder, path), text);
         }
         Directory.CreateDirectory(Path.Combine(root, "content/scenes"));
+        // The game reads the fixed-text table as it starts; a folder without one is a fault of its own.
+        if (withFixedText)
+            Write("content", "resources/FixedText.tsv", FixedTextHeader);
         foreach (var (path, text) in files)
             Write("content", path, text);
         foreach (var (path, text) in code ?? [])
@@ -436,7 +446,10 @@ public sealed class ContentCheckTests
     public void An_error_the_game_logs_while_the_content_loads_is_numbered_too()
     {
         // A label's text is looked up in the fixed-text table, which this folder lacks.
-        var found = Planted([("scenes/Hall.yaml", "nodes:\n  - {name: Sign, Label: {text: Welcome}}\n")]);
+        var found = Planted(
+            [("scenes/Hall.yaml", "nodes:\n  - {name: Sign, Label: {text: Welcome}}\n")],
+            withFixedText: false
+        );
 
         Assert.Contains(found, f => f.StartsWith("log: PELQ0030: FixedText: no table", StringComparison.Ordinal));
     }
@@ -468,13 +481,15 @@ public sealed class ContentCheckTests
                 Row((0, "Still here."), (16, "tansaku2")),
                 Row((0, "Well done."), (16, "choice_h1-vibe")),
                 Row((0, "Goodbye."), (14, "hideWindow")),
+                Row((0, "Pim thinks."), (14, "ReturnLobby")),
+                Row((0, "Pim sleeps."), (12, "e")),
             ]
         );
         try
         {
             var found = ContentCheck
                 .Run(root)
-                .Problems.Where(p => p.What.Contains("closes the talk", StringComparison.Ordinal))
+                .Problems.Where(p => p.What.Contains(" is never shown", StringComparison.Ordinal) || p.What.Contains(" hides the line after it", StringComparison.Ordinal))
                 .Select(p => p.ToString());
 
             Assert.Equal(
@@ -482,6 +497,7 @@ public sealed class ContentCheckTests
                     script + ":3:1: PELQ0034: the display effect tansaku closes the talk, so \"Let's look round.\" is never shown",
                     script + ":6:1: PELQ0034: the display effect choice_h1-vibe closes the talk, so \"Well done.\" is never shown",
                     script + ":7:1: PELQ0034: the stage command hideWindow closes the talk, so \"Goodbye.\" is never shown",
+                    script + ":8:1: PELQ0034: the stage command ReturnLobby goes on at once, so \"Pim thinks.\" hides the line after it",
                 ],
                 found
             );

@@ -38,7 +38,7 @@ sealed class AuditScene : ISceneSource
         ["cover-text"] = c =>
         {
             Text(c, "Caption", "Read me", new Vector2(240, 50));
-            Block(c, "Badge", new Vector2(0, 0), new Vector2(60, 60), new Color(1, 0.8f, 0));
+            Block(c, "Badge", new Vector2(0, 0), new Vector2(24, 60), new Color(1, 0.8f, 0));
         },
         ["cover-tap"] = c =>
         {

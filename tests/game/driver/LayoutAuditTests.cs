@@ -125,6 +125,13 @@ public sealed class LayoutAuditTests : IDisposable
         Assert.True(list.Allows(new AuditFinding("cover", "Home", "Canvas/Card/Badge/Dot", "", "")));
         Assert.False(list.Allows(new AuditFinding("fit", "Home", "Canvas/Logo", "", "")));
         Assert.True(list.Allows(new AuditFinding("fit", "Title", "Canvas/Logo", "", "")));
+        var covers = AuditAllowList.Parse("cover Map Content/*/Lock # the padlock marks the disc it locks\n", "a.txt");
+        Assert.True(
+            covers.Allows(new AuditFinding("cover", "Map", "Content/2-6/Text", "6", "") { Other = "Content/2-6/Lock" })
+        );
+        Assert.False(
+            covers.Allows(new AuditFinding("cover", "Map", "Content/2-6/Text", "6", "") { Other = "Content/2-6/Icon" })
+        );
 
         var noReason = Assert.Throws<FormatException>(() =>
             AuditAllowList.Parse("fit Title Canvas/Logo\n", "allowed.txt")

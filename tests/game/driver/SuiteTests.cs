@@ -13,8 +13,14 @@ public sealed class SuiteTests : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "scenes"));
         var walks = Path.Combine(folder, "walks");
         Directory.CreateDirectory(Path.Combine(walks, "parts"));
-        // With no scenes at all, the game's first load fails; the passing script expects just that.
-        File.WriteAllText(Path.Combine(walks, "a.walk"), "allow error could not be loaded\ninclude parts/look.walk\n");
+        // The passing script starts on a scene of one node.
+        File.WriteAllText(Path.Combine(content, "scenes", "Hall.yaml"), "nodes:\n  - {name: Hall}\n");
+        Directory.CreateDirectory(Path.Combine(content, "resources"));
+        File.WriteAllText(
+            Path.Combine(content, "resources", "FixedText.tsv"),
+            "Text\tJapanese\tEnglish\tChineseTraditional\n"
+        );
+        File.WriteAllText(Path.Combine(walks, "a.walk"), "start scene Hall\ninclude parts/look.walk\n");
         File.WriteAllText(Path.Combine(walks, "parts", "look.walk"), "tree\n");
         File.WriteAllText(Path.Combine(walks, "b.walk"), "# broken\ntap\n");
 

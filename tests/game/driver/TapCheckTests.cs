@@ -37,6 +37,11 @@ public sealed class TapCheckTests : IDisposable
     [InlineData("tap Nowhere", "no node Nowhere in scene TapCheck")]
     [InlineData("await node Hidden", "Canvas/Hidden was still hidden after 30 s")]
     [InlineData("await scene Title", "scene Title did not come within 30 s; the game shows scene TapCheck")]
+    [InlineData(
+        "await tappable Play",
+        "Play could not be tapped within 30 s: Canvas/Play is covered by Canvas/Curtain at (0, 0)"
+    )]
+    [InlineData("await tappable Nowhere", "no node Nowhere came within 30 s in scene TapCheck")]
     [InlineData("type Ann", "nothing has the keyboard's focus")]
     [InlineData("key backspace", "nothing has the keyboard's focus")]
     public void What_a_player_could_not_do_fails_the_line(string line, string failure)
@@ -99,6 +104,14 @@ public sealed class TapCheckTests : IDisposable
         var asked = Walkthrough.Run(script, options, ".", TapScene.Start, new StringWriter());
         Assert.True(asked.Passed, asked.Failure);
         Assert.True(File.Exists(Path.Combine(shots, "here.png")));
+    }
+
+    [Fact]
+    public void Await_tappable_waits_out_a_locked_input()
+    {
+        var result = Play("await scene TapCheck\ntap Slow\nawait tappable Free\n", new StringWriter());
+        Assert.True(result.Passed, result.Failure);
+        Assert.InRange(result.GameSeconds, 1.0, 1.3);
     }
 
     [Fact]

@@ -95,6 +95,48 @@ public sealed class LoginBonusTests : StartedGame
         return locale;
     }
 
+    // The first day, one in the middle and the last of each board.
+    [Theory]
+    [InlineData("BeginnerLoginBonus", 0)]
+    [InlineData("BeginnerLoginBonus", 4)]
+    [InlineData("BeginnerLoginBonus", 9)]
+    [InlineData("NormalLoginBonus", 0)]
+    [InlineData("NormalLoginBonus", 6)]
+    public void A_day_cell_shows_its_day_item_and_count_and_once_taken_its_stamp_over_a_greyed_icon(
+        string board,
+        int day
+    )
+    {
+        var row = Board(board)[day];
+        var parent = Engine.Scenes.ActiveScene!.AddRoot("Board");
+        var cell = MyMethod
+            .LoadTemplate("LoginBonus/LoginBonusCell")
+            .Instantiate(parent)
+            .GetComponent<LoginBonusCellController>()!;
+        cell.SetData(row);
+        var icon = cell.icon!;
+        var mark = icon.Node.FindRequired("IconImage/LoginbonusMark");
+        Assert.Equal(
+            "login_day_" + row.Index.ToString("00", CultureInfo.InvariantCulture),
+            mark.FindRequired("ImageText").GetComponent<Pelq.Platform.UI.Image>()!.Picture?.Name
+        );
+        Assert.Equal(LoginBonusCellController.IconName(row.Image), icon.atlasIcon.GetImage.Picture?.Name);
+        Assert.Equal(
+            row.Amount.ToString(CultureInfo.InvariantCulture),
+            icon.goNumberPanel.FindRequired("Text").GetComponent<UIText>()!.text
+        );
+        Assert.False(cell.m_Stamp.ActiveSelf);
+        Assert.Equal(Color.White, icon.imgIcon.Color);
+
+        cell.isReceived = true;
+        Assert.True(cell.m_Stamp.ActiveSelf);
+        Assert.NotEqual(Color.White, icon.imgIcon.Color);
+        Assert.Equal(GlobalColor.ColorDisable, mark.GetComponent<Pelq.Platform.UI.Image>()!.Color);
+        cell.isReceived = false;
+        Assert.False(cell.m_Stamp.ActiveSelf);
+        Assert.Equal(Color.White, icon.imgIcon.Color);
+    }
+
     [Fact]
     public void Dates_saved_under_one_locale_read_the_same_under_another()
     {

@@ -36,13 +36,15 @@ public sealed class InputFieldTests : UiScene
     }
 
     [Fact]
-    public void Composition_is_shown_apart_until_committed_and_enter_ends_the_edit()
+    public void Composition_is_shown_apart_until_committed_and_enter_submits_and_ends_the_edit()
     {
         var field = MakeField();
         var changes = new List<string>();
         var ended = new List<string>();
+        var submitted = new List<string>();
         field.OnValueChanged.AddListener(changes.Add);
         field.OnEndEdit.AddListener(ended.Add);
+        field.OnSubmit.AddListener(submitted.Add);
         Tap(field.Node);
         Engine.Input.TextComposed("みず", 2);
         Assert.Equal("", field.Text);
@@ -58,18 +60,25 @@ public sealed class InputFieldTests : UiScene
         Engine.Input.KeyPressed(EditKey.Enter);
         Assert.Equal(["水", "水色", "色", "blue"], changes);
         Assert.Equal(["blue"], ended);
+        Assert.Equal(["blue"], submitted);
         Assert.Null(Engine.Input.Focus);
     }
 
     [Fact]
-    public void A_press_elsewhere_ends_the_edit()
+    public void A_press_elsewhere_or_escape_ends_the_edit_without_submitting()
     {
         var field = MakeField();
+        var submitted = false;
+        field.OnSubmit.AddListener(_ => submitted = true);
         AddBox("Other", new Vector2(100, 100), new Vector2(0, -200));
         Tap(field.Node);
         Assert.True(field.IsFocused);
         Tap(new Vector2(0, -200));
         Assert.False(field.IsFocused);
+        Tap(field.Node);
+        Engine.Input.KeyPressed(EditKey.Escape);
+        Assert.False(field.IsFocused);
+        Assert.False(submitted);
         // Drawn with text, caret and composition, it does not throw.
         field.Focus();
         Engine.Input.TextComposed("漢字", 1);

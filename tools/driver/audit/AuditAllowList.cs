@@ -1,8 +1,8 @@
 namespace Pelq.Driver;
 
 /// <summary>
-/// The findings that are meant: one a line, "CHECK SCENE PATH # reason", where the path may end in "*" and the scene
-/// may be "*". The path is the node found, or the other node a finding names (a frame drawn over it as decoration). A line without a reason is refused, so that nothing is let through unexplained.
+/// The findings that are meant: one a line, "CHECK SCENE PATH # reason", where "*" in the path stands for any run of
+/// characters and the scene may be "*". The path is the node found, or the other node a finding names (a frame drawn over it as decoration). A line without a reason is refused, so that nothing is let through unexplained.
 /// </summary>
 public sealed class AuditAllowList
 {
@@ -49,6 +49,22 @@ public sealed class AuditAllowList
         return false;
     }
 
-    static bool Matches(string pattern, string path) =>
-        pattern.EndsWith('*') ? path.StartsWith(pattern[..^1], StringComparison.Ordinal) : pattern == path;
+    // "*" stands for any run of characters, "/" included.
+    static bool Matches(string pattern, string path)
+    {
+        var parts = pattern.Split('*');
+        if (parts.Length == 1)
+            return pattern == path;
+        if (!path.StartsWith(parts[0], StringComparison.Ordinal) || !path.EndsWith(parts[^1], StringComparison.Ordinal))
+            return false;
+        var at = parts[0].Length;
+        for (var i = 1; i < parts.Length - 1; i++)
+        {
+            var found = path.IndexOf(parts[i], at, StringComparison.Ordinal);
+            if (found < 0)
+                return false;
+            at = found + parts[i].Length;
+        }
+        return at <= path.Length - parts[^1].Length;
+    }
 }

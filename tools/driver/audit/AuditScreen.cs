@@ -11,6 +11,7 @@ public sealed class AuditScreen : IDisposable
 {
     readonly Dictionary<Node, int> drawIndex = [];
     SKBitmap? withoutText;
+    SKBitmap? withText;
 
     public AuditScreen(string language)
     {
@@ -94,9 +95,16 @@ public sealed class AuditScreen : IDisposable
         return withoutText;
     }
 
-    /// <summary>A canvas point's pixel in <see cref="WithoutText"/>.</summary>
+    /// <summary>The screen as the player sees it, at one pixel a unit.</summary>
+    public SKBitmap WithText() => withText ??= Engine.Screen.Capture(ScreenShots.Width, ScreenShots.Height);
+
+    /// <summary>A canvas point's pixel in <see cref="WithoutText"/> and <see cref="WithText"/>.</summary>
     public static (int X, int Y) Pixel(float x, float y) =>
         ((int)MathF.Floor(x + ScreenShots.Width / 2f), (int)MathF.Floor(ScreenShots.Height / 2f - y));
 
-    public void Dispose() => withoutText?.Dispose();
+    public void Dispose()
+    {
+        withoutText?.Dispose();
+        withText?.Dispose();
+    }
 }

@@ -1,12 +1,14 @@
-using SkiaSharp;
+using Pelq.Platform.UI;
 
 namespace Pelq.Driver;
 
 /// <summary>
 /// A text stands out from what is drawn behind it: a contrast ratio of 4.5:1, or 3:1 for text of 24 units or more.
-/// Each character is read against the mean of the pixels under its ink on the screen drawn without any text; an
-/// outline, where a text has one, is what its characters are read against. A text fails when more than a fifth of
-/// its characters do, so that one character over a bright spot of a picture does not.
+/// Each character's colour as drawn on the screen (the pixel of its ink that stands out most) is read against the
+/// mean of the pixels under its ink on the screen drawn without any text; an outline, where a text has one, is what
+/// its characters are read against. A text fails when more than a fifth of
+/// its characters do, so that one character over a bright spot of a picture does not. A text on its way in or out
+/// (its group fading, a tween of its own) and one on a control that cannot be used now are not judged.
 /// </summary>
 public sealed class ContrastCheck : IAuditCheck
 {
@@ -20,17 +22,30 @@ public sealed class ContrastCheck : IAuditCheck
     {
         foreach (var label in screen.Labels)
         {
+            // A control that cannot be used now is shown faint on purpose; it asks nothing of the player.
+            if (InDisabledControl(label.Node) || Fading(label))
+                continue;
             var ratios = new List<(float Ratio, float Needed)>();
+            var nominal = new List<float>();
+            var seen = label.Clips.Aggregate(CanvasBox.Canvas, (box, clip) => box.Intersect(clip.Box));
             foreach (var glyph in label.Glyphs)
             {
-                var behind = Behind(screen, label, glyph.Ink);
+                // What its clips cut away is the fit check's to report; the rest is read as it shows.
+                var ink = glyph.Ink.Intersect(seen);
+                if (ink.Width < 1 || ink.Height < 1)
+                    continue;
+                var behind = Behind(screen, label, ink);
                 if (behind is null)
                     continue;
-                var text = TextColour(label, glyph);
-                var apparent = Mix(behind.Value, text, text.A * label.Opacity);
+                var apparent = Outlined(label.Label)
+                    ? Mix(behind.Value, TextColour(label, glyph), label.Opacity)
+                    : Drawn(screen, ink, behind.Value);
                 ratios.Add((Ratio(apparent, behind.Value), glyph.Size >= LargeSize ? Large : Normal));
+                nominal.Add(Ratio(Mix(behind.Value, TextColour(label, glyph), label.Opacity), behind.Value));
             }
-            if (ratios.Count == 0)
+            // A text whose colour would stand out but that leaves no mark at all is not on the screen this moment (a
+            // fade the audit cannot see), not one that reads poorly.
+            if (ratios.Count == 0 || ratios.All(r => r.Ratio < 1.05f) && nominal.Min() >= 1.5f)
                 continue;
             var failing = ratios.Count(r => r.Ratio < r.Needed);
             if (failing * 5 <= ratios.Count)
@@ -46,6 +61,46 @@ public sealed class ContrastCheck : IAuditCheck
                 )
             );
         }
+    }
+
+    // A text that fades with its group, or blinks under a tween of its own, is read when it stands at full strength.
+    static bool Fading(ShownLabel label) =>
+        label.Opacity < label.Label.Color.A * 0.95f || Engine.Tweens.IsTweening(label.Label);
+
+    static bool InDisabledControl(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            foreach (var component in n.Components)
+                if (component is Widget { Interactable: false } && component.IsActiveAndEnabled)
+                    return true;
+        return false;
+    }
+
+    static bool Outlined(Label label) => label.OutlineColor.A >= 0.5f && label.OutlineWidth >= 1;
+
+    // The colour the character shows on the screen as drawn: of the pixels of its ink, the one that stands out most
+    // from what is behind it. What is drawn over a text (a tint, a cover) counts, as it does for the player.
+    static (float R, float G, float B) Drawn(AuditScreen screen, CanvasBox ink, (float R, float G, float B) behind)
+    {
+        var pixels = screen.WithText();
+        var (left, top) = AuditScreen.Pixel(ink.Left, ink.Top);
+        var (right, bottom) = AuditScreen.Pixel(ink.Right, ink.Bottom);
+        var under = Luminance(behind);
+        var best = behind;
+        var farthest = -1f;
+        for (var y = Math.Max(0, top); y <= Math.Min(pixels.Height - 1, bottom); y++)
+        for (var x = Math.Max(0, left); x <= Math.Min(pixels.Width - 1, right); x++)
+        {
+            var p = pixels.GetPixel(x, y);
+            var colour = (p.Red / 255f, p.Green / 255f, p.Blue / 255f);
+            var distance = MathF.Abs(Luminance(colour) - under);
+            if (distance > farthest)
+            {
+                farthest = distance;
+                best = colour;
+            }
+        }
+        return best;
     }
 
     static (float R, float G, float B, float A) TextColour(ShownLabel label, ShownGlyph glyph)

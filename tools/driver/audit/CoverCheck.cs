@@ -44,7 +44,7 @@ public sealed class CoverCheck : IAuditCheck
                 continue;
             // A cover of a tap area is felt when it takes a good part of it: a neighbour's edge is not one.
             var inner = Shrink(box, 0.2f);
-            var cover = FirstCover(screen, labelsByNode, OwnerOf(tappable), [inner]);
+            var cover = FirstCover(screen, labelsByNode, PartsOf(tappable), [inner]);
             if (cover is not null)
                 findings.Add(
                     new AuditFinding(
@@ -61,15 +61,22 @@ public sealed class CoverCheck : IAuditCheck
         }
     }
 
-    // What a tap on the node works: the nearest node with a handler, itself or above it. A button's caption and
-    // icon are its own parts.
-    static Node OwnerOf(Node node)
+    // What holds a tap area's own parts: the nearest node with a handler, itself or above it, or, where the area
+    // is its own handler and fills the node that holds it, that node with its caption and icons.
+    static Node PartsOf(Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
             foreach (var component in n.Components)
                 if (component is ITapHandler or IPressHandler && component.IsActiveAndEnabled)
-                    return n;
+                    return n == node && node.Parent is { } holder && Fills(node, holder) ? holder : n;
         return node;
+    }
+
+    static bool Fills(Node node, Node holder)
+    {
+        var own = CanvasBox.Of(node);
+        var held = CanvasBox.Of(holder);
+        return own.Inside(held, 2) && own.Area >= held.Area * 0.8f;
     }
 
     static CanvasBox Shrink(CanvasBox box, float part)

@@ -35,7 +35,7 @@ public sealed class FitCheck : IAuditCheck
         foreach (var clip in shown.Clips)
             if (!clip.Scrolls && !shown.Ink.Inside(clip.Box))
                 return $"cut by {clip.Node.Path} by {shown.Ink.Overhang(clip.Box)}";
-        if (!shown.Ink.Inside(CanvasBox.Canvas))
+        if (!shown.InMovingClip && !shown.Ink.Inside(CanvasBox.Canvas))
             return $"runs off the screen by {shown.Ink.Overhang(CanvasBox.Canvas)}";
         return null;
     }

@@ -37,7 +37,9 @@ public sealed class LayoutAudit
 
     // The line whose screen is still moving, to be checked once it settles.
     string? pending;
-    readonly Dictionary<(string, string, string, string), (AuditFinding Finding, string Where)> findings = [];
+
+    // One finding a check, scene and node: a count that changes from screen to screen is the same fault.
+    readonly Dictionary<(string, string, string), (AuditFinding Finding, string Where)> findings = [];
 
     public LayoutAudit(AuditAllowList allowed) => this.allowed = allowed;
 
@@ -96,7 +98,7 @@ public sealed class LayoutAudit
             check.Check(screen, found);
         foreach (var finding in found)
             if (!allowed.Allows(finding))
-                findings.TryAdd((finding.Check, finding.Scene, finding.Path, finding.Text), (finding, where));
+                findings.TryAdd((finding.Check, finding.Scene, finding.Path), (finding, where));
     }
 
     /// <summary>The failure that the findings make, or null when there are none.</summary>
@@ -108,6 +110,10 @@ public sealed class LayoutAudit
         var count = findings.Count == 1 ? "1 thing that does" : $"{findings.Count} things that do";
         return $"the layout audit found {count} not read well:\n" + string.Join('\n', lines);
     }
+
+    // A clip played once moves until it ends; one that holds its last frame moves until it reaches it.
+    static bool StillMoving(ClipState state) =>
+        state.Wrap == ClipWrap.Once || state.Wrap == ClipWrap.ClampForever && state.Time < state.Length;
 
     static bool Settled()
     {

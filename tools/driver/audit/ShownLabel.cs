@@ -130,13 +130,25 @@ public sealed class ShownLabel
                     clips = true;
             if (!clips)
                 continue;
-            var scrolls = false;
-            for (var s = n; s is not null && !scrolls; s = s.Parent)
-                if (s.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view && view.ViewportNode == n)
-                    scrolls = true;
-            Clips.Add((n, CanvasBox.Of(n), scrolls));
+            Clips.Add((n, CanvasBox.Of(n), Scrolls(n)));
         }
     }
+
+    // A clip that its content moves through: the view of a scrolling list, or a field that a text runs across (a
+    // marquee, a roll of credits) while a tween moves it. What it cuts off is on its way in or out.
+    bool Scrolls(Node clip)
+    {
+        for (var s = clip; s is not null; s = s.Parent)
+            if (s.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view && view.ViewportNode == clip)
+                return true;
+        for (var n = Node; n is not null && n != clip; n = n.Parent)
+            if (Engine.Tweens.IsTweening(n))
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether the label lies in a clip that its content moves through.</summary>
+    public bool InMovingClip => Clips.Any(c => c.Scrolls);
 
     /// <summary>Whether any of the label's ink can be seen: inside the canvas and every clipping parent.</summary>
     public bool AnyInkShown()

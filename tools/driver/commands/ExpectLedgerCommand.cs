@@ -95,10 +95,7 @@ static class ServerPlayer
     /// <summary>The game's own server and the player's id on it.</summary>
     public static (Pelq.Server.RunningServer Server, string User) Of(DriveSession session)
     {
-        session.EnsureStarted();
-        var user = Engine.Saves.GetString("string_User_ID", "");
-        if (user.Length == 0)
-            throw new DriveFailure("the game has no player id yet (the title makes one)");
+        var user = ServerRecords.PlayerId(session);
         if (session.Server is not { } server)
             throw new DriveFailure("the game runs without its server");
         return (server, user);

@@ -2,7 +2,8 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// Checks that some line of the text a shown node's label shows is the given text, where "*" stands for any run of
-/// characters: for lists written into one label whose lines hold what a script cannot know, such as a time.
+/// characters: for lists written into one label whose lines hold what a script cannot know, such as a time. As with
+/// <c>expect text</c>, another language than English checks only that the node shows a text.
 /// </summary>
 public sealed class ExpectLineCommand : DriverCommand
 {
@@ -12,6 +13,8 @@ public sealed class ExpectLineCommand : DriverCommand
     {
         var node = session.RequireShown(arguments[0]);
         var text = NodeText.Of(node) ?? throw new DriveFailure($"{node.Path} shows no text");
+        if (session.Options.Language != "en")
+            return;
         var pattern = arguments[1].Split('*');
         if (!text.ReplaceLineEndings("\n").Split('\n').Any(line => Matches(line, pattern)))
             throw new DriveFailure(

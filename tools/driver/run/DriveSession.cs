@@ -79,6 +79,9 @@ public sealed class DriveSession : IDisposable
     /// <summary>The game's random seed, when a script sets one; else the driver's own option.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>The write points counted since the script's <c>count writes</c>; null before.</summary>
+    public WriteCounter? Writes { get; set; }
+
     /// <summary>The layout audit, once the options or a script line have switched it on.</summary>
     public LayoutAudit? Audit { get; set; }
 
@@ -124,6 +127,7 @@ public sealed class DriveSession : IDisposable
         };
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
         StartingJewels ??= WalletJewels();
+        Writes?.Attach();
         CheckLog();
         // A player's first look comes after the first frame, which makes the first scene live.
         Step();
@@ -133,7 +137,11 @@ public sealed class DriveSession : IDisposable
     // folder; a content folder with nothing to host (a test's) runs with no server, as a player offline would.
     void StartWithServer(GameSettings settings)
     {
-        if (Directory.Exists(Path.Combine(ContentRoot, "host")))
+        if (Options.ServerFolder is { } alone)
+        {
+            settings = settings with { Online = OnlineSettings.FromValues(ServerSettings(alone)) };
+        }
+        else if (Directory.Exists(Path.Combine(ContentRoot, "host")))
         {
             // The time server tells the run's own clock, so that a moved clock moves the network time too. Its hosts
             // come up beside the game's start, as the window's do.
@@ -149,6 +157,18 @@ public sealed class DriveSession : IDisposable
             settings = settings with { Online = OnlineSettings.FromValues(server.GameSettings) };
         }
         Pelq.Game.Game.Start(settings);
+    }
+
+    // The "name: value" lines that a server run alone printed at its start.
+    static Dictionary<string, string> ServerSettings(string folder)
+    {
+        var path = Path.Combine(folder, "game-settings");
+        if (!File.Exists(path))
+            throw new DriveFailure($"no {path}: the server's printed settings, with its key");
+        return File.ReadAllLines(path)
+            .Select(line => line.Split(": ", 2))
+            .Where(parts => parts.Length == 2)
+            .ToDictionary(parts => parts[0].Trim(), parts => parts[1].Trim(), StringComparer.Ordinal);
     }
 
     /// <summary>

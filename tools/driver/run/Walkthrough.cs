@@ -75,6 +75,8 @@ public static class Walkthrough
         if (failure is not null)
             Report(output, session, $"{where}: {failure}");
         session.Dispose();
+        if (session.Writes is { } writes)
+            output.WriteLine($"write points: {writes.Count}");
         var result = new WalkResult
         {
             Passed = failure is null,

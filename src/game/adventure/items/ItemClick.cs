@@ -99,7 +99,7 @@ public sealed class ItemClick : ExtendedBehaviour
         GC_ItemManager?.teijiAction("tt-" + chara + "-" + Identifier);
         GC_GameManager?.PopupDestroy();
         GC_GameManager?.StageBase?.destroyTalkMenu(true);
-        GC_GameManager?.goRayBloack?.SetActive(false);
+        GC_GameManager?.goRayBloack.SetActive(false);
         GC_GameManager?.PopupEffect(false);
         GC_GameManager?.PopupEffectForGame(false);
         if (GC_GameManager?.goPopupOverlay is { } overlay)

@@ -193,7 +193,7 @@ public sealed partial class ItemManager
         ),
     ];
 
-    itemFileControl? ItemFile => goItemChoice?.GetComponent<itemFileControl>();
+    itemFileControl? ItemFile => goItemChoice.GetComponent<itemFileControl>();
 
     bool ItemFileShown => goItemChoice is { ActiveSelf: true };
 
@@ -239,7 +239,7 @@ public sealed partial class ItemManager
                 return "";
             case GouseiLook.Quiet:
                 Scene?.PopupEffect(false);
-                goItemChoice?.SetActive(false);
+                goItemChoice.SetActive(false);
                 break;
         }
         if (rule.RefreshesAndClosesZoom)
@@ -290,7 +290,7 @@ public sealed partial class ItemManager
         );
     }
 
-    void BlockInput(bool on) => GC_GameManager?.goRayBloack?.SetActive(on);
+    void BlockInput(bool on) => GC_GameManager?.goRayBloack.SetActive(on);
 
     // A banner lifts the input-block layer as it goes; with none shown (the file was closed) nothing else would.
     void ReleaseInputWithoutBanner()
@@ -318,7 +318,7 @@ public sealed partial class ItemManager
     void CloseFile()
     {
         ItemFile?.DestroySelect();
-        goItemChoice?.SetActive(false);
+        goItemChoice.SetActive(false);
         Scene?.PopupEffect(false);
     }
 
@@ -326,7 +326,7 @@ public sealed partial class ItemManager
     {
         AudioManager.instance?._Play("gousei_miss");
         TapNG();
-        goItemChoice?.SetActive(false);
+        goItemChoice.SetActive(false);
         Banner("ui/gouseisippai", null);
         Scene?.PopupEffect(false);
         ItemFile?.DestroySelect();

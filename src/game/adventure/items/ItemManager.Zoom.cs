@@ -5,7 +5,7 @@ namespace Pelq.Game.Adventure;
 // The close-up views of background objects: two slots on the zoom layer, closed from the top down.
 public sealed partial class ItemManager
 {
-    Button? ZoomClose => goZoomUI?.Find("close")?.GetComponent<Button>();
+    Button? ZoomClose => goZoomUI.Find("close")?.GetComponent<Button>();
 
     /// <summary>
     /// Opens the close-up view <paramref name="strPrefabPath"/> of the current background: in the first slot, or in
@@ -50,7 +50,7 @@ public sealed partial class ItemManager
             goZmBg2 = null;
             return;
         }
-        goZoomUI?.SetActive(false);
+        goZoomUI.SetActive(false);
         goZmBg?.Destroy();
         goZmBg = null;
     }
@@ -61,7 +61,7 @@ public sealed partial class ItemManager
         if (se)
             AudioManager.instance?._Play("cancel");
         ZoomClose?.OnClick.RemoveListener(DestoryObjZmBg);
-        goZoomUI?.SetActive(false);
+        goZoomUI.SetActive(false);
         goZmBg?.Destroy();
         goZmBg = null;
     }
@@ -69,7 +69,7 @@ public sealed partial class ItemManager
     /// <summary>Closes both views and hides the layer.</summary>
     public void destroyAllBgZm()
     {
-        goZoomUI?.SetActive(false);
+        goZoomUI.SetActive(false);
         if (!goZmBg.IsAlive() && !goZmBg2.IsAlive())
             return;
         goZmBg?.Destroy();

@@ -49,7 +49,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
 
     /// <summary>The item file panel, carrying <see cref="itemFileControl"/>.</summary>
     [Wired]
-    public Node? goItemChoice;
+    public Node goItemChoice = null!;
 
     /// <summary>The page of the open list popup.</summary>
     public int iPageNum;
@@ -58,7 +58,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
 
     /// <summary>The zoom layer: the zoom views and their close button "close".</summary>
     [Wired]
-    public Node? goZoomUI;
+    public Node goZoomUI = null!;
 
     /// <summary>The open list popup ("PopUp_ItemList", "PopUp_DaijiList") or empty.</summary>
     public string strCloseMenu = "";

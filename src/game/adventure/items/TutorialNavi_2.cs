@@ -19,19 +19,19 @@ public sealed class TutorialNavi_2 : Component
 
     /// <summary>The window.</summary>
     [Wired]
-    public Node? rtfMask;
+    public Node rtfMask = null!;
 
     /// <summary>The arrow on the window's edge.</summary>
     [Wired]
-    public Node? rtfAllow;
+    public Node rtfAllow = null!;
 
     /// <summary>The button on the window.</summary>
     [Wired]
-    public Button? btnMask;
+    public Button btnMask = null!;
 
     /// <summary>The button over the whole screen, whose picture is also the faint cover.</summary>
     [Wired]
-    public Button? btnFullScreenTap;
+    public Button btnFullScreenTap = null!;
 
     Node? MaskObject => Node.Find("MaskObject");
 
@@ -54,7 +54,7 @@ public sealed class TutorialNavi_2 : Component
     /// <summary>The window's picture; an index off the list takes its nearest end.</summary>
     public void SetMask_ChangeImage(int index)
     {
-        if (txMask.Length == 0 || rtfMask?.GetComponent<TutorialWindow>() is not { } window)
+        if (txMask.Length == 0 || rtfMask.GetComponent<TutorialWindow>() is not { } window)
             return;
         window.Picture = txMask[Math.Clamp(index, 0, txMask.Length - 1)];
     }
@@ -83,7 +83,7 @@ public sealed class TutorialNavi_2 : Component
         rtfAllow.Rotation = -rotation;
     }
 
-    public void SetMask_EnableAllow(bool enable) => rtfAllow?.SetActive(enable);
+    public void SetMask_EnableAllow(bool enable) => rtfAllow.SetActive(enable);
 
     /// <summary>Shows the mask with one window, round or square, and its arrow when asked.</summary>
     public void ShowMaskWindow(TutorialMask mask)
@@ -100,23 +100,23 @@ public sealed class TutorialNavi_2 : Component
     public void SetMask_EnableMask(bool enable)
     {
         MaskObject?.SetActive(enable);
-        if (btnFullScreenTap?.Node.GetComponent<Image>() is { } cover)
+        if (btnFullScreenTap.Node.GetComponent<Image>() is { } cover)
             cover.Color = new Color(0, 0, 0, enable ? ClearCover : FaintCover);
     }
 
-    public void SetMask_TapTargetEnable(bool enable) => btnFullScreenTap?.Node.SetActive(enable);
+    public void SetMask_TapTargetEnable(bool enable) => btnFullScreenTap.Node.SetActive(enable);
 
     /// <summary>Makes the two actions the only listeners of the window and of the rest of the screen.</summary>
     public void SetMask_AddTapEvent(Action? onMask, Action? onFullScreen)
     {
-        btnMask?.OnClick.RemoveAllListeners();
-        btnFullScreenTap?.OnClick.RemoveAllListeners();
+        btnMask.OnClick.RemoveAllListeners();
+        btnFullScreenTap.OnClick.RemoveAllListeners();
         if (btnMask is not null)
             btnMask.Interactable = true;
-        btnFullScreenTap?.Node.SetActive(false);
+        btnFullScreenTap.Node.SetActive(false);
         if (onMask is not null)
             btnMask?.OnClick.AddListener(onMask);
         if (onFullScreen is not null)
-            btnFullScreenTap?.OnClick.AddListener(onFullScreen);
+            btnFullScreenTap.OnClick.AddListener(onFullScreen);
     }
 }

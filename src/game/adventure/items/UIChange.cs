@@ -23,7 +23,7 @@ public sealed class UIChange : Component
 
     /// <summary>The config menu's arrow.</summary>
     [Wired]
-    public Node? configArrow;
+    public Node configArrow = null!;
 
     Vector2? arrowHome;
 

@@ -22,10 +22,10 @@ public sealed class itemFileControl : ExtendedBehaviour
 
     /// <summary>The combine slots: "img", "text" (the empty-slot label) and "waku" (the slot the next pick fills).</summary>
     [Wired]
-    public Node? goGouseiOne;
+    public Node goGouseiOne = null!;
 
     [Wired]
-    public Node? goGouseiTwo;
+    public Node goGouseiTwo = null!;
 
     public ItemManager? GC_ItemManger;
     public SM_Game? GC_GameManager;
@@ -75,7 +75,7 @@ public sealed class itemFileControl : ExtendedBehaviour
     void initKumiawaseMenu()
     {
         EmptySlots();
-        Show(goGouseiTwo?.Find("waku"), false);
+        Show(goGouseiTwo.Find("waku"), false);
         var button = Child("gouseiBtn");
         button.SetActive(false);
         button.SetAsFirstSibling();
@@ -254,7 +254,7 @@ public sealed class itemFileControl : ExtendedBehaviour
             else
             {
                 FillSlot(goGouseiOne, picture);
-                Show(goGouseiTwo?.Find("waku"), true);
+                Show(goGouseiTwo.Find("waku"), true);
                 Child("gouseiBtn").SetAsFirstSibling();
                 bFirstSetItem = true;
                 strFirstItem = strSelectItem;
@@ -292,19 +292,19 @@ public sealed class itemFileControl : ExtendedBehaviour
     {
         bFirstSetItem = false;
         Child("bgMask").SetActive(false);
-        Show(goGouseiOne?.Find("waku"), true);
-        Show(goGouseiTwo?.Find("waku"), false);
+        Show(goGouseiOne.Find("waku"), true);
+        Show(goGouseiTwo.Find("waku"), false);
     }
 
     /// <summary>A tap on slot two, once slot one holds an item: the next pick fills slot two.</summary>
     public void ctrlGouseiBtnTwo()
     {
-        if (goGouseiOne?.Find("img") is not { ActiveSelf: true })
+        if (goGouseiOne.Find("img") is not { ActiveSelf: true })
             return;
         bFirstSetItem = true;
         Child("bgMask").SetActive(false);
-        Show(goGouseiTwo?.Find("waku"), true);
-        Show(goGouseiOne?.Find("waku"), false);
+        Show(goGouseiTwo.Find("waku"), true);
+        Show(goGouseiOne.Find("waku"), false);
     }
 
     /// <summary>The combine button: hands the two slot items to the item manager and empties the slots.</summary>
@@ -340,7 +340,7 @@ public sealed class itemFileControl : ExtendedBehaviour
             Show(slot?.Find("img"), false);
             Show(slot?.Find("text"), true);
         }
-        Show(goGouseiOne?.Find("waku"), true);
+        Show(goGouseiOne.Find("waku"), true);
     }
 
     /// <summary>Drops the held item, unless the combine view is shown.</summary>

@@ -43,11 +43,11 @@ public sealed class moveMenuControl : ExtendedBehaviour
 
     /// <summary>The panel with the sliding parts "right" and "left" and the move button "right/moveBtn".</summary>
     [Wired]
-    public Node? goCoiceItem;
+    public Node goCoiceItem = null!;
 
     /// <summary>The parent of the selection marker.</summary>
     [Wired]
-    public Node? goSelectBtn;
+    public Node goSelectBtn = null!;
 
     public SM_Game? GC_GameManager;
     public ItemManager? GC_ItemManager;
@@ -77,8 +77,8 @@ public sealed class moveMenuControl : ExtendedBehaviour
         var talk = GC_GameManager?.TalkManager;
         Node.Find("moveMenu")?.SetActive(true);
         SetInteractable(true);
-        GC_GameManager?.goRayBloack?.SetActive(true);
-        Slide(open: true, () => GC_GameManager?.goRayBloack?.SetActive(false));
+        GC_GameManager?.goRayBloack.SetActive(true);
+        Slide(open: true, () => GC_GameManager?.goRayBloack.SetActive(false));
         var offered = stage?.listMovePos ?? [];
         var thumbnail = chkChangeSamnale(strSelectBgFileName);
         var night =
@@ -239,7 +239,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
         if (bSound)
             AudioManager.instance?._Play("list_out");
         var game = GC_GameManager;
-        game?.goRayBloack?.SetActive(true);
+        game?.goRayBloack.SetActive(true);
         SetInteractable(false);
         Slide(open: false, null);
         game?.PopupEffectForGame(false);
@@ -250,13 +250,13 @@ public sealed class moveMenuControl : ExtendedBehaviour
             {
                 Node.Find("moveMenu")?.SetActive(false);
                 game?.goGameForMask?.SetActive(false);
-                game?.goRayBloack?.SetActive(false);
+                game?.goRayBloack.SetActive(false);
             }
         );
     }
 
     /// <summary>Lets taps through again.</summary>
-    public void offRayBloack() => GC_GameManager?.goRayBloack?.SetActive(false);
+    public void offRayBloack() => GC_GameManager?.goRayBloack.SetActive(false);
 
     public void anser() { }
 

@@ -21,15 +21,15 @@ public sealed class ConfigMenuManager : ExtendedBehaviour
 
     /// <summary>The button that opens and closes the menu, with the arrow "allow".</summary>
     [Wired]
-    public Node? goActionBtn;
+    public Node goActionBtn = null!;
 
     /// <summary>The talk interface that hide mode takes away.</summary>
     [Wired]
-    public Node? goUIParrent;
+    public Node goUIParrent = null!;
 
     /// <summary>A full-screen tap area that brings the interface back.</summary>
     [Wired]
-    public Node? goShowUICol;
+    public Node goShowUICol = null!;
 
     public SM_Game? GC_GameManager;
 
@@ -78,7 +78,7 @@ public sealed class ConfigMenuManager : ExtendedBehaviour
 
     void SetArrowTurned(bool turned)
     {
-        if (goActionBtn?.Find("allow") is { } arrow)
+        if (goActionBtn.Find("allow") is { } arrow)
             arrow.Scale = new Vector2(turned ? -1 : 1, 1);
     }
 
@@ -92,8 +92,8 @@ public sealed class ConfigMenuManager : ExtendedBehaviour
             HideDelay,
             () =>
             {
-                goUIParrent?.SetActive(false);
-                goShowUICol?.SetActive(true);
+                goUIParrent.SetActive(false);
+                goShowUICol.SetActive(true);
             }
         );
     }
@@ -103,8 +103,8 @@ public sealed class ConfigMenuManager : ExtendedBehaviour
         if (bSound)
             AudioManager.instance?._Play("cancel");
         bHideFlg = false;
-        goUIParrent?.SetActive(true);
-        goShowUICol?.SetActive(false);
+        goUIParrent.SetActive(true);
+        goShowUICol.SetActive(false);
     }
 
     /// <summary>The option button's sound; the button's other action opens the options.</summary>

@@ -17,16 +17,16 @@ public sealed class EndStage_Manager : StageCard
 
     /// <summary>The "cleared" mark.</summary>
     [Wired]
-    public Node? goClearImg;
+    public Node goClearImg = null!;
 
     [Wired]
-    public Label? uitChapText;
+    public Label uitChapText = null!;
 
     [Wired]
-    public Node? goLineObj;
+    public Node goLineObj = null!;
 
     [Wired]
-    public Image? imgLine;
+    public Image imgLine = null!;
 
     /// <summary>The table "End/End": per chapter its closing words.</summary>
     public string?[,] CSV_End = new string?[0, 0];
@@ -101,13 +101,13 @@ public sealed class EndStage_Manager : StageCard
     {
         yield return Yield.Seconds(OpeningWait);
         playSE();
-        goOverRay?.SetActive(false);
-        goLineObj?.SetActive(true);
+        goOverRay.SetActive(false);
+        goLineObj.SetActive(true);
         Glitch3(GlitchSeconds);
     }
 
     public static void playSE() => PlayCardSound("stageend2");
 
     /// <summary>Called by the card's animation: the cleared mark follows a moment later.</summary>
-    public void IsClearImg() => Wait(ClearedDelay, () => goClearImg?.SetActive(true));
+    public void IsClearImg() => Wait(ClearedDelay, () => goClearImg.SetActive(true));
 }

@@ -75,7 +75,7 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
         set => Items.iPageNum = value;
     }
 
-    void RayBlock(bool on) => GC_GameManager?.goRayBloack?.SetActive(on);
+    void RayBlock(bool on) => GC_GameManager?.goRayBloack.SetActive(on);
 
     Node? Body => goPopUp?.Find("Body");
 

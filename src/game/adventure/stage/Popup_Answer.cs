@@ -40,43 +40,43 @@ public sealed class Popup_Answer : PopUpManager
     public SM_Game? GC_Game;
 
     [Wired]
-    public ScrollView? ListScroll;
+    public ScrollView ListScroll = null!;
 
     [Wired]
-    public Node? goListParent;
+    public Node goListParent = null!;
 
     [Wired]
-    public Node? goList;
+    public Node goList = null!;
 
     [Wired]
-    public Node? goDetail;
+    public Node goDetail = null!;
 
     [Wired]
-    public Node? goTable;
+    public Node goTable = null!;
 
     [Wired]
-    public Node? goDetailLayout;
+    public Node goDetailLayout = null!;
 
     [Wired]
-    public Label? uDetailTilte;
+    public Label uDetailTilte = null!;
 
     [Wired]
-    public Label? uDetailHint;
+    public Label uDetailHint = null!;
 
     [Wired]
-    public Label? uButtonAnswerText;
+    public Label uButtonAnswerText = null!;
 
     [Wired]
-    public Button? bListClose;
+    public Button bListClose = null!;
 
     [Wired]
-    public Button? bSeeAnswer;
+    public Button bSeeAnswer = null!;
 
     [Wired]
-    public Image? iButton_Answer;
+    public Image iButton_Answer = null!;
 
     [Wired]
-    public Node? rtVerticalScroll;
+    public Node rtVerticalScroll = null!;
 
     public Dictionary<string, string> DictText_UI = [];
 
@@ -84,7 +84,7 @@ public sealed class Popup_Answer : PopUpManager
     {
         GC_Game = Engine.Scenes.FindWithTag(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
         BackToList();
-        bListClose?.OnClick.AddListener(() => GC_Game?.PopupClose());
+        bListClose.OnClick.AddListener(() => GC_Game?.PopupClose());
         DictText_UI = CSVExtensions.ParseFromResourceToDictionary(UITextPath);
         foreach (var (path, key) in UITexts)
             if (Node.Find(path)?.GetComponent<Label>() is { } label)
@@ -124,8 +124,8 @@ public sealed class Popup_Answer : PopUpManager
     public void ShowHint(AnswerData item)
     {
         AudioManager.instance?._Play("button");
-        goList?.SetActive(false);
-        goDetail?.SetActive(true);
+        goList.SetActive(false);
+        goDetail.SetActive(true);
         if (uDetailTilte is not null)
             uDetailTilte.Text = item.Title.BreakLineReplacement();
         if (uDetailHint is not null)
@@ -197,7 +197,7 @@ public sealed class Popup_Answer : PopUpManager
     /// <summary>Reveals the answer; the answer button greys.</summary>
     public void ShowDetail()
     {
-        goTable?.SetActive(true);
+        goTable.SetActive(true);
         LayOutDetail();
         ChangeBtnColor(false);
         if (bSeeAnswer is not null)
@@ -211,7 +211,7 @@ public sealed class Popup_Answer : PopUpManager
     // tall as its text or picture.
     void LayOutDetail()
     {
-        if (uDetailHint?.Node.Parent is not { } content)
+        if (uDetailHint.Node.Parent is not { } content)
             return;
         var y = 0f;
         foreach (var node in content.Children)
@@ -253,8 +253,8 @@ public sealed class Popup_Answer : PopUpManager
         if (goTable is not null)
             foreach (var child in goTable.Children)
                 child.Destroy();
-        goList?.SetActive(true);
-        goDetail?.SetActive(false);
+        goList.SetActive(true);
+        goDetail.SetActive(false);
         goTable?.SetActive(false);
         if (bSeeAnswer is not null)
             bSeeAnswer.Interactable = true;
@@ -274,14 +274,14 @@ public sealed class Popup_Answer : PopUpManager
     /// <summary>An interface text by key; the key itself when the table lacks it.</summary>
     public string GetUIText(string Key) => DictText_UI.TryGetValue(Key, out var text) ? text : Key;
 
-    public void OnDetail() => goDetail?.SetActive(true);
+    public void OnDetail() => goDetail.SetActive(true);
 
-    public void HideDetail() => goDetail?.SetActive(false);
+    public void HideDetail() => goDetail.SetActive(false);
 
     protected override void OnEnable()
     {
         base.OnEnable();
         if (goDetail is { ActiveSelf: true })
-            goDetailLayout?.SetActive(true);
+            goDetailLayout.SetActive(true);
     }
 }

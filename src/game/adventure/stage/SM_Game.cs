@@ -11,7 +11,7 @@ namespace Pelq.Game.Adventure;
 public sealed partial class SM_Game : SceneMainManager
 {
     [Wired]
-    public TalkManager? TalkManager;
+    public TalkManager TalkManager = null!;
 
     /// <summary>The story's script, found on this object once it has been added.</summary>
     [Wired]
@@ -23,7 +23,7 @@ public sealed partial class SM_Game : SceneMainManager
 
     /// <summary>A full-screen object that keeps taps from the scene while it is shown.</summary>
     [Wired]
-    public Node? goRayBloack;
+    public Node goRayBloack = null!;
 
     /// <summary>The talk window (holding "voicemark").</summary>
     [Wired]
@@ -39,14 +39,14 @@ public sealed partial class SM_Game : SceneMainManager
 
     /// <summary>The deduction gauge and its hidden twin, one fill image each.</summary>
     [Wired]
-    public Image? goEXP;
+    public Image goEXP = null!;
 
     [Wired]
-    public Image? goEXPhide;
+    public Image goEXPhide = null!;
 
     /// <summary>The main camera object: it carries the colour curves, the channel shift and the glitch.</summary>
     [Wired]
-    public Node? goCameraMain;
+    public Node goCameraMain = null!;
 
     /// <summary>The top menu, which event pictures and inserts hide.</summary>
     [Wired]

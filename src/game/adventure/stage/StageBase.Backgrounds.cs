@@ -134,7 +134,7 @@ public partial class StageBase
     public void setObjBg(string strTargetBg)
     {
         Resetbg();
-        GC_GameManager?.TalkManager?.setBgChkHiruYoru(strTargetBg, "");
+        GC_GameManager?.TalkManager.setBgChkHiruYoru(strTargetBg, "");
     }
 
     /// <summary>Puts back the recorded object states of a background, or makes them when it is seen the first time.</summary>

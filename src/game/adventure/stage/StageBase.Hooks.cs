@@ -59,7 +59,7 @@ public partial class StageBase
 
     public void tansakuEffectAfter()
     {
-        GC_GameManager?.TalkManager?.chkAllowBg();
+        GC_GameManager?.TalkManager.chkAllowBg();
         vir_tansakuEffectAfter();
     }
 

@@ -26,7 +26,7 @@ public partial class StageBase
         if (GC_ItemManager is not { } items)
             return;
         items.listStrItem.Remove(strTarget);
-        items.goItemChoice?.GetComponent<itemFileControl>()?.noHaveItem(false);
+        items.goItemChoice.GetComponent<itemFileControl>()?.noHaveItem(false);
         items.bUpdateItem = true;
     }
 
@@ -41,7 +41,7 @@ public partial class StageBase
     public void ctrlFailGouseiHub(string strFirstItem, string strSecondItem)
     {
         if (vir_ctrlFailGouseiOpt(strFirstItem, strSecondItem))
-            GC_ItemManager?.goItemChoice?.GetComponent<itemFileControl>()?.closeFileMenu();
+            GC_ItemManager?.goItemChoice.GetComponent<itemFileControl>()?.closeFileMenu();
     }
 
     /// <summary>The hint and answer popup of the playing stage.</summary>

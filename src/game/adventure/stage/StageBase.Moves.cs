@@ -35,7 +35,7 @@ public partial class StageBase
         var effects = GC_EffectManager;
         effects?.InitFade();
         var fade = effects?.fmAll;
-        game?.goRayBloack?.SetActive(true);
+        game?.goRayBloack.SetActive(true);
         void OnBlack()
         {
             var talk = game?.TalkManager;
@@ -52,10 +52,10 @@ public partial class StageBase
         }
         void Cleared()
         {
-            game?.goRayBloack?.SetActive(false);
+            game?.goRayBloack.SetActive(false);
             vir_MoveViewAfter();
             if (label is not null)
-                game?.TalkManager?.ctrAdvTalk(label);
+                game?.TalkManager.ctrAdvTalk(label);
         }
         if (fade is null)
             OnBlack();

@@ -89,7 +89,7 @@ public partial class StageBase
     }
 
     /// <summary>Keeps every tap from the scene while a timed step runs, or lets them through again.</summary>
-    protected void BlockTaps(bool blocked) => GC_GameManager?.goRayBloack?.SetActive(blocked);
+    protected void BlockTaps(bool blocked) => GC_GameManager?.goRayBloack.SetActive(blocked);
 
     /// <summary>
     /// Shows the event picture "still_&lt;id&gt;" on a panel and gives its script the continuation: when the picture

@@ -42,7 +42,7 @@ public partial class StageBase
         var items = StageItems;
         if (name.StartsWith("bgitem", StringComparison.Ordinal))
         {
-            game?.TalkManager?.initTalk();
+            game?.TalkManager.initTalk();
             items?.ctrlItemGet("iteminfo_" + LastPart(name));
             goTarget.SetActive(false);
             makeBgOverWrite(name, false, false, 0.5f);
@@ -55,7 +55,7 @@ public partial class StageBase
             items?.setBgZm(name.Replace("tapzm", "zmbg"), false);
         else
             // A close-up view is a copy of its template, named with "(Clone)"; its label names the view itself.
-            game?.TalkManager?.ctrAdvTalk("s-" + name.Replace("(Clone)", "", StringComparison.Ordinal));
+            game?.TalkManager.ctrAdvTalk("s-" + name.Replace("(Clone)", "", StringComparison.Ordinal));
     }
 
     static string LastPart(string name) => name[(name.LastIndexOf('_') + 1)..];
@@ -189,7 +189,7 @@ public partial class StageBase
     public Steps selectTalkMenu(string strCommand, bool bSound)
     {
         var game = GC_GameManager;
-        game?.goRayBloack?.SetActive(true);
+        game?.goRayBloack.SetActive(true);
         try
         {
             if (!bSound)
@@ -205,11 +205,11 @@ public partial class StageBase
             if (entry is not null && !TopicTalked(strCommand, strDefaultChara))
                 listTalkMenuTalked.Add(entry + "_" + strDefaultChara);
             destroyTalkMenu(true);
-            game?.TalkManager?.ctrAdvTalk(strCommand);
+            game?.TalkManager.ctrAdvTalk(strCommand);
         }
         finally
         {
-            game?.goRayBloack?.SetActive(false);
+            game?.goRayBloack.SetActive(false);
         }
     }
 

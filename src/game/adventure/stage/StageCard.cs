@@ -12,15 +12,15 @@ public abstract class StageCard : ExtendedBehaviour
     protected const float GlitchSeconds = 1f;
 
     [Wired]
-    public Image? imgBg;
+    public Image imgBg = null!;
 
     /// <summary>The cover that the card's animation shows.</summary>
     [Wired]
-    public Node? goFade;
+    public Node goFade = null!;
 
     /// <summary>The card's own tap blocker, lifted once the card has settled.</summary>
     [Wired]
-    public Node? goOverRay;
+    public Node goOverRay = null!;
 
     /// <summary>What the card's tap does; nothing until its maker sets it.</summary>
     public Action? ScreenTapCallBack;
@@ -37,10 +37,10 @@ public abstract class StageCard : ExtendedBehaviour
         audio._Play(name);
     }
 
-    public void Glitch3(float Time) => FindGame()?.goCameraMain?.GetComponent<ScreenGlitch>()?.Glitch(3, Time);
+    public void Glitch3(float Time) => FindGame()?.goCameraMain.GetComponent<ScreenGlitch>()?.Glitch(3, Time);
 
     /// <summary>Called by the card's animation.</summary>
-    public void FadeOn() => goFade?.SetActive(true);
+    public void FadeOn() => goFade.SetActive(true);
 
     /// <summary>The card's tap.</summary>
     public void nextScene() => ScreenTapCallBack?.Invoke();

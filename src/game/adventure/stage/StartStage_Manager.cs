@@ -20,10 +20,10 @@ public sealed class StartStage_Manager : StageCard
 
     /// <summary>The chapter's number and name under the picture.</summary>
     [Wired]
-    public Label? uitNumber;
+    public Label uitNumber = null!;
 
     [Wired]
-    public Label? uitTitle;
+    public Label uitTitle = null!;
 
     public SM_Game? GC_GameManager;
 
@@ -53,7 +53,7 @@ public sealed class StartStage_Manager : StageCard
     public Picture? GetSprite_BgImag(bool IsMainStory, int ChapterNo) =>
         AssetBundleLoader.Load<Picture>(
             "stagestart",
-            "stagestart/" + PictureName(IsMainStory, ChapterNo, GC_GameManager?.TalkManager?.stTalkTagName ?? "")
+            "stagestart/" + PictureName(IsMainStory, ChapterNo, GC_GameManager?.TalkManager.stTalkTagName ?? "")
         );
 
     static string CardTitle(bool mainStory, int number)
@@ -72,7 +72,7 @@ public sealed class StartStage_Manager : StageCard
     Steps sc_startWait()
     {
         yield return Yield.Seconds(OpeningWait);
-        goOverRay?.SetActive(false);
+        goOverRay.SetActive(false);
         playSE(bMainStory);
         Glitch3(GlitchSeconds);
     }

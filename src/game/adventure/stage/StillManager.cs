@@ -11,17 +11,17 @@ public sealed class StillManager : Component
 {
     /// <summary>The base picture and the two overlays of a still.</summary>
     [Wired]
-    public Image? img1Bass;
+    public Image img1Bass = null!;
 
     [Wired]
-    public Image? img2;
+    public Image img2 = null!;
 
     [Wired]
-    public Image? img3;
+    public Image img3 = null!;
 
     /// <summary>The picture inside the item frame.</summary>
     [Wired]
-    public Image? imgItem;
+    public Image imgItem = null!;
 
     public SM_Game? GC_GameManager;
 
@@ -80,7 +80,7 @@ public sealed class StillManager : Component
     /// <summary>Moves the first overlay up to the second and shows the new picture as the first overlay.</summary>
     public void ChangeStill(string mChangeStillName, string strContainAnim)
     {
-        SetPicture(img3, img2?.Picture);
+        SetPicture(img3, img2.Picture);
         SetPicture(img2, LoadStillImage(mChangeStillName));
     }
 

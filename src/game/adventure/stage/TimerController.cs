@@ -14,7 +14,7 @@ public sealed class TimerController : ExtendedBehaviour
     const float HandOverDelay = 4f;
 
     [Wired]
-    public Label? timerText;
+    public Label timerText = null!;
 
     /// <summary>The seconds left; the template sets the start.</summary>
     public float totalTime;
@@ -63,7 +63,7 @@ public sealed class TimerController : ExtendedBehaviour
     void RunOut()
     {
         ranOut = true;
-        GC_GameManager?.goRayBloack?.SetActive(true);
+        GC_GameManager?.goRayBloack.SetActive(true);
         if (timerText is not null)
             timerText.Text = "00:00";
         Node.Find("timeText")?.GetComponent<TweenPreset>()?.Restart();

@@ -47,8 +47,8 @@ public sealed partial class TalkManager
                 GameUI?.Find("AutoPauseCol")?.SetActive(false);
                 AutoMode = enumTextAutoMode.None;
                 txFullLabel?.setChangeSpeedHub("Castam", SavedTextSpeed());
-                goTalkUI?.Find("window/AutoPause")?.SetActive(false);
-                goTalkUI?.Find("window/forwardPause")?.SetActive(false);
+                goTalkUI.Find("window/AutoPause")?.SetActive(false);
+                goTalkUI.Find("window/forwardPause")?.SetActive(false);
                 break;
             case 1 or 2:
                 sound?._Play("button");
@@ -61,7 +61,7 @@ public sealed partial class TalkManager
                 txFullLabel?.setChangeSpeedHub("Castam", fast ? Auto2TypingSpeed : AutoTypingSpeed);
                 fTalkInterValQ = fast ? Auto2Interval : AutoInterval;
                 ShowAutoMark(fast ? "window/forwardPause" : "window/AutoPause", fast ? "FAST  ■" : "AUTO  ■");
-                goTalkUI?.Find(fast ? "window/AutoPause" : "window/forwardPause")?.SetActive(false);
+                goTalkUI.Find(fast ? "window/AutoPause" : "window/forwardPause")?.SetActive(false);
                 GameUI?.Find("AutoPauseCol")?.SetActive(true);
                 if (fast || txFullLabel?.IsSkippable() != true)
                     AdvanceByAuto();
@@ -77,7 +77,7 @@ public sealed partial class TalkManager
 
     void ShowAutoMark(string path, string text)
     {
-        if (goTalkUI?.Find(path) is not { } mark)
+        if (goTalkUI.Find(path) is not { } mark)
             return;
         mark.SetActive(true);
         if (mark.Find("Label")?.GetComponent<Label>() is { } label)

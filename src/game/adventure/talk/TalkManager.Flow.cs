@@ -84,7 +84,7 @@ public sealed partial class TalkManager
         }
 
         TapNGForGame();
-        goTalkUI?.SetActive(true);
+        goTalkUI.SetActive(true);
 
         var row = FindRow(mSearchCommand, SelectIndex);
         if (row < 0)
@@ -135,7 +135,7 @@ public sealed partial class TalkManager
         setBackLog(text);
         if (Engine.Options.Developer && DebugGame.Instance is { } overlay)
             overlay.ShowLine(row, text, AdvCell(row, Index_Voice), AdvCell(row, Index_BGM), AdvCell(row, Index_SE));
-        GC_EffectManager?.setDispEffect(AdvCell(row, Index_displayEffect));
+        GC_EffectManager.setDispEffect(AdvCell(row, Index_displayEffect));
 
         if (text.Length > 0)
         {
@@ -192,7 +192,7 @@ public sealed partial class TalkManager
         }
     }
 
-    void SetTenmetu(bool shown) => goTalkUI?.Find("window/tenmetu")?.SetActive(shown);
+    void SetTenmetu(bool shown) => goTalkUI.Find("window/tenmetu")?.SetActive(shown);
 
     // ---- 3. advancing ----
 
@@ -286,7 +286,7 @@ public sealed partial class TalkManager
         if (bScMoveAndTalk || bShowText)
             return;
         var effects = GC_EffectManager;
-        GameManager?.goRayBloack?.SetActive(true);
+        GameManager?.goRayBloack.SetActive(true);
         bScMoveAndTalk = true;
         effects?.Destroy_goEffect();
         var form = TalkScriptRules.ParseTransition(transition);
@@ -323,7 +323,7 @@ public sealed partial class TalkManager
         Stage?.Node.GetComponent<ItemManager>()?.destroyAllBgZm();
         var effects = GC_EffectManager;
         if (AppManager.instance is not { bAllVoiceOFF: true })
-            goTalkUI?.Find("voicemark")?.SetActive(false);
+            goTalkUI.Find("voicemark")?.SetActive(false);
         setBgChkHiruYoru(nextBg, AdvCell(nextRow, Index_BgOption));
         Stage?.vir_MoveViewOnBlackHub();
         Stage?.vir_MoveViewCustumHub(AdvCell(AdvtalkIndex, Index_CustomTag));
@@ -353,8 +353,8 @@ public sealed partial class TalkManager
 
     void FinishTransition(string nextLabel)
     {
-        GC_EffectManager?.InitFade();
-        GameManager?.goRayBloack?.SetActive(false);
+        GC_EffectManager.InitFade();
+        GameManager?.goRayBloack.SetActive(false);
         bScMoveAndTalk = false;
         // The background has just been changed: the next line must not move to it once more.
         bOnceMove = true;
@@ -387,8 +387,8 @@ public sealed partial class TalkManager
         var next = getNextAdvtalkIndex(strSearchTag);
         if (next >= 1 && next < AdvRowCount)
         {
-            GC_EffectManager?.setDispEffectEnd(AdvCell(AdvtalkIndex, Index_displayEffect));
-            GC_EffectManager?.chkKaisou(AdvCell(next, Index_displayEffect));
+            GC_EffectManager.setDispEffectEnd(AdvCell(AdvtalkIndex, Index_displayEffect));
+            GC_EffectManager.chkKaisou(AdvCell(next, Index_displayEffect));
             var background = AdvCell(next, Index_Bg);
             if (background.Length > 0)
             {
@@ -432,7 +432,7 @@ public sealed partial class TalkManager
             ctrlPower(AdvRow(row));
             return;
         }
-        GC_EffectManager?.setDispEffectEnd(AdvCell(row, Index_displayEffect));
+        GC_EffectManager.setDispEffectEnd(AdvCell(row, Index_displayEffect));
         if (stNextCommand.Length > 0)
         {
             var next = stNextCommand;
@@ -484,8 +484,8 @@ public sealed partial class TalkManager
         bTalkCommon = false;
         bFirstTalkDone = false;
         iOneMoreSerch = 0;
-        goNamePlate?.SetActive(false);
-        goTalkUI?.SetActive(false);
+        goNamePlate.SetActive(false);
+        goTalkUI.SetActive(false);
         bTalkingFlg = false;
         bShowText = false;
         stCommand = "";
@@ -504,7 +504,7 @@ public sealed partial class TalkManager
         bTalkCommon = false;
         bFirstTalkDone = false;
         iOneMoreSerch = 0;
-        goTalkUI?.SetActive(false);
+        goTalkUI.SetActive(false);
         bTalkingFlg = false;
         stCommand = "";
         stTalkTagName = "";

@@ -67,21 +67,21 @@ public sealed partial class TalkManager
         if (strCharaNum == "00")
             return;
         var key = strCharaNum.Length == 1 ? "0" + strCharaNum : strCharaNum;
-        var label = txNameLabel ?? goNamePlate?.GetComponentInChildren<Label>(includeHidden: true);
+        var label = txNameLabel ?? goNamePlate.GetComponentInChildren<Label>(includeHidden: true);
         if (label is not null)
             label.Text = SpeakerName(key);
         if (key.Length == 0)
         {
-            goNamePlate?.SetActive(false);
+            goNamePlate.SetActive(false);
             return;
         }
-        goNamePlate?.SetActive(true);
+        goNamePlate.SetActive(true);
         var digits = CharaCell(key, 3);
         if (digits.Length == 0)
             digits = PlateGrey;
         if (Color.TryParse("#" + digits, out var colour))
         {
-            if (goNamePlate?.GetComponent<Image>() is { } plate)
+            if (goNamePlate.GetComponent<Image>() is { } plate)
                 plate.Color = colour;
             Log.Info("Change FullLabel_hexColor >> " + digits);
         }
@@ -349,7 +349,7 @@ public sealed partial class TalkManager
         Sound?._PlayVoice(strTargetVoice, 0, true);
     }
 
-    Node? VoiceMark => goTalkUI?.FindDeep("voicemark");
+    Node? VoiceMark => goTalkUI.FindDeep("voicemark");
 
     /// <summary>The voice mark shows for the cast's voices ("ms_", "ss_") unless a stage script keeps it as it is.</summary>
     public void chkVoiceMark(string strTargetVoice)

@@ -85,7 +85,7 @@ public sealed partial class TalkManager
             .Instantiate(parent);
         if (heroine)
         {
-            goTalkUI?.SetActive(false);
+            goTalkUI.SetActive(false);
             Stage?.vir_HiroinAfterTalkHub();
         }
         else if (bEffectFromQuestion)

@@ -43,7 +43,7 @@ public sealed partial class TalkManager
         if (GameMode == enumGameMode.None)
             return;
         GameManager ??= Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
-        GameManager?.goRayBloack?.SetActive(true);
+        GameManager?.goRayBloack.SetActive(true);
         CharaDataCSV = CSVMethod.CSVLoad("etc/CharaData", true);
         setGameCSV();
         setAudio();
@@ -55,7 +55,7 @@ public sealed partial class TalkManager
         {
             bChapTitle = true;
             strChapTitleAfter = ["", ""];
-            GameManager?.goRayBloack?.SetActive(false);
+            GameManager?.goRayBloack.SetActive(false);
             showChapTitle();
             return;
         }
@@ -173,7 +173,7 @@ public sealed partial class TalkManager
 
     void RunFirstTalk()
     {
-        GameManager?.goRayBloack?.SetActive(false);
+        GameManager?.goRayBloack.SetActive(false);
         ctrAdvTalk("s1");
     }
 
@@ -218,7 +218,7 @@ public sealed partial class TalkManager
         }
         else
             card.iStageNo = PlayingStage?.Chapter ?? 1;
-        if (card.goFade?.GetComponent<Image>() is { } cover)
+        if (card.goFade.GetComponent<Image>() is { } cover)
             cover.Color = shortStory ? Color.White : Color.Black;
         card.ScreenTapCallBack = CloseChapTitle;
     }
@@ -237,7 +237,7 @@ public sealed partial class TalkManager
     {
         if (goChapTitle?.GetComponent<StartStage_Manager>() is { } card)
             card.ScreenTapCallBack = null;
-        if (GC_EffectManager?.fmAll is not { } fade)
+        if (GC_EffectManager.fmAll is not { } fade)
             return;
         if (bChapTitle)
             fade.Fade_WrappingSwitchBtAction(CardCoverSeconds, CardUncoverSeconds, setFadeIn, setFadeTime);
@@ -277,7 +277,7 @@ public sealed partial class TalkManager
     public void setFadeTime()
     {
         chkChapActionAfter();
-        GC_EffectManager?.InitFade();
+        GC_EffectManager.InitFade();
         bChapTitle = false;
     }
 

@@ -4,7 +4,7 @@ namespace Pelq.Game.Atelier;
 public sealed class Art2_2_Mng : Component
 {
     [Wired]
-    public Node? goBubble { get; set; }
+    public Node goBubble { get; set; } = null!;
 
-    public void screenBubbleOff() => goBubble?.SetActive(false);
+    public void screenBubbleOff() => goBubble.SetActive(false);
 }

@@ -7,7 +7,7 @@ namespace Pelq.Game.Atelier;
 public sealed class Art7_3_bg_Mng : Component
 {
     [Wired]
-    public Node? goBg { get; set; }
+    public Node goBg { get; set; } = null!;
 
     protected override void OnStart()
     {

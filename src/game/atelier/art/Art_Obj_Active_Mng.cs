@@ -5,7 +5,7 @@ namespace Pelq.Game.Atelier;
 public sealed class Art_Obj_Active_Mng : Component
 {
     [Wired]
-    public Node? goSendMessageObj { get; set; }
+    public Node goSendMessageObj { get; set; } = null!;
 
     [Wired]
     public string strMethodName { get; set; } = "";

@@ -21,7 +21,7 @@ public sealed class AtelierResult : Component
     public int iRowNum { get; set; } = 6;
 
     [Wired]
-    public Node? goStar { get; set; }
+    public Node goStar { get; set; } = null!;
 
     public List<AppItemIcon> Icon { get; } = [];
 
@@ -35,7 +35,7 @@ public sealed class AtelierResult : Component
 
     /// <summary>Asks whether to share the restored art; shown until it has been shared.</summary>
     [Wired]
-    public Node? goShareBtn { get; set; }
+    public Node goShareBtn { get; set; } = null!;
 
     static SM_Atelier? Atelier => Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Atelier>();
 
@@ -53,7 +53,7 @@ public sealed class AtelierResult : Component
     }
 
     /// <summary>The share question of the atelier; once shared, the button goes.</summary>
-    public void Btn_Share() => Atelier?.ShowSnsPopup(() => goShareBtn?.SetActive(false));
+    public void Btn_Share() => Atelier?.ShowSnsPopup(() => goShareBtn.SetActive(false));
 
     protected override void OnDestroy() => HideStar();
 

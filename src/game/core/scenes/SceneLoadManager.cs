@@ -13,7 +13,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
 
     /// <summary>The full-screen layer that covers the screen during a switch.</summary>
     [Wired]
-    public FadeMng? C_FadeMng;
+    public FadeMng C_FadeMng = null!;
 
     /// <summary>The wait of the current switch; also the length of the cover and uncover fades.</summary>
     public float LoadSceneWaitTime;
@@ -278,12 +278,12 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     public void FadeOut(float time)
     {
         FadeON();
-        C_FadeMng?.FadeOut(time);
+        C_FadeMng.FadeOut(time);
     }
 
-    public void FadeON() => C_FadeMng?.SetfadeRange(1);
+    public void FadeON() => C_FadeMng.SetfadeRange(1);
 
-    public void FadeOFF() => C_FadeMng?.SetfadeRange(0);
+    public void FadeOFF() => C_FadeMng.SetfadeRange(0);
 
     /// <summary>Registers the scene-loaded hook once.</summary>
     public void InitSceneSetting()
@@ -326,7 +326,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
             After(LoadSceneWaitTime * 0.5f, RunFinishEventCallback);
             FadeON();
             SetInput(true);
-            C_FadeMng?.FadeOut(LoadSceneWaitTime, () => Log.Info("SceneLoadManager FadeOut END"));
+            C_FadeMng.FadeOut(LoadSceneWaitTime, () => Log.Info("SceneLoadManager FadeOut END"));
         }
         SceneLoadFlg = false;
     }

@@ -1,3 +1,5 @@
+using Pelq.Platform.Resources;
+
 namespace Pelq.Game.Core;
 
 /// <summary>
@@ -55,10 +57,15 @@ public static class FixedText
             _ => 1,
         };
 
-    /// <summary>Reads the table now, so that a broken one is found before any text is shown.</summary>
+    /// <summary>
+    /// Reads the table now, when there is one, so that a broken one is found before any text is shown; content with
+    /// no table (a test's) is left to show its literals when they are asked for.
+    /// </summary>
     /// <exception cref="TableFormatException">The table is empty or has a line wider than its header.</exception>
     public static void Read()
     {
+        if (!Engine.Resources.Exists<TextAsset>(TablePath))
+            return;
         rows = Load();
         readFrom = Engine.Resources;
     }

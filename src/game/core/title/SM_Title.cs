@@ -12,13 +12,13 @@ public sealed partial class SM_Title : SceneMainManager
     public Node trGameTitle = null!;
 
     [Wired]
-    public Label? TextUserID;
+    public Label TextUserID = null!;
 
     [Wired]
-    public Label? TextVersion;
+    public Label TextVersion = null!;
 
     [Wired]
-    public Label? TextRights;
+    public Label TextRights = null!;
 
     /// <summary>The title music has started.</summary>
     public bool isVoicePlayFinish;

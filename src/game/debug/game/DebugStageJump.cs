@@ -13,10 +13,10 @@ public sealed class DebugStageJump : Component
     public const string TestStage = "1-999";
 
     [Wired]
-    public Label? ChapterLabel;
+    public Label ChapterLabel = null!;
 
     [Wired]
-    public Label? StageLabel;
+    public Label StageLabel = null!;
 
     public int Chapter { get; private set; } = 1;
 

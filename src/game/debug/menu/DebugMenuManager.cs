@@ -73,11 +73,11 @@ public partial class DebugMenuManager : ExtendedBehaviour
 
     /// <summary>The information line at the top of the menu.</summary>
     [Wired]
-    public Label? HeadeInfoText;
+    public Label HeadeInfoText = null!;
 
     /// <summary>The list's content, under which every row is a child named by its key.</summary>
     [Wired]
-    public Node? goCreateParent;
+    public Node goCreateParent = null!;
 
     /// <summary>The templates of an item row and of a text row.</summary>
     [Wired]
@@ -243,7 +243,7 @@ public partial class DebugMenuManager : ExtendedBehaviour
     /// <summary>Writes the value into the row's field, when the row has one.</summary>
     public void UpdateViewField(string key, int value)
     {
-        if (goCreateParent?.Find(key + "/ButtonS/Input/text")?.GetComponent<Label>() is { } field)
+        if (goCreateParent.Find(key + "/ButtonS/Input/text")?.GetComponent<Label>() is { } field)
             field.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -13,7 +13,7 @@ public sealed class SM_ResourceLoad : Component
     const string TestPicture = "ui/title/pelq_title_logo";
 
     [Wired]
-    public Image? mTestTexture;
+    public Image mTestTexture = null!;
 
     protected override void OnStart() => Log.Info("--- test ::: " + CSVMethod.CSVLoad(CatalogPath, true).GetLength(0));
 

@@ -10,7 +10,7 @@ public sealed class SM_Sample : SceneMainManager
 {
     /// <summary>The scene's fade layer, which the fade sample covers and uncovers.</summary>
     [Wired]
-    public FadeMng? CanvasMain;
+    public FadeMng CanvasMain = null!;
 
     protected override void OnStart()
     {
@@ -35,7 +35,7 @@ public sealed class SM_Sample : SceneMainManager
     {
         _ = value;
         Log.Info("btn_FadeTest");
-        CanvasMain?.Fade_WrappingSwitch(2, 2);
+        CanvasMain.Fade_WrappingSwitch(2, 2);
     }
 
     /// <summary>The answer flow of a stage, as the hint button plays it.</summary>

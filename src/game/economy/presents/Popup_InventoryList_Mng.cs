@@ -85,14 +85,14 @@ public sealed class Popup_InventoryList_Mng : ExtendedBehaviour
 
     /// <summary>The jewel breakdown's button, shown where the menu can open it.</summary>
     [Wired]
-    public Node? goConfirmJuel;
+    public Node goConfirmJuel = null!;
 
     public SM_Menu? MenuMng;
 
     protected override void OnStart()
     {
         MenuMng = SceneMainManager.Current as SM_Menu;
-        goConfirmJuel?.SetActive(MenuMng is not null);
+        goConfirmJuel.SetActive(MenuMng is not null);
         changeToggleLayer(0);
         changeMainData();
     }

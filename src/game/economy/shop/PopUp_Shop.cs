@@ -20,37 +20,37 @@ public sealed class PopUp_Shop : PopUpManager
     const string OrangePath = "FooterField/btnOrange";
 
     [Wired]
-    public Image? imgBtnOrange;
+    public Image imgBtnOrange = null!;
 
     [Wired]
-    public UIButton? btnOrange;
+    public UIButton btnOrange = null!;
 
     [Wired]
-    public Label? btnOrangeText;
+    public Label btnOrangeText = null!;
 
     [Wired]
-    public UIButton? btnBlue;
+    public UIButton btnBlue = null!;
 
     [Wired]
-    public Node? goJewelImg;
+    public Node goJewelImg = null!;
 
     [Wired]
-    public Node? goCoinImg;
+    public Node goCoinImg = null!;
 
     [Wired]
-    public Node? goOmamoriBtns;
+    public Node goOmamoriBtns = null!;
 
     [Wired]
-    public Node? goMapBtns;
+    public Node goMapBtns = null!;
 
     [Wired]
-    public Node? goJellyBtns;
+    public Node goJellyBtns = null!;
 
     [Wired]
-    public Node? goCoinBtns;
+    public Node goCoinBtns = null!;
 
     [Wired]
-    public Node? goStoneBtns;
+    public Node goStoneBtns = null!;
 
     public void SetBtn0_Close(string text, bool enable) => ShowFooterButton(GrayPath, text, enable);
 
@@ -90,9 +90,9 @@ public sealed class PopUp_Shop : PopUpManager
         }
     }
 
-    public void AddListener_BtnBlue(Action action) => btnBlue?.OnClick.AddListener(action);
+    public void AddListener_BtnBlue(Action action) => btnBlue.OnClick.AddListener(action);
 
-    public void AddListener_BtnOrange(Action action) => btnOrange?.OnClick.AddListener(action);
+    public void AddListener_BtnOrange(Action action) => btnOrange.OnClick.AddListener(action);
 
     public void Btn_Yes_Custom_Click()
     {
@@ -123,8 +123,8 @@ public sealed class PopUp_Shop : PopUpManager
 
     public void setIcon(bool active)
     {
-        goJewelImg?.SetActive(active);
-        goCoinImg?.SetActive(active);
+        goJewelImg.SetActive(active);
+        goCoinImg.SetActive(active);
     }
 
     /// <summary>The mark of a completion message: the jewel for kind 1, else the coin, at the message's side.</summary>

@@ -13,25 +13,25 @@ public sealed class PopupShopController : ShopCounterView
     public const string PointCell = "ShopExchangePointCell";
 
     [Wired]
-    public ScrollView? ScrollrectRight;
+    public ScrollView ScrollrectRight = null!;
 
     [Wired]
-    public ScrollView? ScrollrectCenter;
+    public ScrollView ScrollrectCenter = null!;
 
     [Wired]
-    public ScrollView? ScrollrectLeft;
+    public ScrollView ScrollrectLeft = null!;
 
     [Wired]
-    public Node? TabList;
+    public Node TabList = null!;
 
     [Wired]
-    public Toggle? TabRight;
+    public Toggle TabRight = null!;
 
     [Wired]
-    public Toggle? TabCenter;
+    public Toggle TabCenter = null!;
 
     [Wired]
-    public Toggle? TabLeft;
+    public Toggle TabLeft = null!;
 
     SceneMainManager? _SceneManager;
 
@@ -40,18 +40,18 @@ public sealed class PopupShopController : ShopCounterView
     protected override void OnGranted()
     {
         UpdateJewelAndMedal();
-        if (TicketFreeMenu?.ActiveSelf == true)
+        if (TicketFreeMenu.ActiveSelf == true)
             RefreshView_Ticket();
     }
 
     /// <summary>One list of product cells, without tabs.</summary>
     public void SetupNormalView(List<ShopData> rows)
     {
-        TabList?.SetActive(false);
-        ScrollrectCenter?.Node.SetActive(false);
-        ScrollrectLeft?.Node.SetActive(false);
-        TabRight?.SetWithoutNotify(true);
-        ScrollrectRight?.Node.SetActive(true);
+        TabList.SetActive(false);
+        ScrollrectCenter.Node.SetActive(false);
+        ScrollrectLeft.Node.SetActive(false);
+        TabRight.SetWithoutNotify(true);
+        ScrollrectRight.Node.SetActive(true);
         foreach (var row in rows)
             AddProductCell(ScrollrectRight, row, "", "");
         ShowTicketBar();
@@ -60,14 +60,14 @@ public sealed class PopupShopController : ShopCounterView
     /// <summary>The story tab: recommended, crowns and support, each row asking first when it says so.</summary>
     public void SetupNovelView(List<ShopData> rows)
     {
-        TabLeft?.SetWithoutNotify(true);
-        ScrollrectLeft?.Node.SetActive(true);
-        ScrollrectCenter?.Node.SetActive(false);
-        ScrollrectRight?.Node.SetActive(false);
+        TabLeft.SetWithoutNotify(true);
+        ScrollrectLeft.Node.SetActive(true);
+        ScrollrectCenter.Node.SetActive(false);
+        ScrollrectRight.Node.SetActive(false);
         SetTabLabel(TabCenter, "TabNovelCrown");
         SetTabLabel(TabLeft, "TabNovelRecommend");
         SetTabLabel(TabRight, "TabNovelSupport");
-        TabList?.SetActive(true);
+        TabList.SetActive(true);
         foreach (var row in rows)
         {
             var list = row.Tab switch
@@ -93,22 +93,22 @@ public sealed class PopupShopController : ShopCounterView
             points.SetActive(true);
             (points.GetComponent<Group>() ?? points.AddComponent<Group>()).Alpha = 1;
         }
-        TabRight?.SetWithoutNotify(true);
-        ScrollrectRight?.Node.SetActive(true);
+        TabRight.SetWithoutNotify(true);
+        ScrollrectRight.Node.SetActive(true);
         foreach (var row in rows)
             if (AddCell(ScrollrectRight, PointCell)?.GetComponent<ShopExchangeCellBase>() is { } cell)
                 cell.SetupCellWith(row);
-        TabCenter?.Node.SetActive(false);
-        TabLeft?.Node.SetActive(false);
-        ScrollrectCenter?.Node.SetActive(false);
-        ScrollrectLeft?.Node.SetActive(false);
+        TabCenter.Node.SetActive(false);
+        TabLeft.Node.SetActive(false);
+        ScrollrectCenter.Node.SetActive(false);
+        ScrollrectLeft.Node.SetActive(false);
         SetTabLabel(TabRight, "TabExchangeMiniGame");
     }
 
     /// <summary>The stage tickets: today's as a gauge (or the time of the next ones) and the free ones as a count.</summary>
     public void RefreshView_Ticket()
     {
-        if (TicketFreeMenu?.Find("common_header_ticket") is not { } panel)
+        if (TicketFreeMenu.Find("common_header_ticket") is not { } panel)
             return;
         var (daily, free) = AppManager.instance?.GC_TicketManager.GetTicketQty() ?? (0, 0);
         var gauge = panel.Find("Gauge");
@@ -126,7 +126,7 @@ public sealed class PopupShopController : ShopCounterView
 
     void ShowTicketBar()
     {
-        TicketFreeMenu?.SetActive(true);
+        TicketFreeMenu.SetActive(true);
         RefreshView_Ticket();
         UpdateJewelAndMedal();
     }

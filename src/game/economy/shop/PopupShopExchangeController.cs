@@ -9,16 +9,16 @@ namespace Pelq.Game.Economy;
 public sealed class PopupShopExchangeController : ShopCounterView
 {
     [Wired]
-    public RecyclingList? ScrollrectPoint;
+    public RecyclingList ScrollrectPoint = null!;
 
     [Wired]
-    public RecyclingList? ScrollrectTicket;
+    public RecyclingList ScrollrectTicket = null!;
 
     [Wired]
-    public RecyclingList? ScrollrectMedal;
+    public RecyclingList ScrollrectMedal = null!;
 
     [Wired]
-    public RecyclingList? ScrollrectItem;
+    public RecyclingList ScrollrectItem = null!;
 
     public List<ShopData> ListDataTabPoint = [];
     public List<ShopData> ListDataTabTicket = [];
@@ -67,18 +67,18 @@ public sealed class PopupShopExchangeController : ShopCounterView
     public void TabTicketOnValueChanged(bool on)
     {
         Log.Info("--- PopupShopExchangeController ---");
-        TicketGachaMenu?.SetActive(on);
-        JewelAndMedalMenu?.SetActive(!on);
-        JewelAndPointMenu?.SetActive(false);
+        TicketGachaMenu.SetActive(on);
+        JewelAndMedalMenu.SetActive(!on);
+        JewelAndPointMenu.SetActive(false);
     }
 
     /// <summary>The point tab shows the jewels and points in place of the jewels and medals.</summary>
     public void TabPointOnValueChanged(bool on)
     {
-        TicketGachaMenu?.SetActive(false);
-        JewelAndMedalMenu?.SetActive(!on);
-        JewelAndPointMenu?.SetActive(on);
-        if (on && JewelAndPointMenu?.GetComponent<Group>() is { } group)
+        TicketGachaMenu.SetActive(false);
+        JewelAndMedalMenu.SetActive(!on);
+        JewelAndPointMenu.SetActive(on);
+        if (on && JewelAndPointMenu.GetComponent<Group>() is { } group)
             group.Alpha = 1;
     }
 }

@@ -23,10 +23,10 @@ public sealed class SM_Shop : SceneMainManager
     const string RobotPath = "chara/chara_38_ukerobot/chara_38_ukerobot";
 
     [Wired]
-    public Label? TextOfRobot;
+    public Label TextOfRobot = null!;
 
     [Wired]
-    public Node? ContenterShopCells;
+    public Node ContenterShopCells = null!;
 
     /// <summary>The entries, in the order of the column; the special-story entry leaves it while it is hidden.</summary>
     public readonly List<Node> ListShopCells = [];

@@ -23,7 +23,7 @@ public sealed class ShopChangeCellController : ShopExchangeCellBase
             Button_Buy.OnClick.AddListener(ButtonBuyClicked);
         }
         var medal = row.enumGiveItem == ItemExchangeEnum.Medal;
-        Image_ButtonAmountIcon?.SetActive(medal);
+        Image_ButtonAmountIcon.SetActive(medal);
         if (!medal && Text_ButtonAmount is not null)
             Text_ButtonAmount.Text = Text("ButtonExchange");
         base.SetupCellWith(row);
@@ -56,7 +56,7 @@ public sealed class ShopChangeCellController : ShopExchangeCellBase
     /// <summary>The disabled cover shows over the button when the flag is false.</summary>
     public void SetButtonInteractable(bool flag)
     {
-        Button_Buy_Disable?.SetActive(!flag);
+        Button_Buy_Disable.SetActive(!flag);
         ColourNeedItems(isUnlock01);
         if (Node.Find("Text_Note") is { } note)
             note.SetActive(!flag && data is { BuyLimit: not 0 } && !isUnlock02);

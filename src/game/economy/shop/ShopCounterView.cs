@@ -7,16 +7,16 @@ namespace Pelq.Game.Economy;
 public abstract class ShopCounterView : WaitBehaviour
 {
     [Wired]
-    public Node? JewelAndMedalMenu;
+    public Node JewelAndMedalMenu = null!;
 
     [Wired]
-    public Node? TicketGachaMenu;
+    public Node TicketGachaMenu = null!;
 
     [Wired]
-    public Node? JewelAndPointMenu;
+    public Node JewelAndPointMenu = null!;
 
     [Wired]
-    public Node? TicketFreeMenu;
+    public Node TicketFreeMenu = null!;
 
     readonly NotificationEvent granted;
 

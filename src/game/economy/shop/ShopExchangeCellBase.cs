@@ -12,46 +12,46 @@ namespace Pelq.Game.Economy;
 public abstract class ShopExchangeCellBase : WaitBehaviour
 {
     [Wired]
-    public Label? Text_Title;
+    public Label Text_Title = null!;
 
     [Wired]
-    public Label? Text_Current_Get_Item_Value;
+    public Label Text_Current_Get_Item_Value = null!;
 
     [Wired]
-    public Label? Text_TimeLimit;
+    public Label Text_TimeLimit = null!;
 
     [Wired]
-    public Label? Text_NeedItems;
+    public Label Text_NeedItems = null!;
 
     [Wired]
-    public Label? Text_XTimesCanBuy;
+    public Label Text_XTimesCanBuy = null!;
 
     [Wired]
-    public Label? Text_ButtonAmount;
+    public Label Text_ButtonAmount = null!;
 
     [Wired]
-    public UIButton? Button_Buy;
+    public UIButton Button_Buy = null!;
 
     [Wired]
-    public Node? Button_Buy_Disable;
+    public Node Button_Buy_Disable = null!;
 
     [Wired]
-    public Node? GachaIcon;
+    public Node GachaIcon = null!;
 
     [Wired]
-    public Node? AppItemIcon;
+    public Node AppItemIcon = null!;
 
     [Wired]
-    public Node? JewelIcon;
+    public Node JewelIcon = null!;
 
     [Wired]
-    public Node? TicketIcon;
+    public Node TicketIcon = null!;
 
     [Wired]
-    public Node? MedalIcon;
+    public Node MedalIcon = null!;
 
     [Wired]
-    public Node? Image_ButtonAmountIcon;
+    public Node Image_ButtonAmountIcon = null!;
 
     SceneMainManager? _SceneManager;
 
@@ -104,9 +104,9 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
             Text_Title.Text = row.Title;
         if (Text_NeedItems is not null)
         {
-            JewelIcon?.SetActive(row.enumGiveItem == ItemExchangeEnum.Jewel);
-            TicketIcon?.SetActive(row.enumGiveItem == ItemExchangeEnum.Ticket);
-            MedalIcon?.SetActive(row.enumGiveItem == ItemExchangeEnum.Medal);
+            JewelIcon.SetActive(row.enumGiveItem == ItemExchangeEnum.Jewel);
+            TicketIcon.SetActive(row.enumGiveItem == ItemExchangeEnum.Ticket);
+            MedalIcon.SetActive(row.enumGiveItem == ItemExchangeEnum.Medal);
             Text_NeedItems.Text = Math.Abs(GiveItem.Value).ToString(CultureInfo.InvariantCulture);
         }
         ShowIcon(row.Image);
@@ -170,7 +170,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     public void SetupJeweryButton(UIButton button, Action<bool>? state)
     {
         var affordable = CheckExchangeItemsManager.Instance?.Check(GiveItem.Key, GiveItem.Value) ?? false;
-        Image_ButtonAmountIcon?.SetActive(affordable);
+        Image_ButtonAmountIcon.SetActive(affordable);
         if (Text_ButtonAmount is not null)
             Text_ButtonAmount.Text = affordable
                 ? Math.Abs(GiveItem.Value).ToString(CultureInfo.InvariantCulture)
@@ -178,7 +178,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
         state?.Invoke(affordable);
         var row = data!;
         // Jewels enough, yet refused (the limit is reached, or the goods would not fit): the grey cover shows.
-        Button_Buy_Disable?.SetActive(affordable && !CanExchange());
+        Button_Buy_Disable.SetActive(affordable && !CanExchange());
         button.OnClick.RemoveAllListeners();
         if (!affordable)
         {
@@ -255,12 +255,12 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
             return;
         if (int.TryParse(image, NumberStyles.None, CultureInfo.InvariantCulture, out _))
         {
-            AppItemIcon?.SetActive(false);
+            AppItemIcon.SetActive(false);
             ShopBoardIcon.Show(GachaIcon, image);
             return;
         }
-        GachaIcon?.SetActive(false);
-        if (AppItemIcon?.GetComponent<AppItemIcon>() is { } icon)
+        GachaIcon.SetActive(false);
+        if (AppItemIcon.GetComponent<AppItemIcon>() is { } icon)
         {
             AppItemIcon.SetActive(true);
             icon.ViewIcon(AppItemData.GetIconFileName((int)ItemKindText.Parse(image)));

@@ -12,25 +12,25 @@ namespace Pelq.Game.Economy;
 public sealed class ShopIAPCellController : Component
 {
     [Wired]
-    public Node? Image_Icon;
+    public Node Image_Icon = null!;
 
     [Wired]
-    public UIButton? Button_Buy;
+    public UIButton Button_Buy = null!;
 
     [Wired]
-    public Label? Text_Title;
+    public Label Text_Title = null!;
 
     [Wired]
-    public Label? Text_Detail;
+    public Label Text_Detail = null!;
 
     [Wired]
-    public Label? Text_EndDate;
+    public Label Text_EndDate = null!;
 
     [Wired]
-    public Label? Text_Note;
+    public Label Text_Note = null!;
 
     [Wired]
-    public Label? Text_PriceLocalized;
+    public Label Text_PriceLocalized = null!;
 
     SceneMainManager? __SceneManager;
 
@@ -89,7 +89,7 @@ public sealed class ShopIAPCellController : Component
         if (mark != ShopRowState.Mark.None)
             Node.Find(mark == ShopRowState.Mark.SoldOut ? "Image_Soldout" : "Image_Purchased")?.SetActive(true);
         if (PurchaseManager.Instance?.IsSoldOutOrLocked(data) == true)
-            Button_Buy?.IsInteractable_SetButtonColor(false);
+            Button_Buy.IsInteractable_SetButtonColor(false);
     }
 
     /// <summary>Another cell's purchase went through: this one re-checks its mark.</summary>

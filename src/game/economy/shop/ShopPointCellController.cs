@@ -6,7 +6,7 @@ namespace Pelq.Game.Economy;
 public sealed class ShopPointCellController : ShopExchangeCellBase
 {
     [Wired]
-    public Label? Text_Detail;
+    public Label Text_Detail = null!;
 
     public override void SetupCellWith(ShopData row)
     {

@@ -28,6 +28,7 @@ public static class JewelLedgerQueue
     const string FreeStoneHistoryBulk = "free-stone-history-bulk";
     const string TrainingBoardHistory = "training-board-history";
     const string TicketUseHistory = "create-ticket-use-history";
+    const string TicketGetHistory = "create-ticket-get-history";
 
     static PPManager PP => PPManager.instance;
 
@@ -51,6 +52,9 @@ public static class JewelLedgerQueue
     public static JewelLedgerEntry TicketUse(int count, int kind) =>
         JewelLedgerEntry.Of(TicketUseHistory, [count, kind]);
 
+    public static JewelLedgerEntry TicketGain(int count, int kind) =>
+        JewelLedgerEntry.Of(TicketGetHistory, [count, kind]);
+
     /// <summary>The records waiting, oldest first; a saved queue that does not read counts as empty, and is logged.</summary>
     public static List<JewelLedgerEntry> Pending()
     {
@@ -63,7 +67,7 @@ public static class JewelLedgerQueue
         }
         catch (JsonException e)
         {
-            Log.Warning("The unsent jewel records do not read and are dropped: " + e.Message);
+            Log.Warning("The unsent backend records do not read and are dropped: " + e.Message);
             return [];
         }
     }
@@ -97,9 +101,7 @@ public static class JewelLedgerQueue
             {
                 if (!backend.LastRefused)
                     break;
-                Log.Warning(
-                    "The backend refused the jewel record " + entry.Endpoint + " " + entry.Id + "; it is dropped"
-                );
+                Log.Warning("The backend refused the record " + entry.Endpoint + " " + entry.Id + "; it is dropped");
             }
             pending.RemoveAt(0);
             Save(pending);
@@ -135,9 +137,11 @@ public static class JewelLedgerQueue
                 return backend.CreateTrainingBoardHistory(entry.Texts[0], n[0], n[1], entry.Id);
             case TicketUseHistory when n.Length == 2:
                 return backend.CreateTicketUseHistory(n[0], n[1], entry.Id);
+            case TicketGetHistory when n.Length == 2:
+                return backend.CreateTicketGetHistory(n[0], n[1], entry.Id);
             default:
                 Log.Warning(
-                    "An unsent jewel record of no known form is dropped: "
+                    "An unsent backend record of no known form is dropped: "
                         + entry.Endpoint
                         + " "
                         + entry.Numbers.Length.ToString(CultureInfo.InvariantCulture)

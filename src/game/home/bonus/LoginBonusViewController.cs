@@ -21,7 +21,7 @@ public sealed class LoginBonusViewController : LoginBonusBase
 
     /// <summary>The board's title, by its type.</summary>
     [Wired]
-    public Label? Title;
+    public Label Title = null!;
 
     public LoginBonusType LoginBonustype
     {

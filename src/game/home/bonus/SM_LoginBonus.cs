@@ -30,11 +30,11 @@ public sealed class SM_LoginBonus : SceneMainManager
 
     /// <summary>The developer's buttons: check the day again, show the gacha's daily video.</summary>
     [Wired]
-    public Node? m_DebugBtn;
+    public Node m_DebugBtn = null!;
 
     protected override void OnStart()
     {
-        m_DebugBtn?.SetActive(Engine.Options.Developer);
+        m_DebugBtn.SetActive(Engine.Options.Developer);
         HeaderViewInit(HeaderMode.Default);
         GC_Common_header?.HeaderEnableSetting(false);
         mCSVNormalLoginBonus = CSVExtensions.ParseFromResource<LoginBonusData>("LoginBonus/NormalLoginBonus");

@@ -26,20 +26,20 @@ public sealed class PopUp_Help : PopUpManager
 
     /// <summary>The parent of the topic rows.</summary>
     [Wired]
-    public Node? goListParent;
+    public Node goListParent = null!;
 
     [Wired]
-    public ColumnLayout? HLGLayout;
+    public ColumnLayout HLGLayout = null!;
 
     [Wired]
-    public ScrollView? scrollRect;
+    public ScrollView scrollRect = null!;
 
     /// <summary>The close button.</summary>
     [Wired]
-    public Button? btnGray;
+    public Button btnGray = null!;
 
     [Wired]
-    public Label? HeaderTxt;
+    public Label HeaderTxt = null!;
 
     public List<ClassHelpContents> S_CsvDataHelp = [];
 

@@ -24,7 +24,7 @@ public sealed partial class SM_Menu : SceneMainManager
     public List<UIButton> uibBtn = [];
 
     [Wired]
-    public ButtonAssetBundle? mDLAllAssetbundle;
+    public ButtonAssetBundle mDLAllAssetbundle = null!;
 
     public string strHeaderText = "";
     public string strBodyText = "";

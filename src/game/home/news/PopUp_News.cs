@@ -18,7 +18,7 @@ public sealed class PopUp_News : PopUpManager
     public Label? btnGrayText;
 
     [Wired]
-    public Label? HeaderTxt;
+    public Label HeaderTxt = null!;
 
     /// <summary>The row template, which is also the first row.</summary>
     [Wired]
@@ -29,7 +29,7 @@ public sealed class PopUp_News : PopUpManager
     public Node goListParent = null!;
 
     [Wired]
-    public ColumnLayout? HLGLayout;
+    public ColumnLayout HLGLayout = null!;
 
     public List<Dictionary<string, string>> S_CsvDataNews = [];
 

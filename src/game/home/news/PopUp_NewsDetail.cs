@@ -12,7 +12,7 @@ public sealed class PopUp_NewsDetail : PopUp_Common
     public Button btnBack = null!;
 
     [Wired]
-    public Label? btnGrayText;
+    public Label btnGrayText = null!;
 
     [Wired]
     public Label TitleTxt = null!;

@@ -23,62 +23,62 @@ public sealed class Option_Mng : ExtendedBehaviour
     static readonly Color ChosenTab = new(50 / 255f, 45 / 255f, 30 / 255f);
 
     [Wired]
-    public Slider? mSliderBGM;
+    public Slider mSliderBGM = null!;
 
     [Wired]
-    public Slider? mSliderSE;
+    public Slider mSliderSE = null!;
 
     [Wired]
-    public Slider? mSliderVoice;
+    public Slider mSliderVoice = null!;
 
     [Wired]
-    public Toggle? TVibe;
+    public Toggle TVibe = null!;
 
     [Wired]
-    public Toggle? TPushNotification;
+    public Toggle TPushNotification = null!;
 
     [Wired]
-    public Label? uitTextViveOnOff;
+    public Label uitTextViveOnOff = null!;
 
     [Wired]
-    public Label? uitTextPushNotificationOnOff;
+    public Label uitTextPushNotificationOnOff = null!;
 
     /// <summary>The typing-speed sample.</summary>
     [Wired]
-    public Label? uitTestText;
+    public Label uitTestText = null!;
 
     [Wired]
-    public Label? uitSpeedBtn1;
+    public Label uitSpeedBtn1 = null!;
 
     [Wired]
-    public Label? uitSpeedBtn2;
+    public Label uitSpeedBtn2 = null!;
 
     [Wired]
-    public Label? uitSpeedBtn3;
+    public Label uitSpeedBtn3 = null!;
 
     [Wired]
-    public Label? uitTitleSpeed;
+    public Label uitTitleSpeed = null!;
 
     [Wired]
-    public Label? uitTitleVibe;
+    public Label uitTitleVibe = null!;
 
     [Wired]
-    public Label? uitTitlePush;
+    public Label uitTitlePush = null!;
 
     [Wired]
-    public Label? uitBGMTitle;
+    public Label uitBGMTitle = null!;
 
     [Wired]
-    public Label? uitSETitle;
+    public Label uitSETitle = null!;
 
     [Wired]
-    public Label? uitVoiceTitle;
+    public Label uitVoiceTitle = null!;
 
     [Wired]
-    public Label? uitDefoBtn1;
+    public Label uitDefoBtn1 = null!;
 
     [Wired]
-    public Label? uitDefoBtn2;
+    public Label uitDefoBtn2 = null!;
 
     /// <summary>Per page: shown while that page is current.</summary>
     [Wired]
@@ -158,20 +158,20 @@ public sealed class Option_Mng : ExtendedBehaviour
 
     void SetControls()
     {
-        mSliderBGM?.SetWithoutNotify(PP.GetFloat(PPKey.float_Setting_VolumeBGM, 0));
-        mSliderSE?.SetWithoutNotify(PP.GetFloat(PPKey.float_Setting_VolumeSE, 0));
-        mSliderVoice?.SetWithoutNotify(PP.GetFloat(PPKey.float_Setting_VolumeVOICE, 0));
+        mSliderBGM.SetWithoutNotify(PP.GetFloat(PPKey.float_Setting_VolumeBGM, 0));
+        mSliderSE.SetWithoutNotify(PP.GetFloat(PPKey.float_Setting_VolumeSE, 0));
+        mSliderVoice.SetWithoutNotify(PP.GetFloat(PPKey.float_Setting_VolumeVOICE, 0));
         bVibe = PP.GetInt(PPKey.int_Setting_VibeMode) == 1;
-        TVibe?.SetWithoutNotify(bVibe);
+        TVibe.SetWithoutNotify(bVibe);
         ShowSwitch(uitTextViveOnOff, bVibe);
         if (PP.HasKey(PPKey.int_Setting_PushNotification))
             bPushNotification = PP.GetInt(PPKey.int_Setting_PushNotification) == 1;
         else
         {
-            bPushNotification = TPushNotification?.IsOn ?? true;
+            bPushNotification = TPushNotification.IsOn;
             PP.SetInt(PPKey.int_Setting_PushNotification, bPushNotification ? 1 : 0, false);
         }
-        TPushNotification?.SetWithoutNotify(bPushNotification);
+        TPushNotification.SetWithoutNotify(bPushNotification);
         ShowPush();
         changeUI(chkSpeedNum());
         isReady = true;
@@ -245,18 +245,17 @@ public sealed class Option_Mng : ExtendedBehaviour
         PP.SetFloat(key, v, true);
     }
 
-    public void OnBGMValueChange() =>
-        ApplyVolume(enumSoundType.BGM, PPKey.float_Setting_VolumeBGM, mSliderBGM?.Value ?? 0);
+    public void OnBGMValueChange() => ApplyVolume(enumSoundType.BGM, PPKey.float_Setting_VolumeBGM, mSliderBGM.Value);
 
     public void OnSEValueChange()
     {
-        ApplyVolume(enumSoundType.SE, PPKey.float_Setting_VolumeSE, mSliderSE?.Value ?? 0);
+        ApplyVolume(enumSoundType.SE, PPKey.float_Setting_VolumeSE, mSliderSE.Value);
         AudioManager.instance?._Play("button");
     }
 
     public void OnVoiceValueChange(bool sample)
     {
-        ApplyVolume(enumSoundType.VOICE, PPKey.float_Setting_VolumeVOICE, mSliderVoice?.Value ?? 0);
+        ApplyVolume(enumSoundType.VOICE, PPKey.float_Setting_VolumeVOICE, mSliderVoice.Value);
         if (!sample || AudioManager.instance is not { } audio)
             return;
         audio._StopVoice(0);
@@ -304,7 +303,7 @@ public sealed class Option_Mng : ExtendedBehaviour
             AudioManager.instance?._Play("button");
         bVibe = !bVibe;
         PP.SetInt(PPKey.int_Setting_VibeMode, bVibe ? 1 : 0, false);
-        TVibe?.SetWithoutNotify(bVibe);
+        TVibe.SetWithoutNotify(bVibe);
         ShowSwitch(uitTextViveOnOff, bVibe);
     }
 
@@ -312,7 +311,7 @@ public sealed class Option_Mng : ExtendedBehaviour
     {
         if (isReady)
             AudioManager.instance?._Play("button");
-        bPushNotification = TPushNotification?.IsOn ?? bPushNotification;
+        bPushNotification = TPushNotification.IsOn;
         PP.SetInt(PPKey.int_Setting_PushNotification, bPushNotification ? 1 : 0, false);
         ShowPush();
     }
@@ -366,14 +365,14 @@ public sealed class Option_Mng : ExtendedBehaviour
     public void dofoValueSet()
     {
         AudioManager.instance?._Play("ok");
-        mSliderBGM?.SetWithoutNotify(fDefoValu_BGM);
+        mSliderBGM.SetWithoutNotify(fDefoValu_BGM);
         ApplyVolume(enumSoundType.BGM, PPKey.float_Setting_VolumeBGM, fDefoValu_BGM);
-        mSliderSE?.SetWithoutNotify(fDefoValu_SE);
+        mSliderSE.SetWithoutNotify(fDefoValu_SE);
         OnSEValueChange();
-        mSliderVoice?.SetWithoutNotify(fDefoValu_VOICE);
+        mSliderVoice.SetWithoutNotify(fDefoValu_VOICE);
         OnVoiceValueChange(false);
         bPushNotification = true;
-        TPushNotification?.SetWithoutNotify(true);
+        TPushNotification.SetWithoutNotify(true);
         PP.SetInt(PPKey.int_Setting_PushNotification, 1, false);
         ShowPush();
         if (goActiveTab.Count < 2 || !goActiveTab[1].ActiveSelf)
@@ -381,7 +380,7 @@ public sealed class Option_Mng : ExtendedBehaviour
         changeTextSpeed(1);
         changeUI(1);
         bVibe = true;
-        TVibe?.SetWithoutNotify(true);
+        TVibe.SetWithoutNotify(true);
         PP.SetInt(PPKey.int_Setting_VibeMode, 1, false);
         ShowSwitch(uitTextViveOnOff, true);
     }

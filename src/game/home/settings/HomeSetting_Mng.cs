@@ -45,7 +45,7 @@ public sealed class HomeSetting_Mng : ExtendedBehaviour
     public Label[] uitTabTexts = [];
 
     [Wired]
-    public Label? uitTabMain;
+    public Label uitTabMain = null!;
 
     [Wired]
     public UIButton[] uibCharaBtn = [];
@@ -61,7 +61,7 @@ public sealed class HomeSetting_Mng : ExtendedBehaviour
     public Node[] goAfterSSChara = [];
 
     [Wired]
-    public ScrollView? goCharaSetScrollView;
+    public ScrollView goCharaSetScrollView = null!;
 
     [Wired]
     public UIButton[] uibBGMBtn = [];

@@ -57,7 +57,7 @@ public sealed partial class EffectManager
             var parts = command.Split('_');
             var number = parts.Length > 1 ? parts[1].Replace("h", "", StringComparison.Ordinal) : "";
             talk.setQuestionAns(number);
-            talk.goTalkUI?.SetActive(false);
+            talk.goTalkUI.SetActive(false);
         }
         RayBlock(true);
         var heroine = command.StartsWith("choice", StringComparison.Ordinal);
@@ -194,7 +194,7 @@ public sealed partial class EffectManager
                 break;
             case "suiri":
                 Play("suiri_start");
-                GC_GameManager.TalkManager?.setMenuBtnLock("nodisp", false);
+                GC_GameManager.TalkManager.setMenuBtnLock("nodisp", false);
                 startEffect("suiri");
                 break;
             case "excellent":
@@ -216,8 +216,8 @@ public sealed partial class EffectManager
             case "tansaku_otome":
                 Play("tansaku_start");
                 RayBlock(true);
-                GC_GameManager.TalkManager?.setMenuBtnLock("nodisp", false);
-                GC_GameManager.TalkManager?.initTalk();
+                GC_GameManager.TalkManager.setMenuBtnLock("nodisp", false);
+                GC_GameManager.TalkManager.initTalk();
                 startEffectFront(command);
                 break;
             case "tansaku2":

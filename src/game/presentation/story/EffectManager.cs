@@ -170,7 +170,7 @@ public sealed partial class EffectManager : ExtendedBehaviour
     // ---- camera looks ----
 
     T? OnCamera<T>()
-        where T : Component => GC_GameManager.goCameraMain?.GetComponent<T>();
+        where T : Component => GC_GameManager.goCameraMain.GetComponent<T>();
 
     ScreenGlitch? Glitch() => OnCamera<ScreenGlitch>();
 
@@ -239,7 +239,7 @@ public sealed partial class EffectManager : ExtendedBehaviour
 
     // ---- small helpers ----
 
-    void RayBlock(bool on) => GC_GameManager.goRayBloack?.SetActive(on);
+    void RayBlock(bool on) => GC_GameManager.goRayBloack.SetActive(on);
 
     static void Play(string sound) => AudioManager.instance?._Play(sound);
 }

@@ -40,7 +40,7 @@ public sealed partial class ResearchMain : ResearchManager
     public Node goResearchPrepare = null!;
 
     [Wired]
-    public Node? goResearchRuins;
+    public Node goResearchRuins = null!;
 
     /// <summary>The four time buttons, in the order of the time choices.</summary>
     [Wired]
@@ -162,7 +162,7 @@ public sealed partial class ResearchMain : ResearchManager
     {
         goResearchMap.SetActive(false);
         goResearchPrepare.SetActive(false);
-        goResearchRuins?.SetActive(false);
+        goResearchRuins.SetActive(false);
     }
 
     void ShowMap()

@@ -32,7 +32,7 @@ public sealed class Stg_1_2 : StageBase
 
     void CloseInsert()
     {
-        Items?.goZoomUI?.SetActive(false);
+        Items?.goZoomUI.SetActive(false);
         if (goInsertZm.IsAlive())
             goInsertZm.Destroy();
         goInsertZm = null;

@@ -6,8 +6,15 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public sealed class Stg_1_9 : StageBase
 {
+    const string Soot = "deco_lantern_fair_soot";
+
     /// <summary>The picture "still_1_9".</summary>
     public Node? goSpecialStill;
+
+    bool canvasCleaned;
+
+    // The canvas waits under its soot until the cleaning has been seen.
+    protected override void setObjOpteBg(string strTargetBg) => PlaceChild(Soot)?.SetActive(!canvasCleaned);
 
     protected override void vir_chkCustumTag(string strTarget)
     {
@@ -35,6 +42,8 @@ public sealed class Stg_1_9 : StageBase
     void specialStillCallBack()
     {
         goSpecialStill = null;
+        canvasCleaned = true;
+        PlaceChild(Soot)?.SetActive(false);
         RunLabel("s2");
     }
 }

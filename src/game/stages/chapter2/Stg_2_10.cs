@@ -144,7 +144,7 @@ public sealed class Stg_2_10 : StageBase
     {
         AudioManager.instance?._Play("button");
         strButtomPush += press;
-        setRightOn(Items?.goZoomUI?.Find(LeftView + "/" + button + ButtonGlow), 0.2f);
+        setRightOn(Items?.goZoomUI.Find(LeftView + "/" + button + ButtonGlow), 0.2f);
     }
 
     /// <summary>
@@ -211,7 +211,7 @@ public sealed class Stg_2_10 : StageBase
     void HookClose()
     {
         closeButton?.OnClick.RemoveListener(specalClose);
-        closeButton = Items?.goZoomUI?.Find("close")?.GetComponent<Button>();
+        closeButton = Items?.goZoomUI.Find("close")?.GetComponent<Button>();
         closeButton?.OnClick.AddListener(specalClose);
     }
 

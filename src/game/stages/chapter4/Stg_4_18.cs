@@ -232,7 +232,7 @@ public sealed partial class Stg_4_18 : StageBase
     /// </summary>
     void PointStoveCloseAtSteam()
     {
-        if (GC_ItemManager is not { } items || items.goZoomUI?.Find("close")?.GetComponent<Button>() is not { } close)
+        if (GC_ItemManager is not { } items || items.goZoomUI.Find("close")?.GetComponent<Button>() is not { } close)
             return;
         close.OnClick.RemoveAllListeners();
         close.OnClick.AddListener(() =>

@@ -39,7 +39,7 @@ public sealed class Stage5_8Mng : Component
     static readonly Color Grey = new(128 / 255f, 128 / 255f, 128 / 255f, 1);
 
     [Wired]
-    public Label? textLiryc { get; set; }
+    public Label textLiryc { get; set; } = null!;
 
     public SM_Game? GC_GameManager;
 
@@ -119,7 +119,7 @@ public sealed class Stage5_8Mng : Component
         var game = GC_GameManager;
         game?.goTalkUI?.SetActive(true);
         game?.goMenu?.SetActive(false);
-        game?.TalkManager?.ctrAdvTalk(Continue, -1);
+        game?.TalkManager.ctrAdvTalk(Continue, -1);
         game?.TapOK();
         game?.C_PosPanel.go_GameUI?.SetActive(true);
         game?.goMenu?.SetActive(true);

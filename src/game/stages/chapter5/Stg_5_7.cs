@@ -63,7 +63,7 @@ public sealed partial class Stg_5_7 : StageBase
                 RunLabel(bNozomiTalkFlg ? "s-bgobj_heroine_nozomi-2" : "s-bgobj_heroine_nozomi");
                 bNozomiTalkFlg = true;
                 return true;
-            case "bgobj_heroine_tv" when GC_ItemManager?.goZoomUI?.ActiveSelf == true:
+            case "bgobj_heroine_tv" when GC_ItemManager?.goZoomUI.ActiveSelf == true:
                 return true;
             case "bgobj_heroine_tv":
                 return SecondAnswer(ref bTVFlg, "s-bgobj_heroine_tv-2");

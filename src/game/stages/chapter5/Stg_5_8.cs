@@ -59,7 +59,7 @@ public sealed partial class Stg_5_8 : StageBase
             case Player + "(Clone)":
                 // Closing the player stops the tape, besides closing it.
                 GC_ItemManager
-                    ?.goZoomUI?.Find("close")
+                    ?.goZoomUI.Find("close")
                     ?.GetComponent<Button>()
                     ?.OnClick.AddListener(() => Button_BoomBox_Clicked(2));
                 break;
@@ -80,7 +80,7 @@ public sealed partial class Stg_5_8 : StageBase
                 break;
             case "HideRazikase":
                 GC_ItemManager?.destroyBgZm(false);
-                GC_ItemManager?.goZoomUI?.Find("close")?.SetActive(true);
+                GC_ItemManager?.goZoomUI.Find("close")?.SetActive(true);
                 break;
             case "SetBGM":
                 BGMName = AudioManager.instance?.PlayBGMName ?? "";

@@ -68,8 +68,8 @@ public sealed class Stg_6_2 : StageBase
             talk.AutoMode = enumTextAutoMode.None;
             var saved = PPManager.PPManagerInstance?.GetFloat(PPKey.float_Setting_TextSpeed) ?? 0;
             talk.txFullLabel?.setChangeSpeedHub("Castam", saved > 0 ? saved : Typewriter.fDefoSpeedText);
-            talk.goTalkUI?.Find("window/AutoPause")?.SetActive(false);
-            talk.goTalkUI?.Find("window/forwardPause")?.SetActive(false);
+            talk.goTalkUI.Find("window/AutoPause")?.SetActive(false);
+            talk.goTalkUI.Find("window/forwardPause")?.SetActive(false);
         }
         SetWindowAlpha(0);
     }
@@ -77,7 +77,7 @@ public sealed class Stg_6_2 : StageBase
     // The window keeps its own colour: only its cover goes, and comes back as it was.
     void SetWindowAlpha(float alpha)
     {
-        if (Talk?.goTalkUI?.Find("window")?.GetComponent<Image>() is not { } image)
+        if (Talk?.goTalkUI.Find("window")?.GetComponent<Image>() is not { } image)
             return;
         fWindowAlpha ??= image.Color.A;
         image.Color = image.Color with { A = alpha * fWindowAlpha.Value };

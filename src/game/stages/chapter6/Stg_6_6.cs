@@ -178,7 +178,7 @@ public sealed partial class Stg_6_6 : StageBase
         {
             case "OpenMouth":
                 DropItem(Earthworm);
-                GC_ItemManager?.goItemChoice?.GetComponent<itemFileControl>()?.noHaveItem(false);
+                GC_ItemManager?.goItemChoice.GetComponent<itemFileControl>()?.noHaveItem(false);
                 ZoomChild(FrogMouth)?.SetActive(true);
                 if (isGet_key)
                     ZoomChild(FrogKey)?.SetActive(false);
@@ -263,7 +263,7 @@ public sealed partial class Stg_6_6 : StageBase
             case "s-iteminfo_earthworm-e":
                 // The branch broke in the digging.
                 DropItem(Branch);
-                GC_ItemManager?.goItemChoice?.GetComponent<itemFileControl>()?.noHaveItem(false);
+                GC_ItemManager?.goItemChoice.GetComponent<itemFileControl>()?.noHaveItem(false);
                 if (GC_ItemManager is { } items)
                     items.bUpdateItem = true;
                 break;

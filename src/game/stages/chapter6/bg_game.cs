@@ -22,7 +22,7 @@ public sealed class bg_game : WaitBehaviour
 
     /// <summary>Where each question's board is placed.</summary>
     [Wired]
-    public Node? zmBackground { get; set; }
+    public Node zmBackground { get; set; } = null!;
 
     /// <summary>One lamp per question, shown as the questions are reached.</summary>
     [Wired]

@@ -15,7 +15,7 @@ public sealed class stage6_6Name : ExtendedBehaviour
 
     /// <summary>The name box of the form.</summary>
     [Wired]
-    public InputField? tName;
+    public InputField tName = null!;
 
     Routine? hideWarning;
 
@@ -26,7 +26,7 @@ public sealed class stage6_6Name : ExtendedBehaviour
     public void chkTypeText()
     {
         AudioManager.instance?._Play("question_otome");
-        var name = tName?.Text ?? "";
+        var name = tName.Text ?? "";
         if (Fits(name))
         {
             PPManager.instance.SetString(PPKey.string_Story_PlayerName, name, true);

@@ -50,14 +50,14 @@ public sealed class Stg_7_10 : StageBase
     {
         if (Talk is not { } talk)
             return;
-        if (talk.goTalkUI?.Find("window/text")?.GetComponent<Label>() is { } line)
+        if (talk.goTalkUI.Find("window/text")?.GetComponent<Label>() is { } line)
             line.Text = "";
         Wait(
             1,
             () =>
             {
                 talk.OnClickWindow();
-                talk.goTalkUI?.SetActive(true);
+                talk.goTalkUI.SetActive(true);
             }
         );
     }

@@ -137,5 +137,5 @@ public sealed class End_GameOver : Component
     public void OnClickBtn(Node button) => StillPicture.FindStage("Stg_7_16")?.Node.SendMessage("OnClickDone", button);
 
     /// <summary>Animation event: taps reach the screen again.</summary>
-    public void RayOff() => StillPicture.FindGame()?.goRayBloack?.SetActive(false);
+    public void RayOff() => StillPicture.FindGame()?.goRayBloack.SetActive(false);
 }

@@ -30,10 +30,10 @@ public sealed class startSuiriEffectManager : ExtendedBehaviour
         if (GC_GameManager is not { } game)
             return;
         game.goGameForMask?.SetActive(false);
-        game.goRayBloack?.SetActive(false);
-        game.TalkManager?.goTalkUI?.SetActive(false);
+        game.goRayBloack.SetActive(false);
+        game.TalkManager.goTalkUI.SetActive(false);
         game.StageBase?.setTansakuUI();
-        game.TalkManager?.chkAllowBg();
+        game.TalkManager.chkAllowBg();
         var ui = game.C_PosPanel.go_GameUI;
         if (game.StageBase is not { bMoveNoPossible: true })
             ui?.Find("Menu/moveMenuBtn")?.SetActive(true);

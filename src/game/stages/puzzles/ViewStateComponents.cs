@@ -6,10 +6,10 @@ namespace Pelq.Game.Stages;
 public sealed class zmbg_tovasen2_right : Component
 {
     [Wired]
-    public Node? goTopLight { get; set; }
+    public Node goTopLight { get; set; } = null!;
 
     [Wired]
-    public Node? goButtomLight { get; set; }
+    public Node goButtomLight { get; set; } = null!;
 }
 
 /// <summary>The kitchen's fridge; its door is the stage's to open.</summary>

@@ -17,10 +17,10 @@ public sealed class zmbg_case3_dial : Component
     public string mCurrentAnwser = "";
 
     [Wired]
-    public Graphic? zmbgobj_case3_dial_miss { get; set; }
+    public Graphic zmbgobj_case3_dial_miss { get; set; } = null!;
 
     [Wired]
-    public Graphic? zmbgobj_case3_dial_good { get; set; }
+    public Graphic zmbgobj_case3_dial_good { get; set; } = null!;
 
     protected override void OnStart() => ZoomPuzzle.RegisterSounds("buu");
 

@@ -4,22 +4,22 @@ namespace Pelq.Game.Stages;
 public sealed class zmbg_heroine_box : Component
 {
     [Wired]
-    public Node? tapzm_heroine_box { get; set; }
+    public Node tapzm_heroine_box { get; set; } = null!;
 
     [Wired]
-    public Node? zmbgobj_heroine_box_open { get; set; }
+    public Node zmbgobj_heroine_box_open { get; set; } = null!;
 
     [Wired]
-    public Node? zmbgitem_heroine_box_driver2 { get; set; }
+    public Node zmbgitem_heroine_box_driver2 { get; set; } = null!;
 
     protected override void OnStart() => ZoomPuzzle.RegisterSounds("paka");
 
     public void OpenBox()
     {
         ZoomPuzzle.Play("paka");
-        tapzm_heroine_box?.SetActive(false);
-        zmbgobj_heroine_box_open?.SetActive(true);
+        tapzm_heroine_box.SetActive(false);
+        zmbgobj_heroine_box_open.SetActive(true);
         var taken = ZoomPuzzle.Stage<Stg_5_7>()?.is_driver_get ?? false;
-        zmbgitem_heroine_box_driver2?.SetActive(!taken);
+        zmbgitem_heroine_box_driver2.SetActive(!taken);
     }
 }

@@ -9,13 +9,13 @@ namespace Pelq.Game.Stages;
 public sealed class zmbg_secret1_locker : WaitBehaviour
 {
     [Wired]
-    public Node? zmbgobj_secret1_locker_open1 { get; set; }
+    public Node zmbgobj_secret1_locker_open1 { get; set; } = null!;
 
     [Wired]
-    public Graphic? zmbgobj_secret1_locker_redlamp { get; set; }
+    public Graphic zmbgobj_secret1_locker_redlamp { get; set; } = null!;
 
     [Wired]
-    public Node? zmbgobj_secret1_locker_open2 { get; set; }
+    public Node zmbgobj_secret1_locker_open2 { get; set; } = null!;
 
     [Wired]
     public List<Node> ListLamp { get; set; } = [];
@@ -59,7 +59,7 @@ public sealed class zmbg_secret1_locker : WaitBehaviour
             () =>
             {
                 ZoomPuzzle.Stage<Stg_3_15>()?.Stg3_15_Locker_Unlock();
-                zmbgobj_secret1_locker_open2?.SetActive(true);
+                zmbgobj_secret1_locker_open2.SetActive(true);
                 mCurrentOpenStatus = 2;
             }
         );
@@ -72,9 +72,9 @@ public sealed class zmbg_secret1_locker : WaitBehaviour
         ZoomPuzzle.Play("locker_open1");
         var stage = ZoomPuzzle.Stage<Stg_3_15>();
         stage?.Stg3_15_Locker_Open();
-        zmbgobj_secret1_locker_open1?.SetActive(true);
+        zmbgobj_secret1_locker_open1.SetActive(true);
         if (mCurrentOpenStatus == 2)
-            zmbgobj_secret1_locker_open2?.SetActive(true);
+            zmbgobj_secret1_locker_open2.SetActive(true);
         else if (mCurrentOpenStatus == 1 && stage is not null)
             stage.bFirstLockerOpen = true;
     }

@@ -61,7 +61,7 @@ public sealed class zmbg_secret2_safe : Component
     }
 
     Button CloseButton =>
-        GC_ItemMager?.goZoomUI?.Find("close")?.GetComponent<Button>()
+        GC_ItemMager?.goZoomUI.Find("close")?.GetComponent<Button>()
         ?? throw new InvalidOperationException("The close-up layer has no close button");
 
     /// <summary>Opens the gears' close-up; the close button then closes it first.</summary>

@@ -9,7 +9,7 @@ public sealed class zmbg_whiteworld1_tablet : Component
 
     /// <summary>The parent of the lamps, one child per digit.</summary>
     [Wired]
-    public Node? ListLamps { get; set; }
+    public Node ListLamps { get; set; } = null!;
 
     public List<Node> goListLamps = [];
 

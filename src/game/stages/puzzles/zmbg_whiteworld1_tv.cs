@@ -14,7 +14,7 @@ public sealed class zmbg_whiteworld1_tv : Component
 
     /// <summary>Where the player types the code.</summary>
     [Wired]
-    public InputField? password { get; set; }
+    public InputField password { get; set; } = null!;
 
     public SM_Game? GC_GameManager;
 

@@ -10,34 +10,34 @@ namespace Pelq.Game.Stages;
 public sealed class still_1_3_1_Mng : StillScript
 {
     [Wired]
-    public Group? cgArmSet;
+    public Group cgArmSet = null!;
 
     [Wired]
-    public Node? goArmSet;
+    public Node goArmSet = null!;
 
     [Wired]
-    public Node? goBackground;
+    public Node goBackground = null!;
 
     [Wired]
-    public Node? goWhiteFlash_1;
+    public Node goWhiteFlash_1 = null!;
 
     [Wired]
-    public Node? goSpeedLine;
+    public Node goSpeedLine = null!;
 
     [Wired]
-    public Node? goWhiteFlash_2;
+    public Node goWhiteFlash_2 = null!;
 
     [Wired]
-    public Node? goFall;
+    public Node goFall = null!;
 
     [Wired]
-    public Node? goFadeLast;
+    public Node goFadeLast = null!;
 
     [Wired]
-    public Node? trArmBase;
+    public Node trArmBase = null!;
 
     [Wired]
-    public Node? trHand;
+    public Node trHand = null!;
 
     [Wired]
     public float fHandSetAnimTime = 0.6f;
@@ -99,17 +99,17 @@ public sealed class still_1_3_1_Mng : StillScript
     Steps ieBeginBug()
     {
         yield return Yield.Seconds(fHandSetAnimTime);
-        goWhiteFlash_1?.SetActive(true);
-        goArmSet?.SetActive(false);
-        goBackground?.SetActive(false);
+        goWhiteFlash_1.SetActive(true);
+        goArmSet.SetActive(false);
+        goBackground.SetActive(false);
         yield return Yield.Seconds(0.2f);
-        goSpeedLine?.SetActive(true);
+        goSpeedLine.SetActive(true);
         playwarpSE();
         yield return Yield.Seconds(1.5f);
-        goWhiteFlash_2?.SetActive(true);
+        goWhiteFlash_2.SetActive(true);
         yield return Yield.Seconds(2.5f);
         StillPicture.Stop("byuuuu", 2);
-        goFall?.SetActive(true);
+        goFall.SetActive(true);
         StillPicture.playFallSE();
         yield return Yield.Seconds(0.2f);
         if (goWhiteFlash_2.IsAlive())
@@ -117,7 +117,7 @@ public sealed class still_1_3_1_Mng : StillScript
         if (goSpeedLine.IsAlive())
             goSpeedLine.Destroy();
         yield return Yield.Seconds(1.5f);
-        goFadeLast?.SetActive(true);
+        goFadeLast.SetActive(true);
         yield return Yield.Seconds(0.8f);
         StillPicture.Stop("hyuuuu", 1.5f);
     }

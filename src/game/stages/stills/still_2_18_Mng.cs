@@ -6,7 +6,7 @@ namespace Pelq.Game.Stages;
 public class still_2_18_Mng : Component
 {
     [Wired]
-    public Node? trHeroine;
+    public Node trHeroine = null!;
 
     protected override void OnStart() => Run(coPlaySE());
 
@@ -28,7 +28,7 @@ public class still_2_18_Mng : Component
     /// <summary>Animation event: the steps again, beside any still sounding.</summary>
     public void playSE() => Run(coPlaySE());
 
-    public void ZoomHeroine() => trHeroine?.ScaleTo(new Vector2(1.8f, 1.8f), 1).Eased(Easing.OutQuart);
+    public void ZoomHeroine() => trHeroine.ScaleTo(new Vector2(1.8f, 1.8f), 1).Eased(Easing.OutQuart);
 
     /// <summary>Animation event at the end; the stage itself moves on.</summary>
     public void GotoGameOver() { }

@@ -6,25 +6,25 @@ namespace Pelq.Game.Stages;
 public sealed class still_3_7_Mng : StillScript
 {
     [Wired]
-    public Group? cgArmSet;
+    public Group cgArmSet = null!;
 
     [Wired]
-    public Node? goArmSet;
+    public Node goArmSet = null!;
 
     [Wired]
-    public Node? goFlash;
+    public Node goFlash = null!;
 
     [Wired]
-    public Node? goFall;
+    public Node goFall = null!;
 
     [Wired]
-    public Node? trArmBase;
+    public Node trArmBase = null!;
 
     [Wired]
-    public Node? trHand;
+    public Node trHand = null!;
 
     [Wired]
-    public Node? goblood;
+    public Node goblood = null!;
 
     [Wired]
     public float fHandSetAnimTime = 0.6f;
@@ -43,18 +43,18 @@ public sealed class still_3_7_Mng : StillScript
     Steps ieBeginBug()
     {
         yield return Yield.Seconds(fHandSetAnimTime - 0.2f);
-        goFlash?.SetActive(true);
+        goFlash.SetActive(true);
         Engine.Services.Events.Vibrate();
         yield return Yield.Seconds(0.3f);
-        goArmSet?.SetActive(false);
-        goFall?.SetActive(true);
+        goArmSet.SetActive(false);
+        goFall.SetActive(true);
         StillPicture.playFallSE();
         yield return Yield.Seconds(3.5f);
         StillPicture.Stop("hyuuuu", 0.5f);
         yield return Yield.Seconds(0.2f);
-        goFall?.SetActive(false);
-        goblood?.SetActive(true);
-        StillPicture.FindGame()?.goCameraMain?.SendMessage("BloodHit");
+        goFall.SetActive(false);
+        goblood.SetActive(true);
+        StillPicture.FindGame()?.goCameraMain.SendMessage("BloodHit");
         yield return Yield.Seconds(0.1f);
         playBloodSE();
         yield return Yield.Seconds(StillPicture.Length("gan"));

@@ -10,19 +10,19 @@ public sealed class still_5_12_0_Mng : StillScript
     const float GalleryLoudness = 1.5f;
 
     [Wired]
-    public Node? goPt2;
+    public Node goPt2 = null!;
 
     [Wired]
-    public Node? goPt3;
+    public Node goPt3 = null!;
 
     [Wired]
-    public Node? goflash;
+    public Node goflash = null!;
 
     [Wired]
-    public Node? gofadelast;
+    public Node gofadelast = null!;
 
     [Wired]
-    public Node? gofadeBegin;
+    public Node gofadeBegin = null!;
 
     public SM_Game? GC_GameManager;
 
@@ -58,16 +58,16 @@ public sealed class still_5_12_0_Mng : StillScript
 
     Steps sc_animPlay()
     {
-        gofadeBegin?.SetActive(true);
+        gofadeBegin.SetActive(true);
         yield return Yield.Seconds(3);
-        goPt2?.SetActive(true);
+        goPt2.SetActive(true);
         yield return Yield.Seconds(1.77f);
-        goflash?.SetActive(true);
+        goflash.SetActive(true);
         yield return Yield.Seconds(0.15f);
-        goPt2?.SetActive(false);
-        goPt3?.SetActive(true);
+        goPt2.SetActive(false);
+        goPt3.SetActive(true);
         yield return Yield.Seconds(1.43f);
-        gofadelast?.SetActive(true);
+        gofadelast.SetActive(true);
         yield return Yield.Seconds(2.34f);
         gotoNext();
     }

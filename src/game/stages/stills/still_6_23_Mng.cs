@@ -6,24 +6,24 @@ namespace Pelq.Game.Stages;
 public sealed class still_6_23_Mng : ExtendedBehaviour
 {
     [Wired]
-    public Node? goSeed;
+    public Node goSeed = null!;
 
     [Wired]
-    public Node? goSeedFalled;
+    public Node goSeedFalled = null!;
 
     [Wired]
-    public Node? goFade_last;
+    public Node goFade_last = null!;
 
     [Wired]
-    public Node? goLastParticle;
+    public Node goLastParticle = null!;
 
     [Wired]
-    public Particles? psKira;
+    public Particles psKira = null!;
 
     public void changeSeed()
     {
-        goSeed?.SetActive(false);
-        goSeedFalled?.SetActive(true);
+        goSeed.SetActive(false);
+        goSeedFalled.SetActive(true);
     }
 
     public void playGearSE()
@@ -46,8 +46,8 @@ public sealed class still_6_23_Mng : ExtendedBehaviour
 
     public void changeKira()
     {
-        goLastParticle?.SetActive(true);
-        goFade_last?.SetActive(true);
+        goLastParticle.SetActive(true);
+        goFade_last.SetActive(true);
         // Outside the stage (a gallery preview) nothing carries the stage's continuation.
         Wait(3, () => StillPicture.FindStage("Stg_6_23")?.Node.SendMessage("callBackStill"));
     }

@@ -4,7 +4,7 @@ namespace Pelq.Game.Stages;
 public sealed class still_7_16_Mng : StillScript
 {
     [Wired]
-    public Node? goFadeLast;
+    public Node goFadeLast = null!;
 
     protected override void OnStart()
     {
@@ -15,7 +15,7 @@ public sealed class still_7_16_Mng : StillScript
     Steps sc_BeginAnim()
     {
         yield return Yield.Seconds(3);
-        goFadeLast?.SetActive(true);
+        goFadeLast.SetActive(true);
         yield return Yield.Seconds(0.8f);
         StillPicture.Stop("hyuuuu", 1.2f);
     }

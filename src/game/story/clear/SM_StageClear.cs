@@ -30,6 +30,7 @@ public sealed class SM_StageClear : SceneMainManager
         NotificationCenter.Instance?.AddObserver(StoryNotices.StageClearRefresh, RefreshScene);
         Set_UIText_Via_Resource("StageSelect/UI_PopupTicket_Text");
         Set_UIText_Via_Resource("StageClear/UIText");
+        Set_UIText_Via_Resource(PurchasePopupManager.PopupTexts);
     }
 
     public override void _OnRelease() =>

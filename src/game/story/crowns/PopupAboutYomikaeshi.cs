@@ -72,6 +72,6 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
         AudioManager.instance?._PlayWithDelay("gacha_ssr", 0.75f);
         popup.FindRequired("Content/PopupGET_Yomikaeshi/Text").GetComponent<Pelq.Platform.UI.Label>()!.Text =
             SM.Get_UIText("PopupGET_Yomikaeshi")
-                .Replace("%chapter%", mCurrentChapterIndex.ToString(CultureInfo.InvariantCulture));
+                .Replace("%chapter%", mCurrentChapterIndex.ToString("00", CultureInfo.InvariantCulture));
     }
 }

@@ -78,7 +78,8 @@ public sealed partial class PopupTicketManager
     {
         var popup = SM.ShowPopupWithPieces(PopupType.M, "PopupCrown/Popup_ListCrown", "", "", "", null, false);
         popup.SetText_Header(
-            Text("Popup_ListCrown_Title").Replace("%stagenumber%", chapterIndex.ToString(CultureInfo.InvariantCulture))
+            Text("Popup_ListCrown_Title")
+                .Replace("%stagenumber%", chapterIndex.ToString("00", CultureInfo.InvariantCulture))
         );
         var list = popup.GetPieceObject.GetComponent<PopupListCrownController>()!;
         list.Action_Button_Clicked = index =>

@@ -21,6 +21,7 @@ public sealed class SM_StageSelect : SceneMainManager
     {
         Set_UIText_Via_Resource("StageSelect/UIText");
         Set_UIText_Via_Resource("StageSelect/UI_PopupTicket_Text");
+        Set_UIText_Via_Resource(PurchasePopupManager.PopupTexts);
         if (StageSelectMainViewController.Node.GetComponent<Group>() is { } group)
             group.Alpha = 0;
         CrownDataManager.Instance?.GetCrown_2_3_Free();

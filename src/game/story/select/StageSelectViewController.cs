@@ -316,7 +316,7 @@ public sealed class StageSelectViewController : WaitBehaviour
                             "%stageindex%",
                             StageDataManager
                                 .SplitChapterStage(row.StageEnd)
-                                .chapter.ToString(CultureInfo.InvariantCulture)
+                                .chapter.ToString("00", CultureInfo.InvariantCulture)
                         )
                         .Replace("%getitem%", row.SNSShare_GetText),
                     "btn_close",

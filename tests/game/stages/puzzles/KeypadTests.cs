@@ -29,7 +29,7 @@ public sealed class KeypadTests : PuzzleTest
                 keypad = view.AddComponent<zmbg_case3_dial>();
                 keypad.ListLamp = lamps;
                 keypad.zmbgobj_case3_dial_miss = MissImage(view, "miss");
-                keypad.zmbgobj_case3_dial_good = good.GetComponent<Image>();
+                keypad.zmbgobj_case3_dial_good = good.GetRequiredComponent<Image>();
                 Keypad(view, keypad.NumberClicked);
             }
         );
