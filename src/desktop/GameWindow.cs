@@ -8,7 +8,8 @@ namespace Pelq.Desktop;
 
 /// <summary>
 /// The game's window and the loop that runs it. Logic steps at 60 Hz by a fixed-step accumulator whatever the
-/// display does; a frame is drawn only when the screen changed, never while the window is minimised; between steps
+/// display does; a frame is drawn only when the screen changed, and then only the part that changed (the whole after
+/// the window was resized or exposed), never while the window is minimised; between steps
 /// the loop sleeps in the event queue, so an idle game costs next to nothing. The mouse acts as a finger, the wheel
 /// scrolls, typed and composed text goes to the focused field, and losing focus pauses the game.
 /// </summary>
