@@ -8,7 +8,8 @@ namespace Pelq.Desktop;
 
 /// <summary>
 /// The game's window and the loop that runs it. Logic steps at 60 Hz by a fixed-step accumulator whatever the
-/// display does; a frame is drawn only when the screen changed, never while the window is minimised; between steps
+/// display does; a frame is drawn only when the screen changed, and then only the part that changed (the whole after
+/// the window was resized or exposed), never while the window is minimised; between steps
 /// the loop sleeps in the event queue, so an idle game costs next to nothing. The mouse acts as a finger, the wheel
 /// scrolls, typed and composed text goes to the focused field, and losing focus pauses the game.
 /// </summary>
@@ -67,7 +68,7 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        if (settings.Renderer != RendererKind.Cpu)
+        if (settings.Renderer == RendererKind.OpenGl || settings.Renderer == RendererKind.Auto && HasGraphicsDevice())
         {
             GlRenderer.PrepareAttributes();
             window = SDL_CreateWindow(
@@ -78,7 +79,7 @@ public sealed unsafe class GameWindow : IDisposable
             );
             var failure = window is null ? $"no OpenGL window: {SDL_GetError()}" : "";
             if (window is not null)
-                renderer = GlRenderer.TryCreate(window, out failure);
+                renderer = GlRenderer.TryCreate(window, settings.Renderer == RendererKind.OpenGl, out failure);
             if (renderer is null)
             {
                 if (settings.Renderer == RendererKind.OpenGl)
@@ -89,6 +90,8 @@ public sealed unsafe class GameWindow : IDisposable
                 window = null;
             }
         }
+        else if (settings.Renderer == RendererKind.Auto)
+            Log.Info("Drawing on the CPU: no graphics device here, so OpenGL would draw on the processor too");
         if (renderer is null)
         {
             // The window's surface goes to the display as it is: SDL would otherwise present it through a GPU
@@ -103,6 +106,16 @@ public sealed unsafe class GameWindow : IDisposable
         ReadSizes();
         Log.Info($"Window: {windowWidth}x{windowHeight} ({pixelWidth}x{pixelHeight} pixels), drawn by {renderer.Name}");
     }
+
+    // Whether the machine shows a graphics device that OpenGL could draw on. Without one, OpenGL would be a software
+    // rasteriser, which auto does not use: merely starting it maps its tens of megabytes of code for good.
+    static bool HasGraphicsDevice() =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is not ("1" or "true")
+        && (
+            (Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any())
+            || File.Exists("/dev/nvidia0")
+            || !OperatingSystem.IsLinux()
+        );
 
     /// <summary>
     /// Starts the game and runs it until the window is closed or the game quits. A first scene that cannot be

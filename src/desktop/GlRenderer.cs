@@ -66,8 +66,22 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
     }
 
-    /// <summary>The renderer, or null (with the reason in <paramref name="failure"/>) when OpenGL does not start.</summary>
-    public static GlRenderer? TryCreate(SDL_Window* window, out string failure)
+    /// <summary>
+    /// Whether an OpenGL renderer's name (GL_RENDERER) is a rasteriser on the processor: Skia's own CPU rasteriser
+    /// draws the game faster than one of them, and without its tens of megabytes of code and buffers.
+    /// </summary>
+    public static bool IsSoftware(string rendererName) =>
+        rendererName.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || rendererName.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || rendererName.Contains("software rasterizer", StringComparison.OrdinalIgnoreCase);
+
+    const uint GlRendererName = 0x1F01;
+
+    /// <summary>
+    /// The renderer, or null (with the reason in <paramref name="failure"/>) when OpenGL does not start, or when it
+    /// draws on the processor and <paramref name="softwareAllowed"/> is not set.
+    /// </summary>
+    public static GlRenderer? TryCreate(SDL_Window* window, bool softwareAllowed, out string failure)
     {
         var context = SDL_GL_CreateContext(window);
         if (context is null)
@@ -78,6 +92,15 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         if (!SDL_GL_MakeCurrent(window, context))
         {
             failure = $"the OpenGL context cannot be made current: {SDL_GetError()}";
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : getString(GlRendererName);
+        var rendererName = name is null ? "" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)name) ?? "";
+        if (!softwareAllowed && IsSoftware(rendererName))
+        {
+            failure = $"OpenGL here is a software rasteriser ({rendererName})";
             SDL_GL_DestroyContext(context);
             return null;
         }

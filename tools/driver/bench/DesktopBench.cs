@@ -139,8 +139,9 @@ public static class DesktopBench
                 run.Problem = "the story did not begin";
                 return run;
             }
-            // The opening line types itself with the screen closed to taps.
-            Thread.Sleep(7000);
+            // The opening plays itself with the screen closed to taps, and ends on a line that waits.
+            Thread.Sleep(2000);
+            AwaitSettled(measures, quick ? 5 : 60);
             run.LineMemory = MemoryNow(game.Id, measures).Summary;
             var seconds = quick ? 1 : 15;
             run.IdleLine = ProcessorShare(game.Id, seconds);
@@ -155,7 +156,8 @@ public static class DesktopBench
             }
             Thread.Sleep(1500);
             run.TypingFrames = [.. FrameTimes(measures).Skip(framesBefore)];
-            Thread.Sleep(1500);
+            AwaitSettled(measures, quick ? 5 : 30);
+            SaveScreen(display, setup);
             var play = MemoryNow(game.Id, measures);
             run.PlayMemory = play.Summary;
             run.PlayMiB = play.ResidentMiB;
@@ -189,7 +191,10 @@ public static class DesktopBench
                 .Append("1.2 s")
                 .ToArray(),
             new[] { "resident memory, title" }.Concat(runs.Select(r => r.Run.TitleMemory)).Append("").ToArray(),
-            new[] { "resident memory, first line" }.Concat(runs.Select(r => r.Run.LineMemory)).Append("").ToArray(),
+            new[] { "resident memory, first line settled" }
+                .Concat(runs.Select(r => r.Run.LineMemory))
+                .Append("")
+                .ToArray(),
             new[] { "resident memory, in play" }
                 .Concat(runs.Select(r => r.Run.PlayMemory))
                 .Append("250 / 300 MiB")
@@ -317,6 +322,22 @@ public static class DesktopBench
         return null;
     }
 
+    // Waits until the host draws at most a few frames a second, two seconds running (a line shown whole, its mark
+    // blinking), or the time is up.
+    static void AwaitSettled(string measures, int timeoutSeconds)
+    {
+        var waited = Stopwatch.StartNew();
+        var quiet = 0;
+        var last = -1.0;
+        while (waited.Elapsed.TotalSeconds < timeoutSeconds && quiet < 2)
+        {
+            Thread.Sleep(1000);
+            var frames = LastReport(measures).GetValueOrDefault("frames", -1);
+            quiet = last >= 0 && frames - last <= 3 ? quiet + 1 : 0;
+            last = frames;
+        }
+    }
+
     // The share of one core that the process used over the next seconds, all its threads together.
     static double ProcessorShare(int pid, int seconds)
     {
@@ -384,6 +405,27 @@ public static class DesktopBench
             Thread.Sleep(100);
         }
         return null;
+    }
+
+    // What the window showed in play, to look at: artifacts/bench/desktop-RENDERER-WxH.png, where ImageMagick is.
+    static void SaveScreen(string display, Setup setup)
+    {
+        if (FindOnPath("import") is null)
+            return;
+        var folder = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "bench"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(
+            folder,
+            $"desktop-{setup.Renderer}-{setup.Width}x{setup.Height}.png".ToString(Invariant)
+        );
+        using var shot = Start(
+            "import",
+            ["-window", "root", file],
+            new Dictionary<string, string> { ["DISPLAY"] = display },
+            keep: true
+        );
+        shot.StandardOutput.ReadToEnd();
+        shot.WaitForExit();
     }
 
     static string Geometry(string display, string window) => Xdotool(display, "getwindowgeometry", window);
