@@ -95,9 +95,12 @@ public sealed partial class Network : IDisposable
         try
         {
             var task = Task.Run(() => Exchange(request, transfer));
-            // The exchange ends itself at its time-out; the margin only guards against a stuck socket.
+            // The exchange ends itself at its time-out; the margin only guards against a stuck socket. The wait goes
+            // through the task's handle, since waiting on the task itself may run a task not yet started inline, on
+            // this thread, and the window would then go unanswered for the whole exchange.
+            var done = ((IAsyncResult)task).AsyncWaitHandle;
             var limit = Stopwatch.StartNew();
-            while (!task.Wait(BlockedPulse))
+            while (!done.WaitOne(BlockedPulse))
             {
                 if (limit.Elapsed > request.Timeout + TimeSpan.FromSeconds(2))
                 {
