@@ -265,15 +265,23 @@ public sealed class Screen
         return reach;
     }
 
-    // Whether everything the sub-tree draws stays inside its rectangles' reach, and nothing in it sees what lies below.
-    static bool DrawsOnlyInReach(Node node)
+    // Whether one of the node's own parts shows a backdrop or draws outside its rectangle.
+    static bool DrawsBeyondItsRect(Node node)
     {
         foreach (var component in node.Components)
             if (
                 component.IsActiveAndEnabled
                 && (component is IBackdrop || component is IDrawable { DrawsOutsideItsRect: true })
             )
-                return false;
+                return true;
+        return false;
+    }
+
+    // Whether everything the sub-tree draws stays inside its rectangles' reach, and nothing in it sees what lies below.
+    static bool DrawsOnlyInReach(Node node)
+    {
+        if (DrawsBeyondItsRect(node))
+            return false;
         foreach (var child in node.Children)
             if (child.ActiveInHierarchy && !DrawsOnlyInReach(child))
                 return false;
@@ -921,12 +929,8 @@ public sealed class Screen
             return true;
         if (node.DrawLayer is not null && !root)
             return false;
-        foreach (var component in node.Components)
-            if (
-                component.IsActiveAndEnabled
-                && (component is IBackdrop || component is IDrawable { DrawsOutsideItsRect: true })
-            )
-                return false;
+        if (DrawsBeyondItsRect(node))
+            return false;
         foreach (var child in node.Children)
             if (!Keepable(child, root: false))
                 return false;
