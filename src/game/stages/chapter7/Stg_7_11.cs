@@ -105,6 +105,8 @@ public sealed partial class Stg_7_11 : StageBase
             case "bgobj_whiteworld1_tvdeck":
                 if (strHaveItem == Remote)
                     UseRemoteOnDeck();
+                else if (!isRimokonUse)
+                    RunLabel("s-bgobj_whiteworld1_tvdeck-e");
                 return true;
             case "tapzm_whiteworld1_tablet" when bTabletGimmik:
                 return true;
