@@ -121,8 +121,9 @@ public sealed partial class Stg_3_15 : StageBase
                 AudioManager.instance?._Play("button");
                 RunLabel("s15-e");
                 return true;
+            // The card is read close up; it stays on the brick.
             case "bgitem_secret1_memo":
-                AudioManager.instance?._Play("button");
+                GC_ItemManager?.setBgZm("zmbg_secret1_memo", true);
                 RunLabel("s-bgitem_secret1_memo-e");
                 return true;
             default:
