@@ -79,6 +79,11 @@ public sealed class DriveSession : IDisposable
     /// <summary>The game's random seed, when a script sets one; else the driver's own option.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>
+    /// The log in the data folder, written as the window writes it from the game's first start to the run's end.
+    /// </summary>
+    public LogFile? LogFile { get; private set; }
+
     /// <summary>The write points counted since the script's <c>count writes</c>; null before.</summary>
     public WriteCounter? Writes { get; set; }
 
@@ -110,6 +115,12 @@ public sealed class DriveSession : IDisposable
         if (Started)
             return;
         Started = true;
+        if (LogFile is null)
+        {
+            LogFile = new LogFile(DataFolder);
+            LogFile.Stopped += line => Output.WriteLine($"pelq: {line}");
+            LogFile.Listen();
+        }
         if (prepared is not null)
         {
             prepared.Flush();
@@ -127,7 +138,7 @@ public sealed class DriveSession : IDisposable
         };
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
         StartingJewels ??= WalletJewels();
-        Writes?.Attach();
+        Writes?.Attach(LogFile!);
         CheckLog();
         // A player's first look comes after the first frame, which makes the first scene live.
         Step();
@@ -156,6 +167,8 @@ public sealed class DriveSession : IDisposable
             );
             settings = settings with { Online = OnlineSettings.FromValues(server.GameSettings) };
         }
+        LogFile!.AddSecret(settings.Online.BackendKey);
+        LogFile.AddSecret(settings.Online.VideoKey);
         Pelq.Game.Game.Start(settings);
     }
 
@@ -285,5 +298,6 @@ public sealed class DriveSession : IDisposable
             Pelq.Game.Game.Stop();
         server?.Dispose();
         server = null;
+        LogFile?.Dispose();
     }
 }
