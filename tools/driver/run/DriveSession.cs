@@ -84,6 +84,9 @@ public sealed class DriveSession : IDisposable
     /// </summary>
     public LogFile? LogFile { get; private set; }
 
+    /// <summary>The grants of store purchases in this process, against what the save had granted at each start.</summary>
+    public GrantWatch Grants { get; } = new();
+
     /// <summary>The write points counted since the script's <c>count writes</c>; null before.</summary>
     public WriteCounter? Writes { get; set; }
 
@@ -138,6 +141,8 @@ public sealed class DriveSession : IDisposable
         };
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
         StartingJewels ??= WalletJewels();
+        Grants.Begin();
+        Grants.Observe();
         Writes?.Attach(LogFile!);
         CheckLog();
         // A player's first look comes after the first frame, which makes the first scene live.
@@ -214,6 +219,7 @@ public sealed class DriveSession : IDisposable
         {
             HoldForReplies();
             Clock.AdvanceStep();
+            Grants.Observe();
             Engine.Step();
             CheckLog();
             if (Engine.BrokenScene is { } broken)
