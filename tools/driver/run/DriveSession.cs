@@ -79,6 +79,14 @@ public sealed class DriveSession : IDisposable
     /// <summary>The game's random seed, when a script sets one; else the driver's own option.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>
+    /// The log in the data folder, written as the window writes it from the game's first start to the run's end.
+    /// </summary>
+    public LogFile? LogFile { get; private set; }
+
+    /// <summary>The grants of store purchases in this process, against what the save had granted at each start.</summary>
+    public GrantWatch Grants { get; } = new();
+
     /// <summary>The write points counted since the script's <c>count writes</c>; null before.</summary>
     public WriteCounter? Writes { get; set; }
 
@@ -110,6 +118,12 @@ public sealed class DriveSession : IDisposable
         if (Started)
             return;
         Started = true;
+        if (LogFile is null)
+        {
+            LogFile = new LogFile(DataFolder);
+            LogFile.Stopped += line => Output.WriteLine($"pelq: {line}");
+            LogFile.Listen();
+        }
         if (prepared is not null)
         {
             prepared.Flush();
@@ -127,7 +141,9 @@ public sealed class DriveSession : IDisposable
         };
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
         StartingJewels ??= WalletJewels();
-        Writes?.Attach();
+        Grants.Begin();
+        Grants.Observe();
+        Writes?.Attach(LogFile!);
         CheckLog();
         // A player's first look comes after the first frame, which makes the first scene live.
         Step();
@@ -156,6 +172,8 @@ public sealed class DriveSession : IDisposable
             );
             settings = settings with { Online = OnlineSettings.FromValues(server.GameSettings) };
         }
+        LogFile!.AddSecret(settings.Online.BackendKey);
+        LogFile.AddSecret(settings.Online.VideoKey);
         Pelq.Game.Game.Start(settings);
     }
 
@@ -201,6 +219,7 @@ public sealed class DriveSession : IDisposable
         {
             HoldForReplies();
             Clock.AdvanceStep();
+            Grants.Observe();
             Engine.Step();
             CheckLog();
             if (Engine.BrokenScene is { } broken)
@@ -285,5 +304,6 @@ public sealed class DriveSession : IDisposable
             Pelq.Game.Game.Stop();
         server?.Dispose();
         server = null;
+        LogFile?.Dispose();
     }
 }
