@@ -95,6 +95,8 @@ public sealed partial class PurchaseManager
         catch (Exception exception)
         {
             Log.Error("ERROR >> ProcessPurchase_GetItem Exception : " + exception.Message);
+            if (exception is IndexOutOfRangeException or ArgumentOutOfRangeException)
+                Log.Error("ERROR >> ProcessPurchase_GetItem IndexOutOfRangeException");
             // The batch put the saved counts back; the item wallet's copy in memory follows them.
             AppManager.instance?.GC_MiniGameItemManager.ItemData_LOAD();
             IAPFailure(exception.Message);

@@ -170,6 +170,8 @@ public sealed class ContactManager : WaitBehaviour
             _ => Wait(0.2f, btn_click_PreContact),
             true
         );
+        // Named, as the help is, so that it is told apart from the contact desk folded beneath it.
+        popup.Node.Name = "PopUp_Terms";
         var text = popup.Node.FindRequired(PopUpManager.PATH_BodyTextScroll);
         text.SetActive(true);
         // The text sits below the tabs.
@@ -257,7 +259,10 @@ public sealed class ContactManager : WaitBehaviour
         text.Height = label.GetPreferredSize(text.Width).Y + DeskButtonsHeight;
         Label(text.FindRequired("Button"), "ContactBtn");
         Label(text.FindRequired("Button_help"), "Help_Title");
+        Label(text.FindRequired("Button_terms"), "TermsHeader");
         text.FindRequired("Button").GetComponent<Button>()!.OnClick.AddListener(btn_click_ContactBtn);
+        // The terms lead on to the question before writing, and from there back to the contact menu.
+        text.FindRequired("Button_terms").GetComponent<Button>()!.OnClick.AddListener(btn_click_Terms);
         // The help button shows only where there is a help to open.
         if (help is null)
             text.FindRequired("Button_help").SetActive(false);
