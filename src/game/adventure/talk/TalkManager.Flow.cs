@@ -416,8 +416,13 @@ public sealed partial class TalkManager
     {
         if (bChapTitle || bChapTitleEnd)
         {
-            showChapTitle();
-            return;
+            if (goChapTitle.IsAlive() || showChapTitle())
+                return;
+            // A card the stage cannot show would hold the talk on its last line for good: the block ends without it,
+            // its command spent.
+            bChapTitle = bChapTitleEnd = false;
+            if (stNextCommand.StartsWith("chaptitle", StringComparison.Ordinal))
+                stNextCommand = "";
         }
         if (chkGouryu())
             return;
