@@ -1,4 +1,5 @@
 using Pelq.Game.Stages;
+using Pelq.Platform.Services;
 
 namespace Pelq.Game.Tests.Stages;
 
@@ -90,6 +91,35 @@ public sealed class EventPictureTests : ShippedContentTest
         StepSeconds(2);
         Assert.True(Problems.Count == 0, string.Join("\n", Problems));
         Assert.True(picture.IsAlive());
+    }
+}
+
+/// <summary>The pictures of chapter 3 and 5 whose blow or run jolts the phone.</summary>
+public sealed class JoltingPictureTests : ShippedContentTest
+{
+    readonly List<HapticPattern> jolts = [];
+
+    public JoltingPictureTests()
+    {
+        Root("AudioManager").AddComponent<AudioManager>();
+        Frames(1);
+        Engine.Services.Haptics.Played += jolts.Add;
+    }
+
+    [Theory]
+    // The blow of 3-7 lands with the flash, a fifth of a second before the hand has come up.
+    [InlineData("still_3_7", 0.3f, 0.2f)]
+    // The run of 5-12's failed ending starts 2.65 s in, after the walk.
+    [InlineData("still_5_12", 2.55f, 0.2f)]
+    public void A_picture_jolts_the_phone_once_as_its_blow_or_run_comes(string name, float before, float after)
+    {
+        var template = AssetBundleLoader.Load<Template>(name, "still/" + name);
+        Assert.NotNull(template);
+        template.Instantiate(Panel);
+        StepSeconds(before);
+        Assert.Empty(jolts);
+        StepSeconds(after);
+        Assert.Equal([HapticPattern.Warning], jolts);
     }
 }
 
