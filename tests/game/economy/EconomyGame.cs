@@ -33,6 +33,7 @@ public sealed class EconomyGame : IDisposable
             CSVManager: {SelectCSVLoadType: Resource}
             EventManager: {}
           - {name: PPManager, PPManager: {}}
+          - {name: NotificationCenter, NotificationCenter: {}}
           - name: PurchaseManager
             PurchaseManager: {}
             GetItemsManager: {}

@@ -13,7 +13,7 @@ public sealed class EventPictureTests : ShippedContentTest
         Root("NotificationCenter").AddComponent<NotificationCenter>();
         Root("AudioManager").AddComponent<AudioManager>();
         Frames(1);
-        NotificationCenter.Instance!.AddObserver("Still_On_Close", _ => notices.Add("closed"));
+        NotificationCenter.Instance.AddObserver("Still_On_Close", _ => notices.Add("closed"));
     }
 
     Node Show(string name)

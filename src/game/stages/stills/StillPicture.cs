@@ -48,7 +48,7 @@ static class StillPicture
         callBack = null;
         next?.Invoke();
         if (notice)
-            NotificationCenter.Instance?.PostNotification(CloseNotice);
+            NotificationCenter.Instance.PostNotification(CloseNotice);
     }
 
     public static SM_Game? FindGame() => Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Game>();

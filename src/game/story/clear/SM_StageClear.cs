@@ -27,14 +27,14 @@ public sealed class SM_StageClear : SceneMainManager
 
     protected override void OnCreate()
     {
-        NotificationCenter.Instance?.AddObserver(StoryNotices.StageClearRefresh, RefreshScene);
+        NotificationCenter.Instance.AddObserver(StoryNotices.StageClearRefresh, RefreshScene);
         Set_UIText_Via_Resource("StageSelect/UI_PopupTicket_Text");
         Set_UIText_Via_Resource("StageClear/UIText");
         Set_UIText_Via_Resource(PurchasePopupManager.PopupTexts);
     }
 
     public override void _OnRelease() =>
-        NotificationCenter.Instance?.RemoveObserver(StoryNotices.StageClearRefresh, RefreshScene);
+        NotificationCenter.Instance.RemoveObserver(StoryNotices.StageClearRefresh, RefreshScene);
 
     static void RefreshScene(object? data)
     {

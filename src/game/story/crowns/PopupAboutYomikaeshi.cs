@@ -18,10 +18,10 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
 
     static SceneMainManager SM => SceneMainManager.Current!;
 
-    protected override void OnCreate() => NotificationCenter.Instance?.AddObserver(StoryNotices.IAPSuccess, UpdateView);
+    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(StoryNotices.IAPSuccess, UpdateView);
 
     public override void _OnRelease() =>
-        NotificationCenter.Instance?.RemoveObserver(StoryNotices.IAPSuccess, UpdateView);
+        NotificationCenter.Instance.RemoveObserver(StoryNotices.IAPSuccess, UpdateView);
 
     public void SetupView(int status, int chapter)
     {
