@@ -111,6 +111,7 @@ public sealed class EconomyGame : IDisposable
                     Seed = 7,
                     FirstScene = "Economy",
                     Online = online.ServerSettings,
+                    Lockstep = online.Lockstep,
                 }
             );
         else
