@@ -26,6 +26,7 @@ public sealed class OnlineGame : IDisposable
             VelkAdsManager: {}
             SocialManager: {}
             ShareMissionController: {}
+          - {name: AudioManager, AudioManager: {}}
         """;
 
     public OnlineGame()
