@@ -34,6 +34,7 @@ public sealed class EconomyGame : IDisposable
             EventManager: {}
           - {name: PPManager, PPManager: {}}
           - {name: NotificationCenter, NotificationCenter: {}}
+          - {name: AudioManager, AudioManager: {}}
           - name: PurchaseManager
             PurchaseManager: {}
             GetItemsManager: {}

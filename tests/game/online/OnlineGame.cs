@@ -27,6 +27,7 @@ public sealed class OnlineGame : IDisposable
             VelkAdsManager: {}
             SocialManager: {}
             ShareMissionController: {}
+          - {name: AudioManager, AudioManager: {}}
         """;
 
     public OnlineGame()

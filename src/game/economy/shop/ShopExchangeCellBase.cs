@@ -449,7 +449,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
 
     static void Closed(PopupCallback _) => SceneMainManager.Current?.PopupClose(false, true, true);
 
-    void PlayGet() => Wait(0.1f, () => AudioManager.instance?._Play("get"));
+    void PlayGet() => Wait(0.1f, () => AudioManager.instance._Play("get"));
 
     /// <summary>A popup of size M whose body is a board's icon over the lines of the text.</summary>
     void ShowImageAndText(string header, string body, string boardId, string close, Action<PopupCallback> answer)

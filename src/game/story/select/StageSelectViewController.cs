@@ -235,7 +235,7 @@ public sealed class StageSelectViewController : WaitBehaviour
 
     public void Button_Slide_Click(bool value)
     {
-        AudioManager.instance?._Play(value ? "list_in" : "list_out");
+        AudioManager.instance._Play(value ? "list_in" : "list_out");
         BackgroundImage
             .MoveXTo(value ? PanelOpenX : mOriginal_BackgroundImage_PositonX, ANIMATION_INOUT_TIMER)
             .Eased(Easing.InSine);
