@@ -74,7 +74,7 @@ public sealed class Popup_TicketCrown : Component
     {
         data = stage;
         currentType = PopupTypeCrown.Normal;
-        var owned = CrownDataManager.Instance?.IsIAPCrown(stage.Index) == true;
+        var owned = CrownDataManager.Instance.IsIAPCrown(stage.Index) == true;
         ButtonOK.Node.SetActive(false);
         ButtonCrownShop.Node.SetActive(false);
         ButtonShop.Node.SetActive(false);
@@ -118,14 +118,14 @@ public sealed class Popup_TicketCrown : Component
         ButtonCrownShop.Node.SetActive(false);
         ButtonShop.Node.SetActive(true);
         ButtonShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance?.ShowJewelShop(AfterJewelShop));
-        SetupBase(CrownDataManager.Instance?.IsIAPCrown(stage.Index) == true, stage.Chapter);
+        SetupBase(CrownDataManager.Instance.IsIAPCrown(stage.Index) == true, stage.Chapter);
     }
 
     void AfterJewelShop()
     {
         if (closeAllAndRefresh && data is not null)
         {
-            PopupTicketManager.Instance?.ShowPopupTicket(0.5f, data, null);
+            PopupTicketManager.Instance.ShowPopupTicket(0.5f, data, null);
             NotificationCenter.Instance.PostNotification(StoryNotices.StageClearRefresh, null);
             SM.PopupClose(true, false);
             return;

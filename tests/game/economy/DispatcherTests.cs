@@ -121,7 +121,7 @@ public sealed class DispatcherTests : IDisposable
         Assert.True(Rewards.CallFunction("RepeatTicket", "2"));
         Assert.Equal(
             Pelq.Game.Story.YomikaeshiStatus.Unlock,
-            Pelq.Game.Story.StageDataManager.Instance!.GetStatusOfYomikaeshi(2)
+            Pelq.Game.Story.StageDataManager.Instance.GetStatusOfYomikaeshi(2)
         );
 
         // A points row shows the points held, not some other count.

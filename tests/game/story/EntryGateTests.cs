@@ -13,7 +13,7 @@ public sealed class EntryGateTests : IDisposable
 
     static PPManager PP => PPManager.instance;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     static TicketManager Tickets => EconomyGame.Root.GC_TicketManager;
 

@@ -54,7 +54,7 @@ public sealed class StillCellController : Component
             SetupState();
     }
 
-    static int CrownStatus(string stage) => CrownDataManager.Instance?.GetStatusOfCrown(stage) ?? -1;
+    static int CrownStatus(string stage) => CrownDataManager.Instance.GetStatusOfCrown(stage);
 
     public void SetupState()
     {

@@ -40,7 +40,7 @@ public sealed class PopupMiniGameUnlockController : Component
     /// <summary>The locked stage; none in the side game's variant.</summary>
     public StageData? mStageData;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     protected override void OnCreate() =>
         NotificationCenter.Instance.AddObserver(StoryNotices.UpdateShopCell, RefreshView);
