@@ -102,7 +102,7 @@ public sealed class Popup_TicketCrown : Component
         {
             ButtonCrownShop.Node.SetActive(true);
             ButtonCrownShop.OnClick.SetListener(() =>
-                Economy.PurchasePopupManager.Instance?.ShowNovelShop(stage.Chapter, false)
+                Economy.PurchasePopupManager.Instance.ShowNovelShop(stage.Chapter, false)
             );
         }
         SetupBase(owned, stage.Chapter);
@@ -117,7 +117,7 @@ public sealed class Popup_TicketCrown : Component
         ButtonSkipCrown.Node.SetActive(false);
         ButtonCrownShop.Node.SetActive(false);
         ButtonShop.Node.SetActive(true);
-        ButtonShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance?.ShowJewelShop(AfterJewelShop));
+        ButtonShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance.ShowJewelShop(AfterJewelShop));
         SetupBase(CrownDataManager.Instance.IsIAPCrown(stage.Index) == true, stage.Chapter);
     }
 

@@ -3,7 +3,8 @@ namespace Pelq.Game.Tests.Core;
 /// <summary>The managers that every screen reaches: the start-up scene makes them, and a run without one fails naming it.</summary>
 public sealed class StartUpObjectsTests : IDisposable
 {
-    // Each with the object that a run without it names: the story's managers are parts of the story object.
+    // Each with the object that a run without it names: the story's managers are parts of the story object, the
+    // dispatchers and the shop's popups parts of the purchase manager's.
     static readonly (string Missing, Func<Component> Get)[] Managers =
     [
         ("PPManager", () => PPManager.instance),
@@ -13,6 +14,13 @@ public sealed class StartUpObjectsTests : IDisposable
         ("StageDataManager", () => ChapterDataManager.Instance),
         ("StageDataManager", () => CrownDataManager.Instance),
         ("StageDataManager", () => PopupTicketManager.Instance),
+        ("PurchaseManager", () => PurchaseManager.Instance),
+        ("PurchaseManager", () => GetItemsManager.Instance),
+        ("PurchaseManager", () => GiveItemsManager.Instance),
+        ("PurchaseManager", () => CheckExchangeItemsManager.Instance),
+        ("PurchaseManager", () => DisplayItemsManager.Instance),
+        ("PurchaseManager", () => PurchasePopupManager.Instance),
+        ("PresentBoxManager", () => PresentBoxManager.Instance),
     ];
 
     readonly TempGame game = new();

@@ -64,7 +64,7 @@ public sealed partial class SM_Title
             yield break;
         }
 
-        PurchaseManager.Instance?.UpdateExchangeShopLimit();
+        PurchaseManager.Instance.UpdateExchangeShopLimit();
         Log.Info("IE_CheckPlayState Start");
         ViewUserInformation();
         var maintenance = -2;

@@ -37,7 +37,7 @@ public sealed class GetItemsManager : Component
         [3000] = "tyousa_p3000",
     };
 
-    public static GetItemsManager? Instance => DispatchValue.OnPurchaseManager<GetItemsManager>();
+    public static GetItemsManager Instance => DispatchValue.OnPurchaseManager<GetItemsManager>();
 
     /// <summary>
     /// Grants the reward; true when it was granted whole. False when the command is unknown, or when a capped wallet

@@ -214,7 +214,7 @@ public sealed class StillCellController : Component
             Text(body, "Buttons/Text", scene.Get_UIText("Button_Crown_Buy_Lock"));
         }
         else
-            shop.OnClick.AddListener(() => PurchasePopupManager.Instance?.ShowNovelShop(chapter, true));
+            shop.OnClick.AddListener(() => PurchasePopupManager.Instance.ShowNovelShop(chapter, true));
     }
 
     static void Text(Node body, string path, string text)

@@ -55,7 +55,7 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
             SM.PopupClose(true);
             return;
         }
-        Economy.PurchasePopupManager.Instance?.ShowYomikaeshiShop(mCurrentChapterIndex, AfterShop);
+        Economy.PurchasePopupManager.Instance.ShowYomikaeshiShop(mCurrentChapterIndex, AfterShop);
     }
 
     void AfterShop()
