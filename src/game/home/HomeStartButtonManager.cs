@@ -80,8 +80,8 @@ public sealed class HomeStartButtonManager : Component
 
     public void CheckMiniGamePoint(int chapter, int stage)
     {
-        var stages = StageDataManager.Instance!;
-        var chapterStatus = ChapterDataManager.Instance?.GetStatusOfChapter_InSaveData(chapter) ?? ChapterStatus.Lock;
+        var stages = StageDataManager.Instance;
+        var chapterStatus = ChapterDataManager.Instance.GetStatusOfChapter_InSaveData(chapter);
         var row = stages.GetStageData(chapter, stage);
         if (RoadTo(row, stage, chapterStatus) == Road.StageSelect)
         {

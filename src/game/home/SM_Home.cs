@@ -285,7 +285,7 @@ public sealed partial class SM_Home : SceneMainManager
     void ShowTrueClearBadge()
     {
         if (
-            StageDataManager.Instance?.GetStatusOfTrueRoute() == StageStatus.Clear
+            StageDataManager.Instance.GetStatusOfTrueRoute() == StageStatus.Clear
             && !PPManager.instance.GetBool(PPKey.int_firsttime_specialstory)
             && GuiTools.AddChild(goButtonStageSelect, "AttentionPoint") is { } mark
         )

@@ -31,8 +31,8 @@ public sealed class SceneChecksTests : IDisposable
             }
         );
         Engine.Step();
+        // The scene brings the saved data, as the start-up scene does.
         var services = Engine.Scenes.ActiveScene!.AddRoot("Online");
-        services.AddComponent<PPManager>();
         services.AddComponent<NTPTimeManager>();
         Engine.Step();
         manager = Engine.Scenes.FindComponent<SceneMainManager>()!;

@@ -41,6 +41,7 @@ public sealed class EconomyGame : IDisposable
             GiveItemsManager: {}
             CheckExchangeItemsManager: {}
             DisplayItemsManager: {}
+            PurchasePopupManager: {}
           - {name: DBManager, PresentBoxManager: {}}
           - {name: StageDataManager, StageDataManager: {}, ChapterDataManager: {}, CrownDataManager: {}}
         """;

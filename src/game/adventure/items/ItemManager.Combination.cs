@@ -218,7 +218,7 @@ public sealed partial class ItemManager
     /// </summary>
     public string chkGoiseiAction(string strTagetItemOne, string stgrTargetItenTwo)
     {
-        var stage = StageDataManager.Instance?.mPlayingStageData?.Index ?? "";
+        var stage = StageDataManager.Instance.mPlayingStageData?.Index ?? "";
         var rule = GouseiRules.FirstOrDefault(r => r.Matches(stage, strTagetItemOne, stgrTargetItenTwo));
         if (rule is null)
             return "";

@@ -89,7 +89,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
 
     static PPManager PP => PPManager.instance;
 
-    string PlayingStage => StageDataManager.Instance?.mPlayingStageData?.Index ?? "";
+    string PlayingStage => StageDataManager.Instance.mPlayingStageData?.Index ?? "";
 
     enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.MainStory;
 

@@ -194,7 +194,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
     /// <summary>The picture a place is shown by: some places share one, some stages show another.</summary>
     public static string chkChangeSamnale(string place)
     {
-        var stage = StageDataManager.Instance?.mPlayingStageData?.Index;
+        var stage = StageDataManager.Instance.mPlayingStageData?.Index;
         if (stage is "5-3" or "5-10")
         {
             if (place == "bg_town")

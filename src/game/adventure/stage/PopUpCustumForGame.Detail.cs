@@ -46,7 +46,7 @@ public sealed partial class PopUpCustumForGame
         {
             var grid = Items.CharaExplain;
             var column = CSVMethod._GetIndex_Column(grid, strTargetItemName);
-            var stage = StageDataManager.Instance?.mPlayingStageData?.Index ?? "";
+            var stage = StageDataManager.Instance.mPlayingStageData?.Index ?? "";
             var row = column < 0 ? -1 : RowOf(grid, stage);
             text.Text = row < 0 ? "" : (grid[row, column] ?? "").BreakLineReplacement();
             title.Text = column < 0 || grid.GetLength(0) < 2 ? "" : (grid[1, column] ?? "").BreakLineReplacement();

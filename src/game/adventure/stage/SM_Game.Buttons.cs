@@ -93,7 +93,7 @@ public sealed partial class SM_Game
     public void setAnswer()
     {
         AudioManager.instance._Play("button");
-        if (StageDataManager.Instance?.mPlayingStageData is { } stage)
+        if (StageDataManager.Instance.mPlayingStageData is { } stage)
             StageBase?.ShowAnswer(stage.Chapter, stage.Stage);
     }
 }

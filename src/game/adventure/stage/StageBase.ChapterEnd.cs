@@ -42,7 +42,7 @@ public partial class StageBase
         if (chapterEndPanel.IsAlive())
             chapterEndPanel.Destroy();
         chapterEndPanel = null;
-        StageDataManager.Instance?.MainStory_Clear(nextStage, Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear(nextStage, Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
     }
 }

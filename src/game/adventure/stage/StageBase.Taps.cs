@@ -124,7 +124,7 @@ public partial class StageBase
         game.bTansakuTeijiMode = true;
     }
 
-    static string PlayingStageIndex() => StageDataManager.Instance?.mPlayingStageData?.Index ?? "";
+    static string PlayingStageIndex() => StageDataManager.Instance.mPlayingStageData?.Index ?? "";
 
     /// <summary>Fills the open talk menu with the topics of the table row for the stage, set and character.</summary>
     public void splitTalkMenuText(string strTarget, string strTargeChara, int iIndexStage)

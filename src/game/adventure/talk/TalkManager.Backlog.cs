@@ -54,7 +54,7 @@ public sealed partial class TalkManager
         var voice = AdvCell(AdvtalkIndex, main && stageCrownStatus ? Index_KakinVoice : Index_Voice);
         if (
             Array.IndexOf(TrueEndVoices, voice) >= 0
-            && StageDataManager.Instance?.GetStatusOfTrueRoute() != StageStatus.Clear
+            && StageDataManager.Instance.GetStatusOfTrueRoute() != StageStatus.Clear
         )
             return "";
         return voice;

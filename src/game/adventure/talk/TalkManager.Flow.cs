@@ -230,14 +230,14 @@ public sealed partial class TalkManager
                     break;
                 AudioManager.instance._StopBGM(1.5f);
                 var story = GlobalData.sPlayingShortStoryName;
-                StageDataManager.Instance?.SpecialSotry_Clear(story, strListStillSave, null);
+                StageDataManager.Instance.SpecialSotry_Clear(story, strListStillSave, null);
                 GoScene(story == "SS-6" ? "StaffScroll" : "StageClear", 4);
                 break;
             case enumTextNextType.BadEnd:
                 if (!RecordOnce())
                     break;
                 AudioManager.instance._StopBGM(1.5f);
-                StageDataManager.Instance?.MainStory_Clear("", strListStillSave, null);
+                StageDataManager.Instance.MainStory_Clear("", strListStillSave, null);
                 GoScene("GameOver", 4);
                 break;
             case enumTextNextType.MiniGame:
@@ -465,7 +465,7 @@ public sealed partial class TalkManager
     {
         if (!RecordOnce())
             return;
-        StageDataManager.Instance?.MainStory_Clear(TalkScriptRules.StageEndTarget(strCSVName), strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear(TalkScriptRules.StageEndTarget(strCSVName), strListStillSave, null);
         GoScene("StageClear", 0.8f);
     }
 

@@ -317,10 +317,7 @@ public sealed partial class TalkManager
 
     /// <summary>"Playing.Answer." + the playing stage + "." + the block label.</summary>
     public string get_PrefsAnswerKey() =>
-        "Playing.Answer."
-        + (StageDataManager.Instance?.mPlayingStageData?.Index ?? "")
-        + "."
-        + sAnswerSelectCommandName;
+        "Playing.Answer." + (StageDataManager.Instance.mPlayingStageData?.Index ?? "") + "." + sAnswerSelectCommandName;
 
     /// <summary>
     /// At the end of a block: once every choice of the merge question was tried, its merge label runs. True when it

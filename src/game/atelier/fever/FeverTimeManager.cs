@@ -181,7 +181,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         scene.PopupEffect(false);
         AudioManager.instance._Play("button");
         shopRefresh = Run(RefreshEverySecond());
-        PurchasePopupManager.Instance?.ShowShop(
+        PurchasePopupManager.Instance.ShowShop(
             ShopEnum.Exchange,
             () =>
             {

@@ -330,7 +330,7 @@ public sealed class DebugGame : Component
         if (end == "GEA")
         {
             AudioManager.instance._StopBGM(0.5f);
-            StageDataManager.Instance?.MainStory_Clear("", talk.strListStillSave, null);
+            StageDataManager.Instance.MainStory_Clear("", talk.strListStillSave, null);
             SceneLoadManager.Instance?.LoadScene(SceneName.GameOver, SceneLoadManager.DEFAULT_MOVE_WAIT);
         }
         else if (end.Contains("csv", StringComparison.Ordinal))

@@ -76,7 +76,7 @@ public sealed class DebugStageJump : Component
         if (AppManager.instance is { } app)
             app.appgamemode = enumGameMode.MainStory;
         if (marked)
-            StageDataManager.Instance?.MainStory_Start(row);
+            StageDataManager.Instance.MainStory_Start(row);
         else if (StageDataManager.Instance is { } stages)
             stages.mPlayingStageData = row;
         SceneLoadManager.Instance?.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);

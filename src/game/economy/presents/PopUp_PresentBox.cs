@@ -53,7 +53,7 @@ public sealed class PopUp_PresentBox : PopUpManager
 
     public PresentBoxManager? PBM;
 
-    PresentBoxManager Store => PBM ??= PresentBoxManager.Instance!;
+    PresentBoxManager Store => PBM ??= PresentBoxManager.Instance;
 
     protected override void OnCreate()
     {

@@ -28,7 +28,7 @@ public sealed class PresentBoxCell : Component
     /// <summary>Shows the row at the index of the list the popup shows; nothing past its end.</summary>
     public void ScrollCellIndex(int index)
     {
-        var store = PresentBoxManager.Instance!;
+        var store = PresentBoxManager.Instance;
         var list = store.ListType == EnumListType.PresentList ? store.GetPresentList() : store.GetHistoryList();
         if (index < 0 || index >= list.Count)
         {

@@ -30,7 +30,7 @@ public sealed class SM_End : SceneMainManager
 
     protected override void OnStart()
     {
-        var ended = StageDataManager.Instance?.mCompletedStageData;
+        var ended = StageDataManager.Instance.mCompletedStageData;
         if (ended?.GameOverType == "EG")
         {
             AudioManager.instance._SetData_SE(GameOverSound, 1, false, false);

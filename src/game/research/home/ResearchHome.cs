@@ -310,7 +310,7 @@ public sealed partial class ResearchHome : ResearchManager
                 GoRuins();
                 break;
             case 9:
-                PurchasePopupManager.Instance?.ShowShop(
+                PurchasePopupManager.Instance.ShowShop(
                     ShopEnum.Exchange,
                     () =>
                     {

@@ -71,7 +71,7 @@ public sealed class Stg_2_19 : StageBase
         if (strObjName != "s2")
             return false;
         AudioManager.instance._StopBGM(0.5f);
-        StageDataManager.Instance?.MainStory_Clear("", Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("GameOver", 4);
         return true;
     }

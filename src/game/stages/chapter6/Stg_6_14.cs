@@ -80,7 +80,7 @@ public sealed class Stg_6_14 : StageBase
 
     static void EndInGameOver()
     {
-        StageDataManager.Instance?.MainStory_Clear(
+        StageDataManager.Instance.MainStory_Clear(
             "",
             Engine.Scenes.Find("TalkManager")?.GetComponent<TalkManager>()?.strListStillSave,
             null

@@ -46,7 +46,7 @@ public sealed class Stg_6_5 : StageBase
     void EndStage()
     {
         AudioManager.instance._StopBGM(0.5f);
-        StageDataManager.Instance?.MainStory_Clear("6-6", Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear("6-6", Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
     }
 }

@@ -51,7 +51,7 @@ public sealed class SS_6 : StageBase
     {
         BlockTaps(false);
         AudioManager.instance._StopBGM(1.5f);
-        StageDataManager.Instance?.SpecialSotry_Clear(
+        StageDataManager.Instance.SpecialSotry_Clear(
             GlobalData.sPlayingShortStoryName,
             Talk?.strListStillSave,
             Talk?.strListSaveBg

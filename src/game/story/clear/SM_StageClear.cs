@@ -21,7 +21,7 @@ public sealed class SM_StageClear : SceneMainManager
     [Wired]
     public Label StageName { get; set; } = null!;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     static PPManager PP => PPManager.instance;
 
@@ -44,7 +44,7 @@ public sealed class SM_StageClear : SceneMainManager
 
     protected override void OnStart()
     {
-        if (StageDataManager.Instance?.mCompletedStageData is { } cleared)
+        if (StageDataManager.Instance.mCompletedStageData is { } cleared)
         {
             StageNumber.Text = Get_UIText("Clear_Stage")
                 .Replace("%chapter%", cleared.Chapter.ToString(CultureInfo.InvariantCulture))
@@ -120,7 +120,7 @@ public sealed class SM_StageClear : SceneMainManager
     Steps _CheckConditions()
     {
         CurrentStatusOfTutorial = PP.GetInt(PPKey.int_TutorialCompleted);
-        CrownDataManager.Instance?.UpdateDataManual();
+        CrownDataManager.Instance.UpdateDataManual();
         var cleared = Stages.mCompletedStageData;
         var (iconChapter, iconStage, icon) = Stages.GetIconStageStatus();
 
@@ -158,7 +158,7 @@ public sealed class SM_StageClear : SceneMainManager
         if (cleared?.Index == "2-2" && PP.GetInt(PPKey.int_TutorialCrownCompleted) == 0)
         {
             var done = false;
-            PopupTicketManager.Instance!.ShowPopupCrownTutorial(() =>
+            PopupTicketManager.Instance.ShowPopupCrownTutorial(() =>
             {
                 PP.SetInt(PPKey.int_TutorialCrownCompleted, 1);
                 done = true;
@@ -201,7 +201,7 @@ public sealed class SM_StageClear : SceneMainManager
         while (true)
         {
             var closed = false;
-            PopupTicketManager.Instance!.ShowPopupTicket(0.25f, next, () => closed = true);
+            PopupTicketManager.Instance.ShowPopupTicket(0.25f, next, () => closed = true);
             while (!closed)
                 yield return null;
             yield return Yield.Seconds(0.5f);

@@ -43,7 +43,7 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
             || !record.ProductID.Contains("pelqtc_repeatticket", StringComparison.Ordinal)
         )
             return;
-        Show(StageDataManager.Instance?.GetStatusOfYomikaeshi(mCurrentChapterIndex) == YomikaeshiStatus.Unlock);
+        Show(StageDataManager.Instance.GetStatusOfYomikaeshi(mCurrentChapterIndex) == YomikaeshiStatus.Unlock);
         isBought = true;
     }
 
@@ -55,7 +55,7 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
             SM.PopupClose(true);
             return;
         }
-        Economy.PurchasePopupManager.Instance?.ShowYomikaeshiShop(mCurrentChapterIndex, AfterShop);
+        Economy.PurchasePopupManager.Instance.ShowYomikaeshiShop(mCurrentChapterIndex, AfterShop);
     }
 
     void AfterShop()

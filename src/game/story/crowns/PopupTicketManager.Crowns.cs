@@ -85,7 +85,7 @@ public sealed partial class PopupTicketManager
         list.Action_Button_Clicked = index =>
         {
             if (index == 1)
-                Economy.PurchasePopupManager.Instance?.ShowNovelShop(chapterIndex, true);
+                Economy.PurchasePopupManager.Instance.ShowNovelShop(chapterIndex, true);
             else
                 SM.PopupClose(true);
         };

@@ -63,9 +63,9 @@ public sealed class ChapterCellController : WaitBehaviour
         {
             flag_DoUnlockChapterAnimation = false;
             if (isSpecialStory)
-                StageDataManager.Instance?.SetStatusOfSpecialStory(mChapterIndex, (int)ChapterStatus.DoneAnimation);
+                StageDataManager.Instance.SetStatusOfSpecialStory(mChapterIndex, (int)ChapterStatus.DoneAnimation);
             else
-                ChapterDataManager.Instance?.SetStatusOfChapter(mChapterIndex, (int)ChapterStatus.DoneAnimation);
+                ChapterDataManager.Instance.SetStatusOfChapter(mChapterIndex, (int)ChapterStatus.DoneAnimation);
         }
         CurrentStage_Text.Node.SetActive(!isSpecialStory);
         Node.FindRequired("Body/Image_Completed").SetActive(false);
