@@ -170,7 +170,7 @@ public sealed partial class PurchaseManager
         {
             Log.Error("--- IAPSuccessCallbacks ::: " + exception.Message);
         }
-        NotificationCenter.Instance?.PostNotification(GrantedNotice, record);
+        NotificationCenter.Instance.PostNotification(GrantedNotice, record);
         var scene = SceneLoadManager.Instance?.GetActiveSceneName ?? Engine.Scenes.ActiveScene?.Name ?? "";
         if (
             row.AttributionID.Length > 0

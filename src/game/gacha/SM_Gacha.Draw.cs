@@ -114,7 +114,7 @@ public sealed partial class SM_Gacha
         label?.Text = Text(type == GachaType.TicketPremium ? "GachaTicket_Btn_MoveShop" : "GachaTicket_Btn_Use");
         button.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
             PopupClose(true);
             if (type == GachaType.TicketPremium)
                 Wait(0.3f, () => PurchasePopupManager.Instance?.ShowShop(ShopEnum.Exchange, () => PopupClose(true)));

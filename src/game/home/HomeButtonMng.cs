@@ -81,7 +81,7 @@ public sealed class HomeButtonMng : Component
         }
         button.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
             if (scene == SceneName.MiniGame)
                 GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.ResearchHome;
             SceneLoadManager.Instance?.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);

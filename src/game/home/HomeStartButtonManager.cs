@@ -32,7 +32,7 @@ public sealed class HomeStartButtonManager : Component
 
     public void StartButton_Clicked()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         if (pressing || Manager is { isHavePopupShowing: true })
             return;
         pressing = true;

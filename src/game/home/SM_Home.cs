@@ -215,7 +215,7 @@ public sealed partial class SM_Home : SceneMainManager
 
     public void Btn_Click_FullScreen()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         IsScreenUI();
     }
 
@@ -311,7 +311,7 @@ public sealed partial class SM_Home : SceneMainManager
     /// <summary>The options popup over the home.</summary>
     public void option_Click()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         mHeaderText = CSVMethod._GetTextData_RowWithOutCheckError(CSV_Menu_Common, "Option_Title", 1, 0) ?? "";
         if (Engine.Resources.Load<Template>("Menu/Popup_OptionTabs") is { } body)
             ShowPopupPiece(PopupType.L, mHeaderText, body.Root, "btn_close", _ => Log.Info("ButtonClose"));
@@ -322,7 +322,7 @@ public sealed partial class SM_Home : SceneMainManager
 
     public void NewsCloseBtnClick()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         CloseTopPopup();
     }
 

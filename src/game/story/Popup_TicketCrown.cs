@@ -63,11 +63,11 @@ public sealed class Popup_TicketCrown : Component
     protected override void OnCreate()
     {
         ButtonClose.OnClick.SetListener(ButtonCloseClicked);
-        NotificationCenter.Instance?.AddObserver(StoryNotices.UpdateShopCell, UpdateView);
+        NotificationCenter.Instance.AddObserver(StoryNotices.UpdateShopCell, UpdateView);
     }
 
     protected override void OnDestroy() =>
-        NotificationCenter.Instance?.RemoveObserver(StoryNotices.UpdateShopCell, UpdateView);
+        NotificationCenter.Instance.RemoveObserver(StoryNotices.UpdateShopCell, UpdateView);
 
     /// <summary>The offer: an owned crown may be played with or without its extras; else the crown shop is offered.</summary>
     public void SetupView(StageData stage)
@@ -126,7 +126,7 @@ public sealed class Popup_TicketCrown : Component
         if (closeAllAndRefresh && data is not null)
         {
             PopupTicketManager.Instance?.ShowPopupTicket(0.5f, data, null);
-            NotificationCenter.Instance?.PostNotification(StoryNotices.StageClearRefresh, null);
+            NotificationCenter.Instance.PostNotification(StoryNotices.StageClearRefresh, null);
             SM.PopupClose(true, false);
             return;
         }

@@ -37,9 +37,6 @@ public sealed class EventLog
         Write(line);
     }
 
-    /// <summary>A short buzz of the phone; a log line here.</summary>
-    public void Vibrate() => Write("vibration");
-
     void Write(string line)
     {
         lines.Add(line);

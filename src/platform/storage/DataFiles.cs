@@ -10,6 +10,9 @@ public sealed class DataFiles(string? root)
 {
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    // The system's code for a full disk (ENOSPC).
+    const int NoSpaceLeft = 28;
+
     /// <summary>The data folder; null for a run that keeps nothing.</summary>
     public string? Root { get; } = root is null ? null : Path.GetFullPath(root);
 
@@ -18,6 +21,12 @@ public sealed class DataFiles(string? root)
     /// then is what a stop at that moment would leave.
     /// </summary>
     public event Action<string>? Changing;
+
+    /// <summary>
+    /// The bytes that the folder's files may still take, after which a write fails as on a full disk; null (the
+    /// default) leaves that to the disk. Tests and the driver set it to try a full disk on the game's own writes.
+    /// </summary>
+    public long? SpaceLeft { get; set; }
 
     /// <summary>The full path of a file in the data folder; a path that leaves the folder is refused.</summary>
     public string PathOf(string relative)
@@ -41,9 +50,10 @@ public sealed class DataFiles(string? root)
         var path = PathOf(relative);
         Changing?.Invoke(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var text = string.Concat(lines.Select(line => line + "\n"));
         using var writer = new StreamWriter(path, append, Utf8);
-        foreach (var line in lines)
-            writer.Write(line + "\n");
+        Take(Utf8.GetByteCount(text), path);
+        writer.Write(text);
     }
 
     public void WriteText(string relative, string text) => WriteBytes(relative, Utf8.GetBytes(text));
@@ -57,10 +67,21 @@ public sealed class DataFiles(string? root)
         var temporary = path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
         {
+            Take(bytes.Length, temporary);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, path, overwrite: true);
+    }
+
+    // A full disk refuses the write once the file is open, as the system does: the file is left as it was opened.
+    void Take(long bytes, string path)
+    {
+        if (SpaceLeft is not { } left)
+            return;
+        if (bytes > left)
+            throw new IOException($"No space left on device : '{path}'", NoSpaceLeft);
+        SpaceLeft = left - bytes;
     }
 
     public string? ReadText(string relative)

@@ -26,6 +26,7 @@ public sealed class SceneChecksTests : IDisposable
                 DataFolder = online.DataFolder,
                 FirstScene = "Widgets_SwitchA",
                 Online = settings,
+                Lockstep = online.Lockstep,
                 Developer = developer,
             }
         );

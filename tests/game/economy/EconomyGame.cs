@@ -33,6 +33,8 @@ public sealed class EconomyGame : IDisposable
             CSVManager: {SelectCSVLoadType: Resource}
             EventManager: {}
           - {name: PPManager, PPManager: {}}
+          - {name: NotificationCenter, NotificationCenter: {}}
+          - {name: AudioManager, AudioManager: {}}
           - name: PurchaseManager
             PurchaseManager: {}
             GetItemsManager: {}
@@ -110,6 +112,7 @@ public sealed class EconomyGame : IDisposable
                     Seed = 7,
                     FirstScene = "Economy",
                     Online = online.ServerSettings,
+                    Lockstep = online.Lockstep,
                 }
             );
         else

@@ -21,7 +21,7 @@ public sealed class DownloadViewTests : IDisposable
         var folder = Path.Combine(game.HostFolder, "bundles", "v1", "Android");
         File.WriteAllBytes(Path.Combine(folder, "big"), new byte[24 * 1024 * 1024]);
         File.AppendAllText(Path.Combine(folder, "all.csv"), "big\t1\n");
-        game.Start(game.ServerSettings);
+        game.Start(game.ServerSettings, inStep: false);
         var bundles = OnlineGame.Bundles;
         var steps = new List<bool>();
         bundles.GetAssetbundleVersion(steps.Add);

@@ -8,12 +8,13 @@ public sealed class CountWritesCommand : DriverCommand
 {
     public override string Usage => "count writes";
 
-    public override string Help => "counts saved-data commits and data-file changes (--kill-at-write N stops at one)";
+    public override string Help =>
+        "counts saved-data commits, data-file changes and log lines (--kill-at-write N stops at one)";
 
     public override void Run(DriveSession session, IReadOnlyList<string> arguments)
     {
         session.EnsureStarted();
         session.Writes ??= new WriteCounter(session.Options.KillAtWrite, session.Output);
-        session.Writes.Attach();
+        session.Writes.Attach(session.LogFile!);
     }
 }

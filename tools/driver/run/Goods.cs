@@ -47,20 +47,11 @@ public static class Goods
     public static bool IsProgress(string name) =>
         ProgressKeys.Any(prefix => name.StartsWith("key " + prefix, StringComparison.Ordinal));
 
-    /// <summary>
-    /// Steps until the game has nothing left to send (no record waits for the backend, no purchase waits for the
-    /// store) and reads what it holds.
-    /// </summary>
+    /// <summary>Steps until the game has nothing left to send and reads what it holds (see <see cref="Settle"/>).</summary>
     public static SortedDictionary<string, string> Read(DriveSession session)
     {
         var (server, user) = ServerRecords.Of(session);
-        session.StepUntil(
-            () => Engine.Saves.GetString("string_Stone_Unsent").Length == 0 && !PurchasesWait(),
-            DriveSession.WaitLimitSeconds,
-            () =>
-                "the game still has records for its server or purchases for the store after "
-                + $"{DriveSession.WaitLimitSeconds:0} s"
-        );
+        Settle(session);
         var goods = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var key in Engine.Saves.ListKeys())
             if (GoodsKeys.Concat(ProgressKeys).Any(prefix => key.Name.StartsWith(prefix, StringComparison.Ordinal)))
@@ -96,6 +87,19 @@ public static class Goods
         goods["server jewels"] = $"{paid} bought, {free} free";
         return goods;
     }
+
+    /// <summary>
+    /// Steps until the game has nothing left to send: no record waits for the backend, no purchase waits for the
+    /// store.
+    /// </summary>
+    public static void Settle(DriveSession session) =>
+        session.StepUntil(
+            () => Engine.Saves.GetString("string_Stone_Unsent").Length == 0 && !PurchasesWait(),
+            DriveSession.WaitLimitSeconds,
+            () =>
+                "the game still has records for its server or purchases for the store after "
+                + $"{DriveSession.WaitLimitSeconds:0} s"
+        );
 
     // A wallet's list of counts is written padded ("0003,0000") by the first run and bare ("3,0") by a change: the
     // counts are what matter.

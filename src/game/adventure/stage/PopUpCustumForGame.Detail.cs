@@ -15,7 +15,7 @@ public sealed partial class PopUpCustumForGame
         detailKind = strTargetKind;
         goSelect?.Destroy();
         goSelect = null;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         DestroyIcons();
         strSelectItemName = strTargetItemName;
         Items.strSelectItemName = strTargetItemName;
@@ -181,7 +181,7 @@ public sealed partial class PopUpCustumForGame
 
     void Present()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         var entry = strSelectItemName;
         closeMenu(true);
         setWrongStatus(entry);

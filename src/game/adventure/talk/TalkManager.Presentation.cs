@@ -54,7 +54,7 @@ public sealed partial class TalkManager
 
     CharacterInstanceManager? Portraits => GameManager?.C_CharacterManager;
 
-    static AudioManager? Sound => AudioManager.instance;
+    static AudioManager Sound => AudioManager.instance;
 
     // ---- speaker ----
 
@@ -345,8 +345,8 @@ public sealed partial class TalkManager
         if (chkTruEndVoice(strTargetVoice) && StageDataManager.Instance?.GetStatusOfTrueRoute() != StageStatus.Clear)
             return;
         chkVoiceMark(strTargetVoice);
-        Sound?._SetData_VOICE(strTargetVoice);
-        Sound?._PlayVoice(strTargetVoice, 0, true);
+        Sound._SetData_VOICE(strTargetVoice);
+        Sound._PlayVoice(strTargetVoice, 0, true);
     }
 
     Node? VoiceMark => goTalkUI.FindDeep("voicemark");

@@ -78,7 +78,7 @@ public sealed partial class TalkManager
             );
             return;
         }
-        AudioManager.instance?._Play(heroine ? "question_otome" : "question");
+        AudioManager.instance._Play(heroine ? "question_otome" : "question");
         var parent = GameManager?.C_PosPanel.go_GameUI ?? Node;
         goQuestionMenu = MyMethod
             .LoadTemplate(heroine ? "Game/QuestionMenu_hiroin" : "Game/QuestionMenu")
@@ -227,7 +227,7 @@ public sealed partial class TalkManager
         if (strAnserFlg.Length > 0)
             strAnserFlg = setStatusChage(strAnserFlg, number);
         AnswerReply = true;
-        AudioManager.instance?._Play("list_in");
+        AudioManager.instance._Play("list_in");
         Stage?.setQuestionAnsHub(strNo);
         var menu = goQuestionMenu;
         Wait(

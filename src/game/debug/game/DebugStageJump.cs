@@ -72,7 +72,7 @@ public sealed class DebugStageJump : Component
 
     static void Start(StageData row, bool marked = true)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (AppManager.instance is { } app)
             app.appgamemode = enumGameMode.MainStory;
         if (marked)
@@ -84,7 +84,7 @@ public sealed class DebugStageJump : Component
 
     public void Close()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         Node.Destroy();
     }
 

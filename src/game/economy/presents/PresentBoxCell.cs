@@ -59,7 +59,7 @@ public sealed class PresentBoxCell : Component
         btnGet.Node.SetActive(true);
         btnGet.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
             // The list keeps its cells: this one is hidden until the list is rebuilt.
             Node.SetActive(false);
             store.GetPresent(

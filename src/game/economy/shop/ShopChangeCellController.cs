@@ -84,7 +84,7 @@ public sealed class ShopChangeCellController : ShopExchangeCellBase
                         record =>
                         {
                             Log.Info("--- IAPSuccessCallbacks ::: " + record.ProductID + " ::: IAPSuccessCallbacks");
-                            NotificationCenter.Instance?.PostNotification(ShopNotices.UpdateShopCell);
+                            NotificationCenter.Instance.PostNotification(ShopNotices.UpdateShopCell);
                             Wait(0.5f, () => ShowExchage_ItemNumber_SuccessPopup(currency, cost, row.Title, board));
                         }
                     )

@@ -44,9 +44,9 @@ public sealed class ShopIAPCellController : Component
     SceneMainManager? Scene => __SceneManager.IsAlive() ? __SceneManager : __SceneManager = SceneMainManager.Current;
 
     protected override void OnStart() =>
-        NotificationCenter.Instance?.AddObserver(ShopNotices.UpdateShopCell, updateShopCell);
+        NotificationCenter.Instance.AddObserver(ShopNotices.UpdateShopCell, updateShopCell);
 
-    protected override void OnDestroy() => NotificationCenter.Instance?.RemoveObserver(updateShopCell);
+    protected override void OnDestroy() => NotificationCenter.Instance.RemoveObserver(updateShopCell);
 
     /// <summary>Shows the row; an empty header or body means the buy starts without asking.</summary>
     public void SetupCellWith(ShopData row, string header, string body)
@@ -136,7 +136,7 @@ public sealed class ShopIAPCellController : Component
     void OnPurchased(PurchaseData record)
     {
         Log.Info("--- IAPSuccessCallbacks ::: " + record.ProductID + " ::: IAPSuccessCallbacks");
-        NotificationCenter.Instance?.PostNotification(ShopNotices.UpdateShopCell);
+        NotificationCenter.Instance.PostNotification(ShopNotices.UpdateShopCell);
         Scene?.ShowPopupText(
             PopupType.S,
             GlobalText.Get_Common("Info_Title"),

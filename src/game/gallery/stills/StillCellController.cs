@@ -35,9 +35,9 @@ public sealed class StillCellController : Component
 
     public StillData? mCurrentStillData;
 
-    protected override void OnCreate() => NotificationCenter.Instance?.AddObserver(IapNotice, UpdateButton);
+    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(IapNotice, UpdateButton);
 
-    protected override void OnDestroy() => NotificationCenter.Instance?.RemoveObserver(IapNotice, UpdateButton);
+    protected override void OnDestroy() => NotificationCenter.Instance.RemoveObserver(IapNotice, UpdateButton);
 
     public void ScrollCellIndex(int index) => Log.Info("--- StillCell index : " + index);
 

@@ -267,7 +267,7 @@ public sealed partial class EffectManager
 
     void PowerOff()
     {
-        AudioManager.instance?._SetData_SE("poweroff");
+        AudioManager.instance._SetData_SE("poweroff");
         Play("poweroff");
         if (MainPanel is not { } panel)
             return;

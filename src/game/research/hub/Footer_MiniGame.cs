@@ -136,7 +136,7 @@ public sealed class Footer_MiniGame : Component
         var requested = (enumResearchViewScene)view;
         if (InHub && requested == ResearchViewScene)
             return;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         ResearchViewScene = requested;
         if (requested == enumResearchViewScene.Gacha)
             SceneLoadManager.Instance?.LoadScene(SceneName.Gacha, 0.8f);

@@ -21,7 +21,7 @@ public sealed class Stg_2_18 : StageBase
             () =>
             {
                 StageDataManager.Instance?.MainStory_Clear("", Talk?.strListStillSave, null);
-                AudioManager.instance?._StopBGM(0.5f);
+                AudioManager.instance._StopBGM(0.5f);
                 SceneLoadManager.Instance?.LoadScene("GameOver", 4);
             }
         );

@@ -19,7 +19,7 @@ public sealed partial class Stg_4_10
 
     void EndInGameOver()
     {
-        AudioManager.instance?._StopBGM(0.5f);
+        AudioManager.instance._StopBGM(0.5f);
         StageDataManager.Instance?.MainStory_Clear("", Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene(SceneName.GameOver, 4);
     }

@@ -110,7 +110,7 @@ public sealed class Stg_5_12 : StageBase
             PictureSeconds,
             () =>
             {
-                AudioManager.instance?.StopChkHub();
+                AudioManager.instance.StopChkHub();
                 StageDataManager.Instance?.MainStory_Clear("", Talk?.strListStillSave, null);
                 SceneLoadManager.Instance?.LoadScene("GameOver", 4);
             }

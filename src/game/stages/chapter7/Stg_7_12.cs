@@ -39,7 +39,7 @@ public sealed class Stg_7_12 : StageBase
     {
         if (goBackground?.Name != "bg_whiteworld1(Clone)")
             return;
-        AudioManager.instance?._SetData_SE("zawa");
-        AudioManager.instance?._Play("zawa");
+        AudioManager.instance._SetData_SE("zawa");
+        AudioManager.instance._Play("zawa");
     }
 }

@@ -17,7 +17,7 @@ public sealed class Stg_7_19 : StageBase
                 talk.bStillLeave = true;
                 break;
             case "fadeoutBGM":
-                AudioManager.instance?._StopBGM(5);
+                AudioManager.instance._StopBGM(5);
                 break;
         }
     }

@@ -27,14 +27,14 @@ public sealed class SM_StageClear : SceneMainManager
 
     protected override void OnCreate()
     {
-        NotificationCenter.Instance?.AddObserver(StoryNotices.StageClearRefresh, RefreshScene);
+        NotificationCenter.Instance.AddObserver(StoryNotices.StageClearRefresh, RefreshScene);
         Set_UIText_Via_Resource("StageSelect/UI_PopupTicket_Text");
         Set_UIText_Via_Resource("StageClear/UIText");
         Set_UIText_Via_Resource(PurchasePopupManager.PopupTexts);
     }
 
     public override void _OnRelease() =>
-        NotificationCenter.Instance?.RemoveObserver(StoryNotices.StageClearRefresh, RefreshScene);
+        NotificationCenter.Instance.RemoveObserver(StoryNotices.StageClearRefresh, RefreshScene);
 
     static void RefreshScene(object? data)
     {
@@ -51,8 +51,8 @@ public sealed class SM_StageClear : SceneMainManager
                 .Replace("%stage%", cleared.Stage.ToString(CultureInfo.InvariantCulture));
             StageName.Text = cleared.StageName;
         }
-        AudioManager.instance?._SetData_SE("stage_clear");
-        AudioManager.instance?._Play("stage_clear");
+        AudioManager.instance._SetData_SE("stage_clear");
+        AudioManager.instance._Play("stage_clear");
         Run(Begin());
     }
 
@@ -283,7 +283,7 @@ public sealed class SM_StageClear : SceneMainManager
         if (chapter == 2 && PP.GetInt(PPKey.int_PremiumTicketPresent) == 0)
         {
             PP.SetInt(PPKey.int_PremiumTicketPresent, 1);
-            AudioManager.instance?._SetData_SE("gacha_ssr");
+            AudioManager.instance._SetData_SE("gacha_ssr");
             var received = false;
             var gift = ShowPopupText(
                 PopupType.M,
@@ -295,7 +295,7 @@ public sealed class SM_StageClear : SceneMainManager
             );
             gift.SetBtn1_Yes(Get_UIText("ckt_receive"), true, "", "ok");
             gift.Button_BackgroundCloseinteractable = false;
-            Wait(0.1f, () => AudioManager.instance?._Play("gacha_ssr"));
+            Wait(0.1f, () => AudioManager.instance._Play("gacha_ssr"));
             while (!received)
                 yield return null;
             var closed = false;

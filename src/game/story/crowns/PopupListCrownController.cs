@@ -26,10 +26,10 @@ public sealed class PopupListCrownController : Component
     static SceneMainManager SM => SceneMainManager.Current!;
 
     protected override void OnStart() =>
-        NotificationCenter.Instance?.AddObserver(StoryNotices.UpdateShopCell, UpdateButton);
+        NotificationCenter.Instance.AddObserver(StoryNotices.UpdateShopCell, UpdateButton);
 
     protected override void OnDestroy() =>
-        NotificationCenter.Instance?.RemoveObserver(StoryNotices.UpdateShopCell, UpdateButton);
+        NotificationCenter.Instance.RemoveObserver(StoryNotices.UpdateShopCell, UpdateButton);
 
     /// <summary>Where the cell at a place goes: a short list in the centre row, a longer one in two rows.</summary>
     public static int RowOf(int place, int count) =>

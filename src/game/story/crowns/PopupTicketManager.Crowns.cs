@@ -58,7 +58,7 @@ public sealed partial class PopupTicketManager
         var icon = GuiTools.AddChild(gift.GetPieceObject, "icon/AppItemIcon");
         icon.GetComponent<AppItemIcon>()?.ViewIcon(AppItemData.GetIconFileName((int)AppItemDataIndex.Crown02));
         icon.Position = icon.Position with { Y = 25 };
-        AudioManager.instance?._Play("get");
+        AudioManager.instance._Play("get");
         yield return Run(Await());
 
         completed();

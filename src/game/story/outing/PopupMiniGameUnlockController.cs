@@ -43,10 +43,10 @@ public sealed class PopupMiniGameUnlockController : Component
     static StageDataManager Stages => StageDataManager.Instance!;
 
     protected override void OnCreate() =>
-        NotificationCenter.Instance?.AddObserver(StoryNotices.UpdateShopCell, RefreshView);
+        NotificationCenter.Instance.AddObserver(StoryNotices.UpdateShopCell, RefreshView);
 
     protected override void OnDestroy() =>
-        NotificationCenter.Instance?.RemoveObserver(StoryNotices.UpdateShopCell, RefreshView);
+        NotificationCenter.Instance.RemoveObserver(StoryNotices.UpdateShopCell, RefreshView);
 
     /// <summary>The points still missing, never below nought.</summary>
     public static int PointsNeeded(int current, int target) => Math.Max(0, target - current);

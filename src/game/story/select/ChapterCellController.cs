@@ -106,7 +106,7 @@ public sealed class ChapterCellController : WaitBehaviour
         if (flag_DoUnlockChapterAnimation)
             return;
         flag_DoUnlockChapterAnimation = true;
-        AudioManager.instance?._PlayWithDelay("get", 0.5f);
+        AudioManager.instance._PlayWithDelay("get", 0.5f);
         var cover = DisableImage;
         Engine
             .Tweens.To(() => cover.Alpha, a => cover.Alpha = a, 0, 0.5f)

@@ -54,7 +54,7 @@ public sealed class ChapterViewController : StoryCellList
 
     void ChapterTapped(ChapterData row, ChapterStatus status)
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         if (status != ChapterStatus.Lock)
         {
             OnChapterCellClicked?.Invoke(row);

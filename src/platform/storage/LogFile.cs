@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Pelq.Desktop;
+namespace Pelq.Platform.Storage;
 
 /// <summary>
 /// The log in the data folder. It is size-limited: past <see cref="MaxBytes"/> the file becomes <c>pelq.log.1</c>
@@ -50,6 +50,12 @@ public sealed partial class LogFile : IDisposable
     /// <summary>Raised once, with a line for the player, when the file can no longer be written; it is then closed.</summary>
     public event Action<string>? Stopped;
 
+    /// <summary>
+    /// Raised just before the file is changed (a line appended, the file rotated), with what is done: what the disk
+    /// holds then is what a stop at that moment would leave.
+    /// </summary>
+    public event Action<string>? Changing;
+
     /// <summary>Appends one line. A disk that is full or gone stops the log, never the game.</summary>
     public void Write(LogLevel level, string message)
     {
@@ -64,6 +70,7 @@ public sealed partial class LogFile : IDisposable
             {
                 if (stream.Length > 0 && stream.Length + bytes.Length > MaxBytes)
                     Rotate();
+                Changing?.Invoke(FileName + ": a line");
                 stream!.Write(bytes);
                 stream.Flush();
             }
@@ -104,6 +111,7 @@ public sealed partial class LogFile : IDisposable
 
     void Rotate()
     {
+        Changing?.Invoke(FileName + ": rotated to " + FileName + ".1");
         Close();
         File.Move(path, path + ".1", overwrite: true);
         stream = Open();

@@ -1,6 +1,6 @@
-using Pelq.Desktop;
+using Pelq.Platform.Storage;
 
-namespace Pelq.Desktop.Tests;
+namespace Pelq.Platform.Tests.Storage;
 
 public sealed class LogFileTests : IDisposable
 {
