@@ -9,8 +9,8 @@ public sealed class DownloadViewTests : IDisposable
 
     public DownloadViewTests()
     {
-        // The loading view is a shipped template with its pictures and theme.
-        game.UseShippedResources("LoadingView.yaml", "loading", "ui");
+        // The loading view is a shipped template with its pictures and theme, and the download screen's tips and Pim.
+        game.UseShippedResources(OnlineGame.LoadingViewResources);
     }
 
     public void Dispose() => game.Dispose();

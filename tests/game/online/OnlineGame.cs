@@ -47,6 +47,21 @@ public sealed class OnlineGame : IDisposable
     public string HostFolder => Path.Combine(ContentRoot, "host");
 
     /// <summary>Takes shipped resources (files or whole folders under resources/) into this game's content.</summary>
+    /// <summary>What the shipped loading view is drawn from: its template, pictures and theme, and the download screen's
+    /// tip pages, dots and table, and Pim.</summary>
+    public static readonly string[] LoadingViewResources =
+    [
+        "LoadingView.yaml",
+        "loading",
+        "ui",
+        "DownloadingABCell.yaml",
+        "HomeBannerDot.yaml",
+        "CsvJP/LoadingAssetbundle.tsv",
+        "CsvEng/LoadingAssetbundle.tsv",
+        "CsvCT/LoadingAssetbundle.tsv",
+        "chara/chara_30_nnauh",
+    ];
+
     public void UseShippedResources(params string[] parts)
     {
         var shipped = Path.Combine(ContentCheck.ShippedContent(), "resources");
