@@ -281,15 +281,17 @@ public sealed partial class SM_Home : SceneMainManager
 
     // ---- Badges
 
-    /// <summary>After the true ending, the stage-select button is marked until the stage map has shown its own mark.</summary>
+    /// <summary>
+    /// After the true ending, the stage-select button is marked until the stage map has shown its own mark. The mark
+    /// keeps its template's place on the button's top-right corner: above the corner it would lie over Start.
+    /// </summary>
     void ShowTrueClearBadge()
     {
         if (
             StageDataManager.Instance.GetStatusOfTrueRoute() == StageStatus.Clear
             && !PPManager.instance.GetBool(PPKey.int_firsttime_specialstory)
-            && GuiTools.AddChild(goButtonStageSelect, "AttentionPoint") is { } mark
         )
-            mark.Position = new Vector2(46.5f, 46.9f);
+            GuiTools.AddChild(goButtonStageSelect, "AttentionPoint");
     }
 
     /// <summary>The settings button is marked while the story has opened a character that the list has not.</summary>
