@@ -39,7 +39,11 @@ public sealed class GrantWatch
     /// <summary>Listens on the game's notices once they exist; called before every frame.</summary>
     public void Observe()
     {
-        if (NotificationCenter.Instance is not { } center || center == listening)
+        // The start-up scene makes the centre a frame or more into the run.
+        if (!StartUpMade())
+            return;
+        var center = NotificationCenter.Instance;
+        if (center == listening)
             return;
         listening = center;
         center.AddObserver(PurchaseManager.GrantedNotice, Granted);
@@ -54,5 +58,18 @@ public sealed class GrantWatch
             doubled.Add($"the store transaction {id} was granted again after a start (the save had granted it)");
         else if (!grantedHere.Add(id))
             doubled.Add($"the store transaction {id} was granted twice in one run");
+    }
+
+    static bool StartUpMade()
+    {
+        try
+        {
+            _ = NotificationCenter.Instance;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }
