@@ -13,7 +13,7 @@ public sealed class DownloadScreenTests : ShippedSceneTest
 
     public DownloadScreenTests()
     {
-        audio = Engine.Scenes.ActiveScene!.AddRoot("Audio").AddComponent<AudioManager>();
+        audio = AudioManager.instance ?? Engine.Scenes.ActiveScene!.AddRoot("Audio").AddComponent<AudioManager>();
         view = Engine.Scenes.FindComponent<SceneMainManager>()!.ShowLoadingView(true, false, false)!;
         view.ShowDownload(true);
         Engine.Step();
