@@ -13,8 +13,7 @@ public sealed class DownloadScreenTests : ShippedSceneTest
 
     public DownloadScreenTests()
     {
-        // The scene brings its sound manager, as the game's start-up scene does.
-        audio = AudioManager.instance;
+        audio = AudioManager.instance ?? Engine.Scenes.ActiveScene!.AddRoot("Audio").AddComponent<AudioManager>();
         view = Engine.Scenes.FindComponent<SceneMainManager>()!.ShowLoadingView(true, false, false)!;
         view.ShowDownload(true);
         Engine.Step();
