@@ -95,12 +95,12 @@ public static partial class Engine
     {
         // In lockstep, time stands still while a reply is awaited; frames of no time still run, so that a transfer's
         // progress shows and a chain of requests goes on.
-        if (seconds > 0 && options.Lockstep is { } lockstep)
-            lockstep.Wait(static () => RunStep(0));
+        if (seconds > 0)
+            options.Lockstep?.BeforeStep(seconds);
         RunStep(seconds);
     }
 
-    static void RunStep(float seconds)
+    internal static void RunStep(float seconds)
     {
         Clock.Advance(seconds);
         while (posted.TryDequeue(out var action))

@@ -17,8 +17,8 @@ public sealed record EngineOptions
 
     /// <summary>
     /// When given, each <see cref="Engine.Step"/> first waits for the replies on the wire, running frames of no time
-    /// meanwhile: a test that steps as fast as it can then sees an answer after as many steps of game time on a loaded
-    /// machine as on a quiet one.
+    /// meanwhile, and then moves the wall clock by the step: a test that steps as fast as it can then sees an answer
+    /// after as many steps of game time on a loaded machine as on a quiet one.
     /// </summary>
     public Services.NetworkLockstep? Lockstep { get; init; }
 

@@ -116,6 +116,7 @@ public sealed partial class Network : IDisposable
                     return NetResponse.Failed(TimedOut(request));
                 }
                 Engine.WhileBlocked?.Invoke();
+                Engine.Options.Lockstep?.WhileBlocked();
             }
             transfer.Response = task.Result;
             return task.Result;

@@ -9,11 +9,20 @@ public readonly record struct HeldOnPurpose(int Requests, int Datagrams);
 /// Keeps a host on a virtual clock in step with its network: a step does not begin while a request is on the wire,
 /// unless the far end holds it on purpose (a test's silent or slow server), for then only game time can end it, by
 /// its time-out or the far end's delay. A reply that does not come within <see cref="Guard"/> of real time fails
-/// loudly rather than letting time run on.
+/// loudly rather than letting time run on. Given to <see cref="EngineOptions.Lockstep"/>, it also moves the engine's
+/// wall clock (<paramref name="moveWall"/>) by each step's time, and while a blocking request that the far end holds
+/// keeps the frame, by <see cref="BlockedPulse"/> at each of the network's pulses.
 /// </summary>
-public sealed class NetworkLockstep(Func<HeldOnPurpose> held)
+public sealed class NetworkLockstep(Func<HeldOnPurpose> held, Action<TimeSpan>? moveWall = null)
 {
     public static readonly TimeSpan Guard = TimeSpan.FromSeconds(30);
+
+    /// <summary>How far the wall clock moves at each pulse of a blocking request that the far end holds.</summary>
+    public static readonly TimeSpan BlockedPulse = TimeSpan.FromSeconds(0.5);
+
+    // The wall clock's moves, summed in seconds and given in whole ticks, so that no rounding gathers.
+    double movedSeconds;
+    long movedTicks;
 
     /// <summary>Whether a request is on the wire that the far end is not holding.</summary>
     public bool Awaiting
@@ -44,5 +53,29 @@ public sealed class NetworkLockstep(Func<HeldOnPurpose> held)
             Thread.Sleep(1);
             meanwhile?.Invoke();
         }
+    }
+
+    // Before a step of the engine: the replies awaited, with frames of no time meanwhile, then the wall moved on.
+    internal void BeforeStep(float seconds)
+    {
+        Wait(static () => Engine.RunStep(0));
+        MoveWall(seconds);
+    }
+
+    // A pulse of a blocking request: only a held one lets time pass.
+    internal void WhileBlocked()
+    {
+        if (!Awaiting)
+            MoveWall(BlockedPulse.TotalSeconds);
+    }
+
+    void MoveWall(double seconds)
+    {
+        if (moveWall is null || seconds <= 0)
+            return;
+        movedSeconds += seconds;
+        var ticks = (long)Math.Round(movedSeconds * TimeSpan.TicksPerSecond);
+        moveWall(TimeSpan.FromTicks(ticks - movedTicks));
+        movedTicks = ticks;
     }
 }

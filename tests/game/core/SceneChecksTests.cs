@@ -20,15 +20,16 @@ public sealed class SceneChecksTests : IDisposable
     void Start(OnlineSettings settings, bool developer = false)
     {
         Game.Start(
-            new GameSettings
-            {
-                ContentRoot = ContentCheck.ShippedContent(),
-                DataFolder = online.DataFolder,
-                FirstScene = "Widgets_SwitchA",
-                Online = settings,
-                Lockstep = online.Lockstep,
-                Developer = developer,
-            }
+            online.InStep(
+                new GameSettings
+                {
+                    ContentRoot = ContentCheck.ShippedContent(),
+                    DataFolder = online.DataFolder,
+                    FirstScene = "Widgets_SwitchA",
+                    Online = settings,
+                    Developer = developer,
+                }
+            )
         );
         Engine.Step();
         // The scene brings the saved data, as the start-up scene does.

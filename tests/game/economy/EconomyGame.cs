@@ -106,15 +106,16 @@ public sealed class EconomyGame : IDisposable
     {
         if (online is not null)
             Game.Start(
-                new GameSettings
-                {
-                    ContentRoot = online.ContentRoot,
-                    DataFolder = online.DataFolder,
-                    Seed = 7,
-                    FirstScene = "Economy",
-                    Online = online.ServerSettings,
-                    Lockstep = online.Lockstep,
-                }
+                online.InStep(
+                    new GameSettings
+                    {
+                        ContentRoot = online.ContentRoot,
+                        DataFolder = online.DataFolder,
+                        Seed = 7,
+                        FirstScene = "Economy",
+                        Online = online.ServerSettings,
+                    }
+                )
             );
         else
         {

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Pelq.Game.Online;
-using Pelq.Platform.Services;
 using Pelq.Server;
 
 namespace Pelq.Game.Tests.Online;
@@ -98,18 +97,10 @@ public sealed class OnlineGame : IDisposable
 
     public RunningServer Server { get; }
 
-    /// <summary>
-    /// Keeps a game's steps in step with this server: a step waits for the replies on the wire, except those that the
-    /// server holds on purpose, so that an answer comes after as many steps on a loaded machine as on a quiet one.
-    /// </summary>
-    public NetworkLockstep Lockstep => InStepWith(Server);
+    /// <summary>The settings of a game stepped in step with this server, on a wall clock that moves with the steps.</summary>
+    public GameSettings InStep(GameSettings settings) => (pacing ??= new ServerPacing(Server)).Apply(settings);
 
-    public static NetworkLockstep InStepWith(RunningServer server) =>
-        new(() =>
-        {
-            var (requests, datagrams) = server.Faults.Held;
-            return new HeldOnPurpose(requests, datagrams);
-        });
+    ServerPacing? pacing;
 
     /// <summary>The settings that point the game at the server, with a short time-out for tests of silence.</summary>
     public OnlineSettings ServerSettings =>
@@ -139,17 +130,15 @@ public sealed class OnlineGame : IDisposable
     /// </summary>
     public void Start(OnlineSettings online, bool inStep = true)
     {
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = ContentRoot,
-                DataFolder = DataFolder,
-                Seed = 7,
-                FirstScene = "Online",
-                Online = online,
-                Lockstep = inStep ? Lockstep : null,
-            }
-        );
+        var settings = new GameSettings
+        {
+            ContentRoot = ContentRoot,
+            DataFolder = DataFolder,
+            Seed = 7,
+            FirstScene = "Online",
+            Online = online,
+        };
+        Game.Start(inStep ? InStep(settings) : settings);
         Engine.Step();
         Engine.Step();
         Assert.NotNull(AWS_APIManager.Instance);

@@ -31,8 +31,8 @@ public sealed class ServedShippedGame : IDisposable
             Seed = seed,
             FirstScene = firstScene,
             Online = OnlineSettings.FromValues(server.GameSettings),
-            Lockstep = OnlineGame.InStepWith(server),
         };
+        settings = new ServerPacing(server).Apply(settings);
         Game.Start(settings);
     }
 

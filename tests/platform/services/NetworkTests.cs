@@ -211,7 +211,15 @@ public sealed class NetworkTests : IDisposable
             await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray());
         });
         var held = new HeldOnPurpose(0, 0);
-        Engine.Start(new EngineOptions { Seed = 1, Lockstep = new NetworkLockstep(() => held) });
+        var wall = new FakeTimeProvider(DateTimeOffset.UnixEpoch);
+        Engine.Start(
+            new EngineOptions
+            {
+                Seed = 1,
+                Wall = wall,
+                Lockstep = new NetworkLockstep(() => held, wall.Advance),
+            }
+        );
         Engine.Step();
         var before = Engine.Clock.Time;
 
@@ -220,6 +228,7 @@ public sealed class NetworkTests : IDisposable
         Engine.Step();
         Assert.Equal(200, response!.Status);
         Assert.Equal(before + Clock.StepSeconds, Engine.Clock.Time, 5);
+        Assert.Equal(TimeSpan.FromSeconds(2.0 / 60), wall.GetUtcNow() - DateTimeOffset.UnixEpoch);
 
         // A request that the far end holds lets the steps run on.
         held = new HeldOnPurpose(1, 0);
@@ -228,5 +237,11 @@ public sealed class NetworkTests : IDisposable
         Engine.Step();
         Assert.False(silentOne.IsDone);
         silentOne.Cancel();
+
+        // A blocking request that the far end holds ends at its time-out as the clock moves at each pulse.
+        var clock = Stopwatch.StartNew();
+        var blocked = Engine.Network.SendAndWait(NetRequest.Get(SilentUrl, TimeSpan.FromSeconds(2)));
+        Assert.Contains("no answer", blocked.Error);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 1.5);
     }
 }
