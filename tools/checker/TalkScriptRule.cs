@@ -7,7 +7,8 @@ namespace Pelq.Checker;
 /// <summary>
 /// Every talk script holds together: each row has the 28 cells of the header; each label is indexed once; each label
 /// that a line goes to is there (or its "-e" form); an end command stands only on a row with a label, where it
-/// counts; and the places, figures, faces, speakers, pictures, items and sounds that the lines name exist.
+/// counts; a chapter title card is asked for only where the story shows one, and a question's labels open its menu;
+/// and the places, figures, faces, speakers, pictures, items and sounds that the lines name exist.
 /// </summary>
 public sealed class TalkScriptRule : IContentRule
 {
@@ -41,11 +42,16 @@ public sealed class TalkScriptRule : IContentRule
                 continue;
             var text = File.ReadAllText(Path.Combine(check.Resources.Root, file));
             var display = "resources/" + file;
-            foreach (var (line, what) in Faults(text, names, file.Contains("MainStory/", StringComparison.Ordinal)))
+            var story = Path.GetFileNameWithoutExtension(file);
+            var mainStory = file.Contains("MainStory/", StringComparison.Ordinal);
+            // The engine shows the chapter title card in a chapter's first stage and in the short stories alone.
+            var card = mainStory
+                ? story.EndsWith("-1", StringComparison.Ordinal)
+                : story.StartsWith("SS-", StringComparison.Ordinal);
+            foreach (var (line, what) in Faults(text, names, mainStory, card))
                 check.Report(Diagnostic.TalkScript, display, line, what);
-            var stage = Path.GetFileNameWithoutExtension(file);
-            if (file.Contains("MainStory/", StringComparison.Ordinal) && explorations.Contains(stage))
-                foreach (var what in TapFaults(check, stage, text))
+            if (mainStory && explorations.Contains(story))
+                foreach (var what in TapFaults(check, story, text))
                     check.Report(Diagnostic.TalkScript, display, 0, what);
         }
     }
@@ -186,7 +192,8 @@ public sealed class TalkScriptRule : IContentRule
     }
 
     /// <summary>The faults of one talk script, each with its line in the file.</summary>
-    public static List<(int Line, string What)> Faults(string text, Names names, bool mainStory)
+    /// <param name="cardShown">Whether the story shows a chapter title card: one asked for elsewhere never shows.</param>
+    public static List<(int Line, string What)> Faults(string text, Names names, bool mainStory, bool cardShown = true)
     {
         var faults = new List<(int, string)>();
         var rows = TableRule.Rows(text);
@@ -226,10 +233,21 @@ public sealed class TalkScriptRule : IContentRule
             var next = Cell(cells, TalkManager.Index_NextTag);
             var question = Cell(cells, TalkManager.Index_Question);
             var type = TalkScriptRules.NextType(label, next, question);
+            if (
+                !cardShown
+                && (
+                    line == lines[0].Line
+                        && Cell(cells, TalkManager.Index_CustomTag).StartsWith("chaptitle", StringComparison.Ordinal)
+                    || label.Length > 0 && next.StartsWith("chaptitle", StringComparison.Ordinal)
+                )
+            )
+                faults.Add((line, "a chapter title card shows only in a chapter's first stage or a short story"));
             if (next.Length > 0)
             {
                 if (type == enumTextNextType.Select)
                 {
+                    if (!next.StartsWith('q') && !next.StartsWith('h'))
+                        faults.Add((line, $"the choices' labels {next} begin with neither q nor h, so no menu opens"));
                     foreach (var choice in next.Split('-'))
                         if (!Found(choice))
                             faults.Add((line, $"the choice's label {choice} is not in the script"));

@@ -61,6 +61,10 @@ static class Aliases
         ("printer", "se/page"),
         ("tetsukuzu_razikase", "bgm/nurse_song"),
         ("tetsukuzu_razikase_reverse", "bgm/nurse_song_reverse"),
+        // Pim, tapped on the download screen: a chirp of the title call, a laugh or a bright "a-ha".
+        ("loading_lumaret_001", "voice/titlecall_nnauh_001"),
+        ("loading_lumaret_002", "voice/voice_c"),
+        ("loading_lumaret_003", "voice/voice_a"),
     ];
 
     public static IEnumerable<string> Lines(IEnumerable<string> madeFiles)

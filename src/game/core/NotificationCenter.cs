@@ -13,11 +13,12 @@ public sealed class NotificationCenter : Component
 
     readonly Dictionary<string, List<NotificationEvent?>> _notifies = [];
 
-    public static NotificationCenter? Instance => _Instance.IsAlive() ? _Instance : null;
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static NotificationCenter Instance => StartUpObjects.Required(_Instance);
 
     protected override void OnCreate()
     {
-        if (Instance is not null && Instance != this)
+        if (_Instance.IsAlive() && _Instance != this)
         {
             Node.Destroy();
             return;

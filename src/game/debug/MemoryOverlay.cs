@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Pelq.Platform.Drawing;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Debug;
@@ -126,6 +127,8 @@ public sealed class MemoryOverlay : SingletonMB<MemoryOverlay>
         {
             Line("Total Reserved Mem " + Mb(info.TotalCommittedBytes));
             Line("Total Unused Res-Mem " + Mb(info.TotalCommittedBytes - info.HeapSizeBytes));
+            // What the drawings hold: the decoded and rasterised pixels of every picture, in whole megabytes.
+            Line("Graphic Memory " + (Picture.HeldBytes / SIZE_MB).ToString(CultureInfo.InvariantCulture) + " MB");
         }
         if (m_IsShowGC)
         {

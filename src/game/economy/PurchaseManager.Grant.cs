@@ -41,7 +41,7 @@ public sealed partial class PurchaseManager
     // An exchange is paid only when every cost can be paid and every good fits.
     static string? ExchangeRefusal(ShopData row)
     {
-        var check = CheckExchangeItemsManager.Instance!;
+        var check = CheckExchangeItemsManager.Instance;
         try
         {
             foreach (var (command, amount) in row.DictionaryItemsGive)
@@ -95,6 +95,8 @@ public sealed partial class PurchaseManager
         catch (Exception exception)
         {
             Log.Error("ERROR >> ProcessPurchase_GetItem Exception : " + exception.Message);
+            if (exception is IndexOutOfRangeException or ArgumentOutOfRangeException)
+                Log.Error("ERROR >> ProcessPurchase_GetItem IndexOutOfRangeException");
             // The batch put the saved counts back; the item wallet's copy in memory follows them.
             AppManager.instance?.GC_MiniGameItemManager.ItemData_LOAD();
             IAPFailure(exception.Message);
@@ -106,11 +108,11 @@ public sealed partial class PurchaseManager
 
     static void GrantAndCharge(ShopData row)
     {
-        var grants = GetItemsManager.Instance!;
+        var grants = GetItemsManager.Instance;
         foreach (var (command, value) in row.DictionaryItemsGet)
             if (!grants.CallFunction(command, value))
                 throw new InvalidOperationException(command + "=" + value + " could not be granted whole");
-        var costs = GiveItemsManager.Instance!;
+        var costs = GiveItemsManager.Instance;
         foreach (var (command, amount) in row.DictionaryItemsGive)
             if (!costs.CallFunction(command, amount))
                 throw new InvalidOperationException(command + "=" + amount + " could not be paid");
@@ -120,7 +122,7 @@ public sealed partial class PurchaseManager
     // Jewels bought in the store are delivered whole past the cap; every other good must fit.
     static bool FitsWhole(ShopData row)
     {
-        var check = CheckExchangeItemsManager.Instance!;
+        var check = CheckExchangeItemsManager.Instance;
         try
         {
             return row.DictionaryItemsGet.All(grant => grant.Key == "Get_Jewel" || check.Check(grant.Key, grant.Value));
@@ -168,7 +170,7 @@ public sealed partial class PurchaseManager
         {
             Log.Error("--- IAPSuccessCallbacks ::: " + exception.Message);
         }
-        NotificationCenter.Instance?.PostNotification(GrantedNotice, record);
+        NotificationCenter.Instance.PostNotification(GrantedNotice, record);
         var scene = SceneLoadManager.Instance?.GetActiveSceneName ?? Engine.Scenes.ActiveScene?.Name ?? "";
         if (
             row.AttributionID.Length > 0

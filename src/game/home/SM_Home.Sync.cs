@@ -158,7 +158,7 @@ public sealed partial class SM_Home
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(() =>
             {
-                AudioManager.instance?._Play("cancel");
+                AudioManager.instance._Play("cancel");
                 CloseTopPopup();
             });
         }
@@ -200,6 +200,8 @@ public sealed partial class SM_Home
                 created,
                 total
             );
+            if (gift.GiftNo == 1 && outcome.Presents.Count > 0 && created <= HomeRules.FirstGiftCutOff)
+                Log.Info("Check_AllUserPresent TotalResearchCount => " + (total - 1));
             var reason = gift.GiftNo == 1 ? FirstAllUserGiftReason : gift.GiveReason;
             // The presents and the used-up number are written together: a gift is paid once or not at all.
             using (var batch = Engine.Saves.Batch())

@@ -18,4 +18,17 @@ public static class AnalyticsManager
             Log.Exception(problem, "an analytics event");
         }
     }
+
+    /// <summary>An event whose one parameter carries a text, such as the name of the time server in use.</summary>
+    public static void SetAnalyticsEvent(string eventName, string parameter, string value)
+    {
+        try
+        {
+            Engine.Services.Events.Record(eventName, parameter, value);
+        }
+        catch (Exception problem)
+        {
+            Log.Exception(problem, "an analytics event");
+        }
+    }
 }

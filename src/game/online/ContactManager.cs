@@ -98,7 +98,7 @@ public sealed class ContactManager : WaitBehaviour
     /// <summary>Opinions and requests: its first button closes every popup and opens the contact page.</summary>
     public void btn_click_Opinion()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         Manager.ShowPopupText(
             PopupType.S,
             GetUIText("OpinionHeader"),
@@ -122,7 +122,7 @@ public sealed class ContactManager : WaitBehaviour
     /// <summary>The contact desk: the contact mail, and the help.</summary>
     public void btn_click_ContactWindow()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var desk = ShowWithBody(PopupType.L, GetUIText("ContactWindowHeader"), "Menu/Popup_Contact", CloseTop, false);
         SetupContactDesk(desk.GetPieceObject, btn_click_Help);
     }
@@ -130,7 +130,7 @@ public sealed class ContactManager : WaitBehaviour
     /// <summary>The help over the popup that opened it; its close button brings that popup back.</summary>
     public void btn_click_Help()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var help = Manager.ShowPopup<PopUp_Help>("PopUp_Help");
         help.Node.Name = "PopUp_Help";
         help.AddListener_BtnGray();
@@ -170,6 +170,8 @@ public sealed class ContactManager : WaitBehaviour
             _ => Wait(0.2f, btn_click_PreContact),
             true
         );
+        // Named, as the help is, so that it is told apart from the contact desk folded beneath it.
+        popup.Node.Name = "PopUp_Terms";
         var text = popup.Node.FindRequired(PopUpManager.PATH_BodyTextScroll);
         text.SetActive(true);
         // The text sits below the tabs.
@@ -257,7 +259,10 @@ public sealed class ContactManager : WaitBehaviour
         text.Height = label.GetPreferredSize(text.Width).Y + DeskButtonsHeight;
         Label(text.FindRequired("Button"), "ContactBtn");
         Label(text.FindRequired("Button_help"), "Help_Title");
+        Label(text.FindRequired("Button_terms"), "TermsHeader");
         text.FindRequired("Button").GetComponent<Button>()!.OnClick.AddListener(btn_click_ContactBtn);
+        // The terms lead on to the question before writing, and from there back to the contact menu.
+        text.FindRequired("Button_terms").GetComponent<Button>()!.OnClick.AddListener(btn_click_Terms);
         // The help button shows only where there is a help to open.
         if (help is null)
             text.FindRequired("Button_help").SetActive(false);
@@ -279,7 +284,7 @@ public sealed class ContactManager : WaitBehaviour
     /// <summary>The contact mail, with the machine's details and the player's number.</summary>
     public void btn_click_ContactBtn()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         SocialManager.Instance?.Call_Mall();
     }
 
@@ -312,7 +317,7 @@ public sealed class ContactManager : WaitBehaviour
     {
         if (n is >= 0 and <= 2)
         {
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
             int[] order = n switch
             {
                 0 => [2, 1, 0],

@@ -39,7 +39,23 @@ public sealed class DownloadingABViewController : WaitBehaviour
                 text.Text = tip.Value.Replace("@", "\n");
             GuiTools.AddChild(mPagingContentView, "HomeBannerDot");
         }
+        if (mScrollRect is null)
+            return;
+        mScrollRect.OnPageChanged.AddListener(MarkPage);
+        MarkPage(0);
     }
+
+    // The dot of the tip in view is drawn in the text's colour, the others as the dot is made.
+    void MarkPage(int page)
+    {
+        var dots = mPagingContentView!.Children;
+        idleDot ??= dots.Count > 0 ? dots[0].GetComponent<Image>()?.Color : null;
+        for (var i = 0; i < dots.Count; i++)
+            if (dots[i].GetComponent<Image>() is { } dot && idleDot is { } idle)
+                dot.Color = i == page ? Color.White : idle;
+    }
+
+    Color? idleDot;
 
     /// <summary>A line of the character at that index: 0 Sosei, any other Lumaret; one of three, drawn at random.</summary>
     public void OnCharacterClicked(int index)

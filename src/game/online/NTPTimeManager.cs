@@ -167,6 +167,7 @@ public sealed class NTPTimeManager : SingletonMB<NTPTimeManager>
             if (time is null)
                 continue;
             Log.Info("--- " + server + " ::: " + Date.ToString(CultureInfo.InvariantCulture));
+            ReportServer(server);
             completed(true);
             yield break;
         }
@@ -181,14 +182,18 @@ public sealed class NTPTimeManager : SingletonMB<NTPTimeManager>
             yield return null;
         if (web is null)
         {
+            ReportServer("NULL");
             if (Servers.Count > 0)
                 NTP_SERVER = Servers[Math.Min(PoolEntry, Servers.Count - 1)];
             completed(false);
             yield break;
         }
+        ReportServer(NTP_GOOGLE_SERVER);
         NTP_SERVER = NTP_GOOGLE_SERVER;
         completed(true);
     }
+
+    static void ReportServer(string server) => AnalyticsManager.SetAnalyticsEvent("NTP", "Server_Name", server);
 
     /// <summary>The address with a time stamp that no cache on the way has seen: "t=" and yyyyMMddHHmmss.</summary>
     public string URLCombineTime(string url)

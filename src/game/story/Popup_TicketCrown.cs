@@ -63,18 +63,18 @@ public sealed class Popup_TicketCrown : Component
     protected override void OnCreate()
     {
         ButtonClose.OnClick.SetListener(ButtonCloseClicked);
-        NotificationCenter.Instance?.AddObserver(StoryNotices.UpdateShopCell, UpdateView);
+        NotificationCenter.Instance.AddObserver(StoryNotices.UpdateShopCell, UpdateView);
     }
 
     protected override void OnDestroy() =>
-        NotificationCenter.Instance?.RemoveObserver(StoryNotices.UpdateShopCell, UpdateView);
+        NotificationCenter.Instance.RemoveObserver(StoryNotices.UpdateShopCell, UpdateView);
 
     /// <summary>The offer: an owned crown may be played with or without its extras; else the crown shop is offered.</summary>
     public void SetupView(StageData stage)
     {
         data = stage;
         currentType = PopupTypeCrown.Normal;
-        var owned = CrownDataManager.Instance?.IsIAPCrown(stage.Index) == true;
+        var owned = CrownDataManager.Instance.IsIAPCrown(stage.Index) == true;
         ButtonOK.Node.SetActive(false);
         ButtonCrownShop.Node.SetActive(false);
         ButtonShop.Node.SetActive(false);
@@ -102,7 +102,7 @@ public sealed class Popup_TicketCrown : Component
         {
             ButtonCrownShop.Node.SetActive(true);
             ButtonCrownShop.OnClick.SetListener(() =>
-                Economy.PurchasePopupManager.Instance?.ShowNovelShop(stage.Chapter, false)
+                Economy.PurchasePopupManager.Instance.ShowNovelShop(stage.Chapter, false)
             );
         }
         SetupBase(owned, stage.Chapter);
@@ -117,16 +117,16 @@ public sealed class Popup_TicketCrown : Component
         ButtonSkipCrown.Node.SetActive(false);
         ButtonCrownShop.Node.SetActive(false);
         ButtonShop.Node.SetActive(true);
-        ButtonShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance?.ShowJewelShop(AfterJewelShop));
-        SetupBase(CrownDataManager.Instance?.IsIAPCrown(stage.Index) == true, stage.Chapter);
+        ButtonShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance.ShowJewelShop(AfterJewelShop));
+        SetupBase(CrownDataManager.Instance.IsIAPCrown(stage.Index) == true, stage.Chapter);
     }
 
     void AfterJewelShop()
     {
         if (closeAllAndRefresh && data is not null)
         {
-            PopupTicketManager.Instance?.ShowPopupTicket(0.5f, data, null);
-            NotificationCenter.Instance?.PostNotification(StoryNotices.StageClearRefresh, null);
+            PopupTicketManager.Instance.ShowPopupTicket(0.5f, data, null);
+            NotificationCenter.Instance.PostNotification(StoryNotices.StageClearRefresh, null);
             SM.PopupClose(true, false);
             return;
         }

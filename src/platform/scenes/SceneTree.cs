@@ -238,7 +238,8 @@ public sealed class SceneTree
 
     internal void Clear()
     {
-        foreach (var scene in loaded.ToArray())
+        // The kept nodes outlive every scene, so they go last: what a scene's node does as it goes may still use them.
+        foreach (var scene in loaded.Where(scene => scene != kept).Append(kept).ToArray())
         foreach (var root in scene.RootList.ToArray())
             root.DestroyNow();
         loaded.Clear();

@@ -24,6 +24,10 @@ public sealed class EventLog
         Write(line.ToString());
     }
 
+    /// <summary>A named event with one parameter whose value is a text.</summary>
+    public void Record(string name, string parameter, string value) =>
+        Write("analytics: " + name + " " + parameter + "=" + value);
+
     /// <summary>An attribution event by its token, with the revenue of a purchase when there is one.</summary>
     public void Attribute(string token, double? revenue = null, string? currency = null)
     {
@@ -32,9 +36,6 @@ public sealed class EventLog
             line += " revenue " + amount.ToString("0.##", CultureInfo.InvariantCulture) + " " + currency;
         Write(line);
     }
-
-    /// <summary>A short buzz of the phone; a log line here.</summary>
-    public void Vibrate() => Write("vibration");
 
     void Write(string line)
     {

@@ -5,8 +5,11 @@ namespace Pelq.Platform.Services;
 /// <summary>The patterns of the phone's vibration motor that a game asks for by meaning.</summary>
 public enum HapticPattern
 {
-    /// <summary>The short double knock of something refused: a wrong code.</summary>
+    /// <summary>The short hard knock of something refused: a wrong code.</summary>
     Failure,
+
+    /// <summary>The longer, duller jolt of something going wrong in the story: a blow, a fall, a run.</summary>
+    Warning,
 }
 
 /// <summary>
@@ -17,8 +20,8 @@ public readonly record struct Vibration(float Intensity, float Sharpness, float 
 
 /// <summary>
 /// The phone's vibration. A desktop has no motor: a continuous vibration goes to the rumble of a connected game
-/// controller, when the host has one, and to a line of the log; a pattern only to those who listen to
-/// <see cref="Played"/>.
+/// controller, when the host has one, and to a line of the log; a pattern goes to those who listen to
+/// <see cref="Played"/> and, as one rumble of its own, to the controller.
 /// </summary>
 public sealed class Haptics
 {
@@ -28,7 +31,23 @@ public sealed class Haptics
     /// <summary>Raised with every continuous vibration asked for.</summary>
     public event Action<Vibration>? Vibrated;
 
-    public void Play(HapticPattern pattern) => Played?.Invoke(pattern);
+    public void Play(HapticPattern pattern)
+    {
+        Played?.Invoke(pattern);
+        PhoneServices.Host?.Rumble(RumbleOf(pattern));
+    }
+
+    /// <summary>
+    /// What a pattern is on a controller, whose rumble keeps one strength for its whole length: a refusal is short
+    /// and crisp, a jolt longer and heavier.
+    /// </summary>
+    public static Vibration RumbleOf(HapticPattern pattern) =>
+        pattern switch
+        {
+            HapticPattern.Failure => new Vibration(1, 0.7f, 0.15f),
+            HapticPattern.Warning => new Vibration(0.8f, 0.3f, 0.3f),
+            _ => throw new ArgumentOutOfRangeException(nameof(pattern), pattern, "not a haptic pattern"),
+        };
 
     public void Vibrate(Vibration vibration)
     {

@@ -26,12 +26,13 @@ public sealed class SceneChecksTests : IDisposable
                 DataFolder = online.DataFolder,
                 FirstScene = "Widgets_SwitchA",
                 Online = settings,
+                Lockstep = online.Lockstep,
                 Developer = developer,
             }
         );
         Engine.Step();
+        // The scene brings the saved data, as the start-up scene does.
         var services = Engine.Scenes.ActiveScene!.AddRoot("Online");
-        services.AddComponent<PPManager>();
         services.AddComponent<NTPTimeManager>();
         Engine.Step();
         manager = Engine.Scenes.FindComponent<SceneMainManager>()!;

@@ -17,8 +17,8 @@ public sealed class MemoryOverlayTests : IDisposable
 
     [Theory]
     [InlineData(false, false, 8)]
-    [InlineData(true, false, 10)]
-    [InlineData(true, true, 13)]
+    [InlineData(true, false, 11)]
+    [InlineData(true, true, 14)]
     public void Developers_who_press_the_tab_see_frame_rate_and_memory_on_a_box_as_tall_as_the_lines(
         bool subMemory,
         bool collections,
@@ -39,6 +39,7 @@ public sealed class MemoryOverlayTests : IDisposable
         var text = overlay.guiLabelStyle!.Text;
         Assert.StartsWith("60.000 FPS\nUsed Mem ", text);
         Assert.Equal(lines, text.Count(c => c == '\n'));
+        Assert.Equal(subMemory, text.Contains("\nGraphic Memory ", StringComparison.Ordinal));
         Assert.Equal((int)(lines * 22f) + 5, overlay.background!.Node.SizeDelta.Y);
         Assert.True(overlay.m_UsedMemSize > 0 && overlay.m_MaxUsedMemSize >= overlay.m_UsedMemSize);
     }

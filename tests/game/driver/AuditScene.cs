@@ -50,6 +50,20 @@ sealed class AuditScene : ISceneSource
             Text(c, "Caption", "Hard to read", new Vector2(300, 50)).Color = new Color(0.7f, 0.7f, 0.7f),
         ["contrast-faded"] = c =>
             Text(c, "Caption", "Faded away", new Vector2(300, 50)).Color = new Color(0.1f, 0.1f, 0.1f, 0.2f),
+        // A faint text behind a frosted backdrop over the whole screen is not read through it.
+        ["contrast-under-blur"] = c =>
+        {
+            Text(c, "Caption", "Hard to read", new Vector2(300, 50)).Color = new Color(0.7f, 0.7f, 0.7f);
+            var blur = new Node("Blur", c.Parent) { Size = Engine.CanvasSize };
+            blur.AddComponent<BackdropBlur>();
+        },
+        // A faint text as a fade half-way across the screen is shot: it is checked once the fade is done.
+        ["contrast-under-fade"] = c =>
+        {
+            Text(c, "Caption", "Hard to read", new Vector2(300, 50)).Color = new Color(0.7f, 0.7f, 0.7f);
+            var fade = new Node("Fade", c.Parent) { Size = Engine.CanvasSize };
+            fade.AddComponent<Pelq.Game.Presentation.FadeImage>().Range = 0.5f;
+        },
         ["words-clean"] = c => Text(c, "Caption", "Stage 2-3", new Vector2(300, 50)),
         ["words-code"] = c => Text(c, "Caption", "STAGE02-03", new Vector2(300, 50)),
         ["words-key"] = c => Text(c, "Caption", "iteminfo_key", new Vector2(300, 50)),

@@ -104,6 +104,8 @@ public sealed class LayoutAuditTests : IDisposable
     [InlineData("fit-clean", "en")]
     [InlineData("cover-clean", "en")]
     [InlineData("contrast-clean", "en")]
+    [InlineData("contrast-under-blur", "en")]
+    [InlineData("contrast-under-fade", "en")]
     [InlineData("words-clean", "en")]
     [InlineData("words-wide-clean", "ja")]
     [InlineData("breaks-clean", "ja")]

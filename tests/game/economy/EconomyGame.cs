@@ -33,12 +33,15 @@ public sealed class EconomyGame : IDisposable
             CSVManager: {SelectCSVLoadType: Resource}
             EventManager: {}
           - {name: PPManager, PPManager: {}}
+          - {name: NotificationCenter, NotificationCenter: {}}
+          - {name: AudioManager, AudioManager: {}}
           - name: PurchaseManager
             PurchaseManager: {}
             GetItemsManager: {}
             GiveItemsManager: {}
             CheckExchangeItemsManager: {}
             DisplayItemsManager: {}
+            PurchasePopupManager: {}
           - {name: DBManager, PresentBoxManager: {}}
           - {name: StageDataManager, StageDataManager: {}, ChapterDataManager: {}, CrownDataManager: {}}
         """;
@@ -110,6 +113,7 @@ public sealed class EconomyGame : IDisposable
                     Seed = 7,
                     FirstScene = "Economy",
                     Online = online.ServerSettings,
+                    Lockstep = online.Lockstep,
                 }
             );
         else

@@ -96,6 +96,7 @@ public sealed class NetworkTimeTests : IDisposable
         // The fall-back answers, and from now on is the source.
         Assert.True(probe[0]);
         Assert.Equal(NTPTimeManager.NTP_GOOGLE_SERVER, OnlineGame.Time.NTP_SERVER);
+        Assert.Contains("analytics: NTP Server_Name=" + NTPTimeManager.NTP_GOOGLE_SERVER, Engine.Services.Events.Lines);
         OnlineGame.Time.GetNow(call, true);
         OnlineGame.StepUntil(() => answers.Count == 3, 8);
         Assert.InRange((answers[2]!.Value - GameNow).TotalSeconds, -3, 3);
@@ -112,6 +113,7 @@ public sealed class NetworkTimeTests : IDisposable
         OnlineGame.StepUntil(() => results.Count == 1, 12);
         Assert.Equal([true], results);
         Assert.Equal(responder, OnlineGame.Time.NTP_SERVER);
+        Assert.Equal(["analytics: NTP Server_Name=" + responder], ServerEvents());
 
         Game.Stop();
         game.Start(game.ServerSettings with { TimeServers = dead, TimeFallback = FakeHttpPeer.DeadOrigin() + "/time" });
@@ -119,7 +121,11 @@ public sealed class NetworkTimeTests : IDisposable
         OnlineGame.StepUntil(() => results.Count == 2, 30);
         Assert.False(results[1]);
         Assert.Equal(dead[4], OnlineGame.Time.NTP_SERVER);
+        Assert.Equal(["analytics: NTP Server_Name=NULL"], ServerEvents());
     }
+
+    static string[] ServerEvents() =>
+        [.. Engine.Services.Events.Lines.Where(line => line.StartsWith("analytics: NTP ", StringComparison.Ordinal))];
 
     static readonly IPAddress Loopback = IPAddress.Loopback;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pelq.Game.Online;
+using Pelq.Platform.Services;
 using Pelq.Server;
 
 namespace Pelq.Game.Tests.Online;
@@ -26,6 +27,7 @@ public sealed class OnlineGame : IDisposable
             VelkAdsManager: {}
             SocialManager: {}
             ShareMissionController: {}
+          - {name: AudioManager, AudioManager: {}}
         """;
 
     public OnlineGame()
@@ -45,6 +47,21 @@ public sealed class OnlineGame : IDisposable
     public string HostFolder => Path.Combine(ContentRoot, "host");
 
     /// <summary>Takes shipped resources (files or whole folders under resources/) into this game's content.</summary>
+    /// <summary>What the shipped loading view is drawn from: its template, pictures and theme, and the download screen's
+    /// tip pages, dots and table, and Pim.</summary>
+    public static readonly string[] LoadingViewResources =
+    [
+        "LoadingView.yaml",
+        "loading",
+        "ui",
+        "DownloadingABCell.yaml",
+        "HomeBannerDot.yaml",
+        "CsvJP/LoadingAssetbundle.tsv",
+        "CsvEng/LoadingAssetbundle.tsv",
+        "CsvCT/LoadingAssetbundle.tsv",
+        "chara/chara_30_nnauh",
+    ];
+
     public void UseShippedResources(params string[] parts)
     {
         var shipped = Path.Combine(ContentCheck.ShippedContent(), "resources");
@@ -81,6 +98,19 @@ public sealed class OnlineGame : IDisposable
 
     public RunningServer Server { get; }
 
+    /// <summary>
+    /// Keeps a game's steps in step with this server: a step waits for the replies on the wire, except those that the
+    /// server holds on purpose, so that an answer comes after as many steps on a loaded machine as on a quiet one.
+    /// </summary>
+    public NetworkLockstep Lockstep => InStepWith(Server);
+
+    public static NetworkLockstep InStepWith(RunningServer server) =>
+        new(() =>
+        {
+            var (requests, datagrams) = server.Faults.Held;
+            return new HeldOnPurpose(requests, datagrams);
+        });
+
     /// <summary>The settings that point the game at the server, with a short time-out for tests of silence.</summary>
     public OnlineSettings ServerSettings =>
         OnlineSettings.FromValues(Server.GameSettings) with
@@ -103,7 +133,11 @@ public sealed class OnlineGame : IDisposable
         return StepUntil(() => routine.Finished, seconds);
     }
 
-    public void Start(OnlineSettings online)
+    /// <summary>
+    /// Starts the game against the server, in step with it unless <paramref name="inStep"/> is false: a test that
+    /// watches a transfer under way steps beside it, as a window does.
+    /// </summary>
+    public void Start(OnlineSettings online, bool inStep = true)
     {
         Game.Start(
             new GameSettings
@@ -113,6 +147,7 @@ public sealed class OnlineGame : IDisposable
                 Seed = 7,
                 FirstScene = "Online",
                 Online = online,
+                Lockstep = inStep ? Lockstep : null,
             }
         );
         Engine.Step();

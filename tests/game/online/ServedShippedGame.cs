@@ -31,6 +31,7 @@ public sealed class ServedShippedGame : IDisposable
             Seed = seed,
             FirstScene = firstScene,
             Online = OnlineSettings.FromValues(server.GameSettings),
+            Lockstep = OnlineGame.InStepWith(server),
         };
         Game.Start(settings);
     }

@@ -8,6 +8,9 @@ namespace Pelq.Game.Tests.Presentation;
 
 public sealed class ButtonTests : ShippedContentTest
 {
+    // What the parts play goes to the sound manager, which the start-up scene makes.
+    public ButtonTests() => Root("AudioManager").AddComponent<AudioManager>();
+
     static T Make<T>(string name, Node parent, Vector2 size, Vector2 position = default)
         where T : Component, new()
     {
@@ -41,6 +44,31 @@ public sealed class ButtonTests : ShippedContentTest
         UIPlaySound.SoundName kind,
         string? played
     ) => Assert.Equal(played, UIPlaySound.ClickSound(explicitName, kind));
+
+    [Fact]
+    public void Locking_a_button_lets_its_entrance_play_on_and_hiding_it_stops_every_animation_at_full_size()
+    {
+        var button = NewButton();
+        var group = button.Node.AddComponent<Group>();
+        group.Alpha = 0;
+        button.Node.MoveYTo(100, 0.5f);
+        Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.5f).For(group);
+        Engine.Step();
+        button.Interactable = false;
+        StepSeconds(0.6f);
+        Assert.Equal(100, button.Node.Position.Y, 3);
+        Assert.Equal(1, group.Alpha, 3);
+
+        button.Interactable = true;
+        Engine.Input.PointerDown(new Vector2(0, 100));
+        button.Node.MoveYTo(0, 0.5f);
+        StepSeconds(0.1f);
+        button.Node.SetActive(false);
+        StepSeconds(0.6f);
+        Engine.Input.PointerUp(new Vector2(0, 100));
+        Assert.Equal(Vector2.One, button.Node.Scale);
+        Assert.NotEqual(0, button.Node.Position.Y);
+    }
 
     [Fact]
     public void A_tap_clicks_once_and_leaves_the_button_pressed_in_as_its_last_animation()

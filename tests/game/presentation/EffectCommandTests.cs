@@ -260,4 +260,43 @@ public sealed class EffectCommandTests : IDisposable
         Effects.setDispEffect("fadein-1-b-vibe");
         Assert.Single(vibrations);
     }
+
+    [Fact]
+    public void The_heart_fills_by_the_characters_step_and_is_saved_with_the_stage_it_filled_in()
+    {
+        var pp = PPManager.instance;
+        pp.SetFloat(PPKey.float_Kokando("toma"), 0.9f);
+        var stages = StageDataManager.Instance ?? new Node("Stages", Main).AddComponent<StageDataManager>();
+        stages.mPlayingStageData = new StageData { Chapter = 3, Stage = 13 };
+        var piece = new Node("Heart", Main);
+        var heart = new Node("hart", piece).AddComponent<Image>();
+        var max = new Node("max", piece);
+        max.SetActive(false);
+        Effects.goEffect = piece;
+
+        var meter = Effects.Run(Effects.scKandouUP("toma"));
+        Seconds(1.7f);
+        Assert.Equal(1, heart.FillAmount);
+        Assert.Equal(1, pp.GetFloat(PPKey.float_Kokando("toma")));
+        Assert.Equal(1, pp.GetInt("kandoactive3_13_toma"));
+        Assert.True(max.ActiveSelf);
+        Seconds(3);
+        Assert.True(meter.Finished);
+        Assert.False(piece.IsAlive());
+        Assert.Null(Effects.goEffect);
+    }
+
+    [Fact]
+    public void Ending_the_blur_in_a_scene_without_one_leaves_the_taps_free()
+    {
+        Effects.setDispEffectEnd("gauss_end");
+        Assert.False(Engine.Input.Enabled);
+        Seconds(2);
+        Assert.True(Engine.Input.Enabled);
+
+        ImagEffectManager.Instance!.Enabled = false;
+        Effects.setDispEffectEnd("gauss_end");
+        Seconds(2);
+        Assert.True(Engine.Input.Enabled);
+    }
 }

@@ -1,4 +1,5 @@
 using Pelq.Game.Stages;
+using Pelq.Platform.Services;
 
 namespace Pelq.Game.Tests.Stages;
 
@@ -12,7 +13,7 @@ public sealed class EventPictureTests : ShippedContentTest
         Root("NotificationCenter").AddComponent<NotificationCenter>();
         Root("AudioManager").AddComponent<AudioManager>();
         Frames(1);
-        NotificationCenter.Instance!.AddObserver("Still_On_Close", _ => notices.Add("closed"));
+        NotificationCenter.Instance.AddObserver("Still_On_Close", _ => notices.Add("closed"));
     }
 
     Node Show(string name)
@@ -71,7 +72,7 @@ public sealed class EventPictureTests : ShippedContentTest
         var handedBack = 0;
         mng.CallBack = () => handedBack++;
         mng.playSuikomareruSE();
-        var end = AudioManager.instance!.ReturnSoundLength("suikomareru") + 0.6f;
+        var end = AudioManager.instance.ReturnSoundLength("suikomareru") + 0.6f;
         Assert.True(end > 0.6f, "the rush has a sound");
         StepSeconds(end - 0.1f);
         Assert.Equal(0, handedBack);
@@ -84,12 +85,41 @@ public sealed class EventPictureTests : ShippedContentTest
     {
         var picture = Show("still_title");
         StepSeconds(1);
-        Assert.True(AudioManager.instance!.isPlaySound("title"));
+        Assert.True(AudioManager.instance.isPlaySound("title"));
         StepSeconds(2);
         Screenshot("still_title");
         StepSeconds(2);
         Assert.True(Problems.Count == 0, string.Join("\n", Problems));
         Assert.True(picture.IsAlive());
+    }
+}
+
+/// <summary>The pictures of chapter 3 and 5 whose blow or run jolts the phone.</summary>
+public sealed class JoltingPictureTests : ShippedContentTest
+{
+    readonly List<HapticPattern> jolts = [];
+
+    public JoltingPictureTests()
+    {
+        Root("AudioManager").AddComponent<AudioManager>();
+        Frames(1);
+        Engine.Services.Haptics.Played += jolts.Add;
+    }
+
+    [Theory]
+    // The blow of 3-7 lands with the flash, a fifth of a second before the hand has come up.
+    [InlineData("still_3_7", 0.3f, 0.2f)]
+    // The run of 5-12's failed ending starts 2.65 s in, after the walk.
+    [InlineData("still_5_12", 2.55f, 0.2f)]
+    public void A_picture_jolts_the_phone_once_as_its_blow_or_run_comes(string name, float before, float after)
+    {
+        var template = AssetBundleLoader.Load<Template>(name, "still/" + name);
+        Assert.NotNull(template);
+        template.Instantiate(Panel);
+        StepSeconds(before);
+        Assert.Empty(jolts);
+        StepSeconds(after);
+        Assert.Equal([HapticPattern.Warning], jolts);
     }
 }
 

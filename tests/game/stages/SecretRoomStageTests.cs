@@ -105,7 +105,7 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
         PlayStage(index);
         foreach (var sound in sounds)
         {
-            Assert.True(AudioManager.instance!.ReturnSoundDataCheck(sound), sound);
+            Assert.True(AudioManager.instance.ReturnSoundDataCheck(sound), sound);
             Assert.NotNull(SoundAliases.Load(sound));
         }
     }

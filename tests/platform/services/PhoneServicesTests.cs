@@ -214,23 +214,31 @@ public sealed class PhoneServicesTests : EngineTest
     }
 
     [Fact]
-    public void A_haptic_pattern_reaches_whoever_listens_and_leaves_no_trace_on_the_desktop()
+    public void A_haptic_pattern_reaches_whoever_listens_and_the_desktop_s_rumble_but_not_the_log()
     {
         var lines = new List<string>();
         void Keep(LogLevel level, string line) => lines.Add(line);
         var played = new List<HapticPattern>();
+        var host = new RumbleHost();
         Log.Written += Keep;
         try
         {
             Engine.Services.Haptics.Play(HapticPattern.Failure);
             Engine.Services.Haptics.Played += played.Add;
             Engine.Services.Haptics.Play(HapticPattern.Failure);
+            PhoneServices.Host = host;
+            Engine.Services.Haptics.Play(HapticPattern.Failure);
+            Engine.Services.Haptics.Play(HapticPattern.Warning);
         }
         finally
         {
+            PhoneServices.Host = null;
             Log.Written -= Keep;
         }
-        Assert.Equal([HapticPattern.Failure], played);
+        Assert.Equal([HapticPattern.Failure, HapticPattern.Failure, HapticPattern.Warning], played);
+        Assert.Equal([Haptics.RumbleOf(HapticPattern.Failure), Haptics.RumbleOf(HapticPattern.Warning)], host.Rumbles);
+        // A refusal is a short knock, a jolt a longer one: the two are felt apart.
+        Assert.True(host.Rumbles[0].Seconds < host.Rumbles[1].Seconds);
         Assert.Empty(lines);
     }
 

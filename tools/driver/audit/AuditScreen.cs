@@ -1,3 +1,4 @@
+using Pelq.Game.Presentation;
 using Pelq.Platform.UI;
 using SkiaSharp;
 
@@ -30,7 +31,8 @@ public sealed class AuditScreen : IDisposable
         Tappable = NodeLocator.Tappable().Where(drawIndex.ContainsKey).ToList();
     }
 
-    // A node that draws over all of the canvas: a fill, or a picture that is opaque across it.
+    // A node that draws over all of the canvas: a fill, a picture that is opaque across it, a frosted backdrop, or a
+    // fade drawn shut.
     static bool CoversScreen(Node node)
     {
         var box = CanvasBox.Of(node);
@@ -38,6 +40,11 @@ public sealed class AuditScreen : IDisposable
             return false;
         if (box.Bottom > CanvasBox.Canvas.Bottom + 2 || box.Top < CanvasBox.Canvas.Top - 2)
             return false;
+        // What a frosted backdrop lies over is seen only blurred, behind what is drawn on it.
+        if (node.GetComponent<BackdropBlur>() is { IsActiveAndEnabled: true })
+            return ShownLabel.OpacityAbove(node) >= 0.2f;
+        if (node.GetComponent<FadeImage>() is { IsActiveAndEnabled: true, Range: >= 1 } fade)
+            return fade.Color.A * ShownLabel.OpacityAbove(node) >= 0.2f;
         if (node.GetComponent<Image>() is not { IsActiveAndEnabled: true } image)
             return false;
         if (image.Color.A * ShownLabel.OpacityAbove(node) < 0.2f || node.GetComponent<Mask>() is { ShowGraphic: false })

@@ -4,7 +4,8 @@ namespace Pelq.Driver;
 /// Taps through the talk on the story screen, as a player reading it would: each tap on the talk window finishes
 /// the line being typed or goes on to the next. It waits for a talk to open, waits out transitions, and stops when
 /// the talk has closed (and stays closed for a moment), when something asks the player (a question, a list to
-/// present from), or when the scene changes.
+/// present from, or a panel over the window that takes the taps, as a chapter's end does over its last line), or
+/// when the scene changes.
 /// </summary>
 public sealed class ReadCommand : DriverCommand
 {
@@ -26,6 +27,7 @@ public sealed class ReadCommand : DriverCommand
         );
         var limit = session.Clock.Steps + (long)(LimitSeconds * 60);
         var closedFrames = 0;
+        var coveredFrames = 0;
         while (TalkScreen.InStory() && TalkScreen.Asking() is null)
         {
             if (session.Clock.Steps > limit)
@@ -39,7 +41,16 @@ public sealed class ReadCommand : DriverCommand
             }
             closedFrames = 0;
             var centre = TalkScreen.TapPoint(window);
-            if (Engine.Input.Enabled && Engine.Input.WouldReach(window, centre))
+            if (Engine.Input.Enabled && !Engine.Input.WouldReach(window, centre) && !Blocked(centre))
+            {
+                // The input is on and a tap there reaches a panel laid over the window.
+                if (++coveredFrames >= ClosedSeconds * 60)
+                    return;
+                session.Step();
+                continue;
+            }
+            coveredFrames = 0;
+            if (Engine.Input.Enabled)
             {
                 Engine.Input.PointerDown(centre);
                 session.Step();
@@ -50,4 +61,7 @@ public sealed class ReadCommand : DriverCommand
                 session.Step();
         }
     }
+
+    // The effects' tap blocker, laid over the whole screen while an effect plays, only holds the taps back.
+    static bool Blocked(Vector2 centre) => Engine.Input.HitTest(centre) is { Name: "Rayblock" };
 }

@@ -39,7 +39,9 @@ public sealed class GrantWatch
     /// <summary>Listens on the game's notices once they exist; called before every frame.</summary>
     public void Observe()
     {
-        if (NotificationCenter.Instance is not { } center || center == listening)
+        // Before the start-up scene has made the hub there is nothing to listen to yet; its accessor would refuse.
+        var center = Engine.Scenes.Find("NotificationCenter")?.GetComponent<NotificationCenter>();
+        if (center is null || center == listening)
             return;
         listening = center;
         center.AddObserver(PurchaseManager.GrantedNotice, Granted);

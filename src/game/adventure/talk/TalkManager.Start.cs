@@ -32,7 +32,7 @@ public sealed partial class TalkManager
 
     static enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.None;
 
-    static StageData? PlayingStage => StageDataManager.Instance?.mPlayingStageData;
+    static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;
 
     string FirstRow(int column) =>
         AdvCsvData.GetLength(0) > 0 && column < AdvCsvData.GetLength(1) ? AdvCsvData[0, column] ?? "" : "";
@@ -56,8 +56,10 @@ public sealed partial class TalkManager
             bChapTitle = true;
             strChapTitleAfter = ["", ""];
             GameManager?.goRayBloack.SetActive(false);
-            showChapTitle();
-            return;
+            if (showChapTitle())
+                return;
+            // The card waits for its tap to start the talk; a card this stage cannot show must not leave it unstarted.
+            bChapTitle = false;
         }
         setFirstBGM();
         startTalk();
@@ -193,12 +195,27 @@ public sealed partial class TalkManager
     public static string StageBanner(int chapter, int stage) =>
         string.Create(CultureInfo.InvariantCulture, $"STAGE {chapter:00}-{stage:00}");
 
-    /// <summary>The chapter title card: once a stage, and only in a chapter's first stage or a short story.</summary>
-    public void showChapTitle()
+    /// <summary>
+    /// The chapter title card: once a stage, and only in a chapter's first stage or a short story. True when it is
+    /// shown now; a card asked for anywhere else is a fault of the script and is logged.
+    /// </summary>
+    public bool showChapTitle()
     {
         var shortStory = GameMode == enumGameMode.ShortStory;
         if (bShowChapTitle || !(shortStory || PlayingStage?.Stage == 1))
-            return;
+        {
+            Log.Warning(
+                "No chapter title card in "
+                    + (PlayingStage?.Index ?? GlobalData.sPlayingShortStoryName)
+                    + ": "
+                    + (
+                        bShowChapTitle
+                            ? "it was shown already"
+                            : "only a chapter's first stage or a short story has one"
+                    )
+            );
+            return false;
+        }
         bShowChapTitle = true;
         if (AudioManager.instance is { } audio)
         {
@@ -208,7 +225,7 @@ public sealed partial class TalkManager
         strBGMNameTmp = "no";
         var ui = GameManager?.C_PosPanel.go_GameUI;
         if (ui is null || Engine.Resources.Load<Template>("Game/StageStart") is not { } template)
-            return;
+            return false;
         goChapTitle = template.Instantiate(ui);
         var card = goChapTitle.GetComponent<StartStage_Manager>()!;
         if (shortStory)
@@ -221,6 +238,7 @@ public sealed partial class TalkManager
         if (card.goFade.GetComponent<Image>() is { } cover)
             cover.Color = shortStory ? Color.White : Color.Black;
         card.ScreenTapCallBack = CloseChapTitle;
+        return true;
     }
 
     /// <summary>The number after the "-" of "SS-3".</summary>
@@ -286,7 +304,7 @@ public sealed partial class TalkManager
     {
         if (GameMode == enumGameMode.ShortStory || PlayingStage?.Chapter != 1)
             return;
-        StageDataManager.Instance?.MainStory_Clear("1-2", strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear("1-2", strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("StageClear", SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 

@@ -18,13 +18,13 @@ public sealed class Art8_part3_1_3_Mng : Component
     protected override void OnCreate()
     {
         observer = _ => Build();
-        NotificationCenter.Instance?.AddObserver(Notice, observer);
+        NotificationCenter.Instance.AddObserver(Notice, observer);
     }
 
     protected override void OnDestroy()
     {
         if (observer is not null)
-            NotificationCenter.Instance?.RemoveObserver(Notice, observer);
+            NotificationCenter.Instance.RemoveObserver(Notice, observer);
     }
 
     protected override void OnEnable() => Build();

@@ -23,9 +23,9 @@ public sealed partial class Common_header : ExtendedBehaviour
     Label LabelOf(string path) =>
         Part(path).GetComponent<Label>() ?? throw new InvalidOperationException($"'{path}' of the header has no Label");
 
-    protected override void OnCreate() => NotificationCenter.Instance?.AddObserver(IapNotice, RefreshView);
+    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(IapNotice, RefreshView);
 
-    public override void _OnRelease() => NotificationCenter.Instance?.RemoveObserver(IapNotice, RefreshView);
+    public override void _OnRelease() => NotificationCenter.Instance.RemoveObserver(IapNotice, RefreshView);
 
     public void InitHeader(HeaderMode mHeaderMode = HeaderMode.Default)
     {
@@ -146,7 +146,7 @@ public sealed partial class Common_header : ExtendedBehaviour
 
     void Report(string sound, int number)
     {
-        AudioManager.instance?._Play(sound);
+        AudioManager.instance._Play(sound);
         Evcallbacks_Int?.Invoke(number);
     }
 }

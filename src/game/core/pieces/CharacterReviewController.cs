@@ -47,10 +47,10 @@ public sealed class CharacterReviewController : Component
         var laidOut = group.Alpha;
         group.Alpha = 0;
         Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, laidOut, FadeSeconds).For(group);
-        NotificationCenter.Instance?.AddObserver(StillOnCloseNotice, StillOnClose);
+        NotificationCenter.Instance.AddObserver(StillOnCloseNotice, StillOnClose);
     }
 
-    protected override void OnDestroy() => NotificationCenter.Instance?.RemoveObserver(StillOnClose);
+    protected override void OnDestroy() => NotificationCenter.Instance.RemoveObserver(StillOnClose);
 
     /// <summary>Shows a copy of the template, with the named nodes below it switched on; any tap closes.</summary>
     public void SetTemplate(Node template, string[]? activeObjName = null)

@@ -236,5 +236,14 @@ public partial class PPKey
     /// <summary>A character's affinity value.</summary>
     public static string float_Kokando(string mstrCharaName) => "float_Kokando_" + mstrCharaName;
 
+    /// <summary>Set once the character's heart has filled in that stage, as "kandoactive3_13_toma".</summary>
+    public static string kandoactive(int chapter, int stage, string chara) =>
+        "kandoactive"
+        + chapter.ToString(CultureInfo.InvariantCulture)
+        + "_"
+        + stage.ToString(CultureInfo.InvariantCulture)
+        + "_"
+        + chara;
+
     public static bool IsTutorialCompleteSend() => PPManager.instance.GetInt(int_TutorialCompleted) != 0;
 }

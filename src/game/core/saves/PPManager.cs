@@ -12,10 +12,7 @@ public sealed partial class PPManager : Component
 
     /// <summary>The manager of the start-up scene's kept object.</summary>
     /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
-    public static PPManager instance =>
-        PPManagerInstance.IsAlive()
-            ? PPManagerInstance
-            : throw new InvalidOperationException("PPManager is not there: the start-up scene makes it.");
+    public static PPManager instance => StartUpObjects.Required(PPManagerInstance);
 
     static SaveStore Store => Engine.Saves;
 

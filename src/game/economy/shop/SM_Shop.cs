@@ -49,7 +49,7 @@ public sealed class SM_Shop : SceneMainManager
             header.View_HeaderInfoText(Get_UIText("Shop_SubTitle"), false);
         }
         // The header's counts follow every purchase and exchange made here.
-        NotificationCenter.Instance?.AddObserver(PurchaseManager.GrantedNotice, refreshHeader);
+        NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, refreshHeader);
         if (ContenterShopCells is null)
             return;
         ListShopCells.AddRange(ContenterShopCells.Children);
@@ -61,7 +61,7 @@ public sealed class SM_Shop : SceneMainManager
     protected override void OnStart() => Run(Begin());
 
     public override void _OnRelease() =>
-        NotificationCenter.Instance?.RemoveObserver(PurchaseManager.GrantedNotice, refreshHeader);
+        NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, refreshHeader);
 
     Steps Begin()
     {
@@ -168,7 +168,7 @@ public sealed class SM_Shop : SceneMainManager
             SpecialEntry => ShopEnum.SpecialTab,
             _ => ShopEnum.Exchange,
         };
-        PurchasePopupManager.Instance?.ShowShop(tab, null);
+        PurchasePopupManager.Instance.ShowShop(tab, null);
         if (position != SpecialEntry)
             return;
         PPManager.instance.SetBool(SpecialTabShowedKey, true);

@@ -23,11 +23,11 @@ public abstract class ShopCounterView : WaitBehaviour
     protected ShopCounterView() => granted = _ => OnGranted();
 
     protected override void OnCreate() =>
-        NotificationCenter.Instance?.AddObserver(PurchaseManager.GrantedNotice, granted);
+        NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, granted);
 
     protected override void OnDestroy()
     {
-        NotificationCenter.Instance?.RemoveObserver(PurchaseManager.GrantedNotice, granted);
+        NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, granted);
         base.OnDestroy();
     }
 

@@ -74,11 +74,11 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     protected string Text(string key) => Scene?.Get_UIText(key) ?? "";
 
     protected override void OnCreate() =>
-        NotificationCenter.Instance?.AddObserver(PurchaseManager.GrantedNotice, refresh);
+        NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, refresh);
 
     protected override void OnDestroy()
     {
-        NotificationCenter.Instance?.RemoveObserver(PurchaseManager.GrantedNotice, refresh);
+        NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, refresh);
         base.OnDestroy();
     }
 
@@ -150,7 +150,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     {
         if (Text_Current_Get_Item_Value is null)
             return;
-        var shown = DisplayItemsManager.Instance?.CallFunction(key, value);
+        var shown = DisplayItemsManager.Instance.CallFunction(key, value);
         var text = Convert.ToString(shown, CultureInfo.InvariantCulture) ?? "";
         Text_Current_Get_Item_Value.Node.SetActive(text != "-1" && text.Length > 0);
         if (text != "-1")
@@ -169,7 +169,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     /// </summary>
     public void SetupJeweryButton(UIButton button, Action<bool>? state)
     {
-        var affordable = CheckExchangeItemsManager.Instance?.Check(GiveItem.Key, GiveItem.Value) ?? false;
+        var affordable = CheckExchangeItemsManager.Instance.Check(GiveItem.Key, GiveItem.Value);
         Image_ButtonAmountIcon.SetActive(affordable);
         if (Text_ButtonAmount is not null)
             Text_ButtonAmount.Text = affordable
@@ -183,7 +183,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
         if (!affordable)
         {
             button.OnClick.AddListener(() =>
-                PurchasePopupManager.Instance?.ShowJewelShop(() => SceneMainManager.Current?.PopupClose(false, true))
+                PurchasePopupManager.Instance.ShowJewelShop(() => SceneMainManager.Current?.PopupClose(false, true))
             );
             return;
         }
@@ -224,7 +224,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
         record =>
         {
             Log.Info("--- IAPSuccessCallbacks ::: " + record.ProductID + " ::: IAPSuccessCallbacks");
-            NotificationCenter.Instance?.PostNotification(ShopNotices.UpdateShopCell);
+            NotificationCenter.Instance.PostNotification(ShopNotices.UpdateShopCell);
             var (kindText, countText) = Split(GetItem.Value);
             var kind = ItemKindText.Parse(kindText);
             var after = AppManager.instance?.GC_MiniGameItemManager.ItemGetQty((int)kind) ?? 0;
@@ -237,7 +237,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
         record =>
         {
             Log.Info("--- IAPSuccessCallbacks ::: " + record.ProductID + " ::: IAPSuccessCallbacks");
-            NotificationCenter.Instance?.PostNotification(ShopNotices.UpdateShopCell);
+            NotificationCenter.Instance.PostNotification(ShopNotices.UpdateShopCell);
             var after = ShopCounts.Points();
             var before = after - int.Parse(GetItem.Value, CultureInfo.InvariantCulture);
             Wait(0.5f, () => ShowExchage_Point_SuccessPopup(ItemExchangeEnum.Jewel, cost, row.Title, before, after));
@@ -449,7 +449,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
 
     static void Closed(PopupCallback _) => SceneMainManager.Current?.PopupClose(false, true, true);
 
-    void PlayGet() => Wait(0.1f, () => AudioManager.instance?._Play("get"));
+    void PlayGet() => Wait(0.1f, () => AudioManager.instance._Play("get"));
 
     /// <summary>A popup of size M whose body is a board's icon over the lines of the text.</summary>
     void ShowImageAndText(string header, string body, string boardId, string close, Action<PopupCallback> answer)

@@ -44,9 +44,9 @@ public sealed class ShopIAPCellController : Component
     SceneMainManager? Scene => __SceneManager.IsAlive() ? __SceneManager : __SceneManager = SceneMainManager.Current;
 
     protected override void OnStart() =>
-        NotificationCenter.Instance?.AddObserver(ShopNotices.UpdateShopCell, updateShopCell);
+        NotificationCenter.Instance.AddObserver(ShopNotices.UpdateShopCell, updateShopCell);
 
-    protected override void OnDestroy() => NotificationCenter.Instance?.RemoveObserver(updateShopCell);
+    protected override void OnDestroy() => NotificationCenter.Instance.RemoveObserver(updateShopCell);
 
     /// <summary>Shows the row; an empty header or body means the buy starts without asking.</summary>
     public void SetupCellWith(ShopData row, string header, string body)
@@ -62,7 +62,7 @@ public sealed class ShopIAPCellController : Component
         if (Text_PriceLocalized is not null)
             Text_PriceLocalized.Text = row.StoreID.EndsWith(ShopData.FreeSuffix, StringComparison.Ordinal)
                 ? ShopData.FreeSuffix
-                : PurchaseManager.Instance?.GetLocalizedPrice(row) ?? "ERROR";
+                : PurchaseManager.Instance.GetLocalizedPrice(row) ?? "ERROR";
         if (Button_Buy is not null)
             Button_Buy.OnClick.AddListener(() => ButtonBuyClicked(row, header, body));
         if (row.SaleLimitDates_End is { } end && Text_EndDate is not null)
@@ -88,7 +88,7 @@ public sealed class ShopIAPCellController : Component
         var mark = ShopRowState.MarkOf(data);
         if (mark != ShopRowState.Mark.None)
             Node.Find(mark == ShopRowState.Mark.SoldOut ? "Image_Soldout" : "Image_Purchased")?.SetActive(true);
-        if (PurchaseManager.Instance?.IsSoldOutOrLocked(data) == true)
+        if (PurchaseManager.Instance.IsSoldOutOrLocked(data) == true)
             Button_Buy.IsInteractable_SetButtonColor(false);
     }
 
@@ -98,7 +98,7 @@ public sealed class ShopIAPCellController : Component
     /// <summary>Buys the row, after the confirmation when there is one.</summary>
     public void ButtonBuyClicked(ShopData row, string header, string body)
     {
-        if (PurchaseManager.Instance?.IsSoldOutOrLocked(row) != false)
+        if (PurchaseManager.Instance.IsSoldOutOrLocked(row) != false)
             return;
         void Buy()
         {
@@ -136,7 +136,7 @@ public sealed class ShopIAPCellController : Component
     void OnPurchased(PurchaseData record)
     {
         Log.Info("--- IAPSuccessCallbacks ::: " + record.ProductID + " ::: IAPSuccessCallbacks");
-        NotificationCenter.Instance?.PostNotification(ShopNotices.UpdateShopCell);
+        NotificationCenter.Instance.PostNotification(ShopNotices.UpdateShopCell);
         Scene?.ShowPopupText(
             PopupType.S,
             GlobalText.Get_Common("Info_Title"),

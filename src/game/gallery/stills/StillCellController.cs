@@ -35,9 +35,9 @@ public sealed class StillCellController : Component
 
     public StillData? mCurrentStillData;
 
-    protected override void OnCreate() => NotificationCenter.Instance?.AddObserver(IapNotice, UpdateButton);
+    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(IapNotice, UpdateButton);
 
-    protected override void OnDestroy() => NotificationCenter.Instance?.RemoveObserver(IapNotice, UpdateButton);
+    protected override void OnDestroy() => NotificationCenter.Instance.RemoveObserver(IapNotice, UpdateButton);
 
     public void ScrollCellIndex(int index) => Log.Info("--- StillCell index : " + index);
 
@@ -54,7 +54,7 @@ public sealed class StillCellController : Component
             SetupState();
     }
 
-    static int CrownStatus(string stage) => CrownDataManager.Instance?.GetStatusOfCrown(stage) ?? -1;
+    static int CrownStatus(string stage) => CrownDataManager.Instance.GetStatusOfCrown(stage);
 
     public void SetupState()
     {
@@ -214,7 +214,7 @@ public sealed class StillCellController : Component
             Text(body, "Buttons/Text", scene.Get_UIText("Button_Crown_Buy_Lock"));
         }
         else
-            shop.OnClick.AddListener(() => PurchasePopupManager.Instance?.ShowNovelShop(chapter, true));
+            shop.OnClick.AddListener(() => PurchasePopupManager.Instance.ShowNovelShop(chapter, true));
     }
 
     static void Text(Node body, string path, string text)

@@ -77,12 +77,22 @@ public class ButtonElastic : Button
         Engine.Tweens.To(() => node.Scale, v => node.Scale = v, new Vector2(scale), _Time).Unscaled().For(pressKey);
     }
 
-    /// <summary>A locked button stops moving and stands at full size.</summary>
-    protected override void OnBecameDisabled()
+    /// <summary>A button switched off or hidden stops moving and stands at full size.</summary>
+    protected override void OnDisable()
     {
+        base.OnDisable();
         Engine.Tweens.Kill(Node);
         Engine.Tweens.Kill(pressKey);
         Node.Scale = Vector2.One;
+    }
+
+    // A button locked while it shows lets go of its press, but a screen's own animation of it (an entrance that is
+    // still rising into place) plays on: locking is not hiding.
+    protected override void OnBecameDisabled()
+    {
+        Engine.Tweens.Kill(pressKey);
+        if (!IsMovedByOthers)
+            Node.Scale = Vector2.One;
     }
 
     protected override void OnDestroy() => Engine.Tweens.Kill(pressKey);

@@ -1,3 +1,4 @@
+using Pelq.Platform.Services;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Stages;
@@ -44,7 +45,7 @@ public sealed class still_3_7_Mng : StillScript
     {
         yield return Yield.Seconds(fHandSetAnimTime - 0.2f);
         goFlash.SetActive(true);
-        Engine.Services.Events.Vibrate();
+        Engine.Services.Haptics.Play(HapticPattern.Warning);
         yield return Yield.Seconds(0.3f);
         goArmSet.SetActive(false);
         goFall.SetActive(true);

@@ -26,10 +26,10 @@ public sealed class PopupListCrownController : Component
     static SceneMainManager SM => SceneMainManager.Current!;
 
     protected override void OnStart() =>
-        NotificationCenter.Instance?.AddObserver(StoryNotices.UpdateShopCell, UpdateButton);
+        NotificationCenter.Instance.AddObserver(StoryNotices.UpdateShopCell, UpdateButton);
 
     protected override void OnDestroy() =>
-        NotificationCenter.Instance?.RemoveObserver(StoryNotices.UpdateShopCell, UpdateButton);
+        NotificationCenter.Instance.RemoveObserver(StoryNotices.UpdateShopCell, UpdateButton);
 
     /// <summary>Where the cell at a place goes: a short list in the centre row, a longer one in two rows.</summary>
     public static int RowOf(int place, int count) =>
@@ -40,7 +40,7 @@ public sealed class PopupListCrownController : Component
     public void SetupData(int chapter)
     {
         stages.Clear();
-        stages.AddRange(CrownDataManager.Instance?.GetListCrown(chapter) ?? []);
+        stages.AddRange(CrownDataManager.Instance.GetListCrown(chapter) ?? []);
         var colour = CrownDataManager.ConvertFromChapterToColor(chapter);
         for (var place = 0; place < stages.Count; place++)
         {

@@ -58,7 +58,7 @@ public sealed partial class PopupTicketManager
         var icon = GuiTools.AddChild(gift.GetPieceObject, "icon/AppItemIcon");
         icon.GetComponent<AppItemIcon>()?.ViewIcon(AppItemData.GetIconFileName((int)AppItemDataIndex.Crown02));
         icon.Position = icon.Position with { Y = 25 };
-        AudioManager.instance?._Play("get");
+        AudioManager.instance._Play("get");
         yield return Run(Await());
 
         completed();
@@ -85,7 +85,7 @@ public sealed partial class PopupTicketManager
         list.Action_Button_Clicked = index =>
         {
             if (index == 1)
-                Economy.PurchasePopupManager.Instance?.ShowNovelShop(chapterIndex, true);
+                Economy.PurchasePopupManager.Instance.ShowNovelShop(chapterIndex, true);
             else
                 SM.PopupClose(true);
         };

@@ -12,10 +12,10 @@ public sealed class StageCrownController : Component
     public Image CrownImage { get; set; } = null!;
 
     protected override void OnCreate() =>
-        NotificationCenter.Instance?.AddObserver(StoryNotices.IAPSuccess, UpdateCrownStatus);
+        NotificationCenter.Instance.AddObserver(StoryNotices.IAPSuccess, UpdateCrownStatus);
 
     protected override void OnDestroy() =>
-        NotificationCenter.Instance?.RemoveObserver(StoryNotices.IAPSuccess, UpdateCrownStatus);
+        NotificationCenter.Instance.RemoveObserver(StoryNotices.IAPSuccess, UpdateCrownStatus);
 
     public void SetupData(StageData stage)
     {
@@ -28,7 +28,7 @@ public sealed class StageCrownController : Component
         _ = notice;
         if (data is null)
             return;
-        var owned = CrownDataManager.Instance?.IsIAPCrown(data.Index) == true;
+        var owned = CrownDataManager.Instance.IsIAPCrown(data.Index) == true;
         CrownImage.Picture = AssetBundleLoader.Load<Picture>(
             "stageselect",
             "stageselect/images/stageselectview/stageselect_icon_crown" + (owned ? "" : "_off")

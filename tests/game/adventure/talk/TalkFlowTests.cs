@@ -183,6 +183,29 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         Assert.Equal("", Faults());
     }
 
+    [Fact]
+    public void A_chapter_card_that_the_stage_cannot_show_does_not_hold_the_talk_on_its_last_line()
+    {
+        // The fixtures' stage is no chapter's first: the card is refused, and the block ends as any other does.
+        PlayStage(FixtureStage);
+        Talk.initTalk();
+        Assert.True(
+            Talk.SetAdvCsvData(
+                TalkTable.Grid(TalkTable.Text(["0", "The tide turns.", "12", "s1", "13", "chaptitle@bg_quay"]))
+            )
+        );
+        Talk.ctrAdvTalk("s1", -1);
+        Engine.Step();
+        ReadOn();
+
+        Assert.Null(Manager.C_PosPanel.go_GameUI!.Find("StageStart(Clone)"));
+        Assert.Contains("end s1", Stage.Calls);
+        Assert.False(WindowShown);
+        Assert.False(Talk.bTalkingFlg);
+        Assert.False(Talk.bChapTitle);
+        Assert.Contains(Problems, p => p.StartsWith("No chapter title card in 7-18", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("smini", "", "MiniGame")]
     [InlineData("sshort", "SS-6", "StaffScroll")]

@@ -67,6 +67,30 @@ public sealed class TalkScriptCheckTests : ShippedContentTest
     }
 
     [Fact]
+    public void A_chapter_card_where_the_story_shows_none_and_choices_that_open_no_menu_are_at_fault()
+    {
+        // Either would leave the player on a line that no tap moves on.
+        var text = TalkTable.Text(
+            ["0", "Fine.", "12", "s1", "14", "chaptitle"],
+            ["12", "s2", "13", "x1-q1", "25", "Yes-No"],
+            ["12", "q1", "13", "chaptitle@bg_quay"],
+            ["12", "x1"]
+        );
+        Assert.Equal(
+            [
+                (2, "a chapter title card shows only in a chapter's first stage or a short story"),
+                (3, "the choices' labels x1-q1 begin with neither q nor h, so no menu opens"),
+                (4, "a chapter title card shows only in a chapter's first stage or a short story"),
+            ],
+            TalkScriptRule.Faults(text, names, mainStory: true, cardShown: false)
+        );
+        Assert.Equal(
+            [(3, "the choices' labels x1-q1 begin with neither q nor h, so no menu opens")],
+            TalkScriptRule.Faults(text, names, mainStory: true, cardShown: true)
+        );
+    }
+
+    [Fact]
     public void A_script_without_its_first_talk_or_with_a_short_header_is_at_fault()
     {
         var text = TalkTable.Text(["12", "s2"]);

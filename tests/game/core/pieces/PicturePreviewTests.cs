@@ -67,12 +67,12 @@ public sealed class PicturePreviewTests : ShippedContentTest
         var template = MyMethod.LoadTemplate("ui/Card").Root;
         preview.SetTemplate(template);
         StepSeconds(0.6f);
-        NotificationCenter.Instance!.PostNotification("Still_On_Close");
+        NotificationCenter.Instance.PostNotification("Still_On_Close");
         Assert.Equal(1, closed);
         StepSeconds(0.6f);
         Assert.False(preview.IsAlive());
         // The ended preview no longer listens.
-        NotificationCenter.Instance!.PostNotification("Still_On_Close");
+        NotificationCenter.Instance.PostNotification("Still_On_Close");
         Assert.Equal(1, closed);
     }
 
