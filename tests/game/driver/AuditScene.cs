@@ -40,6 +40,11 @@ sealed class AuditScene : ISceneSource
             Text(c, "Caption", "Read me", new Vector2(240, 50));
             Block(c, "Badge", new Vector2(0, 0), new Vector2(24, 60), new Color(1, 0.8f, 0));
         },
+        ["cover-text-hidden"] = c =>
+        {
+            Text(c, "Caption", "Read me", new Vector2(240, 50));
+            Block(c, "Badge", new Vector2(0, 0), new Vector2(260, 60), new Color(0.1f, 0.1f, 0.1f));
+        },
         ["cover-tap"] = c =>
         {
             Button(c, "Play", new Vector2(0, -150));

@@ -45,6 +45,10 @@ public sealed class LayoutAuditTests : IDisposable
         "cover: audit-cover-text Canvas/Card/Caption \"Read me\": Canvas/Card/Badge is drawn over its text"
     )]
     [InlineData(
+        "cover-text-hidden",
+        "cover: audit-cover-text-hidden Canvas/Card/Caption \"Read me\": Canvas/Card/Badge is drawn over its text"
+    )]
+    [InlineData(
         "cover-tap",
         "cover: audit-cover-tap Canvas/Card/Play: Canvas/Card/Ribbon is drawn over it, and it can still be tapped"
     )]

@@ -98,6 +98,9 @@ public sealed class LayoutAudit
         var found = new List<AuditFinding>();
         foreach (var check in checks)
             check.Check(screen, found);
+        // A text with something drawn over it reads poorly for that reason: the cover is the finding, allowed or not.
+        var covered = found.Where(f => f.Check == "cover").Select(f => (f.Scene, f.Path)).ToHashSet();
+        found.RemoveAll(f => f.Check == "contrast" && covered.Contains((f.Scene, f.Path)));
         foreach (var finding in found)
             if (!allowed.Allows(finding))
                 findings.TryAdd((finding.Check, finding.Scene, finding.Path), (finding, where));
