@@ -45,6 +45,16 @@ sealed class AuditScene : ISceneSource
             Text(c, "Caption", "Read me", new Vector2(240, 50));
             Block(c, "Badge", new Vector2(0, 0), new Vector2(260, 60), new Color(0.1f, 0.1f, 0.1f));
         },
+        // A popup's frame over a card whose text it hides, with a catcher of every tap behind the frame.
+        ["cover-under-popup"] = c =>
+        {
+            Text(c, "Caption", "Read me", new Vector2(240, 50));
+            var popup = new Node("Popup", c.Parent) { Size = Engine.CanvasSize };
+            popup.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+            popup.AddComponent<AuditTapButton>();
+            Block(popup, "Frame", Vector2.Zero, new Vector2(400, 200), new Color(0.2f, 0.3f, 0.6f));
+            Text(popup.Find("Frame")!, "Question", "Go on?", new Vector2(300, 50)).Color = Color.White;
+        },
         ["cover-tap"] = c =>
         {
             Button(c, "Play", new Vector2(0, -150));

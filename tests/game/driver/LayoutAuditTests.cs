@@ -107,6 +107,7 @@ public sealed class LayoutAuditTests : IDisposable
     [Theory]
     [InlineData("fit-clean", "en")]
     [InlineData("cover-clean", "en")]
+    [InlineData("cover-under-popup", "en")]
     [InlineData("contrast-clean", "en")]
     [InlineData("contrast-under-blur", "en")]
     [InlineData("contrast-under-fade", "en")]
