@@ -79,6 +79,12 @@ sealed class AuditScene : ISceneSource
             var fade = new Node("Fade", c.Parent) { Size = Engine.CanvasSize };
             fade.AddComponent<Pelq.Game.Presentation.FadeImage>().Range = 0.5f;
         },
+        // A faint text while a glitch tears the screen: it is checked once the glitch is over.
+        ["contrast-under-glitch"] = c =>
+        {
+            Text(c, "Caption", "Hard to read", new Vector2(300, 50)).Color = new Color(0.7f, 0.7f, 0.7f);
+            new Node("Camera", c.Parent).AddComponent<ScreenGlitch>().Glitch(1, 1000);
+        },
         ["words-clean"] = c => Text(c, "Caption", "Stage 2-3", new Vector2(300, 50)),
         ["words-code"] = c => Text(c, "Caption", "STAGE02-03", new Vector2(300, 50)),
         ["words-key"] = c => Text(c, "Caption", "iteminfo_key", new Vector2(300, 50)),

@@ -111,6 +111,7 @@ public sealed class LayoutAuditTests : IDisposable
     [InlineData("contrast-clean", "en")]
     [InlineData("contrast-under-blur", "en")]
     [InlineData("contrast-under-fade", "en")]
+    [InlineData("contrast-under-glitch", "en")]
     [InlineData("words-clean", "en")]
     [InlineData("words-wide-clean", "ja")]
     [InlineData("breaks-clean", "ja")]

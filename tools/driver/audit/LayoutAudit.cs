@@ -1,5 +1,6 @@
 using Pelq.Game.Presentation;
 using Pelq.Platform.Animation;
+using Pelq.Platform.Drawing;
 
 namespace Pelq.Driver;
 
@@ -126,8 +127,12 @@ public sealed class LayoutAudit
             return false;
         foreach (var node in Engine.Scenes.AllNodes(includeHidden: false))
         foreach (var component in node.Components)
-            // A fade part of the way across the screen is on its way in or out.
-            if (component is FadeImage { IsActiveAndEnabled: true, Range: > 0 and < 1 })
+            // A fade part of the way across the screen is on its way in or out; a glitch tears the screen for a moment.
+            if (
+                component
+                is FadeImage { IsActiveAndEnabled: true, Range: > 0 and < 1 }
+                    or ScreenGlitch { IsActiveAndEnabled: true, IsVisible: true }
+            )
                 return false;
             else if (component is ClipPlayer { IsActiveAndEnabled: true } player)
                 foreach (var state in player.States)
