@@ -55,6 +55,14 @@ sealed class AuditScene : ISceneSource
             Block(popup, "Frame", Vector2.Zero, new Vector2(400, 200), new Color(0.2f, 0.3f, 0.6f));
             Text(popup.Find("Frame")!, "Question", "Go on?", new Vector2(300, 50)).Color = Color.White;
         },
+        // A button half scrolled out of its list's frame, with a bar below the frame over its hidden half.
+        ["cover-tap-clipped"] = c =>
+        {
+            var frame = new Node("Frame", c) { Position = new Vector2(0, 20), Size = new Vector2(300, 160) };
+            frame.AddComponent<Mask>();
+            Button(frame, "Play", new Vector2(0, -80));
+            Block(c, "Bar", new Vector2(0, -110), new Vector2(400, 60), Color.Black).CatchesHits = false;
+        },
         ["cover-tap"] = c =>
         {
             Button(c, "Play", new Vector2(0, -150));

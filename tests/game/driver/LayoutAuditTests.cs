@@ -108,6 +108,7 @@ public sealed class LayoutAuditTests : IDisposable
     [InlineData("fit-clean", "en")]
     [InlineData("cover-clean", "en")]
     [InlineData("cover-under-popup", "en")]
+    [InlineData("cover-tap-clipped", "en")]
     [InlineData("contrast-clean", "en")]
     [InlineData("contrast-under-blur", "en")]
     [InlineData("contrast-under-fade", "en")]

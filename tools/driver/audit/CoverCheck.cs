@@ -39,7 +39,8 @@ public sealed class CoverCheck : IAuditCheck
         var canvasArea = CanvasBox.Canvas.Area;
         foreach (var tappable in screen.Tappable)
         {
-            var box = CanvasBox.Of(tappable).Intersect(CanvasBox.Canvas);
+            // Only the part its clipping parents show (a list cell scrolled half out of view) is there to tap.
+            var box = Visible(tappable, CanvasBox.Canvas);
             if (box.Area > canvasArea * LargestCheckedTapArea || box.Width < 4 || box.Height < 4)
                 continue;
             // A cover of a tap area is felt when it takes a good part of it: a neighbour's edge is not one.
