@@ -63,6 +63,13 @@ sealed class AuditScene : ISceneSource
             Button(frame, "Play", new Vector2(0, -80));
             Block(c, "Bar", new Vector2(0, -110), new Vector2(400, 60), Color.Black).CatchesHits = false;
         },
+        // A button switched off, under the plate that says why.
+        ["cover-tap-disabled"] = c =>
+        {
+            var image = Block(c, "Play", new Vector2(0, -150), new Vector2(240, 80), new Color(0.2f, 0.3f, 0.6f));
+            image.Node.AddComponent<Pelq.Platform.UI.Button>().Interactable = false;
+            Block(c, "Plate", new Vector2(0, -150), new Vector2(240, 80), Color.Black).CatchesHits = false;
+        },
         ["cover-tap"] = c =>
         {
             Button(c, "Play", new Vector2(0, -150));

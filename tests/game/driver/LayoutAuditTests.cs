@@ -109,6 +109,7 @@ public sealed class LayoutAuditTests : IDisposable
     [InlineData("cover-clean", "en")]
     [InlineData("cover-under-popup", "en")]
     [InlineData("cover-tap-clipped", "en")]
+    [InlineData("cover-tap-disabled", "en")]
     [InlineData("contrast-clean", "en")]
     [InlineData("contrast-under-blur", "en")]
     [InlineData("contrast-under-fade", "en")]

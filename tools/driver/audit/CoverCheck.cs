@@ -39,6 +39,9 @@ public sealed class CoverCheck : IAuditCheck
         var canvasArea = CanvasBox.Canvas.Area;
         foreach (var tappable in screen.Tappable)
         {
+            // A control that cannot be used now takes no tap of the player's, whatever lies over it.
+            if (tappable.Components.Any(c => c is Widget { CanBeUsed: false }))
+                continue;
             // Only the part its clipping parents show (a list cell scrolled half out of view) is there to tap.
             var box = Visible(tappable, CanvasBox.Canvas);
             if (box.Area > canvasArea * LargestCheckedTapArea || box.Width < 4 || box.Height < 4)
