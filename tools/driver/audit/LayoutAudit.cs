@@ -1,5 +1,6 @@
 using Pelq.Game.Presentation;
 using Pelq.Platform.Animation;
+using Pelq.Platform.Drawing;
 
 namespace Pelq.Driver;
 
@@ -98,6 +99,9 @@ public sealed class LayoutAudit
         var found = new List<AuditFinding>();
         foreach (var check in checks)
             check.Check(screen, found);
+        // A text with something drawn over it reads poorly for that reason: the cover is the finding, allowed or not.
+        var covered = found.Where(f => f.Check == "cover").Select(f => (f.Scene, f.Path)).ToHashSet();
+        found.RemoveAll(f => f.Check == "contrast" && covered.Contains((f.Scene, f.Path)));
         foreach (var finding in found)
             if (!allowed.Allows(finding))
                 findings.TryAdd((finding.Check, finding.Scene, finding.Path), (finding, where));
@@ -123,8 +127,12 @@ public sealed class LayoutAudit
             return false;
         foreach (var node in Engine.Scenes.AllNodes(includeHidden: false))
         foreach (var component in node.Components)
-            // A fade part of the way across the screen is on its way in or out.
-            if (component is FadeImage { IsActiveAndEnabled: true, Range: > 0 and < 1 })
+            // A fade part of the way across the screen is on its way in or out; a glitch tears the screen for a moment.
+            if (
+                component
+                is FadeImage { IsActiveAndEnabled: true, Range: > 0 and < 1 }
+                    or ScreenGlitch { IsActiveAndEnabled: true, IsVisible: true }
+            )
                 return false;
             else if (component is ClipPlayer { IsActiveAndEnabled: true } player)
                 foreach (var state in player.States)
