@@ -25,7 +25,9 @@ public sealed class CharacterCellController : Component
 
     public bool _IsOpen;
 
-    public void SetThumbnail(bool isOpen, string thumbnail)
+    /// <summary>Shows the card open, with its picture and the name plate that writes <paramref name="shownName"/>, or
+    /// closed.</summary>
+    public void SetThumbnail(bool isOpen, string thumbnail, string shownName = "")
     {
         _IsOpen = isOpen;
         var name = Node.Find("Image_Name");
@@ -39,6 +41,8 @@ public sealed class CharacterCellController : Component
             if (name?.GetComponent<Image>() is { } plate && parts.Length > 2)
             {
                 plate.Picture = AssetBundleLoader.Load<Picture>("gallery", Folder + "gallery_chara_name_" + parts[2]);
+                if (name.Find("Text")?.GetComponent<Label>() is { } written)
+                    written.Text = shownName;
                 name.SetActive(true);
             }
             return;

@@ -44,7 +44,11 @@ public sealed class CharacterViewController : UIList<CharacterCellController>
     {
         var row = mListCharaCSV[index];
         cell.Node.Name = "Chara" + index;
-        cell.SetThumbnail(row.CurrentStatus == CharacterStatus.Unlock, row.Thumbnail);
+        cell.SetThumbnail(
+            row.CurrentStatus == CharacterStatus.Unlock,
+            row.Thumbnail,
+            (row as GalleryCharacterData)?.JapaneseName ?? ""
+        );
         cell.CharacterCellClick_Before = button => OnCharaClicked_Before?.Invoke(index, button);
         cell.CharacterCellClick_After = () => OnCharaClicked_After?.Invoke(index, row.CurrentStatus);
     }

@@ -58,6 +58,8 @@ public sealed partial class PopupTicketManager
         var icon = GuiTools.AddChild(gift.GetPieceObject, "icon/AppItemIcon");
         icon.GetComponent<AppItemIcon>()?.ViewIcon(AppItemData.GetIconFileName((int)AppItemDataIndex.Crown02));
         icon.Position = icon.Position with { Y = 25 };
+        // Smaller than in a list, so that it ends above the page's two lines of words.
+        icon.Scale = new Vector2(0.8f);
         AudioManager.instance._Play("get");
         yield return Run(Await());
 
