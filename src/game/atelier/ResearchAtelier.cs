@@ -177,7 +177,7 @@ public sealed partial class ResearchAtelier : ResearchManager
         }
         if (Saves.GetInt(PPKey.int_TapGame_NowPalying) == 1)
         {
-            SceneLoadManager.Instance?.LoadScene(SceneName.Atelier, SceneLoadManager.DEFAULT_MOVE_WAIT);
+            SceneLoadManager.Instance.LoadScene(SceneName.Atelier, SceneLoadManager.DEFAULT_MOVE_WAIT);
             return;
         }
         if (FlagUnseen(PPvalue, 0) && !bTutorialFlg)

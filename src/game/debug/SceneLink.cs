@@ -6,5 +6,5 @@ public sealed class SceneLink : Component
     [Wired]
     public string Scene { get; set; } = "";
 
-    public void Open() => SceneLoadManager.Instance?.LoadScene(Scene);
+    public void Open() => SceneLoadManager.Instance.LoadScene(Scene);
 }

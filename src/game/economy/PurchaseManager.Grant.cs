@@ -171,13 +171,13 @@ public sealed partial class PurchaseManager
             Log.Error("--- IAPSuccessCallbacks ::: " + exception.Message);
         }
         NotificationCenter.Instance.PostNotification(GrantedNotice, record);
-        var scene = SceneLoadManager.Instance?.GetActiveSceneName ?? Engine.Scenes.ActiveScene?.Name ?? "";
+        var scene = SceneLoadManager.Instance.GetActiveSceneName ?? Engine.Scenes.ActiveScene?.Name ?? "";
         if (
             row.AttributionID.Length > 0
             && double.TryParse(record.LocalizedPrice, NumberStyles.Float, CultureInfo.InvariantCulture, out var price)
             && scene is not ("InitApp" or "Title")
         )
-            AppManager.instance?.GC_EventManager?.PurchaseEvent(
+            AppManager.instance?.GC_EventManager.PurchaseEvent(
                 record.ProductID,
                 row.AttributionID,
                 price,

@@ -149,7 +149,7 @@ public sealed partial class SM_Gacha
                 Text("GachaPickupEnd_PopupTitle"),
                 Text("GachaPickupEnd_PopupDestination"),
                 "btn_close",
-                _ => SceneLoadManager.Instance?.LoadScene(SceneName.Gacha, 0.8f),
+                _ => SceneLoadManager.Instance.LoadScene(SceneName.Gacha, 0.8f),
                 true
             );
             TapOK();
@@ -218,7 +218,7 @@ public sealed partial class SM_Gacha
     {
         var reason = GachaRules.Reason(SelectGachaType, GachaCount);
         if (SelectGachaType == GachaType.Jewel)
-            App?.GC_EventManager?.PushEvent(GachaCount == 10 ? "gch10x" : "gch01x");
+            App?.GC_EventManager.PushEvent(GachaCount == 10 ? "gch10x" : "gch01x");
         if (C_TBManager is not { } boards)
             return false;
         foreach (var result in C_GachaGetItemData)

@@ -66,7 +66,7 @@ public sealed partial class SM_Gacha
 
     Node ResultList => goAnimationUI.FindRequired("Result");
 
-    Node? goFooter_Common => GC_Footer_MiniGame.Node;
+    Node goFooter_Common => GC_Footer_MiniGame.Node;
 
     public bool SSR_DirectingType_A(int index) => C_GachaGetItemData[index].DirectingType == 2;
 
@@ -82,7 +82,7 @@ public sealed partial class SM_Gacha
             {
                 MainUI_Enbale(false);
                 GC_Common_header?.Node.SetActive(false);
-                goFooter_Common?.SetActive(false);
+                goFooter_Common.SetActive(false);
                 PlayMusic("showtime");
                 GachaIconLists_Set(false);
                 goBtn_GachaSkip.SetActive(true);
@@ -446,9 +446,9 @@ public sealed partial class SM_Gacha
         return sequence;
     }
 
-    ScreenGlitch? Glitch => goCameraMain.GetComponent<ScreenGlitch>();
+    ScreenGlitch Glitch => goCameraMain.GetRequiredComponent<ScreenGlitch>();
 
-    ScreenNoise? Noise => goCameraMain.GetComponent<ScreenNoise>();
+    ScreenNoise Noise => goCameraMain.GetRequiredComponent<ScreenNoise>();
 
     /// <summary>
     /// The feint: an SSR's file loads as an SR's over a longer gauge while the screen breaks up; five seconds in,
@@ -468,18 +468,18 @@ public sealed partial class SM_Gacha
         var loading = SeqSetting_FileLoad(8);
         var camera = Init_SequenceSetting(false);
         _CameraSeq = camera;
-        camera.InsertCallback(0, () => Glitch?.Glitch(3, 4));
-        camera.InsertCallback(4, () => Glitch?.Glitch(2, 2));
+        camera.InsertCallback(0, () => Glitch.Glitch(3, 4));
+        camera.InsertCallback(4, () => Glitch.Glitch(2, 2));
         camera.InsertCallback(
             5,
             () =>
             {
                 AudioManager.instance._Play("zaaa");
-                Noise?.Noise(3);
+                Noise.Noise(3);
                 C_LoadFileIcon?.ChangeFileView(2);
             }
         );
-        camera.InsertCallback(7, () => Glitch?.Glitch(3, 2));
+        camera.InsertCallback(7, () => Glitch.Glitch(3, 2));
         camera.WhenCompleted(() =>
         {
             if (!FileAnimationSkip)
@@ -539,7 +539,7 @@ public sealed partial class SM_Gacha
         loading?.Kill();
         camera?.Kill();
         AudioManager.instance._Stop("gacha_gauge");
-        Noise?.Stop();
+        Noise.Stop();
         if (Glitch is { } glitch)
             for (var kind = 1; kind <= 3; kind++)
                 glitch.Stop(kind);
@@ -678,7 +678,7 @@ public sealed partial class SM_Gacha
                 MainUI_Enbale(true);
                 GC_Common_header?.Node.SetActive(true);
                 GC_Common_header?.RefreshView_StoneText(true);
-                goFooter_Common?.SetActive(true);
+                goFooter_Common.SetActive(true);
                 PlayMusic(Music);
                 UpDateInitGachaData();
             },

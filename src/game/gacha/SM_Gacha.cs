@@ -155,13 +155,11 @@ public sealed partial class SM_Gacha : SceneMainManager
         HeaderViewInit(HeaderMode.Default);
         GC_Common_header?.View_HeaderTitleText(Text("Header_Title"));
         GC_Common_header?.View_HeaderInfoText(Text("Header_Info"));
-        if (AudioManager.instance is { } sound)
-        {
-            foreach (var name in Sounds)
-                sound._SetData_SE(name);
-            sound._SetData_BGM(Music, 1, true, false);
-            sound._PlayBGM(Music, "no", 0, 1);
-        }
+        var sound = AudioManager.instance;
+        foreach (var name in Sounds)
+            sound._SetData_SE(name);
+        sound._SetData_BGM(Music, 1, true, false);
+        sound._PlayBGM(Music, "no", 0, 1);
         AdMoveViewChange(PPManager.instance.GetInt(PPKey.int_Gacha_AdMoveOK, 1) == 1);
         DebugBtn_InitSetting();
     }
@@ -244,7 +242,7 @@ public sealed partial class SM_Gacha : SceneMainManager
     public static void ReturnToHub()
     {
         GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.ResearchHome;
-        SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, 0.8f);
+        SceneLoadManager.Instance.LoadScene(SceneName.MiniGame, 0.8f);
     }
 
     /// <summary>
@@ -265,7 +263,7 @@ public sealed partial class SM_Gacha : SceneMainManager
                 if (backToHub)
                     ReturnToHub();
                 else
-                    SceneLoadManager.Instance?.LoadScene(SceneName.Gacha, 0.8f);
+                    SceneLoadManager.Instance.LoadScene(SceneName.Gacha, 0.8f);
             },
             true
         );

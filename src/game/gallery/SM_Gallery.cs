@@ -25,11 +25,9 @@ public sealed partial class SM_Gallery : SceneMainManager
     protected override void OnStart()
     {
         HeaderViewInit(HeaderMode.Default);
-        if (AudioManager.instance is { } sound)
-        {
-            sound._SetData_BGM(Music, 1, true, false);
-            sound._PlayBGM(Music, "no", 0, 1);
-        }
+        var sound = AudioManager.instance;
+        sound._SetData_BGM(Music, 1, true, false);
+        sound._PlayBGM(Music, "no", 0, 1);
         Set_UIText_Via_Resource(UITextTable);
         Set_UIText_Via_Resource("Shop/PurchasePopupUI");
         LoadCharacters();
@@ -77,7 +75,7 @@ public sealed partial class SM_Gallery : SceneMainManager
             }
             menu.Node.Destroy();
         };
-        OnButtonBack = () => SceneLoadManager.Instance?.LoadScene(SceneName.Home, ViewWait);
+        OnButtonBack = () => SceneLoadManager.Instance.LoadScene(SceneName.Home, ViewWait);
         TapOK();
     }
 

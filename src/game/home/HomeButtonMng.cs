@@ -84,7 +84,7 @@ public sealed class HomeButtonMng : Component
             AudioManager.instance._Play("ok");
             if (scene == SceneName.MiniGame)
                 GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.ResearchHome;
-            SceneLoadManager.Instance?.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
+            SceneLoadManager.Instance.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
         });
     }
 

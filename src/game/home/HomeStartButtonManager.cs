@@ -119,5 +119,5 @@ public sealed class HomeStartButtonManager : Component
     }
 
     static void ToStageSelect() =>
-        SceneLoadManager.Instance?.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
+        SceneLoadManager.Instance.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
 }

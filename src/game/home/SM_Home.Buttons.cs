@@ -35,7 +35,7 @@ public sealed partial class SM_Home
     static void ToScene(string scene)
     {
         AudioManager.instance._Play("button");
-        SceneLoadManager.Instance?.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
+        SceneLoadManager.Instance.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 
     /// <summary>The help, over the home.</summary>

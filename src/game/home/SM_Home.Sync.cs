@@ -76,8 +76,7 @@ public sealed partial class SM_Home
     {
         var answered = false;
         LimitOfferIcon.SetActive(false);
-        if (PurchasePopupManager.Instance is not { } shop)
-            yield break;
+        var shop = PurchasePopupManager.Instance;
         shop.CheckLimitOfferOnShop(onSale =>
         {
             LimitOfferIcon.SetActive(onSale);

@@ -112,11 +112,9 @@ public sealed partial class SM_Home : SceneMainManager
         strCharaPass = HomeRules.CharaPass;
         ExecCharaChange(HomeRules.ChosenCharacter(PPManager.instance.GetString(PPKey.string_Home_homeCharaSet)));
 
-        if (AudioManager.instance is { } audio)
-        {
-            audio._SetData_BGM(HomeRules.MusicVocal, 1, true, false);
-            audio._SetData_BGM(HomeRules.MusicInstrumental, 1, true, false);
-        }
+        var audio = AudioManager.instance;
+        audio._SetData_BGM(HomeRules.MusicVocal, 1, true, false);
+        audio._SetData_BGM(HomeRules.MusicInstrumental, 1, true, false);
         PlayBGM(PPManager.instance.GetInt(PPKey.int_Home_homeBGMSet, 1), false);
 
         GiveEntryGifts();
@@ -202,8 +200,7 @@ public sealed partial class SM_Home : SceneMainManager
     public void PlayBGM(int iBGM, bool bChoice)
     {
         Log.Info("iBGM :: " + iBGM);
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         if (!bChoice && (audio.isPlaySound(HomeRules.MusicVocal) || audio.isPlaySound(HomeRules.MusicInstrumental)))
             return;
         var name = HomeRules.HomeMusic(iBGM);

@@ -193,7 +193,7 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
         popup.AddEventCallback(
             (EventCallback_Int)(
                 _ =>
-                    SceneLoadManager.Instance?.LoadScene(
+                    SceneLoadManager.Instance.LoadScene(
                         SceneLoadManager.Instance.GetActiveSceneName,
                         SceneLoadManager.DEFAULT_MOVE_WAIT
                     )

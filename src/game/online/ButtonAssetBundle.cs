@@ -185,7 +185,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
                 error =>
                 {
                     downloadStatus = DownloadingStatus.Fail;
-                    ShowError(error, () => SceneLoadManager.Instance?.LoadScene_PreviousScene());
+                    ShowError(error, () => SceneLoadManager.Instance.LoadScene_PreviousScene());
                 }
             );
         else

@@ -61,8 +61,7 @@ public sealed class DownloadingABViewController : WaitBehaviour
     public void OnCharacterClicked(int index)
     {
         var voice = VoiceName(index, Engine.Random.Range(1, 4));
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._SetData_VOICE(voice, 1, false, false);
         audio._PlayVoice(voice);
     }

@@ -317,7 +317,7 @@ public sealed class TrainingBoardManager : ExtendedBehaviour
             _ => null,
         };
         if (token is not null)
-            AppManager.instance?.GC_EventManager?.PushEvent(token, "");
+            AppManager.instance?.GC_EventManager.PushEvent(token, "");
     }
 
     BoardMapData? Map(string name)
@@ -350,7 +350,7 @@ public sealed class TrainingBoardManager : ExtendedBehaviour
             answer =>
             {
                 if (answer == PopupCallback.ButtonClose)
-                    SceneLoadManager.Instance?.LoadScene(SceneName.Home, 0.8f);
+                    SceneLoadManager.Instance.LoadScene(SceneName.Home, 0.8f);
             }
         );
     }

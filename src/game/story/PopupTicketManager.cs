@@ -324,7 +324,7 @@ public sealed partial class PopupTicketManager : WaitBehaviour
     void PayAndPlay(StageData stage)
     {
         PaidEntry(() => Jewels.StoneRemove(-JewelCost, (int)StoneRemoveReason.StageSelect), stage);
-        AppManager.instance?.GC_EventManager?.PushEvent(JewelEntryToken);
+        AppManager.instance?.GC_EventManager.PushEvent(JewelEntryToken);
     }
 
     // The payment and the stage's mark as begun are one write: a stop between them would keep the payment with no
@@ -347,6 +347,6 @@ public sealed partial class PopupTicketManager : WaitBehaviour
         if (AppManager.instance is { } app)
             app.appgamemode = enumGameMode.MainStory;
         Stages.MainStory_Start(data);
-        SceneLoadManager.Instance?.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
+        SceneLoadManager.Instance.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 }

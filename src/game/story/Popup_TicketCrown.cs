@@ -93,8 +93,8 @@ public sealed class Popup_TicketCrown : Component
             ButtonOK.Node.SetActive(true);
             ButtonOK.OnClick.SetListener(() =>
             {
-                if (CrownDataManager.Instance is { } crowns)
-                    crowns.Force_Hide_Crown = false;
+                var crowns = CrownDataManager.Instance;
+                crowns.Force_Hide_Crown = false;
                 Action_PlayGame?.Invoke();
             });
         }

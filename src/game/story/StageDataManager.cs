@@ -274,9 +274,9 @@ public sealed class StageDataManager : StillDataManager
 
         SetStatusOfStage(played.Chapter, played.Stage, (int)StageStatus.Clear);
         if (played.Chapter == 2 && played.Stage == 2)
-            Node.GetComponent<CrownDataManager>()?.UnlockCrown("2-3");
+            CrownDataManager.Instance.UnlockCrown("2-3");
         else if (played.Chapter == 1 && played.Stage == 11)
-            AppManager.instance?.GC_EventManager?.TutorialCompleteEvent();
+            AppManager.instance?.GC_EventManager.TutorialCompleteEvent();
         UnlockArrayStill(stills);
 
         if (hasNext)
@@ -296,7 +296,7 @@ public sealed class StageDataManager : StillDataManager
 
         batch.Commit();
         if (played.AdjustID.Length > 0)
-            AppManager.instance?.GC_EventManager?.PushEvent(played.AdjustID, "");
+            AppManager.instance?.GC_EventManager.PushEvent(played.AdjustID, "");
         mCompletedStageData = played;
         mPlayingStageData = null;
     }

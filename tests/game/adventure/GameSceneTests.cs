@@ -151,7 +151,7 @@ public sealed class GameSceneTests : GameSceneTest
 
         Assert.Null(Stages.mPlayingStageData);
         Assert.True(Stages.HaveBreakingStageFromGame);
-        Assert.Equal("Title", SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal("Title", SceneLoadManager.Instance.GetNextSceneName);
     }
 
     [Fact]

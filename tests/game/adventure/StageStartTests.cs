@@ -124,7 +124,7 @@ public sealed class StageStartTests : GameSceneTest
         Assert.Null(Manager.C_PosPanel.go_GameUI!.Find("StageStart(Clone)"));
         Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage(1, 1));
         Assert.Equal(StageStatus.Unlock, Stages.GetStatusOfStage(1, 2));
-        Assert.Equal("StageClear", SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal("StageClear", SceneLoadManager.Instance.GetNextSceneName);
     }
 
     [Fact]

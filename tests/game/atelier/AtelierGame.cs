@@ -37,7 +37,7 @@ public abstract class AtelierGame : StartedGame
     }
 
     /// <summary>The scene that the last switch asked for; the loading hub needs the bundled server to reach it.</summary>
-    protected static string NextScene => SceneLoadManager.Instance!.GetNextSceneName;
+    protected static string NextScene => SceneLoadManager.Instance.GetNextSceneName;
 
     /// <summary>Loads the atelier directly, past the loading hub, and lets it start.</summary>
     protected static void Open()

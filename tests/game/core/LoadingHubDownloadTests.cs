@@ -49,7 +49,7 @@ public sealed class LoadingHubDownloadTests : IDisposable
     [Fact]
     public void A_large_download_is_asked_about_and_declining_goes_back_to_the_scene_that_was_left()
     {
-        SceneLoadManager.Instance!.LoadScene("LoginBonus");
+        SceneLoadManager.Instance.LoadScene("LoginBonus");
         StepUntil(() => OpenPopup() is not null);
         var question = OpenPopup()!;
         Assert.Contains("24 MB", Texts(question.Node), StringComparison.Ordinal);
@@ -66,7 +66,7 @@ public sealed class LoadingHubDownloadTests : IDisposable
     [Fact]
     public void A_bundle_the_host_lacks_shows_the_error_and_its_answer_goes_back()
     {
-        SceneLoadManager.Instance!.LoadScene("ChapterComplete");
+        SceneLoadManager.Instance.LoadScene("ChapterComplete");
         StepUntil(() => OpenPopup() is not null);
         var error = OpenPopup()!;
         Assert.Contains("|ERROR: \n", Texts(error.Node), StringComparison.Ordinal);

@@ -7,7 +7,7 @@ public sealed class SceneSwitchingTests : ShippedSceneTest
 
     public SceneSwitchingTests() => Engine.Scenes.SceneLoaded += scene => loads.Add(scene.Name);
 
-    static SceneLoadManager Switcher => SceneLoadManager.Instance!;
+    static SceneLoadManager Switcher => SceneLoadManager.Instance;
 
     static FadeMng Cover => Switcher.C_FadeMng!;
 

@@ -10,6 +10,7 @@ public sealed class StartUpObjectsTests : IDisposable
         ("PPManager", () => PPManager.instance),
         ("NotificationCenter", () => NotificationCenter.Instance),
         ("AudioManager", () => AudioManager.instance),
+        ("SceneLoadManager", () => SceneLoadManager.Instance),
         ("StageDataManager", () => StageDataManager.Instance),
         ("StageDataManager", () => ChapterDataManager.Instance),
         ("StageDataManager", () => CrownDataManager.Instance),

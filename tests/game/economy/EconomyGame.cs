@@ -35,6 +35,11 @@ public sealed class EconomyGame : IDisposable
           - {name: PPManager, PPManager: {}}
           - {name: NotificationCenter, NotificationCenter: {}}
           - {name: AudioManager, AudioManager: {}}
+          - name: SceneLoadManager
+            rect: fill
+            SceneLoadManager: {C_FadeMng: Fade}
+            children:
+              - {name: Fade, rect: fill, FadeImage: {color: "#000000"}, FadeMng: {}}
           - name: PurchaseManager
             PurchaseManager: {}
             GetItemsManager: {}

@@ -23,7 +23,7 @@ public sealed class CreditsTests : StartedGame
 
         Engine.Scenes.FindComponent<StaffRoll>()!.Finish();
         Assert.True(GlobalData.bShowSpecialStory);
-        Assert.Equal(SceneName.StageSelect, SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal(SceneName.StageSelect, SceneLoadManager.Instance.GetNextSceneName);
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public sealed class CreditsTests : StartedGame
         var roll = Engine.Scenes.ActiveScene!.AddRoot("Roll").AddComponent<SM_ScrollStaff_goto>();
         roll.GoToNextScene();
         Assert.False(GlobalData.bShowSpecialStory);
-        Assert.Equal(SceneName.StageClear, SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal(SceneName.StageClear, SceneLoadManager.Instance.GetNextSceneName);
     }
 
     [Fact]

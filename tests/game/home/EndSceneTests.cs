@@ -30,9 +30,9 @@ public sealed class EndSceneTests : StartedGame
         Assert.True(buttons.FindRequired((yes ? "Btn_Yes" : "Btn_No") + "/EffectImg").ActiveSelf);
         Assert.False(buttons.FindRequired((yes ? "Btn_No" : "Btn_Yes") + "/EffectImg").ActiveSelf);
         Steps(0.4f);
-        Assert.Equal("", SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal("", SceneLoadManager.Instance.GetNextSceneName);
         Steps(0.2f);
-        Assert.Equal(scene, SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal(scene, SceneLoadManager.Instance.GetNextSceneName);
     }
 
     [Fact]
@@ -52,6 +52,6 @@ public sealed class EndSceneTests : StartedGame
         Assert.True(screen.FindRequired("Button").ActiveSelf);
 
         Press(screen.FindRequired("Button"));
-        Assert.Equal(SceneName.StageSelect, SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal(SceneName.StageSelect, SceneLoadManager.Instance.GetNextSceneName);
     }
 }

@@ -37,7 +37,7 @@ public abstract class StartedGame : IDisposable
     /// <summary>Switches to the scene through the loading hub, as a button would, and lets it start.</summary>
     protected static void Enter(string scene)
     {
-        SceneLoadManager.Instance!.LoadScene(scene, 0.1f);
+        SceneLoadManager.Instance.LoadScene(scene, 0.1f);
         for (var i = 0; i < 600 && Engine.Scenes.ActiveScene?.Name != scene; i++)
             Engine.Step();
         Steps(0.5f);

@@ -49,7 +49,7 @@ public sealed class ErrorPopupTests : ShippedSceneTest
 
         popup.Btn_Click_Event(1);
         StepSeconds(0.3f);
-        Assert.Equal("Widgets_SwitchA", SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal("Widgets_SwitchA", SceneLoadManager.Instance.GetNextSceneName);
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed class HubSceneTests : HubGame
 
         Hub.Header_back_Click();
         Steps(0.1f);
-        Assert.Equal(SceneName.Home, SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal(SceneName.Home, SceneLoadManager.Instance.GetNextSceneName);
     }
 
     [Fact]

@@ -175,6 +175,6 @@ public sealed class StageScriptTests : Adventure.GameSceneTest
         StepSeconds(2.6f);
 
         Assert.False(Manager.goRayBloack.ActiveSelf);
-        Assert.Equal("StaffScroll", SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal("StaffScroll", SceneLoadManager.Instance.GetNextSceneName);
     }
 }

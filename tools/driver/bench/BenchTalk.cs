@@ -117,7 +117,7 @@ public static class BenchTalk
     {
         var stages = StageDataManager.Instance;
         stages.MainStory_Start(stages.GetStageData(stage)!);
-        SceneLoadManager.Instance!.LoadScene(SceneName.Game);
+        SceneLoadManager.Instance.LoadScene(SceneName.Game);
         // From one story screen to the next the hub comes between: the old screen is no sign of the new.
         game.Session.StepUntil(
             () => Engine.Scenes.ActiveScene?.Name != SceneName.Game,
@@ -140,11 +140,11 @@ public static class BenchTalk
         for (var i = 0; i < Loads; i++)
         {
             // From the title each time, so that the story screen comes only at the end of the change.
-            SceneLoadManager.Instance!.LoadScene(SceneName.Title);
+            SceneLoadManager.Instance.LoadScene(SceneName.Title);
             title = Math.Max(title, AwaitTitle(game));
             var stages = StageDataManager.Instance;
             stages.MainStory_Start(stages.GetStageData(Stage)!);
-            SceneLoadManager.Instance!.LoadScene(SceneName.Game);
+            SceneLoadManager.Instance.LoadScene(SceneName.Game);
             longest = Math.Max(longest, LongestFrameUntilGame(game));
         }
         var pauses = GC.GetTotalPauseDuration() - pausesBefore;
@@ -165,11 +165,11 @@ public static class BenchTalk
     {
         // From the title through the loading hub, at the pace of real time as for a player, so that what the hub
         // reads ahead on its workers has the time that it has in play.
-        SceneLoadManager.Instance!.LoadScene(SceneName.Title);
+        SceneLoadManager.Instance.LoadScene(SceneName.Title);
         AwaitTitle(game);
         var stages = StageDataManager.Instance;
         stages.MainStory_Start(stages.GetStageData(ExplorationStage)!);
-        SceneLoadManager.Instance!.LoadScene(SceneName.Game);
+        SceneLoadManager.Instance.LoadScene(SceneName.Game);
         var arrival = LongestFrameUntilGame(game);
         var longest = 0.0;
         var longestStep = 0.0;

@@ -33,11 +33,9 @@ public sealed partial class SM_Game
             case enumGameMode.MainStory:
                 if (AudioManager.instance is { ChkHub: not null } audio)
                     audio.StopChkHub();
-                if (StageDataManager.Instance is { } stages)
-                {
-                    stages.mPlayingStageData = null;
-                    stages.HaveBreakingStageFromGame = true;
-                }
+                var stages = StageDataManager.Instance;
+                stages.mPlayingStageData = null;
+                stages.HaveBreakingStageFromGame = true;
                 break;
             case enumGameMode.ShortStory:
                 GlobalData.bShowSpecialStory = true;
@@ -50,16 +48,14 @@ public sealed partial class SM_Game
     public void backStageSelect()
     {
         StopTalkSounds();
-        if (AudioManager.instance is { } audio)
-        {
-            var music = audio.PlayBGMName;
-            if (audio.chkLoopBGM(music))
-                audio._StopLoop(music, MusicFadeOut);
-            else
-                audio._Stop(music, MusicFadeOut, true);
-        }
+        var audio = AudioManager.instance;
+        var music = audio.PlayBGMName;
+        if (audio.chkLoopBGM(music))
+            audio._StopLoop(music, MusicFadeOut);
+        else
+            audio._Stop(music, MusicFadeOut, true);
         if (LeaveTarget(GameMode, PPKey.IsTutorialCompleteSend()) is { } target)
-            SceneLoadManager.Instance?.LoadScene(target, SceneLoadManager.DEFAULT_MOVE_WAIT);
+            SceneLoadManager.Instance.LoadScene(target, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 
     /// <summary>Where leaving a story goes: the title until the tutorial is done, else the story's list.</summary>

@@ -43,6 +43,6 @@ public partial class StageBase
             chapterEndPanel.Destroy();
         chapterEndPanel = null;
         StageDataManager.Instance.MainStory_Clear(nextStage, Talk?.strListStillSave, null);
-        SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
+        SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
     }
 }

@@ -47,8 +47,7 @@ public partial class StageBase
     /// </summary>
     protected static void PlayStageSound(string name)
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._SetData_SE(name, 1, false, false);
         audio._Play(name);
     }

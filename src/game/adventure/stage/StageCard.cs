@@ -31,8 +31,7 @@ public abstract class StageCard : ExtendedBehaviour
     /// <summary>Registers and plays the card's sound.</summary>
     protected static void PlayCardSound(string name)
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._SetData_SE(name);
         audio._Play(name);
     }

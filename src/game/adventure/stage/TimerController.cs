@@ -32,11 +32,9 @@ public sealed class TimerController : ExtendedBehaviour
     protected override void OnStart()
     {
         GC_GameManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
-        if (AudioManager.instance is { } audio)
-        {
-            audio._SetData_SE("gacha_pipi");
-            audio._Play("gacha_pipi");
-        }
+        var audio = AudioManager.instance;
+        audio._SetData_SE("gacha_pipi");
+        audio._Play("gacha_pipi");
     }
 
     protected override void OnUpdate()

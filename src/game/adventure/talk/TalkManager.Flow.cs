@@ -566,7 +566,7 @@ public sealed partial class TalkManager
     public void TapOKForGame() => GameManager?.goGameForMask?.SetActive(false);
 
     // The scene change that ends a story; the wait is the cover's fade.
-    static void GoScene(string scene, float seconds) => SceneLoadManager.Instance?.LoadScene(scene, seconds);
+    static void GoScene(string scene, float seconds) => SceneLoadManager.Instance.LoadScene(scene, seconds);
 
     public void vir_MoveAutoTalkOpt(string nextLabel) => _ = nextLabel;
 

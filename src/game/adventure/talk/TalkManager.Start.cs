@@ -68,8 +68,7 @@ public sealed partial class TalkManager
     /// <summary>Only the common sounds stay; the stage's own are registered afresh.</summary>
     public void setAudio()
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._ALLSoundDestroy(false);
         if (GameMode == enumGameMode.MainStory)
             foreach (var name in MainStorySounds)
@@ -129,8 +128,8 @@ public sealed partial class TalkManager
 
     public void setFirstBGM()
     {
-        if (AudioManager.instance is { } audio)
-            audio.PlayBGMName = "";
+        var audio = AudioManager.instance;
+        audio.PlayBGMName = "";
         setBGM(FirstRow(TalkColumn.BGM));
     }
 
@@ -217,11 +216,9 @@ public sealed partial class TalkManager
             return false;
         }
         bShowChapTitle = true;
-        if (AudioManager.instance is { } audio)
-        {
-            audio._StopBGM(MusicFadeOut);
-            audio._StopVoice(MusicFadeOut);
-        }
+        var audio = AudioManager.instance;
+        audio._StopBGM(MusicFadeOut);
+        audio._StopVoice(MusicFadeOut);
         strBGMNameTmp = "no";
         var ui = GameManager?.C_PosPanel.go_GameUI;
         if (ui is null || Engine.Resources.Load<Template>("Game/StageStart") is not { } template)
@@ -305,7 +302,7 @@ public sealed partial class TalkManager
         if (GameMode == enumGameMode.ShortStory || PlayingStage?.Chapter != 1)
             return;
         StageDataManager.Instance.MainStory_Clear("1-2", strListStillSave, null);
-        SceneLoadManager.Instance?.LoadScene("StageClear", SceneLoadManager.DEFAULT_MOVE_WAIT);
+        SceneLoadManager.Instance.LoadScene("StageClear", SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 
     /// <summary>What follows the card: the chapter's music and first talk, or its second talk.</summary>

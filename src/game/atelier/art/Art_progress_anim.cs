@@ -139,11 +139,9 @@ public sealed class Art_progress_anim : ExtendedBehaviour
     Steps EffectsAfterDelay()
     {
         yield return Yield.Seconds(fDlaySEPS);
-        if (AudioManager.instance is { } audio)
-        {
-            audio._SetData_SE(PartsSetSound, 0.8f);
-            audio._Play(PartsSetSound);
-        }
+        var audio = AudioManager.instance;
+        audio._SetData_SE(PartsSetSound, 0.8f);
+        audio._Play(PartsSetSound);
         if (Particle.IsAlive())
         {
             Particle.Playing = true;

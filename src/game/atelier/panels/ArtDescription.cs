@@ -321,7 +321,7 @@ public sealed class ArtDescription : PieceManager
             {
                 scene.PopupDestroy();
                 scene.LodingViewDestroy();
-                SceneLoadManager.Instance?.LoadScene(SceneName.Atelier, SceneLoadManager.DEFAULT_MOVE_WAIT);
+                SceneLoadManager.Instance.LoadScene(SceneName.Atelier, SceneLoadManager.DEFAULT_MOVE_WAIT);
             }
         );
     }

@@ -225,14 +225,13 @@ public sealed class Atelier_Result_Ensyutsu : PieceManager
         )
             Prefs.DELETE_KEY(key);
         GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.Garage;
-        SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, 0.8f);
+        SceneLoadManager.Instance.LoadScene(SceneName.MiniGame, 0.8f);
     }
 
     /// <summary>Registers a sound of the cut-in and plays it; called by its clip.</summary>
     public void PlaySE(string name)
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._SetData_SE(name, 0.8f);
         audio._Play(name);
     }

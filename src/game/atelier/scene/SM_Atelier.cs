@@ -131,12 +131,10 @@ public sealed partial class SM_Atelier : SceneMainManager
         goCharaData.FindRequired("PauseBtn").SetActive(true);
         LinkSlots();
         OnHeader_back_Click = GoMiniGame;
-        if (AudioManager.instance is { } sound)
-        {
-            sound._PlayBGM(Music, "no", 0, 1);
-            sound._SetData_SE(["atelier_hit", "atelier_hit2", "atelier_hit3"], 0.2f);
-            sound._SetData_SE(["atelier_critical", "atelier_itemget_energy"], 0.8f);
-        }
+        var sound = AudioManager.instance;
+        sound._PlayBGM(Music, "no", 0, 1);
+        sound._SetData_SE(["atelier_hit", "atelier_hit2", "atelier_hit3"], 0.2f);
+        sound._SetData_SE(["atelier_critical", "atelier_itemget_energy"], 0.8f);
         GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.Garage;
         ClearLeftUnfinished();
     }
@@ -145,7 +143,7 @@ public sealed partial class SM_Atelier : SceneMainManager
     void LeaveForHub()
     {
         GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.Garage;
-        SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, 0.8f);
+        SceneLoadManager.Instance.LoadScene(SceneName.MiniGame, 0.8f);
     }
 
     /// <summary>(Re)loads the current sections, the art and its gauges.</summary>
@@ -195,7 +193,7 @@ public sealed partial class SM_Atelier : SceneMainManager
     public void SetOnHeader_back_Click(Action action) => OnHeader_back_Click = action;
 
     /// <summary>Back to the hub; the art stays in play and the hub's start button enters it again.</summary>
-    public void GoMiniGame() => SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, 0.8f);
+    public void GoMiniGame() => SceneLoadManager.Instance.LoadScene(SceneName.MiniGame, 0.8f);
 
     // ---- Game interface ----
 }

@@ -51,7 +51,7 @@ public sealed class Common_Footer : PieceManager
         home.goStartBtn.OnClick.AddListener(() =>
         {
             AudioManager.instance._Play("ok");
-            SceneLoadManager.Instance?.LoadScene(SceneName.Home, 0.8f);
+            SceneLoadManager.Instance.LoadScene(SceneName.Home, 0.8f);
         });
 
         var group = ui.GetComponent<Group>()!;

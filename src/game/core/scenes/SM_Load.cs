@@ -43,9 +43,9 @@ public sealed partial class SM_Load : SceneMainManager
     /// <summary>Set once the hub has turned back to the scene that was left, so a second failure ends on the title.</summary>
     public bool ReturnedToPrevious { get; private set; }
 
-    static SceneLoadManager? Switcher => SceneLoadManager.Instance;
+    static SceneLoadManager Switcher => SceneLoadManager.Instance;
 
-    static string Target => Switcher?.GetNextSceneName ?? "";
+    static string Target => Switcher.GetNextSceneName;
 
     static bool BundlesFromServer => AssetBundleDownloader.Instance?.SelectABLoadType == ABLoadType.AWS;
 
@@ -54,8 +54,8 @@ public sealed partial class SM_Load : SceneMainManager
         var switcher = Switcher;
         var target = Target;
         NextScene_StaffScroll = target.StartsWith("StaffScroll", StringComparison.Ordinal);
-        if (AudioManager.instance is { } sound)
-            sound.fBGMVolme = Engine.Saves.GetFloat("float_Setting_VolumeBGM", 0);
+        var sound = AudioManager.instance;
+        sound.fBGMVolme = Engine.Saves.GetFloat("float_Setting_VolumeBGM", 0);
         switcher?.FadeOFF();
         TapOK();
         if (BundlesFromServer)
@@ -90,7 +90,7 @@ public sealed partial class SM_Load : SceneMainManager
         var target = Target;
         AssetBundleDownloader.Instance?.UnloadSAFE();
         if (LoadSceneAsyncFlg)
-            Switcher?.SetLoadSceneAsync();
+            Switcher.SetLoadSceneAsync();
         isRunning = false;
         Log.Info("--- strNext : " + target + " ---");
         if (CheckChangeDayTargetScene(target) && LoginBonusManager.instance is { } bonus)
@@ -128,9 +128,9 @@ public sealed partial class SM_Load : SceneMainManager
     public void MoveNextScene(bool mNoWait)
     {
         if (LoadSceneAsyncFlg)
-            Switcher?.LoadScene_NextScene_Async(mNoWait ? 0 : 0.8f);
+            Switcher.LoadScene_NextScene_Async(mNoWait ? 0 : 0.8f);
         else
-            Switcher?.LoadScene_NextScene(0);
+            Switcher.LoadScene_NextScene(0);
     }
 
     /// <summary>Makes sure the bundles are current, then loads the target; a request while one runs is ignored.</summary>
@@ -140,7 +140,7 @@ public sealed partial class SM_Load : SceneMainManager
             return;
         isRunning = true;
         // The hub's own screen shows while the bundles are checked.
-        Switcher?.FadeOut(0.2f);
+        Switcher.FadeOut(0.2f);
         Run(_Download([.. mListAssetBundle], forceBackToTitle, Error));
     }
 
@@ -169,7 +169,7 @@ public sealed partial class SM_Load : SceneMainManager
         {
             yield return PreloadsDone();
             yield return FirstPlaceOutlines();
-            Switcher?.LoadScene_NextScene(0.25f);
+            Switcher.LoadScene_NextScene(0.25f);
             yield break;
         }
         var online = false;
@@ -252,9 +252,9 @@ public sealed partial class SM_Load : SceneMainManager
         yield return FirstPlaceOutlines();
         Log.Info("--- LoadScene NextScene : " + (LoadSceneAsyncFlg ? "True" : "False") + " ---");
         if (LoadSceneAsyncFlg)
-            Switcher?.LoadScene_NextScene_Async(0.8f);
+            Switcher.LoadScene_NextScene_Async(0.8f);
         else
-            Switcher?.LoadScene_NextScene(0.25f);
+            Switcher.LoadScene_NextScene(0.25f);
     }
 
     // The error popup; its answer takes the way back.
@@ -280,7 +280,7 @@ public sealed partial class SM_Load : SceneMainManager
         if (forceBackToTitle || ReturnedToPrevious)
         {
             Log.Info("--- back to the title ---");
-            Switcher?.LoadScene(SceneName.Title, 0.8f);
+            Switcher.LoadScene(SceneName.Title, 0.8f);
             return;
         }
         if (
@@ -290,7 +290,7 @@ public sealed partial class SM_Load : SceneMainManager
         )
             GlobalData.bShowSpecialStory = true;
         ReturnedToPrevious = true;
-        Switcher?.LoadScene_PreviousScene();
+        Switcher.LoadScene_PreviousScene();
         SelectLoadScene();
     }
 
@@ -304,7 +304,7 @@ public sealed partial class SM_Load : SceneMainManager
             return;
         }
         Log.Info("--- Not yet ---");
-        Switcher?.FadeON();
+        Switcher.FadeON();
         SelectLoadScene();
     }
 
@@ -314,7 +314,7 @@ public sealed partial class SM_Load : SceneMainManager
             return;
         if (Switcher is { } switcher)
             switcher.SetNextSceneName = SceneName.Title;
-        Switcher?.FadeON();
+        Switcher.FadeON();
         SelectLoadScene();
         IECheckChangeDey = null;
     }

@@ -7,7 +7,7 @@ public sealed class SM_Widgets : SceneMainManager
     protected override void OnStart() => GlobalText.InitDictionary_DictText_Commons();
 
     /// <summary>Switches to the scene of that name through the loading hub.</summary>
-    public void GoTo(string scene) => SceneLoadManager.Instance?.LoadScene(scene);
+    public void GoTo(string scene) => SceneLoadManager.Instance.LoadScene(scene);
 
     /// <summary>
     /// Opens a popup that can open another over itself; each close unfolds the one below. Its second button opens

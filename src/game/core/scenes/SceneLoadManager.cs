@@ -11,6 +11,10 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     public const string SceneName_Load = "Load";
     public const string SceneName_InitApp = "InitApp";
 
+    /// <summary>The switcher of the start-up scene, registered on first use.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static new SceneLoadManager Instance => StartUpObjects.Required(SingletonMB<SceneLoadManager>.Instance);
+
     /// <summary>The full-screen layer that covers the screen during a switch.</summary>
     [Wired]
     public FadeMng C_FadeMng = null!;

@@ -164,7 +164,7 @@ public abstract partial class SceneMainManager
     public void CheckChangeDey(string mSceneName = "")
     {
         if (mSceneName.Length == 0)
-            mSceneName = SceneLoadManager.Instance?.GetActiveSceneName ?? "";
+            mSceneName = SceneLoadManager.Instance.GetActiveSceneName ?? "";
         if (IECheckChangeDey is not null || !CheckChangeDayTargetScene(mSceneName))
         {
             // Refreshes the time service's cache for later.
@@ -216,7 +216,7 @@ public abstract partial class SceneMainManager
     {
         if (iEventType is < -1 or > 1)
             return;
-        SceneLoadManager.Instance?.LoadScene(SceneName.Title, 0);
+        SceneLoadManager.Instance.LoadScene(SceneName.Title, 0);
         IECheckChangeDey = null;
     }
 
@@ -233,14 +233,14 @@ public abstract partial class SceneMainManager
             {
                 if (answer != PopupCallback.ButtonClose)
                     return;
-                var scene = SceneLoadManager.Instance?.GetActiveSceneName;
+                var scene = SceneLoadManager.Instance.GetActiveSceneName;
                 if (scene is SceneName.Gacha or SceneName.Atelier)
                 {
                     GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.ResearchHome;
-                    SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, 0.8f);
+                    SceneLoadManager.Instance.LoadScene(SceneName.MiniGame, 0.8f);
                 }
                 else
-                    SceneLoadManager.Instance?.LoadScene(SceneName.Title, 0.8f);
+                    SceneLoadManager.Instance.LoadScene(SceneName.Title, 0.8f);
             }
         );
 

@@ -45,6 +45,6 @@ public abstract partial class SceneMainManager
     public void btnclick_SceneLoadSmple()
     {
         if (Engine.Options.Developer)
-            SceneLoadManager.Instance?.LoadScene(SceneName.Sample, SceneLoadManager.DEFAULT_MOVE_WAIT);
+            SceneLoadManager.Instance.LoadScene(SceneName.Sample, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 }

@@ -225,13 +225,13 @@ public abstract partial class SceneMainManager : ExtendedBehaviour
 
     public virtual void Header_back_Click()
     {
-        SceneLoadManager.Instance?.LoadScene(SceneName.Home, 0.8f);
+        SceneLoadManager.Instance.LoadScene(SceneName.Home, 0.8f);
         _Common_header?.Animation_HeaderClose();
     }
 
-    public virtual void Header_Stone_Click() => SceneLoadManager.Instance?.LoadScene(SceneName.Shop, 0.8f);
+    public virtual void Header_Stone_Click() => SceneLoadManager.Instance.LoadScene(SceneName.Shop, 0.8f);
 
-    public virtual void Header_Info_Click() => SceneLoadManager.Instance?.LoadScene(SceneName.Shop, 0.8f);
+    public virtual void Header_Info_Click() => SceneLoadManager.Instance.LoadScene(SceneName.Shop, 0.8f);
 
     /// <summary>Numbers reported by the header bar: 0 back, 1 and 2 the shop.</summary>
     public void HeaderBtnClickEvent(int mEventNo)

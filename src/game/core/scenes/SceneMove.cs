@@ -7,5 +7,5 @@ namespace Pelq.Game.Core;
 public sealed class SceneMove : Component
 {
     /// <summary>Switches to the scene with the default wait.</summary>
-    public void MoveTo(string scene) => SceneLoadManager.Instance?.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
+    public void MoveTo(string scene) => SceneLoadManager.Instance.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
 }

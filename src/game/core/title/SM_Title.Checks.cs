@@ -315,13 +315,13 @@ public sealed partial class SM_Title
             {
                 Log.Info("the tutorial resumes at chapter 1, stage " + (resume + 1));
                 stages.MainStory_Start(stages.GetChapterCSVData(1).ListStages[resume]);
-                SceneLoadManager.Instance!.LoadScene(SceneName.Game, 0.8f);
+                SceneLoadManager.Instance.LoadScene(SceneName.Game, 0.8f);
                 return;
             }
             pp.SetInt(PPKey.int_TutorialCompleted, 1);
         }
         CheckLoginBonus(toBonus =>
-            SceneLoadManager.Instance!.LoadScene(toBonus ? SceneName.LoginBonus : SceneName.Home, 0.8f)
+            SceneLoadManager.Instance.LoadScene(toBonus ? SceneName.LoginBonus : SceneName.Home, 0.8f)
         );
     }
 
@@ -364,13 +364,13 @@ public sealed partial class SM_Title
         });
     }
 
-    static void ReloadTitle() => SceneLoadManager.Instance?.RefreshThisScene();
+    static void ReloadTitle() => SceneLoadManager.Instance.RefreshThisScene();
 
     /// <summary>A developer's way past the title; the game itself is reached through the stage list.</summary>
     public void Debug_ScreenTap_AfterChecked(string mTargetSceneName)
     {
         if (mTargetSceneName == SceneName.Game)
             mTargetSceneName = SceneName.StageSelect;
-        SceneLoadManager.Instance?.LoadScene(mTargetSceneName, 0.8f);
+        SceneLoadManager.Instance.LoadScene(mTargetSceneName, 0.8f);
     }
 }

@@ -36,20 +36,17 @@ public sealed partial class SM_Title
     public void setandPlayBGM()
     {
         var music = TitleMusic;
-        if (AudioManager.instance is { } audio)
-        {
-            audio.CommonBGMName = music;
-            audio._SetData_BGM(music, 1, true, true);
-            audio._PlayBGM(music, "no", 0, 1);
-        }
+        var audio = AudioManager.instance;
+        audio.CommonBGMName = music;
+        audio._SetData_BGM(music, 1, true, true);
+        audio._PlayBGM(music, "no", 0, 1);
         isVoicePlayFinish = true;
     }
 
     /// <summary>The "ok" sound, for scene controls.</summary>
     public void setandPlaySE()
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._SetData_SE("ok", 1, false, false);
         audio._Play("ok");
     }

@@ -331,7 +331,7 @@ public sealed class DebugGame : Component
         {
             AudioManager.instance._StopBGM(0.5f);
             StageDataManager.Instance.MainStory_Clear("", talk.strListStillSave, null);
-            SceneLoadManager.Instance?.LoadScene(SceneName.GameOver, SceneLoadManager.DEFAULT_MOVE_WAIT);
+            SceneLoadManager.Instance.LoadScene(SceneName.GameOver, SceneLoadManager.DEFAULT_MOVE_WAIT);
         }
         else if (end.Contains("csv", StringComparison.Ordinal))
             talk.debugNextScene(end);

@@ -53,8 +53,7 @@ public sealed class DebugStageJump : Component
     /// <summary>Plays a stage of the stage table at once, past the entry gate; false when the table has none.</summary>
     public static bool PlayStage(int chapter, int stage)
     {
-        if (StageDataManager.Instance is not { } stages)
-            return false;
+        var stages = StageDataManager.Instance;
         var list = stages.GetChapterCSVData(chapter).ListStages.Where(s => !s.isFakeDot).ToList();
         var row = list.FirstOrDefault(s => s.Stage == stage);
         if (row is null)
@@ -79,7 +78,7 @@ public sealed class DebugStageJump : Component
             StageDataManager.Instance.MainStory_Start(row);
         else if (StageDataManager.Instance is { } stages)
             stages.mPlayingStageData = row;
-        SceneLoadManager.Instance?.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
+        SceneLoadManager.Instance.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 
     public void Close()

@@ -29,7 +29,7 @@ public sealed partial class DebugMenu
         PPManager.instance.DELETE_ALL();
         PPManager.instance.SAVE();
         AppManager.instance?.InitAppData();
-        SceneLoadManager.Instance?.RefreshThisScene();
+        SceneLoadManager.Instance.RefreshThisScene();
     }
 
     const string MediationDebuggerKey = "Mediation Debugger";

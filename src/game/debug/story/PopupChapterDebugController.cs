@@ -135,7 +135,7 @@ public sealed class PopupChapterDebugController : Component
 
     static void CloseAll() => SceneMainManager.Current?.PopupClose(true);
 
-    static void Reload() => SceneLoadManager.Instance?.RefreshThisScene();
+    static void Reload() => SceneLoadManager.Instance.RefreshThisScene();
 
     static void SetText(Node? node, string text)
     {

@@ -116,7 +116,7 @@ public sealed class GetItemsManager : Component
             }
         );
         if (id.Length >= 4 && BoardEvents.TryGetValue(id[..4], out var token))
-            root.GC_EventManager?.PushEvent(token);
+            root.GC_EventManager.PushEvent(token);
         return true;
     }
 
@@ -124,9 +124,9 @@ public sealed class GetItemsManager : Component
     {
         var whole = root.GC_ExpManager.CheckPossessoinExp_MinAndMax(n);
         root.GC_ExpManager.ExpUpdate(n);
-        root.GC_EventManager?.PushEvent("p4ynsc");
+        root.GC_EventManager.PushEvent("p4ynsc");
         if (TradeOfPoints.TryGetValue(n, out var sub))
-            root.GC_EventManager?.SetAnalyticsEvent("trade", sub, 1);
+            root.GC_EventManager.SetAnalyticsEvent("trade", sub, 1);
         return whole;
     }
 
@@ -139,8 +139,8 @@ public sealed class GetItemsManager : Component
         if (granted)
             items.ItemUpdate((int)kind, count, (int)enumMiniGameItemType.ALL);
         if (fromTable && TradeOfItem.TryGetValue(text, out var sub))
-            root.GC_EventManager?.SetAnalyticsEvent("trade", sub, 1);
-        root.GC_EventManager?.PushEvent("gq8htm");
+            root.GC_EventManager.SetAnalyticsEvent("trade", sub, 1);
+        root.GC_EventManager.PushEvent("gq8htm");
         return granted;
     }
 

@@ -152,7 +152,7 @@ public sealed class Popup_InventoryList_Mng : ExtendedBehaviour
     /// <summary>The jewel breakdown of the menu: total, paid and free.</summary>
     public void Click_ConfirmJuel() => MenuMng?.btn_click_JuelConfirm();
 
-    public void Click_toResearch() => SceneLoadManager.Instance?.LoadScene(SceneName.Menu, 0.8f);
+    public void Click_toResearch() => SceneLoadManager.Instance.LoadScene(SceneName.Menu, 0.8f);
 
     void Fill(int tab, UIAtlasImage[] icons, Label[] names, Label[] infos, Label[] counts)
     {

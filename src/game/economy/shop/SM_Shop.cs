@@ -65,11 +65,9 @@ public sealed class SM_Shop : SceneMainManager
 
     Steps Begin()
     {
-        if (AudioManager.instance is { } audio)
-        {
-            audio._SetData_BGM("robot", 1, true, false);
-            audio._PlayBGM("robot", "no", 0, 1);
-        }
+        var audio = AudioManager.instance;
+        audio._SetData_BGM("robot", 1, true, false);
+        audio._PlayBGM("robot", "no", 0, 1);
         bool? fetched = null;
         var chapters = ChapterDataManager.Instance;
         if (chapters is null)
@@ -189,9 +187,9 @@ public sealed class SM_Shop : SceneMainManager
 
     public override void Header_back_Click()
     {
-        var before = SceneLoadManager.Instance?.GetBeforeSceneName ?? "";
+        var before = SceneLoadManager.Instance.GetBeforeSceneName ?? "";
         Log.Info("--- strBefore ::: " + before);
-        SceneLoadManager.Instance?.LoadScene(before.Length > 0 ? before : SceneName.Title, 0.8f);
+        SceneLoadManager.Instance.LoadScene(before.Length > 0 ? before : SceneName.Title, 0.8f);
     }
 
     static Group EntryGroup(Node entry) => entry.GetComponent<Group>() ?? entry.AddComponent<Group>();

@@ -102,8 +102,7 @@ public sealed class ShopIAPCellController : Component
             return;
         void Buy()
         {
-            if (PurchaseManager.Instance is not { } shop)
-                return;
+            var shop = PurchaseManager.Instance;
             shop.IAPSuccessCallbacks = OnPurchased;
             shop.BuyItem(row);
         }

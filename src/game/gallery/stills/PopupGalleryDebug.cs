@@ -169,5 +169,5 @@ public sealed class PopupGalleryDebug : Component
     }
 
     /// <summary>Closing reads the scene again, so that its rooms show what was changed.</summary>
-    public void ButtonClose() => SceneLoadManager.Instance?.RefreshThisScene();
+    public void ButtonClose() => SceneLoadManager.Instance.RefreshThisScene();
 }

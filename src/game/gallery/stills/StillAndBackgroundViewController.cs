@@ -39,11 +39,9 @@ public sealed class StillAndBackgroundViewController : WaitBehaviour
     /// </summary>
     public void SetupData()
     {
-        if (StageDataManager.Instance is { } stages)
-        {
-            stages.UpdateStatusOfListStillAndBGData();
-            stages.UpdateStatusOfListBackground();
-        }
+        var stages = StageDataManager.Instance;
+        stages.UpdateStatusOfListStillAndBGData();
+        stages.UpdateStatusOfListBackground();
         mStillViewController.SetupData();
         mBackgroundViewController.SetupData();
     }

@@ -46,8 +46,7 @@ public sealed class SM_LoginBonus : SceneMainManager
     /// <summary>The music that home plays: the sung tune or its instrumental, as the player chose.</summary>
     public void setandPlayBGM()
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         var music = TitleRules.TitleMusic(PPManager.instance.GetInt(PPKey.int_Home_homeBGMSet, 1));
         audio.CommonBGMName = music;
         audio._SetData_BGM(music, 1, true, true);
@@ -96,7 +95,7 @@ public sealed class SM_LoginBonus : SceneMainManager
                 yield return null;
         }
         LoginBonusManager.Instance.ClearResultList();
-        SceneLoadManager.Instance!.LoadScene(SceneName.Home, 0.5f);
+        SceneLoadManager.Instance.LoadScene(SceneName.Home, 0.5f);
     }
 
     /// <summary>Places the beginner or normal board, grants today's row and plays the board.</summary>

@@ -23,8 +23,7 @@ public static class CreditsMusic
 {
     public static void Play(string name, float volume)
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._SetData_BGM(name, volume, false, false);
         audio._PlayBGM(name, "no", 0, 1);
     }

@@ -116,6 +116,6 @@ public sealed class SM_ScrollStaffMainStory : SceneMainManager
     public void GoToStageSelectScene()
     {
         GlobalData.bShowSpecialStory = true;
-        SceneLoadManager.Instance?.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
+        SceneLoadManager.Instance.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 }

@@ -92,7 +92,7 @@ public sealed class SM_End : SceneMainManager
             return;
         bClickBtnFlg = true;
         AudioManager.instance._Play("ok");
-        SceneLoadManager.Instance?.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
+        SceneLoadManager.Instance.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 
     /// <summary>The game-over buttons: yes to the stage selection, no home.</summary>
@@ -109,7 +109,7 @@ public sealed class SM_End : SceneMainManager
     Steps ChoiceMade(bool yes)
     {
         yield return Yield.Seconds(0.5f);
-        SceneLoadManager.Instance?.LoadScene(
+        SceneLoadManager.Instance.LoadScene(
             yes ? SceneName.StageSelect : SceneName.Home,
             SceneLoadManager.DEFAULT_MOVE_WAIT
         );

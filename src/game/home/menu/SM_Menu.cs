@@ -60,8 +60,7 @@ public sealed partial class SM_Menu : SceneMainManager
     /// <summary>The menu's music: it carries on from home unless asked to start over.</summary>
     public static void PlayBGM(int music, bool forced)
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         if (!forced && (audio.isPlaySound("matsuri") || audio.isPlaySound("matsuri_inst")))
             return;
         var name = TitleRules.TitleMusic(music);
@@ -123,14 +122,14 @@ public sealed partial class SM_Menu : SceneMainManager
         }
     }
 
-    public override void Header_back_Click() => SceneLoadManager.Instance?.LoadScene(SceneName.Home, 0.8f);
+    public override void Header_back_Click() => SceneLoadManager.Instance.LoadScene(SceneName.Home, 0.8f);
 
     static void Sound(string name) => AudioManager.instance._Play(name);
 
     public void btn_click_Shop()
     {
         Sound("button");
-        SceneLoadManager.Instance?.LoadScene(SceneName.Shop, 0.8f);
+        SceneLoadManager.Instance.LoadScene(SceneName.Shop, 0.8f);
     }
 
     public void btn_click_InventoryList()
@@ -217,7 +216,7 @@ public sealed partial class SM_Menu : SceneMainManager
                 if (answer != PopupCallback.Button1)
                     return;
                 Sound("button");
-                SceneLoadManager.Instance?.LoadScene(SceneName.Title, 0.8f);
+                SceneLoadManager.Instance.LoadScene(SceneName.Title, 0.8f);
             }
         );
     }
@@ -257,7 +256,7 @@ public sealed partial class SM_Menu : SceneMainManager
             _ =>
             {
                 TitleRules.ResetBundleChecksums(new PrefsManager().GetAllKeys());
-                SceneLoadManager.Instance?.LoadScene(SceneName.Title, 0.8f);
+                SceneLoadManager.Instance.LoadScene(SceneName.Title, 0.8f);
             }
         );
     }

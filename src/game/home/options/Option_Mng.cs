@@ -226,22 +226,20 @@ public sealed class Option_Mng : ExtendedBehaviour
 
     static void ApplyVolume(enumSoundType kind, string key, float v)
     {
-        if (AudioManager.instance is { } audio)
+        var audio = AudioManager.instance;
+        switch (kind)
         {
-            switch (kind)
-            {
-                case enumSoundType.BGM:
-                    audio.fBGMVolme = v;
-                    break;
-                case enumSoundType.SE:
-                    audio.fSEVolme = v;
-                    break;
-                default:
-                    audio.fVOICEVolme = v;
-                    break;
-            }
-            audio.SetAudioVolume(kind, v);
+            case enumSoundType.BGM:
+                audio.fBGMVolme = v;
+                break;
+            case enumSoundType.SE:
+                audio.fSEVolme = v;
+                break;
+            default:
+                audio.fVOICEVolme = v;
+                break;
         }
+        audio.SetAudioVolume(kind, v);
         PP.SetFloat(key, v, true);
     }
 

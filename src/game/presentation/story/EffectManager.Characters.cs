@@ -276,7 +276,7 @@ public sealed partial class EffectManager
             heart.FillAmount = gain + saved;
         var store = PPManager.instance;
         store.SetFloat(PPKey.float_Kokando(chara), heart.FillAmount, mAutoSave: false);
-        if (StageDataManager.Instance?.mPlayingStageData is { } stage)
+        if (StageDataManager.Instance.mPlayingStageData is { } stage)
             store.SetInt(PPKey.kandoactive(stage.Chapter, stage.Stage, chara), 1, mAutoSave: false);
         yield return Yield.Seconds(0.5f);
         var piece = goEffect;

@@ -139,10 +139,10 @@ public sealed class Footer_MiniGame : Component
         AudioManager.instance._Play("button");
         ResearchViewScene = requested;
         if (requested == enumResearchViewScene.Gacha)
-            SceneLoadManager.Instance?.LoadScene(SceneName.Gacha, 0.8f);
+            SceneLoadManager.Instance.LoadScene(SceneName.Gacha, 0.8f);
         else if (InHub && !MoveSceneLoad)
             Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_MiniGame>()?.ChangeMiniGameScene(0);
         else
-            SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, 0.8f);
+            SceneLoadManager.Instance.LoadScene(SceneName.MiniGame, 0.8f);
     }
 }

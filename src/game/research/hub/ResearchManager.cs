@@ -47,6 +47,6 @@ public abstract partial class ResearchManager : ExtendedBehaviour
     static void ReturnMainHome()
     {
         Log.Info("TEST SetBackButtonData_ReturnMainHome");
-        SceneLoadManager.Instance?.LoadScene(SceneName.Home, 0.8f);
+        SceneLoadManager.Instance.LoadScene(SceneName.Home, 0.8f);
     }
 }

@@ -57,7 +57,7 @@ public sealed partial class SM_MiniGame
 
     public void ChangeMiniGameScene_ResearchHome() => ChangeMiniGameScene((int)enumResearchViewScene.ResearchHome);
 
-    public void ChangeMiniGameScene_Gacha() => SceneLoadManager.Instance?.LoadScene(SceneName.Gacha, 0.4f);
+    public void ChangeMiniGameScene_Gacha() => SceneLoadManager.Instance.LoadScene(SceneName.Gacha, 0.4f);
 
     /// <summary>
     /// Replaces the view behind the black fade (or at once for the first view after the scene starts). A request

@@ -118,8 +118,8 @@ public sealed partial class SM_MiniGame : SceneMainManager
 
     protected override void OnStart()
     {
-        if (AudioManager.instance is { } audio)
-            audio.CommonBGMName = "research";
+        var audio = AudioManager.instance;
+        audio.CommonBGMName = "research";
         LoadTables();
         Set_UIText_Via_Resource("Shop/PurchasePopupUI");
         HeaderViewInit(HeaderMode.MiniGame);

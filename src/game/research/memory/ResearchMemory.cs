@@ -374,7 +374,7 @@ public sealed partial class ResearchMemory : ResearchManager
         if (AppManager.instance is { } root)
             root.appgamemode = enumGameMode.SideStory;
         sPlayingShortStoryName = name;
-        SceneLoadManager.Instance?.LoadScene(SceneName.Game, 0.8f);
+        SceneLoadManager.Instance.LoadScene(SceneName.Game, 0.8f);
     }
 
     /// <summary>The column of page buttons slides in from the right.</summary>

@@ -22,7 +22,7 @@ public sealed class Stg_2_18 : StageBase
             {
                 StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
                 AudioManager.instance._StopBGM(0.5f);
-                SceneLoadManager.Instance?.LoadScene("GameOver", 4);
+                SceneLoadManager.Instance.LoadScene("GameOver", 4);
             }
         );
         return false;

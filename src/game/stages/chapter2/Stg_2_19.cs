@@ -72,7 +72,7 @@ public sealed class Stg_2_19 : StageBase
             return false;
         AudioManager.instance._StopBGM(0.5f);
         StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
-        SceneLoadManager.Instance?.LoadScene("GameOver", 4);
+        SceneLoadManager.Instance.LoadScene("GameOver", 4);
         return true;
     }
 

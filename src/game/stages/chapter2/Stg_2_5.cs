@@ -17,7 +17,7 @@ public sealed class Stg_2_5 : StageBase
             {
                 StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
                 AudioManager.instance._StopBGM(0.5f);
-                SceneLoadManager.Instance?.LoadScene(SceneName.GameOver, 4);
+                SceneLoadManager.Instance.LoadScene(SceneName.GameOver, 4);
             }
         );
         return false;

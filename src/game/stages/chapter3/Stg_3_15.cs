@@ -54,8 +54,7 @@ public sealed partial class Stg_3_15 : StageBase
     protected override void vir_Begin()
     {
         bMoveNoPossible = true;
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._SetData_SE("buu", 1, false, false);
         audio._SetData_SE(WaterLoop, 1, true, false);
         // The locker's opening plays it too, and nothing else registers it.

@@ -21,6 +21,6 @@ public sealed partial class Stg_4_10
     {
         AudioManager.instance._StopBGM(0.5f);
         StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
-        SceneLoadManager.Instance?.LoadScene(SceneName.GameOver, 4);
+        SceneLoadManager.Instance.LoadScene(SceneName.GameOver, 4);
     }
 }

@@ -79,12 +79,10 @@ public sealed class Stage5_8Mng : Component
     void StartSong()
     {
         seq = Engine.Tweens.Sequence();
-        if (AudioManager.instance is { } audio)
-        {
-            audio._PlayBGM(Song, "no", 0, 1);
-            audio.SetAudioVolume(Song, 2);
-            fSongLength = audio.ReturnSoundLength(Song);
-        }
+        var audio = AudioManager.instance;
+        audio._PlayBGM(Song, "no", 0, 1);
+        audio.SetAudioVolume(Song, 2);
+        fSongLength = audio.ReturnSoundLength(Song);
         iSongIndex = 0;
         iIntervalIndex = 0;
         seq.AppendInterval(GetInterVal(0));

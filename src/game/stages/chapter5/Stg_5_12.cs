@@ -54,8 +54,7 @@ public sealed class Stg_5_12 : StageBase
     /// <summary>The lift's own music, louder than the talk's, until the scene changes.</summary>
     public void specialPlayAudio()
     {
-        if (AudioManager.instance is not { } sound)
-            return;
+        var sound = AudioManager.instance;
         sound.fBGMVolme += sound.fBGMVolme * 0.5f;
         sound._SetData_BGM("kyousoukyoku_a", 1, false, false);
         sound._SetData_BGM("kyousoukyoku_b", 1, true, false);
@@ -103,8 +102,8 @@ public sealed class Stg_5_12 : StageBase
         if (bBadEnd)
             return;
         bBadEnd = true;
-        if (AudioManager.instance is { } sound)
-            sound._Stop(sound.PlayBGMName, 0.5f);
+        var sound = AudioManager.instance;
+        sound._Stop(sound.PlayBGMName, 0.5f);
         goSpecialStill = MakeStill(Quay, GameUIPanel);
         Wait(
             PictureSeconds,
@@ -112,7 +111,7 @@ public sealed class Stg_5_12 : StageBase
             {
                 AudioManager.instance.StopChkHub();
                 StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
-                SceneLoadManager.Instance?.LoadScene("GameOver", 4);
+                SceneLoadManager.Instance.LoadScene("GameOver", 4);
             }
         );
     }
@@ -127,7 +126,7 @@ public sealed class Stg_5_12 : StageBase
         if (next is null)
             return false;
         StageDataManager.Instance.MainStory_Clear(next, Talk?.strListStillSave, null);
-        SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
+        SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
         return true;
     }
 }

@@ -65,8 +65,7 @@ public sealed partial class Stg_5_8
 
     void PlayTape(string clip)
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._StopBGM(0);
         audio._PlayBGM(clip, "no", 0, 1);
         audio.SetAudioVolume(clip, 2);

@@ -85,7 +85,7 @@ public sealed class Stg_6_14 : StageBase
             Engine.Scenes.Find("TalkManager")?.GetComponent<TalkManager>()?.strListStillSave,
             null
         );
-        SceneLoadManager.Instance?.LoadScene("GameOver", 4);
+        SceneLoadManager.Instance.LoadScene("GameOver", 4);
     }
 
     /// <summary>A run answered right: the chime and the good mark.</summary>

@@ -33,7 +33,7 @@ public sealed class Stg_6_18 : StageBase
                     () =>
                     {
                         StageDataManager.Instance.MainStory_Clear("6-20", Talk?.strListStillSave, null);
-                        SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
+                        SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
                     }
                 );
                 return true;

@@ -47,6 +47,6 @@ public sealed class Stg_6_5 : StageBase
     {
         AudioManager.instance._StopBGM(0.5f);
         StageDataManager.Instance.MainStory_Clear("6-6", Talk?.strListStillSave, null);
-        SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
+        SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
     }
 }

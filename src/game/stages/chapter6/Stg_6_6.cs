@@ -212,8 +212,7 @@ public sealed partial class Stg_6_6 : StageBase
     // The game's tune: its opening once, then its loop.
     static void PlayOtomeMusic()
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         audio._PlayBGMLOOP("otome_a", loop: false, skipName: "no", fadeIn: 0);
         audio.CheckingHub("otome_a", () => audio._PlayBGMLOOP("otome_b", loop: true, skipName: "no", fadeIn: 0));
     }

@@ -22,14 +22,14 @@ public sealed class Stg_7_12 : StageBase
     {
         if (strObjName != "s1")
             return false;
-        if (AudioManager.instance is { } sound)
-            sound._Stop(sound.PlayBGMName, 0.5f, false);
+        var sound = AudioManager.instance;
+        sound._Stop(sound.PlayBGMName, 0.5f, false);
         var saves = PPManager.instance;
         var next = NextStage(saves.GetInt(PPKey.int_7_10_Question), saves.GetInt(PPKey.int_7_11_haveSmartPhone));
         if (next.Length > 0)
         {
             StageDataManager.Instance.MainStory_Clear(next, Talk?.strListStillSave, null);
-            SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
+            SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
         }
         return false;
     }

@@ -233,6 +233,6 @@ public sealed class Stg_7_16 : StageBase
     void ClearTo(string next)
     {
         StageDataManager.Instance.MainStory_Clear(next, Talk?.strListStillSave, null);
-        SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
+        SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
     }
 }

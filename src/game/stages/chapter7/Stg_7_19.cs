@@ -27,9 +27,9 @@ public sealed class Stg_7_19 : StageBase
         if (strObjName != "s1")
             return false;
         StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
-        if (AudioManager.instance is { } sound)
-            sound._Stop(sound.PlayBGMName, 0.5f, false);
-        SceneLoadManager.Instance?.LoadScene(SceneName.StaffScroll_MainStory, StaffRollWait);
+        var sound = AudioManager.instance;
+        sound._Stop(sound.PlayBGMName, 0.5f, false);
+        SceneLoadManager.Instance.LoadScene(SceneName.StaffScroll_MainStory, StaffRollWait);
         return false;
     }
 

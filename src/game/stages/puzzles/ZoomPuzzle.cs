@@ -26,8 +26,7 @@ public static class ZoomPuzzle
     /// </summary>
     public static void RegisterSounds(params string[] names)
     {
-        if (AudioManager.instance is not { } audio)
-            return;
+        var audio = AudioManager.instance;
         foreach (var name in names)
             audio._SetData_SE(name, 1, false, false);
     }

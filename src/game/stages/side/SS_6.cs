@@ -56,7 +56,7 @@ public sealed class SS_6 : StageBase
             Talk?.strListStillSave,
             Talk?.strListSaveBg
         );
-        SceneLoadManager.Instance?.LoadScene("StaffScroll", 1);
+        SceneLoadManager.Instance.LoadScene("StaffScroll", 1);
     }
 
     protected override void vir_MoveViewOnBlack()

@@ -7,8 +7,7 @@ public sealed class still_6_12_Mng : StillScript
 
     void playSE()
     {
-        if (AudioManager.instance is not { } sound)
-            return;
+        var sound = AudioManager.instance;
         sound._SetData_VOICE(["ms_06_nnauh_129", "ms_06_matsuri_130", "ms_06_nnauh_131"]);
         sound._SetData_SE("rope_buti");
         sound._SetData_SE("baki", 0.8f);

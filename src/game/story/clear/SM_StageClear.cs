@@ -39,7 +39,7 @@ public sealed class SM_StageClear : SceneMainManager
     static void RefreshScene(object? data)
     {
         _ = data;
-        SceneLoadManager.Instance?.RefreshThisScene();
+        SceneLoadManager.Instance.RefreshThisScene();
     }
 
     protected override void OnStart()
@@ -113,7 +113,7 @@ public sealed class SM_StageClear : SceneMainManager
     public void CheckConditions() => Run(_CheckConditions());
 
     public static void GotoNextScene(string scene) =>
-        SceneLoadManager.Instance?.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
+        SceneLoadManager.Instance.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
 
     string HomeOrTitle => CurrentStatusOfTutorial != 0 ? SceneName.Home : SceneName.Title;
 
@@ -141,7 +141,7 @@ public sealed class SM_StageClear : SceneMainManager
             yield return null;
         if (now is null)
         {
-            ShowPopupCheckInternet(() => SceneLoadManager.Instance?.RefreshThisScene());
+            ShowPopupCheckInternet(() => SceneLoadManager.Instance.RefreshThisScene());
             yield break;
         }
 

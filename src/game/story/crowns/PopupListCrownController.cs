@@ -67,7 +67,7 @@ public sealed class PopupListCrownController : Component
         var owned = 0;
         for (var place = 0; place < cells.Count; place++)
         {
-            var has = crowns?.GetStatusOfCrown(stages[place].Index) is > 0;
+            var has = crowns.GetStatusOfCrown(stages[place].Index) is > 0;
             cells[place].GetComponent<SwitchOnOff>()!.SetOnOff(has);
             if (has)
                 owned++;

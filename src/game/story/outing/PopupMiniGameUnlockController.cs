@@ -79,7 +79,7 @@ public sealed class PopupMiniGameUnlockController : Component
         if (short_)
         {
             ButtonGotoMiniGame.OnClick.SetListener(() =>
-                SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, SceneLoadManager.DEFAULT_MOVE_WAIT)
+                SceneLoadManager.Instance.LoadScene(SceneName.MiniGame, SceneLoadManager.DEFAULT_MOVE_WAIT)
             );
             Grey(ButtonGotoMiniGame, Stages.GetStatusOfStage("2-6") == StageStatus.Lock);
             ButtonGotoShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance.ShowExchangeShop(1, false));
@@ -110,7 +110,7 @@ public sealed class PopupMiniGameUnlockController : Component
         ButtonGotoStageSelect.OnClick.SetListener(() =>
         {
             Stages.SetMissionIsCompleted();
-            SceneLoadManager.Instance?.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
+            SceneLoadManager.Instance.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
         });
         Grey(ButtonGotoStageSelect, current < target);
     }

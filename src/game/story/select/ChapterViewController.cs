@@ -72,7 +72,7 @@ public sealed class ChapterViewController : StoryCellList
                         SM.Get_UIText("Popup_GotoTitle_Body"),
                         "",
                         "btn_ok",
-                        _ => SceneLoadManager.Instance?.LoadScene(SceneName.Title, SceneLoadManager.DEFAULT_MOVE_WAIT)
+                        _ => SceneLoadManager.Instance.LoadScene(SceneName.Title, SceneLoadManager.DEFAULT_MOVE_WAIT)
                     );
                 else
                     ShowLocked();

@@ -45,7 +45,7 @@ public sealed class SM_StageSelect : SceneMainManager
             yield return null;
         if (fetched == 2)
         {
-            ShowPopupCheckInternet(() => SceneLoadManager.Instance?.RefreshThisScene());
+            ShowPopupCheckInternet(() => SceneLoadManager.Instance.RefreshThisScene());
             TapOK();
             yield break;
         }

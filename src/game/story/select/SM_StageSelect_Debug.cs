@@ -36,7 +36,7 @@ public sealed class SM_StageSelect_Debug : Component
             GlobalData.sPlayingShortStoryName = text;
             if (AppManager.instance is { } app)
                 app.appgamemode = enumGameMode.ShortStory;
-            SceneLoadManager.Instance?.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
+            SceneLoadManager.Instance.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
             return;
         }
         PPManager.instance.SetString(KeyCurrentDebugStage, text);

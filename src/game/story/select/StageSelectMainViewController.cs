@@ -110,7 +110,7 @@ public sealed class StageSelectMainViewController : NetworkExtensions
         while (!isChapterLayoutCompleted || !isSpecialStoryLayoutCompleted)
             yield return null;
         _SceneManager.OnButtonBack = () =>
-            SceneLoadManager.Instance?.LoadScene(SceneName.Home, SceneLoadManager.DEFAULT_MOVE_WAIT);
+            SceneLoadManager.Instance.LoadScene(SceneName.Home, SceneLoadManager.DEFAULT_MOVE_WAIT);
         mButtonSpecialStory_Lock_01.SetActive(PPManager.instance.GetInt(KeyReadConfirmed) == 0);
         Node.SetActive(true);
         DoInAnimation();
@@ -224,7 +224,7 @@ public sealed class StageSelectMainViewController : NetworkExtensions
         GlobalData.sPlayingShortStoryName = "SS-" + row.Index;
         if (AppManager.instance is { } app)
             app.appgamemode = enumGameMode.ShortStory;
-        SceneLoadManager.Instance?.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
+        SceneLoadManager.Instance.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 
     /// <summary>The cover over the special-story tab: the reading is confirmed once, then the scene shows them.</summary>
@@ -244,7 +244,7 @@ public sealed class StageSelectMainViewController : NetworkExtensions
                     return;
                 PPManager.instance.SetInt(KeyReadConfirmed, 1);
                 GlobalData.bShowSpecialStory = true;
-                SceneLoadManager.Instance?.RefreshThisScene();
+                SceneLoadManager.Instance.RefreshThisScene();
             }
         );
     }

@@ -151,7 +151,7 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         Assert.Equal(["save"], Stage.Calls.Where(c => c == "save"));
         Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage(FixtureStage));
         Assert.Equal(StageStatus.Unlock, Stages.GetStatusOfStage("3-5"));
-        Assert.Equal("StageClear", SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal("StageClear", SceneLoadManager.Instance.GetNextSceneName);
         Assert.Equal("", Faults());
     }
 
@@ -179,7 +179,7 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         ReadOn();
         Talk.OnClickWindow();
         Assert.Equal(StageStatus.Clear, Stages.GetStatusOfStage(FixtureStage));
-        Assert.Equal("GameOver", SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal("GameOver", SceneLoadManager.Instance.GetNextSceneName);
         Assert.Equal("", Faults());
     }
 
@@ -221,7 +221,7 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         Talk.initTalk();
         Talk.ctrAdvTalk(label);
         ReadOn();
-        Assert.Equal(scene, SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal(scene, SceneLoadManager.Instance.GetNextSceneName);
         Assert.Equal("", Faults());
     }
 

@@ -38,7 +38,7 @@ public sealed class FooterTests : ShippedSceneTest
         Assert.False(Button(menu, "MiniGame").Interactable);
         Assert.True(Button(menu, "Gallery").Interactable);
         Button(menu, "Home").OnClick.Fire();
-        Assert.Equal(SceneName.Home, SceneLoadManager.Instance!.GetNextSceneName);
+        Assert.Equal(SceneName.Home, SceneLoadManager.Instance.GetNextSceneName);
 
         menu.FindRequired("UI/Btn_TapScreen").GetComponent<Button>()!.Click();
         Engine.Step();
