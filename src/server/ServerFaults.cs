@@ -103,9 +103,6 @@ public sealed class ServerFaults
     int heldRequests;
     int heldDatagrams;
 
-    // The clock that a slow answer's delay runs on.
-    TimeProvider clock = TimeProvider.System;
-
     // The maintenance files that say maintenance now, by file name.
     readonly HashSet<string> maintained = [];
 
@@ -201,9 +198,8 @@ public sealed class ServerFaults
     }
 
     /// <summary>Runs every HTTP request through the current fault; a slow answer waits on the given clock.</summary>
-    public void Map(WebApplication app, string hostRoot, TimeProvider delays)
+    public void Map(WebApplication app, string hostRoot, TimeProvider clock)
     {
-        clock = delays;
         app.Use(
             async (context, next) =>
             {
@@ -231,11 +227,11 @@ public sealed class ServerFaults
                         context.Abort();
                         return;
                     case FaultKind.Silent:
-                        await Wait(Timeout.InfiniteTimeSpan, context.RequestAborted, held!.Released);
+                        await Wait(clock, Timeout.InfiniteTimeSpan, context.RequestAborted, held!.Released);
                         context.Abort();
                         return;
                     case FaultKind.Slow:
-                        await Wait(TimeSpan.FromSeconds(fault.Value), context.RequestAborted, held!.Released);
+                        await Wait(clock, TimeSpan.FromSeconds(fault.Value), context.RequestAborted, held!.Released);
                         held.Dispose();
                         if (!context.RequestAborted.IsCancellationRequested)
                             await next(context);
@@ -308,7 +304,12 @@ public sealed class ServerFaults
 
     // Waits out a delay (infinite for a silent fault) on the server's clock; ends early, with no error, when the
     // request is dropped or the fault changes.
-    internal async Task Wait(TimeSpan delay, CancellationToken dropped, CancellationToken released)
+    internal static async Task Wait(
+        TimeProvider clock,
+        TimeSpan delay,
+        CancellationToken dropped,
+        CancellationToken released
+    )
     {
         using var either = CancellationTokenSource.CreateLinkedTokenSource(dropped, released);
         try
