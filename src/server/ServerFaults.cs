@@ -103,9 +103,6 @@ public sealed class ServerFaults
     int heldRequests;
     int heldDatagrams;
 
-    // The clock that a slow answer's delay runs on.
-    TimeProvider clock = TimeProvider.System;
-
     // The maintenance files that say maintenance now, by file name.
     readonly HashSet<string> maintained = [];
 
@@ -201,9 +198,8 @@ public sealed class ServerFaults
     }
 
     /// <summary>Runs every HTTP request through the current fault; a slow answer waits on the given clock.</summary>
-    public void Map(WebApplication app, string hostRoot, TimeProvider delays)
+    public void Map(WebApplication app, string hostRoot, TimeProvider clock)
     {
-        clock = delays;
         app.Use(
             async (context, next) =>
             {
@@ -231,12 +227,12 @@ public sealed class ServerFaults
                         context.Abort();
                         return;
                     case FaultKind.Silent:
-                        await Wait(Timeout.InfiniteTimeSpan, context.RequestAborted, held!.Released);
+                        await Wait(clock, Timeout.InfiniteTimeSpan, context.RequestAborted, held!);
                         context.Abort();
                         return;
                     case FaultKind.Slow:
-                        await Wait(TimeSpan.FromSeconds(fault.Value), context.RequestAborted, held!.Released);
-                        held.Dispose();
+                        await Wait(clock, TimeSpan.FromSeconds(fault.Value), context.RequestAborted, held!);
+                        held!.Dispose();
                         if (!context.RequestAborted.IsCancellationRequested)
                             await next(context);
                         return;
@@ -262,7 +258,7 @@ public sealed class ServerFaults
     }
 
     // The fault that this request meets: none when the fault does not reach it or lets it through first. A silent or
-    // slow one is counted as held in the same look at the fault, so that a change in between cannot be missed.
+    // slow one takes its hold in the same look at the fault, so that a change in between cannot be missed.
     (ServerFault Fault, Holding? Hold) Meet(FaultScope scope, string path)
     {
         lock (gate)
@@ -307,42 +303,56 @@ public sealed class ServerFaults
     }
 
     // Waits out a delay (infinite for a silent fault) on the server's clock; ends early, with no error, when the
-    // request is dropped or the fault changes.
-    internal async Task Wait(TimeSpan delay, CancellationToken dropped, CancellationToken released)
+    // request is dropped or the fault changes. The hold counts from when the delay runs, so that a game stepped in
+    // lockstep lets its time pass only once the delay is on the clock, and the delay ends at the same step every run.
+    internal static async Task Wait(TimeProvider clock, TimeSpan delay, CancellationToken dropped, Holding holding)
     {
-        using var either = CancellationTokenSource.CreateLinkedTokenSource(dropped, released);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(dropped, holding.Released);
+        var waited = Task.Delay(delay, clock, either.Token);
+        holding.Count();
         try
         {
-            await Task.Delay(delay, clock, either.Token).ConfigureAwait(false);
+            await waited.ConfigureAwait(false);
         }
         catch (OperationCanceledException) { }
     }
 
-    // Counts one request or datagram as held, until the handle is disposed or the fault changes; the caller holds the gate.
-    Holding HoldLocked(bool datagram)
-    {
-        if (datagram)
-            heldDatagrams++;
-        else
-            heldRequests++;
-        return new Holding(this, generation, datagram, changed.Token);
-    }
+    // A hold of one request or datagram, counted once its wait is on the clock; the caller holds the gate.
+    Holding HoldLocked(bool datagram) => new(this, generation, datagram, changed.Token);
 
-    /// <summary>One request or datagram held on purpose; <see cref="Released"/> is cancelled when the fault changes.</summary>
+    /// <summary>
+    /// One request or datagram held on purpose, counted from <see cref="Count"/> until it is disposed or the fault
+    /// changes; <see cref="Released"/> is cancelled when the fault changes.
+    /// </summary>
     internal sealed class Holding(ServerFaults faults, int generation, bool datagram, CancellationToken released)
         : IDisposable
     {
-        int open = 1;
+        // 0 not yet counted, 1 counted, 2 ended.
+        int state;
 
         public CancellationToken Released => released;
 
-        public void Dispose()
+        public void Count()
         {
-            if (Interlocked.Exchange(ref open, 0) == 0)
-                return;
             lock (faults.gate)
             {
-                if (faults.generation != generation)
+                if (state != 0 || faults.generation != generation)
+                    return;
+                state = 1;
+                if (datagram)
+                    faults.heldDatagrams++;
+                else
+                    faults.heldRequests++;
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (faults.gate)
+            {
+                var counted = state == 1;
+                state = 2;
+                if (!counted || faults.generation != generation)
                     return;
                 if (datagram)
                     faults.heldDatagrams--;

@@ -61,7 +61,7 @@ public sealed class SntpResponder : IDisposable
                 using (hold)
                 {
                     if (hold is not null)
-                        await faults!.Wait(answer ? delay : Timeout.InfiniteTimeSpan, stop.Token, hold.Released);
+                        await ServerFaults.Wait(clock, answer ? delay : Timeout.InfiniteTimeSpan, stop.Token, hold);
                     stop.Token.ThrowIfCancellationRequested();
                     if (!answer)
                         continue;
