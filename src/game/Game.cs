@@ -21,6 +21,7 @@ public static class Game
                 DataFolder = settings.DataFolder,
                 Seed = settings.Seed,
                 Wall = settings.Wall,
+                Lockstep = settings.Lockstep,
                 Developer = settings.Developer,
                 Scenes = settings.Scenes ?? new LayoutSceneSource(settings.ContentRoot),
             }

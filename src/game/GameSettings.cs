@@ -1,4 +1,5 @@
 using Pelq.Game.Online;
+using Pelq.Platform.Services;
 
 namespace Pelq.Game;
 
@@ -17,6 +18,9 @@ public sealed record GameSettings
     public int? Seed { get; init; }
 
     public TimeProvider? Wall { get; init; }
+
+    /// <summary>Holds each step back while a reply is on the wire (tests that play against a server).</summary>
+    public NetworkLockstep? Lockstep { get; init; }
 
     /// <summary>Builds scenes by name in place of the content's layouts; tests give scenes made in code.</summary>
     public ISceneSource? Scenes { get; init; }

@@ -5,7 +5,7 @@ namespace Pelq.Platform;
 public static partial class Engine
 {
     /// <summary>HTTP and UDP; a run's requests end with the run and never call back into the next one.</summary>
-    public static Network Network { get; private set; } = new();
+    public static Network Network { get; private set; } = new(TimeProvider.System);
 
     /// <summary>
     /// What the host does, several times a second, while a call holds the frame (a blocking request): a window host
@@ -16,7 +16,7 @@ public static partial class Engine
     static partial void StartNetwork()
     {
         Network.Dispose();
-        Network = new Network();
+        Network = new Network(options.Wall ?? TimeProvider.System);
     }
 
     static partial void StopNetwork() => Network.Dispose();

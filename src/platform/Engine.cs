@@ -93,6 +93,15 @@ public static partial class Engine
     /// <summary>One step of game time, 1/60 s unless told otherwise.</summary>
     public static void Step(float seconds = Clock.StepSeconds)
     {
+        // In lockstep, time stands still while a reply is awaited; frames of no time still run, so that a transfer's
+        // progress shows and a chain of requests goes on.
+        if (seconds > 0)
+            options.Lockstep?.BeforeStep(seconds);
+        RunStep(seconds);
+    }
+
+    internal static void RunStep(float seconds)
+    {
         Clock.Advance(seconds);
         while (posted.TryDequeue(out var action))
         {

@@ -15,6 +15,13 @@ public sealed record EngineOptions
     /// <summary>Where wall time comes from; the driver gives a clock that it winds by hand.</summary>
     public TimeProvider? Wall { get; init; }
 
+    /// <summary>
+    /// When given, each <see cref="Engine.Step"/> first waits for the replies on the wire, running frames of no time
+    /// meanwhile, and then moves the wall clock by the step: a test that steps as fast as it can then sees an answer
+    /// after as many steps of game time on a loaded machine as on a quiet one.
+    /// </summary>
+    public Services.NetworkLockstep? Lockstep { get; init; }
+
     /// <summary>Builds scenes by name.</summary>
     public Scenes.ISceneSource? Scenes { get; init; }
 

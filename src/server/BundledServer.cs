@@ -106,7 +106,7 @@ public static class BundledServer
         var database = new ServerDatabase(options.DataFolder, options.Warn);
         try
         {
-            options.Faults.Map(app, hostRoot);
+            options.Faults.Map(app, hostRoot, options.Clock ?? TimeProvider.System);
             new BackendEndpoints(database, key).Map(app);
             new HostFiles(hostRoot).Map(app);
             // Any answer carries a Date header; this one is the time fall-back's.

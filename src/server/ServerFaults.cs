@@ -8,13 +8,19 @@ public enum FaultKind
     /// <summary>Every answer as usual.</summary>
     None,
 
-    /// <summary>The connection is dropped before any answer; the time responder stays quiet.</summary>
+    /// <summary>
+    /// The connection is dropped before any answer; the time responder keeps the request unanswered until the fault
+    /// changes, and then answers it as the new fault says.
+    /// </summary>
     Down,
 
-    /// <summary>The request is taken and never answered.</summary>
+    /// <summary>The request is taken and not answered until the fault changes; a held request is dropped then.</summary>
     Silent,
 
-    /// <summary>The usual answer, after a delay of <see cref="ServerFault.Value"/> seconds.</summary>
+    /// <summary>
+    /// The usual answer, after a delay of <see cref="ServerFault.Value"/> seconds on the server's clock, or at once when
+    /// the fault changes first.
+    /// </summary>
     Slow,
 
     /// <summary>The status code <see cref="ServerFault.Value"/> with an error page (none for 204).</summary>
@@ -91,6 +97,15 @@ public sealed class ServerFaults
     int spared;
     CancellationTokenSource changed = new();
 
+    // What the current fault holds: requests kept unanswered or delayed, and datagrams left unanswered or delayed. A
+    // change of fault lets every hold go and begins a new count, so that a hold ended late is not counted off twice.
+    int generation;
+    int heldRequests;
+    int heldDatagrams;
+
+    // The clock that a slow answer's delay runs on.
+    TimeProvider clock = TimeProvider.System;
+
     // The maintenance files that say maintenance now, by file name.
     readonly HashSet<string> maintained = [];
 
@@ -136,13 +151,16 @@ public sealed class ServerFaults
             return maintained.Contains(file);
     }
 
-    /// <summary>Cancelled when the fault changes: a request held by a silent server is let go then.</summary>
-    public CancellationToken Changed
+    /// <summary>
+    /// The requests and datagrams that the server holds on purpose now, unanswered or not yet answered: a host that
+    /// keeps its game in step with the network lets game time pass for these alone.
+    /// </summary>
+    public (int Requests, int Datagrams) Held
     {
         get
         {
             lock (gate)
-                return changed.Token;
+                return (heldRequests, heldDatagrams);
         }
     }
 
@@ -154,6 +172,9 @@ public sealed class ServerFaults
         {
             current = fault;
             spared = 0;
+            generation++;
+            heldRequests = 0;
+            heldDatagrams = 0;
             old = changed;
             changed = new CancellationTokenSource();
         }
@@ -179,8 +200,10 @@ public sealed class ServerFaults
         return null;
     }
 
-    /// <summary>Runs every HTTP request through the current fault.</summary>
-    public void Map(WebApplication app, string hostRoot) =>
+    /// <summary>Runs every HTTP request through the current fault; a slow answer waits on the given clock.</summary>
+    public void Map(WebApplication app, string hostRoot, TimeProvider delays)
+    {
+        clock = delays;
         app.Use(
             async (context, next) =>
             {
@@ -190,8 +213,9 @@ public sealed class ServerFaults
                     await next(context);
                     return;
                 }
-                var fault = Current;
-                if (!fault.Reaches(scope, path) || Spares(fault))
+                var (fault, hold) = Meet(scope, path);
+                using var held = hold;
+                if (fault.Kind == FaultKind.None)
                 {
                     if (
                         path.StartsWith(JsonFolder, StringComparison.Ordinal) && IsMaintained(path[JsonFolder.Length..])
@@ -207,11 +231,12 @@ public sealed class ServerFaults
                         context.Abort();
                         return;
                     case FaultKind.Silent:
-                        await Hold(context);
+                        await Wait(Timeout.InfiniteTimeSpan, context.RequestAborted, held!.Released);
                         context.Abort();
                         return;
                     case FaultKind.Slow:
-                        await Delay(context, fault.Value);
+                        await Wait(TimeSpan.FromSeconds(fault.Value), context.RequestAborted, held!.Released);
+                        held.Dispose();
                         if (!context.RequestAborted.IsCancellationRequested)
                             await next(context);
                         return;
@@ -234,16 +259,23 @@ public sealed class ServerFaults
                 }
             }
         );
+    }
 
-    // Whether this request, one that the fault reaches, is still among those it lets through first.
-    bool Spares(ServerFault fault)
+    // The fault that this request meets: none when the fault does not reach it or lets it through first. A silent or
+    // slow one is counted as held in the same look at the fault, so that a change in between cannot be missed.
+    (ServerFault Fault, Holding? Hold) Meet(FaultScope scope, string path)
     {
         lock (gate)
         {
-            if (fault != current || spared >= fault.After)
-                return false;
-            spared++;
-            return true;
+            var fault = current;
+            if (!fault.Reaches(scope, path))
+                return (ServerFault.None, null);
+            if (spared < fault.After)
+            {
+                spared++;
+                return (ServerFault.None, null);
+            }
+            return (fault, fault.Kind is FaultKind.Silent or FaultKind.Slow ? HoldLocked(datagram: false) : null);
         }
     }
 
@@ -274,36 +306,69 @@ public sealed class ServerFaults
             await context.Response.WriteAsync(flags.ToJsonString());
     }
 
-    async Task Hold(HttpContext context)
+    // Waits out a delay (infinite for a silent fault) on the server's clock; ends early, with no error, when the
+    // request is dropped or the fault changes.
+    internal async Task Wait(TimeSpan delay, CancellationToken dropped, CancellationToken released)
     {
-        using var either = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, Changed);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(dropped, released);
         try
         {
-            await Task.Delay(Timeout.Infinite, either.Token);
+            await Task.Delay(delay, clock, either.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) { }
     }
 
-    static async Task Delay(HttpContext context, int seconds)
+    // Counts one request or datagram as held, until the handle is disposed or the fault changes; the caller holds the gate.
+    Holding HoldLocked(bool datagram)
     {
-        try
-        {
-            await Task.Delay(TimeSpan.FromSeconds(seconds), context.RequestAborted);
-        }
-        catch (OperationCanceledException) { }
+        if (datagram)
+            heldDatagrams++;
+        else
+            heldRequests++;
+        return new Holding(this, generation, datagram, changed.Token);
     }
 
-    /// <summary>What the time responder does with one request: its delay, and whether and what it answers.</summary>
-    internal (TimeSpan Delay, bool Answer, bool Malformed) ForTime()
+    /// <summary>One request or datagram held on purpose; <see cref="Released"/> is cancelled when the fault changes.</summary>
+    internal sealed class Holding(ServerFaults faults, int generation, bool datagram, CancellationToken released)
+        : IDisposable
     {
-        var fault = Current;
-        if (!fault.Reaches(FaultScope.Time))
-            return (TimeSpan.Zero, true, false);
-        return fault.Kind switch
+        int open = 1;
+
+        public CancellationToken Released => released;
+
+        public void Dispose()
         {
-            FaultKind.Slow => (TimeSpan.FromSeconds(fault.Value), true, false),
-            FaultKind.Malformed => (TimeSpan.Zero, true, true),
-            _ => (TimeSpan.Zero, false, false),
-        };
+            if (Interlocked.Exchange(ref open, 0) == 0)
+                return;
+            lock (faults.gate)
+            {
+                if (faults.generation != generation)
+                    return;
+                if (datagram)
+                    faults.heldDatagrams--;
+                else
+                    faults.heldRequests--;
+            }
+        }
+    }
+
+    /// <summary>
+    /// What the time responder does with one request: its delay, whether and what it answers, and the hold that counts
+    /// it while it waits unanswered or delayed.
+    /// </summary>
+    internal (TimeSpan Delay, bool Answer, bool Malformed, Holding? Hold) ForTime()
+    {
+        lock (gate)
+        {
+            var fault = current;
+            if (!fault.Reaches(FaultScope.Time))
+                return (TimeSpan.Zero, true, false, null);
+            return fault.Kind switch
+            {
+                FaultKind.Slow => (TimeSpan.FromSeconds(fault.Value), true, false, HoldLocked(datagram: true)),
+                FaultKind.Malformed => (TimeSpan.Zero, true, true, null),
+                _ => (TimeSpan.Zero, false, false, HoldLocked(datagram: true)),
+            };
+        }
     }
 }

@@ -43,23 +43,36 @@ public sealed class SntpResponder : IDisposable
             {
                 continue;
             }
-            var (delay, answer, malformed) = faults?.ForTime() ?? (TimeSpan.Zero, true, false);
-            if (!answer || Answer(request.Buffer, clock.GetUtcNow().UtcDateTime) is not { } reply)
+            if (Answer(request.Buffer, clock.GetUtcNow().UtcDateTime) is null)
                 continue;
-            // A broken reply keeps its size but carries neither a mode nor a time.
-            if (malformed)
-                Array.Clear(reply);
-            _ = Reply(reply, request.RemoteEndPoint, delay);
+            _ = Respond(request);
         }
     }
 
-    async Task Reply(byte[] reply, IPEndPoint client, TimeSpan delay)
+    // One request through the faults: answered at once or after a delay, or left unanswered until the fault changes
+    // and then taken again. A delay ends early when the fault changes.
+    async Task Respond(UdpReceiveResult request)
     {
         try
         {
-            if (delay > TimeSpan.Zero)
-                await Task.Delay(delay, stop.Token).ConfigureAwait(false);
-            await socket.SendAsync(reply, client, stop.Token).ConfigureAwait(false);
+            while (true)
+            {
+                var (delay, answer, malformed, hold) = faults?.ForTime() ?? (TimeSpan.Zero, true, false, null);
+                using (hold)
+                {
+                    if (hold is not null)
+                        await faults!.Wait(answer ? delay : Timeout.InfiniteTimeSpan, stop.Token, hold.Released);
+                    stop.Token.ThrowIfCancellationRequested();
+                    if (!answer)
+                        continue;
+                }
+                var reply = Answer(request.Buffer, clock.GetUtcNow().UtcDateTime)!;
+                // A broken reply keeps its size but carries neither a mode nor a time.
+                if (malformed)
+                    Array.Clear(reply);
+                await socket.SendAsync(reply, request.RemoteEndPoint, stop.Token).ConfigureAwait(false);
+                return;
+            }
         }
         catch (Exception problem)
             when (problem is SocketException or OperationCanceledException or ObjectDisposedException) { }

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Pelq.Server.Tests;
 
@@ -22,6 +23,16 @@ public sealed class FaultTests : IDisposable
     {
         using var response = run.Http.GetAsync(path).GetAwaiter().GetResult();
         return ((int)response.StatusCode, response.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+    }
+
+    // Until the server has taken what was sent; a bound only against a hang.
+    static async Task Until(Func<bool> done)
+    {
+        for (var waited = 0; !done(); waited += 5)
+        {
+            Assert.True(waited < 10_000, "the server did not take the request");
+            await Task.Delay(5);
+        }
     }
 
     [Theory]
@@ -88,10 +99,35 @@ public sealed class FaultTests : IDisposable
 
         Faults.Set(new ServerFault(FaultKind.Silent, FaultScope.Version));
         var held = run.Http.GetAsync(Version);
-        Assert.NotSame(held, await Task.WhenAny(held, Task.Delay(500)));
+        await Until(() => Faults.Held == (1, 0));
+        Assert.False(held.IsCompleted);
         Faults.Set(ServerFault.None);
+        Assert.Equal((0, 0), Faults.Held);
         await Assert.ThrowsAnyAsync<HttpRequestException>(() => held);
         Assert.Equal(200, Get(Version).Status);
+    }
+
+    [Fact]
+    public async Task A_slow_answer_waits_on_the_servers_clock_and_is_held_meanwhile()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UnixEpoch);
+        using var slow = new ServerRun(clock);
+        slow.Server.Faults.Set(new ServerFault(FaultKind.Slow, FaultScope.Version, 5));
+        var answer = slow.Http.GetAsync(Version);
+        await Until(() => slow.Server.Faults.Held == (1, 0));
+        clock.Advance(TimeSpan.FromSeconds(4));
+        Assert.NotSame(answer, await Task.WhenAny(answer, Task.Delay(300)));
+        clock.Advance(TimeSpan.FromSeconds(1));
+        using (var response = await answer.WaitAsync(TimeSpan.FromSeconds(2)))
+            Assert.Equal(200, (int)response.StatusCode);
+        Assert.Equal((0, 0), slow.Server.Faults.Held);
+
+        // A change of fault answers a delayed request at once.
+        var second = slow.Http.GetAsync(Version);
+        await Until(() => slow.Server.Faults.Held == (1, 0));
+        slow.Server.Faults.Set(ServerFault.None);
+        using (var response = await second.WaitAsync(TimeSpan.FromSeconds(2)))
+            Assert.Equal(200, (int)response.StatusCode);
     }
 
     [Fact]
@@ -129,7 +165,7 @@ public sealed class FaultTests : IDisposable
     }
 
     [Fact]
-    public void The_time_responder_goes_quiet_when_down_and_sends_no_time_when_malformed()
+    public async Task The_time_responder_holds_a_request_while_down_and_sends_no_time_when_malformed()
     {
         using var udp = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         udp.Client.ReceiveTimeout = 1000;
@@ -140,12 +176,14 @@ public sealed class FaultTests : IDisposable
         Faults.Set(new ServerFault(FaultKind.Down, FaultScope.Time));
         udp.Send(request, run.Server.TimeEndPoint);
         Assert.Throws<SocketException>(() => udp.Receive(ref from));
+        await Until(() => Faults.Held == (0, 1));
 
+        // The held request is answered as the next fault says, as a late reply.
         Faults.Set(new ServerFault(FaultKind.Malformed, FaultScope.Time));
-        udp.Send(request, run.Server.TimeEndPoint);
         var broken = udp.Receive(ref from);
         Assert.Equal(48, broken.Length);
         Assert.All(broken, b => Assert.Equal(0, b));
+        Assert.Equal((0, 0), Faults.Held);
 
         Faults.Set(ServerFault.None);
         udp.Send(request, run.Server.TimeEndPoint);

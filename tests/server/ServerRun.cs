@@ -6,10 +6,18 @@ namespace Pelq.Server.Tests;
 /// <summary>The real server on loopback, on the shipped content and a data folder of its own.</summary>
 public sealed class ServerRun : IDisposable
 {
-    public ServerRun()
+    /// <summary>Starts the server; its time responder and its late answers run on the given clock, else the machine's.</summary>
+    public ServerRun(TimeProvider? clock = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "pelq-server-" + Guid.NewGuid().ToString("N"));
-        Server = BundledServer.Start(ShippedContent(), DataFolder);
+        Server = BundledServer.Start(
+            new ServerOptions
+            {
+                ContentRoot = ShippedContent(),
+                DataFolder = DataFolder,
+                Clock = clock,
+            }
+        );
         Http = new HttpClient { BaseAddress = Server.Origin, Timeout = TimeSpan.FromSeconds(10) };
     }
 

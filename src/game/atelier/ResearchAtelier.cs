@@ -85,7 +85,7 @@ public sealed partial class ResearchAtelier : ResearchManager
             aterierView = AterierView.PrePare;
             Saves.SetInt(PPKey.int_TapGame_IsOpRoute, 0);
         }
-        AudioManager.instance?._PlayBGM("atelier", "no", 0, 1);
+        AudioManager.instance._PlayBGM("atelier", "no", 0, 1);
         if (aterierView == AterierView.PrePare)
         {
             if (FlagUnseen(PPvalue, 1) && !bTutorialFlg)
@@ -212,7 +212,7 @@ public sealed partial class ResearchAtelier : ResearchManager
         });
         goAtelierTop.SetActive(false);
         goMainPrepare.SetActive(true);
-        AudioManager.instance?._SetData_SE("minigame_start", 1, false, false);
+        AudioManager.instance._SetData_SE("minigame_start", 1, false, false);
         var panel =
             Engine.Resources.Load<Template>(ArtDescription.Template)
             ?? throw new InvalidOperationException("No art description panel");
@@ -319,7 +319,7 @@ public sealed partial class ResearchAtelier : ResearchManager
     /// <summary>The list of the character's boards, the set one framed; a pick sets it.</summary>
     public void Btn_ChangeTB(int slot)
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         var template =
             Engine.Resources.Load<Template>(BoardList.Template) ?? throw new InvalidOperationException("No board list");
         // The list's tabs take their words from the training screen's texts.

@@ -41,7 +41,7 @@ public sealed partial class PurchaseManager
     // An exchange is paid only when every cost can be paid and every good fits.
     static string? ExchangeRefusal(ShopData row)
     {
-        var check = CheckExchangeItemsManager.Instance!;
+        var check = CheckExchangeItemsManager.Instance;
         try
         {
             foreach (var (command, amount) in row.DictionaryItemsGive)
@@ -108,11 +108,11 @@ public sealed partial class PurchaseManager
 
     static void GrantAndCharge(ShopData row)
     {
-        var grants = GetItemsManager.Instance!;
+        var grants = GetItemsManager.Instance;
         foreach (var (command, value) in row.DictionaryItemsGet)
             if (!grants.CallFunction(command, value))
                 throw new InvalidOperationException(command + "=" + value + " could not be granted whole");
-        var costs = GiveItemsManager.Instance!;
+        var costs = GiveItemsManager.Instance;
         foreach (var (command, amount) in row.DictionaryItemsGive)
             if (!costs.CallFunction(command, amount))
                 throw new InvalidOperationException(command + "=" + amount + " could not be paid");
@@ -122,7 +122,7 @@ public sealed partial class PurchaseManager
     // Jewels bought in the store are delivered whole past the cap; every other good must fit.
     static bool FitsWhole(ShopData row)
     {
-        var check = CheckExchangeItemsManager.Instance!;
+        var check = CheckExchangeItemsManager.Instance;
         try
         {
             return row.DictionaryItemsGet.All(grant => grant.Key == "Get_Jewel" || check.Check(grant.Key, grant.Value));

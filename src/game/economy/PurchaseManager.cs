@@ -22,9 +22,12 @@ public sealed partial class PurchaseManager : PurchaseManagerBase
         "Shop/SpecialTab",
     ];
 
-    /// <summary>The purchase manager of this run, or null when the root has none.</summary>
-    public static PurchaseManager? Instance =>
-        instance.IsAlive() ? instance : instance = Engine.Scenes.FindComponent<PurchaseManager>();
+    /// <summary>The purchase manager of this run, which the start-up scene makes.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static PurchaseManager Instance =>
+        StartUpObjects.Required(
+            instance.IsAlive() ? instance : instance = Engine.Scenes.FindComponent<PurchaseManager>()
+        );
 
     public List<ShopData> mDataLimitedOffer => Tab(ShopEnum.LimitedOffer);
 
@@ -38,7 +41,7 @@ public sealed partial class PurchaseManager : PurchaseManagerBase
 
     protected override void OnCreate()
     {
-        if (Instance is { } kept && kept != this)
+        if (instance.IsAlive() && instance != this)
         {
             Node.Destroy();
             return;

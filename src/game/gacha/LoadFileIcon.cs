@@ -55,7 +55,7 @@ public sealed class LoadFileIcon : Component
 
     public void VIewTitle()
     {
-        AudioManager.instance?._Play("gacha_pipi");
+        AudioManager.instance._Play("gacha_pipi");
         Title.Alpha = 1;
         Title.Node.GetComponent<TweenPreset>()?.Restart();
     }

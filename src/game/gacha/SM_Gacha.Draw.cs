@@ -54,7 +54,7 @@ public sealed partial class SM_Gacha
                 {
                     // The shop opens once this popup has closed, so that the close does not take the shop with it.
                     if (answer == PopupCallback.Button1)
-                        Wait(0.3f, () => PurchasePopupManager.Instance?.ShowJewelShop(null));
+                        Wait(0.3f, () => PurchasePopupManager.Instance.ShowJewelShop(null));
                 },
                 true
             );
@@ -114,10 +114,10 @@ public sealed partial class SM_Gacha
         label?.Text = Text(type == GachaType.TicketPremium ? "GachaTicket_Btn_MoveShop" : "GachaTicket_Btn_Use");
         button.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
             PopupClose(true);
             if (type == GachaType.TicketPremium)
-                Wait(0.3f, () => PurchasePopupManager.Instance?.ShowShop(ShopEnum.Exchange, () => PopupClose(true)));
+                Wait(0.3f, () => PurchasePopupManager.Instance.ShowShop(ShopEnum.Exchange, () => PopupClose(true)));
             else
                 Wait(0.3f, () => PlayGacha_Init(type, 1));
         });

@@ -94,8 +94,8 @@ public sealed partial class SM_Gacha
 
     static void PlayMusic(string name)
     {
-        AudioManager.instance?._SetData_BGM(name, 1, true, false);
-        AudioManager.instance?._PlayBGM(name, "no", 0, 1);
+        AudioManager.instance._SetData_BGM(name, 1, true, false);
+        AudioManager.instance._PlayBGM(name, "no", 0, 1);
     }
 
     static void Clear(Node list)
@@ -195,7 +195,7 @@ public sealed partial class SM_Gacha
         group.Alpha = 0;
         inner.LocalPosition = new Vector2(250, inner.LocalPosition.Y);
         var sequence = Init_SequenceSetting(true);
-        sequence.AppendCallback(() => AudioManager.instance?._Play("gacha_file"));
+        sequence.AppendCallback(() => AudioManager.instance._Play("gacha_file"));
         sequence.Append(inner.MoveLocalXTo(0, 0.2f).Eased(Easing.OutQuad));
         sequence.Join(Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.25f).Eased(Easing.Linear));
         sequence.Delayed(index * 0.1f);
@@ -294,7 +294,7 @@ public sealed partial class SM_Gacha
         {
             case 3 when StartList.ActiveSelf:
                 AnimationEventNo = 4;
-                AudioManager.instance?._Play("start");
+                AudioManager.instance._Play("start");
                 PlayGacha_TBGetAnimation();
                 break;
             case 1:
@@ -426,21 +426,21 @@ public sealed partial class SM_Gacha
         sequence.AppendInterval(1);
         sequence.AppendCallback(() => C_LoadFileIcon?.FileIconEnable(true));
         sequence.AppendCallback(TapOK);
-        sequence.AppendCallback(() => AudioManager.instance?._Play("gacha_gauge"));
+        sequence.AppendCallback(() => AudioManager.instance._Play("gacha_gauge"));
         if (C_LoadFileIcon is { } gauge)
             sequence.Append(gauge.tfGage.ScaleXTo(1, g).Eased(Easing.Linear));
         else
             sequence.AppendInterval(g);
         sequence.AppendCallback(() =>
         {
-            AudioManager.instance?._Stop("gacha_gauge");
+            AudioManager.instance._Stop("gacha_gauge");
             if (!FileAnimationSkip)
                 C_LoadFileIcon?.VIewTitle();
         });
         sequence.AppendInterval(1.5f);
         sequence.AppendCallback(() =>
         {
-            AudioManager.instance?._Stop("gacha_gauge");
+            AudioManager.instance._Stop("gacha_gauge");
             TBFullViewUIAnimation();
         });
         return sequence;
@@ -474,7 +474,7 @@ public sealed partial class SM_Gacha
             5,
             () =>
             {
-                AudioManager.instance?._Play("zaaa");
+                AudioManager.instance._Play("zaaa");
                 Noise?.Noise(3);
                 C_LoadFileIcon?.ChangeFileView(2);
             }
@@ -485,7 +485,7 @@ public sealed partial class SM_Gacha
             if (!FileAnimationSkip)
                 return;
             C_LoadFileIcon?.ChangeFileView(2);
-            AudioManager.instance?._Stop("zaaa");
+            AudioManager.instance._Stop("zaaa");
         });
         loading.Play();
         camera.Play();
@@ -538,7 +538,7 @@ public sealed partial class SM_Gacha
         camera?.Pause();
         loading?.Kill();
         camera?.Kill();
-        AudioManager.instance?._Stop("gacha_gauge");
+        AudioManager.instance._Stop("gacha_gauge");
         Noise?.Stop();
         if (Glitch is { } glitch)
             for (var kind = 1; kind <= 3; kind++)
@@ -650,7 +650,7 @@ public sealed partial class SM_Gacha
         if (!button.Interactable)
             return;
         button.Interactable = false;
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         PlayGacha_ShowGachaMainMenu();
     }
 

@@ -112,7 +112,7 @@ public sealed partial class SM_Gacha
         );
         panel._LineSoundPlay_Open = false;
         panel.AnimationPlay();
-        AudioManager.instance?._Play("get");
+        AudioManager.instance._Play("get");
     }
 
     const string ItemGetPopup = "Popup_AppItemGet";

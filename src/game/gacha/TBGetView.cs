@@ -156,7 +156,7 @@ public sealed class TBGetView : AnimationManager
                 goTapScreenText.SetActive(false);
                 TapNG();
                 PlayAnimation(ClipClose);
-                AudioManager.instance?._Play("ok");
+                AudioManager.instance._Play("ok");
                 break;
             case 1:
                 acFileLoadSkip?.Invoke();
@@ -171,7 +171,7 @@ public sealed class TBGetView : AnimationManager
     }
 
     public void SEPlay_Unlock() =>
-        AudioManager.instance?._Play(
+        AudioManager.instance._Play(
             Rarity switch
             {
                 2 => "gacha_ssr",
@@ -180,7 +180,7 @@ public sealed class TBGetView : AnimationManager
             }
         );
 
-    public void SEPlay_FileView_1() => AudioManager.instance?._Play("question");
+    public void SEPlay_FileView_1() => AudioManager.instance._Play("question");
 
     public void SEPlay_FileView_2() { }
 

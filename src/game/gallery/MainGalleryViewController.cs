@@ -52,14 +52,14 @@ public sealed class MainGalleryViewController : WaitBehaviour
     /// <summary>The characters' button.</summary>
     public void Button_Character_Clicked()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         ButtonItemClicked(0);
     }
 
     /// <summary>Before the still room: when bundles come from the server, the ones the open stills and backgrounds need.</summary>
     public void Button_Still_Clicked_Before()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         if (Remote && StageDataManager.Instance is { } stages)
         {
             mStillButton.ShowLoadingView();
@@ -75,7 +75,7 @@ public sealed class MainGalleryViewController : WaitBehaviour
     /// <summary>Before the official works: the section's bundles when they come from the server.</summary>
     public void Button_OfficialWork_Clicked_Before()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         if (Remote)
         {
             mOfficialWorkButton.ShowLoadingView();

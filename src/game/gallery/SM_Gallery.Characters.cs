@@ -7,7 +7,7 @@ public sealed partial class SM_Gallery
     void LoadCharacters()
     {
         mListCharaCSV = CSVExtensions.ParseFromResource<GalleryCharacterData>(ProfileTable);
-        var stories = StageDataManager.Instance?.GetListStatusOfSpecialStory() ?? [];
+        var stories = StageDataManager.Instance.GetListStatusOfSpecialStory() ?? [];
         foreach (var row in mListCharaCSV)
             row.CurrentStatus = GalleryRules.CharacterOpen(row.Unlock, stories, Stage)
                 ? CharacterStatus.Unlock
@@ -17,7 +17,7 @@ public sealed partial class SM_Gallery
             .ToDictionary(static row => row.Index);
     }
 
-    static StageStatus Stage(string id) => StageDataManager.Instance?.GetStatusOfStage(id) ?? StageStatus.Lock;
+    static StageStatus Stage(string id) => StageDataManager.Instance.GetStatusOfStage(id);
 
     /// <summary>The full-profile rows of the keys in order; a row of several pictures gives one entry per picture.</summary>
     public List<FullIntro> GetFullIntroOf(string[]? keys)

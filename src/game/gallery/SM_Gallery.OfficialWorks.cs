@@ -51,7 +51,7 @@ public sealed partial class SM_Gallery
         return m_OfficialWork_UIText_Dictionary.TryGetValue(key, out var text) ? text.Replace("@", "\n") : "";
     }
 
-    static void PlayMusic(string name) => AudioManager.instance?._PlayBGM(name, "no", 0, 1);
+    static void PlayMusic(string name) => AudioManager.instance._PlayBGM(name, "no", 0, 1);
 
     Node? CreateFromBundle(string path, float y = 0)
     {
@@ -89,7 +89,7 @@ public sealed partial class SM_Gallery
             TapNG();
             list.DoOutAnimation(() => list.Node.Destroy());
             PlayMusic(Music);
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
             ShowMainView();
         };
         list.OnCharaClicked = position =>
@@ -156,7 +156,7 @@ public sealed partial class SM_Gallery
                 TapOK();
             });
             ShowOfficialWorkView(index);
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
         };
         list.OnCharaClicked = categoryIndex =>
         {
@@ -202,7 +202,7 @@ public sealed partial class SM_Gallery
             return;
         if (music)
         {
-            AudioManager.instance?._StopBGM(0);
+            AudioManager.instance._StopBGM(0);
             viewer.SetupViewWith(mListOfficialWorkSoundRoomCSV, 0);
             viewer.mLabelPage.Text = "1/" + (mListOfficialWorkSoundRoomCSV.Count + 1);
         }
@@ -279,7 +279,7 @@ public sealed partial class SM_Gallery
     {
         is_exists_detail = false;
         is_SoundRoom = false;
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         viewer.DoOutAnimation(() =>
         {
             if (is_direct_back)
@@ -296,7 +296,7 @@ public sealed partial class SM_Gallery
     /// <summary>A page's picture full screen: the wheel zooms, a drag moves it, a tap shows or hides the close button.</summary>
     public void ShowZoomView(Pelq.Platform.Drawing.Picture? picture)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (InstantiateObj("ZoomView", InstPosPanel.Effect)?.GetComponent<OfficialWorkZoomView>() is { } zoom)
             zoom.Show(picture);
     }

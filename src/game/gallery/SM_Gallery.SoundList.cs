@@ -33,12 +33,12 @@ public sealed partial class SM_Gallery
             .For(list)
             .Join(Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.3f))
             .Join(frame.ScaleTo(System.Numerics.Vector2.One, 0.3f));
-        AudioManager.instance?._PlayBGM(SoundViewController.ListMusic, "no", 1, 1);
+        AudioManager.instance._PlayBGM(SoundViewController.ListMusic, "no", 1, 1);
         list.OnBackButtonClicked(
             view.FindRequired("Frame/Back").GetRequiredComponent<Button>(),
             () =>
             {
-                AudioManager.instance?._StopBGM(0);
+                AudioManager.instance._StopBGM(0);
                 view.Destroy();
             }
         );

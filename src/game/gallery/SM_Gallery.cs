@@ -34,8 +34,8 @@ public sealed partial class SM_Gallery : SceneMainManager
         Set_UIText_Via_Resource("Shop/PurchasePopupUI");
         LoadCharacters();
         LoadOfficialWorkTables();
-        StageDataManager.Instance?.UpdateStatusOfListStillAndBGData();
-        CrownDataManager.Instance?.GetCrown_2_3_Free();
+        StageDataManager.Instance.UpdateStatusOfListStillAndBGData();
+        CrownDataManager.Instance.GetCrown_2_3_Free();
         ShowMainView();
     }
 

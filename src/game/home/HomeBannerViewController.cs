@@ -100,7 +100,7 @@ public sealed class HomeBannerViewController : WaitBehaviour
     public void Tapped(BannerData row)
     {
         isPopuping = true;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         AppManager.instance?.GC_EventManager?.SetAnalyticsEvent("HomeBanner", row.BannerImage, 1);
         if (row.BannerURLAndroid.Length > 0 || row.BannerURLiOS.Length > 0)
         {

@@ -54,7 +54,7 @@ public sealed class HomeButtonMng : Component
 
     /// <summary>Whether the side games are open: the stage that unlocks them is no longer locked.</summary>
     public static bool IsSideGameOpen() =>
-        StageDataManager.Instance?.GetStatusOfStage(SideGameChapter, SideGameStage)
+        StageDataManager.Instance.GetStatusOfStage(SideGameChapter, SideGameStage)
             is StageStatus.Unlock
                 or StageStatus.Clear;
 
@@ -81,7 +81,7 @@ public sealed class HomeButtonMng : Component
         }
         button.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
             if (scene == SceneName.MiniGame)
                 GlobalData.ResearchViewScene = GlobalData.enumResearchViewScene.ResearchHome;
             SceneLoadManager.Instance?.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);

@@ -32,7 +32,7 @@ public sealed class HomeStartButtonManager : Component
 
     public void StartButton_Clicked()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         if (pressing || Manager is { isHavePopupShowing: true })
             return;
         pressing = true;
@@ -80,8 +80,8 @@ public sealed class HomeStartButtonManager : Component
 
     public void CheckMiniGamePoint(int chapter, int stage)
     {
-        var stages = StageDataManager.Instance!;
-        var chapterStatus = ChapterDataManager.Instance?.GetStatusOfChapter_InSaveData(chapter) ?? ChapterStatus.Lock;
+        var stages = StageDataManager.Instance;
+        var chapterStatus = ChapterDataManager.Instance.GetStatusOfChapter_InSaveData(chapter);
         var row = stages.GetStageData(chapter, stage);
         if (RoadTo(row, stage, chapterStatus) == Road.StageSelect)
         {

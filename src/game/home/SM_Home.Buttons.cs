@@ -34,7 +34,7 @@ public sealed partial class SM_Home
 
     static void ToScene(string scene)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         SceneLoadManager.Instance?.LoadScene(scene, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 
@@ -44,7 +44,7 @@ public sealed partial class SM_Home
     /// <summary>The news: the list of the entries current now.</summary>
     public void info_Click()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         ShowPopup<PopUp_News>("PopUp_News");
     }
 
@@ -75,7 +75,7 @@ public sealed partial class SM_Home
     /// <summary>The possessions list over the home.</summary>
     public void possessions_Click()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (!Engine.Resources.TryLoad(typeof(Template), PossessionsBody, out var found) || found is not Template body)
             return;
         mHeaderText = CSVMethod._GetTextData_RowWithOutCheckError(CSV_Menu_Common, "InventoryList_Title", 1, 0) ?? "";

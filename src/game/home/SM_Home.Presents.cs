@@ -74,7 +74,7 @@ public sealed partial class SM_Home : IPresentBoxHost
     /// <summary>Closes the present box; its lists are read afresh the next time.</summary>
     public void CloseBtnClick()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         PopupClose();
         PBM?.ClearList();
     }

@@ -17,9 +17,9 @@ public sealed partial class SM_Home
     {
         if (goLeftIcon.Length == 0 || goLeftIcon[0].GetComponent<ButtonAssetBundle>() is not { } button)
             return;
-        var rows = StageDataManager.Instance?.mListBackgroundCSV ?? [];
+        var rows = StageDataManager.Instance.mListBackgroundCSV ?? [];
         foreach (var row in rows)
-            row.CurrentState = StageDataManager.Instance!.IsBackgroundOpen(row)
+            row.CurrentState = StageDataManager.Instance.IsBackgroundOpen(row)
                 ? Still_Background_Status.Unlock
                 : Still_Background_Status.Lock;
         if (AssetBundleDownloader.Instance?.SelectABLoadType == ABLoadType.AWS)
@@ -43,7 +43,7 @@ public sealed partial class SM_Home
     {
         ShowLoadingView(ShowBackground: true, ShowConnecting: false, ShowNowLoad: true);
         var chosen = PPManager.instance.GetInt(PPKey.int_Home_Background, -1);
-        foreach (var row in StageDataManager.Instance?.mListBackgroundCSV ?? [])
+        foreach (var row in StageDataManager.Instance.mListBackgroundCSV ?? [])
             if (row.CurrentState == Still_Background_Status.Unlock && row.ArrayBackground.Length > 0)
                 row.isHomeScreenSetting = row.ArrayBackground[0] != "default" ? chosen == row.Index : chosen == -1;
         mHeaderText = HomeText("Popup_HomeSt_Header");

@@ -158,7 +158,7 @@ public sealed partial class SM_Home
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(() =>
             {
-                AudioManager.instance?._Play("cancel");
+                AudioManager.instance._Play("cancel");
                 CloseTopPopup();
             });
         }

@@ -215,7 +215,7 @@ public sealed partial class SM_Home : SceneMainManager
 
     public void Btn_Click_FullScreen()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         IsScreenUI();
     }
 
@@ -281,15 +281,17 @@ public sealed partial class SM_Home : SceneMainManager
 
     // ---- Badges
 
-    /// <summary>After the true ending, the stage-select button is marked until the stage map has shown its own mark.</summary>
+    /// <summary>
+    /// After the true ending, the stage-select button is marked until the stage map has shown its own mark. The mark
+    /// keeps its template's place on the button's top-right corner: above the corner it would lie over Start.
+    /// </summary>
     void ShowTrueClearBadge()
     {
         if (
-            StageDataManager.Instance?.GetStatusOfTrueRoute() == StageStatus.Clear
+            StageDataManager.Instance.GetStatusOfTrueRoute() == StageStatus.Clear
             && !PPManager.instance.GetBool(PPKey.int_firsttime_specialstory)
-            && GuiTools.AddChild(goButtonStageSelect, "AttentionPoint") is { } mark
         )
-            mark.Position = new Vector2(46.5f, 46.9f);
+            GuiTools.AddChild(goButtonStageSelect, "AttentionPoint");
     }
 
     /// <summary>The settings button is marked while the story has opened a character that the list has not.</summary>
@@ -311,7 +313,7 @@ public sealed partial class SM_Home : SceneMainManager
     /// <summary>The options popup over the home.</summary>
     public void option_Click()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         mHeaderText = CSVMethod._GetTextData_RowWithOutCheckError(CSV_Menu_Common, "Option_Title", 1, 0) ?? "";
         if (Engine.Resources.Load<Template>("Menu/Popup_OptionTabs") is { } body)
             ShowPopupPiece(PopupType.L, mHeaderText, body.Root, "btn_close", _ => Log.Info("ButtonClose"));
@@ -322,7 +324,7 @@ public sealed partial class SM_Home : SceneMainManager
 
     public void NewsCloseBtnClick()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         CloseTopPopup();
     }
 

@@ -181,7 +181,7 @@ public sealed class AssetBundleDownloader : AssetBundleChecker
     /// <summary>Unloads every loaded bundle that is not always loaded; their checksums stay.</summary>
     public void UnloadSAFE()
     {
-        AudioManager.instance?.NotPlayCommonBGM();
+        AudioManager.instance.NotPlayCommonBGM();
         foreach (var entry in mAssetbundleObjects.Values)
             if (entry.IsLoaded && !listAssetBundleAlwayLoad.Contains(entry.AssetbundleName))
             {

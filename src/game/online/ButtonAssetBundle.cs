@@ -235,7 +235,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
         base.OnPress(pointer);
         if (!CanAnimate)
             return;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         AnimateScale(_ScaleButtonDown);
     }
 

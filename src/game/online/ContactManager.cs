@@ -98,7 +98,7 @@ public sealed class ContactManager : WaitBehaviour
     /// <summary>Opinions and requests: its first button closes every popup and opens the contact page.</summary>
     public void btn_click_Opinion()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         Manager.ShowPopupText(
             PopupType.S,
             GetUIText("OpinionHeader"),
@@ -122,7 +122,7 @@ public sealed class ContactManager : WaitBehaviour
     /// <summary>The contact desk: the contact mail, and the help.</summary>
     public void btn_click_ContactWindow()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var desk = ShowWithBody(PopupType.L, GetUIText("ContactWindowHeader"), "Menu/Popup_Contact", CloseTop, false);
         SetupContactDesk(desk.GetPieceObject, btn_click_Help);
     }
@@ -130,7 +130,7 @@ public sealed class ContactManager : WaitBehaviour
     /// <summary>The help over the popup that opened it; its close button brings that popup back.</summary>
     public void btn_click_Help()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var help = Manager.ShowPopup<PopUp_Help>("PopUp_Help");
         help.Node.Name = "PopUp_Help";
         help.AddListener_BtnGray();
@@ -284,7 +284,7 @@ public sealed class ContactManager : WaitBehaviour
     /// <summary>The contact mail, with the machine's details and the player's number.</summary>
     public void btn_click_ContactBtn()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         SocialManager.Instance?.Call_Mall();
     }
 
@@ -317,7 +317,7 @@ public sealed class ContactManager : WaitBehaviour
     {
         if (n is >= 0 and <= 2)
         {
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
             int[] order = n switch
             {
                 0 => [2, 1, 0],

@@ -19,7 +19,7 @@ public sealed class OpenURL : Component
         var open = Action();
         button.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
             open?.Invoke();
         });
     }

@@ -12,7 +12,8 @@ public sealed class ChapterDataManager : NetworkExtensions
     static PPManager PP => PPManager.instance;
 
     /// <summary>The manager on the story progress object.</summary>
-    public static ChapterDataManager? Instance => StageDataManager.Instance?.Node.GetComponent<ChapterDataManager>();
+    public static ChapterDataManager Instance =>
+        StageDataManager.Instance.Node.GetRequiredComponent<ChapterDataManager>();
 
     public ChapterStatus GetStatusOfChapter_InSaveData(int chapter)
     {

@@ -31,7 +31,7 @@ public sealed class CrownDataManager : Component
     public bool Force_Hide_Crown;
 
     /// <summary>The manager on the story progress object.</summary>
-    public static CrownDataManager? Instance => StageDataManager.Instance?.Node.GetComponent<CrownDataManager>();
+    public static CrownDataManager Instance => StageDataManager.Instance.Node.GetRequiredComponent<CrownDataManager>();
 
     protected override void OnStart() => UpdateDataManual();
 
@@ -44,7 +44,7 @@ public sealed class CrownDataManager : Component
 
     public List<StageData> GetListCrown()
     {
-        StageDataManager.Instance?.GetListChapterCSV();
+        StageDataManager.Instance.GetListChapterCSV();
         return ListStageCrown ??= [];
     }
 

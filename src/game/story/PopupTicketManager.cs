@@ -20,7 +20,8 @@ public sealed partial class PopupTicketManager : WaitBehaviour
     SceneMainManager? sceneManager;
 
     /// <summary>The gate on the story progress object.</summary>
-    public static PopupTicketManager? Instance => StageDataManager.Instance?.Node.GetComponent<PopupTicketManager>();
+    public static PopupTicketManager Instance =>
+        StageDataManager.Instance.Node.GetRequiredComponent<PopupTicketManager>();
 
     /// <summary>The manager of the scene now shown, looked up again after a scene change.</summary>
     SceneMainManager SM
@@ -35,7 +36,7 @@ public sealed partial class PopupTicketManager : WaitBehaviour
         }
     }
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     string Text(string key) => SM.Get_UIText(key);
 

@@ -74,7 +74,7 @@ public sealed class Popup_TicketCrown : Component
     {
         data = stage;
         currentType = PopupTypeCrown.Normal;
-        var owned = CrownDataManager.Instance?.IsIAPCrown(stage.Index) == true;
+        var owned = CrownDataManager.Instance.IsIAPCrown(stage.Index) == true;
         ButtonOK.Node.SetActive(false);
         ButtonCrownShop.Node.SetActive(false);
         ButtonShop.Node.SetActive(false);
@@ -102,7 +102,7 @@ public sealed class Popup_TicketCrown : Component
         {
             ButtonCrownShop.Node.SetActive(true);
             ButtonCrownShop.OnClick.SetListener(() =>
-                Economy.PurchasePopupManager.Instance?.ShowNovelShop(stage.Chapter, false)
+                Economy.PurchasePopupManager.Instance.ShowNovelShop(stage.Chapter, false)
             );
         }
         SetupBase(owned, stage.Chapter);
@@ -117,15 +117,15 @@ public sealed class Popup_TicketCrown : Component
         ButtonSkipCrown.Node.SetActive(false);
         ButtonCrownShop.Node.SetActive(false);
         ButtonShop.Node.SetActive(true);
-        ButtonShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance?.ShowJewelShop(AfterJewelShop));
-        SetupBase(CrownDataManager.Instance?.IsIAPCrown(stage.Index) == true, stage.Chapter);
+        ButtonShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance.ShowJewelShop(AfterJewelShop));
+        SetupBase(CrownDataManager.Instance.IsIAPCrown(stage.Index) == true, stage.Chapter);
     }
 
     void AfterJewelShop()
     {
         if (closeAllAndRefresh && data is not null)
         {
-            PopupTicketManager.Instance?.ShowPopupTicket(0.5f, data, null);
+            PopupTicketManager.Instance.ShowPopupTicket(0.5f, data, null);
             NotificationCenter.Instance.PostNotification(StoryNotices.StageClearRefresh, null);
             SM.PopupClose(true, false);
             return;

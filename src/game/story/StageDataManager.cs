@@ -22,14 +22,14 @@ public sealed class StageDataManager : StillDataManager
     public bool HaveBreakingStageFromGame;
 
     /// <summary>The registered instance, looked up among the loaded objects when none is registered yet.</summary>
-    public static StageDataManager? Instance
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static StageDataManager Instance
     {
         get
         {
-            if (instance.IsAlive())
-                return instance;
-            instance = Engine.Scenes.FindComponent<StageDataManager>();
-            return instance;
+            if (!instance.IsAlive())
+                instance = Engine.Scenes.FindComponent<StageDataManager>();
+            return StartUpObjects.Required(instance);
         }
     }
 

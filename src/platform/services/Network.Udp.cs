@@ -11,14 +11,14 @@ public sealed partial class Network
     readonly ConcurrentDictionary<UdpExchange, byte> exchanges = new();
 
     /// <summary>
-    /// Resolves the host, sends the datagram from a free local port and waits, for at most the time-out, for one
-    /// reply from that host and port. <paramref name="done"/> runs on the main thread exactly once, unless the exchange
+    /// Resolves the host, sends the datagram from a free local port and waits, for at most the time-out on the
+    /// engine's wall clock, for one reply from that host and port. <paramref name="done"/> runs on the main thread exactly once, unless the exchange
     /// is cancelled or the engine stops first.
     /// </summary>
     public UdpExchange Exchange(string host, int port, byte[] datagram, TimeSpan timeout, Action<UdpReply> done)
     {
         var exchange = new UdpExchange();
-        var activity = NetworkActivity.Begin();
+        var activity = NetworkActivity.BeginDatagram();
         exchanges[exchange] = 0;
         var worker = new Thread(() =>
         {
@@ -52,7 +52,7 @@ public sealed partial class Network
             exchange.Cancel();
     }
 
-    static UdpReply Run(UdpExchange exchange, string host, int port, byte[] datagram, TimeSpan timeout)
+    UdpReply Run(UdpExchange exchange, string host, int port, byte[] datagram, TimeSpan timeout)
     {
         IPAddress server;
         Socket socket;
@@ -73,7 +73,6 @@ public sealed partial class Network
             var any = server.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any;
             socket.Bind(new IPEndPoint(any, 0));
             socket.Connect(target);
-            socket.ReceiveTimeout = (int)Math.Max(1, timeout.TotalMilliseconds);
             socket.Send(datagram);
         }
         catch (Exception problem) when (problem is SocketException or ObjectDisposedException)
@@ -87,10 +86,21 @@ public sealed partial class Network
                 server.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any,
                 0
             );
-            var length = socket.ReceiveFrom(buffer, ref from);
-            return new UdpReply(buffer[..length], (IPEndPoint)from, server, null, false);
+            using var limit = new CancellationTokenSource(timeout, clock);
+            var received = socket
+                .ReceiveFromAsync(buffer, SocketFlags.None, from, limit.Token)
+                .AsTask()
+                .GetAwaiter()
+                .GetResult();
+            return new UdpReply(
+                buffer[..received.ReceivedBytes],
+                (IPEndPoint)received.RemoteEndPoint,
+                server,
+                null,
+                false
+            );
         }
-        catch (SocketException problem) when (problem.SocketErrorCode == SocketError.TimedOut)
+        catch (OperationCanceledException)
         {
             return new UdpReply(null, null, server, $"no reply within {timeout.TotalSeconds:0.#} s", false);
         }

@@ -9,17 +9,21 @@ namespace Pelq.Platform.Services;
 /// HTTP and UDP for the game. Requests run off the main thread; their results come back as posted work at the
 /// start of a later step, or, for the blocking form, to the caller that waits. Every request is counted in
 /// <see cref="NetworkActivity"/> while it is on the wire. Addresses must be HTTPS, except plain HTTP to this machine.
+/// Time-outs run on the engine's wall clock: the machine's in a window, the virtual one in a driven run, where they
+/// pass with the steps.
 /// </summary>
 public sealed partial class Network : IDisposable
 {
     const int ChunkBytes = 64 * 1024;
 
     readonly HttpClient http;
+    readonly TimeProvider clock;
     readonly ConcurrentDictionary<NetTransfer, byte> open = new();
     volatile bool stopped;
 
-    internal Network()
+    internal Network(TimeProvider clock)
     {
+        this.clock = clock;
         var handler = new SocketsHttpHandler
         {
             AllowAutoRedirect = false,
@@ -80,10 +84,14 @@ public sealed partial class Network : IDisposable
 
     static readonly TimeSpan BlockedPulse = TimeSpan.FromMilliseconds(50);
 
+    // Past its time-out, how long a blocking request may go on in real time before it is taken for a stuck socket.
+    // Generous, since on a virtual clock the time-out passes only as the host moves that clock.
+    static readonly TimeSpan StuckMargin = TimeSpan.FromSeconds(30);
+
     /// <summary>
     /// Sends the request and waits for its end on the calling thread, for at most its time-out: the frame does not
-    /// advance meanwhile, though <see cref="Engine.WhileBlocked"/> runs. Always gives a response; a time-out is a
-    /// transport error.
+    /// advance meanwhile, though <see cref="Engine.WhileBlocked"/> runs (and may move a virtual wall clock). Always
+    /// gives a response; a time-out is a transport error.
     /// </summary>
     public NetResponse SendAndWait(NetRequest request)
     {
@@ -102,12 +110,13 @@ public sealed partial class Network : IDisposable
             var limit = Stopwatch.StartNew();
             while (!done.WaitOne(BlockedPulse))
             {
-                if (limit.Elapsed > request.Timeout + TimeSpan.FromSeconds(2))
+                if (limit.Elapsed > request.Timeout + StuckMargin)
                 {
                     transfer.Cancel();
                     return NetResponse.Failed(TimedOut(request));
                 }
                 Engine.WhileBlocked?.Invoke();
+                Engine.Options.Lockstep?.WhileBlocked();
             }
             transfer.Response = task.Result;
             return task.Result;
@@ -147,8 +156,8 @@ public sealed partial class Network : IDisposable
 
     async Task<NetResponse> Exchange(NetRequest request, NetTransfer transfer)
     {
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(transfer.Token);
-        limit.CancelAfter(request.Timeout);
+        using var timeout = new CancellationTokenSource(request.Timeout, clock);
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(transfer.Token, timeout.Token);
         try
         {
             using var message = new HttpRequestMessage(ToHttp(request.Method), request.Url);

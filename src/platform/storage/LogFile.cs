@@ -70,7 +70,8 @@ public sealed partial class LogFile : IDisposable
             {
                 if (stream.Length > 0 && stream.Length + bytes.Length > MaxBytes)
                     Rotate();
-                Changing?.Invoke(FileName + ": a line");
+                // The line as written, without its time and cut short, names the moment for whoever stops there.
+                Changing?.Invoke(FileName + ": " + line[25..Math.Min(line.Length - 1, 25 + 80)]);
                 stream!.Write(bytes);
                 stream.Flush();
             }
@@ -94,9 +95,9 @@ public sealed partial class LogFile : IDisposable
             .Replace(message, static m => m.Groups["name"].Value + m.Groups["sep"].Value + "[secret]");
     }
 
-    // name=value, name: value and "name": "value" for names that carry secrets, and bearer tokens.
+    // name=value, name: value, name :: value and "name": "value" for names that carry secrets, and bearer tokens.
     [GeneratedRegex(
-        """(?<name>(?:"?)(?:[A-Za-z_-]*(?:key|token|secret|password|receipt|signature)[A-Za-z_-]*|authorization)(?:"?))(?<sep>\s*[:=]\s*(?:"|Bearer\s+)?)(?!\[secret\])[^\s",;&}]+""",
+        """(?<name>(?:"?)(?:[A-Za-z_-]*(?:key|token|secret|password|receipt|signature)[A-Za-z_-]*|authorization)(?:"?))(?<sep>\s*[:=]{1,2}\s*(?:"|Bearer\s+)?)(?!\[secret\])[^\s",;&}]+""",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant
     )]
     private static partial Regex SecretPattern();

@@ -37,7 +37,7 @@ public abstract class GameSceneTest : IDisposable
             Problems.Add(line);
     }
 
-    protected static StageDataManager Stages => StageDataManager.Instance!;
+    protected static StageDataManager Stages => StageDataManager.Instance;
 
     protected static SM_Game Manager => Engine.Scenes.FindComponent<SM_Game>()!;
 

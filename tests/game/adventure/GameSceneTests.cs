@@ -159,7 +159,7 @@ public sealed class GameSceneTests : GameSceneTest
     {
         PlayStage("1-6");
         var talk = Manager.TalkManager!;
-        var sound = AudioManager.instance!;
+        var sound = AudioManager.instance;
         // A stage registers the effects its script names before it plays them.
         sound._SetData_SE("door");
         talk.setSE("footstep-loop");

@@ -53,7 +53,7 @@ public sealed class OptionsTests : GameSceneTest
 
         Tap(Options.FindRequired("Sound/BGM/Minus"));
         Assert.Equal(0.7f, PPManager.instance.GetFloat(PPKey.float_Setting_VolumeBGM), 0.001f);
-        Assert.Equal(0.7f, AudioManager.instance!.fBGMVolme, 0.001f);
+        Assert.Equal(0.7f, AudioManager.instance.fBGMVolme, 0.001f);
 
         Tap(Options.FindRequired("Tabs/Tab1"));
         Tap(Options.FindRequired("Talk/Speeds/Speed2"));

@@ -8,7 +8,7 @@ public sealed class StageControlsTests : GameSceneTest
 
     static ConfigMenuManager Config => Menu.GetComponent<ConfigMenuManager>()!;
 
-    static AudioManager Audio => AudioManager.instance!;
+    static AudioManager Audio => AudioManager.instance;
 
     [Fact]
     public void The_config_menu_opens_with_a_sound_and_closes_quietly_from_a_move()

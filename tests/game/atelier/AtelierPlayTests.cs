@@ -20,7 +20,7 @@ public sealed class AtelierPlayTests : AtelierGame
 
     static List<PresentBox> Presents()
     {
-        var box = PresentBoxManager.Instance!;
+        var box = PresentBoxManager.Instance;
         box.PresentList = [];
         return box.GetPresentList();
     }

@@ -109,11 +109,11 @@ public sealed class LoadingHubRouteTests : ShippedContentTest
     public void The_home_screen_asks_for_what_the_player_has_reached_and_the_chosen_background()
     {
         var voices = new[] { "voice_home_kanata" };
-        Assert.Equal(["voice_home_kanata", "01", "02", "homebanner"], SM_Load.HomeBundles(voices));
-
         var holder = Root("Stages");
         holder.AddComponent<PPManager>();
         var stages = holder.AddComponent<StageDataManager>();
+        Assert.Equal(["voice_home_kanata", "01", "02", "homebanner"], SM_Load.HomeBundles(voices));
+
         Engine.Saves.SetString(PPKey.Stage_Comp(2), new string('2', 21));
         Engine.Saves.SetInt("int_SSLastStaffScroll", 1);
         stages.mListBackgroundCSV.Add(new BackgroundData { Index = 4, ArrayBackground = ["room_n_e", "x"] });

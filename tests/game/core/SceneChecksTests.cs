@@ -20,18 +20,20 @@ public sealed class SceneChecksTests : IDisposable
     void Start(OnlineSettings settings, bool developer = false)
     {
         Game.Start(
-            new GameSettings
-            {
-                ContentRoot = ContentCheck.ShippedContent(),
-                DataFolder = online.DataFolder,
-                FirstScene = "Widgets_SwitchA",
-                Online = settings,
-                Developer = developer,
-            }
+            online.InStep(
+                new GameSettings
+                {
+                    ContentRoot = ContentCheck.ShippedContent(),
+                    DataFolder = online.DataFolder,
+                    FirstScene = "Widgets_SwitchA",
+                    Online = settings,
+                    Developer = developer,
+                }
+            )
         );
         Engine.Step();
+        // The scene brings the saved data, as the start-up scene does.
         var services = Engine.Scenes.ActiveScene!.AddRoot("Online");
-        services.AddComponent<PPManager>();
         services.AddComponent<NTPTimeManager>();
         Engine.Step();
         manager = Engine.Scenes.FindComponent<SceneMainManager>()!;

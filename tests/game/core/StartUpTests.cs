@@ -53,8 +53,8 @@ public sealed class StartUpTests : IDisposable
         );
         Assert.Equal("InitApp", ActiveScene);
         // The story tables were read on the progress object's first frame, its crowns listed with them.
-        Assert.NotNull(StageDataManager.Instance!.mDictionaryChapterCSV);
-        Assert.Equal("2-3", CrownDataManager.Instance!.GetListCrown()[0].Index);
+        Assert.NotNull(StageDataManager.Instance.mDictionaryChapterCSV);
+        Assert.Equal("2-3", CrownDataManager.Instance.GetListCrown()[0].Index);
         TempGame.StepSeconds(0.1f);
 
         Assert.Equal("Title", ActiveScene);

@@ -4,6 +4,9 @@ namespace Pelq.Game.Tests.Debug;
 
 public sealed class DebugMenuTests : ShippedContentTest
 {
+    // What the parts play goes to the sound manager, which the start-up scene makes.
+    public DebugMenuTests() => Root("AudioManager").AddComponent<AudioManager>();
+
     [Theory]
     [InlineData(3, 1, 5, 0, 0)] // the no button: to zero
     [InlineData(5, 1, 5, 0, 5)] // ...unless the sum passes the maximum, which wins

@@ -40,6 +40,36 @@ sealed class AuditScene : ISceneSource
             Text(c, "Caption", "Read me", new Vector2(240, 50));
             Block(c, "Badge", new Vector2(0, 0), new Vector2(24, 60), new Color(1, 0.8f, 0));
         },
+        ["cover-text-hidden"] = c =>
+        {
+            Text(c, "Caption", "Read me", new Vector2(240, 50));
+            Block(c, "Badge", new Vector2(0, 0), new Vector2(260, 60), new Color(0.1f, 0.1f, 0.1f));
+        },
+        // A popup's frame over a card whose text it hides, with a catcher of every tap behind the frame.
+        ["cover-under-popup"] = c =>
+        {
+            Text(c, "Caption", "Read me", new Vector2(240, 50));
+            var popup = new Node("Popup", c.Parent) { Size = Engine.CanvasSize };
+            popup.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+            popup.AddComponent<AuditTapButton>();
+            Block(popup, "Frame", Vector2.Zero, new Vector2(400, 200), new Color(0.2f, 0.3f, 0.6f));
+            Text(popup.Find("Frame")!, "Question", "Go on?", new Vector2(300, 50)).Color = Color.White;
+        },
+        // A button half scrolled out of its list's frame, with a bar below the frame over its hidden half.
+        ["cover-tap-clipped"] = c =>
+        {
+            var frame = new Node("Frame", c) { Position = new Vector2(0, 20), Size = new Vector2(300, 160) };
+            frame.AddComponent<Mask>();
+            Button(frame, "Play", new Vector2(0, -80));
+            Block(c, "Bar", new Vector2(0, -110), new Vector2(400, 60), Color.Black).CatchesHits = false;
+        },
+        // A button switched off, under the plate that says why.
+        ["cover-tap-disabled"] = c =>
+        {
+            var image = Block(c, "Play", new Vector2(0, -150), new Vector2(240, 80), new Color(0.2f, 0.3f, 0.6f));
+            image.Node.AddComponent<Pelq.Platform.UI.Button>().Interactable = false;
+            Block(c, "Plate", new Vector2(0, -150), new Vector2(240, 80), Color.Black).CatchesHits = false;
+        },
         ["cover-tap"] = c =>
         {
             Button(c, "Play", new Vector2(0, -150));
@@ -50,6 +80,26 @@ sealed class AuditScene : ISceneSource
             Text(c, "Caption", "Hard to read", new Vector2(300, 50)).Color = new Color(0.7f, 0.7f, 0.7f),
         ["contrast-faded"] = c =>
             Text(c, "Caption", "Faded away", new Vector2(300, 50)).Color = new Color(0.1f, 0.1f, 0.1f, 0.2f),
+        // A faint text behind a frosted backdrop over the whole screen is not read through it.
+        ["contrast-under-blur"] = c =>
+        {
+            Text(c, "Caption", "Hard to read", new Vector2(300, 50)).Color = new Color(0.7f, 0.7f, 0.7f);
+            var blur = new Node("Blur", c.Parent) { Size = Engine.CanvasSize };
+            blur.AddComponent<BackdropBlur>();
+        },
+        // A faint text as a fade half-way across the screen is shot: it is checked once the fade is done.
+        ["contrast-under-fade"] = c =>
+        {
+            Text(c, "Caption", "Hard to read", new Vector2(300, 50)).Color = new Color(0.7f, 0.7f, 0.7f);
+            var fade = new Node("Fade", c.Parent) { Size = Engine.CanvasSize };
+            fade.AddComponent<Pelq.Game.Presentation.FadeImage>().Range = 0.5f;
+        },
+        // A faint text while a glitch tears the screen: it is checked once the glitch is over.
+        ["contrast-under-glitch"] = c =>
+        {
+            Text(c, "Caption", "Hard to read", new Vector2(300, 50)).Color = new Color(0.7f, 0.7f, 0.7f);
+            new Node("Camera", c.Parent).AddComponent<ScreenGlitch>().Glitch(1, 1000);
+        },
         ["words-clean"] = c => Text(c, "Caption", "Stage 2-3", new Vector2(300, 50)),
         ["words-code"] = c => Text(c, "Caption", "STAGE02-03", new Vector2(300, 50)),
         ["words-key"] = c => Text(c, "Caption", "iteminfo_key", new Vector2(300, 50)),

@@ -45,6 +45,10 @@ public sealed class LayoutAuditTests : IDisposable
         "cover: audit-cover-text Canvas/Card/Caption \"Read me\": Canvas/Card/Badge is drawn over its text"
     )]
     [InlineData(
+        "cover-text-hidden",
+        "cover: audit-cover-text-hidden Canvas/Card/Caption \"Read me\": Canvas/Card/Badge is drawn over its text"
+    )]
+    [InlineData(
         "cover-tap",
         "cover: audit-cover-tap Canvas/Card/Play: Canvas/Card/Ribbon is drawn over it, and it can still be tapped"
     )]
@@ -103,7 +107,13 @@ public sealed class LayoutAuditTests : IDisposable
     [Theory]
     [InlineData("fit-clean", "en")]
     [InlineData("cover-clean", "en")]
+    [InlineData("cover-under-popup", "en")]
+    [InlineData("cover-tap-clipped", "en")]
+    [InlineData("cover-tap-disabled", "en")]
     [InlineData("contrast-clean", "en")]
+    [InlineData("contrast-under-blur", "en")]
+    [InlineData("contrast-under-fade", "en")]
+    [InlineData("contrast-under-glitch", "en")]
     [InlineData("words-clean", "en")]
     [InlineData("words-wide-clean", "ja")]
     [InlineData("breaks-clean", "ja")]

@@ -28,29 +28,29 @@ public sealed class BalancePropertyTests : IDisposable
                 case 0:
                 {
                     var (p, f) = random.Next(2) == 0 ? (amount, random.Next(0, 50)) : (0, amount);
-                    Assert.True(GetItemsManager.Instance!.CallFunction("Get_Jewel", p > 0 ? $"{p}-{f}" : f));
+                    Assert.True(GetItemsManager.Instance.CallFunction("Get_Jewel", p > 0 ? $"{p}-{f}" : f));
                     (paid, free) = (paid + p, free + f);
                     break;
                 }
                 case 1:
                 {
                     var fits = medals + amount <= MiniGameItemManager.MAX_POSSESSOIN_ITEM;
-                    Assert.Equal(fits, GetItemsManager.Instance!.CallFunction("GetItemWithID", "Medal-" + amount));
+                    Assert.Equal(fits, GetItemsManager.Instance.CallFunction("GetItemWithID", "Medal-" + amount));
                     medals += fits ? amount : 0;
                     break;
                 }
                 case 2:
                 {
                     var fits = tickets + amount <= MiniGameItemManager.MAX_POSSESSOIN_ITEM;
-                    Assert.Equal(fits, GetItemsManager.Instance!.CallFunction("GetItemWithID", "27-" + amount));
+                    Assert.Equal(fits, GetItemsManager.Instance.CallFunction("GetItemWithID", "27-" + amount));
                     tickets += fits ? amount : 0;
                     break;
                 }
                 case 3:
                 {
                     var enough = paid + free >= amount;
-                    Assert.Equal(enough, CheckExchangeItemsManager.Instance!.Check("MinusJewel", -amount));
-                    Assert.Equal(enough, GiveItemsManager.Instance!.CallFunction("MinusJewel", -amount));
+                    Assert.Equal(enough, CheckExchangeItemsManager.Instance.Check("MinusJewel", -amount));
+                    Assert.Equal(enough, GiveItemsManager.Instance.CallFunction("MinusJewel", -amount));
                     if (enough)
                     {
                         var fromPaid = Math.Min(paid, amount);
@@ -61,14 +61,14 @@ public sealed class BalancePropertyTests : IDisposable
                 case 4:
                 {
                     var enough = medals >= amount;
-                    Assert.Equal(enough, GiveItemsManager.Instance!.CallFunction("MinusMedal", -amount));
+                    Assert.Equal(enough, GiveItemsManager.Instance.CallFunction("MinusMedal", -amount));
                     medals -= enough ? amount : 0;
                     break;
                 }
                 default:
                 {
                     var enough = tickets >= amount;
-                    Assert.Equal(enough, GiveItemsManager.Instance!.CallFunction("MinusGachaTicketP", -amount));
+                    Assert.Equal(enough, GiveItemsManager.Instance.CallFunction("MinusGachaTicketP", -amount));
                     tickets -= enough ? amount : 0;
                     break;
                 }
@@ -132,16 +132,16 @@ public sealed class ExchangePropertyTests : IDisposable
     public void No_run_of_exchanges_makes_a_balance_negative_or_gives_more_than_it_takes(int seed)
     {
         var random = new Random(seed);
-        var manager = PurchaseManager.Instance!;
+        var manager = PurchaseManager.Instance;
         var rows = manager.mDataExchangeTab;
         var (grantedRuns, refusedRuns) = (0, 0);
         for (var step = 0; step < 300; step++)
         {
             if (random.Next(3) == 0)
             {
-                GetItemsManager.Instance!.CallFunction("Get_Jewel", "0-" + random.Next(0, 300));
-                GetItemsManager.Instance!.CallFunction("GetItemWithID", "Medal-" + random.Next(0, 60));
-                GetItemsManager.Instance!.CallFunction("GetItemWithID", "GachaTicketPremium-" + random.Next(0, 6));
+                GetItemsManager.Instance.CallFunction("Get_Jewel", "0-" + random.Next(0, 300));
+                GetItemsManager.Instance.CallFunction("GetItemWithID", "Medal-" + random.Next(0, 60));
+                GetItemsManager.Instance.CallFunction("GetItemWithID", "GachaTicketPremium-" + random.Next(0, 6));
             }
             var row = rows[random.Next(rows.Count)];
             var before = Balances();

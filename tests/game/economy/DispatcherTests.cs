@@ -9,11 +9,11 @@ public sealed class DispatcherTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static GetItemsManager Rewards => GetItemsManager.Instance!;
+    static GetItemsManager Rewards => GetItemsManager.Instance;
 
-    static GiveItemsManager Costs => GiveItemsManager.Instance!;
+    static GiveItemsManager Costs => GiveItemsManager.Instance;
 
-    static CheckExchangeItemsManager Checks => CheckExchangeItemsManager.Instance!;
+    static CheckExchangeItemsManager Checks => CheckExchangeItemsManager.Instance;
 
     static MiniGameItemManager Items => EconomyGame.Items;
 
@@ -121,13 +121,13 @@ public sealed class DispatcherTests : IDisposable
         Assert.True(Rewards.CallFunction("RepeatTicket", "2"));
         Assert.Equal(
             Pelq.Game.Story.YomikaeshiStatus.Unlock,
-            Pelq.Game.Story.StageDataManager.Instance!.GetStatusOfYomikaeshi(2)
+            Pelq.Game.Story.StageDataManager.Instance.GetStatusOfYomikaeshi(2)
         );
 
         // A points row shows the points held, not some other count.
         Items.ItemUpdate((int)AppItemDataIndex.GachaTicketPremium, 7);
         Items.ItemUpdate((int)AppItemDataIndex.DashJelly, 4);
-        var display = DisplayItemsManager.Instance!;
+        var display = DisplayItemsManager.Instance;
         Assert.Equal(1300, display.CallFunction("GetPoint", "300"));
         Assert.Equal(4, display.CallFunction("GetItemWithID", "DashJelly-1"));
         Assert.Equal(-1, display.CallFunction("GetItemWithNumber", "1015"));

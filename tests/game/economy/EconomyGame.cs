@@ -34,12 +34,14 @@ public sealed class EconomyGame : IDisposable
             EventManager: {}
           - {name: PPManager, PPManager: {}}
           - {name: NotificationCenter, NotificationCenter: {}}
+          - {name: AudioManager, AudioManager: {}}
           - name: PurchaseManager
             PurchaseManager: {}
             GetItemsManager: {}
             GiveItemsManager: {}
             CheckExchangeItemsManager: {}
             DisplayItemsManager: {}
+            PurchasePopupManager: {}
           - {name: DBManager, PresentBoxManager: {}}
           - {name: StageDataManager, StageDataManager: {}, ChapterDataManager: {}, CrownDataManager: {}}
         """;
@@ -104,14 +106,16 @@ public sealed class EconomyGame : IDisposable
     {
         if (online is not null)
             Game.Start(
-                new GameSettings
-                {
-                    ContentRoot = online.ContentRoot,
-                    DataFolder = online.DataFolder,
-                    Seed = 7,
-                    FirstScene = "Economy",
-                    Online = online.ServerSettings,
-                }
+                online.InStep(
+                    new GameSettings
+                    {
+                        ContentRoot = online.ContentRoot,
+                        DataFolder = online.DataFolder,
+                        Seed = 7,
+                        FirstScene = "Economy",
+                        Online = online.ServerSettings,
+                    }
+                )
             );
         else
         {

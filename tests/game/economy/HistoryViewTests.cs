@@ -24,7 +24,7 @@ public sealed class HistoryViewTests : IDisposable
     [Fact]
     public void The_panel_lists_purchases_and_exchanges_apart_by_name_with_their_state_and_leaves_out_unknown_products()
     {
-        var manager = PurchaseManager.Instance!;
+        var manager = PurchaseManager.Instance;
         manager.InsertPurchaseDataToDB(Row("t-1", "pelq_jewel_320", PurchaseData.StatusGranted, 0));
         manager.InsertPurchaseDataToDB(Row("t-2", "pelq_retired_pack", PurchaseData.StatusGranted, 0));
         manager.InsertPurchaseDataToDB(Row("t-3", "pelqtc_ticket_3", PurchaseData.StatusPending, 0));
@@ -49,5 +49,5 @@ public sealed class HistoryViewTests : IDisposable
 
     [Fact]
     public void An_empty_history_gives_two_empty_texts() =>
-        Assert.Equal(("", ""), IAPHistoryViewController.HistoryTexts([], PurchaseManager.Instance!.GetItemWithID));
+        Assert.Equal(("", ""), IAPHistoryViewController.HistoryTexts([], PurchaseManager.Instance.GetItemWithID));
 }

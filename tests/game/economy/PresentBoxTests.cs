@@ -11,7 +11,7 @@ public sealed class PresentBoxTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static PresentBoxManager Box => PresentBoxManager.Instance!;
+    static PresentBoxManager Box => PresentBoxManager.Instance;
 
     static MiniGameItemManager Items => EconomyGame.Items;
 
@@ -285,7 +285,7 @@ public sealed class ServerGiftTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static PresentBoxManager Box => PresentBoxManager.Instance!;
+    static PresentBoxManager Box => PresentBoxManager.Instance;
 
     string User => AWS_APIManager.Instance!.GetUserID()!;
 

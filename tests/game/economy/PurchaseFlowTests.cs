@@ -15,7 +15,7 @@ public sealed class PurchaseFlowTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static PurchaseManager Manager => PurchaseManager.Instance!;
+    static PurchaseManager Manager => PurchaseManager.Instance;
 
     static AppStore Store => Engine.Services.Store;
 
@@ -212,7 +212,7 @@ public sealed class PurchaseFlowTests : IDisposable
             )
         );
         game.Restart();
-        GetItemsManager.Instance!.CallFunction("Get_Jewel", "0-100");
+        GetItemsManager.Instance.CallFunction("Get_Jewel", "0-100");
         OnlineGame.StepUntil(() => Manager.IsInitialized);
 
         Manager.BuyItem(Manager.GetItemWithID("chg_fixture")!);
@@ -248,9 +248,9 @@ public sealed class PurchaseFlowTests : IDisposable
     {
         WriteTab("Shop/ChangeTab", TabRow("chg_fixture", grant + ";;;" + cost));
         game.Restart();
-        GetItemsManager.Instance!.CallFunction("Get_Jewel", "0-100");
+        GetItemsManager.Instance.CallFunction("Get_Jewel", "0-100");
         if (oilHeld > 0)
-            GetItemsManager.Instance!.CallFunction("GetItemWithID", "OilGoldr-" + oilHeld);
+            GetItemsManager.Instance.CallFunction("GetItemWithID", "OilGoldr-" + oilHeld);
         OnlineGame.StepUntil(() => Manager.IsInitialized);
 
         Manager.BuyItem(Manager.GetItemWithID("chg_fixture")!);
@@ -264,7 +264,7 @@ public sealed class PurchaseFlowTests : IDisposable
     [Fact]
     public void A_product_at_its_buy_limit_or_locked_is_refused_before_the_store_is_asked()
     {
-        GetItemsManager.Instance!.CallFunction("Get_Jewel", "0-500");
+        GetItemsManager.Instance.CallFunction("Get_Jewel", "0-500");
         OnlineGame.StepUntil(() => Manager.IsInitialized);
         var limited = Manager.GetItemWithID("chg_ticketssr_1")!; // two at most
         EconomyGame.Items.ItemUpdate((int)AppItemDataIndex.GachaTicketPremium, 9, (int)enumMiniGameItemType.ALL);
@@ -289,13 +289,13 @@ public sealed class PurchaseFlowTests : IDisposable
     [Fact]
     public void Goods_paid_for_in_the_store_that_would_not_fit_wait_in_the_present_box()
     {
-        GetItemsManager.Instance!.CallFunction("GetItemWithID", "Medal-9990");
+        GetItemsManager.Instance.CallFunction("GetItemWithID", "Medal-9990");
         StartBuy("sp_medal_50");
         Store.Showing!.Buy();
         StepUntilSettled();
 
         Assert.Equal(9990, EconomyGame.Items.ItemGetQty((int)AppItemDataIndex.Medal));
-        var waiting = Assert.Single(PresentBoxManager.Instance!.GetAllRecord());
+        var waiting = Assert.Single(PresentBoxManager.Instance.GetAllRecord());
         Assert.Equal(("sp_medal_50", 1), (waiting.StoreItemID, waiting.IsPurchaseItem));
         var row = Assert.Single(History);
         Assert.Equal(PurchaseData.StatusGranted, row.Status);

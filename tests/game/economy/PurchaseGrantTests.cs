@@ -8,7 +8,7 @@ public sealed class PurchaseGrantTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static PurchaseManager Manager => PurchaseManager.Instance!;
+    static PurchaseManager Manager => PurchaseManager.Instance;
 
     static int Counter(string id) => EconomyGame.PP.GetInt(PurchaseManagerBase.GetPPKey_BuyLimit(id), -1);
 

@@ -8,7 +8,7 @@ public sealed class PurchaseRecordsTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static PurchaseManager Manager => PurchaseManager.Instance!;
+    static PurchaseManager Manager => PurchaseManager.Instance;
 
     static PurchaseData Row(string id, int status, int type = PurchaseData.TypePurchase, string price = "1.99") =>
         new()

@@ -173,7 +173,7 @@ public sealed class ShopLookupTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static PurchaseManager Manager => PurchaseManager.Instance!;
+    static PurchaseManager Manager => PurchaseManager.Instance;
 
     [Fact]
     public void Rows_are_found_by_tab_by_store_id_and_by_chapter_and_shared_by_reference()

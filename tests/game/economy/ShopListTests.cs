@@ -67,7 +67,7 @@ public sealed class ShopListTests : IDisposable
         game.Write("resources/CsvEng/Shop/" + name + ".tsv", Header + string.Concat(lines));
     }
 
-    static ShopData Row(string id) => PurchaseManager.Instance!.GetItemWithID(id)!;
+    static ShopData Row(string id) => PurchaseManager.Instance.GetItemWithID(id)!;
 
     static void Counter(string id, int value) =>
         PPManager.instance.SetInt(PurchaseManagerBase.GetPPKey_BuyLimit(id), value);

@@ -6,6 +6,9 @@ namespace Pelq.Game.Tests.Gacha;
 
 public sealed class GachaRevealTests : ShippedContentTest
 {
+    // What the parts play goes to the sound manager, which the start-up scene makes.
+    public GachaRevealTests() => Root("AudioManager").AddComponent<AudioManager>();
+
     [Theory]
     [InlineData(0, 255, 100, 0)]
     [InlineData(1, 0, 170, 255)]

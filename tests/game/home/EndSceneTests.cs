@@ -7,7 +7,7 @@ public sealed class EndSceneTests : StartedGame
 {
     static SM_End EndOf(string stage)
     {
-        var stages = StageDataManager.Instance!;
+        var stages = StageDataManager.Instance;
         stages.mCompletedStageData = stages.GetStageData(stage);
         Engine.Scenes.LoadNow(SceneName.GameOver);
         return Engine.Scenes.FindComponent<SM_End>()!;
@@ -42,7 +42,7 @@ public sealed class EndSceneTests : StartedGame
         Steps(0.8f);
         var screen = end.goNormalEnd!;
         Assert.Equal(
-            StageDataManager.Instance!.GetStageData("1-3")!.StageName,
+            StageDataManager.Instance.GetStageData("1-3")!.StageName,
             screen.FindRequired("waku/Text").GetComponent<Pelq.Platform.UI.Label>()!.Text
         );
         Steps(4.1f);

@@ -22,7 +22,7 @@ public sealed class ButtonAssetBundleTests : IDisposable
     [Fact]
     public void A_button_made_while_the_scene_it_replaces_still_stands_tells_its_error_on_the_manager_that_stays()
     {
-        game.UseShippedResources("LoadingView.yaml", "loading", "ui", "Popup", "CsvEng");
+        game.UseShippedResources([.. OnlineGame.LoadingViewResources, "Popup", "CsvEng"]);
         ReadCatalogue();
         var scene = Engine.Scenes.ActiveScene!;
         var leaving = scene.AddRoot("SceneManager");

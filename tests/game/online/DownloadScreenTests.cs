@@ -13,7 +13,8 @@ public sealed class DownloadScreenTests : ShippedSceneTest
 
     public DownloadScreenTests()
     {
-        audio = Engine.Scenes.ActiveScene!.AddRoot("Audio").AddComponent<AudioManager>();
+        // The scene brings its sound manager, as the game's start-up scene does.
+        audio = AudioManager.instance;
         view = Engine.Scenes.FindComponent<SceneMainManager>()!.ShowLoadingView(true, false, false)!;
         view.ShowDownload(true);
         Engine.Step();

@@ -9,8 +9,8 @@ public sealed class DownloadViewTests : IDisposable
 
     public DownloadViewTests()
     {
-        // The loading view is a shipped template with its pictures and theme.
-        game.UseShippedResources("LoadingView.yaml", "loading", "ui");
+        // The loading view is a shipped template with its pictures and theme, and the download screen's tips and Pim.
+        game.UseShippedResources(OnlineGame.LoadingViewResources);
     }
 
     public void Dispose() => game.Dispose();
@@ -21,7 +21,7 @@ public sealed class DownloadViewTests : IDisposable
         var folder = Path.Combine(game.HostFolder, "bundles", "v1", "Android");
         File.WriteAllBytes(Path.Combine(folder, "big"), new byte[24 * 1024 * 1024]);
         File.AppendAllText(Path.Combine(folder, "all.csv"), "big\t1\n");
-        game.Start(game.ServerSettings);
+        game.Start(game.ServerSettings, inStep: false);
         var bundles = OnlineGame.Bundles;
         var steps = new List<bool>();
         bundles.GetAssetbundleVersion(steps.Add);

@@ -78,12 +78,32 @@ public sealed class FakeHttpPeer : IDisposable
             await stream.ReadExactlyAsync(body, stop.Token).ConfigureAwait(false);
             if (reply is null)
             {
-                await Task.Delay(Timeout.Infinite, stop.Token).ContinueWith(_ => { });
+                await HoldUntilDropped(stream);
                 return;
             }
             await stream.WriteAsync(Encoding.UTF8.GetBytes(reply)).ConfigureAwait(false);
         }
     }
+
+    // Holds the request, counted as held on purpose, until the client gives up or the peer stops.
+    async Task HoldUntilDropped(NetworkStream stream)
+    {
+        Interlocked.Increment(ref held);
+        try
+        {
+            while (await stream.ReadAsync(new byte[1], stop.Token).ConfigureAwait(false) > 0) { }
+        }
+        catch (Exception problem) when (problem is OperationCanceledException or IOException) { }
+        finally
+        {
+            Interlocked.Decrement(ref held);
+        }
+    }
+
+    static int held;
+
+    /// <summary>The requests that silent peers hold now, which a game in lockstep lets time pass for.</summary>
+    public static int Held => Volatile.Read(ref held);
 
     /// <summary>An origin where nothing listens.</summary>
     public static string DeadOrigin() => $"http://127.0.0.1:{DeadPort()}";

@@ -80,7 +80,8 @@ public sealed class NetworkTimeTests : IDisposable
                 _ => null,
             }
         );
-        game.Start(game.ServerSettings with { TimeServers = [peer.Address] });
+        // A peer that never answers holds its datagrams unseen: that case is stepped beside it, on the machine's clock.
+        game.Start(game.ServerSettings with { TimeServers = [peer.Address] }, inStep: fault != "silent");
         var (answers, call) = Collector();
         OnlineGame.Time.GetNow(call, true);
         OnlineGame.Time.GetNow(call, false);

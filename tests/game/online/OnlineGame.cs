@@ -26,6 +26,7 @@ public sealed class OnlineGame : IDisposable
             VelkAdsManager: {}
             SocialManager: {}
             ShareMissionController: {}
+          - {name: AudioManager, AudioManager: {}}
         """;
 
     public OnlineGame()
@@ -45,6 +46,21 @@ public sealed class OnlineGame : IDisposable
     public string HostFolder => Path.Combine(ContentRoot, "host");
 
     /// <summary>Takes shipped resources (files or whole folders under resources/) into this game's content.</summary>
+    /// <summary>What the shipped loading view is drawn from: its template, pictures and theme, and the download screen's
+    /// tip pages, dots and table, and Pim.</summary>
+    public static readonly string[] LoadingViewResources =
+    [
+        "LoadingView.yaml",
+        "loading",
+        "ui",
+        "DownloadingABCell.yaml",
+        "HomeBannerDot.yaml",
+        "CsvJP/LoadingAssetbundle.tsv",
+        "CsvEng/LoadingAssetbundle.tsv",
+        "CsvCT/LoadingAssetbundle.tsv",
+        "chara/chara_30_nnauh",
+    ];
+
     public void UseShippedResources(params string[] parts)
     {
         var shipped = Path.Combine(ContentCheck.ShippedContent(), "resources");
@@ -81,6 +97,11 @@ public sealed class OnlineGame : IDisposable
 
     public RunningServer Server { get; }
 
+    /// <summary>The settings of a game stepped in step with this server, on a wall clock that moves with the steps.</summary>
+    public GameSettings InStep(GameSettings settings) => (pacing ??= new ServerPacing(Server)).Apply(settings);
+
+    ServerPacing? pacing;
+
     /// <summary>The settings that point the game at the server, with a short time-out for tests of silence.</summary>
     public OnlineSettings ServerSettings =>
         OnlineSettings.FromValues(Server.GameSettings) with
@@ -103,18 +124,21 @@ public sealed class OnlineGame : IDisposable
         return StepUntil(() => routine.Finished, seconds);
     }
 
-    public void Start(OnlineSettings online)
+    /// <summary>
+    /// Starts the game against the server, in step with it unless <paramref name="inStep"/> is false: a test that
+    /// watches a transfer under way steps beside it, as a window does.
+    /// </summary>
+    public void Start(OnlineSettings online, bool inStep = true)
     {
-        Game.Start(
-            new GameSettings
-            {
-                ContentRoot = ContentRoot,
-                DataFolder = DataFolder,
-                Seed = 7,
-                FirstScene = "Online",
-                Online = online,
-            }
-        );
+        var settings = new GameSettings
+        {
+            ContentRoot = ContentRoot,
+            DataFolder = DataFolder,
+            Seed = 7,
+            FirstScene = "Online",
+            Online = online,
+        };
+        Game.Start(inStep ? InStep(settings) : settings);
         Engine.Step();
         Engine.Step();
         Assert.NotNull(AWS_APIManager.Instance);

@@ -32,6 +32,7 @@ public sealed class ServedShippedGame : IDisposable
             FirstScene = firstScene,
             Online = OnlineSettings.FromValues(server.GameSettings),
         };
+        settings = new ServerPacing(server).Apply(settings);
         Game.Start(settings);
     }
 

@@ -285,4 +285,18 @@ public sealed class EffectCommandTests : IDisposable
         Assert.False(piece.IsAlive());
         Assert.Null(Effects.goEffect);
     }
+
+    [Fact]
+    public void Ending_the_blur_in_a_scene_without_one_leaves_the_taps_free()
+    {
+        Effects.setDispEffectEnd("gauss_end");
+        Assert.False(Engine.Input.Enabled);
+        Seconds(2);
+        Assert.True(Engine.Input.Enabled);
+
+        ImagEffectManager.Instance!.Enabled = false;
+        Effects.setDispEffectEnd("gauss_end");
+        Seconds(2);
+        Assert.True(Engine.Input.Enabled);
+    }
 }

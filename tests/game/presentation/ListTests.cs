@@ -4,6 +4,9 @@ namespace Pelq.Game.Tests.Presentation;
 
 public sealed class ListTests : ShippedContentTest
 {
+    // What the parts play goes to the sound manager, which the start-up scene makes.
+    public ListTests() => Root("AudioManager").AddComponent<AudioManager>();
+
     /// <summary>A list of as many rows as asked, whose cells remember the row they show.</summary>
     sealed class RowList : UIList<Row>
     {

@@ -41,6 +41,21 @@ public sealed class TweenPresetTests : EngineTest
     }
 
     [Fact]
+    public void An_object_fade_stopped_by_its_object_going_away_gives_the_taps_back_without_calling_back()
+    {
+        var node = Live("Card");
+        var fade = node.AddComponent<TweenObjectFade>();
+        var calls = 0;
+        fade.AlphaFadeIn(() => calls++, 0, 0.5f);
+        StepSeconds(0.1f);
+        Assert.False(Engine.Input.Enabled);
+        node.SetActive(false);
+        StepSeconds(0.6f);
+        Assert.True(Engine.Input.Enabled);
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
     public void A_stepped_alpha_fade_goes_down_by_half_its_value_each_frame_then_hides_and_sends_its_message()
     {
         var node = Live("Fader");

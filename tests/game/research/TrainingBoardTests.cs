@@ -127,21 +127,21 @@ public sealed class TrainingBoardTests : IDisposable
     [Fact]
     public void The_reward_dispatcher_grants_a_board_once_saves_it_and_the_check_then_refuses_it()
     {
-        Assert.True(CheckExchangeItemsManager.Instance!.Check("GetItemWithNumber", "1016"));
-        Assert.Equal(-1, DisplayItemsManager.Instance!.CallFunction("GetItemWithNumber", "1016"));
-        Assert.True(GetItemsManager.Instance!.CallFunction("GetItemWithNumber", "1016"));
+        Assert.True(CheckExchangeItemsManager.Instance.Check("GetItemWithNumber", "1016"));
+        Assert.Equal(-1, DisplayItemsManager.Instance.CallFunction("GetItemWithNumber", "1016"));
+        Assert.True(GetItemsManager.Instance.CallFunction("GetItemWithNumber", "1016"));
         Assert.Contains("attribution: u2nbqd", Events);
-        Assert.False(CheckExchangeItemsManager.Instance!.Check("GetItemWithNumber", "1016"));
+        Assert.False(CheckExchangeItemsManager.Instance.Check("GetItemWithNumber", "1016"));
 
         // An owned board granted again stays owned; an id the data lacks grants nothing.
-        Assert.True(GetItemsManager.Instance!.CallFunction("GetItemWithNumber", "1016"));
-        Assert.False(GetItemsManager.Instance!.CallFunction("GetItemWithNumber", "1099"));
+        Assert.True(GetItemsManager.Instance.CallFunction("GetItemWithNumber", "1016"));
+        Assert.False(GetItemsManager.Instance.CallFunction("GetItemWithNumber", "1099"));
 
         game.Restart();
         Boards.Init_CharacterTrainingBoard();
         Assert.Equal(0, Board("1016").BoardLv);
         Assert.Equal(0, Board("1001").BoardLv);
-        Assert.False(CheckExchangeItemsManager.Instance!.Check("GetItemWithNumber", "1016"));
+        Assert.False(CheckExchangeItemsManager.Instance.Check("GetItemWithNumber", "1016"));
     }
 
     [Fact]

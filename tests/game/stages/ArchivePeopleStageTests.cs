@@ -164,7 +164,7 @@ public sealed class ArchivePeopleStageTests : Adventure.GameSceneTest
         var effects = talk.Skip(1).Select(line => line.Split('\t')[17]).Where(name => name.Length > 0);
         PlayStage(index);
 
-        var audio = AudioManager.instance!;
+        var audio = AudioManager.instance;
         Assert.All(
             effects.Concat(["button", "get", "list_in"]).Distinct(),
             name => Assert.True(audio.ReturnSoundDataCheck(name), name)

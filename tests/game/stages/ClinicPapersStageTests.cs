@@ -77,7 +77,7 @@ public sealed class ClinicPapersStageTests : Adventure.GameSceneTest
         Assert.NotEmpty(effects);
         Assert.All(
             effects.Concat(["button", "get", "list_in"]).Distinct(),
-            name => Assert.True(AudioManager.instance!.ReturnSoundDataCheck(name), name)
+            name => Assert.True(AudioManager.instance.ReturnSoundDataCheck(name), name)
         );
     }
 

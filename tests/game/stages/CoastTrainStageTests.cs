@@ -20,7 +20,7 @@ public sealed class CoastTrainStageTests : Adventure.GameSceneTest
         Assert.Equal("bg_train1(Clone)", Train.goBackground?.Name);
 
         Train.vir_MoveAndTalkBeforeHub();
-        Assert.False(AudioManager.instance!.isPlaySound("effect"));
+        Assert.False(AudioManager.instance.isPlaySound("effect"));
 
         Train.vir_MoveAndTalkBeforeHub();
         var jolt = AudioManager.instance.Find("effect");
@@ -38,7 +38,7 @@ public sealed class CoastTrainStageTests : Adventure.GameSceneTest
 
         Train.vir_MoveAndTalkBeforeHub();
         Assert.False(Train.bEffectSound);
-        Assert.False(AudioManager.instance!.isPlaySound("effect"));
+        Assert.False(AudioManager.instance.isPlaySound("effect"));
     }
 
     [Fact]

@@ -151,7 +151,7 @@ public sealed class DoctorsRoomStageTests : Adventure.GameSceneTest
         stage.chkCustumTagHub("ShowMouth");
         Assert.True(doll.FindRequired("mouth").ActiveSelf);
 
-        var audio = AudioManager.instance!;
+        var audio = AudioManager.instance;
         foreach (var name in effects.Concat(["button", "get", "list_in", "robot1"]).Distinct())
         {
             Assert.True(audio.ReturnSoundDataCheck(name), name);

@@ -29,7 +29,7 @@ public sealed class EmptyRoomStageTests : Adventure.GameSceneTest
         Assert.True(Place("bgobj_akishitsu_oshiire").ActiveSelf);
         Assert.False(Place("bgobj_akishitsu_oshiire/col").ActiveSelf);
         // The door's sound is the stage's own: registered with a clip when the stage began, so it is heard.
-        var door = AudioManager.instance!.Find("door_open4");
+        var door = AudioManager.instance.Find("door_open4");
         Assert.NotNull(door?.ASource?.Clip);
         Assert.True(door.ASource.IsPlaying);
         Assert.Equal("s-bgobj_akishitsu_husuma-e", Talk.stTalkTagName);

@@ -72,7 +72,7 @@ public sealed class EventPictureTests : ShippedContentTest
         var handedBack = 0;
         mng.CallBack = () => handedBack++;
         mng.playSuikomareruSE();
-        var end = AudioManager.instance!.ReturnSoundLength("suikomareru") + 0.6f;
+        var end = AudioManager.instance.ReturnSoundLength("suikomareru") + 0.6f;
         Assert.True(end > 0.6f, "the rush has a sound");
         StepSeconds(end - 0.1f);
         Assert.Equal(0, handedBack);
@@ -85,7 +85,7 @@ public sealed class EventPictureTests : ShippedContentTest
     {
         var picture = Show("still_title");
         StepSeconds(1);
-        Assert.True(AudioManager.instance!.isPlaySound("title"));
+        Assert.True(AudioManager.instance.isPlaySound("title"));
         StepSeconds(2);
         Screenshot("still_title");
         StepSeconds(2);

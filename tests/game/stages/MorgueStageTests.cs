@@ -36,7 +36,7 @@ public sealed class MorgueStageTests : Adventure.GameSceneTest
         Assert.IsType<Stg_3_12>(Manager.StageBase);
         // The blow on the wall, the switchboard's door and its switches.
         foreach (var sound in new[] { "heroine_don", "katan", "button" })
-            Assert.True(AudioManager.instance!.Find(sound) is not null, sound + " is not registered");
+            Assert.True(AudioManager.instance.Find(sound) is not null, sound + " is not registered");
         Assert.Empty(Problems);
     }
 

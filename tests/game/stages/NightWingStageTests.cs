@@ -81,7 +81,7 @@ public sealed class NightWingStageTests : Adventure.GameSceneTest
     {
         PlayStage("5-6");
         foreach (var sound in new[] { "gimmick_knock", "gimmick_bell", "keyopen", "door_open2", "garage_shutter" })
-            Assert.True(AudioManager.instance!.ReturnSoundDataCheck(sound), sound);
+            Assert.True(AudioManager.instance.ReturnSoundDataCheck(sound), sound);
     }
 
     [Fact]

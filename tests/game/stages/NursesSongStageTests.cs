@@ -39,7 +39,7 @@ public sealed class NursesSongStageTests : Adventure.GameSceneTest
     {
         var stage = StartSong();
         var song = stage.goLiryc!.GetComponent<Stage5_8Mng>()!;
-        Assert.True(AudioManager.instance!.isPlaySound(Tape));
+        Assert.True(AudioManager.instance.isPlaySound(Tape));
         Assert.False(Manager.TalkManager!.goTalkUI!.ActiveSelf);
         Assert.False(GameUI.FindRequired("Menu/answer").ActiveSelf);
         Assert.Equal("", Lyric(stage));
@@ -82,7 +82,7 @@ public sealed class NursesSongStageTests : Adventure.GameSceneTest
     {
         PlayStage("5-8");
         var stage = Stage();
-        var audio = AudioManager.instance!;
+        var audio = AudioManager.instance;
         Talk.initTalk();
 
         // Stop with no tape playing does nothing; play plays, and play again changes nothing.

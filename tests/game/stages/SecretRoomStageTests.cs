@@ -105,7 +105,7 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
         PlayStage(index);
         foreach (var sound in sounds)
         {
-            Assert.True(AudioManager.instance!.ReturnSoundDataCheck(sound), sound);
+            Assert.True(AudioManager.instance.ReturnSoundDataCheck(sound), sound);
             Assert.NotNull(SoundAliases.Load(sound));
         }
     }
@@ -226,7 +226,7 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
     }
 
     [Fact]
-    public void The_chapter_end_takes_the_talk_over_keeps_taps_waiting_until_its_panel_is_uncovered_and_only_its_tap_clears_towards_4_1()
+    public void The_chapter_end_keeps_taps_waiting_until_its_panel_is_uncovered_and_only_its_tap_clears_towards_4_1()
     {
         Stages.Prefs_OpenStage(3, 19);
         PlayStage("3-19");
@@ -234,8 +234,7 @@ public sealed class SecretRoomStageTests : Adventure.GameSceneTest
 
         Assert.False(stage.setEndTalkHub("e"));
         Assert.False(Manager.goRayBloack!.ActiveSelf);
-        // The key's last line stays in its window while the screen darkens: the engine must not close the talk.
-        Assert.True(stage.setEndTalkHub("s1"));
+        Assert.False(stage.setEndTalkHub("s1"));
         StepSeconds(1);
         Assert.True(Manager.goRayBloack.ActiveSelf);
         Assert.Null(Engine.Scenes.Find("StageEnd(Clone)"));

@@ -32,6 +32,35 @@ public sealed class StageScriptTests : Adventure.GameSceneTest
     static Node PlaceObject(string name) =>
         Manager.StageBase!.goBackground?.Find(name) ?? new Node(name, Manager.StageBase.goBackground);
 
+    // The stages of each chapter, first and last, as the stage table numbers them.
+    static readonly (int Chapter, int First, int Last)[] Chapters =
+    [
+        (1, 1, 11),
+        (2, 1, 21),
+        (3, 0, 19),
+        (4, 0, 30),
+        (5, 0, 17),
+        (6, 0, 24),
+        (7, 0, 19),
+    ];
+
+    [Fact]
+    public void Every_story_stage_short_story_and_side_story_kind_finds_its_script_and_no_other_name_does()
+    {
+        var names = Chapters
+            .SelectMany(c => Enumerable.Range(c.First, c.Last - c.First + 1).Select(s => $"Stg_{c.Chapter}_{s}"))
+            .Concat(Enumerable.Range(0, 10).Select(s => $"SS_{s}"))
+            .Concat(["Stg_1_999", "Ministory_common", "Suretigai_common", "OriginalStageScript"])
+            .ToList();
+        Assert.Equal(160, names.Count);
+        Assert.All(names, name => Assert.True(StageScriptRegistry.Contains(name), name + " has no script"));
+        // Just past each end, and the names a stage or story cannot have.
+        Assert.All(
+            ["Stg_1_0", "Stg_1_12", "Stg_2_22", "Stg_4_31", "Stg_7_20", "SS_10", "StageBase", "Stg_1_6 "],
+            name => Assert.False(StageScriptRegistry.Contains(name), name + " should find no script")
+        );
+    }
+
     [Theory]
     [InlineData("1-2", typeof(Stg_1_2))]
     [InlineData("1-4", typeof(Stg_1_4))]

@@ -43,7 +43,7 @@ public sealed class StalledTrainStageTests : Adventure.GameSceneTest
         Assert.Equal("", Manager.TalkManager.stTalkTagName);
         // The code without its call key rings nothing; the key sounds are the stage's own.
         Dial(phone, "4", "7", "3");
-        Assert.True(AudioManager.instance!.isPlaySound("button"));
+        Assert.True(AudioManager.instance.isPlaySound("button"));
         Assert.Equal("", Manager.TalkManager.stTalkTagName);
 
         // Opened again, the phone starts afresh.

@@ -18,7 +18,7 @@ public sealed class TideClockStageTests : Adventure.GameSceneTest
     public void A_second_start_command_makes_no_second_picture_and_the_music_stays_louder()
     {
         PPManager.instance.SetString("string_Stage05_Comp", "22222222222100000", true);
-        var before = AudioManager.instance!.fBGMVolme;
+        var before = AudioManager.instance.fBGMVolme;
         PlayStage("5-12");
         var stage = Stage();
         StepSeconds(3.5f);

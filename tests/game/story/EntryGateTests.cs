@@ -13,7 +13,7 @@ public sealed class EntryGateTests : IDisposable
 
     static PPManager PP => PPManager.instance;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     static TicketManager Tickets => EconomyGame.Root.GC_TicketManager;
 
@@ -97,7 +97,7 @@ public sealed class EntryGateTests : IDisposable
     public void A_chapter_share_puts_one_unit_of_its_reward_into_the_present_box()
     {
         ChapterShareReward.Give(Stages.GetChapterCSVData(1));
-        var present = Assert.Single(PresentBoxManager.Instance!.GetPresentList());
+        var present = Assert.Single(PresentBoxManager.Instance.GetPresentList());
         Assert.Equal(
             ((int)AppItemDataIndex.Jewel, 1, ChapterShareReward.PresentReason),
             (present.PresentType, present.PresentNum, present.PresentReason)

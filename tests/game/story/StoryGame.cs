@@ -33,11 +33,11 @@ public sealed class StoryGame : IDisposable
 
     public TempGame Game { get; } = new();
 
-    public StageDataManager Stages => StageDataManager.Instance!;
+    public StageDataManager Stages => StageDataManager.Instance;
 
-    public ChapterDataManager Chapters => ChapterDataManager.Instance!;
+    public ChapterDataManager Chapters => ChapterDataManager.Instance;
 
-    public CrownDataManager Crowns => CrownDataManager.Instance!;
+    public CrownDataManager Crowns => CrownDataManager.Instance;
 
     public static PPManager PP => PPManager.instance;
 

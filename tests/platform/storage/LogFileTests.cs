@@ -33,6 +33,26 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void Each_line_and_rotation_is_announced_before_the_disk_sees_it()
+    {
+        using var log = new LogFile(folder, maxBytes: 100);
+        var seen = new List<(string What, string OnDisk)>();
+        log.Changing += what => seen.Add((what, File.ReadAllText(Current)));
+
+        log.Write(LogLevel.Info, "first " + new string('x', 60));
+        log.Write(LogLevel.Error, "second token=abcdef");
+
+        Assert.Equal(
+            [
+                (LogFile.FileName + ": INFO  first " + new string('x', 60), ""),
+                (LogFile.FileName + ": rotated to " + LogFile.FileName + ".1", File.ReadAllText(Old)),
+                (LogFile.FileName + ": ERROR second token=[secret]", ""),
+            ],
+            seen
+        );
+    }
+
+    [Fact]
     public void A_full_disk_stops_the_log_once_with_a_line_and_never_the_game()
     {
         File.CreateSymbolicLink(Current, "/dev/full");
@@ -74,6 +94,7 @@ public sealed class LogFileTests : IDisposable
     [InlineData("Authorization: Bearer eyJhbGciOi.xyz", "Authorization: Bearer [secret]")]
     [InlineData("GET /users?apiKey=S3cr3t&page=2", "GET /users?apiKey=[secret]&page=2")]
     [InlineData("session_token: t0k3n", "session_token: [secret]")]
+    [InlineData("token :: jwl60", "token :: [secret]")]
     [InlineData("scene Title loaded in 12 ms", "scene Title loaded in 12 ms")]
     public void Keys_tokens_and_receipts_never_reach_the_file(string message, string written)
     {

@@ -1,3 +1,5 @@
+using Pelq.Game.Presentation;
+using Pelq.Platform.Drawing;
 using Pelq.Platform.UI;
 using SkiaSharp;
 
@@ -30,7 +32,8 @@ public sealed class AuditScreen : IDisposable
         Tappable = NodeLocator.Tappable().Where(drawIndex.ContainsKey).ToList();
     }
 
-    // A node that draws over all of the canvas: a fill, or a picture that is opaque across it.
+    // A node over all of the canvas that ends what the player reads beneath it: a fill, a picture that is opaque across
+    // it, a catcher of every tap, a frosted backdrop, or a fade drawn shut.
     static bool CoversScreen(Node node)
     {
         var box = CanvasBox.Of(node);
@@ -38,6 +41,14 @@ public sealed class AuditScreen : IDisposable
             return false;
         if (box.Bottom > CanvasBox.Canvas.Bottom + 2 || box.Top < CanvasBox.Canvas.Top - 2)
             return false;
+        // A catcher of every tap across the screen (the back of a popup) holds the player to what is drawn over it.
+        if (TakesEveryTap(node))
+            return true;
+        // What a frosted backdrop lies over is seen only blurred, behind what is drawn on it.
+        if (node.GetComponent<BackdropBlur>() is { IsActiveAndEnabled: true })
+            return ShownLabel.OpacityAbove(node) >= 0.2f;
+        if (node.GetComponent<FadeImage>() is { IsActiveAndEnabled: true, Range: >= 1 } fade)
+            return fade.Color.A * ShownLabel.OpacityAbove(node) >= 0.2f;
         if (node.GetComponent<Image>() is not { IsActiveAndEnabled: true } image)
             return false;
         if (image.Color.A * ShownLabel.OpacityAbove(node) < 0.2f || node.GetComponent<Mask>() is { ShowGraphic: false })
@@ -50,6 +61,16 @@ public sealed class AuditScreen : IDisposable
             if (picture.AlphaAt(new Vector2(x / 4f, y / 4f)) >= 0.5f)
                 opaque++;
         return opaque >= 8;
+    }
+
+    static bool TakesEveryTap(Node node)
+    {
+        if (node.GetComponent<Graphic>() is not { IsActiveAndEnabled: true, CatchesHits: true })
+            return false;
+        foreach (var component in node.Components)
+            if (component is ITapHandler or IPressHandler && component.IsActiveAndEnabled)
+                return true;
+        return false;
     }
 
     /// <summary>The game's language: "en", "ja" or "zh-Hant".</summary>

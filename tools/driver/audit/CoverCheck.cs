@@ -39,7 +39,11 @@ public sealed class CoverCheck : IAuditCheck
         var canvasArea = CanvasBox.Canvas.Area;
         foreach (var tappable in screen.Tappable)
         {
-            var box = CanvasBox.Of(tappable).Intersect(CanvasBox.Canvas);
+            // A control that cannot be used now takes no tap of the player's, whatever lies over it.
+            if (tappable.Components.Any(c => c is Widget { CanBeUsed: false }))
+                continue;
+            // Only the part its clipping parents show (a list cell scrolled half out of view) is there to tap.
+            var box = Visible(tappable, CanvasBox.Canvas);
             if (box.Area > canvasArea * LargestCheckedTapArea || box.Width < 4 || box.Height < 4)
                 continue;
             // A cover of a tap area is felt when it takes a good part of it: a neighbour's edge is not one.

@@ -1,11 +1,13 @@
+using Pelq.Game.Presentation;
 using Pelq.Platform.Animation;
+using Pelq.Platform.Drawing;
 
 namespace Pelq.Driver;
 
 /// <summary>
 /// Checks that every screen a walk reaches reads cleanly. After each line that moves the game on (a tap, a wait, an
-/// answer), once fades and tweens have finished, it runs every check over what is shown; at a shot it checks the
-/// screen as shot. Findings are kept with the line that first met them, less those the allow list names, and fail the walk
+/// answer) and after a shot, once fades and tweens have finished, it runs every check over what is shown; an audit
+/// line checks the screen as it stands. Findings are kept with the line that first met them, less those the allow list names, and fail the walk
 /// at its end, all of them listed.
 /// </summary>
 public sealed class LayoutAudit
@@ -60,19 +62,20 @@ public sealed class LayoutAudit
         );
 
     /// <summary>
-    /// After a line: a shot is checked as shot; after a line that moved the game on, the screen is checked as soon as
-    /// it has settled, now or at a later step of the walk's own, so that the audit never adds a frame to a walk.
+    /// After a line: an audit line checks the screen at once; after a shot or a line that moved the game on, the screen
+    /// is checked as soon as it has settled, now or at a later step of the walk's own, so that the audit never adds a frame to a walk.
     /// </summary>
     public void After(ScriptLine line, DriveSession session)
     {
         if (!session.Started || session.NoDrawing)
             return;
-        if (line.Command is ShotCommand or AuditCommand)
+        if (line.Command is AuditCommand)
         {
             pending = null;
             CheckNow(session, line.Where);
         }
-        else if (settlingLines.Contains(line.Command.GetType()))
+        // A shot of a screen still moving (a curtain half-drawn) is checked once the screen has settled.
+        else if (line.Command is ShotCommand || settlingLines.Contains(line.Command.GetType()))
         {
             pending = line.Where;
             AfterStep(session);
@@ -96,6 +99,9 @@ public sealed class LayoutAudit
         var found = new List<AuditFinding>();
         foreach (var check in checks)
             check.Check(screen, found);
+        // A text with something drawn over it reads poorly for that reason: the cover is the finding, allowed or not.
+        var covered = found.Where(f => f.Check == "cover").Select(f => (f.Scene, f.Path)).ToHashSet();
+        found.RemoveAll(f => f.Check == "contrast" && covered.Contains((f.Scene, f.Path)));
         foreach (var finding in found)
             if (!allowed.Allows(finding))
                 findings.TryAdd((finding.Check, finding.Scene, finding.Path), (finding, where));
@@ -121,7 +127,14 @@ public sealed class LayoutAudit
             return false;
         foreach (var node in Engine.Scenes.AllNodes(includeHidden: false))
         foreach (var component in node.Components)
-            if (component is ClipPlayer { IsActiveAndEnabled: true } player)
+            // A fade part of the way across the screen is on its way in or out; a glitch tears the screen for a moment.
+            if (
+                component
+                is FadeImage { IsActiveAndEnabled: true, Range: > 0 and < 1 }
+                    or ScreenGlitch { IsActiveAndEnabled: true, IsVisible: true }
+            )
+                return false;
+            else if (component is ClipPlayer { IsActiveAndEnabled: true } player)
                 foreach (var state in player.States)
                     if (state.IsPlaying && state.Wrap == ClipWrap.Once)
                         return false;

@@ -115,7 +115,7 @@ public static class BenchTalk
 
     static void Restart(BenchGame game, string stage = Stage)
     {
-        var stages = StageDataManager.Instance!;
+        var stages = StageDataManager.Instance;
         stages.MainStory_Start(stages.GetStageData(stage)!);
         SceneLoadManager.Instance!.LoadScene(SceneName.Game);
         // From one story screen to the next the hub comes between: the old screen is no sign of the new.
@@ -142,7 +142,7 @@ public static class BenchTalk
             // From the title each time, so that the story screen comes only at the end of the change.
             SceneLoadManager.Instance!.LoadScene(SceneName.Title);
             title = Math.Max(title, AwaitTitle(game));
-            var stages = StageDataManager.Instance!;
+            var stages = StageDataManager.Instance;
             stages.MainStory_Start(stages.GetStageData(Stage)!);
             SceneLoadManager.Instance!.LoadScene(SceneName.Game);
             longest = Math.Max(longest, LongestFrameUntilGame(game));
@@ -167,7 +167,7 @@ public static class BenchTalk
         // reads ahead on its workers has the time that it has in play.
         SceneLoadManager.Instance!.LoadScene(SceneName.Title);
         AwaitTitle(game);
-        var stages = StageDataManager.Instance!;
+        var stages = StageDataManager.Instance;
         stages.MainStory_Start(stages.GetStageData(ExplorationStage)!);
         SceneLoadManager.Instance!.LoadScene(SceneName.Game);
         var arrival = LongestFrameUntilGame(game);

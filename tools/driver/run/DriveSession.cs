@@ -18,10 +18,12 @@ public sealed class DriveSession : IDisposable
     /// <summary>Frames stepped after a tap, for its effect to show.</summary>
     public const int FramesAfterTap = 5;
 
-    // A reply that takes longer than this in real time is a fault of its own, not a reason to wait for ever.
-    static readonly TimeSpan ReplyLimit = TimeSpan.FromSeconds(30);
+    // While a blocking request that the server holds keeps the frame, the clock moves this far at each of the
+    // network's pulses, as a window's moves with real time.
+    const int StepsPerBlockedPulse = 30;
 
     readonly Action<GameSettings> start;
+    readonly NetworkLockstep lockstep;
     readonly LinesShown linesShown;
     RunningServer? server;
     SaveStore? prepared;
@@ -42,6 +44,11 @@ public sealed class DriveSession : IDisposable
         Log = new LogWatch(options.EchoLog ? output : null);
         Random = new Random(options.Seed);
         linesShown = new LinesShown(dataFolder);
+        lockstep = new NetworkLockstep(() =>
+        {
+            var (requests, datagrams) = ServerFaults.Held;
+            return new HeldOnPurpose(requests, datagrams);
+        });
     }
 
     public DriveOptions Options { get; }
@@ -139,6 +146,7 @@ public sealed class DriveSession : IDisposable
             Seed = Seed ?? Options.Seed,
             Wall = Clock.Provider,
         };
+        Engine.WhileBlocked = PassHeldTime;
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
         StartingJewels ??= WalletJewels();
         Grants.Begin();
@@ -259,23 +267,37 @@ public sealed class DriveSession : IDisposable
     /// </summary>
     public double LastHoldMilliseconds { get; private set; }
 
-    // Steps with time frozen, so that work posted by a network client still runs while no game time passes.
+    // Steps with time frozen while a reply is awaited, so that work posted by a network client still runs while no
+    // game time passes. A request that the server holds on purpose lets time run, for only time can end it.
     void HoldForReplies()
     {
         LastHoldMilliseconds = 0;
-        if (NetworkActivity.InFlight == 0)
+        if (!lockstep.Awaiting)
             return;
         var held = System.Diagnostics.Stopwatch.StartNew();
-        var began = Environment.TickCount64;
-        while (NetworkActivity.InFlight > 0)
+        try
         {
-            if (Environment.TickCount64 - began > ReplyLimit.TotalMilliseconds)
-                throw new DriveFailure($"a request went unanswered for {ReplyLimit.TotalSeconds:0} s");
-            Thread.Sleep(1);
-            Engine.Step(0);
-            CheckLog();
+            lockstep.Wait(() =>
+            {
+                Engine.Step(0);
+                CheckLog();
+            });
+        }
+        catch (TimeoutException problem)
+        {
+            throw new DriveFailure(problem.Message);
         }
         LastHoldMilliseconds = held.Elapsed.TotalMilliseconds;
+    }
+
+    // A blocking request keeps the frame; when the server holds it on purpose, only its time-out or the server's
+    // delay can end it, and both run on this clock.
+    void PassHeldTime()
+    {
+        if (lockstep.Awaiting)
+            return;
+        for (var i = 0; i < StepsPerBlockedPulse; i++)
+            Clock.AdvanceStep();
     }
 
     /// <summary>The shown node the script names; fails naming what is there instead.</summary>
@@ -302,6 +324,8 @@ public sealed class DriveSession : IDisposable
         Log.Dispose();
         if (Started)
             Pelq.Game.Game.Stop();
+        if (Engine.WhileBlocked == PassHeldTime)
+            Engine.WhileBlocked = null;
         server?.Dispose();
         server = null;
         LogFile?.Dispose();

@@ -39,11 +39,9 @@ public sealed class GrantWatch
     /// <summary>Listens on the game's notices once they exist; called before every frame.</summary>
     public void Observe()
     {
-        // The start-up scene makes the centre a frame or more into the run.
-        if (!StartUpMade())
-            return;
-        var center = NotificationCenter.Instance;
-        if (center == listening)
+        // Before the start-up scene has made the hub there is nothing to listen to yet; its accessor would refuse.
+        var center = Engine.Scenes.Find("NotificationCenter")?.GetComponent<NotificationCenter>();
+        if (center is null || center == listening)
             return;
         listening = center;
         center.AddObserver(PurchaseManager.GrantedNotice, Granted);
@@ -58,18 +56,5 @@ public sealed class GrantWatch
             doubled.Add($"the store transaction {id} was granted again after a start (the save had granted it)");
         else if (!grantedHere.Add(id))
             doubled.Add($"the store transaction {id} was granted twice in one run");
-    }
-
-    static bool StartUpMade()
-    {
-        try
-        {
-            _ = NotificationCenter.Instance;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 }

@@ -26,11 +26,19 @@ public sealed class VirtualClock
     /// <summary>Moves the outside clock with the device's.</summary>
     public void Shift(TimeSpan by) => Interlocked.Add(ref shiftTicks, by.Ticks);
 
-    // Read from the time server's thread, so the shift is read whole.
+    // Read from the time server's thread, so the shift is read whole. Its timers (a slow answer's delay) run on the
+    // run's clock, so that they pass with the steps.
     sealed class ShiftedTime(VirtualClock clock) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() =>
             clock.provider.GetUtcNow().AddTicks(Interlocked.Read(ref clock.shiftTicks));
+
+        public override long GetTimestamp() => clock.provider.GetTimestamp();
+
+        public override long TimestampFrequency => clock.provider.TimestampFrequency;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            clock.provider.CreateTimer(callback, state, dueTime, period);
     }
 
     /// <summary>Steps the clock has moved.</summary>
@@ -38,7 +46,10 @@ public sealed class VirtualClock
 
     public double Seconds => Steps / 60.0;
 
-    /// <summary>Moves one step; whole ticks are worked out from the count, so that no rounding gathers.</summary>
+    /// <summary>
+    /// Moves one step; whole ticks are worked out from the count, so that no rounding gathers. The timers due meanwhile
+    /// (a request's time-out, a slow answer's delay) fire on the caller's thread.
+    /// </summary>
     public void AdvanceStep()
     {
         Steps++;

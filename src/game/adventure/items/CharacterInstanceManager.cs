@@ -236,7 +236,7 @@ public sealed partial class CharacterInstanceManager : ExtendedBehaviour
             return "01";
         var number = GC_GameManager?.StageBase?.strChangeDefultChara ?? "";
         if (number.Length == 0)
-            number = DefaultCharaOfStage(StageDataManager.Instance?.mPlayingStageData?.Index ?? "", strColumn);
+            number = DefaultCharaOfStage(StageDataManager.Instance.mPlayingStageData?.Index ?? "", strColumn);
         return number.Length == 1 ? "0" + number : number;
     }
 

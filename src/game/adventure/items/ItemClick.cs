@@ -35,7 +35,7 @@ public sealed class ItemClick : ExtendedBehaviour
     public void setItem(string strKind)
     {
         FindManagers();
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var id = Identifier;
         var file = GC_ItemManager?.goItemChoice;
         if (strKind == "Item" && file is { ActiveSelf: true } && file.GetComponent<itemFileControl>() is { } control)
@@ -90,7 +90,7 @@ public sealed class ItemClick : ExtendedBehaviour
 
     void Present()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         GC_PopUpCustumForGame?.closeMenu(true);
         setWrongStatus(Node.Name);
         if (GC_GameManager is { } game)

@@ -218,7 +218,7 @@ public sealed partial class ItemManager
     /// </summary>
     public string chkGoiseiAction(string strTagetItemOne, string stgrTargetItenTwo)
     {
-        var stage = StageDataManager.Instance?.mPlayingStageData?.Index ?? "";
+        var stage = StageDataManager.Instance.mPlayingStageData?.Index ?? "";
         var rule = GouseiRules.FirstOrDefault(r => r.Matches(stage, strTagetItemOne, stgrTargetItenTwo));
         if (rule is null)
             return "";
@@ -257,7 +257,7 @@ public sealed partial class ItemManager
     public void ctrlOKGousei(string strTarget)
     {
         destroyAllBgZm();
-        AudioManager.instance?._Play("gousei_clear");
+        AudioManager.instance._Play("gousei_clear");
         BlockInput(true);
         if (ItemFileShown)
             Banner("ui/gouseisiseikou", goItemChoice);
@@ -275,7 +275,7 @@ public sealed partial class ItemManager
     /// <summary>The common failure: the banner, and a moment later the stage's hook.</summary>
     public void ctrlFailGousei(string strFirstItem, string strSecondItem)
     {
-        AudioManager.instance?._Play("gousei_miss");
+        AudioManager.instance._Play("gousei_miss");
         BlockInput(true);
         if (ItemFileShown)
             Banner("ui/gouseisippai", goItemChoice);
@@ -309,7 +309,7 @@ public sealed partial class ItemManager
 
     void SuccessLook()
     {
-        AudioManager.instance?._Play("gousei_clear");
+        AudioManager.instance._Play("gousei_clear");
         var banner = Banner("ui/gouseisiseikou", goItemChoice);
         if (banner is not null && Scene?.C_PosPanel.go_GameUI is { } panel)
             banner.SetParent(panel);
@@ -324,7 +324,7 @@ public sealed partial class ItemManager
 
     void FailureLook(string? label)
     {
-        AudioManager.instance?._Play("gousei_miss");
+        AudioManager.instance._Play("gousei_miss");
         TapNG();
         goItemChoice.SetActive(false);
         Banner("ui/gouseisippai", null);

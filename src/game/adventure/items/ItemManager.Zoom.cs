@@ -13,7 +13,7 @@ public sealed partial class ItemManager
     /// </summary>
     public void setBgZm(string strPrefabPath, bool bOnce)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (ZoomClose is { } close)
         {
             close.OnClick.RemoveAllListeners();
@@ -43,7 +43,7 @@ public sealed partial class ItemManager
     /// <summary>The close button: the second view goes first, then the first with the layer.</summary>
     public void DestoryObjZmBg()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         if (goZmBg2.IsAlive())
         {
             goZmBg2!.Destroy();
@@ -59,7 +59,7 @@ public sealed partial class ItemManager
     public void destroyBgZm(bool se)
     {
         if (se)
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
         ZoomClose?.OnClick.RemoveListener(DestoryObjZmBg);
         goZoomUI.SetActive(false);
         goZmBg?.Destroy();

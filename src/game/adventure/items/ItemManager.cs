@@ -89,7 +89,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
 
     static PPManager PP => PPManager.instance;
 
-    string PlayingStage => StageDataManager.Instance?.mPlayingStageData?.Index ?? "";
+    string PlayingStage => StageDataManager.Instance.mPlayingStageData?.Index ?? "";
 
     enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.MainStory;
 
@@ -105,7 +105,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
         DaijiHave = CSVMethod.CSVLoad("etc/DaijiHave", true);
         CharaExplain = CSVMethod.CSVLoad("etc/CharaExplain", false);
         ItemCommon = CSVMethod.CSVLoad("etc/Commonitem", true);
-        AudioManager.instance?._SetData_SE(Sounds);
+        AudioManager.instance._SetData_SE(Sounds);
         if (InSideStory)
             return;
         setCharaHaveData();
@@ -187,7 +187,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
     /// </summary>
     public void ctrlItemGet(string strNewItem)
     {
-        AudioManager.instance?._Play("get");
+        AudioManager.instance._Play("get");
         strGetItemName = strNewItem;
         var view = MakeGetView();
         var id = strNewItem;

@@ -64,7 +64,7 @@ public sealed class itemFileControl : ExtendedBehaviour
     /// <summary>Switches tab: "kumiawase" the combine tab; "sentaku" or anything else the select tab.</summary>
     public void btnOn(string strTarget)
     {
-        AudioManager.instance?._Play(strTarget is "kumiawase" or "sentaku" ? "button" : "list_in");
+        AudioManager.instance._Play(strTarget is "kumiawase" or "sentaku" ? "button" : "list_in");
         initKumiawaseMenu();
         if (strTarget == "kumiawase")
             setKumiawaseMenu();
@@ -169,7 +169,7 @@ public sealed class itemFileControl : ExtendedBehaviour
     static void Turn(Action draw, bool sound)
     {
         if (sound)
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
         draw();
     }
 
@@ -222,7 +222,7 @@ public sealed class itemFileControl : ExtendedBehaviour
     /// <summary>Picks an item: on the select tab it becomes the held item; on the combine tab it fills a slot.</summary>
     public void selectItem(string strSelectItem, bool bKumiawase)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var picture = ItemManager.ItemPicture(strSelectItem);
         if (!bKumiawase)
         {
@@ -347,7 +347,7 @@ public sealed class itemFileControl : ExtendedBehaviour
     public void noHaveItem(bool bSound)
     {
         if (bSound)
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
         if (Child("kumiawaseMenu").ActiveSelf)
             return;
         DestroySelect();
@@ -378,7 +378,7 @@ public sealed class itemFileControl : ExtendedBehaviour
     /// <summary>The close button: the panel folds away and, half a second later, hides with the blur.</summary>
     public void closeFileMenu()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         Node.GetComponent<TweenPreset>()?.Tween?.PlayBackwards();
         Node.Find("back")?.GetComponent<TweenPreset>()?.Tween?.PlayBackwards();
         Child("detail").SetActive(false);

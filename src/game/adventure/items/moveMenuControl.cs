@@ -70,7 +70,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
     public void onChoiceBtn()
     {
         FindManagers();
-        AudioManager.instance?._Play("list_in");
+        AudioManager.instance._Play("list_in");
         WireButtons();
         initMoveMenu();
         var stage = Stage;
@@ -175,7 +175,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
     /// <summary>Chooses the place of a destination button.</summary>
     public void selectMoveMenu(Node goTargetNum)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var text = goTargetNum.Find("Text")?.GetComponent<Label>()?.Text ?? "";
         strSelectBgFileName = PlaceOfTitle(text);
         if (int.TryParse(goTargetNum.Name, out var number))
@@ -194,7 +194,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
     /// <summary>The picture a place is shown by: some places share one, some stages show another.</summary>
     public static string chkChangeSamnale(string place)
     {
-        var stage = StageDataManager.Instance?.mPlayingStageData?.Index;
+        var stage = StageDataManager.Instance.mPlayingStageData?.Index;
         if (stage is "5-3" or "5-10")
         {
             if (place == "bg_town")
@@ -228,7 +228,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
     {
         if (Stage is not { } stage || StandsAtChosenPlace())
             return;
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         stage.moveView(strSelectBgFileName);
         closeMoveMenu(false);
     }
@@ -237,7 +237,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
     public void closeMoveMenu(bool bSound)
     {
         if (bSound)
-            AudioManager.instance?._Play("list_out");
+            AudioManager.instance._Play("list_out");
         var game = GC_GameManager;
         game?.goRayBloack.SetActive(true);
         SetInteractable(false);

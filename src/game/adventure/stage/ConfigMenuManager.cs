@@ -41,7 +41,7 @@ public sealed class ConfigMenuManager : ExtendedBehaviour
         GC_GameManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
         if (
             AppManager.instance?.AppGameMode == enumGameMode.MainStory
-            && StageDataManager.Instance?.mPlayingStageData?.Index == TimedStage
+            && StageDataManager.Instance.mPlayingStageData?.Index == TimedStage
             && Node.Find("MenuOpenAllBtn/option") is { } option
         )
         {
@@ -58,14 +58,14 @@ public sealed class ConfigMenuManager : ExtendedBehaviour
         if (bOpenFlg)
         {
             if (bSound)
-                AudioManager.instance?._Play("list_out");
+                AudioManager.instance._Play("list_out");
             Engine.Tweens.PlayBackwards(SlideId);
             Wait(CloseSettle, closeBtnAfter);
         }
         else
         {
             Engine.Tweens.PlayForwards(SlideId);
-            AudioManager.instance?._Play("list_in");
+            AudioManager.instance._Play("list_in");
             Wait(OpenSettle, openBtnAfter);
         }
         bOpenFlg = !bOpenFlg;
@@ -86,7 +86,7 @@ public sealed class ConfigMenuManager : ExtendedBehaviour
     public void hideUI(bool bSound)
     {
         if (bSound)
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
         bHideFlg = true;
         Wait(
             HideDelay,
@@ -101,12 +101,12 @@ public sealed class ConfigMenuManager : ExtendedBehaviour
     public void showUI(bool bSound)
     {
         if (bSound)
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
         bHideFlg = false;
         goUIParrent.SetActive(true);
         goShowUICol.SetActive(false);
     }
 
     /// <summary>The option button's sound; the button's other action opens the options.</summary>
-    public void optionOpen() => AudioManager.instance?._Play("button");
+    public void optionOpen() => AudioManager.instance._Play("button");
 }

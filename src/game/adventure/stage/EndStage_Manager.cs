@@ -35,7 +35,7 @@ public sealed class EndStage_Manager : StageCard
 
     protected override void OnStart()
     {
-        iStageNo = StageDataManager.Instance?.mPlayingStageData?.Chapter ?? iStageNo;
+        iStageNo = StageDataManager.Instance.mPlayingStageData?.Chapter ?? iStageNo;
         textColorSet();
         if (imgBg is not null)
             imgBg.Picture = GetSprite_BgImag(iStageNo);

@@ -18,7 +18,7 @@ public sealed class GamePopUpClose : ExtendedBehaviour
     public void closePopUp()
     {
         Find();
-        AudioManager.instance?._Play("list_out");
+        AudioManager.instance._Play("list_out");
         if (items is not null)
         {
             items.strCloseMenu = "";

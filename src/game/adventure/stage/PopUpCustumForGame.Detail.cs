@@ -15,7 +15,7 @@ public sealed partial class PopUpCustumForGame
         detailKind = strTargetKind;
         goSelect?.Destroy();
         goSelect = null;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         DestroyIcons();
         strSelectItemName = strTargetItemName;
         Items.strSelectItemName = strTargetItemName;
@@ -46,7 +46,7 @@ public sealed partial class PopUpCustumForGame
         {
             var grid = Items.CharaExplain;
             var column = CSVMethod._GetIndex_Column(grid, strTargetItemName);
-            var stage = StageDataManager.Instance?.mPlayingStageData?.Index ?? "";
+            var stage = StageDataManager.Instance.mPlayingStageData?.Index ?? "";
             var row = column < 0 ? -1 : RowOf(grid, stage);
             text.Text = row < 0 ? "" : (grid[row, column] ?? "").BreakLineReplacement();
             title.Text = column < 0 || grid.GetLength(0) < 2 ? "" : (grid[1, column] ?? "").BreakLineReplacement();
@@ -181,7 +181,7 @@ public sealed partial class PopUpCustumForGame
 
     void Present()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         var entry = strSelectItemName;
         closeMenu(true);
         setWrongStatus(entry);

@@ -162,7 +162,7 @@ public sealed partial class PopUpCustumForGame
         }
         if (bStartEffect)
         {
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
             RayBlock(true);
             if (group is not null)
                 Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, 0.2f).Eased(Easing.InSine).For(row);

@@ -87,7 +87,7 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
     /// <summary>The item button: opens the held items fresh.</summary>
     public void openMenuBtnClick()
     {
-        AudioManager.instance?._Play("list_in");
+        AudioManager.instance._Play("list_in");
         bItemMenuBtn = true;
         openMainMenu("");
     }
@@ -246,7 +246,7 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
             bDaijiActive = list == DaijiList;
             Page = 1;
             bSwitchBtn = true;

@@ -123,7 +123,7 @@ public sealed class Popup_Answer : PopUpManager
     /// <summary>The hint page of a topic; its answer is built hidden, for the answer button to reveal.</summary>
     public void ShowHint(AnswerData item)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         goList.SetActive(false);
         goDetail.SetActive(true);
         if (uDetailTilte is not null)
@@ -161,7 +161,7 @@ public sealed class Popup_Answer : PopUpManager
             bSeeAnswer.OnClick.RemoveAllListeners();
             bSeeAnswer.OnClick.AddListener(() =>
             {
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 ShowDetail();
             });
         }

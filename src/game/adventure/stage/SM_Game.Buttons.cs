@@ -10,7 +10,7 @@ public sealed partial class SM_Game
     /// <summary>The quit button: asks first, and on OK leaves the stage for the stage list.</summary>
     public void ctrlTyuyudan()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         // Cancel sits on the close button and OK on button 1, so OK is the answer that quits.
         ShowPopupText(
             PopupType.S,
@@ -78,7 +78,7 @@ public sealed partial class SM_Game
     /// <summary>The options button: the options popup, a moment after the button's sound.</summary>
     public void option_Click()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         Wait(0.2f, OpenOptions);
     }
 
@@ -92,8 +92,8 @@ public sealed partial class SM_Game
     /// <summary>The answer button: the hint and answer popup of the stage being played.</summary>
     public void setAnswer()
     {
-        AudioManager.instance?._Play("button");
-        if (StageDataManager.Instance?.mPlayingStageData is { } stage)
+        AudioManager.instance._Play("button");
+        if (StageDataManager.Instance.mPlayingStageData is { } stage)
             StageBase?.ShowAnswer(stage.Chapter, stage.Stage);
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class SM_Game
 
     public void AddMainStoryScript()
     {
-        var stage = StageDataManager.Instance?.mPlayingStageData;
+        var stage = StageDataManager.Instance.mPlayingStageData;
         var name = stage is null ? "" : MainStoryScriptName(stage.Chapter, stage.Stage);
         if (AddScript(name, nameof(AddMainStoryScript)))
             strOldScriptName = name;

@@ -157,7 +157,7 @@ public partial class StageBase
     public void makeBgDic(string strTarget, Dictionary<string, bool> targetDic, string strBgOptActive)
     {
         var list = strBgOptActive;
-        var stage = StageDataManager.Instance?.mPlayingStageData;
+        var stage = StageDataManager.Instance.mPlayingStageData;
         if (stage is { StageType: "T" or "NT" })
         {
             var table = CSVMethod.CSVLoad("BgActiveData/" + strTarget, true);

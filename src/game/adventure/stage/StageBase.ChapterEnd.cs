@@ -12,8 +12,8 @@ public partial class StageBase
     /// <summary>Darkens the screen over the seconds and shows the end panel, whose tap opens the stage named.</summary>
     protected void CloseChapter(string nextStage, float darkenSeconds)
     {
-        AudioManager.instance?._StopBGM(0.5f);
-        AudioManager.instance?._StopVoice(0.5f);
+        AudioManager.instance._StopBGM(0.5f);
+        AudioManager.instance._StopVoice(0.5f);
         BlockTaps(true);
         GC_EffectManager?.InitFade();
         if (GC_EffectManager?.fmAll is { } fade)
@@ -42,7 +42,7 @@ public partial class StageBase
         if (chapterEndPanel.IsAlive())
             chapterEndPanel.Destroy();
         chapterEndPanel = null;
-        StageDataManager.Instance?.MainStory_Clear(nextStage, Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear(nextStage, Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
     }
 }

@@ -53,7 +53,7 @@ public partial class StageBase
         if (GC_GameManager is not { } game)
             return;
         var rows = CSVExtensions.ParseFromResource<Popup_Answer.AnswerData>(Popup_Answer.TablePath);
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var popup = game.ShowPopup<Popup_Answer>(nameof(Popup_Answer));
         popup.Node.Name = "Popup_Anwser";
         Popup_Answer = popup;

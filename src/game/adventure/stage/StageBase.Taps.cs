@@ -34,7 +34,7 @@ public partial class StageBase
             return;
         if (chara.Length > 0)
         {
-            AudioManager.instance?._Play("list_in");
+            AudioManager.instance._Play("list_in");
             viewCharaMenu(chara);
             return;
         }
@@ -74,7 +74,7 @@ public partial class StageBase
             strTarget.StartsWith("tap_", StringComparison.Ordinal)
             || strTarget.StartsWith("bgobj", StringComparison.Ordinal);
         if (plain && strCharaName.Length == 0 && !vir_chkTapSE(strTarget))
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
     }
 
     /// <summary>Opens a character's talk menu; an empty name shows the character of the last one.</summary>
@@ -109,7 +109,7 @@ public partial class StageBase
     // The presenting button: the item list opens to show the character something.
     void OpenPresenting()
     {
-        AudioManager.instance?._Play("list_in");
+        AudioManager.instance._Play("list_in");
         var game = GC_GameManager;
         if (StageItems is { } items)
             items.iPageNum = 1;
@@ -124,7 +124,7 @@ public partial class StageBase
         game.bTansakuTeijiMode = true;
     }
 
-    static string PlayingStageIndex() => StageDataManager.Instance?.mPlayingStageData?.Index ?? "";
+    static string PlayingStageIndex() => StageDataManager.Instance.mPlayingStageData?.Index ?? "";
 
     /// <summary>Fills the open talk menu with the topics of the table row for the stage, set and character.</summary>
     public void splitTalkMenuText(string strTarget, string strTargeChara, int iIndexStage)
@@ -193,7 +193,7 @@ public partial class StageBase
         try
         {
             if (!bSound)
-                AudioManager.instance?._Play("ok");
+                AudioManager.instance._Play("ok");
             // Topics are told apart by their whole label: "s-kirio1" is not "s-kirio10".
             var index = listTalkMenu.FindIndex(entry => SplitTopic(entry).Label == strCommand);
             var entry = index < 0 ? null : listTalkMenu[index];
@@ -226,7 +226,7 @@ public partial class StageBase
     public void destroyTalkMenu(bool bSound)
     {
         if (!bSound)
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
         if (goTalkMenu.IsAlive())
             goTalkMenu.Destroy();
         goTalkMenu = null;

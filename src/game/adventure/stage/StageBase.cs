@@ -79,7 +79,7 @@ public partial class StageBase : ExtendedBehaviour
     static enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.None;
 
     /// <summary>The main-story stage being played, none outside one.</summary>
-    protected static StageData? PlayingStage => StageDataManager.Instance?.mPlayingStageData;
+    protected static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;
 
     Node? GameUI => GC_GameManager?.C_PosPanel.go_GameUI;
 

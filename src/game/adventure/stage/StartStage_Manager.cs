@@ -65,7 +65,7 @@ public sealed class StartStage_Manager : StageCard
                     .Find(row => row.Index == number)
                     ?.SSName
                 ?? "";
-        var chapter = StageDataManager.Instance?.GetChapterCSVData(number);
+        var chapter = StageDataManager.Instance.GetChapterCSVData(number);
         return chapter is null ? "" : chapter.ChapterName;
     }
 

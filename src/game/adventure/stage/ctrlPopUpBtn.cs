@@ -22,7 +22,7 @@ public sealed class ctrlPopUpBtn : ExtendedBehaviour
     public void backDetailPopUp()
     {
         Find();
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         Wait(0.3f, () => popups?.backDetailItem());
     }
 
@@ -32,7 +32,7 @@ public sealed class ctrlPopUpBtn : ExtendedBehaviour
     public void openDetail()
     {
         Find();
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (Zoom is not { } zoom)
             return;
         zoom.SetActive(true);
@@ -43,7 +43,7 @@ public sealed class ctrlPopUpBtn : ExtendedBehaviour
 
     public void closeDetail()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         if (Zoom is not { } zoom)
             return;
         zoom.SetActive(false);

@@ -23,7 +23,7 @@ public sealed class CharaTalkManager : ExtendedBehaviour
     /// <summary>The tap on the menu's backdrop: the menu fades out, the scene's backdrop and presenting end.</summary>
     public void touchScreen()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         var fade = Node.GetComponents<TweenPreset>().FirstOrDefault(p => p.Id == FadeOutId);
         if (fade is not null)
         {

@@ -113,7 +113,7 @@ public sealed partial class TalkManager
                 break;
             case enumTextAutoMode.Auto:
                 var voice = AdvCell(AdvtalkIndex, stageCrownStatus ? Index_KakinVoice : Index_Voice);
-                fVoiceLength = voice.Length > 0 ? AudioManager.instance?.ReturnSoundLength(voice) ?? 0 : 0;
+                fVoiceLength = voice.Length > 0 ? AudioManager.instance.ReturnSoundLength(voice) : 0;
                 wait = MathF.Max(fTalkInterValQ, fVoiceLength);
                 break;
             default:

@@ -54,7 +54,7 @@ public sealed partial class TalkManager
         var voice = AdvCell(AdvtalkIndex, main && stageCrownStatus ? Index_KakinVoice : Index_Voice);
         if (
             Array.IndexOf(TrueEndVoices, voice) >= 0
-            && StageDataManager.Instance?.GetStatusOfTrueRoute() != StageStatus.Clear
+            && StageDataManager.Instance.GetStatusOfTrueRoute() != StageStatus.Clear
         )
             return "";
         return voice;
@@ -65,7 +65,7 @@ public sealed partial class TalkManager
     {
         if (GameManager?.goBackLog is not { } view)
             return;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         view.SetActive(true);
         view.SetAsLastSibling();
         if (view.Find("Panel/Title")?.GetComponent<Label>() is { } title)
@@ -98,7 +98,7 @@ public sealed partial class TalkManager
             {
                 button.SetActive(hasVoice);
                 if (hasVoice)
-                    button.GetComponent<Button>()?.OnClick.AddListener(() => AudioManager.instance?._PlayVoice(voice));
+                    button.GetComponent<Button>()?.OnClick.AddListener(() => AudioManager.instance._PlayVoice(voice));
             }
             ListGoBackLog.Add(entry);
         }
@@ -107,7 +107,7 @@ public sealed partial class TalkManager
     /// <summary>Closes the backlog view.</summary>
     public void closeBackLog()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         DestroyBackLogEntries();
         GameManager?.goBackLog?.SetActive(false);
         GameManager?.PopupEffect(false);

@@ -64,7 +64,7 @@ public sealed partial class TalkManager
     /// </summary>
     public void ctrAdvTalk(string mSearchCommand, int SelectIndex = -1)
     {
-        AudioManager.instance?._StopVoice();
+        AudioManager.instance._StopVoice();
         StopAutoAdvance();
         bTalkingFlg = true;
         if (emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2)
@@ -221,23 +221,23 @@ public sealed partial class TalkManager
                 if (flagOfVu)
                     break;
                 Stage?.saveFlgHub();
-                AudioManager.instance?.StopChkHub();
-                AudioManager.instance?._StopBGM(0.5f);
+                AudioManager.instance.StopChkHub();
+                AudioManager.instance._StopBGM(0.5f);
                 nextScene(stNextCommand);
                 break;
             case enumTextNextType.SS:
                 if (!RecordOnce())
                     break;
-                AudioManager.instance?._StopBGM(1.5f);
+                AudioManager.instance._StopBGM(1.5f);
                 var story = GlobalData.sPlayingShortStoryName;
-                StageDataManager.Instance?.SpecialSotry_Clear(story, strListStillSave, null);
+                StageDataManager.Instance.SpecialSotry_Clear(story, strListStillSave, null);
                 GoScene(story == "SS-6" ? "StaffScroll" : "StageClear", 4);
                 break;
             case enumTextNextType.BadEnd:
                 if (!RecordOnce())
                     break;
-                AudioManager.instance?._StopBGM(1.5f);
-                StageDataManager.Instance?.MainStory_Clear("", strListStillSave, null);
+                AudioManager.instance._StopBGM(1.5f);
+                StageDataManager.Instance.MainStory_Clear("", strListStillSave, null);
                 GoScene("GameOver", 4);
                 break;
             case enumTextNextType.MiniGame:
@@ -430,7 +430,7 @@ public sealed partial class TalkManager
         var teiji = AdvCell(row, Index_FileQuestion);
         if (teiji.Length > 0)
         {
-            AudioManager.instance?._Play("list_in");
+            AudioManager.instance._Play("list_in");
             setTeijiUIOn(teiji);
             resetStill();
             ClearPortraits();
@@ -465,7 +465,7 @@ public sealed partial class TalkManager
     {
         if (!RecordOnce())
             return;
-        StageDataManager.Instance?.MainStory_Clear(TalkScriptRules.StageEndTarget(strCSVName), strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear(TalkScriptRules.StageEndTarget(strCSVName), strListStillSave, null);
         GoScene("StageClear", 0.8f);
     }
 

@@ -81,7 +81,7 @@ public sealed partial class TalkManager
     /// </summary>
     public void chkAllowBg()
     {
-        var stageType = StageDataManager.Instance?.mPlayingStageData?.StageType;
+        var stageType = StageDataManager.Instance.mPlayingStageData?.StageType;
         if (stageType is not ("T" or "NT") || GameManager?.StageBase is not { goBackground: { } background } stage)
             return;
         if (!background.IsAlive())

@@ -54,7 +54,7 @@ public sealed partial class TalkManager
 
     CharacterInstanceManager? Portraits => GameManager?.C_CharacterManager;
 
-    static AudioManager? Sound => AudioManager.instance;
+    static AudioManager Sound => AudioManager.instance;
 
     // ---- speaker ----
 
@@ -266,7 +266,7 @@ public sealed partial class TalkManager
             return false;
         if (CrownDataManager.Instance is not { Force_Hide_Crown: false } crowns)
             return false;
-        return StageDataManager.Instance?.mPlayingStageData?.Index is { } stage && crowns.IsIAPCrown(stage);
+        return StageDataManager.Instance.mPlayingStageData?.Index is { } stage && crowns.IsIAPCrown(stage);
     }
 
     // ---- sound ----
@@ -342,11 +342,11 @@ public sealed partial class TalkManager
             VoiceMark?.SetActive(false);
             return;
         }
-        if (chkTruEndVoice(strTargetVoice) && StageDataManager.Instance?.GetStatusOfTrueRoute() != StageStatus.Clear)
+        if (chkTruEndVoice(strTargetVoice) && StageDataManager.Instance.GetStatusOfTrueRoute() != StageStatus.Clear)
             return;
         chkVoiceMark(strTargetVoice);
-        Sound?._SetData_VOICE(strTargetVoice);
-        Sound?._PlayVoice(strTargetVoice, 0, true);
+        Sound._SetData_VOICE(strTargetVoice);
+        Sound._PlayVoice(strTargetVoice, 0, true);
     }
 
     Node? VoiceMark => goTalkUI.FindDeep("voicemark");

@@ -78,7 +78,7 @@ public sealed partial class TalkManager
             );
             return;
         }
-        AudioManager.instance?._Play(heroine ? "question_otome" : "question");
+        AudioManager.instance._Play(heroine ? "question_otome" : "question");
         var parent = GameManager?.C_PosPanel.go_GameUI ?? Node;
         goQuestionMenu = MyMethod
             .LoadTemplate(heroine ? "Game/QuestionMenu_hiroin" : "Game/QuestionMenu")
@@ -227,7 +227,7 @@ public sealed partial class TalkManager
         if (strAnserFlg.Length > 0)
             strAnserFlg = setStatusChage(strAnserFlg, number);
         AnswerReply = true;
-        AudioManager.instance?._Play("list_in");
+        AudioManager.instance._Play("list_in");
         Stage?.setQuestionAnsHub(strNo);
         var menu = goQuestionMenu;
         Wait(
@@ -317,10 +317,7 @@ public sealed partial class TalkManager
 
     /// <summary>"Playing.Answer." + the playing stage + "." + the block label.</summary>
     public string get_PrefsAnswerKey() =>
-        "Playing.Answer."
-        + (StageDataManager.Instance?.mPlayingStageData?.Index ?? "")
-        + "."
-        + sAnswerSelectCommandName;
+        "Playing.Answer." + (StageDataManager.Instance.mPlayingStageData?.Index ?? "") + "." + sAnswerSelectCommandName;
 
     /// <summary>
     /// At the end of a block: once every choice of the merge question was tried, its merge label runs. True when it

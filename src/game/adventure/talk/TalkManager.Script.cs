@@ -68,7 +68,7 @@ public sealed partial class TalkManager
         {
             case enumGameMode.MainStory:
                 sound?.Set_PlayVoiceChangeVolume(false);
-                var stage = StageDataManager.Instance?.mPlayingStageData;
+                var stage = StageDataManager.Instance.mPlayingStageData;
                 return stage is not null && Load_AdvCsvData(stage.Index);
             case enumGameMode.SideStory or enumGameMode.ShortStory:
                 sound?.Set_PlayVoiceChangeVolume(true);

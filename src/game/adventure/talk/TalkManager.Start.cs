@@ -32,7 +32,7 @@ public sealed partial class TalkManager
 
     static enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.None;
 
-    static StageData? PlayingStage => StageDataManager.Instance?.mPlayingStageData;
+    static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;
 
     string FirstRow(int column) =>
         AdvCsvData.GetLength(0) > 0 && column < AdvCsvData.GetLength(1) ? AdvCsvData[0, column] ?? "" : "";
@@ -304,7 +304,7 @@ public sealed partial class TalkManager
     {
         if (GameMode == enumGameMode.ShortStory || PlayingStage?.Chapter != 1)
             return;
-        StageDataManager.Instance?.MainStory_Clear("1-2", strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear("1-2", strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("StageClear", SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 

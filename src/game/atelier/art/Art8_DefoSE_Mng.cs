@@ -11,7 +11,7 @@ public sealed class Art8_DefoSE_Mng : Component
 
     protected override void OnStart()
     {
-        AudioManager.instance?._SetData_SE(SeName, fVolume);
+        AudioManager.instance._SetData_SE(SeName, fVolume);
         Run(Repeat());
     }
 
@@ -19,7 +19,7 @@ public sealed class Art8_DefoSE_Mng : Component
     {
         while (true)
         {
-            AudioManager.instance?._Play(SeName);
+            AudioManager.instance._Play(SeName);
             yield return Yield.Seconds(Engine.Random.Range(5f, 10f));
         }
     }

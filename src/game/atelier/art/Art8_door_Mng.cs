@@ -46,12 +46,12 @@ public sealed class Art8_door_Mng : Component
         while (Engine.Random.Value < 0.5f)
             yield return Yield.Seconds(fRandomSpan);
         if (SeName.Length > 0)
-            AudioManager.instance?._SetData_SE(SeName, fVolume);
+            AudioManager.instance._SetData_SE(SeName, fVolume);
         while (true)
         {
             Swings++;
             if (SeName.Length > 0)
-                AudioManager.instance?._Play(SeName);
+                AudioManager.instance._Play(SeName);
             for (var i = 0; i < dores.Count; i++)
             {
                 if (sprite is not null)

@@ -42,7 +42,7 @@ public sealed class Art_parts_SE : ExtendedBehaviour
     {
         StopRoutine(repeat);
         if (registered)
-            AudioManager.instance?._Stop(SeName);
+            AudioManager.instance._Stop(SeName);
     }
 
     Steps FirstSound()
@@ -72,6 +72,6 @@ public sealed class Art_parts_SE : ExtendedBehaviour
     void Play()
     {
         Plays++;
-        AudioManager.instance?._Play(SeName);
+        AudioManager.instance._Play(SeName);
     }
 }

@@ -35,7 +35,7 @@ public sealed class FeverChanceManager : ExtendedBehaviour
         dataMng = Node.GetRequiredComponent<AtelierDataMng>();
     }
 
-    protected override void OnStart() => AudioManager.instance?._SetData_SE("gacha_pipi", 0.8f);
+    protected override void OnStart() => AudioManager.instance._SetData_SE("gacha_pipi", 0.8f);
 
     protected override void OnUpdate()
     {
@@ -56,7 +56,7 @@ public sealed class FeverChanceManager : ExtendedBehaviour
     {
         if (bFeverChanceFlg)
             return;
-        AudioManager.instance?._Play("gacha_pipi");
+        AudioManager.instance._Play("gacha_pipi");
         // The first chance is explained first; the explanation's end starts the countdown.
         if (scene.TutorialUnseen(SM_Atelier.TutorialFirstFeverChance))
             scene.Tutorial_Init(SM_Atelier.TutorialFirstFeverChance);

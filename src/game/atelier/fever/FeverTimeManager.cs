@@ -65,7 +65,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
 
     protected override void OnStart()
     {
-        AudioManager.instance?._SetData_SE("atelier_drone", 0.8f);
+        AudioManager.instance._SetData_SE("atelier_drone", 0.8f);
         buttonColour = imgFeverBtn.Color;
         SetFeverBtn();
         vBasePos = goFairy.Position;
@@ -123,7 +123,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
     /// <summary>The fever button: a fever for drinks, or the way to the exchange shop when there are too few.</summary>
     public void FeverConfirm()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (scene.bTutorialFlg)
             return;
         if (dataMng.GetEnergyDrinkNum() < settingMng.iFTNeedNum)
@@ -140,7 +140,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
                         OpenExchangeShop();
                     else
                     {
-                        AudioManager.instance?._Play("cancel");
+                        AudioManager.instance._Play("cancel");
                         scene.PopupClose();
                     }
                 },
@@ -162,11 +162,11 @@ public sealed class FeverTimeManager : ExtendedBehaviour
                 scene.PopupEffect(false);
                 if (answer == PopupCallback.Button1)
                 {
-                    AudioManager.instance?._Play("ok");
+                    AudioManager.instance._Play("ok");
                     StartFeverTime(FeverTimeKind.SuperFeverTime);
                 }
                 else
-                    AudioManager.instance?._Play("cancel");
+                    AudioManager.instance._Play("cancel");
                 scene.PopupClose();
             },
             false
@@ -179,9 +179,9 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         scene.Set_UIText_Via_Resource("Shop/PurchasePopupUI");
         scene.PopupClose(true);
         scene.PopupEffect(false);
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         shopRefresh = Run(RefreshEverySecond());
-        PurchasePopupManager.Instance?.ShowShop(
+        PurchasePopupManager.Instance.ShowShop(
             ShopEnum.Exchange,
             () =>
             {
@@ -273,7 +273,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
     {
         if (chance.bFeverChanceFlg || bFeverTimeFlg)
             return;
-        AudioManager.instance?._Play("atelier_drone");
+        AudioManager.instance._Play("atelier_drone");
         goFairy.SetActive(true);
         CancelInvoke(nameof(DelFairy));
         Invoke(nameof(DelFairy), settingMng.fFairyApperTime);
@@ -310,7 +310,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
     {
         if (bFairyTapFlg)
             return;
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         if (scene.TutorialUnseen(SM_Atelier.TutorialTapFairy))
             scene.Tutorial_Init(SM_Atelier.TutorialTapFairy);
         goFairy.Position = vBasePos;
@@ -326,11 +326,11 @@ public sealed class FeverTimeManager : ExtendedBehaviour
             {
                 if (answer == PopupCallback.Button1)
                 {
-                    AudioManager.instance?._Play("ok");
+                    AudioManager.instance._Play("ok");
                     Run(WatchVideo());
                     return;
                 }
-                AudioManager.instance?._Play("cancel");
+                AudioManager.instance._Play("cancel");
                 scene.PopupClose();
                 bPopUpExists = false;
             },
@@ -375,7 +375,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
             "btn_ok",
             _ =>
             {
-                AudioManager.instance?._Play("ok");
+                AudioManager.instance._Play("ok");
                 scene.PopupClose();
             },
             false

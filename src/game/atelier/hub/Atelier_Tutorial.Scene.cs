@@ -13,7 +13,7 @@ public sealed partial class Atelier_Tutorial
     void SceneEndAction(int script)
     {
         var scene = Scene;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         SetFlag(script);
         BlockTapEvent = false;
         switch (script)

@@ -224,7 +224,7 @@ public sealed partial class Atelier_Tutorial : TutorialScriptBase
             return;
         if (CsvTag.Length == 0)
         {
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
             PlayNaviText("", true);
             return;
         }
@@ -268,7 +268,7 @@ public sealed partial class Atelier_Tutorial : TutorialScriptBase
                 PPManager.instance.SetInt(PPKey.int_TapGame_ShowOP, 1);
                 PPManager.instance.SetInt(PPKey.int_TapGame_IsOpRoute, 1);
                 SetFlag(0);
-                AudioManager.instance?._Play("start");
+                AudioManager.instance._Play("start");
                 var view = View;
                 view.DestroyTutorial();
                 view.btn_click_Start();
@@ -276,12 +276,12 @@ public sealed partial class Atelier_Tutorial : TutorialScriptBase
             case 1:
                 SetTapTarget(true);
                 C_TutorialNavi_2.SetMask_EnableMask(false);
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 View.IconButtonForTutorial();
                 PlayTutorial(2);
                 break;
             case 2:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 SetFlag(1);
                 SetFlag(2);
                 BlockTapEvent = true;

@@ -42,7 +42,7 @@ public sealed partial class ResearchAtelier
             "btn_ok",
             _ =>
             {
-                AudioManager.instance?._Play("ok");
+                AudioManager.instance._Play("ok");
                 SM.PopupClose(true, true, false);
                 After(0.2f, () => SM.PopupOverlay_Destroy());
             },
@@ -63,7 +63,7 @@ public sealed partial class ResearchAtelier
         panel.uibBtn_Return.OnClick.RemoveAllListeners();
         panel.uibBtn_Return.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
             SM.CustomPopup_OverlayDestroy();
             popup.Destroy();
         });

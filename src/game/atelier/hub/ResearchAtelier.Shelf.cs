@@ -142,7 +142,7 @@ public sealed partial class ResearchAtelier
     /// <summary>The description popup of a created art, with the way to its full view.</summary>
     public void SetupDescription(int id)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (SM.CustomPopup_Show(ArtDescription.Template) is not { } popup)
             return;
         mInstObj = popup;
@@ -152,7 +152,7 @@ public sealed partial class ResearchAtelier
         panel.uibBtn_Return.OnClick.RemoveAllListeners();
         panel.uibBtn_Return.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
             CloseDescription();
         });
         panel.CSV_AtelierUI_Prepare = LoadCSV(PrepareTable, false);
@@ -181,7 +181,7 @@ public sealed partial class ResearchAtelier
     /// <summary>The finished art over the whole screen, every area at its last stage.</summary>
     public void CreateaArtDetail(int id)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         goOverlay.SetActive(true);
         goOverlay.SetParent(SM.C_PosPanel.go_Popup);
         // The shelf stays blurred under the artwork, as under the description that opened it.

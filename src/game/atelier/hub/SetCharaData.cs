@@ -151,7 +151,7 @@ public sealed class SetCharaData : ExtendedBehaviour
             ?? throw new InvalidOperationException("A board change needs the atelier's scene manager");
         aDM ??= manager.GetRequiredComponent<AtelierDataMng>();
         SM ??= manager.GetRequiredComponent<SM_Atelier>();
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         var template =
             Engine.Resources.Load<Template>(BoardList.Template) ?? throw new InvalidOperationException("No board list");
         // The list's tabs take their words from the training screen's texts.

@@ -213,7 +213,7 @@ public sealed class ArtDescription : PieceManager
     public void Btn_ChangeArt(bool sound)
     {
         if (sound)
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
         var template =
             Engine.Resources.Load<Template>(ListTemplate)
             ?? throw new InvalidOperationException("No art list " + ListTemplate);
@@ -281,7 +281,7 @@ public sealed class ArtDescription : PieceManager
 
     void PickArt(int id)
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         ArtDescriptionSetting(id);
         var scene = Scene;
         scene.PopupClose(true, true, true);
@@ -299,7 +299,7 @@ public sealed class ArtDescription : PieceManager
     /// <summary>Chooses the first art as a pick in the list would, for the tutorial.</summary>
     public void IconButtonForTutorial()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         ArtDescriptionSetting(1);
         Scene.PopupClose(true, true, true);
         MarkShown(1);
@@ -314,7 +314,7 @@ public sealed class ArtDescription : PieceManager
         Saves.SetInt(PPKey.int_TapGame_NowPalying, 1);
         var scene = Scene;
         PlayStartLettering(scene);
-        AudioManager.instance?._Play("minigame_start");
+        AudioManager.instance._Play("minigame_start");
         After(
             2.5f,
             () =>

@@ -41,7 +41,7 @@ public sealed class AtelierResult : Component
 
     protected override void OnCreate()
     {
-        AudioManager.instance?._SetData_SE(PopSound, 0.8f);
+        AudioManager.instance._SetData_SE(PopSound, 0.8f);
         tRewardTitle.Text = AtelierResultText("RewardTitle");
         goTapScreen.FindRequired("Text").GetComponent<Label>()!.Text = AtelierResultText("TapScreen");
         goTapScreen.FindRequired("Held").GetComponent<Label>()!.Text = AtelierResultText("HeldBefore");

@@ -34,7 +34,7 @@ public sealed partial class SM_Atelier
         )
             return;
         ExecGiveReward(DropFixReward, drop.FixedRewardNum);
-        AudioManager.instance?._Play("atelier_itemget_energy");
+        AudioManager.instance._Play("atelier_itemget_energy");
         ShowDropIcon(area, DropFixReward, drop.FixedRewardNum, 0f);
         LotteryRandomReward(area);
         dataMng.SetDropRewardProgress(area);
@@ -60,7 +60,7 @@ public sealed partial class SM_Atelier
             return;
         var (kind, count) = entries[Engine.Random.Range(0, entries.Count)];
         ExecGiveReward(kind, count);
-        After(fDelay, () => AudioManager.instance?._Play("atelier_itemget_energy"));
+        After(fDelay, () => AudioManager.instance._Play("atelier_itemget_energy"));
         ShowDropIcon(area, kind, count, fDelay);
     }
 

@@ -46,7 +46,7 @@ public sealed partial class SM_Atelier
     /// <summary>The interface switch: off leaves the art alone on the screen until it is tapped.</summary>
     public void GameUIOnOffTapCtl(bool on)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         GameUIOnOff(on);
         bTapOKFlg = on;
         goUIOffArea.SetActive(!on);

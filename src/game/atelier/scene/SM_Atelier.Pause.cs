@@ -99,7 +99,7 @@ public sealed partial class SM_Atelier
         if (bTutorialFlg || bEffectFlg)
             return;
         if (sound)
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
         for (var i = 0; i < goSelected.Length; i++)
             goSelected[i].SetActive(i == order);
         dataMng.ChangeActiveChara(order);
@@ -141,7 +141,7 @@ public sealed partial class SM_Atelier
             SCD[n - 1].SetStatus();
         }
         BindSlotsToBoardChange();
-        AudioManager.instance?._Play("list_in");
+        AudioManager.instance._Play("list_in");
         goOnPause.SetActive(true);
         BaseCharaStatusPos = goCharaData.LocalPosition;
         goCharaData.FindRequired("PauseBtn").SetActive(false);
@@ -187,7 +187,7 @@ public sealed partial class SM_Atelier
         if (!isPause)
             return;
         TapNG();
-        AudioManager.instance?._Play("list_out");
+        AudioManager.instance._Play("list_out");
         goFooter?.GetComponent<Footer_MiniGame>()?.FooterEnable(false, true);
         goOnPause.GetComponent<Button>()!.Interactable = false;
         goOnPause.FindRequired("Text").SetActive(false);
@@ -257,7 +257,7 @@ public sealed partial class SM_Atelier
         {
             OnOffPauseUI(true);
             SetFastBlur(isPause);
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
             CustomPopup_OverlayDestroy();
             popup.Destroy();
         });
@@ -266,7 +266,7 @@ public sealed partial class SM_Atelier
         icon.OnClick.AddListener(() =>
         {
             SetFastBlur(isPause);
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
             CustomPopup_OverlayDestroy();
             popup.Destroy();
             OnOffPauseUI(true);
@@ -294,7 +294,7 @@ public sealed partial class SM_Atelier
                     CallDataReset();
                     return;
                 }
-                AudioManager.instance?._Play("cancel");
+                AudioManager.instance._Play("cancel");
                 PopupClose(true);
             },
             isCloseAll: false

@@ -62,8 +62,8 @@ public sealed partial class SM_Atelier
             goMainBtns!.FindRequired($"Btn_{area + 1}/GuageBase"),
             Vector2.Zero
         );
-        AudioManager.instance?._SetData("atelier_gauge", enumSoundType.SE, false, 1f, false);
-        AudioManager.instance?._Play("atelier_gauge");
+        AudioManager.instance._SetData("atelier_gauge", enumSoundType.SE, false, 1f, false);
+        AudioManager.instance._Play("atelier_gauge");
         var glowGroup = glow.GetRequiredComponent<Group>();
         glowGroup.Alpha = 0;
         Engine

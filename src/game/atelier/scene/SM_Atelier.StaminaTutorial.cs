@@ -81,7 +81,7 @@ public sealed partial class SM_Atelier
         overlay.OnClick = new Signal();
         overlay.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
             if (!OnAutoEvent)
                 bVoiceOKFlg = true;
             goEventOverlay.SetActive(false);

@@ -178,7 +178,7 @@ public sealed partial class SM_Atelier
     static void PlayHitSound()
     {
         var r = Engine.Random.Range(1, 4);
-        AudioManager.instance?._Play(
+        AudioManager.instance._Play(
             r switch
             {
                 2 => "atelier_hit2",
@@ -192,7 +192,7 @@ public sealed partial class SM_Atelier
     void ShakeForCritical()
     {
         goMainPanel.ShakePosition(0.3f, 10f, 15, 90f, true);
-        AudioManager.instance?._Play("atelier_critical");
+        AudioManager.instance._Play("atelier_critical");
         After(0.3f, () => goMainPanel.Position = Vector2.Zero);
     }
 

@@ -146,7 +146,7 @@ public sealed partial class Common_header : ExtendedBehaviour
 
     void Report(string sound, int number)
     {
-        AudioManager.instance?._Play(sound);
+        AudioManager.instance._Play(sound);
         Evcallbacks_Int?.Invoke(number);
     }
 }

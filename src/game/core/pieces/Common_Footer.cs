@@ -27,7 +27,7 @@ public sealed class Common_Footer : PieceManager
         if (goFooterMenu.IsAlive())
             return;
         var manager = GC_SceneMainManager ?? throw new InvalidOperationException("The footer needs the scene manager");
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var footerButton = FooterButton;
         footerButton.Interactable = false;
         var menu =
@@ -42,7 +42,7 @@ public sealed class Common_Footer : PieceManager
         tapScreen.OnClick.SetListener(() =>
         {
             DestroyFooterMenu();
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
             Run(FreeButtonLater(footerButton));
         });
 
@@ -50,7 +50,7 @@ public sealed class Common_Footer : PieceManager
         home.InitSetting();
         home.goStartBtn.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
             SceneLoadManager.Instance?.LoadScene(SceneName.Home, 0.8f);
         });
 

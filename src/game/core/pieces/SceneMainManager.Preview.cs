@@ -24,11 +24,11 @@ public abstract partial class SceneMainManager
         header?.SetActive(false);
         footer?.SetActive(false);
         if (isMuteBGM)
-            AudioManager.instance?._Stop(HubMusic, 0.25f);
+            AudioManager.instance._Stop(HubMusic, 0.25f);
         if (!string.IsNullOrEmpty(musicName))
         {
             Log.Info("--- _PlayBGM ::: " + musicName);
-            AudioManager.instance?._PlayBGM(musicName);
+            AudioManager.instance._PlayBGM(musicName);
         }
         var preview = GuiTools.AddChild(main, "CharacterReview");
         var controller = preview.GetComponent<CharacterReviewController>()!;
@@ -48,7 +48,7 @@ public abstract partial class SceneMainManager
     {
         var popups = C_PosPanel.go_Popup ?? throw new InvalidOperationException("The preview needs the Popup panel");
         if (isMuteBGM)
-            AudioManager.instance?._Stop(HubMusic, 0.25f);
+            AudioManager.instance._Stop(HubMusic, 0.25f);
         var preview = GuiTools.AddChild(popups, "CharacterReview");
         var controller = preview.GetComponent<CharacterReviewController>()!;
         controller.SetImage(sprites, true);
@@ -62,7 +62,7 @@ public abstract partial class SceneMainManager
 
     static void RestoreHubMusic()
     {
-        AudioManager.instance?._ALLSoundStop();
-        AudioManager.instance?._PlayBGM(HubMusic);
+        AudioManager.instance._ALLSoundStop();
+        AudioManager.instance._PlayBGM(HubMusic);
     }
 }

@@ -217,7 +217,7 @@ public partial class PopUpManager : ExtendedBehaviour
         if (answerPending || mEventNo < 0 || mEventNo >= _ButtonSound.Length)
             return;
         var sound = _ButtonSound[mEventNo];
-        AudioManager.instance?._Play(sound);
+        AudioManager.instance._Play(sound);
         if (sound != "ok")
         {
             Evcallbacks_Int?.Invoke(mEventNo);

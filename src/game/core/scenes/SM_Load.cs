@@ -245,7 +245,7 @@ public sealed partial class SM_Load : SceneMainManager
         Log.Info("--- UnloadUnusedAssets ---");
         if (StopsMusicBefore(Target))
         {
-            AudioManager.instance?._StopBGM(0.5f);
+            AudioManager.instance._StopBGM(0.5f);
             yield return Yield.Seconds(0.5f);
         }
         yield return PreloadsDone();

@@ -103,8 +103,8 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     Steps NextScene(float wait)
     {
         // Common sounds stay: they serve every screen.
-        AudioManager.instance?._Destroy(enumSoundType.SE);
-        AudioManager.instance?._Destroy(enumSoundType.VOICE);
+        AudioManager.instance._Destroy(enumSoundType.SE);
+        AudioManager.instance._Destroy(enumSoundType.VOICE);
         var next = GetNextSceneName;
         if (next.Length == 0)
         {
@@ -221,7 +221,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
     public void RefreshThisScene()
     {
         Log.Info("RefreshThisScene");
-        AudioManager.instance?._StopBGM(0);
+        AudioManager.instance._StopBGM(0);
         if (!LoadAddScene)
             LoadScene(GetActiveSceneName, DEFAULT_MOVE_WAIT, false);
     }

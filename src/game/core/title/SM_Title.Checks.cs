@@ -64,7 +64,7 @@ public sealed partial class SM_Title
             yield break;
         }
 
-        PurchaseManager.Instance?.UpdateExchangeShopLimit();
+        PurchaseManager.Instance.UpdateExchangeShopLimit();
         Log.Info("IE_CheckPlayState Start");
         ViewUserInformation();
         var maintenance = -2;
@@ -305,7 +305,7 @@ public sealed partial class SM_Title
         var pp = PPManager.instance;
         if (pp.GetInt(PPKey.int_TutorialCompleted) == 0)
         {
-            var stages = StageDataManager.Instance!;
+            var stages = StageDataManager.Instance;
             var resume = stages.GetPlayingStage(1);
             var app = AppManager.instance!;
             app.GC_TicketManager.AddDailyTicket();

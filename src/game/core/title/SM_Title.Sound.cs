@@ -24,7 +24,7 @@ public sealed partial class SM_Title
         // take a second longer than the call, the tune is read then.
         var music = TitleMusic;
         SoundAliases.Preload(music);
-        yield return Yield.Seconds(AudioManager.instance?.ReturnSoundLength(strVoice) ?? 0);
+        yield return Yield.Seconds(AudioManager.instance.ReturnSoundLength(strVoice));
         var until = Engine.Clock.UnscaledTime + 1;
         yield return Yield.Until(() => SoundAliases.IsReady(music) || Engine.Clock.UnscaledTime >= until);
         setandPlayBGM();

@@ -137,7 +137,7 @@ public sealed class DebugGame : Component
     /// <summary>The current line, with its table and number, on the clipboard.</summary>
     public void CopyCsvData()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         clipBoard = "[CsvName: " + stCsvName + " 行番号: " + stCsvIndex + "] セリフ【 " + stCsvText + " 】";
     }
 
@@ -158,7 +158,7 @@ public sealed class DebugGame : Component
 
     public void EndFlgView()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var flags = Node.FindRequired("Panel/OpenFlg");
         flags.SetActive(!flags.ActiveSelf);
     }
@@ -166,8 +166,8 @@ public sealed class DebugGame : Component
     /// <summary>The story screen again, straight away: no loading hub and no fade.</summary>
     public void SceneReload()
     {
-        AudioManager.instance?._Play("button");
-        AudioManager.instance?._StopBGM(0.5f);
+        AudioManager.instance._Play("button");
+        AudioManager.instance._StopBGM(0.5f);
         var name = Engine.Scenes.ActiveScene?.Name ?? SceneName.Game;
         Log.Info("ReloadActiveScene >> " + name);
         Engine.Scenes.Load(name);
@@ -176,7 +176,7 @@ public sealed class DebugGame : Component
     /// <summary>The small stage jump over the screen.</summary>
     public void OpenStageSelect()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (StageSelect_MiniObj is null || GM?.GetParrentObj(InstPosPanel.Popup) is not { } panel)
             return;
         var made = StageSelect_MiniObj.Instantiate(panel);
@@ -200,7 +200,7 @@ public sealed class DebugGame : Component
     /// <summary>The stages to which the playing stage branches, each one a button that plays it.</summary>
     public void OpenBranches()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         FoldPanel();
         DebugOpener.ShowPopup(BranchPopup);
     }
@@ -329,8 +329,8 @@ public sealed class DebugGame : Component
             return;
         if (end == "GEA")
         {
-            AudioManager.instance?._StopBGM(0.5f);
-            StageDataManager.Instance?.MainStory_Clear("", talk.strListStillSave, null);
+            AudioManager.instance._StopBGM(0.5f);
+            StageDataManager.Instance.MainStory_Clear("", talk.strListStillSave, null);
             SceneLoadManager.Instance?.LoadScene(SceneName.GameOver, SceneLoadManager.DEFAULT_MOVE_WAIT);
         }
         else if (end.Contains("csv", StringComparison.Ordinal))

@@ -72,11 +72,11 @@ public sealed class DebugStageJump : Component
 
     static void Start(StageData row, bool marked = true)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (AppManager.instance is { } app)
             app.appgamemode = enumGameMode.MainStory;
         if (marked)
-            StageDataManager.Instance?.MainStory_Start(row);
+            StageDataManager.Instance.MainStory_Start(row);
         else if (StageDataManager.Instance is { } stages)
             stages.mPlayingStageData = row;
         SceneLoadManager.Instance?.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
@@ -84,7 +84,7 @@ public sealed class DebugStageJump : Component
 
     public void Close()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         Node.Destroy();
     }
 

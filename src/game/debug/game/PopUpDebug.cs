@@ -16,7 +16,7 @@ public sealed partial class PopUpDebug : Component
 
     protected override void OnStart()
     {
-        var playing = StageDataManager.Instance?.mPlayingStageData;
+        var playing = StageDataManager.Instance.mPlayingStageData;
         GlobalData.iChallengeChapter = playing?.Chapter ?? 0;
         GlobalData.iChallengeStgNum = playing?.Stage ?? 0;
         var table = SceneMainManager.Current is SM_Game { TalkManager: { } talk } ? talk.AdvCsvData : null;

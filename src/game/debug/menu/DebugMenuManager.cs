@@ -217,7 +217,7 @@ public partial class DebugMenuManager : ExtendedBehaviour
             .GetComponent<Button>()!
             .OnClick.AddListener(() =>
             {
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 acClickAction?.Invoke(key, eventType, amount);
             });
 
@@ -317,7 +317,7 @@ public partial class DebugMenuManager : ExtendedBehaviour
     /// <summary>The close button: its sound, the number to the opener, then the menu shrinks away.</summary>
     public virtual void Btn_Click_Event(int mEventNo)
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         Evcallbacks_Int?.Invoke(mEventNo);
         AnimationPlay_CLOSE(false, 0);
     }

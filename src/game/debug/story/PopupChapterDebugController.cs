@@ -25,7 +25,7 @@ public sealed class PopupChapterDebugController : Component
 
     public int chapter;
 
-    static StageDataManager? Stages => StageDataManager.Instance;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     public void ListenerMethod(float value)
     {
@@ -65,13 +65,13 @@ public sealed class PopupChapterDebugController : Component
                 CloseAll();
                 return;
             case 1:
-                Stages?.Prefs_OpenChapter(chosen, false);
+                Stages.Prefs_OpenChapter(chosen, false);
                 break;
             case 2:
-                Stages?.Prefs_OpenChapter(chosen, true);
+                Stages.Prefs_OpenChapter(chosen, true);
                 break;
             case 3:
-                Stages?.Prefs_RollbackToDefault_ChapterAndStage();
+                Stages.Prefs_RollbackToDefault_ChapterAndStage();
                 break;
         }
         Reload();
@@ -91,12 +91,12 @@ public sealed class PopupChapterDebugController : Component
                 CloseAll();
                 return;
             case 1:
-                Stages?.Prefs_OpenStage(chapter, (int)(mCurrentSlideValue + 1));
-                Stages?.ResetMissionInChapter(chapter);
+                Stages.Prefs_OpenStage(chapter, (int)(mCurrentSlideValue + 1));
+                Stages.ResetMissionInChapter(chapter);
                 break;
             case 2:
-                Stages?.Prefs_OpenStage(chapter, 1);
-                Stages?.ResetMissionInChapter(chapter);
+                Stages.Prefs_OpenStage(chapter, 1);
+                Stages.ResetMissionInChapter(chapter);
                 break;
             case 3:
                 experience?.ExpUpdate(100);
@@ -107,7 +107,7 @@ public sealed class PopupChapterDebugController : Component
                 SceneMainManager.Current?.GC_Common_header?.RefreshHeaderData();
                 return;
             case 5:
-                CrownDataManager.Instance?.ResetCrownAtChapterIndex(chapter);
+                CrownDataManager.Instance.ResetCrownAtChapterIndex(chapter);
                 break;
             case 6:
                 PPManager.instance.SetInt(PPKey.int_TutorialCrownCompleted, 0, true);
@@ -123,7 +123,7 @@ public sealed class PopupChapterDebugController : Component
         {
             case 0:
                 for (var n = 1; n <= (int)mCurrent_SS_SlideValue; n++)
-                    Stages?.SetStatusOfSpecialStory(n, (int)ChapterStatus.Unlock);
+                    Stages.SetStatusOfSpecialStory(n, (int)ChapterStatus.Unlock);
                 break;
             case 1:
                 PPManager.instance.InitStringArray(PPKey.string_SpecialStory_Data, "0", 10, false);

@@ -105,7 +105,7 @@ public sealed class AppItemIcon : Component
         Node.ScaleTo(scale, 0.2f)
             .Eased(Easing.OutBack)
             .Delayed(delay)
-            .WhenStarted(() => AudioManager.instance?._Play(seName))
+            .WhenStarted(() => AudioManager.instance._Play(seName))
             .For(Node);
         return firstDelay + 0.2f + 0.1f * index;
     }

@@ -6,7 +6,7 @@ namespace Pelq.Game.Economy;
 /// </summary>
 public sealed class CheckExchangeItemsManager : Component
 {
-    public static CheckExchangeItemsManager? Instance => DispatchValue.OnPurchaseManager<CheckExchangeItemsManager>();
+    public static CheckExchangeItemsManager Instance => DispatchValue.OnPurchaseManager<CheckExchangeItemsManager>();
 
     /// <summary>A boxed bool: true when the command's cost can be paid or its reward fits; false for unknown names.</summary>
     /// <exception cref="FormatException">The value is not of the command's form.</exception>

@@ -26,9 +26,9 @@ static class DispatchValue
     public static void UnknownCommand(string name) =>
         Log.Error("--- Add Funtion Name " + name + " to CallFunction at GetItemsManager class please ---");
 
-    /// <summary>The dispatcher of that type on the shop singleton's object, when there is one.</summary>
-    public static T? OnPurchaseManager<T>()
-        where T : Component => PurchaseManager.Instance?.Node.GetComponent<T>();
+    /// <summary>The dispatcher of that type on the shop singleton's object.</summary>
+    public static T OnPurchaseManager<T>()
+        where T : Component => PurchaseManager.Instance.Node.GetRequiredComponent<T>();
 
     public static AppManager? Root => AppManager.instance;
 }

@@ -3,7 +3,7 @@ namespace Pelq.Game.Economy;
 /// <summary>The display dispatcher: the count that an exchange row shows of what it grants.</summary>
 public sealed class DisplayItemsManager : Component
 {
-    public static DisplayItemsManager? Instance => DispatchValue.OnPurchaseManager<DisplayItemsManager>();
+    public static DisplayItemsManager Instance => DispatchValue.OnPurchaseManager<DisplayItemsManager>();
 
     /// <summary>
     /// A boxed int: the amount already held of what the command grants, -1 where the row shows no count; null for

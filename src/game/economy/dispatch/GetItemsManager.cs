@@ -37,7 +37,7 @@ public sealed class GetItemsManager : Component
         [3000] = "tyousa_p3000",
     };
 
-    public static GetItemsManager? Instance => DispatchValue.OnPurchaseManager<GetItemsManager>();
+    public static GetItemsManager Instance => DispatchValue.OnPurchaseManager<GetItemsManager>();
 
     /// <summary>
     /// Grants the reward; true when it was granted whole. False when the command is unknown, or when a capped wallet
@@ -61,7 +61,7 @@ public sealed class GetItemsManager : Component
                 root.GC_TicketManager.AddFreeTicket(DispatchValue.Int(text));
                 return true;
             case "UnlockCrown":
-                CrownDataManager.Instance!.UnlockCrown(text);
+                CrownDataManager.Instance.UnlockCrown(text);
                 return true;
             case "RepeatTicket":
                 RepeatTicket(value);
@@ -77,7 +77,7 @@ public sealed class GetItemsManager : Component
 
     /// <summary>Opens a chapter for re-reading; the value is the chapter's number.</summary>
     public void RepeatTicket(object value) =>
-        StageDataManager.Instance!.SetStatusOfYomikaeshi(
+        StageDataManager.Instance.SetStatusOfYomikaeshi(
             DispatchValue.Int(DispatchValue.Text(value)),
             (int)YomikaeshiStatus.Unlock
         );

@@ -6,7 +6,7 @@ namespace Pelq.Game.Economy;
 /// </summary>
 public sealed class GiveItemsManager : Component
 {
-    public static GiveItemsManager? Instance => DispatchValue.OnPurchaseManager<GiveItemsManager>();
+    public static GiveItemsManager Instance => DispatchValue.OnPurchaseManager<GiveItemsManager>();
 
     /// <summary>Takes the cost; true when it was paid, false when it could not be or the command is unknown.</summary>
     /// <exception cref="FormatException">The value is not a whole number; nothing was taken.</exception>

@@ -62,7 +62,7 @@ public sealed class ItemGetPanel : Component
 
     public void AnimationInit_Custom(float backgroundScaleY, byte backgroundAlpha, float baseTime)
     {
-        AudioManager.instance?._SetData_SE(["list_in", "list_out"]);
+        AudioManager.instance._SetData_SE(["list_in", "list_out"]);
         AnimationInitFlg = true;
         var band = rtfBackground.Node;
         band.Scale = band.Scale with { Y = backgroundScaleY };
@@ -152,7 +152,7 @@ public sealed class ItemGetPanel : Component
         if (DontPlayLineAnimationFlg)
             _LineAmSeq?.Restart();
         if (_LineSoundPlay_Open)
-            AudioManager.instance?._Play("list_in");
+            AudioManager.instance._Play("list_in");
     }
 
     void Opened()
@@ -175,7 +175,7 @@ public sealed class ItemGetPanel : Component
         if (DontPlayLineAnimationFlg)
             _LineAmSeq?.PlayBackwards();
         if (_LineSoundPlay_Close)
-            AudioManager.instance?._Play("list_out");
+            AudioManager.instance._Play("list_out");
     }
 
     void Closed()

@@ -82,7 +82,7 @@ public sealed class PopupGETBase : WaitBehaviour
             .WhenCompleted(() =>
             {
                 if (_SoundEffect.Length > 0)
-                    AudioManager.instance?._Stop(_SoundEffect);
+                    AudioManager.instance._Stop(_SoundEffect);
                 Action_OnClose?.Invoke();
             });
     }

@@ -53,7 +53,7 @@ public sealed class PopUp_PresentBox : PopUpManager
 
     public PresentBoxManager? PBM;
 
-    PresentBoxManager Store => PBM ??= PresentBoxManager.Instance!;
+    PresentBoxManager Store => PBM ??= PresentBoxManager.Instance;
 
     protected override void OnCreate()
     {
@@ -150,7 +150,7 @@ public sealed class PopUp_PresentBox : PopUpManager
     /// <summary>Receives up to 50 gifts.</summary>
     public void AllGet()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         Run(ScAllGet());
     }
 
@@ -199,7 +199,7 @@ public sealed class PopUp_PresentBox : PopUpManager
         LSR.Enabled = false;
         btnHistory.OnClick.RemoveAllListeners();
         btnHistory.OnClick.AddListener(show);
-        btnHistory.OnClick.AddListener(() => AudioManager.instance?._Play("button"));
+        btnHistory.OnClick.AddListener(() => AudioManager.instance._Play("button"));
         btnHistoryText.Text = Store.GetUIText(label).BreakLineReplacement();
         LSR.Enabled = true;
     }

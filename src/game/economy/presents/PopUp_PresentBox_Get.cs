@@ -23,7 +23,7 @@ public sealed class PopUp_PresentBox_Get : PopUpManager
     [Wired]
     public Button btnGray = null!;
 
-    static PresentBoxManager Store => PresentBoxManager.Instance!;
+    static PresentBoxManager Store => PresentBoxManager.Instance;
 
     /// <summary>The gift received, or that nothing was.</summary>
     public void SetPopUpBody(int kind, int count, int purchaseFlag, string productId)

@@ -102,7 +102,7 @@ public sealed class Popup_InventoryList_Mng : ExtendedBehaviour
     {
         if (tab is < 0 or > 2)
             return;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         changeToggleLayer(tab);
         for (var i = 0; i < goBodySet.Length; i++)
             goBodySet[i].SetActive(i == tab);

@@ -28,7 +28,7 @@ public sealed class PresentBoxCell : Component
     /// <summary>Shows the row at the index of the list the popup shows; nothing past its end.</summary>
     public void ScrollCellIndex(int index)
     {
-        var store = PresentBoxManager.Instance!;
+        var store = PresentBoxManager.Instance;
         var list = store.ListType == EnumListType.PresentList ? store.GetPresentList() : store.GetHistoryList();
         if (index < 0 || index >= list.Count)
         {
@@ -59,7 +59,7 @@ public sealed class PresentBoxCell : Component
         btnGet.Node.SetActive(true);
         btnGet.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
             // The list keeps its cells: this one is hidden until the list is rebuilt.
             Node.SetActive(false);
             store.GetPresent(

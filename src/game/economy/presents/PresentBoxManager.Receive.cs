@@ -167,7 +167,7 @@ public sealed partial class PresentBoxManager
             case AppItemDataIndex.Crown:
                 return;
             case AppItemDataIndex.VarietyPack:
-                GetItemsManager.Instance?.VarietyPack(count);
+                GetItemsManager.Instance.VarietyPack(count);
                 break;
             case AppItemDataIndex.FreeTicket:
                 if (root.GC_TicketManager.GetTicketQty().free + (long)count > TicketManager.MAX_FREE_TICKET)
@@ -175,7 +175,7 @@ public sealed partial class PresentBoxManager
                 root.GC_TicketManager.AddFreeTicket(count);
                 break;
             case AppItemDataIndex.RepeatTicket:
-                GetItemsManager.Instance?.RepeatTicket(count);
+                GetItemsManager.Instance.RepeatTicket(count);
                 break;
             case AppItemDataIndex.ResearchPoint:
                 if (!root.GC_ExpManager.CheckPossessoinExp_MinAndMax(count))
@@ -239,12 +239,12 @@ public sealed partial class PresentBoxManager
             Log.Warning("--- the present box has no product " + productId + " ---");
             return;
         }
-        var checks = CheckExchangeItemsManager.Instance!;
+        var checks = CheckExchangeItemsManager.Instance;
         if (product.DictionaryItemsGet.Any(reward => !checks.Check(reward.Key, reward.Value)))
             return;
         foreach (var (command, value) in product.DictionaryItemsGet)
         {
-            GetItemsManager.Instance!.CallFunction(command, value);
+            GetItemsManager.Instance.CallFunction(command, value);
             SetPresentBoxID(id);
         }
         PurchaseManager.CountBuy(product);

@@ -10,7 +10,7 @@ public sealed partial class PresentBoxManager
     /// <summary>Opens the present box on the scene, named so that the store finds it, with the given close handler.</summary>
     public PopUp_PresentBox OpenPresentBox(SceneMainManager scene, Action? close = null)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         LoadTexts();
         var popup = scene.ShowPopup<PopUp_PresentBox>(PresentBoxPopup);
         popup.Node.Name = PresentBoxPopup;
@@ -20,7 +20,7 @@ public sealed partial class PresentBoxManager
                 ?? (
                     () =>
                     {
-                        AudioManager.instance?._Play("cancel");
+                        AudioManager.instance._Play("cancel");
                         scene.PopupClose();
                         ClearList();
                     }
@@ -63,7 +63,7 @@ public sealed partial class PresentBoxManager
     /// </summary>
     public void GetCompleteCloseBtnClick(SceneMainManager scene)
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         scene.PopupClose();
         SetGoBulk(false);
         Wait(

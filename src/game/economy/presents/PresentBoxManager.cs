@@ -44,9 +44,14 @@ public sealed partial class PresentBoxManager : ExtendedBehaviour
     /// <summary>The open present box popup, found by its node's name.</summary>
     public PopUp_PresentBox? uPopup;
 
-    /// <summary>The store of this run: the component of the node "DBManager".</summary>
-    public static PresentBoxManager? Instance =>
-        instance.IsAlive() ? instance : instance = Engine.Scenes.Find("DBManager")?.GetComponent<PresentBoxManager>();
+    /// <summary>The store of this run: the component of the node "DBManager", which the start-up scene makes.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static PresentBoxManager Instance =>
+        StartUpObjects.Required(
+            instance.IsAlive()
+                ? instance
+                : instance = Engine.Scenes.Find("DBManager")?.GetComponent<PresentBoxManager>()
+        );
 
     public static int GetPresentBoxMax => iPresentBoxMax;
 
@@ -56,7 +61,7 @@ public sealed partial class PresentBoxManager : ExtendedBehaviour
 
     protected override void OnCreate()
     {
-        if (Instance is { } kept && kept != this)
+        if (instance.IsAlive() && instance != this)
         {
             Node.Destroy();
             return;
@@ -244,7 +249,7 @@ public sealed partial class PresentBoxManager : ExtendedBehaviour
     public void VacuumDB() => Engine.Saves.Execute("vacuum ");
 
     /// <summary>The shop product of that id, or none.</summary>
-    public ShopData? GetShopData(string productId) => PurchaseManager.Instance?.GetItemWithID(productId);
+    public ShopData? GetShopData(string productId) => PurchaseManager.Instance.GetItemWithID(productId);
 
     /// <summary>A store row's product title, else the kind's name in the catalog.</summary>
     public string GetItemName(int kind, int purchaseFlag, string productId) =>

@@ -26,7 +26,7 @@ public sealed class IAPHistoryViewController : Component
             IAPHeading.Text = FixedText.Get("Purchases");
         if (ExchangeHeading is not null)
             ExchangeHeading.Text = FixedText.Get("Exchanges");
-        var manager = PurchaseManager.Instance!;
+        var manager = PurchaseManager.Instance;
         var (purchases, exchanges) = HistoryTexts(manager.GetListPurchasedData(), manager.GetItemWithID);
         IAPTextScroll.Text = purchases;
         ExchangeTextScroll.Text = exchanges;

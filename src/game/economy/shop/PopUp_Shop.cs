@@ -97,14 +97,14 @@ public sealed class PopUp_Shop : PopUpManager
     public void Btn_Yes_Custom_Click()
     {
         TapReaction(false);
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
     }
 
     /// <summary>Closes the popup: off the scene's popup stack when it stands there, so that its overlay goes too.</summary>
     public void Btn_No_Custom_Click()
     {
         TapReaction(false);
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         if (SceneMainManager.Current is { } scene && scene.goPopupList.Contains(Node))
             scene.PopupClose();
         else

@@ -86,7 +86,7 @@ public sealed class PopupShopController : ShopCounterView
     public void SetupExchangePointView(DateTime now)
     {
         UpdateJewelAndMedal();
-        var rows = PurchaseManager.Instance!.GetListDataInTab(ShopEnum.Exchange).FindAll(row => row.Tab == 4);
+        var rows = PurchaseManager.Instance.GetListDataInTab(ShopEnum.Exchange).FindAll(row => row.Tab == 4);
         rows.RemoveAll(row => !ShopExchangeRows.OnFixedSale(row, now));
         if (JewelAndPointMenu is { } points)
         {

@@ -19,11 +19,12 @@ public sealed class PurchasePopupManager : Component
     // The scene manager that was last given the popups' texts.
     SceneMainManager? textsGivenTo;
 
-    public static PurchasePopupManager? Instance => PurchaseManager.Instance?.Node.GetComponent<PurchasePopupManager>();
+    public static PurchasePopupManager Instance =>
+        PurchaseManager.Instance.Node.GetRequiredComponent<PurchasePopupManager>();
 
     SceneMainManager? SceneManager => sceneManager.IsAlive() ? sceneManager : sceneManager = SceneMainManager.Current;
 
-    static PurchaseManager Shop => PurchaseManager.Instance!;
+    static PurchaseManager Shop => PurchaseManager.Instance;
 
     /// <summary>The title key of a shop popup.</summary>
     public static string TitleKey(ShopEnum tab) =>

@@ -168,7 +168,7 @@ public sealed class SM_Shop : SceneMainManager
             SpecialEntry => ShopEnum.SpecialTab,
             _ => ShopEnum.Exchange,
         };
-        PurchasePopupManager.Instance?.ShowShop(tab, null);
+        PurchasePopupManager.Instance.ShowShop(tab, null);
         if (position != SpecialEntry)
             return;
         PPManager.instance.SetBool(SpecialTabShowedKey, true);

@@ -15,5 +15,5 @@ static class ShopBoardIcon
 
     /// <summary>The board is not owned yet, so a trade may still bring it.</summary>
     public static bool IsStillToHave(string boardId) =>
-        CheckExchangeItemsManager.Instance?.Check("GetItemWithNumber", boardId) ?? false;
+        CheckExchangeItemsManager.Instance.Check("GetItemWithNumber", boardId);
 }

@@ -44,7 +44,7 @@ public sealed class ShopChangeCellController : ShopExchangeCellBase
         ShowTimesCanBuy();
         isUnlock01 = true;
         isUnlock02 = true;
-        isUnlock01 = CheckExchangeItemsManager.Instance?.Check(GiveItem.Key, GiveItem.Value) ?? false;
+        isUnlock01 = CheckExchangeItemsManager.Instance.Check(GiveItem.Key, GiveItem.Value);
         ShowHeldCount(GetItem.Key, GetItem.Value);
         var board = GetItem.Key == "GetItemWithNumber";
         if (board)

@@ -150,7 +150,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     {
         if (Text_Current_Get_Item_Value is null)
             return;
-        var shown = DisplayItemsManager.Instance?.CallFunction(key, value);
+        var shown = DisplayItemsManager.Instance.CallFunction(key, value);
         var text = Convert.ToString(shown, CultureInfo.InvariantCulture) ?? "";
         Text_Current_Get_Item_Value.Node.SetActive(text != "-1" && text.Length > 0);
         if (text != "-1")
@@ -169,7 +169,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     /// </summary>
     public void SetupJeweryButton(UIButton button, Action<bool>? state)
     {
-        var affordable = CheckExchangeItemsManager.Instance?.Check(GiveItem.Key, GiveItem.Value) ?? false;
+        var affordable = CheckExchangeItemsManager.Instance.Check(GiveItem.Key, GiveItem.Value);
         Image_ButtonAmountIcon.SetActive(affordable);
         if (Text_ButtonAmount is not null)
             Text_ButtonAmount.Text = affordable
@@ -183,7 +183,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
         if (!affordable)
         {
             button.OnClick.AddListener(() =>
-                PurchasePopupManager.Instance?.ShowJewelShop(() => SceneMainManager.Current?.PopupClose(false, true))
+                PurchasePopupManager.Instance.ShowJewelShop(() => SceneMainManager.Current?.PopupClose(false, true))
             );
             return;
         }
@@ -449,7 +449,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
 
     static void Closed(PopupCallback _) => SceneMainManager.Current?.PopupClose(false, true, true);
 
-    void PlayGet() => Wait(0.1f, () => AudioManager.instance?._Play("get"));
+    void PlayGet() => Wait(0.1f, () => AudioManager.instance._Play("get"));
 
     /// <summary>A popup of size M whose body is a board's icon over the lines of the text.</summary>
     void ShowImageAndText(string header, string body, string boardId, string close, Action<PopupCallback> answer)

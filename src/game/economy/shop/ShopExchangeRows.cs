@@ -16,5 +16,5 @@ public static class ShopExchangeRows
     /// Whether the exchange may run now: within its limit, every cost can be paid and every grant fits under its cap,
     /// so that nothing is charged for goods that would be dropped. The purchase flow refuses by the same rule.
     /// </summary>
-    public static bool CanExchange(ShopData row) => PurchaseManager.Instance?.Refusal(row) is null;
+    public static bool CanExchange(ShopData row) => PurchaseManager.Instance.Refusal(row) is null;
 }

@@ -62,7 +62,7 @@ public sealed class ShopIAPCellController : Component
         if (Text_PriceLocalized is not null)
             Text_PriceLocalized.Text = row.StoreID.EndsWith(ShopData.FreeSuffix, StringComparison.Ordinal)
                 ? ShopData.FreeSuffix
-                : PurchaseManager.Instance?.GetLocalizedPrice(row) ?? "ERROR";
+                : PurchaseManager.Instance.GetLocalizedPrice(row) ?? "ERROR";
         if (Button_Buy is not null)
             Button_Buy.OnClick.AddListener(() => ButtonBuyClicked(row, header, body));
         if (row.SaleLimitDates_End is { } end && Text_EndDate is not null)
@@ -88,7 +88,7 @@ public sealed class ShopIAPCellController : Component
         var mark = ShopRowState.MarkOf(data);
         if (mark != ShopRowState.Mark.None)
             Node.Find(mark == ShopRowState.Mark.SoldOut ? "Image_Soldout" : "Image_Purchased")?.SetActive(true);
-        if (PurchaseManager.Instance?.IsSoldOutOrLocked(data) == true)
+        if (PurchaseManager.Instance.IsSoldOutOrLocked(data) == true)
             Button_Buy.IsInteractable_SetButtonColor(false);
     }
 
@@ -98,7 +98,7 @@ public sealed class ShopIAPCellController : Component
     /// <summary>Buys the row, after the confirmation when there is one.</summary>
     public void ButtonBuyClicked(ShopData row, string header, string body)
     {
-        if (PurchaseManager.Instance?.IsSoldOutOrLocked(row) != false)
+        if (PurchaseManager.Instance.IsSoldOutOrLocked(row) != false)
             return;
         void Buy()
         {

@@ -55,7 +55,7 @@ public sealed class CharacterCellController : Component
 
     public void CharacterClicked_Before()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (_IsOpen)
             CharacterCellClick_Before?.Invoke(mButton);
         else

@@ -51,7 +51,7 @@ public sealed class CharacterDetailViewController : WaitBehaviour
 
     public string[] arrayVoice = [];
 
-    static StageStatus Stage(string id) => StageDataManager.Instance?.GetStatusOfStage(id) ?? StageStatus.Lock;
+    static StageStatus Stage(string id) => StageDataManager.Instance.GetStatusOfStage(id);
 
     static string Text(string key) => SceneMainManager.Current?.Get_UIText(key) ?? "";
 
@@ -63,7 +63,7 @@ public sealed class CharacterDetailViewController : WaitBehaviour
         var credit = GalleryRules.VoiceCredit(
             row.VoiceCV,
             PPManager.instance.GetInt(PPKey.int_SSLastStaffScroll) == 1,
-            StageDataManager.Instance?.GetStatusOfTrueRoute() == StageStatus.Clear
+            StageDataManager.Instance.GetStatusOfTrueRoute() == StageStatus.Clear
         );
         TextCVText.Text = credit.Length > 0 ? "CV:" + credit : "";
         TextAge.Text = Line("Text_Age", SetupAge(row));

@@ -75,7 +75,7 @@ public sealed class OfficialWorkCellController : Component
 
     public void Button_OfficialWork_Clicked_Before()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (dl_exec)
             LoadAB(mButton);
         else

@@ -135,7 +135,7 @@ public sealed class OfficialWorkZoomView : WaitBehaviour
 
     void Close()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         GalleryTweens.Fade(Node, 0, Fade, Easing.InSine).WhenCompleted(() => Node.Destroy());
     }
 }

@@ -184,7 +184,7 @@ public sealed partial class OfficialWorkDetailViewController
 
     public void FaceChange()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (CharaData is not { } data || !goChara.IsAlive())
             return;
         iFaceNo++;
@@ -198,7 +198,7 @@ public sealed partial class OfficialWorkDetailViewController
 
     public void ClothChange()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         iFaceNo = 1;
         iClothNo = iClothNo + 1 >= mClothStr.Count ? 0 : iClothNo + 1;
         SetupIntroView(CharacterIntro[mCurrentIntroIndex]);
@@ -207,7 +207,7 @@ public sealed partial class OfficialWorkDetailViewController
     /// <summary>The figure's whole drawing over everything, closed by a tap on it.</summary>
     public void ShowAll()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (mClothStr.Count == 0)
             return;
         overlay = Scene?.InstantiateObj("Popup/PopupOverlay", InstPosPanel.GameUI);
@@ -231,7 +231,7 @@ public sealed partial class OfficialWorkDetailViewController
 
     void CloseAll()
     {
-        AudioManager.instance?._Play("cancel");
+        AudioManager.instance._Play("cancel");
         mAll.SetActive(false);
         if (overlay.IsAlive())
             overlay!.Destroy();

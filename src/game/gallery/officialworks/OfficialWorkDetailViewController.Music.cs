@@ -102,7 +102,7 @@ public sealed partial class OfficialWorkDetailViewController
 
     void EnterMusicFromPostcards()
     {
-        AudioManager.instance?._StopBGM(0);
+        AudioManager.instance._StopBGM(0);
         if (Scene?.mListOfficialWorkSoundRoomCSV is not { Count: > 0 } rows)
         {
             mCurrentIntroIndex--;
@@ -124,7 +124,7 @@ public sealed partial class OfficialWorkDetailViewController
             return;
         }
         HideCover();
-        AudioManager.instance?._StopBGM(0);
+        AudioManager.instance._StopBGM(0);
         TakeMusic(rows);
         mCurrentIntroIndex = rows.Count;
         SetupSoundRoomView(rows[^1]);
@@ -167,7 +167,7 @@ public sealed partial class OfficialWorkDetailViewController
     // Past either end of the music the detail pages come back, and the section's tune with them.
     void LeaveMusic(int position)
     {
-        AudioManager.instance?._PlayBGM("lounge", "no", 0, 1);
+        AudioManager.instance._PlayBGM("lounge", "no", 0, 1);
         is_SoundRoom = false;
         DropMusicPage();
         if (Scene is { } scene)

@@ -264,7 +264,7 @@ public sealed partial class OfficialWorkDetailViewController : WaitBehaviour
         CheckBGM();
         mBeforeBaseIndex = mBaseIndex;
         ResetFigure();
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         mCurrentIntroIndex++;
         if (is_SoundRoom)
             MusicForward();
@@ -281,7 +281,7 @@ public sealed partial class OfficialWorkDetailViewController : WaitBehaviour
     {
         CheckBGM();
         ResetFigure();
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         mCurrentIntroIndex--;
         if (is_SoundRoom)
             MusicBackward();

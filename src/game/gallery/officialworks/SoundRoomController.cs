@@ -173,7 +173,7 @@ public sealed class SoundRoomController : WaitBehaviour
     public void PlaySound(int track)
     {
         StopRoutine(ref ending);
-        AudioManager.instance?._StopBGM(0);
+        AudioManager.instance._StopBGM(0);
         StopRoutine(ref fading);
         audioSource?.Stop();
         for (var i = 0; i < bButtonSound.Count; i++)
@@ -233,7 +233,7 @@ public sealed class SoundRoomController : WaitBehaviour
         if (audioSource is { IsPlaying: true })
             audioSource.Stop();
         else
-            AudioManager.instance?._StopBGM(0);
+            AudioManager.instance._StopBGM(0);
         AClip = null;
         if (iNowPlaying >= 0 && iNowPlaying < bButtonSound.Count)
             Idle(iNowPlaying);

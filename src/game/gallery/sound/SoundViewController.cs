@@ -88,7 +88,7 @@ public sealed class SoundViewController : WaitBehaviour
     Routine? progress;
     bool shownOnce;
 
-    static AudioManager? Audio => AudioManager.instance;
+    static AudioManager Audio => AudioManager.instance;
 
     /// <summary>"m:ss" of a length in seconds; "NaN" when the text is no number.</summary>
     public static string FormatTime(string seconds)
@@ -158,7 +158,7 @@ public sealed class SoundViewController : WaitBehaviour
         if (row.isPlaying)
         {
             AllNotPlaying();
-            Audio?._StopBGM(SwitchSeconds);
+            Audio._StopBGM(SwitchSeconds);
             Wait(SwitchSeconds, BackToListMusic);
             return;
         }
@@ -236,7 +236,7 @@ public sealed class SoundViewController : WaitBehaviour
     {
         mCurrentTimer = mSoundLength * fraction;
         if (mCurrentCellIndexClicked >= 0 && mCurrentCellIndexClicked < mListSoundCSV.Count)
-            Audio?.ChangeSound_PlayPosition(mListSoundCSV[mCurrentCellIndexClicked].Name, mCurrentTimer);
+            Audio.ChangeSound_PlayPosition(mListSoundCSV[mCurrentCellIndexClicked].Name, mCurrentTimer);
     }
 
     /// <summary>The notes of a track in a small popup.</summary>
@@ -272,7 +272,7 @@ public sealed class SoundViewController : WaitBehaviour
         StopRoutine(ref music);
         StopRoutine(ref progress);
         AllNotPlaying();
-        Audio?._StopBGM(0);
+        Audio._StopBGM(0);
         BackToListMusic();
     }
 
@@ -292,7 +292,7 @@ public sealed class SoundViewController : WaitBehaviour
     {
         Redraw();
         mListGroup.Interactable = true;
-        Audio?._PlayBGM(ListMusic, "no", 1, 1);
+        Audio._PlayBGM(ListMusic, "no", 1, 1);
     }
 
     void AllNotPlaying()

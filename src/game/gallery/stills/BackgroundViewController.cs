@@ -17,7 +17,7 @@ public sealed class BackgroundViewController : WaitBehaviour
 
     public void SetupData()
     {
-        mListBackgroundCSV = StageDataManager.Instance?.mListBackgroundCSV ?? [];
+        mListBackgroundCSV = StageDataManager.Instance.mListBackgroundCSV ?? [];
         m_Scroll.FillCell = (index, cell) =>
         {
             var row = mListBackgroundCSV[index];

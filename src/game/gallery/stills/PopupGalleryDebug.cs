@@ -109,7 +109,7 @@ public sealed class PopupGalleryDebug : Component
     {
         if (!Engine.Options.Developer)
             return;
-        StageDataManager.Instance?.Prefs_RollbackToDefault_ChapterAndStage();
+        StageDataManager.Instance.Prefs_RollbackToDefault_ChapterAndStage();
         Saves.SetString(PPKey.string_SpecialStory_Data, new string('0', SpecialStories), false);
         Saves.SetStringArrayPrefs(PPKey.string_SpecialStory_Data, 0, "1", false);
     }
@@ -119,7 +119,7 @@ public sealed class PopupGalleryDebug : Component
     {
         if (!Engine.Options.Developer)
             return;
-        StageDataManager.Instance?.Prefs_OpenChapter(7, true);
+        StageDataManager.Instance.Prefs_OpenChapter(7, true);
         Saves.SetString(PPKey.string_SpecialStory_Data, new string('2', SpecialStories), false);
     }
 
@@ -132,7 +132,7 @@ public sealed class PopupGalleryDebug : Component
         if (!Engine.Options.Developer)
             return;
         var chapter = (int)mCurrentSlideValue;
-        StageDataManager.Instance?.Prefs_OpenChapter(chapter, true);
+        StageDataManager.Instance.Prefs_OpenChapter(chapter, true);
         Saves.SetString(PPKey.string_Gallery_Still, StillsUpToChapter(ListStillData, chapter, StillSlots));
     }
 

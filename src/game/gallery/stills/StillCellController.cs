@@ -54,7 +54,7 @@ public sealed class StillCellController : Component
             SetupState();
     }
 
-    static int CrownStatus(string stage) => CrownDataManager.Instance?.GetStatusOfCrown(stage) ?? -1;
+    static int CrownStatus(string stage) => CrownDataManager.Instance.GetStatusOfCrown(stage);
 
     public void SetupState()
     {
@@ -214,7 +214,7 @@ public sealed class StillCellController : Component
             Text(body, "Buttons/Text", scene.Get_UIText("Button_Crown_Buy_Lock"));
         }
         else
-            shop.OnClick.AddListener(() => PurchasePopupManager.Instance?.ShowNovelShop(chapter, true));
+            shop.OnClick.AddListener(() => PurchasePopupManager.Instance.ShowNovelShop(chapter, true));
     }
 
     static void Text(Node body, string path, string text)

@@ -14,7 +14,7 @@ public sealed class StillViewController : WaitBehaviour
 
     public void SetupData()
     {
-        mListStillCSV = StageDataManager.Instance?.mListStillCSV ?? [];
+        mListStillCSV = StageDataManager.Instance.mListStillCSV ?? [];
         m_Scroll.FillCell = (index, cell) =>
         {
             var row = mListStillCSV[index];

@@ -134,7 +134,7 @@ public abstract class LoginBonusBase : ExtendedBehaviour
         if (isShowResultView)
             return;
         isShowResultView = true;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         OnClose?.Invoke();
         DoOutAnimation();
         Wait(0.32f, Node.Destroy);

@@ -62,7 +62,7 @@ public sealed class LoginBonusCellController : ExtendedBehaviour
     /// <summary>Stamps the cell after the delay, with the stamp's thud a moment after it lands.</summary>
     public void GetStampAnimation(float delay)
     {
-        AudioManager.instance?._SetData_SE("stamp");
+        AudioManager.instance._SetData_SE("stamp");
         var stamp = m_Stamp.GetComponent<Group>() ?? m_Stamp.AddComponent<Group>();
         Wait(
             delay,
@@ -73,7 +73,7 @@ public sealed class LoginBonusCellController : ExtendedBehaviour
                 stamp.Alpha = 0;
                 m_Stamp.ScaleTo(Vector2.One, 0.45f).Eased(StampCurve).For(m_Stamp);
                 Engine.Tweens.To(() => stamp.Alpha, v => stamp.Alpha = v, 1, 0.45f).Eased(StampCurve).For(m_Stamp);
-                AudioManager.instance?._PlayWithDelay("stamp", 0.15f);
+                AudioManager.instance._PlayWithDelay("stamp", 0.15f);
             }
         );
     }

@@ -141,7 +141,7 @@ public sealed partial class LoginBonusManager : SingletonMB<LoginBonusManager>
         {
             try
             {
-                GetItemsManager.Instance!.CallFunction(command, value);
+                GetItemsManager.Instance.CallFunction(command, value);
             }
             catch (FormatException e)
             {

@@ -164,7 +164,7 @@ public sealed class SM_LoginBonus : SceneMainManager
         view.OnSkip = () =>
         {
             if (skipSound)
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
             StopRoutine(m_RunningResult);
             view.isShowResultView = false;
             m_RunningResult = Run(Sc_ShowResultView(row.Image, row.Amount, skipClose));
@@ -202,7 +202,7 @@ public sealed class SM_LoginBonus : SceneMainManager
         );
         panel.AnimationPlay();
         yield return Yield.Seconds(0.01f);
-        AudioManager.instance?._Play("get");
+        AudioManager.instance._Play("get");
     }
 
     /// <summary>The developer's button: takes the time again, checks the day anew and shows its boards.</summary>

@@ -30,10 +30,10 @@ public sealed class SM_End : SceneMainManager
 
     protected override void OnStart()
     {
-        var ended = StageDataManager.Instance?.mCompletedStageData;
+        var ended = StageDataManager.Instance.mCompletedStageData;
         if (ended?.GameOverType == "EG")
         {
-            AudioManager.instance?._SetData_SE(GameOverSound, 1, false, false);
+            AudioManager.instance._SetData_SE(GameOverSound, 1, false, false);
             Run(ShowGameOver());
         }
         else
@@ -82,7 +82,7 @@ public sealed class SM_End : SceneMainManager
             .GetComponent<UIButton>()!
             .OnClick.AddListener(() => ClickBtnChoice(true));
         yield return Yield.Seconds(1.4f);
-        AudioManager.instance?._Play(GameOverSound);
+        AudioManager.instance._Play(GameOverSound);
     }
 
     /// <summary>The normal end's button: on to the stage selection.</summary>
@@ -91,7 +91,7 @@ public sealed class SM_End : SceneMainManager
         if (bClickBtnFlg)
             return;
         bClickBtnFlg = true;
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         SceneLoadManager.Instance?.LoadScene(SceneName.StageSelect, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 
@@ -101,7 +101,7 @@ public sealed class SM_End : SceneMainManager
         if (bClickBtnFlg)
             return;
         bClickBtnFlg = true;
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         goGameOver?.Find(yes ? "Btn/Btn_Yes/EffectImg" : "Btn/Btn_No/EffectImg")?.SetActive(true);
         Run(ChoiceMade(yes));
     }

@@ -125,7 +125,7 @@ public sealed partial class SM_Menu : SceneMainManager
 
     public override void Header_back_Click() => SceneLoadManager.Instance?.LoadScene(SceneName.Home, 0.8f);
 
-    static void Sound(string name) => AudioManager.instance?._Play(name);
+    static void Sound(string name) => AudioManager.instance._Play(name);
 
     public void btn_click_Shop()
     {

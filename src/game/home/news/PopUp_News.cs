@@ -50,7 +50,7 @@ public sealed class PopUp_News : PopUpManager
         btnGray.OnClick.RemoveAllListeners();
         btnGray.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("cancel");
+            AudioManager.instance._Play("cancel");
             SceneMainManager.Current?.PopupClose(true);
         });
         if (HeaderTxt is not null && HomeManager is not null)
@@ -92,7 +92,7 @@ public sealed class PopUp_News : PopUpManager
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(() =>
             {
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 // The overlay stays for the detail that takes the list's place.
                 SceneMainManager.Current?.PopupCloseKeepEffect();
                 ShowNewsDetail(number);

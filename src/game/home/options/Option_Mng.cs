@@ -123,7 +123,7 @@ public sealed class Option_Mng : ExtendedBehaviour
                 goTabGroup[i].SetActive(i == 0);
         SetTexts();
         SetControls();
-        AudioManager.instance?._SetData_VOICE(VoiceSample, 1, false, false);
+        AudioManager.instance._SetData_VOICE(VoiceSample, 1, false, false);
     }
 
     string Text(string key) => CSVMethod._GetTextData_RowWithOutCheckError(CSV_Menu_Common, key, 1, 0) ?? "";
@@ -197,7 +197,7 @@ public sealed class Option_Mng : ExtendedBehaviour
 
     public void changeTab(int n)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (n is not (0 or 1) || goActiveSet.Count < 2)
             return;
         var page = 1 - n;
@@ -250,7 +250,7 @@ public sealed class Option_Mng : ExtendedBehaviour
     public void OnSEValueChange()
     {
         ApplyVolume(enumSoundType.SE, PPKey.float_Setting_VolumeSE, mSliderSE.Value);
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
     }
 
     public void OnVoiceValueChange(bool sample)
@@ -264,7 +264,7 @@ public sealed class Option_Mng : ExtendedBehaviour
 
     public void SetBGMByBtn(float step)
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         StepVolume(enumSoundType.BGM, mSliderBGM, step, okBeforeChange: false);
     }
 
@@ -289,10 +289,10 @@ public sealed class Option_Mng : ExtendedBehaviour
         if (SteppedVolume(PP.GetFloat(key, 0), step) is not { } v)
             return;
         if (okBeforeChange)
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
         slider?.SetWithoutNotify(v);
         ApplyVolume(kind, key, v);
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
     }
 
     // ---- switches
@@ -300,7 +300,7 @@ public sealed class Option_Mng : ExtendedBehaviour
     public void OnSwitchVibaChange()
     {
         if (isReady)
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
         bVibe = !bVibe;
         PP.SetInt(PPKey.int_Setting_VibeMode, bVibe ? 1 : 0, false);
         TVibe.SetWithoutNotify(bVibe);
@@ -310,7 +310,7 @@ public sealed class Option_Mng : ExtendedBehaviour
     public void OnSwitchPushNotificationChange()
     {
         if (isReady)
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
         bPushNotification = TPushNotification.IsOn;
         PP.SetInt(PPKey.int_Setting_PushNotification, bPushNotification ? 1 : 0, false);
         ShowPush();
@@ -342,7 +342,7 @@ public sealed class Option_Mng : ExtendedBehaviour
 
     public void changeTextSpeed(int n)
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         var speed = PP.GetFloat(PPKey.float_Setting_TextSpeed, Speeds[1]);
         if (n is >= 0 and <= 2)
         {
@@ -364,7 +364,7 @@ public sealed class Option_Mng : ExtendedBehaviour
 
     public void dofoValueSet()
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         mSliderBGM.SetWithoutNotify(fDefoValu_BGM);
         ApplyVolume(enumSoundType.BGM, PPKey.float_Setting_VolumeBGM, fDefoValu_BGM);
         mSliderSE.SetWithoutNotify(fDefoValu_SE);

@@ -35,7 +35,7 @@ public sealed class BGManager : Component
     public void UpdateBG()
     {
         var chosen = PPManager.instance.GetInt(PPKey.int_Home_Background, -1);
-        var row = StageDataManager.Instance?.mListBackgroundCSV.FirstOrDefault(r => r.Index == chosen);
+        var row = StageDataManager.Instance.mListBackgroundCSV.FirstOrDefault(r => r.Index == chosen);
         foreach (var child in Node.Children.ToList())
             child.Destroy();
         var own = Node.GetComponent<Image>();

@@ -85,7 +85,7 @@ public sealed class BackgroundHomeCellController : Component
             || SceneMainManager.Current is not SM_Home home
         )
             return;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         home._IndexBackgroundChosing = row.Index;
         Node.GetComponentInParent<HomeBackgroundViewController>()?.Picked(this);
     }

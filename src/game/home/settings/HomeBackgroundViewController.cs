@@ -27,7 +27,7 @@ public sealed class HomeBackgroundViewController : WaitBehaviour
         Fade.Alpha = 0;
         mListBackgroundCSV =
         [
-            .. (StageDataManager.Instance?.mListBackgroundCSV ?? []).Where(static row => row.HomeScreen.Length == 0),
+            .. (StageDataManager.Instance.mListBackgroundCSV ?? []).Where(static row => row.HomeScreen.Length == 0),
         ];
         SetupScrollView();
     }

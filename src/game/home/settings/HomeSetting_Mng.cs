@@ -108,7 +108,7 @@ public sealed class HomeSetting_Mng : ExtendedBehaviour
     public void changeTab_Click(int tab)
     {
         if (!FirstTimeForSoundOn)
-            AudioManager.instance?._Play("button");
+            AudioManager.instance._Play("button");
         FirstTimeForSoundOn = false;
         changeToggleLayer(tab);
         for (var i = 0; i < goBodySet.Length; i++)
@@ -185,7 +185,7 @@ public sealed class HomeSetting_Mng : ExtendedBehaviour
     {
         if (character == pendingCharacter || character >= mPPData.Length || mPPData[character] != '1')
             return;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (pendingCharacter >= 0)
             goActiveCharaObj[pendingCharacter].Find("Selected")?.SetActive(false);
         goActiveCharaObj[character].Find("Selected")?.SetActive(true);
@@ -198,7 +198,7 @@ public sealed class HomeSetting_Mng : ExtendedBehaviour
     {
         if (homeMng is not { } home || pendingCharacter < 0)
             return;
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         var flags = HomeRules.Choose(
             PPManager.instance.GetString(PPKey.string_Home_homeCharaSet, HomeRules.DefaultFlags),
             pendingCharacter
@@ -227,7 +227,7 @@ public sealed class HomeSetting_Mng : ExtendedBehaviour
     {
         if (strNowBGMSelect[button] == '1')
             return;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         for (var b = 0; b < uibBGMBtn.Length; b++)
             uibBGMBtn[b].Node.Find("Selected")?.SetActive(b == button);
         strNowBGMSelect = button == 0 ? "10" : "01";
@@ -240,7 +240,7 @@ public sealed class HomeSetting_Mng : ExtendedBehaviour
     {
         if (homeMng is not { } home)
             return;
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         PPManager.instance.SetInt(PPKey.int_Home_homeBGMSet, iPPData);
         home.homeSettingBGM_done("Popup_HomeSt_BGM_" + iPPData);
         home.PlayBGM(iPPData, true);

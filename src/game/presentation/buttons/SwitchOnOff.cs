@@ -33,7 +33,7 @@ public sealed class SwitchOnOff : Component, ITapHandler
     protected override void OnStart()
     {
         // Its click is not a sound of the start-up; whatever panel the switch sits on, it is heard.
-        AudioManager.instance?._SetData_SE("gear_kati", 1, false, false);
+        AudioManager.instance._SetData_SE("gear_kati", 1, false, false);
         Image_On.Node.SetActive(isOn);
         Image_Off?.Node.SetActive(!isOn);
     }
@@ -43,7 +43,7 @@ public sealed class SwitchOnOff : Component, ITapHandler
         // A panel whose group was switched off (a solved lock) takes no more taps on its switches.
         if (!Interactabel || !Group.AllowsUse(Node))
             return;
-        AudioManager.instance?._Play("gear_kati");
+        AudioManager.instance._Play("gear_kati");
         isOn = !isOn;
         if (isFade)
             CrossFade();

@@ -56,6 +56,6 @@ public sealed class UIPlaySound : Component
     internal static void Play(string oSoundName, SoundName mSoundName)
     {
         if (ClickSound(oSoundName, mSoundName) is { } name)
-            AudioManager.instance?._Play(name);
+            AudioManager.instance._Play(name);
     }
 }

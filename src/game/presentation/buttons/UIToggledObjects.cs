@@ -72,7 +72,7 @@ public sealed class UIToggledObjects : WaitBehaviour
             if (isFirstTime)
                 isFirstTime = false;
             else
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
             foreach (var node in activate)
                 Set(node, value);
             foreach (var node in deactivate)

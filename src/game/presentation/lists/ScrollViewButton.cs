@@ -39,7 +39,7 @@ public sealed class ScrollViewButton : Component
 
     void Step(float by, Func<float, bool> allowed)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (ScrollView is not { } scroll)
             return;
         var target = scroll.HorizontalPosition + by;

@@ -72,9 +72,14 @@ public sealed class BaseMaskEffectForStart : Component
     {
         fHeightSize = addHeightValue;
         var step = (addHeightValue - Smallest) / fSplitCounf;
+        Log.Info("addHeightValue:" + Text(step));
+        Log.Info("y:" + Text(FullSize.Y));
+        var counter = 0;
         for (var h = FullSize.Y; h >= Smallest; h -= step)
         {
             yield return null;
+            counter++;
+            Log.Info("bbb" + Text(counter));
             fHeightSize -= step;
         }
     }
@@ -83,15 +88,22 @@ public sealed class BaseMaskEffectForStart : Component
     {
         fWidthSize = addWidthtValue;
         var step = (addWidthtValue - Smallest) / fSplitCounf;
+        Log.Info("addWidthtValue:" + Text(step));
+        Log.Info("x:" + Text(FullSize.X));
+        var counter = 0;
         for (var w = FullSize.X; w >= Smallest; w -= step)
         {
             yield return null;
+            counter++;
+            Log.Info("aaa" + Text(counter));
             fWidthSize -= step;
             SetSize(fWidthSize, fHeightSize);
         }
         SetSize(Smallest, Smallest);
         Node.SetActive(false);
     }
+
+    static string Text(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     void SetSize(float width, float height)
     {

@@ -92,7 +92,7 @@ public sealed class VideoPlayManager : ExtendedBehaviour
             Log.Info("VideoLoad Assetbundle");
         // The track plays with the music, at the player's music volume.
         _videoPlayer.TrackBus = Engine.Mixer.Music;
-        _videoPlayer.TrackVolume = AudioManager.instance?.Max_BGM_Volme ?? 1;
+        _videoPlayer.TrackVolume = AudioManager.instance.Max_BGM_Volme;
         if (prepare)
             ExecPrepare();
     }

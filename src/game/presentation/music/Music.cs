@@ -77,7 +77,7 @@ public sealed class Music : Component
         }
         sections = cut;
         source.Stop();
-        AudioManager.instance?._StartLoop(strTargetSourceName, 1);
+        AudioManager.instance._StartLoop(strTargetSourceName, 1);
         LoadState = MusicLoadState.Loaded;
     }
 

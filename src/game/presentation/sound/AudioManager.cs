@@ -19,8 +19,9 @@ public sealed partial class AudioManager : AudioMasterClass
 
     public static AudioManager? AudioManagerInstance { get; private set; }
 
-    /// <summary>The single instance, or null before the start-up scene has made it.</summary>
-    public static AudioManager? instance => AudioManagerInstance.IsAlive() ? AudioManagerInstance : null;
+    /// <summary>The single instance, which the start-up scene makes.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static AudioManager instance => StartUpObjects.Required(AudioManagerInstance);
 
     /// <summary>The sound table, in registration order.</summary>
     public readonly List<SoundClass> C_SoundClass = [];

@@ -267,7 +267,7 @@ public sealed partial class EffectManager
 
     void PowerOff()
     {
-        AudioManager.instance?._SetData_SE("poweroff");
+        AudioManager.instance._SetData_SE("poweroff");
         Play("poweroff");
         if (MainPanel is not { } panel)
             return;
@@ -316,8 +316,12 @@ public sealed partial class EffectManager
         switch (command)
         {
             case "gauss_end":
-                TapNG();
-                ImagEffectManager.Instance?.BlurOnePlayReverse(0.5f, TapOK, 1);
+                // Only the blur's end gives the taps back, so a scene without a blur keeps its taps.
+                if (ImagEffectManager.Instance is { } images && images.CheckBlur())
+                {
+                    TapNG();
+                    images.BlurOnePlayReverse(0.5f, TapOK, 1);
+                }
                 break;
             case "quake_end":
                 stopQuake();

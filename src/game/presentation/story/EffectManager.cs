@@ -241,5 +241,5 @@ public sealed partial class EffectManager : ExtendedBehaviour
 
     void RayBlock(bool on) => GC_GameManager.goRayBloack.SetActive(on);
 
-    static void Play(string sound) => AudioManager.instance?._Play(sound);
+    static void Play(string sound) => AudioManager.instance._Play(sound);
 }

@@ -15,6 +15,9 @@ public sealed class TweenObjectFade : Component
     TweenSequence? seq;
     bool TapBlockAutoChange = true;
 
+    // This fade holds the whole screen's tap block, which only its end would lift.
+    bool blocking;
+
     public bool SetTapBlockAutoChange
     {
         set => TapBlockAutoChange = value;
@@ -43,7 +46,10 @@ public sealed class TweenObjectFade : Component
     )
     {
         if (TapBlockAutoChange)
+        {
             SetTaps(false);
+            blocking = true;
+        }
         var group = Node.GetComponent<Group>() ?? Node.AddComponent<Group>();
         var sequence = Engine.Tweens.Sequence();
         seq = sequence;
@@ -61,7 +67,7 @@ public sealed class TweenObjectFade : Component
             if (mEndvalue == 0)
                 Node.SetActive(false);
             if (TapBlockAutoChange)
-                SetTaps(true);
+                ReleaseTaps();
         });
     }
 
@@ -71,7 +77,20 @@ public sealed class TweenObjectFade : Component
         seq = null;
     }
 
-    protected override void OnDisable() => SequenceKill();
+    /// <summary>A fade stopped by its object going away ends without its actions, but gives the taps back, or the
+    /// screen would stay dead.</summary>
+    protected override void OnDisable()
+    {
+        SequenceKill();
+        if (blocking)
+            ReleaseTaps();
+    }
+
+    void ReleaseTaps()
+    {
+        blocking = false;
+        SetTaps(true);
+    }
 
     static void SetTaps(bool on)
     {

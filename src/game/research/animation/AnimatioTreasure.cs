@@ -31,7 +31,7 @@ public sealed class AnimatioTreasure : AnimationManager
 
     public void ChangeOpenImage() => uiaImage.SetImage(TreasureOpenImage, false);
 
-    public void PlayTreasureOpenSE() => AudioManager.instance?._Play("luins_takarabako");
+    public void PlayTreasureOpenSE() => AudioManager.instance._Play("luins_takarabako");
 
     public void TreasureAnimation_Finished() => EndAction?.Invoke();
 }

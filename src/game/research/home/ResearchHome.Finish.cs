@@ -41,7 +41,7 @@ public sealed partial class ResearchHome
                     return;
                 if (shop)
                 {
-                    PurchasePopupManager.Instance?.ShowJewelShop(null);
+                    PurchasePopupManager.Instance.ShowJewelShop(null);
                     return;
                 }
                 SM.ShowLoadingView(true, true, false);

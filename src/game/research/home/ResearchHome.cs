@@ -70,7 +70,7 @@ public sealed partial class ResearchHome : ResearchManager
             Button("UI/Menu/Btn_gacha").IsInteractable_SetButtonColor(false, true, true, 0.6f);
         RefreshExpeditionState();
         UIAnimation();
-        AudioManager.instance?._PlayBGM("research", "no", 0, 1);
+        AudioManager.instance._PlayBGM("research", "no", 0, 1);
         CatchUpNewSpots();
     }
 
@@ -310,7 +310,7 @@ public sealed partial class ResearchHome : ResearchManager
                 GoRuins();
                 break;
             case 9:
-                PurchasePopupManager.Instance?.ShowShop(
+                PurchasePopupManager.Instance.ShowShop(
                     ShopEnum.Exchange,
                     () =>
                     {

@@ -29,7 +29,7 @@ public sealed class Footer_MiniGame : Component
     float restingY;
 
     /// <summary>The gacha stays closed until chapter 3 begins.</summary>
-    public static bool GachaLock => StageDataManager.Instance?.GetStatusOfStage("3-1") is null or StageStatus.Lock;
+    public static bool GachaLock => StageDataManager.Instance.GetStatusOfStage("3-1") == StageStatus.Lock;
 
     static bool InHub => Engine.Scenes.ActiveScene?.Name == SceneName.MiniGame;
 
@@ -40,7 +40,7 @@ public sealed class Footer_MiniGame : Component
         restingY = tfMenuList.Position.Y;
         var open =
             InHub
-            || StageDataManager.Instance?.GetStatusOfStage("2-6") is StageStatus.Unlock or StageStatus.Clear
+            || StageDataManager.Instance.GetStatusOfStage("2-6") is StageStatus.Unlock or StageStatus.Clear
                 && !PPManager.instance.GetString(PPKey.string_Research_Tutorial).StartsWith('0');
         if (open)
         {
@@ -136,7 +136,7 @@ public sealed class Footer_MiniGame : Component
         var requested = (enumResearchViewScene)view;
         if (InHub && requested == ResearchViewScene)
             return;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         ResearchViewScene = requested;
         if (requested == enumResearchViewScene.Gacha)
             SceneLoadManager.Instance?.LoadScene(SceneName.Gacha, 0.8f);

@@ -48,7 +48,7 @@ public abstract partial class ResearchManager
     {
         OpenPanel();
         AnimationEventNo = 0;
-        AudioManager.instance?._Play("minigame_start");
+        AudioManager.instance._Play("minigame_start");
         var panel = PanelAnimation;
         panel.SetLineSoundPlay_Open(false);
         panel.SetLineSoundPlay_Close(false);

@@ -171,7 +171,7 @@ public sealed partial class SM_MiniGame
         image.FadeTo(1, 0.3f).Eased(Easing.Linear).WhenCompleted(() => tap.Interactable = true);
         tap.OnClick.SetListener(() =>
         {
-            AudioManager.instance?._Play("list_out");
+            AudioManager.instance._Play("list_out");
             image.Picture = null;
             view.Destroy();
             CustomPopup_OverlayDestroy();

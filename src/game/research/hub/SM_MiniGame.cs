@@ -127,7 +127,7 @@ public sealed partial class SM_MiniGame : SceneMainManager
         C_TBManager.Init_CharacterTrainingBoard();
         C_TBManager.HaveCountCheck_TrainingBoard();
         C_RuinsManager.InitRuinsData();
-        AudioManager.instance?._SetData_SE(HubSounds, 1, false, false);
+        AudioManager.instance._SetData_SE(HubSounds, 1, false, false);
         FadeSkip = true;
         ShowLoadingView(false, false, false);
         After(0.5f, LodingViewDestroy);

@@ -100,7 +100,7 @@ public sealed partial class ResearchMemory
 
     public void btn_click_KakeaiUnlockBtn()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         SM.ShowPopupText(PopupType.S, MemoryText("ka_popup_Head_hint"), MemoryText("KakeaiLock"), "btn_close", null);
     }
 
@@ -109,7 +109,7 @@ public sealed partial class ResearchMemory
     {
         iNowPage = -1;
         initObject();
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         SM.AddEvent_BackClick(() => btn_SwitchPage(3));
         goKakeaiSet = MyMethod._InstantiateObjReturn(Folder + "KakeaiSet_2", Node);
         goKakeaiSet.FindRequired("Left_Place").GetComponent<Image>()!.Picture = GetSprite_KakeaiSpot(spot + 1);
@@ -182,7 +182,7 @@ public sealed partial class ResearchMemory
     /// <summary>A find: what it is once found (its new mark goes when the popup closes), else where to look.</summary>
     public void btn_click_Collection(int item)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         goCollectionBtnArry = [.. goCollectionBtnList];
         var row = CSVMethod._GetIndex_Row(CSV_ResearchUI_Collection, item.ToString(CultureInfo.InvariantCulture));
         strPPCollectionData = Prefs.GetString(PPKey.string_Research_Collection);
@@ -249,7 +249,7 @@ public sealed partial class ResearchMemory
     /// <summary>A title: what it is for once earned (seen when its popup closes), else how to earn it.</summary>
     public void btn_click_Syogo(int title)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var buttons = goSyogoBtnList.ToArray();
         var row = CSVMethod._GetIndex_Row(CSV_ResearchUI_Syogo, title.ToString(CultureInfo.InvariantCulture));
         strPPSyogoData = Prefs.GetString(PPKey.string_Research_Syogo);
@@ -364,7 +364,7 @@ public sealed partial class ResearchMemory
             icon.uiButton.mSoundName = UIPlaySound.SoundName.None;
             icon.uiButton.OnClick.AddListener(() =>
             {
-                AudioManager.instance?._Play("list_in");
+                AudioManager.instance._Play("list_in");
                 View_FullTrainingBoard(name);
             });
         }

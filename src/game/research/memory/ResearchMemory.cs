@@ -80,7 +80,7 @@ public sealed partial class ResearchMemory : ResearchManager
         SM.MiniGameHeaderSetting("Title_Memory", "Info_Memory");
         SM.GC_Footer_MiniGame.FooterEnable(false, false);
         SetBackButtonData_ReturnMiniGameHome();
-        AudioManager.instance?._PlayBGM("research", "no", 0, 1);
+        AudioManager.instance._PlayBGM("research", "no", 0, 1);
     }
 
     public override void SceneViewStartAction()
@@ -220,7 +220,7 @@ public sealed partial class ResearchMemory : ResearchManager
                 .GetComponent<UIButton>()!
                 .OnClick.AddListener(() =>
                 {
-                    AudioManager.instance?._Play("button");
+                    AudioManager.instance._Play("button");
                     btn_click_Char(character);
                 });
         }
@@ -292,7 +292,7 @@ public sealed partial class ResearchMemory : ResearchManager
     /// <summary>Marks the story seen before it plays, so that one left half-way counts as read.</summary>
     public void btn_click_MiniStoryBtn(int character, int story, string name)
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         if (character is >= 0 and <= 4)
         {
             var flags = MiniStoryFlags(character);
@@ -347,7 +347,7 @@ public sealed partial class ResearchMemory : ResearchManager
                 MyMethod.StringChangeArray(ref strPPFriendSt, index, '2');
                 Prefs.SetString(PPKey.string_Research_PairStory, strPPFriendSt, false);
                 Prefs.SAVE();
-                AudioManager.instance?._Play("ok");
+                AudioManager.instance._Play("ok");
                 MiniGameStory = enumMiniGameStory.FriendStory;
                 PlayNovel(story);
             });
@@ -357,7 +357,7 @@ public sealed partial class ResearchMemory : ResearchManager
     /// <summary>A pair story not yet opened: how to open it.</summary>
     public void btn_click_FriendStoryUnlockBtn(int story)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         var row = CSVMethod._GetIndex_Row(CSV_ResearchUI_FriendStory, "0") + story;
         SM.ShowPopupText(
             PopupType.S,

@@ -284,7 +284,7 @@ public sealed partial class ResearchMain
         panel.goTapScreen.SetActive(false);
         panel.TapScreenButtonEnable(true, false);
         panel.AnimationPlay();
-        AudioManager.instance?._Play("minigame_start");
+        AudioManager.instance._Play("minigame_start");
         opening.Play();
         After(
             0.01f,
@@ -319,7 +319,7 @@ public sealed partial class ResearchMain
             }
         );
         var ui = view.FindRequired("AnimationObjs/UI");
-        AudioManager.instance?._Play("gousei_clear");
+        AudioManager.instance._Play("gousei_clear");
         TextData_SetLabel(
             ui,
             "Ruins/RuinsUI1/ResultUI_ChallengeTier",
@@ -351,7 +351,7 @@ public sealed partial class ResearchMain
                     clear.Scale = new Vector2(2.5f);
                     clear.ScaleTo(1, 0.5f).Eased(Easing.OutBack);
                     Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.5f).Eased(Easing.OutBack).For(clear);
-                    AudioManager.instance?._Play("unlock");
+                    AudioManager.instance._Play("unlock");
                 }
             );
         SM.RewardDataSave_Ruins();

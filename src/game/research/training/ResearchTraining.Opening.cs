@@ -79,7 +79,7 @@ public sealed partial class ResearchTraining
             });
         button.OnClick.AddListener(() =>
         {
-            AudioManager.instance?._Play("ok");
+            AudioManager.instance._Play("ok");
             SM.CustomPopup_OverlayDestroy();
             popup.Destroy();
             if (count == 1)
@@ -183,7 +183,7 @@ public sealed partial class ResearchTraining
                     0.1f,
                     () =>
                     {
-                        AudioManager.instance?._Play("status_up");
+                        AudioManager.instance._Play("status_up");
                         SetTapEnabled(true);
                     }
                 );

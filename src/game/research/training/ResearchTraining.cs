@@ -81,7 +81,7 @@ public sealed partial class ResearchTraining : ResearchManager
         SelectCIx = SelectTabNo = AllCharacters;
         MoveTabs(AllCharacters);
         View_BoardList();
-        AudioManager.instance?._PlayBGM("research");
+        AudioManager.instance._PlayBGM("research");
     }
 
     public override void SceneViewStartAction()
@@ -324,7 +324,7 @@ public sealed partial class ResearchTraining : ResearchManager
                             {
                                 icon.FindRequired("LvUpEffect").SetActive(true);
                                 icon.FindRequired("_get").SetActive(true);
-                                AudioManager.instance?._Play("unlock");
+                                AudioManager.instance._Play("unlock");
                             })
                     )
                     .Join(maskImage.FadeTo(0, d).Eased(Easing.OutBack));

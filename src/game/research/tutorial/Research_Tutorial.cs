@@ -189,7 +189,7 @@ public sealed class Research_Tutorial : TutorialScriptBase
         BlockTapEvent = false;
     }
 
-    static void Play(string sound) => AudioManager.instance?._Play(sound);
+    static void Play(string sound) => AudioManager.instance._Play(sound);
 
     /// <summary>A tap on the hole or the screen: the next line, or the step's own action.</summary>
     public void TapEvent()

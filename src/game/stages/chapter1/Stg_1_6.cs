@@ -63,7 +63,7 @@ public sealed class Stg_1_6 : StageBase
                 return true;
             case "bgitem_factory_hahen":
                 // The talk picks the blade up, so the place's own item get must not.
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-bgitem_factory_hahen-e");
                 return true;
             case "bgobj_factory_uketsuke":

@@ -52,8 +52,8 @@ public sealed class Stg_2_10 : StageBase
 
     protected override void vir_Begin()
     {
-        AudioManager.instance?._SetData_SE("locker_open2");
-        AudioManager.instance?._SetData_SE("keyopen");
+        AudioManager.instance._SetData_SE("locker_open2");
+        AudioManager.instance._SetData_SE("keyopen");
     }
 
     protected override bool vir_bgTapAction(string strTargetName)
@@ -96,12 +96,12 @@ public sealed class Stg_2_10 : StageBase
                 RunLabel("s6-e");
                 return true;
             case RightLid:
-                AudioManager.instance?._Play("locker_open2");
+                AudioManager.instance._Play("locker_open2");
                 ZoomChild(RightLid)?.SetActive(false);
                 StartBlinking();
                 return true;
             case LeftLid:
-                AudioManager.instance?._Play("locker_open2");
+                AudioManager.instance._Play("locker_open2");
                 ZoomChild(LeftLid)?.SetActive(false);
                 return true;
             case "zmbgobj_tovasen2_left_top":
@@ -142,7 +142,7 @@ public sealed class Stg_2_10 : StageBase
 
     void Press(string press, string button)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         strButtomPush += press;
         setRightOn(Items?.goZoomUI.Find(LeftView + "/" + button + ButtonGlow), 0.2f);
     }
@@ -257,7 +257,7 @@ public sealed class Stg_2_10 : StageBase
             {
                 ZoomChild(screw)?.SetActive(false);
                 ZoomChild(lid)?.SetActive(false);
-                AudioManager.instance?._Play("locker_open2");
+                AudioManager.instance._Play("locker_open2");
                 Wait(
                     0.6f,
                     () =>

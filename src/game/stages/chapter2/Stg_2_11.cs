@@ -7,7 +7,7 @@ public sealed class Stg_2_11 : StageBase
     {
         if (PlaceChild("bgobj_tovasen1_plate") is { ActiveSelf: true })
             return;
-        AudioManager.instance?._SetData_SE("zawa");
-        AudioManager.instance?._Play("zawa");
+        AudioManager.instance._SetData_SE("zawa");
+        AudioManager.instance._Play("zawa");
     }
 }

@@ -41,8 +41,8 @@ public sealed class Stg_2_16 : StageBase
 
     protected override void vir_Begin()
     {
-        AudioManager.instance?._SetData_SE("keyopen");
-        AudioManager.instance?._SetData_SE("buu");
+        AudioManager.instance._SetData_SE("keyopen");
+        AudioManager.instance._SetData_SE("buu");
         if (goBackground?.GetComponent<BoxLockController>() is { } dials)
             dials.OnSuccessfull = () => OpenPanel("bg_panel2", "s2-e");
     }
@@ -68,7 +68,7 @@ public sealed class Stg_2_16 : StageBase
     void OpenPanel(string next, string label)
     {
         GC_EffectManager?.setDispEffect("f");
-        AudioManager.instance?._Play("keyopen");
+        AudioManager.instance._Play("keyopen");
         Wait(1, () => moveViewAndTalk(next, label));
     }
 
@@ -126,7 +126,7 @@ public sealed class Stg_2_16 : StageBase
 
     void SymbolsRight()
     {
-        AudioManager.instance?._Play("keyopen");
+        AudioManager.instance._Play("keyopen");
         GC_EffectManager?.setDispEffect("f");
         PlaceChild("bgobj_panel3_lampgood")?.SetActive(true);
         Wait(
@@ -145,7 +145,7 @@ public sealed class Stg_2_16 : StageBase
 
     void SymbolsWrong()
     {
-        AudioManager.instance?._Play("buu");
+        AudioManager.instance._Play("buu");
         strAddButtonNum = "";
         var lamp = PlaceChild("bgobj_panel3_lampmiss");
         lamp?.SetActive(true);

@@ -23,7 +23,7 @@ public sealed class Stg_2_19 : StageBase
         if (strTargetName != Nail)
             return false;
         // The talk hands the nail over, so the place's own item get must not.
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         RunLabel("s-" + Nail);
         return true;
     }
@@ -70,8 +70,8 @@ public sealed class Stg_2_19 : StageBase
     {
         if (strObjName != "s2")
             return false;
-        AudioManager.instance?._StopBGM(0.5f);
-        StageDataManager.Instance?.MainStory_Clear("", Talk?.strListStillSave, null);
+        AudioManager.instance._StopBGM(0.5f);
+        StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("GameOver", 4);
         return true;
     }

@@ -15,8 +15,8 @@ public sealed class Stg_2_5 : StageBase
             0.7f,
             () =>
             {
-                StageDataManager.Instance?.MainStory_Clear("", Talk?.strListStillSave, null);
-                AudioManager.instance?._StopBGM(0.5f);
+                StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
+                AudioManager.instance._StopBGM(0.5f);
                 SceneLoadManager.Instance?.LoadScene(SceneName.GameOver, 4);
             }
         );

@@ -47,7 +47,7 @@ public sealed class Stg_2_7 : StageBase
         switch (strTargetName)
         {
             case "bgobj_lobby_kirio":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 strTalkChara = chkCharaTalkMember(strTargetName);
                 RunLabel("s-bgobj_lobby_kirio");
                 return true;

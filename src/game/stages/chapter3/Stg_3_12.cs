@@ -39,7 +39,7 @@ public sealed partial class Stg_3_12 : StageBase
             case "tapzm_morgue_switchboard":
                 return false;
             case "bgitem_morgue_Ironrod":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-bgitem_morgue_Ironrod");
                 return true;
             case "tap_morgue_crack" when Chosen(Hammer) && !bCrackWall:
@@ -55,7 +55,7 @@ public sealed partial class Stg_3_12 : StageBase
 
     void BreakWall()
     {
-        AudioManager.instance?._Play("heroine_don");
+        AudioManager.instance._Play("heroine_don");
         makeBgOverWrite("tap_morgue_crack", false, false, 0.5f);
         makeBgOverWrite("bgzmobj_morgue_hole", true, true, 0.5f);
         bCrackWall = true;

@@ -52,7 +52,7 @@ public sealed partial class Stg_3_14 : StageBase
         switch (strTargetName)
         {
             case "bgobj_secret2_shisho":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel(Held() == Oilcan ? "s6" : "s7-e");
                 return true;
             case "zmbg_secret2_bookshelf1" or "zmbg_secret2_bookshelf2":
@@ -65,38 +65,38 @@ public sealed partial class Stg_3_14 : StageBase
                 RunLabel("s8-e");
                 return true;
             case "bgitem_secret1_Boots":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-bgitem_secret1_Boots");
                 return true;
             case "zmbgobj_secret2_vase_hana":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-bgzmobj_secret2_vase-e");
                 return true;
             case "zmbgobj_secret1_haikan_water" when bBootsUseHaikan:
                 return true;
             case "zmbgobj_secret1_haikan_water" when Chosen(WaterBoots):
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 Pour();
                 return true;
             case "zmbgobj_secret1_haikan_water":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-bgzmobj_secret1_haikan");
                 return true;
             case "bgobj_secret1_water" when Chosen(Boots) && !bBootsUseWater:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s2");
                 itemDeleteUpdate(Boots);
                 bBootsUseWater = true;
                 return true;
             case "bgobj_secret1_water":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 return false;
             case PipeCan:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-zmbgitem_secret1_haikan_oilcan");
                 return true;
             case "bgobj_secret1_kirio":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-bgobj_secret1_kirio-e");
                 return true;
             case "tap_secret1_bookshelf":
@@ -130,7 +130,7 @@ public sealed partial class Stg_3_14 : StageBase
     void Pour()
     {
         BlockTaps(true);
-        AudioManager.instance?._Play("water");
+        AudioManager.instance._Play("water");
         itemDeleteUpdate(WaterBoots);
         if (ZoomChild(PipeWater) is { } water)
         {

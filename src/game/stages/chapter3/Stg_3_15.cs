@@ -76,7 +76,7 @@ public sealed partial class Stg_3_15 : StageBase
         switch (strTargetName)
         {
             case "bgobj_secret2_shisho":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 AskLibrarian();
                 return true;
             case "tap_secret2_antenna" when bUseZouka:
@@ -101,7 +101,7 @@ public sealed partial class Stg_3_15 : StageBase
                 GC_ItemManager?.goZmBg?.GetComponent<zmbg_secret1_locker>()?.OpenTheDoor();
                 return true;
             case "zmbgobj_secret2_vase_hana":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel(bUseAntena ? "s-zmbg_secret2_vase-e" : "s17-e");
                 return true;
             case "zmbg_secret2_vase" or VaseView when Got(Flower):
@@ -114,11 +114,11 @@ public sealed partial class Stg_3_15 : StageBase
                 SetGear();
                 return true;
             case "bgzmobj_secret1_shisho1" when bLeverDown:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s16-e");
                 return true;
             case "bgzmobj_secret1_shisho1" when bUseZouka && !bFirstLockerOpen:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s15-e");
                 return true;
             // The card is read close up; it stays on the brick.
@@ -281,7 +281,7 @@ public sealed partial class Stg_3_15 : StageBase
                 GC_ItemManager?.destroyAllBgZm();
                 break;
             case "stoptyoro":
-                AudioManager.instance?._Stop(WaterLoop);
+                AudioManager.instance._Stop(WaterLoop);
                 break;
         }
     }

@@ -17,7 +17,7 @@ public sealed class Stg_3_16 : StageBase
 
     protected override void vir_Begin()
     {
-        AudioManager.instance?._SetData_SE("keyopen", 1, false, false);
+        AudioManager.instance._SetData_SE("keyopen", 1, false, false);
         bMoveNoPossible = true;
     }
 

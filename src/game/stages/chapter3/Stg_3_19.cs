@@ -2,17 +2,14 @@ namespace Pelq.Game.Stages;
 
 /// <summary>
 /// The Third Key, the chapter's end: once the owl key is found in the page's fold, the screen darkens on the end panel;
-/// its tap records the chapter's clear, with chapter 4's first stage next, and goes to the stage clear. Unlike the
-/// other chapters' ends, the key's last line stays in its window as the screen darkens: the stage takes the talk over
-/// rather than letting it close.
+/// its tap records the chapter's clear, with chapter 4's first stage next, and goes to the stage clear.
 /// </summary>
 public sealed class Stg_3_19 : StageBase
 {
     protected override bool vir_EndTalkOption(string strObjName)
     {
-        if (strObjName != "s1")
-            return false;
-        CloseChapter("4-1", 4);
-        return true;
+        if (strObjName == "s1")
+            CloseChapter("4-1", 4);
+        return false;
     }
 }

@@ -82,7 +82,7 @@ public sealed class Stg_3_3 : StageBase
             case "bgzmobj_elevator2_monitor":
                 return false;
             case "zmbg_elevator3_wall(Clone)" when Chosen(Board):
-                AudioManager.instance?._Play("gatan");
+                AudioManager.instance._Play("gatan");
                 itemDeleteUpdate(Board);
                 ZoomChild("zmbgobj_elevator3_wall_plate")?.SetActive(true);
                 makeBgOverWrite("bgzmobj_elevator3_topboard", true, false, 0.5f);
@@ -108,7 +108,7 @@ public sealed class Stg_3_3 : StageBase
             or FloorView:
                 return true;
             case "zmbgobj_elevator3_box_lamp":
-                AudioManager.instance?._Play("reizouko_open");
+                AudioManager.instance._Play("reizouko_open");
                 ZoomChild("zmbgobj_elevator3_box_lamp")?.SetActive(false);
                 ZoomChild("zmbgobj_elevator3_box_open")?.SetActive(true);
                 if (!Got(Robot))
@@ -247,7 +247,7 @@ public sealed class Stg_3_3 : StageBase
     void PressFloorKey(string key)
     {
         iCounter++;
-        AudioManager.instance?._Play("pi");
+        AudioManager.instance._Play("pi");
         strCounterNum += key;
         ZoomChild(key)?.GetComponent<TweenPreset>()?.Restart();
         if (strCounterNum == FirstFloorCode && !bElevatorGreemLamp)
@@ -263,7 +263,7 @@ public sealed class Stg_3_3 : StageBase
         else if (iCounter == PressesPerEntry)
         {
             ClearEntry();
-            AudioManager.instance?._Play("buu");
+            AudioManager.instance._Play("buu");
         }
     }
 
@@ -275,7 +275,7 @@ public sealed class Stg_3_3 : StageBase
 
     void setElevatorGimmikTrue()
     {
-        AudioManager.instance?._Play("keyopen");
+        AudioManager.instance._Play("keyopen");
         Flash();
         bElevatorGreemLamp = true;
     }
@@ -284,7 +284,7 @@ public sealed class Stg_3_3 : StageBase
 
     void setLever(string button)
     {
-        AudioManager.instance?._Play("katan");
+        AudioManager.instance._Play("katan");
         var lever = ZoomChild(LeverPicture);
         var angle = lever?.Rotation ?? 0f;
         float target;
@@ -310,7 +310,7 @@ public sealed class Stg_3_3 : StageBase
             lever.Rotation = target;
         if (strLeverGimmik == LeverCode && !bLeverGimmikTrue)
         {
-            AudioManager.instance?._Play("keyopen");
+            AudioManager.instance._Play("keyopen");
             Flash();
             bLeverGimmikTrue = true;
             Wait(
@@ -338,7 +338,7 @@ public sealed class Stg_3_3 : StageBase
         var held = HeldItemNow();
         if (held is not (Robot or Lever))
             return;
-        AudioManager.instance?._Play("katan");
+        AudioManager.instance._Play("katan");
         var path = (goTarget.Parent?.Name ?? "") + "/" + goTarget.Name;
         if (strPutItem.StartsWith("iteminfo_", StringComparison.Ordinal))
         {
@@ -375,7 +375,7 @@ public sealed class Stg_3_3 : StageBase
             () =>
             {
                 Flash();
-                AudioManager.instance?._Play("keyopen");
+                AudioManager.instance._Play("keyopen");
                 GC_GameManager?.goGameForMask?.SetActive(false);
                 ZoomChild("zmbgobj_elevator2_monitor_close")?.SetActive(true);
                 PlaceChild("bgzmobj_elevator2_monitor")?.SetActive(false);

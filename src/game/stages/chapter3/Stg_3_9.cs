@@ -61,12 +61,12 @@ public sealed class Stg_3_9 : StageBase
         switch (strTargetName)
         {
             case "bgobj_meeting_kirio":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel(bgobj_meeting_kirio ? "s3-e" : "s2");
                 bgobj_meeting_kirio = true;
                 return true;
             case "bgobj_meeting_nozomi":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s4");
                 bgobj_meeting_nozomi = true;
                 return true;

@@ -19,8 +19,8 @@ public sealed partial class Stg_4_10
 
     void EndInGameOver()
     {
-        AudioManager.instance?._StopBGM(0.5f);
-        StageDataManager.Instance?.MainStory_Clear("", Talk?.strListStillSave, null);
+        AudioManager.instance._StopBGM(0.5f);
+        StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene(SceneName.GameOver, 4);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class Stg_4_10 : StageBase
     protected override void vir_Begin()
     {
         bMoveNoPossible = true;
-        AudioManager.instance?._SetData_SE(Sounds, 1, false, false);
+        AudioManager.instance._SetData_SE(Sounds, 1, false, false);
     }
 
     protected override bool vir_chkTapSE(string strTargetName) =>

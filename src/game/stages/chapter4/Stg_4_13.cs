@@ -11,7 +11,7 @@ public sealed class Stg_4_13 : StageBase
     const string Closet = "bgobj_akishitsu_oshiire";
     const string DoorSound = "door_open4";
 
-    protected override void vir_Begin() => AudioManager.instance?._SetData_SE(DoorSound, 1, false, false);
+    protected override void vir_Begin() => AudioManager.instance._SetData_SE(DoorSound, 1, false, false);
 
     protected override bool vir_bgTapAction(string strTargetName)
     {
@@ -21,7 +21,7 @@ public sealed class Stg_4_13 : StageBase
                 OpenCloset();
                 return true;
             case "bgobj_akishitsu_kotoko" or "bgobj_akishitsu_sosei":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-" + strTargetName);
                 return true;
             default:
@@ -31,7 +31,7 @@ public sealed class Stg_4_13 : StageBase
 
     void OpenCloset()
     {
-        AudioManager.instance?._Play(DoorSound);
+        AudioManager.instance._Play(DoorSound);
         PlaceChild(Closet)?.SetActive(true);
         PlaceChild(Closet + "/col")?.SetActive(false);
         PlaceChild(Doors)?.SetActive(false);

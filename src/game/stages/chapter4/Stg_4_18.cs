@@ -192,10 +192,10 @@ public sealed partial class Stg_4_18 : StageBase
         if (door.ActiveSelf)
         {
             door.SetActive(false);
-            AudioManager.instance?._Play("reizouko_close");
+            AudioManager.instance._Play("reizouko_close");
             return;
         }
-        AudioManager.instance?._Play("reizouko_open");
+        AudioManager.instance._Play("reizouko_open");
         door.SetActive(true);
         if (!is_MilkGet)
             RunLabel("s2");
@@ -203,7 +203,7 @@ public sealed partial class Stg_4_18 : StageBase
 
     void OpenDrawer()
     {
-        AudioManager.instance?._Play("hikidashi_open");
+        AudioManager.instance._Play("hikidashi_open");
         ZoomChild(DrawerOpen)?.SetActive(true);
         if (is_WhiskGet)
             ZoomChild(DrawerWhisk)?.SetActive(false);
@@ -214,7 +214,7 @@ public sealed partial class Stg_4_18 : StageBase
     void CloseDrawer()
     {
         ZoomChild(DrawerOpen)?.SetActive(false);
-        AudioManager.instance?._Play("hikidashi_close");
+        AudioManager.instance._Play("hikidashi_close");
     }
 
     void SetPotOnStove()

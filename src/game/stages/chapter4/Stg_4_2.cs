@@ -103,7 +103,7 @@ public sealed class Stg_4_2 : StageBase
     // The first tap on a person runs its talk, every later one its second word.
     bool Person(string name, ref bool tapped)
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         RunLabel(tapped ? "s-" + name + "-2" : "s-" + name);
         tapped = true;
         return true;

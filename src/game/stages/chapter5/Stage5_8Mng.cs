@@ -105,7 +105,7 @@ public sealed class Stage5_8Mng : Component
     /// <summary>The skip button: the song's words end here, and the talk goes on.</summary>
     public void SkipSong()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         End();
     }
 

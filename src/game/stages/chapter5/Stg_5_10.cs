@@ -85,30 +85,30 @@ public sealed class Stg_5_10 : StageBase
         {
             case HandSpot:
                 // The hand gives its tarpaulin once; open, it only says it is empty.
-                AudioManager.instance?._Play(bHandOpened ? "button" : "robot1");
+                AudioManager.instance._Play(bHandOpened ? "button" : "robot1");
                 ZoomChild(Hand)?.SetActive(true);
                 ZoomChild("tarp")?.SetActive(false);
                 RunLabel(bHandOpened ? "s-" + Hand + "-2" : "s-" + Hand);
                 bHandOpened = true;
                 return true;
             case Kiran:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel(is_TalkKirio ? "s-" + Kiran + "-2" : "s-" + Kiran);
                 is_TalkKirio = true;
                 return true;
             // Noa says her first line; its end opens her talk menu. Later taps open the menu at once.
             case Noa when !bNoaGreeted:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 bNoaGreeted = true;
                 RunLabel("s-" + Noa + "-e");
                 return true;
             case Rope:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-" + Rope);
                 is_GetRope = true;
                 return true;
             case Sheet:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-" + Sheet);
                 return true;
             case Face when is_GetBow:

@@ -110,8 +110,8 @@ public sealed class Stg_5_12 : StageBase
             PictureSeconds,
             () =>
             {
-                AudioManager.instance?.StopChkHub();
-                StageDataManager.Instance?.MainStory_Clear("", Talk?.strListStillSave, null);
+                AudioManager.instance.StopChkHub();
+                StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
                 SceneLoadManager.Instance?.LoadScene("GameOver", 4);
             }
         );
@@ -126,7 +126,7 @@ public sealed class Stg_5_12 : StageBase
             : null;
         if (next is null)
             return false;
-        StageDataManager.Instance?.MainStory_Clear(next, Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear(next, Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
         return true;
     }

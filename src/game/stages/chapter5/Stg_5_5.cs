@@ -42,7 +42,7 @@ public sealed class Stg_5_5 : StageBase
             case LibrarianInCorner when !bgobj_secret1_shisho2:
                 return true;
             case LibrarianInCorner:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-" + Librarian + "-2-e");
                 return true;
             case Waiter:
@@ -52,7 +52,7 @@ public sealed class Stg_5_5 : StageBase
                 return false;
             // The study's safe stands open and empty since the search for the page: it only says so.
             case Safe:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-" + Safe + "-e");
                 return true;
             case Card:
@@ -61,7 +61,7 @@ public sealed class Stg_5_5 : StageBase
                 return true;
             // A tap on the case's close-up arrives as the view's copy; the plain name is taken the same way.
             case CaseView or CaseView + "(Clone)":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel(
                     !bgobj_secret1_shisho2 ? "s4-e"
                     : zmbg_secret1_script ? "s-" + CaseView + "-2-e"

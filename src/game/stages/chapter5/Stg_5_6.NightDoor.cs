@@ -41,7 +41,7 @@ public sealed partial class Stg_5_6
     // A knock on a ward door: its sound and its mark, at the door's place along the lane.
     void Knock(string mark, float x)
     {
-        AudioManager.instance?._Play("gimmick_knock");
+        AudioManager.instance._Play("gimmick_knock");
         Rise(mark, x);
     }
 

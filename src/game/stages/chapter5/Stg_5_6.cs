@@ -73,12 +73,12 @@ public sealed partial class Stg_5_6 : StageBase
         switch (strTargetName)
         {
             case "tap_2corridor2_knock":
-                AudioManager.instance?._Play("gimmick_knock");
+                AudioManager.instance._Play("gimmick_knock");
                 Button_Clicked(1);
                 Rise("bgobj_2corridor2_knock", null);
                 return FirstPress(ref isClicked_Knock);
             case "tap_2corridor2_bell":
-                AudioManager.instance?._Play("gimmick_bell");
+                AudioManager.instance._Play("gimmick_bell");
                 Button_Clicked(2);
                 Rise("bgobj_2corridor2_bell", null);
                 return FirstPress(ref isClicked_Bell);

@@ -50,11 +50,11 @@ public sealed partial class Stg_5_7 : StageBase
                 is_driver_get = true;
                 return false;
             case "zmbg_heroine_boombox" when strHaveItem == Cassette:
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s6");
                 return true;
             case "zmbg_heroine_box":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 if (!zmbg_heroine_box)
                     break;
                 RunLabel("s-zmbg_heroine_box-2-e");
@@ -79,7 +79,7 @@ public sealed partial class Stg_5_7 : StageBase
     // The doll takes its eye once and opens its mouth on the cassette; afterwards it only nods.
     bool OfferToDoll()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (strHaveItem == Eyeball && !is_caset_get)
         {
             RunLabel("s5");

@@ -36,14 +36,14 @@ public sealed partial class Stg_5_8
                     0.1f,
                     () =>
                     {
-                        AudioManager.instance?._StopBGM(0);
+                        AudioManager.instance._StopBGM(0);
                         Wait(
                             0.2f,
                             () =>
                             {
                                 b_cancel_cliked = false;
                                 TapOK();
-                                AudioManager.instance?._PlayBGM(BGMName, "no", 0, 1);
+                                AudioManager.instance._PlayBGM(BGMName, "no", 0, 1);
                             }
                         );
                     }
@@ -77,7 +77,7 @@ public sealed partial class Stg_5_8
     /// <summary>The tape has played to its end: the music it replaced comes back.</summary>
     public void StopBGM()
     {
-        AudioManager.instance?._StopBGM(0.3f);
-        AudioManager.instance?._PlayBGM(BGMName, "no", 0.7f, 1);
+        AudioManager.instance._StopBGM(0.3f);
+        AudioManager.instance._PlayBGM(BGMName, "no", 0.7f, 1);
     }
 }

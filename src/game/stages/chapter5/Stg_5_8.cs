@@ -19,7 +19,7 @@ public sealed partial class Stg_5_8 : StageBase
     /// <summary>The lyrics scene, while it runs.</summary>
     public Node? goLiryc;
 
-    protected override void vir_Begin() => AudioManager.instance?._SetData_SE("gear_kati", 1, false, false);
+    protected override void vir_Begin() => AudioManager.instance._SetData_SE("gear_kati", 1, false, false);
 
     // The nurse doll has had its eye back since the last stage.
     protected override void setObjOpteBg(string strTargetBg) => PlaceChild("tapzm_heroine_doll/eye")?.SetActive(true);
@@ -33,7 +33,7 @@ public sealed partial class Stg_5_8 : StageBase
                 return true;
             // What the last stage opened is done with: each only says so, and opens nothing again.
             case "tapzm_heroine_box" or "tapzm_heroine_doll" or "tapzm_heroine_drawer":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s-" + strTargetName + "-e");
                 return true;
             // The player's own ground and Alice's answer only through their buttons.
@@ -83,7 +83,7 @@ public sealed partial class Stg_5_8 : StageBase
                 GC_ItemManager?.goZoomUI.Find("close")?.SetActive(true);
                 break;
             case "SetBGM":
-                BGMName = AudioManager.instance?.PlayBGMName ?? "";
+                BGMName = AudioManager.instance.PlayBGMName;
                 break;
             case "DelZm":
                 GC_ItemManager?.destroyBgZm(false);

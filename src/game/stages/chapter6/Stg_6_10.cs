@@ -48,7 +48,7 @@ public sealed partial class Stg_6_10 : StageBase
     protected override void vir_Begin()
     {
         bMoveNoPossible = true;
-        AudioManager.instance?._SetData_SE("coin_out", 1, false, false);
+        AudioManager.instance._SetData_SE("coin_out", 1, false, false);
     }
 
     bool Holding(string item)

@@ -15,7 +15,7 @@ public sealed class Stg_6_13 : StageBase
     /// <summary>Goes at the door so far.</summary>
     public int iCounter;
 
-    protected override void vir_Begin() => AudioManager.instance?._SetData_SE(Sound, 1, false, false);
+    protected override void vir_Begin() => AudioManager.instance._SetData_SE(Sound, 1, false, false);
 
     protected override bool vir_chkTapSE(string strTargetName) => strTargetName == Door;
 
@@ -23,7 +23,7 @@ public sealed class Stg_6_13 : StageBase
     {
         if (strTargetName != Door)
             return false;
-        AudioManager.instance?._Play(Sound);
+        AudioManager.instance._Play(Sound);
         iCounter++;
         var count = iCounter;
         BlockTaps(true);

@@ -11,7 +11,7 @@ public sealed class Stg_6_14 : StageBase
     public const string Board = "bg_game";
     const string Chime = "gousei_clear";
 
-    protected override void vir_Begin() => AudioManager.instance?._SetData_SE(Chime, 1, false, false);
+    protected override void vir_Begin() => AudioManager.instance._SetData_SE(Chime, 1, false, false);
 
     bg_game? Game => goBackground?.GetComponent<bg_game>();
 
@@ -36,7 +36,7 @@ public sealed class Stg_6_14 : StageBase
                     1,
                     () =>
                     {
-                        AudioManager.instance?._StopBGM(0.5f);
+                        AudioManager.instance._StopBGM(0.5f);
                         EndInGameOver();
                     }
                 );
@@ -80,7 +80,7 @@ public sealed class Stg_6_14 : StageBase
 
     static void EndInGameOver()
     {
-        StageDataManager.Instance?.MainStory_Clear(
+        StageDataManager.Instance.MainStory_Clear(
             "",
             Engine.Scenes.Find("TalkManager")?.GetComponent<TalkManager>()?.strListStillSave,
             null
@@ -94,7 +94,7 @@ public sealed class Stg_6_14 : StageBase
             0.3f,
             () =>
             {
-                AudioManager.instance?._Play(Chime);
+                AudioManager.instance._Play(Chime);
                 PlaceChild("bgzmobj_game_good")?.SetActive(true);
                 Wait(1, () => PlaceChild("bgzmobj_game_good")?.SetActive(false));
             }

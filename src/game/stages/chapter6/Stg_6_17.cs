@@ -28,7 +28,7 @@ public sealed class Stg_6_17 : StageBase
     {
         Talk?.setBGM("no");
         GC_GameManager?.goRayBloack?.SetActive(true);
-        AudioManager.instance?._Play(Rise);
+        AudioManager.instance._Play(Rise);
         GC_EffectManager?.setDispEffect("vibe");
         GC_EffectManager?.setDispEffect("quake_start");
         yield return Yield.Seconds(1.5f);

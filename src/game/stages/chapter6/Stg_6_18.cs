@@ -32,7 +32,7 @@ public sealed class Stg_6_18 : StageBase
                     1.5f,
                     () =>
                     {
-                        StageDataManager.Instance?.MainStory_Clear("6-20", Talk?.strListStillSave, null);
+                        StageDataManager.Instance.MainStory_Clear("6-20", Talk?.strListStillSave, null);
                         SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
                     }
                 );

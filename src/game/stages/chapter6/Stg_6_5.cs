@@ -23,7 +23,7 @@ public sealed class Stg_6_5 : StageBase
             return;
         }
         // The table does not name the jolt, so nothing registered it for the stage.
-        AudioManager.instance?._SetData_SE(Jolt, 1, false, false);
+        AudioManager.instance._SetData_SE(Jolt, 1, false, false);
         Talk?.setSE(Jolt);
     }
 
@@ -45,8 +45,8 @@ public sealed class Stg_6_5 : StageBase
 
     void EndStage()
     {
-        AudioManager.instance?._StopBGM(0.5f);
-        StageDataManager.Instance?.MainStory_Clear("6-6", Talk?.strListStillSave, null);
+        AudioManager.instance._StopBGM(0.5f);
+        StageDataManager.Instance.MainStory_Clear("6-6", Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
     }
 }

@@ -44,10 +44,10 @@ public sealed partial class Stg_6_6 : StageBase
 
     protected override void vir_Begin()
     {
-        AudioManager.instance?._SetData_SE("question_otome", 1, false, false);
+        AudioManager.instance._SetData_SE("question_otome", 1, false, false);
         ShowOtomeTitle();
-        AudioManager.instance?._SetData_BGM("otome_a", 1, loop: false);
-        AudioManager.instance?._SetData_BGM("otome_b", 1, loop: true);
+        AudioManager.instance._SetData_BGM("otome_a", 1, loop: false);
+        AudioManager.instance._SetData_BGM("otome_b", 1, loop: true);
         GC_GameManager?.goMenu?.Find("ItemMenu")?.SetActive(false);
         GameUIPanel?.GetComponent<UIChange>()?.uiChange();
     }
@@ -187,7 +187,7 @@ public sealed partial class Stg_6_6 : StageBase
                 PlayOtomeMusic();
                 break;
             case "OffSound":
-                AudioManager.instance?._StopBGM();
+                AudioManager.instance._StopBGM();
                 break;
             case "ShowKirio":
                 ShowKeeper();

@@ -25,7 +25,7 @@ public sealed class stage6_6Name : ExtendedBehaviour
     /// <summary>The OK button.</summary>
     public void chkTypeText()
     {
-        AudioManager.instance?._Play("question_otome");
+        AudioManager.instance._Play("question_otome");
         var name = tName.Text ?? "";
         if (Fits(name))
         {

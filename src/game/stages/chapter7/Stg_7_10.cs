@@ -15,7 +15,7 @@ public sealed class Stg_7_10 : StageBase
     public bool b714;
 
     // The doors' sound as the talk leaves the steps is the stage's own, so it is registered with the stage.
-    protected override void vir_Begin() => AudioManager.instance?._SetData_SE("effect_scene", 1, false, false);
+    protected override void vir_Begin() => AudioManager.instance._SetData_SE("effect_scene", 1, false, false);
 
     protected override bool vir_selectQuestionAnsOpt(string strTarget, string[]? strNextCommand)
     {

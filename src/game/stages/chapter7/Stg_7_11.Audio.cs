@@ -10,7 +10,7 @@ public sealed partial class Stg_7_11
     public void Set_Unlocked_Audio()
     {
         GC_EffectManager?.setDispEffect("f");
-        AudioManager.instance?._Play("keyopen");
+        AudioManager.instance._Play("keyopen");
         GC_ItemManager?.DestoryObjZmBg();
         RunLabel("s14-e");
         makeBgOverWrite("tapzm_whiteworld2_audio", false, false, 0.5f);

@@ -69,8 +69,8 @@ public sealed partial class Stg_7_11 : StageBase
         // Until the stage end says otherwise, a play of this stage counts as one that took the telephone.
         PPManager.instance.SetInt(PPKey.int_7_11_haveSmartPhone, 1, false);
         bMoveNoPossible = true;
-        AudioManager.instance?._SetData_SE("keyopen", 1, false, false);
-        AudioManager.instance?._SetData_SE("gear_kati", 1, false, false);
+        AudioManager.instance._SetData_SE("keyopen", 1, false, false);
+        AudioManager.instance._SetData_SE("gear_kati", 1, false, false);
     }
 
     protected override bool vir_chkTapSE(string strTargetName) =>
@@ -89,7 +89,7 @@ public sealed partial class Stg_7_11 : StageBase
             case "tap_whiteworld2_cushion":
                 return TapCushion();
             case "tapzm_whiteworld1_tv" when Got(Disk):
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 RunLabel("s13-e");
                 return true;
             case "tap_whiteworld1_panel_hole":
@@ -124,7 +124,7 @@ public sealed partial class Stg_7_11 : StageBase
                 RunLabel("s-bgobj_whiteworld2_cardboard");
                 return true;
             case PhotoBack or "zmbg_whiteworld1_poster":
-                AudioManager.instance?._Play("button");
+                AudioManager.instance._Play("button");
                 return false;
             case "tapzm_whiteworld1_panel" when bUnlockPanel:
                 return true;
@@ -150,7 +150,7 @@ public sealed partial class Stg_7_11 : StageBase
 
     bool TapPanelHole()
     {
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         if (strHaveItem != Flower)
             return false;
         itemDeleteUpdate(Flower);
@@ -167,7 +167,7 @@ public sealed partial class Stg_7_11 : StageBase
             return true;
         if (strHaveItem == Flower)
         {
-            AudioManager.instance?._Play("gear_kati");
+            AudioManager.instance._Play("gear_kati");
             itemDeleteUpdate(Flower);
             RunLabel("s2");
             makeBgOverWrite("bgobj_whiteworld1_flower1", true, false, 0.5f);
@@ -177,7 +177,7 @@ public sealed partial class Stg_7_11 : StageBase
         // The flower put in through the panel's own close-up opens the board as well as one put in here.
         if (bUseFlower || is_zmbg_whiteworld1_panel_open_can_open)
             return false;
-        AudioManager.instance?._Play("button");
+        AudioManager.instance._Play("button");
         RunLabel("s-tapzm_whiteworld1_panel_open-e");
         return true;
     }

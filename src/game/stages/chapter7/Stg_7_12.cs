@@ -28,7 +28,7 @@ public sealed class Stg_7_12 : StageBase
         var next = NextStage(saves.GetInt(PPKey.int_7_10_Question), saves.GetInt(PPKey.int_7_11_haveSmartPhone));
         if (next.Length > 0)
         {
-            StageDataManager.Instance?.MainStory_Clear(next, Talk?.strListStillSave, null);
+            StageDataManager.Instance.MainStory_Clear(next, Talk?.strListStillSave, null);
             SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
         }
         return false;
@@ -39,7 +39,7 @@ public sealed class Stg_7_12 : StageBase
     {
         if (goBackground?.Name != "bg_whiteworld1(Clone)")
             return;
-        AudioManager.instance?._SetData_SE("zawa");
-        AudioManager.instance?._Play("zawa");
+        AudioManager.instance._SetData_SE("zawa");
+        AudioManager.instance._Play("zawa");
     }
 }

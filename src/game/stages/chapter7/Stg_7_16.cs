@@ -70,7 +70,7 @@ public sealed class Stg_7_16 : StageBase
     void ShowFalseEnd()
     {
         BlockTaps(true);
-        AudioManager.instance?._StopBGM(0.1f);
+        AudioManager.instance._StopBGM(0.1f);
         // The panel's words come from the game over's text table, which the story screen does not read by itself.
         if (GC_GameManager is { is_UIText_Loaded: false } game)
             game.Set_UIText_Via_Resource("StageClear/UIText");
@@ -86,8 +86,8 @@ public sealed class Stg_7_16 : StageBase
             1.5f,
             () =>
             {
-                AudioManager.instance?._SetData_SE("gameover");
-                AudioManager.instance?._Play("gameover");
+                AudioManager.instance._SetData_SE("gameover");
+                AudioManager.instance._Play("gameover");
             }
         );
         Wait(
@@ -132,7 +132,7 @@ public sealed class Stg_7_16 : StageBase
         if (goGameOver is not { } panel || button.Parent is not { } groupNode)
             return;
         BlockTaps(true);
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         if (button.Find("EffectImg") is { } light)
         {
             light.SetActive(true);
@@ -232,7 +232,7 @@ public sealed class Stg_7_16 : StageBase
 
     void ClearTo(string next)
     {
-        StageDataManager.Instance?.MainStory_Clear(next, Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear(next, Talk?.strListStillSave, null);
         SceneLoadManager.Instance?.LoadScene("StageClear", 0.8f);
     }
 }

@@ -17,7 +17,7 @@ public sealed class Stg_7_19 : StageBase
                 talk.bStillLeave = true;
                 break;
             case "fadeoutBGM":
-                AudioManager.instance?._StopBGM(5);
+                AudioManager.instance._StopBGM(5);
                 break;
         }
     }
@@ -26,7 +26,7 @@ public sealed class Stg_7_19 : StageBase
     {
         if (strObjName != "s1")
             return false;
-        StageDataManager.Instance?.MainStory_Clear("", Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
         if (AudioManager.instance is { } sound)
             sound._Stop(sound.PlayBGMName, 0.5f, false);
         SceneLoadManager.Instance?.LoadScene(SceneName.StaffScroll_MainStory, StaffRollWait);

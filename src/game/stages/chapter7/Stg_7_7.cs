@@ -25,7 +25,7 @@ public sealed class Stg_7_7 : StageBase
 
     bool LockDue => zmbg_exist_desk && tap_exist_whiteboard_recorder;
 
-    protected override void vir_Begin() => AudioManager.instance?._SetData_SE("gousei_clear", 1, false, false);
+    protected override void vir_Begin() => AudioManager.instance._SetData_SE("gousei_clear", 1, false, false);
 
     protected override bool vir_bgTapAction(string strTargetName) =>
         strTargetName switch
@@ -83,7 +83,7 @@ public sealed class Stg_7_7 : StageBase
         dials.OnSuccessfull = () =>
         {
             Flash();
-            AudioManager.instance?._Play("gousei_clear");
+            AudioManager.instance._Play("gousei_clear");
             Wait(1, () => RunLabel("s2"));
         };
     }

@@ -20,7 +20,7 @@ public sealed class Stg_7_9 : StageBase
     {
         if (strTarget != "QuestionObj-allgray" || Talk is not { } talk)
             return;
-        AudioManager.instance?._Play("question");
+        AudioManager.instance._Play("question");
         goQuestionMenu = MyMethod.LoadTemplate("Game/QuestionMenuObj").Instantiate(GameUIPanel ?? Node);
         setQuestionText(goQuestionMenu, talk.AdvCell(talk.AdvtalkIndex, TalkManager.Index_Question));
     }

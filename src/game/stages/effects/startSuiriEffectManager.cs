@@ -13,7 +13,7 @@ public sealed class startSuiriEffectManager : ExtendedBehaviour
 
     protected override void OnStart()
     {
-        AudioManager.instance?._Play("tansaku_start");
+        AudioManager.instance._Play("tansaku_start");
         GC_GameManager = StillPicture.FindGame();
     }
 

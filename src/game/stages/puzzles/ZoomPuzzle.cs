@@ -32,7 +32,7 @@ public static class ZoomPuzzle
             audio._SetData_SE(name, 1, false, false);
     }
 
-    public static void Play(string sound) => AudioManager.instance?._Play(sound);
+    public static void Play(string sound) => AudioManager.instance._Play(sound);
 
     /// <summary>
     /// Adds a pressed key's number to a growing entry and lights a lamp for each character entered; true when the

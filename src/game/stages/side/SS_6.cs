@@ -39,7 +39,7 @@ public sealed class SS_6 : StageBase
             1.5f,
             () =>
             {
-                AudioManager.instance?._PlayVoice(Voice);
+                AudioManager.instance._PlayVoice(Voice);
                 if (Talk is { } again)
                     again.bVoiceMarkOff = true;
                 Wait(1, EndStory);
@@ -50,8 +50,8 @@ public sealed class SS_6 : StageBase
     void EndStory()
     {
         BlockTaps(false);
-        AudioManager.instance?._StopBGM(1.5f);
-        StageDataManager.Instance?.SpecialSotry_Clear(
+        AudioManager.instance._StopBGM(1.5f);
+        StageDataManager.Instance.SpecialSotry_Clear(
             GlobalData.sPlayingShortStoryName,
             Talk?.strListStillSave,
             Talk?.strListSaveBg

@@ -11,13 +11,13 @@ static class StillPicture
 {
     public const string CloseNotice = "Still_On_Close";
 
-    static AudioManager? Sound => AudioManager.instance;
+    static AudioManager Sound => AudioManager.instance;
 
     /// <summary>Registers a sound effect with its default volume and plays it.</summary>
     public static void PlaySE(string name, float volume = 1, bool loop = false)
     {
-        Sound?._SetData_SE(name, volume, loop);
-        Sound?._Play(name);
+        Sound._SetData_SE(name, volume, loop);
+        Sound._Play(name);
     }
 
     /// <summary>The whistle of a long fall, which three pictures share.</summary>
@@ -25,21 +25,21 @@ static class StillPicture
 
     public static void PlayVoice(string name)
     {
-        Sound?._SetData_VOICE(name);
-        Sound?._Play(name);
+        Sound._SetData_VOICE(name);
+        Sound._Play(name);
     }
 
     /// <summary>Registers a tune and makes it the current music.</summary>
     public static void PlayMusic(string name, bool loop)
     {
-        Sound?._SetData_BGM(name, 1, loop);
-        Sound?._PlayBGM(name, "no", 0, 1);
+        Sound._SetData_BGM(name, 1, loop);
+        Sound._PlayBGM(name, "no", 0, 1);
     }
 
     /// <summary>Stops a sound over the seconds, fading the music with it.</summary>
-    public static void Stop(string name, float seconds) => Sound?._Stop(name, seconds, true);
+    public static void Stop(string name, float seconds) => Sound._Stop(name, seconds, true);
 
-    public static float Length(string name) => Sound?.ReturnSoundLength(name) ?? 0;
+    public static float Length(string name) => Sound.ReturnSoundLength(name);
 
     /// <summary>Runs the stage's continuation once, then, when asked, tells a gallery preview to close.</summary>
     public static void End(ref Action? callBack, bool notice)

@@ -14,12 +14,12 @@ public class still_2_18_Mng : Component
     {
         StillPicture.PlaySE("heroine_walk", 0.8f, loop: true);
         yield return Yield.Seconds(2);
-        AudioManager.instance?._Stop("heroine_walk");
+        AudioManager.instance._Stop("heroine_walk");
         yield return Yield.Seconds(0.65f);
         StillPicture.PlaySE("heroine_dash");
         OnDash();
         yield return Yield.Seconds(0.67f);
-        AudioManager.instance?._Stop("heroine_dash");
+        AudioManager.instance._Stop("heroine_dash");
     }
 
     /// <summary>The moment the run begins.</summary>

@@ -22,7 +22,7 @@ public sealed class still_5_12_2a : Component
     {
         var gameUi = GC_GameManager?.C_PosPanel.go_GameUI;
         gameUi?.Find("TimeLimit")?.SetActive(false);
-        AudioManager.instance?._Play("list_in");
+        AudioManager.instance._Play("list_in");
         Node.Find("navi" + iNaviNum + "img")?.SetActive(true);
         if (Node.Find("navi" + iNaviNum) is not { } navi)
             return;

@@ -19,16 +19,16 @@ public sealed class still_6_12_Mng : StillScript
 
     Steps sc_playVoice()
     {
-        AudioManager.instance?._PlayVoice("ms_06_nnauh_129");
+        AudioManager.instance._PlayVoice("ms_06_nnauh_129");
         yield return Yield.Seconds(1.39f);
-        AudioManager.instance?._PlayVoice("ms_06_matsuri_130");
+        AudioManager.instance._PlayVoice("ms_06_matsuri_130");
         yield return Yield.Seconds(1.09f);
-        AudioManager.instance?._PlayVoice("ms_06_nnauh_131");
+        AudioManager.instance._PlayVoice("ms_06_nnauh_131");
     }
 
-    public void playSE_baki() => AudioManager.instance?._Play("baki");
+    public void playSE_baki() => AudioManager.instance._Play("baki");
 
-    public void playSE_gasyan() => AudioManager.instance?._Play("nauf_gashan");
+    public void playSE_gasyan() => AudioManager.instance._Play("nauf_gashan");
 
     public void endFlame()
     {

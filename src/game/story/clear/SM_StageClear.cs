@@ -21,7 +21,7 @@ public sealed class SM_StageClear : SceneMainManager
     [Wired]
     public Label StageName { get; set; } = null!;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     static PPManager PP => PPManager.instance;
 
@@ -44,15 +44,15 @@ public sealed class SM_StageClear : SceneMainManager
 
     protected override void OnStart()
     {
-        if (StageDataManager.Instance?.mCompletedStageData is { } cleared)
+        if (StageDataManager.Instance.mCompletedStageData is { } cleared)
         {
             StageNumber.Text = Get_UIText("Clear_Stage")
                 .Replace("%chapter%", cleared.Chapter.ToString(CultureInfo.InvariantCulture))
                 .Replace("%stage%", cleared.Stage.ToString(CultureInfo.InvariantCulture));
             StageName.Text = cleared.StageName;
         }
-        AudioManager.instance?._SetData_SE("stage_clear");
-        AudioManager.instance?._Play("stage_clear");
+        AudioManager.instance._SetData_SE("stage_clear");
+        AudioManager.instance._Play("stage_clear");
         Run(Begin());
     }
 
@@ -120,7 +120,7 @@ public sealed class SM_StageClear : SceneMainManager
     Steps _CheckConditions()
     {
         CurrentStatusOfTutorial = PP.GetInt(PPKey.int_TutorialCompleted);
-        CrownDataManager.Instance?.UpdateDataManual();
+        CrownDataManager.Instance.UpdateDataManual();
         var cleared = Stages.mCompletedStageData;
         var (iconChapter, iconStage, icon) = Stages.GetIconStageStatus();
 
@@ -158,7 +158,7 @@ public sealed class SM_StageClear : SceneMainManager
         if (cleared?.Index == "2-2" && PP.GetInt(PPKey.int_TutorialCrownCompleted) == 0)
         {
             var done = false;
-            PopupTicketManager.Instance!.ShowPopupCrownTutorial(() =>
+            PopupTicketManager.Instance.ShowPopupCrownTutorial(() =>
             {
                 PP.SetInt(PPKey.int_TutorialCrownCompleted, 1);
                 done = true;
@@ -201,7 +201,7 @@ public sealed class SM_StageClear : SceneMainManager
         while (true)
         {
             var closed = false;
-            PopupTicketManager.Instance!.ShowPopupTicket(0.25f, next, () => closed = true);
+            PopupTicketManager.Instance.ShowPopupTicket(0.25f, next, () => closed = true);
             while (!closed)
                 yield return null;
             yield return Yield.Seconds(0.5f);
@@ -283,7 +283,7 @@ public sealed class SM_StageClear : SceneMainManager
         if (chapter == 2 && PP.GetInt(PPKey.int_PremiumTicketPresent) == 0)
         {
             PP.SetInt(PPKey.int_PremiumTicketPresent, 1);
-            AudioManager.instance?._SetData_SE("gacha_ssr");
+            AudioManager.instance._SetData_SE("gacha_ssr");
             var received = false;
             var gift = ShowPopupText(
                 PopupType.M,
@@ -295,7 +295,7 @@ public sealed class SM_StageClear : SceneMainManager
             );
             gift.SetBtn1_Yes(Get_UIText("ckt_receive"), true, "", "ok");
             gift.Button_BackgroundCloseinteractable = false;
-            Wait(0.1f, () => AudioManager.instance?._Play("gacha_ssr"));
+            Wait(0.1f, () => AudioManager.instance._Play("gacha_ssr"));
             while (!received)
                 yield return null;
             var closed = false;

@@ -43,7 +43,7 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
             || !record.ProductID.Contains("pelqtc_repeatticket", StringComparison.Ordinal)
         )
             return;
-        Show(StageDataManager.Instance?.GetStatusOfYomikaeshi(mCurrentChapterIndex) == YomikaeshiStatus.Unlock);
+        Show(StageDataManager.Instance.GetStatusOfYomikaeshi(mCurrentChapterIndex) == YomikaeshiStatus.Unlock);
         isBought = true;
     }
 
@@ -55,7 +55,7 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
             SM.PopupClose(true);
             return;
         }
-        Economy.PurchasePopupManager.Instance?.ShowYomikaeshiShop(mCurrentChapterIndex, AfterShop);
+        Economy.PurchasePopupManager.Instance.ShowYomikaeshiShop(mCurrentChapterIndex, AfterShop);
     }
 
     void AfterShop()
@@ -68,8 +68,8 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
         SM.PopupClose(false, false);
         var content = Engine.Resources.Load<Template>("PopupGET/PopupGET_Yomikaeshi")!.Root;
         var popup = SM.ShowGET_Popup(content, 4, () => SM.ShowLastPopupIfHave());
-        AudioManager.instance?._SetData_SE("gacha_ssr");
-        AudioManager.instance?._PlayWithDelay("gacha_ssr", 0.75f);
+        AudioManager.instance._SetData_SE("gacha_ssr");
+        AudioManager.instance._PlayWithDelay("gacha_ssr", 0.75f);
         popup.FindRequired("Content/PopupGET_Yomikaeshi/Text").GetComponent<Pelq.Platform.UI.Label>()!.Text =
             SM.Get_UIText("PopupGET_Yomikaeshi")
                 .Replace("%chapter%", mCurrentChapterIndex.ToString("00", CultureInfo.InvariantCulture));

@@ -40,7 +40,7 @@ public sealed class PopupListCrownController : Component
     public void SetupData(int chapter)
     {
         stages.Clear();
-        stages.AddRange(CrownDataManager.Instance?.GetListCrown(chapter) ?? []);
+        stages.AddRange(CrownDataManager.Instance.GetListCrown(chapter) ?? []);
         var colour = CrownDataManager.ConvertFromChapterToColor(chapter);
         for (var place = 0; place < stages.Count; place++)
         {

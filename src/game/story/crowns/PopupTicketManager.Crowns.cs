@@ -60,7 +60,7 @@ public sealed partial class PopupTicketManager
         icon.Position = icon.Position with { Y = 25 };
         // Smaller than in a list, so that it ends above the page's two lines of words.
         icon.Scale = new Vector2(0.8f);
-        AudioManager.instance?._Play("get");
+        AudioManager.instance._Play("get");
         yield return Run(Await());
 
         completed();
@@ -87,7 +87,7 @@ public sealed partial class PopupTicketManager
         list.Action_Button_Clicked = index =>
         {
             if (index == 1)
-                Economy.PurchasePopupManager.Instance?.ShowNovelShop(chapterIndex, true);
+                Economy.PurchasePopupManager.Instance.ShowNovelShop(chapterIndex, true);
             else
                 SM.PopupClose(true);
         };

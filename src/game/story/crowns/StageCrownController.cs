@@ -28,7 +28,7 @@ public sealed class StageCrownController : Component
         _ = notice;
         if (data is null)
             return;
-        var owned = CrownDataManager.Instance?.IsIAPCrown(data.Index) == true;
+        var owned = CrownDataManager.Instance.IsIAPCrown(data.Index) == true;
         CrownImage.Picture = AssetBundleLoader.Load<Picture>(
             "stageselect",
             "stageselect/images/stageselectview/stageselect_icon_crown" + (owned ? "" : "_off")

@@ -32,7 +32,7 @@ public static class OutingUnlock
         );
         popup.SetText_Header(scene.Get_UIText("Popup_MiniGame_Header"));
         var body = popup.GetPieceObject.GetComponent<PopupMiniGameUnlockController>()!;
-        var stages = StageDataManager.Instance!;
+        var stages = StageDataManager.Instance;
         if (stageOpen)
             stages.SetMissionData(stage.Index, stage.OdekakePoint);
         body.SetupForStageSelect(stage);
@@ -49,7 +49,7 @@ public static class OutingUnlock
             4,
             () =>
             {
-                var stages = StageDataManager.Instance!;
+                var stages = StageDataManager.Instance;
                 stages.ClearMissionData();
                 stages.SetMissionIsCompleted(stage.OdakakeIndex);
                 afterUnlock();

@@ -10,8 +10,8 @@ public sealed class PopupGETMiniGameUnlock : WaitBehaviour
 
     public void DoInAnimation(Action? OnComplete)
     {
-        AudioManager.instance?._SetData_SE("gacha_ssr");
-        AudioManager.instance?._PlayWithDelay("gacha_ssr", 0.3f);
+        AudioManager.instance._SetData_SE("gacha_ssr");
+        AudioManager.instance._PlayWithDelay("gacha_ssr", 0.3f);
         var sequence = Engine.Tweens.Sequence();
         sequence.AppendInterval(0.3f);
         sequence.Append(ImageLock.MoveLocalYTo(22, 0.5f).Eased(Easing.OutBack));

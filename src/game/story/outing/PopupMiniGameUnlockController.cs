@@ -40,7 +40,7 @@ public sealed class PopupMiniGameUnlockController : Component
     /// <summary>The locked stage; none in the side game's variant.</summary>
     public StageData? mStageData;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     protected override void OnCreate() =>
         NotificationCenter.Instance.AddObserver(StoryNotices.UpdateShopCell, RefreshView);
@@ -82,7 +82,7 @@ public sealed class PopupMiniGameUnlockController : Component
                 SceneLoadManager.Instance?.LoadScene(SceneName.MiniGame, SceneLoadManager.DEFAULT_MOVE_WAIT)
             );
             Grey(ButtonGotoMiniGame, Stages.GetStatusOfStage("2-6") == StageStatus.Lock);
-            ButtonGotoShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance?.ShowExchangeShop(1, false));
+            ButtonGotoShop.OnClick.SetListener(() => Economy.PurchasePopupManager.Instance.ShowExchangeShop(1, false));
             Grey(ButtonGotoShop, stageLocked);
         }
         else

@@ -63,9 +63,9 @@ public sealed class ChapterCellController : WaitBehaviour
         {
             flag_DoUnlockChapterAnimation = false;
             if (isSpecialStory)
-                StageDataManager.Instance?.SetStatusOfSpecialStory(mChapterIndex, (int)ChapterStatus.DoneAnimation);
+                StageDataManager.Instance.SetStatusOfSpecialStory(mChapterIndex, (int)ChapterStatus.DoneAnimation);
             else
-                ChapterDataManager.Instance?.SetStatusOfChapter(mChapterIndex, (int)ChapterStatus.DoneAnimation);
+                ChapterDataManager.Instance.SetStatusOfChapter(mChapterIndex, (int)ChapterStatus.DoneAnimation);
         }
         CurrentStage_Text.Node.SetActive(!isSpecialStory);
         Node.FindRequired("Body/Image_Completed").SetActive(false);
@@ -106,7 +106,7 @@ public sealed class ChapterCellController : WaitBehaviour
         if (flag_DoUnlockChapterAnimation)
             return;
         flag_DoUnlockChapterAnimation = true;
-        AudioManager.instance?._PlayWithDelay("get", 0.5f);
+        AudioManager.instance._PlayWithDelay("get", 0.5f);
         var cover = DisableImage;
         Engine
             .Tweens.To(() => cover.Alpha, a => cover.Alpha = a, 0, 0.5f)

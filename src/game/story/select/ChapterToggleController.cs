@@ -39,7 +39,7 @@ public sealed class ChapterToggleController : WaitBehaviour
         if (FirstTimeForSoundOn)
             FirstTimeForSoundOn = false;
         else
-            AudioManager.instance?._Play("list_in");
+            AudioManager.instance._Play("list_in");
     }
 
     public void OnToggle_MainStory_ValueChanged(bool value)

@@ -31,8 +31,8 @@ public sealed class ChapterViewController : StoryCellList
     public void SetupScrollView()
     {
         _isCompletedLayout = false;
-        mListChapterStatus = ChapterDataManager.Instance!.GetListStatusOfChapter_InSaveData();
-        var (chapter, _, status) = StageDataManager.Instance!.GetIconStageStatus();
+        mListChapterStatus = ChapterDataManager.Instance.GetListStatusOfChapter_InSaveData();
+        var (chapter, _, status) = StageDataManager.Instance.GetIconStageStatus();
         if (status != StageIconStatus.None)
             _stageselect_now_icon = chapter;
         ClearAllCells();
@@ -54,14 +54,14 @@ public sealed class ChapterViewController : StoryCellList
 
     void ChapterTapped(ChapterData row, ChapterStatus status)
     {
-        AudioManager.instance?._Play("ok");
+        AudioManager.instance._Play("ok");
         if (status != ChapterStatus.Lock)
         {
             OnChapterCellClicked?.Invoke(row);
             SM.HideLoadingView();
             return;
         }
-        ChapterDataManager.Instance!.CheckChapterIsReleased(
+        ChapterDataManager.Instance.CheckChapterIsReleased(
             row.Index,
             answer =>
             {

@@ -15,7 +15,7 @@ public sealed class SM_StageSelect : SceneMainManager
     /// <summary>What the header's back button does now; the main view replaces it as the screen changes.</summary>
     public Action? OnButtonBack;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     protected override void OnCreate()
     {
@@ -24,7 +24,7 @@ public sealed class SM_StageSelect : SceneMainManager
         Set_UIText_Via_Resource(PurchasePopupManager.PopupTexts);
         if (StageSelectMainViewController.Node.GetComponent<Group>() is { } group)
             group.Alpha = 0;
-        CrownDataManager.Instance?.GetCrown_2_3_Free();
+        CrownDataManager.Instance.GetCrown_2_3_Free();
     }
 
     protected override void OnStart() => Run(StartRoutine());
@@ -49,7 +49,7 @@ public sealed class SM_StageSelect : SceneMainManager
             TapOK();
             yield break;
         }
-        RepairIconStatus(Stages, ChapterDataManager.Instance!.GetListStatusOfChapter_InServer());
+        RepairIconStatus(Stages, ChapterDataManager.Instance.GetListStatusOfChapter_InServer());
         var special = CSVExtensions.ParseFromResource<SpecialStoryData>("StageSelect/SpecialStory");
         StageSelectMainViewController.SetupView(special, Stages.GetListChapterCSV());
         TapNG(0.5f);

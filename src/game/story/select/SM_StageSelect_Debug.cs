@@ -40,11 +40,11 @@ public sealed class SM_StageSelect_Debug : Component
             return;
         }
         PPManager.instance.SetString(KeyCurrentDebugStage, text);
-        if (StageDataManager.Instance?.GetStageData(text) is not { } stage)
+        if (StageDataManager.Instance.GetStageData(text) is not { } stage)
         {
             Log.Warning("--- no stage " + text + " to play ---");
             return;
         }
-        PopupTicketManager.Instance?.ShowPopupTicket(0, stage, null);
+        PopupTicketManager.Instance.ShowPopupTicket(0, stage, null);
     }
 }

@@ -25,7 +25,7 @@ public sealed class SpecialStoryViewController : StoryCellList
     public void SetupScrollView()
     {
         _isCompletedLayout = false;
-        mListSpecialStoryStatus = StageDataManager.Instance!.GetListStatusOfSpecialStory();
+        mListSpecialStoryStatus = StageDataManager.Instance.GetListStatusOfSpecialStory();
         ClearAllCells();
         Refresh();
     }
@@ -68,7 +68,7 @@ public sealed class SpecialStoryViewController : StoryCellList
 
     public void DoInAnimation()
     {
-        var firstLocked = StageDataManager.Instance!.LastOfUnlockSpecialStory();
+        var firstLocked = StageDataManager.Instance.LastOfUnlockSpecialStory();
         if (firstLocked != -1)
             ScrollTo("Cell" + (firstLocked - 1));
         FadeInCards();

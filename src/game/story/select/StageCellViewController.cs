@@ -42,7 +42,7 @@ public sealed class StageCellViewController : WaitBehaviour
     public Node? Image_Crown;
     public Node? Image_NowIcon;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     static SceneMainManager SM => SceneMainManager.Current!;
 
@@ -158,7 +158,7 @@ public sealed class StageCellViewController : WaitBehaviour
     public void ShowPopupTicket(float wait)
     {
         var row = mStageData!;
-        var gate = PopupTicketManager.Instance!;
+        var gate = PopupTicketManager.Instance;
         if (row.Index == "2-3" && PPManager.instance.GetInt(PPKey.int_TutorialCrownCompleted) == 0)
         {
             gate.ShowPopupCrownTutorial(() =>

@@ -50,7 +50,7 @@ public sealed class StageSelectMainViewController : NetworkExtensions
     SM_StageSelect _SceneManager =>
         sceneManager ??= Engine.Scenes.FindWithTag(GlobalData.Tag_SceneManager)!.GetComponent<SM_StageSelect>()!;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     Group MainGroup => Node.GetComponent<Group>()!;
 

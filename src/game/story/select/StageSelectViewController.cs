@@ -68,7 +68,7 @@ public sealed class StageSelectViewController : WaitBehaviour
     SceneMainManager SM =>
         __SceneManager ??= Engine.Scenes.FindWithTag(GlobalData.Tag_SceneManager)!.GetComponent<SceneMainManager>()!;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     public int mCurrentChapterIndex
     {
@@ -110,7 +110,7 @@ public sealed class StageSelectViewController : WaitBehaviour
 
     public void ShowStageAtChapterIndex(int index)
     {
-        mListChapterStatus = ChapterDataManager.Instance!.GetListStatusOfChapter_InServer();
+        mListChapterStatus = ChapterDataManager.Instance.GetListStatusOfChapter_InServer();
         mCurrentChapterIndex = index;
         SetCurrentStageImage(index);
         var row = StageSelect_ScrollViewController.ShowStageAtChapterIndex(index);
@@ -155,11 +155,11 @@ public sealed class StageSelectViewController : WaitBehaviour
     {
         var chapter = _CurrentChapterIndex;
         Button_Crowd.IsInteractable_SetButtonColor(chapter != 1, true, true, 0.6f);
-        Button_Crowd.OnClick.SetListener(() => PopupTicketManager.Instance?.ShowListCrownPopup(chapter));
+        Button_Crowd.OnClick.SetListener(() => PopupTicketManager.Instance.ShowListCrownPopup(chapter));
         mYomikaeshiStatus = Stages.GetStatusOfYomikaeshi(chapter);
         SetRereadLabel();
         Button_Yomikaeshi.OnClick.SetListener(() =>
-            PopupTicketManager.Instance?.ShowYomikaeshiPopup((int)mYomikaeshiStatus, chapter)
+            PopupTicketManager.Instance.ShowYomikaeshiPopup((int)mYomikaeshiStatus, chapter)
         );
     }
 
@@ -235,7 +235,7 @@ public sealed class StageSelectViewController : WaitBehaviour
 
     public void Button_Slide_Click(bool value)
     {
-        AudioManager.instance?._Play(value ? "list_in" : "list_out");
+        AudioManager.instance._Play(value ? "list_in" : "list_out");
         BackgroundImage
             .MoveXTo(value ? PanelOpenX : mOriginal_BackgroundImage_PositonX, ANIMATION_INOUT_TIMER)
             .Eased(Easing.InSine);

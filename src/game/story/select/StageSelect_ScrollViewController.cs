@@ -28,7 +28,7 @@ public sealed class StageSelect_ScrollViewController : Component
 
     Node Content => Scroll.Content;
 
-    static StageDataManager Stages => StageDataManager.Instance!;
+    static StageDataManager Stages => StageDataManager.Instance;
 
     protected override void OnCreate()
     {

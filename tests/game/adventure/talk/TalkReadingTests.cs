@@ -106,7 +106,7 @@ public sealed class TalkReadingTests : TalkSceneTest
             Engine.Step();
         Talk.Call_TextAuto(9);
         FinishTyping();
-        var voice = AudioManager.instance!.ReturnSoundLength("voice_a");
+        var voice = AudioManager.instance.ReturnSoundLength("voice_a");
         Assert.InRange(voice, 0.5f, 3f);
         StepSeconds(voice - 0.15f);
         Assert.Equal(4, Talk.AdvtalkIndex);
@@ -173,7 +173,7 @@ public sealed class TalkReadingTests : TalkSceneTest
         scroll.NormalizedPosition = new System.Numerics.Vector2(0, 1);
         Engine.Step();
         Tap(content.FindRequired("Text0/img"));
-        Assert.True(AudioManager.instance!.isPlaySound("voice_a"));
+        Assert.True(AudioManager.instance.isPlaySound("voice_a"));
         Assert.Equal("", Faults());
     }
 

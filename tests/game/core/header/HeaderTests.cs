@@ -14,6 +14,7 @@ public sealed class HeaderTests : ShippedContentTest
         var root = new Node("AppRoot");
         root.SetParent(Panel);
         root.AddComponent<PPManager>();
+        root.AddComponent<AudioManager>();
         var app = root.AddComponent<AppManager>();
         // The application's own start-up is not under test: only the wallets it holds are.
         app.Enabled = false;

@@ -5,6 +5,9 @@ namespace Pelq.Game.Tests.Core.Popups;
 
 public sealed class CommonPopupTests : ShippedContentTest
 {
+    // What the parts play goes to the sound manager, which the start-up scene makes.
+    public CommonPopupTests() => Root("AudioManager").AddComponent<AudioManager>();
+
     readonly List<int> answers = [];
 
     PopUp_Common Open(string size = "M")

@@ -61,7 +61,7 @@ public sealed class TitleStartTests : IDisposable
             Engine.Step();
         Engine.Step();
         var title = Engine.Scenes.FindComponent<SM_Title>()!;
-        var audio = AudioManager.instance!;
+        var audio = AudioManager.instance;
         var call = TitleRules.TitleCalls.Single(audio.ReturnSoundDataCheck);
         Assert.False(title.isVoicePlayFinish);
 

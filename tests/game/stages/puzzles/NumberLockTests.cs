@@ -11,6 +11,9 @@ namespace Pelq.Game.Tests.Stages.Puzzles;
 /// </summary>
 public sealed class NumberLockTests : ShippedContentTest
 {
+    // What the parts play goes to the sound manager, which the start-up scene makes.
+    public NumberLockTests() => Root("AudioManager").AddComponent<AudioManager>();
+
     readonly List<string> told = [];
 
     T MakeLock<T>(string name, string code, int dials, string face = "ui/number/num_0")

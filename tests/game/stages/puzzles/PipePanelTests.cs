@@ -7,6 +7,9 @@ namespace Pelq.Game.Tests.Stages.Puzzles;
 /// <summary>The pipe panel of "bg_panel2" on a fixture of sixteen tiles, its lights reported as they are told.</summary>
 public sealed class PipePanelTests : ShippedContentTest
 {
+    // What the parts play goes to the sound manager, which the start-up scene makes.
+    public PipePanelTests() => Root("AudioManager").AddComponent<AudioManager>();
+
     // Every tile stands right after one turn, but the straight ones, which need two.
     const string Code = "1211111211111211";
 

@@ -129,9 +129,9 @@ public abstract class PuzzleTest : Adventure.GameSceneTest, IDisposable
         return miss.GetComponent<Image>()!;
     }
 
-    protected static bool Playing(string sound) => AudioManager.instance!.isPlaySound(sound);
+    protected static bool Playing(string sound) => AudioManager.instance.isPlaySound(sound);
 
-    protected static bool Registered(string sound) => AudioManager.instance!.ReturnSoundDataCheck(sound);
+    protected static bool Registered(string sound) => AudioManager.instance.ReturnSoundDataCheck(sound);
 
     protected static int Lit(IEnumerable<Node> lamps) => lamps.Count(lamp => lamp.ActiveSelf);
 }

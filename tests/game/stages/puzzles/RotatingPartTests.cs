@@ -190,7 +190,7 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
         Assert.True(Items.goZmBg!.Find("zmbgobj_train3_clock_open")!.ActiveSelf);
         Assert.True(Items.goZmBg.Find("zmbgitem_train3_clock_satetsu")!.ActiveSelf);
         // The chime sounds, although no table of the stage names it.
-        Assert.True(AudioManager.instance!.isPlaySound("keyopen"));
+        Assert.True(AudioManager.instance.isPlaySound("keyopen"));
 
         // Pressed again once solved: the hands stay.
         Press(arrows, "13");
