@@ -1,4 +1,5 @@
 using Pelq.Game.Presentation;
+using Pelq.Platform.Audio;
 using Pelq.Platform.Drawing;
 using Pelq.Platform.UI;
 using SkiaSharp;
@@ -33,7 +34,7 @@ public sealed class AuditScreen : IDisposable
     }
 
     // A node over all of the canvas that ends what the player reads beneath it: a fill, a picture that is opaque across
-    // it, a catcher of every tap, a frosted backdrop, or a fade drawn shut.
+    // it, a catcher of every tap, a movie, a frosted backdrop, or a fade drawn shut.
     static bool CoversScreen(Node node)
     {
         var box = CanvasBox.Of(node);
@@ -44,6 +45,9 @@ public sealed class AuditScreen : IDisposable
         // A catcher of every tap across the screen (the back of a popup) holds the player to what is drawn over it.
         if (TakesEveryTap(node))
             return true;
+        // A movie shown over the whole screen hides the screen while it is loaded.
+        if (node.GetComponent<MoviePlayer>() is { IsActiveAndEnabled: true, IsPrepared: true })
+            return ShownLabel.OpacityAbove(node) >= 0.2f;
         // What a frosted backdrop lies over is seen only blurred, behind what is drawn on it.
         if (node.GetComponent<BackdropBlur>() is { IsActiveAndEnabled: true })
             return ShownLabel.OpacityAbove(node) >= 0.2f;

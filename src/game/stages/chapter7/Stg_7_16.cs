@@ -139,6 +139,8 @@ public sealed class Stg_7_16 : StageBase
             light.GetComponent<TweenPreset>()?.Restart();
         }
         var group = groupNode.GetComponent<Group>();
+        var face = panel.Find(groupNode.Name + "/" + button.Name)?.GetComponent<Image>();
+        var ownColour = face?.Color ?? Color.White;
         var fade = Engine
             .Tweens.To(() => group?.Alpha ?? 0, a => group?.Alpha = a, 0, 0.5f)
             .Delayed(1)
@@ -146,17 +148,18 @@ public sealed class Stg_7_16 : StageBase
         fade.WhenCompleted(() =>
         {
             BlockTaps(false);
-            initColor(panel, groupNode, button);
+            initColor(face, ownColour);
             button.Find("EffectImg")?.SetActive(false);
             Choose(panel, groupNode, button.Name);
         });
     }
 
-    // The chosen answer's face shows in its own colours again once its group has faded.
-    static void initColor(Node panel, Node group, Node button)
+    // The chosen answer's face shows in its own colours again once its group has faded: the colour it had when it was
+    // chosen, since plain white would blank a face that is a fill, not a picture.
+    static void initColor(Image? face, Color own)
     {
-        if (panel.Find(group.Name + "/" + button.Name)?.GetComponent<Image>() is { } face)
-            face.Color = Color.White;
+        if (face is not null)
+            face.Color = own;
     }
 
     void Choose(Node panel, Node group, string name)
