@@ -1,4 +1,5 @@
 using Pelq.Platform.UI;
+using SkiaSharp;
 
 namespace Pelq.Platform.Drawing;
 
@@ -41,6 +42,8 @@ public abstract class Graphic : Component, IDrawable, IHitTarget
     public virtual bool DrawsOutsideItsRect => false;
 
     public virtual bool CoversItsRect => false;
+
+    public virtual SKRect? InkBounds => null;
 
     /// <summary>Asks for a redraw when something shown has changed.</summary>
     protected void Changed()

@@ -918,7 +918,29 @@ public sealed class Screen
     {
         var rect = node.LocalRect;
         var toRect = SKMatrix.CreateTranslation(rect.X, rect.Top).PreConcat(SKMatrix.CreateScale(1, -1));
-        return matrix.PreConcat(toRect).MapRect(Outset(node));
+        return matrix.PreConcat(toRect).MapRect(OwnReach(node));
+    }
+
+    // Where the node's own drawings land in its rectangle's space: each drawing's own bounds where every one of them
+    // knows its bounds, else the rectangle grown by what may stand outside it.
+    static SKRect OwnReach(Node node)
+    {
+        var reach = SKRect.Empty;
+        var drawings = 0;
+        foreach (var component in node.Components)
+        {
+            if (!component.IsActiveAndEnabled)
+                continue;
+            if (component is ILayerEffect)
+                return Outset(node);
+            if (component is not IDrawable drawable)
+                continue;
+            if (drawable.InkBounds is not { } ink)
+                return Outset(node);
+            drawings++;
+            Union(ref reach, ink);
+        }
+        return drawings == 0 ? Outset(node) : reach;
     }
 
     // Whether the sub-tree's drawing can be kept: it lifts no layer out, shows no backdrop, and draws nothing that
