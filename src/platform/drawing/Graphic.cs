@@ -54,5 +54,13 @@ public abstract class Graphic : Component, IDrawable, IHitTarget
 
     protected override void OnEnable() => Changed();
 
-    protected override void OnDisable() => Engine.Invalidate();
+    // Hidden with its node, the node's own change redraws where it was; alone, its node is drawn anew there. A
+    // drawing that flew outside its rectangle may have stood anywhere.
+    protected override void OnDisable()
+    {
+        if (DrawsOutsideItsRect)
+            Engine.Invalidate();
+        else
+            Changed();
+    }
 }

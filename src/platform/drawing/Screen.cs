@@ -68,8 +68,12 @@ public sealed class Screen
     public void Invalidate(Node node)
     {
         version++;
-        if (wholeDamaged || damaged.Contains(node))
+        if (wholeDamaged)
             return;
+        // A node under one already changed is drawn anew with it.
+        for (var at = node; at is not null; at = at.Parent)
+            if (damaged.Contains(at))
+                return;
         if (damaged.Count >= MostDamagedNodes)
             wholeDamaged = true;
         else

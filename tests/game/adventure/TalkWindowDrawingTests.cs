@@ -149,4 +149,26 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
         using var whole = Engine.Screen.Capture(Width, Height);
         Assert.Equal(whole.Bytes, window.Bytes);
     }
+
+    [Fact]
+    public void A_portrait_coming_on_and_going_off_redraws_only_where_it_stands()
+    {
+        Frames(2);
+        Draw();
+        var portrait = Engine.Resources.Load<Template>("chara/chara_01_matsuri/chara_01_matsuri")!.Instantiate(Panel);
+        portrait.Position = new Vector2(-300, 0);
+        var rect = Pixels(portrait);
+        var area = Draw();
+        Assert.True(area.Contains(SKRectI.Floor(rect)) || area.Height == Height, $"{area} does not hold {rect}");
+        Assert.True(area.Width < Width * 3 / 4, $"the entrance drew {area}, not the portrait's {rect}");
+        using (var whole = Engine.Screen.Capture(Width, Height))
+            Assert.Equal(whole.Bytes, window.Bytes);
+        Draw();
+        // Hidden again: its place is drawn anew and nothing of it is left.
+        portrait.SetActive(false);
+        area = Draw();
+        Assert.True(area.Width < Width * 3 / 4, $"the exit drew {area}");
+        using (var whole = Engine.Screen.Capture(Width, Height))
+            Assert.Equal(whole.Bytes, window.Bytes);
+    }
 }
