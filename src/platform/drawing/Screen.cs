@@ -708,8 +708,10 @@ public sealed class Screen
             return;
         var m = node.LocalMatrix;
         var matrix = parentMatrix.PreConcat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        // A drawing that flies outside its rectangle (sparks) may have left pixels anywhere: once it no longer
+        // does, the first change to it draws the whole.
         if (recordReach && stopAt is null)
-            node.DrawnReach = DeviceReach(node, matrix);
+            node.DrawnReach = DrawsBeyondItsRect(node) ? Anywhere : DeviceReach(node, matrix);
         var clipped = false;
         foreach (var component in node.Components)
         {
@@ -905,6 +907,8 @@ public sealed class Screen
             (int)MathF.Ceiling(reach.Bottom)
         );
     }
+
+    static readonly SKRect Anywhere = new(-1e6f, -1e6f, 1e6f, 1e6f);
 
     static void AddReach(Node node, SKMatrix parentMatrix, ref SKRect reach)
     {
