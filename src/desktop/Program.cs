@@ -74,19 +74,14 @@ public static class Program
 
     static int Run(HostSettings settings, LogFile log)
     {
-        try
-        {
-            using var window = GameWindow.Open(settings, new MixerOutput());
-            // Ctrl+C in a terminal, or a polite kill, closes the game as the window's close button does.
-            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
-            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
-            // The game talks to its own server on this machine unless the settings name one that runs alone; a
-            // content folder with nothing to host (a test's) runs with no server, as a player offline would. The
-            // server's hosts come up on a worker while the start-up scene runs its first frame; should they fail,
-            // its port closes and the game carries on as a player offline would.
-            using var server =
-                settings.Online.Count == 0 && Directory.Exists(Path.Combine(settings.ContentRoot, "host"))
-                    ? BundledServer.Begin(
+        // The game talks to its own server on this machine unless the settings name one that runs alone; a content
+        // folder with nothing to host (a test's) runs with no server, as a player offline would. The server binds its
+        // ports on a worker while the window opens, and its hosts come up there while the start-up scene runs its
+        // first frame; should they fail, its port closes and the game carries on as a player offline would.
+        var serverBegun =
+            settings.Online.Count == 0 && Directory.Exists(Path.Combine(settings.ContentRoot, "host"))
+                ? Task.Run(() =>
+                    BundledServer.Begin(
                         new ServerOptions
                         {
                             ContentRoot = settings.ContentRoot,
@@ -94,7 +89,17 @@ public static class Program
                             Warn = Log.Warning,
                         }
                     )
-                    : null;
+                )
+                : null;
+        var serverTaken = false;
+        try
+        {
+            using var window = GameWindow.Open(settings, new MixerOutput());
+            // Ctrl+C in a terminal, or a polite kill, closes the game as the window's close button does.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
+            serverTaken = true;
+            using var server = serverBegun?.GetAwaiter().GetResult();
             server?.Ready.ContinueWith(
                 failed => Log.Exception(failed.Exception!.GetBaseException(), "the game's server"),
                 TaskContinuationOptions.OnlyOnFaulted
@@ -136,6 +141,15 @@ public static class Program
             Log.Exception(problem, "run");
             Console.Error.WriteLine($"pelq: {FirstLine(problem.Message)} (details in {log.FilePath})");
             return Failed;
+        }
+        finally
+        {
+            // A window that did not open leaves the server begun beside it to be stopped here.
+            if (!serverTaken)
+                serverBegun?.ContinueWith(
+                    static begun => begun.Result.Dispose(),
+                    TaskContinuationOptions.OnlyOnRanToCompletion
+                );
         }
     }
 

@@ -50,6 +50,12 @@ public interface IDrawable
 
     /// <summary>Fills every pixel of its node's rectangle with opaque colour, hiding whatever was drawn there before.</summary>
     bool CoversItsRect => false;
+
+    /// <summary>
+    /// Where its drawing lands, in its node's rectangle space (origin top-left, y down), edges softened by smoothing
+    /// included; null when it may land anywhere near the rectangle. A change redraws only there.
+    /// </summary>
+    SKRect? InkBounds => null;
 }
 
 /// <summary>Fades a node and everything under it.</summary>

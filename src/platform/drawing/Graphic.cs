@@ -1,4 +1,5 @@
 using Pelq.Platform.UI;
+using SkiaSharp;
 
 namespace Pelq.Platform.Drawing;
 
@@ -42,6 +43,8 @@ public abstract class Graphic : Component, IDrawable, IHitTarget
 
     public virtual bool CoversItsRect => false;
 
+    public virtual SKRect? InkBounds => null;
+
     /// <summary>Asks for a redraw when something shown has changed.</summary>
     protected void Changed()
     {
@@ -51,5 +54,13 @@ public abstract class Graphic : Component, IDrawable, IHitTarget
 
     protected override void OnEnable() => Changed();
 
-    protected override void OnDisable() => Engine.Invalidate();
+    // Hidden with its node, the node's own change redraws where it was; alone, its node is drawn anew there. A
+    // drawing that flew outside its rectangle may have stood anywhere.
+    protected override void OnDisable()
+    {
+        if (DrawsOutsideItsRect)
+            Engine.Invalidate();
+        else
+            Changed();
+    }
 }

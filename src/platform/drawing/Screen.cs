@@ -68,8 +68,12 @@ public sealed class Screen
     public void Invalidate(Node node)
     {
         version++;
-        if (wholeDamaged || damaged.Contains(node))
+        if (wholeDamaged)
             return;
+        // A node under one already changed is drawn anew with it.
+        for (var at = node; at is not null; at = at.Parent)
+            if (damaged.Contains(at))
+                return;
         if (damaged.Count >= MostDamagedNodes)
             wholeDamaged = true;
         else
@@ -704,8 +708,10 @@ public sealed class Screen
             return;
         var m = node.LocalMatrix;
         var matrix = parentMatrix.PreConcat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        // A drawing that flies outside its rectangle (sparks) may have left pixels anywhere: once it no longer
+        // does, the first change to it draws the whole.
         if (recordReach && stopAt is null)
-            node.DrawnReach = DeviceReach(node, matrix);
+            node.DrawnReach = DrawsBeyondItsRect(node) ? Anywhere : DeviceReach(node, matrix);
         var clipped = false;
         foreach (var component in node.Components)
         {
@@ -902,6 +908,8 @@ public sealed class Screen
         );
     }
 
+    static readonly SKRect Anywhere = new(-1e6f, -1e6f, 1e6f, 1e6f);
+
     static void AddReach(Node node, SKMatrix parentMatrix, ref SKRect reach)
     {
         if (!node.ActiveInHierarchy)
@@ -918,7 +926,29 @@ public sealed class Screen
     {
         var rect = node.LocalRect;
         var toRect = SKMatrix.CreateTranslation(rect.X, rect.Top).PreConcat(SKMatrix.CreateScale(1, -1));
-        return matrix.PreConcat(toRect).MapRect(Outset(node));
+        return matrix.PreConcat(toRect).MapRect(OwnReach(node));
+    }
+
+    // Where the node's own drawings land in its rectangle's space: each drawing's own bounds where every one of them
+    // knows its bounds, else the rectangle grown by what may stand outside it.
+    static SKRect OwnReach(Node node)
+    {
+        var reach = SKRect.Empty;
+        var drawings = 0;
+        foreach (var component in node.Components)
+        {
+            if (!component.IsActiveAndEnabled)
+                continue;
+            if (component is ILayerEffect)
+                return Outset(node);
+            if (component is not IDrawable drawable)
+                continue;
+            if (drawable.InkBounds is not { } ink)
+                return Outset(node);
+            drawings++;
+            Union(ref reach, ink);
+        }
+        return drawings == 0 ? Outset(node) : reach;
     }
 
     // Whether the sub-tree's drawing can be kept: it lifts no layer out, shows no backdrop, and draws nothing that

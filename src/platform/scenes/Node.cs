@@ -424,8 +424,8 @@ public sealed partial class Node
         }
         RefreshActive();
         MarkSubtreeChanged();
-        Changed();
-        Engine.Invalidate();
+        // Where it stood and where it stands now are drawn anew, as for a node shown or hidden.
+        Engine.Screen.Invalidate(this);
     }
 
     void SetSceneDeep(Scene? scene)

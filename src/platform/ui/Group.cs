@@ -75,5 +75,6 @@ public sealed class Group : Component, IAlphaSource, IHitGate
 
     protected override void OnEnable() => NodeOrNull?.Changed();
 
-    protected override void OnDisable() => Engine.Invalidate();
+    // Its sub-tree is drawn anew where it stands; hidden with its node, the node's own change does that.
+    protected override void OnDisable() => NodeOrNull?.Changed();
 }

@@ -424,6 +424,33 @@ public sealed class Label : Graphic, ISizedContent
         return letters == 1 && wide;
     }
 
+    // The glyphs' bounds as laid out, grown by the outline and copied at the shadow's offset.
+    public override SKRect? InkBounds
+    {
+        get
+        {
+            EnsureLayout();
+            var ink = SKRect.Empty;
+            foreach (var (blob, _, _) in layout.Blobs)
+                ink = ink.IsEmpty ? blob.Bounds : SKRect.Union(ink, blob.Bounds);
+            if (ink.IsEmpty)
+                return ink;
+            // Smoothing spreads an edge over a pixel or so beyond the outline.
+            var grow = (outlineColor.A > 0 ? MathF.Max(0, outlineWidth) : 0) + InkSmoothing;
+            ink.Inflate(grow, grow);
+            if (shadowColor.A > 0)
+            {
+                var shadow = ink;
+                shadow.Offset(shadowOffset.X, -shadowOffset.Y);
+                ink = SKRect.Union(ink, shadow);
+            }
+            return ink;
+        }
+    }
+
+    // In the rectangle's units; more than a window pixel at any scale the canvas is drawn at.
+    const float InkSmoothing = 4;
+
     public override void Draw(DrawContext context)
     {
         EnsureLayout();

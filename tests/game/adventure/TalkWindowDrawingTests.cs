@@ -15,14 +15,15 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
     readonly SKBitmap window = new(new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
     readonly SKCanvas canvas;
     readonly Node mark;
+    readonly Label text;
 
     public TalkWindowDrawingTests()
     {
         canvas = new SKCanvas(window);
         Engine.Resources.Load<Template>("bg/bg_studio/bg_studio")!.Instantiate(Panel);
         var talk = Engine.Resources.Load<Template>("Game/TalkUI")!.Instantiate(Panel);
-        talk.Find("window/text")!.GetComponent<Label>()!.Text =
-            "The clock up there says ten to eight. But it's nearly nine.";
+        text = talk.Find("window/text")!.GetComponent<Label>()!;
+        text.Text = "The clock up there says ten to eight. But it's nearly nine.";
         mark = talk.FindDeep("tenmetu")!;
         mark.SetActive(true);
         Frames(2);
@@ -43,10 +44,12 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
     }
 
     // The mark's rectangle in window pixels.
-    SKRect MarkPixels()
+    SKRect MarkPixels() => Pixels(mark);
+
+    static SKRect Pixels(Node node)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
-        mark.GetWorldCorners(corners);
+        node.GetWorldCorners(corners);
         var a = Pelq.Platform.Drawing.Screen.CanvasToPixel(corners[0], Width, Height);
         var b = Pelq.Platform.Drawing.Screen.CanvasToPixel(corners[2], Width, Height);
         return new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
@@ -111,5 +114,61 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
             // The capture went elsewhere: the window's next drawing is whole again.
             Assert.Equal(new SKRectI(0, 0, Width, Height), Draw());
         }
+    }
+
+    [Fact]
+    public void A_line_typing_out_redraws_only_its_text_so_far_and_each_frame_matches_a_whole_drawing()
+    {
+        mark.SetActive(false);
+        text.Text = "";
+        Frames(2);
+        Draw();
+        var box = Pixels(text.Node);
+        const string line = "Ten to eight, it says.\nYet the bells rang nine a while ago.";
+        text.TypeText(line, 0, null);
+        var heights = new List<int>();
+        for (var frame = 0; frame < 400 && text.IsSkippable(); frame++)
+        {
+            Engine.Step();
+            // The frame that ends the typing also shows the next-line mark beside the box.
+            if (!Engine.Screen.Dirty || !text.IsSkippable())
+                continue;
+            var area = Draw();
+            // The typed text lies in the label's box, which is far wider than the text so far: the area drawn
+            // follows the text, its glyphs' room around it, and never the box grown on every side.
+            const int room = 48;
+            Assert.True(area.Left >= box.Left - room && area.Right <= box.Right + room, $"{area} is wider than {box}");
+            Assert.True(area.Top >= box.Top - room, $"{area} stands above {box}");
+            heights.Add(area.Height);
+        }
+        Assert.NotEmpty(heights);
+        // While the first of two lines types, only that line is drawn: far less than the box's height.
+        Assert.True(heights[0] < box.Height / 2, $"the first character drew {heights[0]} of {box.Height} pixels high");
+        Assert.Equal(line, text.Text);
+        Draw();
+        using var whole = Engine.Screen.Capture(Width, Height);
+        Assert.Equal(whole.Bytes, window.Bytes);
+    }
+
+    [Fact]
+    public void A_portrait_coming_on_and_going_off_redraws_only_where_it_stands()
+    {
+        Frames(2);
+        Draw();
+        var portrait = Engine.Resources.Load<Template>("chara/chara_01_matsuri/chara_01_matsuri")!.Instantiate(Panel);
+        portrait.Position = new Vector2(-300, 0);
+        var rect = Pixels(portrait);
+        var area = Draw();
+        Assert.True(area.Contains(SKRectI.Floor(rect)) || area.Height == Height, $"{area} does not hold {rect}");
+        Assert.True(area.Width < Width * 3 / 4, $"the entrance drew {area}, not the portrait's {rect}");
+        using (var whole = Engine.Screen.Capture(Width, Height))
+            Assert.Equal(whole.Bytes, window.Bytes);
+        Draw();
+        // Hidden again: its place is drawn anew and nothing of it is left.
+        portrait.SetActive(false);
+        area = Draw();
+        Assert.True(area.Width < Width * 3 / 4, $"the exit drew {area}");
+        using (var whole = Engine.Screen.Capture(Width, Height))
+            Assert.Equal(whole.Bytes, window.Bytes);
     }
 }
