@@ -63,8 +63,9 @@ public static class TextShaping
     {
         if (shapers.TryGetValue(typeface, out var shaper))
             return shaper;
-        // A collection's faces share one file: the typeface knows which of them it is.
-        using var stream = typeface.OpenStream(out var index);
+        // A collection's faces share one file: the typeface knows which of them it is. The blob owns the stream,
+        // mapped where the system maps the file, and lets it go with the last face that reads it.
+        var stream = typeface.OpenStream(out var index);
         using var blob = stream.ToHarfBuzzBlob();
         using var face = new Face(blob, index);
         var font = new HarfBuzzSharp.Font(face);
