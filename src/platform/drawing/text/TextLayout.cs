@@ -81,8 +81,7 @@ public readonly record struct LaidLine(int FirstGlyph, int GlyphCount, float Top
 /// <summary>
 /// Lays out styled text in a rectangle: picks a typeface for each character, shapes each run of one typeface
 /// (kerning, ligatures, combining marks), breaks lines, aligns them, cuts what overflows, and keeps text blobs ready
-/// to draw. Glyphs are placed in canvas units with unhinted metrics, so one
-/// layout draws sharply at any pixel scale.
+/// to draw. Glyphs are placed in canvas units with unhinted metrics, so one layout draws sharply at any pixel scale.
 /// </summary>
 public sealed class TextLayout : IDisposable
 {
@@ -480,10 +479,9 @@ public sealed class TextLayout : IDisposable
             Line = lineIndex,
         };
         dots.PieceCount = 0;
-        dots.Advance = dots.Size;
+        dots.Advance = typeface is null ? dots.Size : 0;
         if (typeface is not null)
         {
-            dots.Advance = 0;
             dots.FirstPiece = pieces.Count;
             foreach (var s in TextShaping.Shape(typeface, settings.Language, "…"))
             {
