@@ -52,7 +52,7 @@ public struct LaidGlyph
     /// <summary>The first glyph drawn for the character; 0 when it draws none of its own (joined into a ligature).</summary>
     public ushort Glyph;
 
-    /// <summary>Where the character's glyphs begin in <see cref="TextLayout.Pieces"/>, and how many there are.</summary>
+    /// <summary>Where the character's glyphs begin among the layout's, and how many there are (see <see cref="TextLayout.PiecesOf"/>).</summary>
     public int FirstPiece;
     public int PieceCount;
     public SKTypeface? Typeface;
@@ -100,9 +100,6 @@ public sealed class TextLayout : IDisposable
     char[] runBuffer = new char[64];
 
     public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
-
-    /// <summary>Every glyph drawn, in the order of the characters they stand for.</summary>
-    public IReadOnlyList<GlyphPiece> Pieces => pieces;
 
     /// <summary>The glyphs drawn for a character of <see cref="Glyphs"/>.</summary>
     public ReadOnlySpan<GlyphPiece> PiecesOf(in LaidGlyph glyph) =>
