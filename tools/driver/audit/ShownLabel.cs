@@ -92,9 +92,18 @@ public sealed class ShownLabel
             font.Size = g.Size;
             font.Embolden = g.FakeBold;
             font.SkewX = g.FakeItalic ? -0.2f : 0;
-            id[0] = g.Glyph;
-            font.GetGlyphWidths(id, width, bounds, null);
-            var b = bounds[0];
+            // The ink of every glyph the character draws (none when the font joined it into the one before).
+            var b = SKRect.Empty;
+            foreach (var piece in layout.PiecesOf(g))
+            {
+                id[0] = piece.Glyph;
+                font.GetGlyphWidths(id, width, bounds, null);
+                if (bounds[0].IsEmpty)
+                    continue;
+                var placed = bounds[0];
+                placed.Offset(piece.OffsetX, piece.OffsetY);
+                b = b.IsEmpty ? placed : SKRect.Union(b, placed);
+            }
             if (b.IsEmpty)
                 continue;
             // From the rectangle's space (y down from its top-left) to the node's, then to the canvas.

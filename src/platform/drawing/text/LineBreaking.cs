@@ -1,9 +1,11 @@
+using System.Globalization;
+
 namespace Pelq.Platform.Drawing;
 
 /// <summary>
 /// Where a line of text may break: after spaces, and between any two characters of Chinese or Japanese script,
-/// except that no line may start with closing punctuation, small kana or a prolonged sound mark, and none may end
-/// with an opening bracket.
+/// except that no line may start with closing punctuation, small kana, a prolonged sound mark or a mark that sits on
+/// the character before it, and none may end with an opening bracket.
 /// </summary>
 public static class LineBreaking
 {
@@ -25,7 +27,7 @@ public static class LineBreaking
     /// <summary>Whether a line may break between two characters (code points) that follow each other.</summary>
     public static bool CanBreakBetween(int before, int after)
     {
-        if (IsSpace(after))
+        if (IsSpace(after) || IsMark(after))
             return false;
         if (!MayStartLine(after) || !MayEndLine(before))
             return false;
@@ -38,6 +40,14 @@ public static class LineBreaking
         // After a hyphen inside a word.
         return before == '-' && char.IsLetter((char)Math.Min(after, 0xFFFF));
     }
+
+    /// <summary>A mark that sits on the character before it (an accent, a joiner, a variation selector).</summary>
+    public static bool IsMark(int c) =>
+        c is 0x200C or 0x200D
+        || CharUnicodeInfo.GetUnicodeCategory(c)
+            is UnicodeCategory.NonSpacingMark
+                or UnicodeCategory.EnclosingMark
+                or UnicodeCategory.SpacingCombiningMark;
 
     /// <summary>A space a line may break after; the no-break space is not one.</summary>
     public static bool IsSpace(int c) => c is ' ' or '\t' or 0x3000 || (c is >= 0x2000 and <= 0x200B and not 0x2001);

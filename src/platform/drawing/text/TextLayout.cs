@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Pelq.Platform.Drawing;
@@ -47,7 +48,13 @@ public struct LaidGlyph
     /// <summary>Index of the character (its first UTF-16 unit) in the shown text.</summary>
     public int CharIndex;
     public int Codepoint;
+
+    /// <summary>The first glyph drawn for the character; 0 when it draws none of its own (joined into a ligature).</summary>
     public ushort Glyph;
+
+    /// <summary>Where the character's glyphs begin among the layout's, and how many there are (see <see cref="TextLayout.PiecesOf"/>).</summary>
+    public int FirstPiece;
+    public int PieceCount;
     public SKTypeface? Typeface;
     public float Size;
     public bool FakeBold;
@@ -65,19 +72,23 @@ public struct LaidGlyph
     public bool Visible;
 }
 
+/// <summary>A glyph drawn for a character, placed from the character's pen position (y down), in units.</summary>
+public readonly record struct GlyphPiece(ushort Glyph, float OffsetX, float OffsetY);
+
 /// <summary>A line of laid-out text, in the rectangle's space (y down).</summary>
 public readonly record struct LaidLine(int FirstGlyph, int GlyphCount, float Top, float Height, float Width);
 
 /// <summary>
-/// Lays out styled text in a rectangle: picks a typeface for each character, breaks lines, aligns them, cuts what
-/// overflows, and keeps text blobs ready to draw. Glyphs are placed in canvas units with unhinted metrics, so one
-/// layout draws sharply at any pixel scale.
+/// Lays out styled text in a rectangle: picks a typeface for each character, shapes each run of one typeface
+/// (kerning, ligatures, combining marks), breaks lines, aligns them, cuts what overflows, and keeps text blobs ready
+/// to draw. Glyphs are placed in canvas units with unhinted metrics, so one layout draws sharply at any pixel scale.
 /// </summary>
 public sealed class TextLayout : IDisposable
 {
     const char Ellipsis = '…';
     readonly List<LaidGlyph> glyphs = [];
     readonly List<LaidLine> lines = [];
+    readonly List<GlyphPiece> pieces = [];
     readonly List<(SKTextBlob Blob, SKColor Color, bool BaseColor)> blobs = [];
     readonly SKFont font = new()
     {
@@ -86,10 +97,17 @@ public sealed class TextLayout : IDisposable
         LinearMetrics = true,
         Edging = SKFontEdging.Antialias,
     };
-    ushort[] glyphBuffer = new ushort[16];
-    float[] widthBuffer = new float[16];
+    char[] runBuffer = new char[64];
 
     public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
+
+    /// <summary>The glyphs drawn for a character of <see cref="Glyphs"/>.</summary>
+    public ReadOnlySpan<GlyphPiece> PiecesOf(in LaidGlyph glyph) =>
+        CollectionsMarshal.AsSpan(pieces).Slice(glyph.FirstPiece, glyph.PieceCount);
+
+    /// <summary>Whether a character draws nothing of its own because the font joined it into the one before.</summary>
+    public static bool IsJoined(in LaidGlyph glyph) =>
+        glyph.Typeface is not null && glyph.PieceCount == 0 && glyph.Codepoint is not ('\n' or '\r');
 
     public IReadOnlyList<LaidLine> Lines => lines;
 
@@ -117,6 +135,7 @@ public sealed class TextLayout : IDisposable
         Text = text;
         glyphs.Clear();
         lines.Clear();
+        pieces.Clear();
         Itemise(text, spans, settings, sizeFactor);
         BreakLines(settings, width);
         Fits = true;
@@ -174,7 +193,7 @@ public sealed class TextLayout : IDisposable
             var end = start + 1;
             while (end < glyphs.Count && SameFont(glyphs[start], glyphs[end]))
                 end++;
-            Measure(start, end);
+            Measure(text, start, end, settings.Language);
             start = end;
         }
     }
@@ -182,15 +201,9 @@ public sealed class TextLayout : IDisposable
     static bool SameFont(in LaidGlyph a, in LaidGlyph b) =>
         a.Typeface == b.Typeface && a.Size == b.Size && a.FakeBold == b.FakeBold && a.FakeItalic == b.FakeItalic;
 
-    void Measure(int start, int end)
+    void Measure(string text, int start, int end, string? language)
     {
         var first = glyphs[start];
-        var count = end - start;
-        if (glyphBuffer.Length < count)
-        {
-            glyphBuffer = new ushort[count * 2];
-            widthBuffer = new float[count * 2];
-        }
         if (first.Typeface is null)
         {
             for (var i = start; i < end; i++)
@@ -207,21 +220,62 @@ public sealed class TextLayout : IDisposable
             }
             return;
         }
-        SetFont(first);
-        for (var i = 0; i < count; i++)
+        // The run's text, a tab shaped as the space it stands for.
+        var from = first.CharIndex;
+        var last = glyphs[end - 1];
+        var to = last.CharIndex + (last.Codepoint > 0xFFFF ? 2 : 1);
+        if (runBuffer.Length < to - from)
+            runBuffer = new char[(to - from) * 2];
+        var run = runBuffer.AsSpan(0, to - from);
+        text.AsSpan(from, to - from).CopyTo(run);
+        run.Replace('\t', ' ');
+        for (var i = start; i < end; i++)
         {
-            var cp = glyphs[start + i].Codepoint;
-            glyphBuffer[i] = font.GetGlyph(cp == '\t' ? ' ' : cp);
+            var g = glyphs[i];
+            g.Advance = 0;
+            g.Glyph = 0;
+            g.FirstPiece = pieces.Count;
+            g.PieceCount = 0;
+            glyphs[i] = g;
         }
-        font.GetGlyphWidths(glyphBuffer.AsSpan(0, count), widthBuffer.AsSpan(0, count), Span<SKRect>.Empty, null);
-        for (var i = 0; i < count; i++)
+        // Word by word, each with the spaces after it, so that the words of one text and another share shaped runs.
+        var at = start;
+        var word = 0;
+        while (word < run.Length)
         {
-            var g = glyphs[start + i];
-            g.Glyph = glyphBuffer[i];
-            g.Advance = g.Codepoint == '\t' ? widthBuffer[i] * 4 : widthBuffer[i];
-            if (g.Codepoint is 0x2001 or 0x2003)
+            var next = word;
+            while (next < run.Length && !LineBreaking.IsSpace(run[next]))
+                next++;
+            while (next < run.Length && LineBreaking.IsSpace(run[next]))
+                next++;
+            var shaped = TextShaping.Shape(first.Typeface, language, run[word..next]);
+            foreach (var s in shaped)
+            {
+                // The character the glyph starts from: the last one at or before its cluster.
+                var charIndex = from + word + s.Cluster;
+                while (at + 1 < end && glyphs[at + 1].CharIndex <= charIndex)
+                    at++;
+                var g = glyphs[at];
+                if (g.PieceCount == 0)
+                {
+                    g.FirstPiece = pieces.Count;
+                    g.Glyph = s.Glyph;
+                }
+                pieces.Add(new GlyphPiece(s.Glyph, s.OffsetX * g.Size, s.OffsetY * g.Size));
+                g.PieceCount++;
+                g.Advance += s.Advance * g.Size;
+                glyphs[at] = g;
+            }
+            word = next;
+        }
+        for (var i = start; i < end; i++)
+        {
+            var g = glyphs[i];
+            if (g.Codepoint == '\t')
+                g.Advance *= 4;
+            else if (g.Codepoint is 0x2001 or 0x2003)
                 g.Advance = g.Size;
-            glyphs[start + i] = g;
+            glyphs[i] = g;
         }
     }
 
@@ -253,10 +307,17 @@ public sealed class TextLayout : IDisposable
                 lastBreak = -1;
                 continue;
             }
-            if (i > lineStart && LineBreaking.CanBreakBetween(glyphs[i - 1].Codepoint, g.Codepoint))
+            // Never between the characters of a ligature; one that takes no room never needs the next line.
+            if (i > lineStart && !IsJoined(g) && LineBreaking.CanBreakBetween(glyphs[i - 1].Codepoint, g.Codepoint))
                 lastBreak = i;
             var wouldEnd = x + g.Advance;
-            if (settings.Wrap && wouldEnd > width + 0.01f && i > lineStart && !LineBreaking.IsSpace(g.Codepoint))
+            if (
+                settings.Wrap
+                && g.Advance > 0
+                && wouldEnd > width + 0.01f
+                && i > lineStart
+                && !LineBreaking.IsSpace(g.Codepoint)
+            )
             {
                 var breakAt = lastBreak > lineStart ? lastBreak : i;
                 line++;
@@ -414,14 +475,20 @@ public sealed class TextLayout : IDisposable
             CharIndex = -1,
             Line = lineIndex,
         };
+        dots.PieceCount = 0;
+        dots.Advance = typeface is null ? dots.Size : 0;
         if (typeface is not null)
         {
-            SetFont(dots);
-            dots.Glyph = font.GetGlyph(Ellipsis);
-            dots.Advance = font.MeasureText("…");
+            dots.FirstPiece = pieces.Count;
+            foreach (var s in TextShaping.Shape(typeface, settings.Language, "…"))
+            {
+                if (dots.PieceCount == 0)
+                    dots.Glyph = s.Glyph;
+                pieces.Add(new GlyphPiece(s.Glyph, s.OffsetX * dots.Size, s.OffsetY * dots.Size));
+                dots.PieceCount++;
+                dots.Advance += s.Advance * dots.Size;
+            }
         }
-        else
-            dots.Advance = dots.Size;
         var used = 0f;
         var keep = line.FirstGlyph;
         for (var i = line.FirstGlyph; i < end; i++)
@@ -504,11 +571,16 @@ public sealed class TextLayout : IDisposable
                     || g.Codepoint is ' ' or '\t' or 0x2001
                 )
                     continue;
+                if (g.PieceCount == 0)
+                    continue;
                 if (ids.Count > 0 && !SameFont(runFont, g))
                     Flush();
                 runFont = g;
-                points.Add(new SKPoint(g.X, g.Baseline));
-                ids.Add(g.Glyph);
+                foreach (var piece in PiecesOf(g))
+                {
+                    points.Add(new SKPoint(g.X + piece.OffsetX, g.Baseline + piece.OffsetY));
+                    ids.Add(piece.Glyph);
+                }
             }
             Flush();
             if (any && builder.Build() is { } blob)
