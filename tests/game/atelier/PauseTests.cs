@@ -171,6 +171,22 @@ public sealed class PauseTests : AtelierGame
         Assert.True(Scene.goArtDetailBtn.ActiveSelf);
         Assert.True(Scene.goHavePartsBtn.ActiveSelf);
         Assert.True(Scene.GetIsPause());
+        Assert.True(Scene.goCameraMain.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_parts_held_open_over_the_pause_and_their_back_leaves_the_pause_blurred()
+    {
+        OpenPause();
+        Tap(Scene.goHavePartsBtn);
+        Steps(0.5f);
+        Tap(Popup("HavePartsList(Clone)/Image/BackButton"));
+        Steps(0.5f);
+        Assert.True(Scene.GetIsPause());
+        Assert.True(Scene.goCameraMain.ActiveSelf);
+        Tap(Scene.goReturnBtn);
+        Steps(0.5f);
+        Assert.False(Scene.goCameraMain.ActiveSelf);
     }
 
     // The art's description from the pause, its icon, and an answer to the give-up question.

@@ -300,12 +300,12 @@ public sealed partial class SM_Atelier
             isCloseAll: false
         );
 
-    /// <summary>The parts held, over the pause.</summary>
+    /// <summary>The parts held, over the pause; their back leaves the pause's own blur, as the art's description does.</summary>
     public void CallHavePartsList()
     {
         SetFastBlur(true);
         CustomPopup_Show(HavePartsList.Template)
             ?.GetComponent<HavePartsList>()
-            ?.ViewHaveParts(() => SetFastBlur(false));
+            ?.ViewHaveParts(() => SetFastBlur(isPause));
     }
 }
