@@ -278,7 +278,10 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         CancelInvoke(nameof(DelFairy));
         Invoke(nameof(DelFairy), settingMng.fFairyApperTime);
         if (Prefs.GetInt(PPKey.int_TapGame_ShowFirstMsg) == 0)
+        {
             Prefs.SetInt(PPKey.int_TapGame_ShowFirstMsg, 1);
+            scene.SetDloneText();
+        }
     }
 
     /// <summary>The fairy leaves: at once when tapped, else flying off.</summary>

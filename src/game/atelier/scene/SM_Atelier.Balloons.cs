@@ -86,6 +86,8 @@ public sealed partial class SM_Atelier
     {
         SetSerifText(GetUIText("FeverTimeDrone"));
         bVoiceOKFlg = false;
+        // A random line's earlier hide would cut the fairy's line short.
+        CancelInvoke(nameof(HideSerif));
         Invoke(nameof(HideSerif), settingMng.fHideDelayTime + 3);
     }
 
