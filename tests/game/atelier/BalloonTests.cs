@@ -155,4 +155,19 @@ public sealed class BalloonTests : AtelierGame
             Scene.goBalloonL.Size.X
         );
     }
+
+    [Fact]
+    public void A_fever_puts_the_balloon_away_and_no_random_line_covers_its_banner()
+    {
+        TapsOfKnownStrength();
+        Scene.DictVoice = [new ClassTapGameVoice { Text = "Gently now.", RoboP = "1" }];
+        Scene.iVoiceNum = 1;
+        Scene.SetSerifText("Fever time!");
+        Scene.C_FeverTimeManager.StartFeverTime(FeverTimeKind.FeverTime);
+        Assert.False(Balloon.ActiveSelf);
+        Scene.bVoiceOKFlg = true;
+        TapArea();
+        Assert.False(Balloon.ActiveSelf);
+        Assert.Equal("", Scene.uSerif.Text);
+    }
 }

@@ -239,6 +239,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         bFeverTimeFlg = true;
         fFeverRmainTime = settingMng.fFeverTime;
         scene.SetTapEffect(false);
+        scene.PutBalloonAwayForFever();
         DelFairy();
     }
 

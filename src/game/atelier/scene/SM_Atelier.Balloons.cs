@@ -53,7 +53,7 @@ public sealed partial class SM_Atelier
     /// <summary>A random line of the art, when one may start; it hides itself after a while.</summary>
     public void StartVoice()
     {
-        if (!bVoiceOKFlg || iVoiceNum == 0)
+        if (!bVoiceOKFlg || iVoiceNum == 0 || FeverRuns)
             return;
         bVoiceOKFlg = false;
         SetGetTalkFlg = true;
@@ -89,6 +89,17 @@ public sealed partial class SM_Atelier
         // A random line's earlier hide would cut the fairy's line short.
         CancelInvoke(nameof(HideSerif));
         Invoke(nameof(HideSerif), settingMng.fHideDelayTime + 3);
+    }
+
+    /// <summary>
+    /// A fever's banner lies where the balloon stands: the balloon goes when a fever starts, and random lines wait
+    /// for its end.
+    /// </summary>
+    public void PutBalloonAwayForFever()
+    {
+        CancelInvoke(nameof(HideSerif));
+        if (goFukidashiOnGame.ActiveSelf)
+            HideSerif();
     }
 
     /// <summary>Puts the balloon away; random lines may come again after the cool-down.</summary>
