@@ -69,6 +69,7 @@ public sealed class BalloonTests : AtelierGame
     {
         Scene.SetSerifText("Fever chance!@Tap fast!");
         Assert.True(Balloon.ActiveSelf);
+        Assert.True(Robot.ActiveSelf);
         Assert.Equal("Fever chance!\nTap fast!", Scene.uSSerifOnGame.Text);
         Assert.Equal("", Scene.uSerif.Text);
         Steps(12f);
@@ -100,6 +101,7 @@ public sealed class BalloonTests : AtelierGame
         Assert.True(Scene.C_FeverTimeManager.goFairy.ActiveSelf);
         Assert.Equal(Scene.GetUIText("FeverTimeDrone"), Scene.uSSerifOnGame.Text);
         Assert.Equal("", Scene.uSerif.Text);
+        Assert.True(Robot.ActiveSelf);
         Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_ShowFirstMsg));
         // The random line's own hide, due 5 s after its tap, no longer applies.
         Steps(3.5f);

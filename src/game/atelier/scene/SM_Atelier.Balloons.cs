@@ -71,6 +71,9 @@ public sealed partial class SM_Atelier
         uSerif.Text = "";
         uSSerifOnGame.Text = text.BreakLineReplacement();
         ChangeTextWidth(rFukidashiOnGame, uSSerifOnGame);
+        // The balloon points at the robot, which says the fixed lines too.
+        if (!uRoboPAtlasOnGame.Node.ActiveSelf)
+            ShowRobot("1");
     }
 
     /// <summary>The fixed line's balloon emptied and put away, as the end of a fever chance does.</summary>
