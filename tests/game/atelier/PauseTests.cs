@@ -62,6 +62,19 @@ public sealed class PauseTests : AtelierGame
     }
 
     [Fact]
+    public void The_pause_puts_the_robot_away_and_the_release_brings_it_back()
+    {
+        Scene.SetSerifText("Steady.");
+        var robot = Scene.uRoboPAtlasOnGame.Node;
+        Assert.True(robot.ActiveSelf);
+        OpenPause();
+        Assert.False(robot.ActiveSelf);
+        Tap(Scene.goReturnBtn);
+        Steps(0.5f);
+        Assert.True(robot.ActiveSelf);
+    }
+
+    [Fact]
     public void A_release_while_nothing_is_paused_changes_nothing()
     {
         var panel = Scene.goCharaData;
