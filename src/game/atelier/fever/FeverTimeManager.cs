@@ -241,6 +241,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         bFeverTimeFlg = true;
         fFeverRmainTime = settingMng.fFeverTime;
         scene.SetTapEffect(false);
+        scene.PutBalloonAwayForFever();
         DelFairy();
     }
 
