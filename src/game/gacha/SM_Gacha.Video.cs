@@ -34,18 +34,19 @@ public sealed partial class SM_Gacha
 
     public void Btn_Click_AdMove() =>
         ShowPopupText(
-            PopupType.S,
-            Text("AdMove_PopupTitle"),
-            Text("AdMove_PopupDestination"),
-            "btn_cancel",
-            "btn_ok",
-            answer =>
-            {
-                if (answer == PopupCallback.Button1)
-                    Call_MoviAds();
-            },
-            true
-        );
+                PopupType.S,
+                Text("AdMove_PopupTitle"),
+                Text("AdMove_PopupDestination"),
+                "btn_cancel",
+                "btn_ok",
+                answer =>
+                {
+                    if (answer == PopupCallback.Button1)
+                        Call_MoviAds();
+                },
+                true
+            )
+            .SetBtn1_Yes_Image("", "ok");
 
     public void Call_MoviAds()
     {
