@@ -58,7 +58,8 @@ public sealed class CharacterViewController : UIList<CharacterCellController>
     void DoInAnimation()
     {
         var count = mListCharaCSV.Count;
-        if (mShowCharacterAtIndex > 3 && mShowCharacterAtIndex < count)
+        // Back from one of the last cards (the focus may lie one past the last) the list stands at its right end.
+        if (mShowCharacterAtIndex > 3)
         {
             if (mShowCharacterAtIndex < count - 2)
                 BringIntoView(cells[mShowCharacterAtIndex].Node);
