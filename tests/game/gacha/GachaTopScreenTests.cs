@@ -132,4 +132,26 @@ public sealed class GachaTopScreenTests : IDisposable
         Assert.True(AudioManager.instance.isPlaySound("ok"));
         Assert.False(AudioManager.instance.isPlaySound("cancel"));
     }
+
+    [Fact]
+    public void The_video_corner_calls_while_a_video_may_be_watched_and_stands_still_once_it_is_watched()
+    {
+        var gacha = Gacha!;
+        var call = gacha.tpAdMoveCall;
+        Steps(0.3f);
+        Assert.True(call.Tween!.IsPlaying);
+        Assert.NotEqual(1, call.Node.Scale.X);
+
+        gacha.Call_MoviComplete();
+        Steps(0.3f);
+        Assert.False(call.Tween!.IsPlaying);
+        Assert.Equal(1, call.Node.Scale.X);
+        Assert.False(gacha.btnAdMove.Interactable);
+
+        // Hidden for a reveal and shown again, it stays still.
+        gacha.MainUI_Enbale(false);
+        gacha.MainUI_Enbale(true);
+        Steps(0.3f);
+        Assert.False(call.Tween!.IsPlaying);
+    }
 }
