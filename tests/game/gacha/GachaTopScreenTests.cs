@@ -13,6 +13,7 @@ public sealed class GachaTopScreenTests : IDisposable
     {
         game.Start("InitApp", seed: 3);
         Steps(0.34f);
+        PPManager.instance.SetInt(PPKey.int_AppItem_StoneFree, 600, true);
         Engine.Scenes.Load(SceneName.Gacha);
         for (var i = 0; i < 1200 && Gacha?.OpenGachaPageNo.Count is null or 0; i++)
             Engine.Step();
@@ -95,5 +96,62 @@ public sealed class GachaTopScreenTests : IDisposable
         Steps(1);
         AssertSettled(gacha, places);
         Assert.True(gacha.gacha_topvisual.FindRequired("Pickup").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ticket_rows_wait_a_moment_after_the_popup_has_unfolded()
+    {
+        var gacha = Gacha!;
+        gacha.Btn_Click_PlayGacha_Ticket();
+        var popup = gacha.TopPopup!;
+        var rows = popup.PieceObject!.GetComponent<Group>()!;
+        Assert.False(rows.Interactable);
+        var unfolded = false;
+        popup.AddEventAnimationFinished += () => unfolded = true;
+        for (var i = 0; i < 120 && !unfolded; i++)
+            Engine.Step();
+        Assert.True(unfolded);
+        Steps(0.4f);
+        Assert.False(rows.Interactable);
+        Steps(0.2f);
+        Assert.True(rows.Interactable);
+    }
+
+    [Theory]
+    [InlineData("jewels")]
+    [InlineData("video")]
+    public void A_confirmation_is_answered_with_the_ok_sound(string confirmation)
+    {
+        var gacha = Gacha!;
+        if (confirmation == "jewels")
+            gacha.Btn_Click_PlayGacha_Jewel(1);
+        else
+            gacha.Btn_Click_AdMove();
+        Steps(1);
+        gacha.TopPopup!.Btn_Click_Event(1);
+        Assert.True(AudioManager.instance.isPlaySound("ok"));
+        Assert.False(AudioManager.instance.isPlaySound("cancel"));
+    }
+
+    [Fact]
+    public void The_video_corner_calls_while_a_video_may_be_watched_and_stands_still_once_it_is_watched()
+    {
+        var gacha = Gacha!;
+        var call = gacha.tpAdMoveCall;
+        Steps(0.3f);
+        Assert.True(call.Tween!.IsPlaying);
+        Assert.NotEqual(1, call.Node.Scale.X);
+
+        gacha.Call_MoviComplete();
+        Steps(0.3f);
+        Assert.False(call.Tween!.IsPlaying);
+        Assert.Equal(1, call.Node.Scale.X);
+        Assert.False(gacha.btnAdMove.Interactable);
+
+        // Hidden for a reveal and shown again, it stays still.
+        gacha.MainUI_Enbale(false);
+        gacha.MainUI_Enbale(true);
+        Steps(0.3f);
+        Assert.False(call.Tween!.IsPlaying);
     }
 }
