@@ -102,13 +102,19 @@ public sealed class PauseTests : AtelierGame
     }
 
     [Fact]
-    public void A_greyed_pause_button_cannot_be_pressed()
+    public void A_fever_greys_the_pause_button_which_then_cannot_be_pressed_and_its_end_gives_it_back()
     {
-        Scene.ChangePauseBtnEnable(false);
-        Assert.Equal(GlobalColor.Rgb(128, 128, 128), Scene.imgPauseBtn.Color);
-        Scene.CallPause();
-        Scene.ChangePauseBtnEnable(true);
-        Assert.Equal(GlobalColor.Rgb(255, 255, 255), Scene.imgPauseBtn.Color);
+        var own = Scene.imgPauseBtn.Color;
+        Scene.C_FeverTimeManager.StartFeverTime(Pelq.Game.Atelier.FeverTimeKind.FeverTime);
+        Assert.False(Scene.uibPauseBtn.Interactable);
+        Assert.NotEqual(own, Scene.imgPauseBtn.Color);
+        Tap(Find("CharaData/PauseBtn"));
+        Steps(0.5f);
+        Assert.False(Scene.GetIsPause());
+
+        Scene.C_FeverTimeManager.EndFeverTime();
+        Assert.True(Scene.uibPauseBtn.Interactable);
+        Assert.Equal(own, Scene.imgPauseBtn.Color);
     }
 
     // A node of the popups by the name of its popup or body, then a path inside it.

@@ -236,7 +236,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         }
         SetFeverButtonColor(false);
         btnFever.Interactable = false;
-        scene.SetPauseButtonEnabled(false);
+        scene.ChangePauseBtnEnable(false);
         scene.ChangeActiveOnOffBtn(false);
         bFeverTimeFlg = true;
         fFeverRmainTime = settingMng.fFeverTime;
@@ -256,7 +256,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         sound?._PlayBGM("atelier", "no", 0, 1);
         btnFever.Interactable = true;
         SetFeverButtonColor(true);
-        scene.SetPauseButtonEnabled(true);
+        scene.ChangePauseBtnEnable(true);
         scene.ChangeActiveOnOffBtn(true);
         settingMng.iTapKeisu = dataMng.CalucTapParam();
         bFeverTimeFlg = false;

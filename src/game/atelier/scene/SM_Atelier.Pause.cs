@@ -132,12 +132,11 @@ public sealed partial class SM_Atelier
             goHeader.SetAsLastSibling();
     }
 
-    /// <summary>Enables the pause button, or greys it while a fever holds the screen.</summary>
-    public void ChangePauseBtnEnable(bool on)
-    {
-        uibPauseBtn.Interactable = on;
-        imgPauseBtn.Color = on ? GlobalColor.Rgb(255, 255, 255) : GlobalColor.Rgb(128, 128, 128);
-    }
+    /// <summary>
+    /// Enables the pause button, or greys it while a fever holds the screen. The button is drawn in its style's own
+    /// colours, so the grey is laid over them rather than replacing them with plain white and grey.
+    /// </summary>
+    public void ChangePauseBtnEnable(bool on) => uibPauseBtn.IsInteractable_SetButtonColor(on);
 
     /// <summary>Opens the pause menu: the helpers' statuses, the art's description and the parts held.</summary>
     public void CallPause()
