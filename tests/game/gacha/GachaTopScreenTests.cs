@@ -117,6 +117,25 @@ public sealed class GachaTopScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_rates_list_shows_itself_once_its_popup_has_unfolded()
+    {
+        var gacha = Settled();
+        gacha.Btn_Click_GachaRatio();
+        var popup = gacha.TopPopup!;
+        var list = popup.PieceObject!.GetComponent<Group>()!;
+        Assert.Equal(0, list.Alpha);
+        var unfolded = false;
+        popup.AddEventAnimationFinished += () => unfolded = true;
+        for (var i = 0; i < 120 && !unfolded; i++)
+        {
+            Engine.Step();
+            Assert.True(unfolded || list.Alpha == 0);
+        }
+        Steps(0.1f);
+        Assert.Equal(1, list.Alpha);
+    }
+
+    [Fact]
     public void The_ticket_rows_wait_a_moment_after_the_popup_has_unfolded()
     {
         var gacha = Settled();
