@@ -1,3 +1,4 @@
+using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Gacha;
@@ -6,6 +7,8 @@ namespace Pelq.Game.Gacha;
 public sealed partial class SM_Gacha
 {
     static readonly string[] RarityNames = ["R", "SR", "SSR"];
+
+    const float RatesFadeIn = 0.05f;
 
     /// <summary>The true share of each rarity, of the ten-draw's last slot and of every board of the page shown.</summary>
     public void Btn_Click_GachaRatio()
@@ -23,7 +26,19 @@ public sealed partial class SM_Gacha
         if (Engine.Resources.Load<Template>("Gacha/GachaRatioList") is not { } template)
             return;
         var popup = ShowPopupPiece(PopupType.M, Text("GachaUI_Btn_GachaRatio"), template.Root, "btn_close", null, true);
-        var list = (popup.PieceObject ?? popup.Node).Find("ScrollField/Viewport/ItemList");
+        // The list shows itself once the popup has unfolded around it.
+        var root = popup.PieceObject ?? popup.Node;
+        var shown = GuiTools.AddMissingComponent<Group>(root);
+        shown.Alpha = 0;
+        popup.AddEventAnimationFinished += () =>
+        {
+            if (root.IsAlive())
+                Engine
+                    .Tweens.To(() => shown.Alpha, a => shown.Alpha = a, 1, RatesFadeIn)
+                    .Eased(Easing.Linear)
+                    .For(shown);
+        };
+        var list = root.Find("ScrollField/Viewport/ItemList");
         if (list is null)
             return;
         SetText(list, "TextDestination", body);

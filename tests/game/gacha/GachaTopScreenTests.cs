@@ -17,7 +17,13 @@ public sealed class GachaTopScreenTests : IDisposable
         Engine.Scenes.Load(SceneName.Gacha);
         for (var i = 0; i < 1200 && Gacha?.OpenGachaPageNo.Count is null or 0; i++)
             Engine.Step();
+    }
+
+    // The scene shown and settled.
+    static SM_Gacha Settled()
+    {
         Steps(2);
+        return Gacha!;
     }
 
     public void Dispose() => game.Dispose();
@@ -59,9 +65,21 @@ public sealed class GachaTopScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_turned_page_slides_in_faintly_from_its_side_while_the_top_visual_and_the_buttons_come_again()
+    public void On_entry_the_top_visual_is_aside_at_once_and_comes_back()
     {
         var gacha = Gacha!;
+        Assert.False(gacha.FirstButtonAnimation);
+        Steps(0.05f);
+        var (visual, fade) = (gacha.gacha_topvisual.Position.X, Alpha(gacha.gacha_topvisual));
+        var place = Places(Settled()).Visual.X;
+        Assert.InRange(visual, place + 30, place + 47);
+        Assert.InRange(fade, 0, 0.5f);
+    }
+
+    [Fact]
+    public void A_turned_page_slides_in_faintly_from_its_side_while_the_top_visual_and_the_buttons_come_again()
+    {
+        var gacha = Settled();
         Assert.Equal(2, gacha.OpenGachaPageNo.Count);
         Assert.Equal(1, gacha.EnableUINumber);
         var places = Places(gacha);
@@ -99,9 +117,28 @@ public sealed class GachaTopScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_rates_list_shows_itself_once_its_popup_has_unfolded()
+    {
+        var gacha = Settled();
+        gacha.Btn_Click_GachaRatio();
+        var popup = gacha.TopPopup!;
+        var list = popup.PieceObject!.GetComponent<Group>()!;
+        Assert.Equal(0, list.Alpha);
+        var unfolded = false;
+        popup.AddEventAnimationFinished += () => unfolded = true;
+        for (var i = 0; i < 120 && !unfolded; i++)
+        {
+            Engine.Step();
+            Assert.True(unfolded || list.Alpha == 0);
+        }
+        Steps(0.1f);
+        Assert.Equal(1, list.Alpha);
+    }
+
+    [Fact]
     public void The_ticket_rows_wait_a_moment_after_the_popup_has_unfolded()
     {
-        var gacha = Gacha!;
+        var gacha = Settled();
         gacha.Btn_Click_PlayGacha_Ticket();
         var popup = gacha.TopPopup!;
         var rows = popup.PieceObject!.GetComponent<Group>()!;
@@ -122,7 +159,7 @@ public sealed class GachaTopScreenTests : IDisposable
     [InlineData("video")]
     public void A_confirmation_is_answered_with_the_ok_sound(string confirmation)
     {
-        var gacha = Gacha!;
+        var gacha = Settled();
         if (confirmation == "jewels")
             gacha.Btn_Click_PlayGacha_Jewel(1);
         else
@@ -136,7 +173,7 @@ public sealed class GachaTopScreenTests : IDisposable
     [Fact]
     public void The_video_corner_calls_while_a_video_may_be_watched_and_stands_still_once_it_is_watched()
     {
-        var gacha = Gacha!;
+        var gacha = Settled();
         var call = gacha.tpAdMoveCall;
         Steps(0.3f);
         Assert.True(call.Tween!.IsPlaying);
