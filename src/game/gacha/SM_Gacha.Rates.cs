@@ -15,11 +15,11 @@ public sealed partial class SM_Gacha
         var percents = Enumerable.Range(0, 3).Select(r => classRandomSlectRate.Percent(all, r)).ToArray();
         string Rate(decimal value) => GachaRules.RateText(value) + "%";
         var body = Text("GachaRatio_PopupDestination")
-            .Replace("%A", "R\t" + Rate(percents[0]))
-            .Replace("%B", "SR\t" + Rate(percents[1]))
-            .Replace("%C", "SSR\t" + Rate(percents[2]))
-            .Replace("%D", "SR\t" + Rate(classRandomSlectRate.Percent(floor, 1)))
-            .Replace("%E", "SSR\t" + Rate(classRandomSlectRate.Percent(floor, 2)));
+            .Replace("%A", "R\t\t\t" + Rate(percents[0]))
+            .Replace("%B", "SR\t\t" + Rate(percents[1]))
+            .Replace("%C", "SSR\t\t" + Rate(percents[2]))
+            .Replace("%D", "SR\t\t" + Rate(classRandomSlectRate.Percent(floor, 1)))
+            .Replace("%E", "SSR\t\t" + Rate(classRandomSlectRate.Percent(floor, 2)));
         if (Engine.Resources.Load<Template>("Gacha/GachaRatioList") is not { } template)
             return;
         var popup = ShowPopupPiece(PopupType.M, Text("GachaUI_Btn_GachaRatio"), template.Root, "btn_close", null, true);

@@ -62,6 +62,19 @@ public sealed class PauseTests : AtelierGame
     }
 
     [Fact]
+    public void The_pause_puts_the_robot_away_and_the_release_brings_it_back()
+    {
+        Scene.SetSerifText("Steady.");
+        var robot = Scene.uRoboPAtlasOnGame.Node;
+        Assert.True(robot.ActiveSelf);
+        OpenPause();
+        Assert.False(robot.ActiveSelf);
+        Tap(Scene.goReturnBtn);
+        Steps(0.5f);
+        Assert.True(robot.ActiveSelf);
+    }
+
+    [Fact]
     public void A_release_while_nothing_is_paused_changes_nothing()
     {
         var panel = Scene.goCharaData;
@@ -171,6 +184,22 @@ public sealed class PauseTests : AtelierGame
         Assert.True(Scene.goArtDetailBtn.ActiveSelf);
         Assert.True(Scene.goHavePartsBtn.ActiveSelf);
         Assert.True(Scene.GetIsPause());
+        Assert.True(Scene.goCameraMain.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_parts_held_open_over_the_pause_and_their_back_leaves_the_pause_blurred()
+    {
+        OpenPause();
+        Tap(Scene.goHavePartsBtn);
+        Steps(0.5f);
+        Tap(Popup("HavePartsList(Clone)/Image/BackButton"));
+        Steps(0.5f);
+        Assert.True(Scene.GetIsPause());
+        Assert.True(Scene.goCameraMain.ActiveSelf);
+        Tap(Scene.goReturnBtn);
+        Steps(0.5f);
+        Assert.False(Scene.goCameraMain.ActiveSelf);
     }
 
     // The art's description from the pause, its icon, and an answer to the give-up question.

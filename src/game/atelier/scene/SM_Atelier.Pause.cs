@@ -48,8 +48,20 @@ public sealed partial class SM_Atelier
 
     bool[] eventShownBeforePause = [];
 
-    // The robot, its tap hint and the two balloons of the event lines, put away while the pause is open.
-    Node[] EventParts => [imgRobo.Node, goRoboTapBalloon, goBalloonL, goBalloonR];
+    // The robot of the event lines, its tap hint, the two balloons and the robot of the play's balloon, put away while
+    // the pause is open and shown again as they stood.
+    Node[] EventParts => [imgRobo.Node, goRoboTapBalloon, goBalloonL, goBalloonR, uRoboPAtlasOnGame.Node];
+
+    // The event lines go on while the pause is open: what they show or hide then is shown or hidden when it closes, so
+    // that nothing of theirs stands over the pause menu and a finished event does not come back with the game.
+    void ShowEventPart(Node part, bool on)
+    {
+        var index = Array.IndexOf(EventParts, part);
+        if (isPause && index >= 0 && index < eventShownBeforePause.Length)
+            eventShownBeforePause[index] = on;
+        else
+            part.SetActive(on);
+    }
 
     Node CharaIcon => goCharaData.FindRequired("CharaIcon");
 
@@ -145,7 +157,6 @@ public sealed partial class SM_Atelier
         goOnPause.SetActive(true);
         BaseCharaStatusPos = goCharaData.LocalPosition;
         goCharaData.FindRequired("PauseBtn").SetActive(false);
-        uRoboPAtlasOnGame.Node.SetActive(false);
         goFukidashiOnGame.SetActive(false);
         eventShownBeforePause = [.. EventParts.Select(part => part.ActiveSelf)];
         foreach (var part in EventParts)
@@ -213,7 +224,7 @@ public sealed partial class SM_Atelier
                 isPause = false;
                 goOtherBtns.SetActive(true);
                 goTotalTap.SetActive(true);
-                // An event line that was on show when the pause opened comes back with its robot.
+                // An event line or a robot that was on show when the pause opened comes back.
                 for (var i = 0; i < eventShownBeforePause.Length; i++)
                     EventParts[i].SetActive(eventShownBeforePause[i]);
                 SetFastBlur(false);
@@ -300,12 +311,12 @@ public sealed partial class SM_Atelier
             isCloseAll: false
         );
 
-    /// <summary>The parts held, over the pause.</summary>
+    /// <summary>The parts held, over the pause; their back leaves the pause's own blur, as the art's description does.</summary>
     public void CallHavePartsList()
     {
         SetFastBlur(true);
         CustomPopup_Show(HavePartsList.Template)
             ?.GetComponent<HavePartsList>()
-            ?.ViewHaveParts(() => SetFastBlur(false));
+            ?.ViewHaveParts(() => SetFastBlur(isPause));
     }
 }
