@@ -14,22 +14,7 @@ public sealed class SoundRoomPlayerTests : ShippedSceneTest
     public SoundRoomPlayerTests()
     {
         PPManager.instance.SetFloat(PPKey.float_Setting_VolumeBGM, 0.8f);
-        room = AssetBundleLoader
-            .Load<Template>("officialwork", "officialwork/SoundRoom")!
-            .Instantiate(Engine.Scenes.ActiveScene!.AddRoot("Panel"))
-            .GetComponent<SoundRoomController>()!;
-        room.SetupSoundRoom(
-            new OfficialWorkSoundRoom
-            {
-                Index = "1",
-                Title = "Harbour Lights",
-                Composer = "Pelq sound team",
-                SoundName = "matsuri@matsuri_inst",
-                ButtonName = "Title theme@Without the voice",
-                PlayTime = "3@30",
-                SoundDir = "2@2",
-            }
-        );
+        room = Page("The title's tune, sung by the town.");
         Engine.Step();
         // The gallery's fade time, which this bare page has no gallery to read from.
         room.fFadeTime = 2;
@@ -69,6 +54,36 @@ public sealed class SoundRoomPlayerTests : ShippedSceneTest
         Assert.False(SpeakerOn(1));
         Press(1);
         Assert.True(room.audioSource.IsPlaying);
+    }
+
+    [Fact]
+    public void A_long_comment_scrolls_and_a_short_one_needs_not()
+    {
+        var longer = Page(string.Join("@", Enumerable.Repeat("A line about the tune, long enough to wrap once.", 12)));
+        Engine.Step();
+        Assert.Equal((false, true), (room.mScroll.CanScrollVertically, longer.mScroll.CanScrollVertically));
+    }
+
+    static SoundRoomController Page(string comment)
+    {
+        var page = AssetBundleLoader
+            .Load<Template>("officialwork", "officialwork/SoundRoom")!
+            .Instantiate(Engine.Scenes.ActiveScene!.AddRoot("Panel"))
+            .GetComponent<SoundRoomController>()!;
+        page.SetupSoundRoom(
+            new OfficialWorkSoundRoom
+            {
+                Index = "1",
+                Title = "Harbour Lights",
+                Composer = "Pelq sound team",
+                SoundName = "matsuri@matsuri_inst",
+                ButtonName = "Title theme@Without the voice",
+                PlayTime = "3@30",
+                SoundDir = "2@2",
+                Comment = comment,
+            }
+        );
+        return page;
     }
 
     void Press(int track)
