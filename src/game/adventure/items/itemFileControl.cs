@@ -371,6 +371,11 @@ public sealed class itemFileControl : ExtendedBehaviour
     /// <summary>Restarts the opening tweens of the panel and its backdrop.</summary>
     public void PlayOpening()
     {
+        if (Node.GetComponent<Group>() is { } group)
+        {
+            Engine.Tweens.Kill(group);
+            group.Alpha = 1;
+        }
         Node.GetComponent<TweenPreset>()?.Restart();
         Node.Find("back")?.GetComponent<TweenPreset>()?.Restart();
     }
@@ -381,6 +386,9 @@ public sealed class itemFileControl : ExtendedBehaviour
         AudioManager.instance._Play("cancel");
         Node.GetComponent<TweenPreset>()?.Tween?.PlayBackwards();
         Node.Find("back")?.GetComponent<TweenPreset>()?.Tween?.PlayBackwards();
+        // The panel fades as it folds, so that none of it stands over the place while it waits to hide.
+        if (Node.GetComponent<Group>() is { } group)
+            Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, FoldSeconds).For(group);
         Child("detail").SetActive(false);
         Child("kumiawaseMenu").SetActive(false);
         var button = Child("gouseiBtn");
@@ -394,6 +402,8 @@ public sealed class itemFileControl : ExtendedBehaviour
         else
             manager.Wait(0.5f, nonActiveFileMenu);
     }
+
+    const float FoldSeconds = 0.25f;
 
     void nonActiveFileMenu()
     {

@@ -66,7 +66,7 @@ public sealed partial class SM_Atelier
         else
             ShowBalloons(true, row.Value.BreakLineReplacement());
         if (row.RoboP == "0")
-            imgRobo.Node.SetActive(false);
+            ShowEventPart(imgRobo.Node, false);
         else
         {
             imgRobo.Picture = AssetBundleLoader.Load<Picture>(
@@ -74,7 +74,7 @@ public sealed partial class SM_Atelier
                 "Atelier/icon/" + mRoboPSpriteName + row.RoboP
             );
             imgRobo.Node.Scale = new System.Numerics.Vector2(row.RoboP == "2" ? -1f : 1f, 1f);
-            imgRobo.Node.SetActive(true);
+            ShowEventPart(imgRobo.Node, true);
         }
         mExec = row.Exec;
         NowTag = row.CustomTag;
@@ -94,9 +94,9 @@ public sealed partial class SM_Atelier
 
     void ShowBalloons(bool left, string text)
     {
-        goBalloonR.SetActive(false);
+        ShowEventPart(goBalloonR, false);
         goBalloonR.FindRequired("col").SetActive(false);
-        goBalloonL.SetActive(left);
+        ShowEventPart(goBalloonL, left);
         goBalloonL.FindRequired("col").SetActive(left && !dataMng.IsShowOP());
         if (!left)
             return;
@@ -129,7 +129,7 @@ public sealed partial class SM_Atelier
                     }
                 );
                 HideEventCast();
-                goRoboTapBalloon.SetActive(true);
+                ShowEventPart(goRoboTapBalloon, true);
                 break;
             case "StartGame":
                 Prefs.SetInt(PPKey.int_TapGame_ShowOP, 1);
@@ -144,10 +144,10 @@ public sealed partial class SM_Atelier
 
     void HideEventCast()
     {
-        imgRobo.Node.SetActive(false);
+        ShowEventPart(imgRobo.Node, false);
         goEventOverlay.SetActive(false);
-        goBalloonL.SetActive(false);
-        goBalloonR.SetActive(false);
+        ShowEventPart(goBalloonL, false);
+        ShowEventPart(goBalloonR, false);
     }
 
     // The opening's last line: the art comes out from behind a black cover, or, before the atelier's own opening has

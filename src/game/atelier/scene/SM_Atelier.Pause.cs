@@ -51,6 +51,17 @@ public sealed partial class SM_Atelier
     // The robot, its tap hint and the two balloons of the event lines, put away while the pause is open.
     Node[] EventParts => [imgRobo.Node, goRoboTapBalloon, goBalloonL, goBalloonR];
 
+    // The event lines go on while the pause is open: what they show or hide then is shown or hidden when it closes, so
+    // that nothing of theirs stands over the pause menu and a finished event does not come back with the game.
+    void ShowEventPart(Node part, bool on)
+    {
+        var index = Array.IndexOf(EventParts, part);
+        if (isPause && index >= 0 && index < eventShownBeforePause.Length)
+            eventShownBeforePause[index] = on;
+        else
+            part.SetActive(on);
+    }
+
     Node CharaIcon => goCharaData.FindRequired("CharaIcon");
 
     Node Slot(int n) => CharaIcon.FindRequired("Chara_" + n);

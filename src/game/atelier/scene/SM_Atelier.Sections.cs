@@ -36,6 +36,7 @@ public sealed partial class SM_Atelier
         bTutorialChk = false;
         TapNG();
         PauseFeverForBreak();
+        goFukidashiOnGame.SetActive(false);
         goTapNum[area]?.SetActive(false);
         iEventIndex = 0;
         bTapOKFlg = false;
