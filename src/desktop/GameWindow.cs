@@ -175,7 +175,7 @@ public sealed unsafe class GameWindow : IDisposable
                     mustDraw = false;
                     var started = Stopwatch.GetTimestamp();
                     if (renderer!.Draw(pixelWidth, pixelHeight, whole))
-                        measures?.FrameDrawn(started);
+                        measures?.FrameDrawn(started, renderer.PresentStarted);
                 }
                 measures?.Tick(renderer!);
 

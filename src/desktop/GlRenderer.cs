@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -40,6 +41,8 @@ public sealed unsafe class GlRenderer : IWindowRenderer
     }
 
     public string Name => "OpenGL";
+
+    public long PresentStarted { get; private set; }
 
     /// <summary>
     /// The most that Skia keeps on the GPU of pictures uploaded and buffers made: the pictures of a place, its
@@ -164,6 +167,7 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         var drawn = Engine.Screen.Render(frame!.Canvas, pixelWidth, pixelHeight, keepsLastFrame: !whole);
         if (drawn.IsEmpty)
             return false;
+        PresentStarted = Stopwatch.GetTimestamp();
         frame.Draw(surface.Canvas, 0, 0, null);
         grContext.Flush();
         SDL_GL_SwapWindow(window);

@@ -44,7 +44,7 @@ public sealed partial class SM_Gacha
             .Replace("%C", Number(held));
         if (held < cost)
         {
-            ShowPopupText(
+            var shortOf = ShowPopupText(
                 PopupType.S,
                 Text("GachaJewel_PopupTitle"),
                 body + "\n" + Text("GachaJewel_PopupAttention"),
@@ -58,9 +58,10 @@ public sealed partial class SM_Gacha
                 },
                 true
             );
+            shortOf.EmojiMode(true, true);
             return;
         }
-        ShowPopupText(
+        var confirm = ShowPopupText(
             PopupType.S,
             Text("GachaJewel_PopupTitle"),
             body,
@@ -74,6 +75,8 @@ public sealed partial class SM_Gacha
             },
             false
         );
+        confirm.EmojiMode(true, true);
+        confirm.SetBtn1_Yes_Image("", "ok");
     }
 
     public void Btn_Click_PlayGacha_Ticket()
@@ -89,11 +92,25 @@ public sealed partial class SM_Gacha
             true
         );
         var list = popup.PieceObject ?? popup.Node;
+        // The rows take no tap until a moment after the popup has unfolded, so that a hurried tap spends no ticket.
+        var rows = GuiTools.AddMissingComponent<Group>(list);
+        rows.Interactable = false;
+        popup.AddEventAnimationFinished += () =>
+            Wait(
+                TicketListWait,
+                () =>
+                {
+                    if (list.IsAlive())
+                        rows.Interactable = true;
+                }
+            );
         TicketRow(list, "Ticket_R", GachaType.TicketR, "GachaTicket_R");
         TicketRow(list, "Ticket_SR", GachaType.TicketSR, "GachaTicket_SR");
         TicketRow(list, "Ticket_SSR", GachaType.TicketSSR, "GachaTicket_SSR");
         TicketRow(list, "TicketPremium", GachaType.TicketPremium, "GachaTicketPremium");
     }
+
+    const float TicketListWait = 0.5f;
 
     void TicketRow(Node list, string name, GachaType type, string titleKey)
     {

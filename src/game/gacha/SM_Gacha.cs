@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Pelq.Platform.Drawing;
+using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Gacha;
@@ -234,6 +236,23 @@ public sealed partial class SM_Gacha : SceneMainManager
         if (SelectPageNo >= OpenGachaPageNo.Count)
             SelectPageNo = 0;
         UpDateInitGachaData();
+        PageSlideIn(NextPage % 2 == 1 ? PageSlide : -PageSlide);
+    }
+
+    const float PageSlide = 15;
+
+    Vector2? firstPanelPlace;
+
+    // The new page's first panel comes in from the side it was turned towards, out of a faint start.
+    void PageSlideIn(float fromX)
+    {
+        var panel = cgUI01.Node;
+        var place = firstPanelPlace ??= panel.Position;
+        Engine.Tweens.Kill(panel);
+        cgUI01.Alpha = 0.3f;
+        Engine.Tweens.To(() => cgUI01.Alpha, a => cgUI01.Alpha = a, 1, 0.5f).Eased(Easing.Linear).For(cgUI01);
+        panel.Position = place + new Vector2(fromX, 0);
+        panel.MoveTo(place, 0.3f).Eased(Easing.Linear);
     }
 
     public override void Header_back_Click() => ReturnToHub();

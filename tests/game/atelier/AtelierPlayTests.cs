@@ -116,6 +116,12 @@ public sealed class AtelierPlayTests : AtelierGame
         Assert.Equal(0, PP.GetInt(PPKey.int_TapGame_NowSectionArea1));
         Assert.Equal(oil + 2, AppManager.instance!.GC_MiniGameItemManager.ItemGetQty((int)AppItemDataIndex.OilBronze));
         Assert.Equal('1', PP.GetString(PPKey.string_Research_Syogo)[8]);
+
+        // The result's cut-in comes 3 s after the last button has faded, over its own shade alone.
+        Steps(3f);
+        Assert.NotNull(Scene.C_PosPanel.go_Popup!.FindDeep("Atelier_Result_Ensyutsu(Clone)"));
+        Assert.False(Scene.IsPopupBlurred);
+        Assert.False(Scene.goCustomPopupOverlay.IsAlive());
     }
 
     [Fact]

@@ -122,7 +122,8 @@ public sealed partial class SM_Atelier
         CustomPopup_Show(ResultTemplate)!
             .GetRequiredComponent<Atelier_Result_Ensyutsu>()
             .ChangeMoji_ArtStart(settingMng.CAM?.ArtName.BreakLineReplacement() ?? "");
-        PopupOverlay_Destroy();
+        // The cut-in brings its own shade: the dimming and blur behind it go.
+        CustomPopup_OverlayDestroy();
     }
 
     // An art whose last section was saved but whose clear never ran (the game was left during the last reveal)
