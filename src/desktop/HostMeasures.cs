@@ -43,8 +43,28 @@ public sealed class HostMeasures
             return;
         scene = now;
         var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        Write(string.Create(CultureInfo.InvariantCulture, $"scene={now} at={since:0.000}\n"));
+        Write(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"scene={now} at={since:0.000} compiled={System.Runtime.JitInfo.GetCompiledMethodCount()} "
+                    + $"compiling={System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:0.000}\n"
+            )
+        );
     }
+
+    /// <summary>
+    /// Notes a point of the start (the window open, the game started, its first step done) with the seconds since
+    /// the process started and the code compiled so far: where the launch goes.
+    /// </summary>
+    public void Mark(string point) =>
+        Write(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"mark={point} at={(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} "
+                    + $"compiled={System.Runtime.JitInfo.GetCompiledMethodCount()} "
+                    + $"compiling={System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:0.000}\n"
+            )
+        );
 
     void Write(string line)
     {

@@ -327,7 +327,7 @@ public static class DesktopBench
             if (File.Exists(measures))
                 foreach (var line in File.ReadLines(measures))
                     if (line.StartsWith($"scene={scene} at=", StringComparison.Ordinal))
-                        return double.Parse(line[$"scene={scene} at=".Length..], Invariant);
+                        return double.Parse(line[$"scene={scene} at=".Length..].Split(' ')[0], Invariant);
             Thread.Sleep(100);
         }
         return null;
