@@ -106,6 +106,9 @@ public sealed partial class SM_Gacha
     Node? LabelNode(bool first, int label) =>
         Panel(first).Find("UIName_" + label.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>The interface text that names a character on its plate, before the character's key.</summary>
+    public const string NameKey = "TopVisualName_";
+
     void Label(bool first, int label, int character, int board, Vector2 at, bool named)
     {
         if (LabelNode(first, label) is not { } node)
@@ -121,7 +124,11 @@ public sealed partial class SM_Gacha
         if (node.Find("Image") is { } name)
             name.SetActive(named);
         if (named && node.Find("Image")?.GetComponent<Image>() is { } image)
-            image.Picture = Sprite("gacha/gacha_topvisual_name_" + TrainingBoardManager.Characters[character]);
+        {
+            var key = TrainingBoardManager.Characters[character];
+            image.Picture = Sprite("gacha/gacha_topvisual_name_" + key);
+            image.Node.Find("Name")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = Text(NameKey + key);
+        }
     }
 
     void HideLabels(bool first, params int[] labels)
