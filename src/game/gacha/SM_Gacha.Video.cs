@@ -93,7 +93,7 @@ public sealed partial class SM_Gacha
         }
         using (var batch = Engine.Saves.Batch())
         {
-            App?.GC_MiniGameItemManager.ItemUpdate(
+            App.GC_MiniGameItemManager.ItemUpdate(
                 (int)AppItemDataIndex.GachaTicketR,
                 1,
                 (int)enumMiniGameItemType.GachaTicket

@@ -22,7 +22,7 @@ public sealed partial class SM_Game
         Log.Info("StageBase :: " + StageBase);
     }
 
-    static enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.None;
+    static enumGameMode GameMode => AppManager.instance.AppGameMode;
 
     /// <summary>Adds the script of the story being played, chosen by the game mode.</summary>
     public void InitGame()

@@ -33,7 +33,7 @@ public sealed partial class SM_Atelier
         dataMng.SetClearID(art.ID);
         dataMng.SetClearCnt();
         dataMng.SetTotalTapValueAllTime();
-        AppManager.instance?.GC_EventManager.SetAnalyticsEvent(
+        AppManager.instance.GC_EventManager.SetAnalyticsEvent(
             "AtelierClear",
             art.ID.ToString(CultureInfo.InvariantCulture),
             1
@@ -102,7 +102,7 @@ public sealed partial class SM_Atelier
         var heading =
             CSVMethod._GetTextData_RowWithOutCheckError(CSV_ResearchUI_Common, "Noticebar_SyougouTitle", 1) ?? "";
         ShowNoticebar(name, heading);
-        AppManager.instance?.GC_EventManager.SetAnalyticsEvent("syogo", "mg_syogo_" + (index + 1), 1);
+        AppManager.instance.GC_EventManager.SetAnalyticsEvent("syogo", "mg_syogo_" + (index + 1), 1);
     }
 
     /// <summary>The reward list of a grade level, for the result.</summary>

@@ -28,8 +28,7 @@ public sealed partial class SM_MiniGame
 
     static PPManager PP => PPManager.instance;
 
-    static AppManager App =>
-        AppManager.instance ?? throw new InvalidOperationException("The hub's rewards go to the application's wallets");
+    static AppManager App => AppManager.instance;
 
     public void RewardDataDelete()
     {

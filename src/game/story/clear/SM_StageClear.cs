@@ -59,7 +59,7 @@ public sealed class SM_StageClear : SceneMainManager
     Steps Begin()
     {
         yield return Yield.Seconds(0.5f);
-        if (AppManager.instance?.appgamemode == enumGameMode.ShortStory)
+        if (AppManager.instance.appgamemode == enumGameMode.ShortStory)
         {
             GlobalData.bShowSpecialStory = true;
             GotoNextScene(SceneName.StageSelect);
