@@ -64,8 +64,7 @@ public sealed partial class SM_Gacha
 
     public void Call_MoviAds()
     {
-        if (VelkAdsManager.Instance is not { } ads)
-            return;
+        var ads = VelkAdsManager.Instance;
         ads.MovieAdsCallBack = status =>
         {
             if (status == MovieAdsStatus.Finished)

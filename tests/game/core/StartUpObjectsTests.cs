@@ -23,6 +23,10 @@ public sealed class StartUpObjectsTests : IDisposable
         ("PurchaseManager", () => DisplayItemsManager.Instance),
         ("PurchaseManager", () => PurchasePopupManager.Instance),
         ("PresentBoxManager", () => PresentBoxManager.Instance),
+        ("NotificationsManager", () => NotificationsManager.Instance),
+        ("LocalNotify", () => LocalNotify.Instance),
+        ("SocialManager", () => SocialManager.Instance),
+        ("VelkAdsManager", () => VelkAdsManager.Instance),
     ];
 
     readonly TempGame game = new();

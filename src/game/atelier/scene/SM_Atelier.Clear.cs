@@ -163,7 +163,7 @@ public sealed partial class SM_Atelier
                 Prefs.SetInt(PPKey.int_TapGame_SnsPost, 1);
                 GC_Common_header?.HeaderEnableSetting(false);
                 PopupClose(false, false, true);
-                SocialManager.Instance?.call_SNS_SS(1, " " + GetUIText("SnsText"));
+                SocialManager.Instance.call_SNS_SS(1, " " + GetUIText("SnsText"));
                 shared?.Invoke();
                 After(
                     0.2f,

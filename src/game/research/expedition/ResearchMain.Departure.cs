@@ -68,7 +68,7 @@ public sealed partial class ResearchMain
         if (SelectEquipNo is >= 1 and <= 3)
             items.ItemUpdate((int)Oils[SelectEquipNo - 1], -1);
         items.ItemData_SAVE((int)enumMiniGameItemType.Oil);
-        NotificationsManager.Instance?.SetNotification("ResearchEnd_Title", "ResearchEnd_Description", end);
+        NotificationsManager.Instance.SetNotification("ResearchEnd_Title", "ResearchEnd_Description", end);
         for (var slot = 0; slot < 2; slot++)
             if (goPartner[slot].IsAlive())
                 goPartner[slot]!.Node.Destroy();

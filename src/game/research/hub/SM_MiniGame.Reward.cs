@@ -61,7 +61,7 @@ public sealed partial class SM_MiniGame
         PP.SetInt(PPKey.int_Research_TotalResearchCount, (int)Math.Min((long)count + 1, MaxTotalCount), false);
         PP.SetInt(PPKey.int_Research_TotalGetParts, (int)Math.Min((long)got + parts, MaxTotalCount), false);
         PP.SAVE();
-        NotificationsManager.Instance?.CancelNotification();
+        NotificationsManager.Instance.CancelNotification();
     }
 
     /// <summary>Commits the last ruins run's drop; its counters, gauges and banter stay as they were.</summary>

@@ -253,7 +253,7 @@ public sealed class SM_StageClear : SceneMainManager
             TapNG(0.1f);
             if (answer == PopupCallback.Button1)
             {
-                SocialManager.Instance?.call_ReviewURL();
+                SocialManager.Instance.call_ReviewURL();
                 Stages.SetReviewStatus(chapter, 2);
             }
             else
