@@ -27,6 +27,7 @@ public sealed class StartUpObjectsTests : IDisposable
         ("LocalNotify", () => LocalNotify.Instance),
         ("SocialManager", () => SocialManager.Instance),
         ("VelkAdsManager", () => VelkAdsManager.Instance),
+        ("TouchEffect", () => TouchEffect.Instance),
     ];
 
     readonly TempGame game = new();

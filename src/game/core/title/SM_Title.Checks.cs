@@ -26,8 +26,7 @@ public sealed partial class SM_Title
     partial void StartChecks()
     {
         // The first scene switched tap feedback off; the title is where it comes back.
-        if (TouchEffect.Instance is { } touch)
-            touch.Enabled = true;
+        TouchEffect.Instance.Enabled = true;
         ShowLoadingView(ShowBackground: true, ShowConnecting: true, ShowNowLoad: false);
         TapEnabled(false);
         CM = GetComponent<ContactManager>();
