@@ -60,7 +60,7 @@ public sealed partial class ResearchAtelier : ResearchManager
     public Node goDebugBtn = null!;
 
     static TrainingBoardManager Boards =>
-        AppManager.instance?.GC_TrainingBoardManager
+        AppManager.instance.GC_TrainingBoardManager
         ?? throw new InvalidOperationException("The atelier view needs the application's training boards");
 
     static PPManager Saves => PPManager.instance;

@@ -115,12 +115,12 @@ public sealed partial class SM_Gacha
             return;
         node.SetActive(true);
         node.Position = at;
-        var boards = C_TBManager?.C_CharacterTBData;
+        var boards = C_TBManager.C_CharacterTBData;
         var id =
             boards is not null && character < boards.Length && board < boards[character].C_TBList.Length
                 ? boards[character].C_TBList[board].BoardID
                 : "";
-        node.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = C_TBManager?.GetTBDescription(id) ?? "";
+        node.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = C_TBManager.GetTBDescription(id) ?? "";
         if (node.Find("Image") is { } name)
             name.SetActive(named);
         if (named && node.Find("Image")?.GetComponent<Image>() is { } image)
