@@ -342,8 +342,7 @@ public sealed partial class PopupTicketManager : WaitBehaviour
     /// <summary>Starts the stage: taps off until the switch, the stage recorded as begun, then the story screen.</summary>
     public void PlayGame(StageData data)
     {
-        if (MainEventSystem.Instance is { } input)
-            input.TapEnabled = false;
+        MainEventSystem.Instance.TapEnabled = false;
         AppManager.instance.appgamemode = enumGameMode.MainStory;
         Stages.MainStory_Start(data);
         SceneLoadManager.Instance.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);

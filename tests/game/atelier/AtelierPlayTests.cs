@@ -53,7 +53,7 @@ public sealed class AtelierPlayTests : AtelierGame
         Assert.Equal(30, Scene.iItemValue[0]);
         Assert.True(Scene.goTOP_Place[0]!.FindRequired("1").ActiveSelf);
         Assert.Equal("30", Scene.uTapTotalNum[0]!.Text);
-        Assert.True(MainEventSystem.Instance!.TapEnabled);
+        Assert.True(MainEventSystem.Instance.TapEnabled);
     }
 
     [Fact]

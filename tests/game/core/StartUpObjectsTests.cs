@@ -28,6 +28,7 @@ public sealed class StartUpObjectsTests : IDisposable
         ("SocialManager", () => SocialManager.Instance),
         ("VelkAdsManager", () => VelkAdsManager.Instance),
         ("TouchEffect", () => TouchEffect.Instance),
+        ("MainEventSystem", () => MainEventSystem.Instance),
     ];
 
     readonly TempGame game = new();

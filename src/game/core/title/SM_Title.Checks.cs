@@ -38,8 +38,7 @@ public sealed partial class SM_Title
 
     static void TapEnabled(bool enabled)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = enabled;
+        MainEventSystem.Instance.TapEnabled = enabled;
     }
 
     /// <summary>The checks before the tap: network, a time server, and the maintenance flag.</summary>

@@ -394,8 +394,7 @@ public sealed partial class ResearchTraining : ResearchManager
 
     static void SetTapEnabled(bool enabled)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = enabled;
+        MainEventSystem.Instance.TapEnabled = enabled;
     }
 
     static string Plus(int value) => "+" + Text(value);
