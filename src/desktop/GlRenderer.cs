@@ -67,7 +67,8 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         copySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)SDL_GL_GetProcAddress(
             "glXCopySubBufferMESA"
         );
-        if (currentDrawable is null || copySubBuffer is null)
+        // A context made through EGL has no GLX drawable to show from.
+        if (currentDrawable is null || copySubBuffer is null || currentDrawable() == 0)
             return;
         display = x11;
         Log.Info("OpenGL shows each frame's changed part alone");

@@ -12,7 +12,7 @@ public sealed partial class SM_Gacha
 
     static RandomSource Random => Engine.Random;
 
-    static AppManager? App => AppManager.instance;
+    static AppManager App => AppManager.instance;
 
     /// <summary>A whole number from min up to, not including, max, from the game's random source.</summary>
     public static int GetRandomValue(int min, int max) => Random.Range(min, max);
@@ -29,15 +29,15 @@ public sealed partial class SM_Gacha
             return;
         result.RarityIndex = rarity;
         result.BoardID = list[GetRandomValue(0, list.Count)];
-        result.BoardName = C_TBManager?.GetTBName(result.BoardID) ?? "";
-        result.CharacterIndex = C_TBManager?.Get_TBIndexs(result.BoardID)[0] ?? -1;
+        result.BoardName = C_TBManager.GetTBName(result.BoardID) ?? "";
+        result.CharacterIndex = C_TBManager.Get_TBIndexs(result.BoardID)[0];
         Log.Info("GachaRandomSlect " + result.BoardID + "\n" + result.RarityIndex + "\n" + result.CharacterIndex);
     }
 
     public void Btn_Click_PlayGacha_Jewel(int mCount)
     {
         var cost = UseJewelCount(mCount);
-        var held = App?.GC_StoneManager.GetStoneQty() ?? 0;
+        var held = App.GC_StoneManager.GetStoneQty();
         var body = Text("GachaJewel_PopupDestination")
             .Replace("%A", Number(mCount))
             .Replace("%B", Number(cost))
@@ -116,7 +116,7 @@ public sealed partial class SM_Gacha
     {
         if (list.Find(name) is not { } row)
             return;
-        var held = App?.GC_MiniGameItemManager.ItemGetQty(GachaRules.TicketKind(type)) ?? 0;
+        var held = App.GC_MiniGameItemManager.ItemGetQty(GachaRules.TicketKind(type));
         if (row.Find("Text")?.GetComponent<Label>() is { } text)
             text.Text = Text(titleKey) + "\n" + Text("GachaTicket_Have").Replace("%A", Number(held)).Replace("%B", "1");
         if (row.Find("Button")?.GetComponent<UIButton>() is not { } button)
@@ -235,7 +235,7 @@ public sealed partial class SM_Gacha
     {
         var reason = GachaRules.Reason(SelectGachaType, GachaCount);
         if (SelectGachaType == GachaType.Jewel)
-            App?.GC_EventManager.PushEvent(GachaCount == 10 ? "gch10x" : "gch01x");
+            App.GC_EventManager.PushEvent(GachaCount == 10 ? "gch10x" : "gch01x");
         if (C_TBManager is not { } boards)
             return false;
         foreach (var result in C_GachaGetItemData)

@@ -53,11 +53,11 @@ public sealed partial class SM_Gacha
             {
                 var copies = group.Count();
                 var (open, close) = copies != 1 ? ("<color=#FF746A>", "</color>") : ("", "");
-                var character = C_TBManager?.Get_TBIndexs(group.Key)[0] ?? -1;
+                var character = C_TBManager.Get_TBIndexs(group.Key)[0];
                 var name = character is >= 0 and <= 4
                     ? GlobalText.Get_Common(TrainingBoardManager.Characters[character])
                     : "";
-                titles.Add(open + name + " 【" + (C_TBManager?.GetTBDescription(group.Key) ?? "") + "】" + close);
+                titles.Add(open + name + " 【" + (C_TBManager.GetTBDescription(group.Key) ?? "") + "】" + close);
                 rates.Add(open + Rate(GachaRules.BoardPercent(copies, ids.Count, percents[rarity])) + close);
             }
             SetText(list, RarityNames[rarity] + "/Text_Title", string.Join("\n", titles));

@@ -106,22 +106,29 @@ public sealed partial class SM_Gacha
     Node? LabelNode(bool first, int label) =>
         Panel(first).Find("UIName_" + label.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>The interface text that names a character on its plate, before the character's key.</summary>
+    public const string NameKey = "TopVisualName_";
+
     void Label(bool first, int label, int character, int board, Vector2 at, bool named)
     {
         if (LabelNode(first, label) is not { } node)
             return;
         node.SetActive(true);
         node.Position = at;
-        var boards = C_TBManager?.C_CharacterTBData;
+        var boards = C_TBManager.C_CharacterTBData;
         var id =
             boards is not null && character < boards.Length && board < boards[character].C_TBList.Length
                 ? boards[character].C_TBList[board].BoardID
                 : "";
-        node.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = C_TBManager?.GetTBDescription(id) ?? "";
+        node.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = C_TBManager.GetTBDescription(id) ?? "";
         if (node.Find("Image") is { } name)
             name.SetActive(named);
         if (named && node.Find("Image")?.GetComponent<Image>() is { } image)
-            image.Picture = Sprite("gacha/gacha_topvisual_name_" + TrainingBoardManager.Characters[character]);
+        {
+            var key = TrainingBoardManager.Characters[character];
+            image.Picture = Sprite("gacha/gacha_topvisual_name_" + key);
+            image.Node.Find("Name")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = Text(NameKey + key);
+        }
     }
 
     void HideLabels(bool first, params int[] labels)

@@ -64,8 +64,7 @@ public sealed partial class SM_Gacha
 
     public void Call_MoviAds()
     {
-        if (VelkAdsManager.Instance is not { } ads)
-            return;
+        var ads = VelkAdsManager.Instance;
         ads.MovieAdsCallBack = status =>
         {
             if (status == MovieAdsStatus.Finished)
@@ -93,7 +92,7 @@ public sealed partial class SM_Gacha
         }
         using (var batch = Engine.Saves.Batch())
         {
-            App?.GC_MiniGameItemManager.ItemUpdate(
+            App.GC_MiniGameItemManager.ItemUpdate(
                 (int)AppItemDataIndex.GachaTicketR,
                 1,
                 (int)enumMiniGameItemType.GachaTicket

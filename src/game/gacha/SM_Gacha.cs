@@ -64,7 +64,7 @@ public sealed partial class SM_Gacha : SceneMainManager
     public bool clickflg_PageMove = true;
     public GachaTable_JsonClass? GachaTable;
 
-    public static TrainingBoardManager? C_TBManager => AppManager.instance?.GC_TrainingBoardManager;
+    public static TrainingBoardManager C_TBManager => AppManager.instance.GC_TrainingBoardManager;
 
     /// <summary>A text of the scene's table, "@" as line breaks.</summary>
     public string Text(string key) => CSVMethod._GetTextData_RowWithOutCheckError(CSV_Gacha_UI, key, 1, 0, true) ?? "";
@@ -169,7 +169,7 @@ public sealed partial class SM_Gacha : SceneMainManager
     void InitOnlyData()
     {
         MainUI_Enbale(true);
-        C_TBManager?.Init_CharacterTrainingBoard();
+        C_TBManager.Init_CharacterTrainingBoard();
         RandomSlectRate.ClassInit();
         SetRandomSlectRate(RateTable);
         if (OpenGachaPageNo.Count <= 1)
@@ -220,7 +220,7 @@ public sealed partial class SM_Gacha : SceneMainManager
             var id = grid[row, column];
             if (string.IsNullOrEmpty(id))
                 break;
-            C_TBManager?.Get_TBIndexs(id);
+            C_TBManager.Get_TBIndexs(id);
             GachaTBLists_Data.SetTBListData(column, id);
         }
     }

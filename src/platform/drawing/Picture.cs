@@ -338,17 +338,18 @@ public sealed class Picture
 
         SKColor lastAsked = SKColors.White;
         long lastAskedAt = -1000;
-        bool mixed;
+        long mixedAt = -1000;
 
         // The colour to make: the one asked, unless the drawing is shown in several colours at once (asked in
-        // another within a second of a tinted ask), which would colour it anew at every frame: then it stays plain.
+        // another within a second of a tinted ask), which would colour it anew at every frame: then it stays plain
+        // until it has been asked in one colour alone for ten seconds.
         SKColor Settle(SKColor colour)
         {
             if (colour != lastAsked && lastAsked != SKColors.White && Now - lastAskedAt < 60)
-                mixed = true;
+                mixedAt = Now;
             lastAsked = colour;
             lastAskedAt = Now;
-            return mixed ? SKColors.White : colour;
+            return Now - mixedAt < SpareFrames ? SKColors.White : colour;
         }
 
         // The raster in another colour, at the same size: multiplied from the plain one, or made anew from the drawing.

@@ -526,8 +526,8 @@ public sealed class Image : Graphic, IHitFilter
         paint.Shader = null;
     }
 
-    // A vector picture drawn at a scale that changed since the frame before (a part growing into its place) is drawn
-    // from the raster it has, stretched; it is rasterised at its scale again once that holds for a frame.
+    // A vector picture drawn at a scale that changed lately (a part growing into its place) is drawn from the raster
+    // it has, stretched; it is rasterised at its scale again once that holds for a few frames.
     SKImage RasterOf(Picture art, DrawContext context) => RasterOf(art, context, SKColors.White, out _);
 
     SKImage RasterOf(Picture art, DrawContext context, SKColor tint, out bool tinted)

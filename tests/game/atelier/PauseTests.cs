@@ -136,7 +136,7 @@ public sealed class PauseTests : AtelierGame
     [Fact]
     public void In_the_pause_the_slots_show_their_boards_values_and_change_a_board_for_the_helpers_stamina()
     {
-        AppManager.instance!.GC_TrainingBoardManager!.Get_NewTrainingBoard(true, "1002");
+        AppManager.instance.GC_TrainingBoardManager!.Get_NewTrainingBoard(true, "1002");
         PP.SetInt(PPKey.int_TapGame_Stamina1, 7);
         OpenPause();
         var slot = Find("CharaData/CharaIcon/Chara_1");

@@ -11,6 +11,10 @@ public sealed class BoardViewTests : ShippedSceneTest
     public BoardViewTests()
         : base(SceneName.Gacha)
     {
+        // The start-up scene's input switch, which the reveal frees the taps through.
+        var input = new Node("MainEventSystem");
+        input.SetParent(null);
+        input.AddComponent<MainEventSystem>();
         view = Engine.Scenes.FindComponent<TBGetView>(includeHidden: true)!;
         // The reveal shows the layer that holds the view.
         for (var node = view.Node; node is not null; node = node.Parent)

@@ -124,7 +124,7 @@ public sealed class GachaPurchaseTests : IDisposable
 
     static ClassGachaGetItemData Drawn(string id, int rarity) => new() { BoardID = id, RarityIndex = rarity };
 
-    static int Medals => AppManager.instance!.GC_MiniGameItemManager.ItemGetQty((int)AppItemDataIndex.Medal);
+    static int Medals => AppManager.instance.GC_MiniGameItemManager.ItemGetQty((int)AppItemDataIndex.Medal);
 
     [Fact]
     public void A_board_drawn_twice_in_one_purchase_is_new_once_then_pays_medals_and_only_a_new_jewel_SSR_may_feint()

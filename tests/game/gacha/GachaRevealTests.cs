@@ -7,7 +7,11 @@ namespace Pelq.Game.Tests.Gacha;
 public sealed class GachaRevealTests : ShippedContentTest
 {
     // What the parts play goes to the sound manager, which the start-up scene makes.
-    public GachaRevealTests() => Root("AudioManager").AddComponent<AudioManager>();
+    public GachaRevealTests()
+    {
+        Root("AudioManager").AddComponent<AudioManager>();
+        Root("MainEventSystem").AddComponent<MainEventSystem>();
+    }
 
     [Theory]
     [InlineData(0, 255, 100, 0)]

@@ -65,6 +65,19 @@ public sealed class GachaTopScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_pickup_page_writes_its_character_name_on_the_plate()
+    {
+        var gacha = Settled();
+        var plates = new[] { gacha.cgUI01.Node, gacha.cgUI02.Node }
+            .Select(panel => panel.FindRequired("UIName_00/Image"))
+            .Where(plate => plate.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(plates);
+        string[] cast = ["Maisie Tallow", "Kiran Orde", "Noa Vesk", "Caspian Hale", "Mitra Lune"];
+        Assert.All(plates, plate => Assert.Contains(plate.FindRequired("Name").GetComponent<Label>()!.Text, cast));
+    }
+
+    [Fact]
     public void On_entry_the_top_visual_is_aside_at_once_and_comes_back()
     {
         var gacha = Gacha!;

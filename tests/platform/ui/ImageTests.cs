@@ -286,11 +286,13 @@ public sealed class ImageTests : DrawingFixture
             "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='40'><rect width='40' height='40' fill='#FFFFFF'/></svg>"
         );
         var colours = new[] { Color.Parse("#FF8040"), Color.Parse("#4080FF") };
+        var arts = new List<Image>();
         for (var i = 0; i < 2; i++)
         {
             var art = Add("art", 40, 40, i * 100 - 50).AddComponent<Image>();
             art.Picture = vector;
             art.Color = colours[i];
+            arts.Add(art);
         }
         for (var frame = 0; frame < 3; frame++)
         {
@@ -301,6 +303,18 @@ public sealed class ImageTests : DrawingFixture
         }
         vector.GetRaster(1, false, new SKColor(0xFF, 0x80, 0x40), out _, out var tinted);
         Assert.False(tinted);
+        // Shown in one colour alone for ten seconds, it takes that colour into its raster again.
+        arts[0].Node.SetActive(false);
+        for (var frame = 0; frame < 610; frame++)
+        {
+            Engine.Step();
+            if (frame % 30 == 0)
+                Capture().Dispose();
+        }
+        using (var shot = Capture())
+            Assert.Equal(new SKColor(0x40, 0x80, 0xFF), At(shot, 50, 0));
+        vector.GetRaster(1, false, new SKColor(0x40, 0x80, 0xFF), out _, out tinted);
+        Assert.True(tinted);
     }
 
     [Fact]

@@ -353,7 +353,8 @@ public sealed class FeverTimeManager : ExtendedBehaviour
     /// </summary>
     public Steps WatchVideo()
     {
-        if (VelkAdsManager.Instance is not { } ads || !ads.IsVideoReady)
+        var ads = VelkAdsManager.Instance;
+        if (!ads.IsVideoReady)
         {
             ShowNoVideo();
             yield break;
