@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -18,6 +19,8 @@ public sealed unsafe class CpuRenderer(SDL_Window* window) : IWindowRenderer
     int surfaceHeight;
 
     public string Name => "CPU";
+
+    public long PresentStarted { get; private set; }
 
     public long BufferBytes => staging?.ByteCount ?? 0;
 
@@ -58,6 +61,7 @@ public sealed unsafe class CpuRenderer(SDL_Window* window) : IWindowRenderer
             w = drawn.Width,
             h = drawn.Height,
         };
+        PresentStarted = Stopwatch.GetTimestamp();
         if (staged is not null)
             SDL_BlitSurface(staged, &rect, target, &rect);
         SDL_UpdateWindowSurfaceRects(window, &rect, 1);

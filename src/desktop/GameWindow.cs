@@ -126,8 +126,11 @@ public sealed unsafe class GameWindow : IDisposable
         // A blocking backend call holds the frame: the window keeps answering its window system meanwhile, and
         // the input that comes waits in the queue for the next frame.
         Engine.WhileBlocked = static () => SDL_PumpEvents();
+        measures?.Mark("window");
         var first = Game.Game.Start(game);
+        measures?.Mark("started");
         var firstReported = false;
+        var firstStepped = false;
         SDL_ShowWindow(window);
         running = true;
         var last = Stopwatch.GetTimestamp();
@@ -148,6 +151,9 @@ public sealed unsafe class GameWindow : IDisposable
                 for (var i = 0; i < steps && running; i++)
                 {
                     Engine.Step();
+                    if (!firstStepped)
+                        measures?.Mark("stepped");
+                    firstStepped = true;
                     if (!firstReported && first.IsDone)
                     {
                         firstReported = true;
@@ -175,7 +181,7 @@ public sealed unsafe class GameWindow : IDisposable
                     mustDraw = false;
                     var started = Stopwatch.GetTimestamp();
                     if (renderer!.Draw(pixelWidth, pixelHeight, whole))
-                        measures?.FrameDrawn(started);
+                        measures?.FrameDrawn(started, renderer.PresentStarted);
                 }
                 measures?.Tick(renderer!);
 

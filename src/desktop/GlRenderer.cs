@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -21,8 +23,17 @@ public sealed unsafe class GlRenderer : IWindowRenderer
     GRBackendRenderTarget? target;
 
     // The frame as last drawn, kept on the GPU: the window's own buffer is lost at each swap, so a frame that changed
-    // a little draws that part here and copies the whole across.
+    // a little draws that part here and copies the whole across. Not made where the window's back buffer can be
+    // shown in part (below): it then is the frame kept.
     SKSurface? frame;
+
+    // Where OpenGL can show a part of the back buffer without swapping (GLX_MESA_copy_sub_buffer), a frame draws only
+    // what changed into the back buffer, which keeps every earlier frame, and shows just that part: a blinking mark
+    // sends its own rectangle to the display, not the whole window.
+    readonly nint display;
+    readonly delegate* unmanaged<nint> currentDrawable;
+    readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
+    bool swappedLast;
     int surfaceWidth;
 
     // What the context was last told; made with 1.
@@ -37,9 +48,35 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         this.grContext = grContext;
         int stencil;
         stencilBits = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil) ? stencil : 0;
+        var properties = SDL_GetWindowProperties(window);
+        nint x11;
+        int screen;
+        // The names are literals, which end in a zero byte.
+        fixed (byte* displayName = SDL_PROP_WINDOW_X11_DISPLAY_POINTER)
+        fixed (byte* screenName = SDL_PROP_WINDOW_X11_SCREEN_NUMBER)
+        {
+            x11 = SDL_GetPointerProperty(properties, displayName, 0);
+            screen = (int)SDL_GetNumberProperty(properties, screenName, 0);
+        }
+        var extensions = (delegate* unmanaged<nint, int, byte*>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
+        var named = x11 == 0 || extensions is null ? null : extensions(x11, screen);
+        var list = named is null ? "" : Marshal.PtrToStringUTF8((nint)named) ?? "";
+        if (!list.Split(' ').Contains("GLX_MESA_copy_sub_buffer"))
+            return;
+        currentDrawable = (delegate* unmanaged<nint>)SDL_GL_GetProcAddress("glXGetCurrentDrawable");
+        copySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)SDL_GL_GetProcAddress(
+            "glXCopySubBufferMESA"
+        );
+        // A context made through EGL has no GLX drawable to show from.
+        if (currentDrawable is null || copySubBuffer is null || currentDrawable() == 0)
+            return;
+        display = x11;
+        Log.Info("OpenGL shows each frame's changed part alone");
     }
 
     public string Name => "OpenGL";
+
+    public long PresentStarted { get; private set; }
 
     /// <summary>
     /// The most that Skia keeps on the GPU of pictures uploaded and buffers made: the pictures of a place, its
@@ -143,11 +180,14 @@ public sealed unsafe class GlRenderer : IWindowRenderer
             surface?.Dispose();
             target?.Dispose();
             frame?.Dispose();
-            frame = SKSurface.Create(
-                grContext,
-                false,
-                new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul)
-            );
+            frame =
+                display != 0
+                    ? null
+                    : SKSurface.Create(
+                        grContext,
+                        false,
+                        new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul)
+                    );
             target = new GRBackendRenderTarget(
                 pixelWidth,
                 pixelHeight,
@@ -158,12 +198,43 @@ public sealed unsafe class GlRenderer : IWindowRenderer
             surface = SKSurface.Create(grContext, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
             surfaceWidth = pixelWidth;
             surfaceHeight = pixelHeight;
-            if (surface is null || frame is null)
+            if (surface is null || frame is null && display == 0)
                 throw new InvalidOperationException("Skia cannot draw into the window's framebuffer");
         }
-        var drawn = Engine.Screen.Render(frame!.Canvas, pixelWidth, pixelHeight, keepsLastFrame: !whole);
+        if (frame is null)
+        {
+            // A whole frame (a new size, a window shown again) is swapped in, which also brings the window's
+            // buffers to its size; the back buffer is then undefined, so the frame after it is drawn whole too.
+            var swapped = swappedLast;
+            var area = Engine.Screen.Render(
+                surface.Canvas,
+                pixelWidth,
+                pixelHeight,
+                keepsLastFrame: !whole && !swapped
+            );
+            if (area.IsEmpty)
+                return false;
+            PresentStarted = Stopwatch.GetTimestamp();
+            grContext.Flush();
+            swappedLast = whole && !swapped;
+            if (swappedLast)
+                SDL_GL_SwapWindow(window);
+            else
+                // The back buffer's rows count from the bottom.
+                copySubBuffer(
+                    display,
+                    currentDrawable(),
+                    area.Left,
+                    pixelHeight - area.Bottom,
+                    area.Width,
+                    area.Height
+                );
+            return true;
+        }
+        var drawn = Engine.Screen.Render(frame.Canvas, pixelWidth, pixelHeight, keepsLastFrame: !whole);
         if (drawn.IsEmpty)
             return false;
+        PresentStarted = Stopwatch.GetTimestamp();
         frame.Draw(surface.Canvas, 0, 0, null);
         grContext.Flush();
         SDL_GL_SwapWindow(window);

@@ -9,7 +9,7 @@ namespace Pelq.Desktop;
 /// <summary>
 /// What the window's own process can tell a bench that watches it from outside: with PELQ_MEASURES naming a file,
 /// the host appends one line a second with the frames drawn so far, the time each frame since the last line took to
-/// draw and present, and where its memory lies (the managed heap and what the collector keeps committed, Skia's
+/// draw and present (and of it to draw), and where its memory lies (the managed heap and what the collector keeps committed, Skia's
 /// pictures and glyphs, the renderer's own buffers); and a line at the first frame of each scene, with the seconds
 /// since the process started. Off, nothing is timed or written.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class HostMeasures
 {
     readonly string path;
     readonly List<double> frameMs = [];
+    readonly List<double> drawMs = [];
     long lastWrite = Stopwatch.GetTimestamp();
     int frames;
 
@@ -32,17 +33,38 @@ public sealed class HostMeasures
     /// Counts a frame drawn and how long it took. The first frame of each scene is written at once, with the seconds
     /// since the process started: how long the title took to show.
     /// </summary>
-    public void FrameDrawn(long startedTimestamp)
+    public void FrameDrawn(long startedTimestamp, long presentTimestamp)
     {
         frames++;
         frameMs.Add(Stopwatch.GetElapsedTime(startedTimestamp).TotalMilliseconds);
+        drawMs.Add(Stopwatch.GetElapsedTime(startedTimestamp, presentTimestamp).TotalMilliseconds);
         var now = Engine.Scenes.ActiveScene?.Name ?? "";
         if (now == scene)
             return;
         scene = now;
         var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        Write(string.Create(CultureInfo.InvariantCulture, $"scene={now} at={since:0.000}\n"));
+        Write(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"scene={now} at={since:0.000} compiled={System.Runtime.JitInfo.GetCompiledMethodCount()} "
+                    + $"compiling={System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:0.000}\n"
+            )
+        );
     }
+
+    /// <summary>
+    /// Notes a point of the start (the window open, the game started, its first step done) with the seconds since
+    /// the process started and the code compiled so far: where the launch goes.
+    /// </summary>
+    public void Mark(string point) =>
+        Write(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"mark={point} at={(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} "
+                    + $"compiled={System.Runtime.JitInfo.GetCompiledMethodCount()} "
+                    + $"compiling={System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:0.000}\n"
+            )
+        );
 
     void Write(string line)
     {
@@ -70,6 +92,10 @@ public sealed class HostMeasures
         for (var i = 0; i < frameMs.Count; i++)
             line.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{frameMs[i]:0.###}");
         frameMs.Clear();
+        line.Append(" draw=");
+        for (var i = 0; i < drawMs.Count; i++)
+            line.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{drawMs[i]:0.###}");
+        drawMs.Clear();
         line.Append('\n');
         Write(line.ToString());
     }

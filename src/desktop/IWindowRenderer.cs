@@ -9,6 +9,9 @@ public interface IWindowRenderer : IDisposable
     /// <summary>The bytes the renderer holds of its own: its frame and the pictures it keeps for drawing.</summary>
     long BufferBytes { get; }
 
+    /// <summary>When the last frame drawn began to be presented (a <see cref="System.Diagnostics.Stopwatch"/> timestamp).</summary>
+    long PresentStarted { get; }
+
     /// <summary>
     /// Renders the canvas at the window's real pixel size and presents it: only what changed since the last frame,
     /// unless <paramref name="whole"/> (the window lost what it showed). Returns whether anything was presented.

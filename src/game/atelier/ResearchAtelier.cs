@@ -60,7 +60,7 @@ public sealed partial class ResearchAtelier : ResearchManager
     public Node goDebugBtn = null!;
 
     static TrainingBoardManager Boards =>
-        AppManager.instance?.GC_TrainingBoardManager
+        AppManager.instance.GC_TrainingBoardManager
         ?? throw new InvalidOperationException("The atelier view needs the application's training boards");
 
     static PPManager Saves => PPManager.instance;
@@ -162,8 +162,7 @@ public sealed partial class ResearchAtelier : ResearchManager
 
     void AnswerMaintenance(int maintenance)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = true;
+        MainEventSystem.Instance.TapEnabled = true;
         SM.LodingViewDestroy();
         if (maintenance == -1)
         {
@@ -278,8 +277,7 @@ public sealed partial class ResearchAtelier : ResearchManager
 
     static void SetTaps(bool enabled)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = enabled;
+        MainEventSystem.Instance.TapEnabled = enabled;
     }
 
     /// <summary>The five slots, each showing and changing the board set for its character.</summary>

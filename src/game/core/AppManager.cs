@@ -20,8 +20,9 @@ public sealed class AppManager : ExtendedBehaviour
 
     static bool initOK;
 
-    /// <summary>The one live root.</summary>
-    public static AppManager? instance => AppManagerInstance.IsAlive() ? AppManagerInstance : null;
+    /// <summary>The one live root, which the start-up scene makes.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static AppManager instance => StartUpObjects.Required(AppManagerInstance);
 
     /// <summary>Set as the last step of <see cref="InitAppData"/>: everything the title needs is loaded.</summary>
     public static bool AppManagerInitOK => initOK;

@@ -13,8 +13,7 @@ public sealed class InitScene : Component
     Steps Wait()
     {
         // No tap sparks during start-up; the title switches them on.
-        if (TouchEffect.Instance is { } touch)
-            touch.Enabled = false;
+        TouchEffect.Instance.Enabled = false;
         yield return Yield.Seconds(0.1f);
         yield return Yield.Seconds(0.7f);
         LoadDataFinished = true;

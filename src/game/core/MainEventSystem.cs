@@ -8,6 +8,10 @@ namespace Pelq.Game.Core;
 /// </summary>
 public sealed class MainEventSystem : SingletonMB<MainEventSystem>
 {
+    /// <summary>The switch of the start-up scene, registered on first use.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static new MainEventSystem Instance => StartUpObjects.Required(SingletonMB<MainEventSystem>.Instance);
+
     /// <summary>While set, <see cref="TapEnabled"/> is ignored.</summary>
     public bool ForcedTyoe;
 

@@ -47,14 +47,7 @@ public abstract class WaitBehaviour : Component
     /// <summary>Switches the whole screen's input on.</summary>
     public void TapOK() => SetTap(true);
 
-    static void SetTap(bool enabled)
-    {
-        var events = MainEventSystem.Instance;
-        if (events is not null)
-            events.TapEnabled = enabled;
-        else
-            Engine.Input.Enabled = enabled;
-    }
+    static void SetTap(bool enabled) => MainEventSystem.Instance.TapEnabled = enabled;
 
     static Steps WaitSeconds(float seconds, Action action)
     {

@@ -98,7 +98,7 @@ public sealed partial class PurchaseManager
             if (exception is IndexOutOfRangeException or ArgumentOutOfRangeException)
                 Log.Error("ERROR >> ProcessPurchase_GetItem IndexOutOfRangeException");
             // The batch put the saved counts back; the item wallet's copy in memory follows them.
-            AppManager.instance?.GC_MiniGameItemManager.ItemData_LOAD();
+            AppManager.instance.GC_MiniGameItemManager.ItemData_LOAD();
             IAPFailure(exception.Message);
             return false;
         }
@@ -177,7 +177,7 @@ public sealed partial class PurchaseManager
             && double.TryParse(record.LocalizedPrice, NumberStyles.Float, CultureInfo.InvariantCulture, out var price)
             && scene is not ("InitApp" or "Title")
         )
-            AppManager.instance?.GC_EventManager.PurchaseEvent(
+            AppManager.instance.GC_EventManager.PurchaseEvent(
                 record.ProductID,
                 row.AttributionID,
                 price,

@@ -52,9 +52,7 @@ public sealed class GachaIcon : Component
         var name = nameOrId;
         if (!name.Contains('_', StringComparison.Ordinal))
         {
-            var boards = AppManager.instance?.GC_TrainingBoardManager;
-            if (boards is null)
-                return;
+            var boards = AppManager.instance.GC_TrainingBoardManager;
             boards.Init_CharacterTrainingBoard();
             if (boards.GetTBName(name) is not { } found)
                 return;

@@ -12,7 +12,7 @@ public sealed partial class SM_Gacha
 
     static RandomSource Random => Engine.Random;
 
-    static AppManager? App => AppManager.instance;
+    static AppManager App => AppManager.instance;
 
     /// <summary>A whole number from min up to, not including, max, from the game's random source.</summary>
     public static int GetRandomValue(int min, int max) => Random.Range(min, max);
@@ -29,22 +29,22 @@ public sealed partial class SM_Gacha
             return;
         result.RarityIndex = rarity;
         result.BoardID = list[GetRandomValue(0, list.Count)];
-        result.BoardName = C_TBManager?.GetTBName(result.BoardID) ?? "";
-        result.CharacterIndex = C_TBManager?.Get_TBIndexs(result.BoardID)[0] ?? -1;
+        result.BoardName = C_TBManager.GetTBName(result.BoardID) ?? "";
+        result.CharacterIndex = C_TBManager.Get_TBIndexs(result.BoardID)[0];
         Log.Info("GachaRandomSlect " + result.BoardID + "\n" + result.RarityIndex + "\n" + result.CharacterIndex);
     }
 
     public void Btn_Click_PlayGacha_Jewel(int mCount)
     {
         var cost = UseJewelCount(mCount);
-        var held = App?.GC_StoneManager.GetStoneQty() ?? 0;
+        var held = App.GC_StoneManager.GetStoneQty();
         var body = Text("GachaJewel_PopupDestination")
             .Replace("%A", Number(mCount))
             .Replace("%B", Number(cost))
             .Replace("%C", Number(held));
         if (held < cost)
         {
-            ShowPopupText(
+            var shortOf = ShowPopupText(
                 PopupType.S,
                 Text("GachaJewel_PopupTitle"),
                 body + "\n" + Text("GachaJewel_PopupAttention"),
@@ -58,9 +58,10 @@ public sealed partial class SM_Gacha
                 },
                 true
             );
+            shortOf.EmojiMode(true, true);
             return;
         }
-        ShowPopupText(
+        var confirm = ShowPopupText(
             PopupType.S,
             Text("GachaJewel_PopupTitle"),
             body,
@@ -74,6 +75,8 @@ public sealed partial class SM_Gacha
             },
             false
         );
+        confirm.EmojiMode(true, true);
+        confirm.SetBtn1_Yes_Image("", "ok");
     }
 
     public void Btn_Click_PlayGacha_Ticket()
@@ -89,17 +92,31 @@ public sealed partial class SM_Gacha
             true
         );
         var list = popup.PieceObject ?? popup.Node;
+        // The rows take no tap until a moment after the popup has unfolded, so that a hurried tap spends no ticket.
+        var rows = GuiTools.AddMissingComponent<Group>(list);
+        rows.Interactable = false;
+        popup.AddEventAnimationFinished += () =>
+            Wait(
+                TicketListWait,
+                () =>
+                {
+                    if (list.IsAlive())
+                        rows.Interactable = true;
+                }
+            );
         TicketRow(list, "Ticket_R", GachaType.TicketR, "GachaTicket_R");
         TicketRow(list, "Ticket_SR", GachaType.TicketSR, "GachaTicket_SR");
         TicketRow(list, "Ticket_SSR", GachaType.TicketSSR, "GachaTicket_SSR");
         TicketRow(list, "TicketPremium", GachaType.TicketPremium, "GachaTicketPremium");
     }
 
+    const float TicketListWait = 0.5f;
+
     void TicketRow(Node list, string name, GachaType type, string titleKey)
     {
         if (list.Find(name) is not { } row)
             return;
-        var held = App?.GC_MiniGameItemManager.ItemGetQty(GachaRules.TicketKind(type)) ?? 0;
+        var held = App.GC_MiniGameItemManager.ItemGetQty(GachaRules.TicketKind(type));
         if (row.Find("Text")?.GetComponent<Label>() is { } text)
             text.Text = Text(titleKey) + "\n" + Text("GachaTicket_Have").Replace("%A", Number(held)).Replace("%B", "1");
         if (row.Find("Button")?.GetComponent<UIButton>() is not { } button)
@@ -218,7 +235,7 @@ public sealed partial class SM_Gacha
     {
         var reason = GachaRules.Reason(SelectGachaType, GachaCount);
         if (SelectGachaType == GachaType.Jewel)
-            App?.GC_EventManager.PushEvent(GachaCount == 10 ? "gch10x" : "gch01x");
+            App.GC_EventManager.PushEvent(GachaCount == 10 ? "gch10x" : "gch01x");
         if (C_TBManager is not { } boards)
             return false;
         foreach (var result in C_GachaGetItemData)

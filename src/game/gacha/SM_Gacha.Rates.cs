@@ -1,3 +1,4 @@
+using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Gacha;
@@ -7,6 +8,8 @@ public sealed partial class SM_Gacha
 {
     static readonly string[] RarityNames = ["R", "SR", "SSR"];
 
+    const float RatesFadeIn = 0.05f;
+
     /// <summary>The true share of each rarity, of the ten-draw's last slot and of every board of the page shown.</summary>
     public void Btn_Click_GachaRatio()
     {
@@ -15,15 +18,27 @@ public sealed partial class SM_Gacha
         var percents = Enumerable.Range(0, 3).Select(r => classRandomSlectRate.Percent(all, r)).ToArray();
         string Rate(decimal value) => GachaRules.RateText(value) + "%";
         var body = Text("GachaRatio_PopupDestination")
-            .Replace("%A", "R\t" + Rate(percents[0]))
-            .Replace("%B", "SR\t" + Rate(percents[1]))
-            .Replace("%C", "SSR\t" + Rate(percents[2]))
-            .Replace("%D", "SR\t" + Rate(classRandomSlectRate.Percent(floor, 1)))
-            .Replace("%E", "SSR\t" + Rate(classRandomSlectRate.Percent(floor, 2)));
+            .Replace("%A", "R\t\t\t" + Rate(percents[0]))
+            .Replace("%B", "SR\t\t" + Rate(percents[1]))
+            .Replace("%C", "SSR\t\t" + Rate(percents[2]))
+            .Replace("%D", "SR\t\t" + Rate(classRandomSlectRate.Percent(floor, 1)))
+            .Replace("%E", "SSR\t\t" + Rate(classRandomSlectRate.Percent(floor, 2)));
         if (Engine.Resources.Load<Template>("Gacha/GachaRatioList") is not { } template)
             return;
         var popup = ShowPopupPiece(PopupType.M, Text("GachaUI_Btn_GachaRatio"), template.Root, "btn_close", null, true);
-        var list = (popup.PieceObject ?? popup.Node).Find("ScrollField/Viewport/ItemList");
+        // The list shows itself once the popup has unfolded around it.
+        var root = popup.PieceObject ?? popup.Node;
+        var shown = GuiTools.AddMissingComponent<Group>(root);
+        shown.Alpha = 0;
+        popup.AddEventAnimationFinished += () =>
+        {
+            if (root.IsAlive())
+                Engine
+                    .Tweens.To(() => shown.Alpha, a => shown.Alpha = a, 1, RatesFadeIn)
+                    .Eased(Easing.Linear)
+                    .For(shown);
+        };
+        var list = root.Find("ScrollField/Viewport/ItemList");
         if (list is null)
             return;
         SetText(list, "TextDestination", body);
@@ -38,11 +53,11 @@ public sealed partial class SM_Gacha
             {
                 var copies = group.Count();
                 var (open, close) = copies != 1 ? ("<color=#FF746A>", "</color>") : ("", "");
-                var character = C_TBManager?.Get_TBIndexs(group.Key)[0] ?? -1;
+                var character = C_TBManager.Get_TBIndexs(group.Key)[0];
                 var name = character is >= 0 and <= 4
                     ? GlobalText.Get_Common(TrainingBoardManager.Characters[character])
                     : "";
-                titles.Add(open + name + " 【" + (C_TBManager?.GetTBDescription(group.Key) ?? "") + "】" + close);
+                titles.Add(open + name + " 【" + (C_TBManager.GetTBDescription(group.Key) ?? "") + "】" + close);
                 rates.Add(open + Rate(GachaRules.BoardPercent(copies, ids.Count, percents[rarity])) + close);
             }
             SetText(list, RarityNames[rarity] + "/Text_Title", string.Join("\n", titles));

@@ -376,7 +376,7 @@ public sealed partial class SM_Gacha
         var result = C_GachaGetItemData[OpenTBCount];
         TBGetAnimation.RefreshView(
             result,
-            C_TBManager?.GetTBDescription(result.BoardID) ?? "",
+            C_TBManager.GetTBDescription(result.BoardID) ?? "",
             result.GetMedalValue == 0
         );
         TBGetAnimation.TB_FileLoadWaku(false);

@@ -106,22 +106,29 @@ public sealed partial class SM_Gacha
     Node? LabelNode(bool first, int label) =>
         Panel(first).Find("UIName_" + label.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>The interface text that names a character on its plate, before the character's key.</summary>
+    public const string NameKey = "TopVisualName_";
+
     void Label(bool first, int label, int character, int board, Vector2 at, bool named)
     {
         if (LabelNode(first, label) is not { } node)
             return;
         node.SetActive(true);
         node.Position = at;
-        var boards = C_TBManager?.C_CharacterTBData;
+        var boards = C_TBManager.C_CharacterTBData;
         var id =
             boards is not null && character < boards.Length && board < boards[character].C_TBList.Length
                 ? boards[character].C_TBList[board].BoardID
                 : "";
-        node.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = C_TBManager?.GetTBDescription(id) ?? "";
+        node.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = C_TBManager.GetTBDescription(id) ?? "";
         if (node.Find("Image") is { } name)
             name.SetActive(named);
         if (named && node.Find("Image")?.GetComponent<Image>() is { } image)
-            image.Picture = Sprite("gacha/gacha_topvisual_name_" + TrainingBoardManager.Characters[character]);
+        {
+            var key = TrainingBoardManager.Characters[character];
+            image.Picture = Sprite("gacha/gacha_topvisual_name_" + key);
+            image.Node.Find("Name")?.GetComponent<Pelq.Platform.UI.Label>()?.Text = Text(NameKey + key);
+        }
     }
 
     void HideLabels(bool first, params int[] labels)
@@ -203,30 +210,69 @@ public sealed partial class SM_Gacha
         UIChangeCount = (UIChangeCount + 1) % PickupOrder.Length;
     }
 
-    /// <summary>The buttons' look, the pickup's end, and the buttons rising into place.</summary>
+    /// <summary>
+    /// The buttons' look and the pickup's end; the top visual slips aside and comes back (at once the first time in
+    /// the scene), and the buttons rise into place one after another, fading in as they come.
+    /// </summary>
     public void UIButtonSetting(bool pickup)
     {
         var suffix = pickup ? "_pickup" : "";
         Look("Buttons/Btn_Ticket", "gacha_gachabtn_ticket" + suffix);
         Look("Buttons/Btn_Jewel_1", "gacha_gachabtn_1" + suffix);
         Look("Buttons/Btn_Jewel_10", "gacha_gachabtn_10" + suffix);
-        var shownPickup = gacha_topvisual.Find("Pickup");
-        shownPickup?.SetActive(pickup && ViewPickupEndTime.Length > 0);
-        if (shownPickup?.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>() is { } end)
+        var shownPickup = gacha_topvisual.FindRequired("Pickup");
+        if (shownPickup.Find("Text")?.GetComponent<Pelq.Platform.UI.Label>() is { } end)
             end.Text = Text("GachaUI_GachaPickupTime").Replace("%A", ViewPickupEndTime);
+        TopVisualAside(pickup && ViewPickupEndTime.Length > 0, FirstButtonAnimation ? 0 : TopVisualAsideSeconds);
         var delay = 0.1f;
         foreach (var path in new[] { "Buttons/Btn_Ticket", "Buttons/Btn_Jewel_1", "Buttons/Btn_Jewel_10" })
         {
             if (goMenuUI.Find(path) is { } button)
             {
                 var place = ButtonPlace(button);
-                button.Position = place - new Vector2(0, 70);
+                var look = GuiTools.AddMissingComponent<Group>(button);
+                Engine.Tweens.Kill(button);
+                Engine.Tweens.Kill(look);
+                look.Alpha = 0;
+                button.Position = place - new Vector2(0, ButtonRise);
                 button.MoveTo(place, 0.3f).Eased(Easing.OutQuart).Delayed(0.3f + delay);
+                Engine
+                    .Tweens.To(() => look.Alpha, a => look.Alpha = a, 1, 0.3f)
+                    .Eased(Easing.Linear)
+                    .Delayed(0.3f + delay)
+                    .For(look);
             }
             delay += 0.05f;
         }
         FirstButtonAnimation = false;
         Wait(0.9f, () => clickflg_PageMove = true);
+    }
+
+    const float ButtonRise = 70;
+    const float TopVisualAsideSeconds = 0.2f;
+
+    // How far the top visual slips to the right while the page's words change under it.
+    const float TopVisualAsideX = 47;
+
+    Vector2? topVisualPlace;
+
+    // The top visual fades out as it slips aside, shows the pickup's end or not, and comes back as it fades in.
+    void TopVisualAside(bool pickup, float seconds)
+    {
+        var place = topVisualPlace ??= gacha_topvisual.Position;
+        var fade = GuiTools.AddMissingComponent<Group>(gacha_topvisual);
+        Engine.Tweens.Kill(gacha_topvisual);
+        Engine.Tweens.Kill(fade);
+        Engine.Tweens.To(() => fade.Alpha, a => fade.Alpha = a, 0, seconds).Eased(Easing.Linear).For(fade);
+        gacha_topvisual
+            .MoveTo(place + new Vector2(TopVisualAsideX, 0), seconds)
+            .Eased(Easing.Linear)
+            .WhenCompleted(() =>
+            {
+                gacha_topvisual.FindRequired("Pickup").SetActive(pickup);
+                gacha_topvisual.MoveTo(place, 0.4f).Eased(Easing.Linear);
+                Engine.Tweens.To(() => fade.Alpha, a => fade.Alpha = a, 1, 0.3f).Eased(Easing.Linear).For(fade);
+            });
     }
 
     readonly Dictionary<Node, Vector2> buttonPlaces = [];

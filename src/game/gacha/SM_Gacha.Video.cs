@@ -1,3 +1,4 @@
+using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Gacha;
@@ -12,6 +13,10 @@ public sealed partial class SM_Gacha
     [Wired]
     public UIButton btnAdMove = null!;
 
+    /// <summary>The play button's call for attention, beating while a video may be watched.</summary>
+    [Wired]
+    public TweenPreset tpAdMoveCall = null!;
+
     [Wired]
     public Node goAdMoveGauge = null!;
 
@@ -25,6 +30,15 @@ public sealed partial class SM_Gacha
     public void AdMoveViewChange(bool MovePlayOK)
     {
         btnAdMove.IsInteractable_SetButtonColor(MovePlayOK);
+        // The call keeps its state when the top screen is hidden for a reveal and shown again.
+        tpAdMoveCall.PlayOnEnable = MovePlayOK;
+        if (MovePlayOK)
+            tpAdMoveCall.Play();
+        else
+        {
+            tpAdMoveCall.Tween?.Pause();
+            tpAdMoveCall.Node.Scale = System.Numerics.Vector2.One;
+        }
         goAdMoveOffText.SetActive(!MovePlayOK);
         var points = PPManager.instance.GetInt(PPKey.int_Gacha_AdMovePoint, 0);
         var marks = goAdMoveGauge.Children.ToList();
@@ -34,23 +48,23 @@ public sealed partial class SM_Gacha
 
     public void Btn_Click_AdMove() =>
         ShowPopupText(
-            PopupType.S,
-            Text("AdMove_PopupTitle"),
-            Text("AdMove_PopupDestination"),
-            "btn_cancel",
-            "btn_ok",
-            answer =>
-            {
-                if (answer == PopupCallback.Button1)
-                    Call_MoviAds();
-            },
-            true
-        );
+                PopupType.S,
+                Text("AdMove_PopupTitle"),
+                Text("AdMove_PopupDestination"),
+                "btn_cancel",
+                "btn_ok",
+                answer =>
+                {
+                    if (answer == PopupCallback.Button1)
+                        Call_MoviAds();
+                },
+                true
+            )
+            .SetBtn1_Yes_Image("", "ok");
 
     public void Call_MoviAds()
     {
-        if (VelkAdsManager.Instance is not { } ads)
-            return;
+        var ads = VelkAdsManager.Instance;
         ads.MovieAdsCallBack = status =>
         {
             if (status == MovieAdsStatus.Finished)
@@ -78,7 +92,7 @@ public sealed partial class SM_Gacha
         }
         using (var batch = Engine.Saves.Batch())
         {
-            App?.GC_MiniGameItemManager.ItemUpdate(
+            App.GC_MiniGameItemManager.ItemUpdate(
                 (int)AppItemDataIndex.GachaTicketR,
                 1,
                 (int)enumMiniGameItemType.GachaTicket

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Pelq.Platform.Drawing;
+using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Gacha;
@@ -62,7 +64,7 @@ public sealed partial class SM_Gacha : SceneMainManager
     public bool clickflg_PageMove = true;
     public GachaTable_JsonClass? GachaTable;
 
-    public static TrainingBoardManager? C_TBManager => AppManager.instance?.GC_TrainingBoardManager;
+    public static TrainingBoardManager C_TBManager => AppManager.instance.GC_TrainingBoardManager;
 
     /// <summary>A text of the scene's table, "@" as line breaks.</summary>
     public string Text(string key) => CSVMethod._GetTextData_RowWithOutCheckError(CSV_Gacha_UI, key, 1, 0, true) ?? "";
@@ -167,7 +169,7 @@ public sealed partial class SM_Gacha : SceneMainManager
     void InitOnlyData()
     {
         MainUI_Enbale(true);
-        C_TBManager?.Init_CharacterTrainingBoard();
+        C_TBManager.Init_CharacterTrainingBoard();
         RandomSlectRate.ClassInit();
         SetRandomSlectRate(RateTable);
         if (OpenGachaPageNo.Count <= 1)
@@ -218,7 +220,7 @@ public sealed partial class SM_Gacha : SceneMainManager
             var id = grid[row, column];
             if (string.IsNullOrEmpty(id))
                 break;
-            C_TBManager?.Get_TBIndexs(id);
+            C_TBManager.Get_TBIndexs(id);
             GachaTBLists_Data.SetTBListData(column, id);
         }
     }
@@ -234,6 +236,23 @@ public sealed partial class SM_Gacha : SceneMainManager
         if (SelectPageNo >= OpenGachaPageNo.Count)
             SelectPageNo = 0;
         UpDateInitGachaData();
+        PageSlideIn(NextPage % 2 == 1 ? PageSlide : -PageSlide);
+    }
+
+    const float PageSlide = 15;
+
+    Vector2? firstPanelPlace;
+
+    // The new page's first panel comes in from the side it was turned towards, out of a faint start.
+    void PageSlideIn(float fromX)
+    {
+        var panel = cgUI01.Node;
+        var place = firstPanelPlace ??= panel.Position;
+        Engine.Tweens.Kill(panel);
+        cgUI01.Alpha = 0.3f;
+        Engine.Tweens.To(() => cgUI01.Alpha, a => cgUI01.Alpha = a, 1, 0.5f).Eased(Easing.Linear).For(cgUI01);
+        panel.Position = place + new Vector2(fromX, 0);
+        panel.MoveTo(place, 0.3f).Eased(Easing.Linear);
     }
 
     public override void Header_back_Click() => ReturnToHub();

@@ -132,8 +132,10 @@ public sealed class TBGetView : AnimationManager
 
     public void OpenAnimatio_End()
     {
-        if (Rarity == 2)
-            Node.Find("Still/RareEffect")?.GetComponent<Pelq.Platform.Tweens.TweenPreset>()?.Restart();
+        // An SSR's still is crossed by its light: the sweep's tweens lie on the parts of "Still/RareEffect".
+        if (Rarity == 2 && Node.Find("Still/RareEffect") is { } sweep)
+            foreach (var tween in sweep.GetComponentsInChildren<Pelq.Platform.Tweens.TweenPreset>())
+                tween.Restart();
         TapEventNo = 2;
         ShowPrompt(true);
         TapOK();

@@ -36,7 +36,6 @@ static class GalleryTweens
         node.MoveTo(place, seconds).Eased(ease).Delayed(delay);
     }
 
-    /// <summary>Moves the node that far from where it stands.</summary>
     /// <summary>A list cell coming in: fading in as it slides from a little to the right, later the further down it is.</summary>
     public static void CellIn(Node node, int index, float fromX, float seconds, float delayEach)
     {
@@ -45,6 +44,7 @@ static class GalleryTweens
         SlideIn(node, new Vector2(fromX, 0), seconds, Easing.InSine, delay);
     }
 
+    /// <summary>Moves the node that far from where it stands.</summary>
     public static Tween SlideBy(Node node, Vector2 by, float seconds, Easing ease, float delay = 0) =>
         node.MoveTo(node.Position + by, seconds).Eased(ease).Delayed(delay);
 }

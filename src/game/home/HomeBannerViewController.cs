@@ -101,7 +101,7 @@ public sealed class HomeBannerViewController : WaitBehaviour
     {
         isPopuping = true;
         AudioManager.instance._Play("button");
-        AppManager.instance?.GC_EventManager.SetAnalyticsEvent("HomeBanner", row.BannerImage, 1);
+        AppManager.instance.GC_EventManager.SetAnalyticsEvent("HomeBanner", row.BannerImage, 1);
         if (row.BannerURLAndroid.Length > 0 || row.BannerURLiOS.Length > 0)
         {
             Log.Info("--- URL --- " + row.BannerURLAndroid);

@@ -285,7 +285,7 @@ public sealed class ContactManager : WaitBehaviour
     public void btn_click_ContactBtn()
     {
         AudioManager.instance._Play("button");
-        SocialManager.Instance?.Call_Mall();
+        SocialManager.Instance.Call_Mall();
     }
 
     /// <summary>Takes the three tabs of the terms body and the popup's main text, and shows tab 0.</summary>

@@ -3,6 +3,10 @@ namespace Pelq.Game.Online;
 /// <summary>The older notification scheduler: the options use it to withdraw everything when notices are switched off.</summary>
 public sealed class LocalNotify : SingletonMB<LocalNotify>
 {
+    /// <summary>The one of the start-up scene, registered on first use.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static new LocalNotify Instance => StartUpObjects.Required(SingletonMB<LocalNotify>.Instance);
+
     public INotifyBridge? pluginBridge;
 
     protected override void OverrideInit() => pluginBridge = new DesktopNotifyBridge();

@@ -8,6 +8,11 @@ namespace Pelq.Game.Online;
 /// </summary>
 public sealed class NotificationsManager : SingletonMB<NotificationsManager>
 {
+    /// <summary>The one of the start-up scene, registered on first use.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static new NotificationsManager Instance =>
+        StartUpObjects.Required(SingletonMB<NotificationsManager>.Instance);
+
     public const string ChannelId = "0227";
 
     public const string TextTable = "Notifications_Text";

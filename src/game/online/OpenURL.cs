@@ -29,8 +29,6 @@ public sealed class OpenURL : Component
         var social = SocialManager.Instance;
         if (mURLType == EnumURLType.Customize)
             return mURLString.Length == 0 ? null : () => Engine.Services.Links.Open(mURLString);
-        if (social is null)
-            return null;
         return mURLType switch
         {
             EnumURLType.OfficialTwitter => social.OpenURL_OfficialTwitter,

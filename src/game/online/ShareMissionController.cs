@@ -20,7 +20,7 @@ public sealed class ShareMissionController : WaitBehaviour
     public void StartShareMission(string shareText, string sharePicture)
     {
         var social = SocialManager.Instance;
-        if (social is null || !social.SNSshareFlg)
+        if (!social.SNSshareFlg)
         {
             Finish(false);
             return;

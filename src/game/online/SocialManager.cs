@@ -10,6 +10,10 @@ namespace Pelq.Game.Online;
 /// </summary>
 public sealed class SocialManager : SingletonMB<SocialManager>
 {
+    /// <summary>The one of the start-up scene, registered on first use.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static new SocialManager Instance => StartUpObjects.Required(SingletonMB<SocialManager>.Instance);
+
     public const string SharedPicture = "PicSNSimg";
 
     [Wired]

@@ -10,7 +10,9 @@ public sealed class VelkAdsManager : NetworkExtensions
 {
     static VelkAdsManager? instance;
 
-    public static VelkAdsManager? Instance => instance.IsAlive() ? instance : null;
+    /// <summary>The one of the start-up scene.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static VelkAdsManager Instance => StartUpObjects.Required(instance);
 
     /// <summary>The requester's callback; each requester sets it before asking.</summary>
     public Action<MovieAdsStatus>? MovieAdsCallBack;
@@ -26,7 +28,7 @@ public sealed class VelkAdsManager : NetworkExtensions
 
     protected override void OnCreate()
     {
-        if (Instance is not null && Instance != this)
+        if (instance.IsAlive() && instance != this)
         {
             Node.Destroy();
             return;

@@ -301,7 +301,7 @@ public sealed class TrainingBoardManager : ExtendedBehaviour
             return;
         }
         JewelLedgerQueue.Add(JewelLedgerQueue.BoardObtained(id, board.Rarity, reason));
-        AppManager.instance?.GC_StoneManager.SendUnsent();
+        AppManager.instance.GC_StoneManager.SendUnsent();
         callback?.Invoke(true);
     }
 
@@ -317,7 +317,7 @@ public sealed class TrainingBoardManager : ExtendedBehaviour
             _ => null,
         };
         if (token is not null)
-            AppManager.instance?.GC_EventManager.PushEvent(token, "");
+            AppManager.instance.GC_EventManager.PushEvent(token, "");
     }
 
     BoardMapData? Map(string name)

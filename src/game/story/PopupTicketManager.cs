@@ -112,9 +112,9 @@ public sealed partial class PopupTicketManager : WaitBehaviour
         return Jewels.CheckPossessionStone_MinAndMax(-JewelCost) ? GateOffer.Jewel : GateOffer.NotEnough;
     }
 
-    static TicketManager Tickets => AppManager.instance!.GC_TicketManager;
+    static TicketManager Tickets => AppManager.instance.GC_TicketManager;
 
-    static StoneManager Jewels => AppManager.instance!.GC_StoneManager;
+    static StoneManager Jewels => AppManager.instance.GC_StoneManager;
 
     /// <summary>The stage's name in its offers; a crown stage also carries its number.</summary>
     public static string StageNameOf(StageData stage) =>
@@ -324,7 +324,7 @@ public sealed partial class PopupTicketManager : WaitBehaviour
     void PayAndPlay(StageData stage)
     {
         PaidEntry(() => Jewels.StoneRemove(-JewelCost, (int)StoneRemoveReason.StageSelect), stage);
-        AppManager.instance?.GC_EventManager.PushEvent(JewelEntryToken);
+        AppManager.instance.GC_EventManager.PushEvent(JewelEntryToken);
     }
 
     // The payment and the stage's mark as begun are one write: a stop between them would keep the payment with no
@@ -342,10 +342,8 @@ public sealed partial class PopupTicketManager : WaitBehaviour
     /// <summary>Starts the stage: taps off until the switch, the stage recorded as begun, then the story screen.</summary>
     public void PlayGame(StageData data)
     {
-        if (MainEventSystem.Instance is { } input)
-            input.TapEnabled = false;
-        if (AppManager.instance is { } app)
-            app.appgamemode = enumGameMode.MainStory;
+        MainEventSystem.Instance.TapEnabled = false;
+        AppManager.instance.appgamemode = enumGameMode.MainStory;
         Stages.MainStory_Start(data);
         SceneLoadManager.Instance.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }

@@ -226,12 +226,10 @@ public sealed class StageDataManager : StillDataManager
         if (string.IsNullOrEmpty(stage.Index))
         {
             GlobalData.stErrorCode = "PlayingText 0";
-            if (app is not null)
-                app.appgamemode = enumGameMode.None;
+            app.appgamemode = enumGameMode.None;
             return;
         }
-        if (app is not null)
-            app.appgamemode = enumGameMode.MainStory;
+        app.appgamemode = enumGameMode.MainStory;
         SetIconStageStatus(stage.Index, (int)StageIconStatus.Breaking);
         mPlayingStageData = stage;
     }
@@ -276,7 +274,7 @@ public sealed class StageDataManager : StillDataManager
         if (played.Chapter == 2 && played.Stage == 2)
             CrownDataManager.Instance.UnlockCrown("2-3");
         else if (played.Chapter == 1 && played.Stage == 11)
-            AppManager.instance?.GC_EventManager.TutorialCompleteEvent();
+            AppManager.instance.GC_EventManager.TutorialCompleteEvent();
         UnlockArrayStill(stills);
 
         if (hasNext)
@@ -296,7 +294,7 @@ public sealed class StageDataManager : StillDataManager
 
         batch.Commit();
         if (played.AdjustID.Length > 0)
-            AppManager.instance?.GC_EventManager.PushEvent(played.AdjustID, "");
+            AppManager.instance.GC_EventManager.PushEvent(played.AdjustID, "");
         mCompletedStageData = played;
         mPlayingStageData = null;
     }

@@ -40,7 +40,7 @@ public sealed class TicketManager : ExtendedBehaviour
             JewelLedgerQueue.Add(record);
             batch.Commit();
         }
-        AppManager.instance?.GC_StoneManager.SendUnsent();
+        AppManager.instance.GC_StoneManager.SendUnsent();
     }
 
     /// <summary>The tickets held, from saved data (0 when missing).</summary>
@@ -95,7 +95,7 @@ public sealed class TicketManager : ExtendedBehaviour
             _ => null,
         };
         if (name is not null)
-            AppManager.instance?.GC_EventManager.SetAnalyticsEvent(name, add ? "Add " : "Remove ", count);
+            AppManager.instance.GC_EventManager.SetAnalyticsEvent(name, add ? "Add " : "Remove ", count);
     }
 
     static bool InRange(int value, int max) => value >= 0 && value <= max;

@@ -45,7 +45,10 @@ public interface IDrawable
 {
     void Draw(DrawContext context);
 
-    /// <summary>Draws well outside its node's rectangle (particles in flight), so it is never skipped as unseen.</summary>
+    /// <summary>
+    /// Draws well outside its node's rectangle (particles in flight), so it is never skipped as unseen; unless its
+    /// <see cref="InkBounds"/> say where, a change to it draws the whole window anew.
+    /// </summary>
     bool DrawsOutsideItsRect => false;
 
     /// <summary>Fills every pixel of its node's rectangle with opaque colour, hiding whatever was drawn there before.</summary>

@@ -55,10 +55,10 @@ public abstract class Graphic : Component, IDrawable, IHitTarget
     protected override void OnEnable() => Changed();
 
     // Hidden with its node, the node's own change redraws where it was; alone, its node is drawn anew there. A
-    // drawing that flew outside its rectangle may have stood anywhere.
+    // drawing that flew outside its rectangle, not saying where, may have stood anywhere.
     protected override void OnDisable()
     {
-        if (DrawsOutsideItsRect)
+        if (DrawsOutsideItsRect && InkBounds is null)
             Engine.Invalidate();
         else
             Changed();

@@ -118,9 +118,19 @@ public sealed class Picture
     /// The same, for art whose scale is changing from frame to frame (a part growing into its place): a raster already
     /// made at another scale is given, for the drawing to stretch, rather than one made anew at every frame.
     /// </summary>
-    public SKImage GetRaster(float pixelScale, bool scaleMoving, out SKRect sourceRect)
+    public SKImage GetRaster(float pixelScale, bool scaleMoving, out SKRect sourceRect) =>
+        GetRaster(pixelScale, scaleMoving, SKColors.White, out sourceRect, out _);
+
+    /// <summary>
+    /// The same, with a vector drawing's raster multiplied by a colour (its alpha ignored) once, where it is made:
+    /// drawn through a colour filter at each frame instead, a tinted picture costs the CPU many times its copy. The
+    /// raster is kept in that colour only, so a picture shown in one colour holds one raster. A bitmap, or a drawing
+    /// shown in several colours at once, is given plain (<paramref name="tinted"/> false), for the drawing to tint.
+    /// </summary>
+    public SKImage GetRaster(float pixelScale, bool scaleMoving, SKColor tint, out SKRect sourceRect, out bool tinted)
     {
-        var (image, _) = source.Raster(pixelScale, scaleMoving);
+        var (image, _) = source.Raster(pixelScale, scaleMoving, tint.WithAlpha(255));
+        tinted = source.Tint == tint.WithAlpha(255) && tint.WithAlpha(255) != SKColors.White;
         // A raster is a whole number of pixels: scale each axis by what it really got.
         var fx = image.Width / source.Size.Width;
         var fy = image.Height / source.Size.Height;
@@ -190,6 +200,7 @@ public sealed class Picture
         readonly Dictionary<(Picture, float), SKImage> frames = [];
         SKImage? raster;
         float rasterScale;
+        SKColor rasterTint = SKColors.White;
         SKPixmap? pixels;
         SKImage? pixelsOf;
         long pressure;
@@ -230,21 +241,35 @@ public sealed class Picture
         // percent of it is reused. The raster of the scale before is kept beside it for a while: the screen drawn
         // small under an effect and again at full size after it, or art shown at two sizes, would otherwise
         // rasterise again at every change.
-        public (SKImage Image, float Factor) Raster(float pixelScale, bool scaleMoving = false)
+        public (SKImage Image, float Factor) Raster(float pixelScale, bool scaleMoving = false, SKColor? tint = null)
         {
             if (bitmap is not null)
                 return (bitmap, 1f);
+            var colour = Settle(tint ?? SKColors.White);
             var scale = MathF.Max(0.05f, pixelScale);
+            // The raster of this scale (or the one being stretched) in another colour is coloured anew in its place.
+            if (raster is not null && rasterTint != colour && (scaleMoving || Near(rasterScale, scale)))
+                Recolour(colour);
             if (scaleMoving && raster is not null && !Near(rasterScale, scale))
-                return spare is not null && Apart(spareScale, scale) < Apart(rasterScale, scale)
-                    ? (spare, spareScale)
-                    : (raster, rasterScale);
+            {
+                var (best, bestScale) =
+                    spare is not null && spareTint == colour && Apart(spareScale, scale) < Apart(rasterScale, scale)
+                        ? (spare, spareScale)
+                        : (raster, rasterScale);
+                // Stretched while it moves: shrunk by up to half, or grown by up to a quarter, which still reads
+                // sharp enough in motion; art zoomed beyond the window's size is not rasterised larger than it.
+                var most = MathF.Max(bestScale, MostMovingScale());
+                if (bestScale <= scale * 2 && bestScale * 1.25f >= MathF.Min(scale, most))
+                    return (best, bestScale);
+                scale = MathF.Min(scale, most);
+            }
             if (raster is not null && !Near(rasterScale, scale))
             {
-                if (spare is not null && Near(spareScale, scale))
+                if (spare is not null && spareTint == colour && Near(spareScale, scale))
                 {
                     (raster, spare) = (spare, raster);
                     (rasterScale, spareScale) = (spareScale, rasterScale);
+                    (rasterTint, spareTint) = (spareTint, rasterTint);
                     spareSince = Now;
                     ForgetFrames();
                 }
@@ -262,6 +287,7 @@ public sealed class Picture
                     var old = spare;
                     spare = raster;
                     spareScale = rasterScale;
+                    spareTint = rasterTint;
                     raster = null;
                     spareSince = Now;
                     Drop(old);
@@ -269,8 +295,9 @@ public sealed class Picture
             }
             if (raster is null)
             {
-                raster = Rasterise(scale);
+                raster = Rasterise(scale, colour);
                 rasterScale = scale;
+                rasterTint = colour;
                 ForgetFrames();
                 Press(PixelBytes(raster));
             }
@@ -285,11 +312,19 @@ public sealed class Picture
 
         const int SpareFrames = 600;
 
+        // The scale at which the drawing's raster is as large as the window, beyond which a moving one is stretched.
+        float MostMovingScale()
+        {
+            var window = Screen.CanvasSize * Engine.Screen.PixelScale;
+            return MathF.Max(0.05f, MathF.Sqrt(window.X * window.Y / MathF.Max(1, size.Width * size.Height)));
+        }
+
         // The bytes of the window's own pixels: the canvas at the screen's last pixel scale.
         static long LargestSpareBytes =>
             (long)(Screen.CanvasSize.X * Screen.CanvasSize.Y * Engine.Screen.PixelScale * Engine.Screen.PixelScale * 4);
         SKImage? spare;
         float spareScale;
+        SKColor spareTint = SKColors.White;
         long spareSince;
 
         static long Now => Engine.Clock.Frame;
@@ -297,6 +332,50 @@ public sealed class Picture
         static bool Near(float made, float asked) => MathF.Abs(made - asked) <= asked * 0.005f;
 
         static float Apart(float made, float asked) => MathF.Max(made / asked, asked / made);
+
+        /// <summary>The colour multiplied into the raster given last.</summary>
+        public SKColor Tint => rasterTint;
+
+        SKColor lastAsked = SKColors.White;
+        long lastAskedAt = -1000;
+        long mixedAt = -1000;
+
+        // The colour to make: the one asked, unless the drawing is shown in several colours at once (asked in
+        // another within a second of a tinted ask), which would colour it anew at every frame: then it stays plain
+        // until it has been asked in one colour alone for ten seconds.
+        SKColor Settle(SKColor colour)
+        {
+            if (colour != lastAsked && lastAsked != SKColors.White && Now - lastAskedAt < 60)
+                mixedAt = Now;
+            lastAsked = colour;
+            lastAskedAt = Now;
+            return Now - mixedAt < SpareFrames ? SKColors.White : colour;
+        }
+
+        // The raster in another colour, at the same size: multiplied from the plain one, or made anew from the drawing.
+        void Recolour(SKColor colour)
+        {
+            SKImage made;
+            if (rasterTint == SKColors.White)
+            {
+                var info = new SKImageInfo(
+                    raster!.Width,
+                    raster.Height,
+                    SKImageInfo.PlatformColorType,
+                    SKAlphaType.Premul
+                );
+                using var surface = SKSurface.Create(info);
+                surface.Canvas.DrawImage(raster, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+                made = Finish(surface, colour);
+            }
+            else
+                made = Rasterise(rasterScale, colour, raster!.Width, raster.Height);
+            Drop(raster);
+            raster = made;
+            rasterTint = colour;
+            ForgetFrames();
+            Press(PixelBytes(raster));
+        }
 
         void Drop(SKImage? image)
         {
@@ -319,16 +398,32 @@ public sealed class Picture
         public (SKImage Image, float Factor) AnyRaster() =>
             bitmap is null && raster is not null ? (raster, rasterScale) : Raster(1f);
 
-        SKImage Rasterise(float scale)
+        SKImage Rasterise(float scale, SKColor colour, int width = 0, int height = 0)
         {
             // Whole pixels on each axis, so that art filling them is left opaque to its edges.
-            var width = Math.Max(1, (int)MathF.Round(size.Width * scale));
-            var height = Math.Max(1, (int)MathF.Round(size.Height * scale));
+            if (width <= 0 || height <= 0)
+            {
+                width = Math.Max(1, (int)MathF.Round(size.Width * scale));
+                height = Math.Max(1, (int)MathF.Round(size.Height * scale));
+            }
             var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
             using var surface = SKSurface.Create(info);
             surface.Canvas.Clear(SKColors.Transparent);
             surface.Canvas.Scale(width / size.Width, height / size.Height);
             surface.Canvas.DrawPicture(vector);
+            surface.Canvas.ResetMatrix();
+            return Finish(surface, colour);
+        }
+
+        // The surface's pixels multiplied by the colour (every channel, the alpha kept: what a modulating colour
+        // filter gives), as an image of their own.
+        static SKImage Finish(SKSurface surface, SKColor colour)
+        {
+            if (colour != SKColors.White)
+            {
+                using var multiply = new SKPaint { Color = colour, BlendMode = SKBlendMode.Modulate };
+                surface.Canvas.DrawPaint(multiply);
+            }
             return MarkOpaque(surface.Snapshot().ToRasterImage(ensurePixelData: true));
         }
 

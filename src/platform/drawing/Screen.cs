@@ -272,13 +272,16 @@ public sealed class Screen
         return reach;
     }
 
-    // Whether one of the node's own parts shows a backdrop or draws outside its rectangle.
+    // Whether one of the node's own parts shows a backdrop or draws outside its rectangle where it does not say.
     static bool DrawsBeyondItsRect(Node node)
     {
         foreach (var component in node.Components)
             if (
                 component.IsActiveAndEnabled
-                && (component is IBackdrop || component is IDrawable { DrawsOutsideItsRect: true })
+                && (
+                    component is IBackdrop
+                    || component is IDrawable { DrawsOutsideItsRect: true } drawable && drawable.InkBounds is null
+                )
             )
                 return true;
         return false;

@@ -132,6 +132,10 @@ public sealed class Image : Graphic, IHitFilter
     [NotCopied]
     (float Scale, int Frame) rasterAsked;
 
+    // The last drawing at which the scale asked of the raster changed.
+    [NotCopied]
+    int scaleMovedAt = -1000;
+
     [NotCopied]
     SKRect rasterSource;
 
@@ -319,7 +323,8 @@ public sealed class Image : Graphic, IHitFilter
             return;
         var canvas = context.Canvas;
         var bounds = context.Bounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0)
+        // Wholly clear (a picture waiting to fade in) it shows nothing, and its picture need not be rasterised yet.
+        if (bounds.Width <= 0 || bounds.Height <= 0 || context.Alpha * Color.A <= 0)
             return;
         var filled = mode == ImageMode.Filled && fillAmount < 1;
         if (filled && fillAmount <= 0)
@@ -442,7 +447,19 @@ public sealed class Image : Graphic, IHitFilter
         ApplyTint(context, gradient is null ? Color : Color.White with { A = Color.A });
         // Smoothed edges cost the CPU a blend per pixel; upright art does not need them.
         paint.IsAntialias = !Upright(canvas);
-        var image = RasterOf(art, context);
+        // A vector picture drawn whole takes its tint in its raster, made once, rather than through a filter. One
+        // with an outline keeps its plain raster, which its outline (made ahead, on a worker) is made from.
+        var tinted =
+            paint.ColorFilter is not null
+            && !grey
+            && !(outlineColor.A > 0 && outlineWidth > 0)
+            && gradient is null
+            && art.IsVector
+            && !(mode == ImageMode.Sliced && art.HasBorder)
+            && mode != ImageMode.Tiled;
+        var image = RasterOf(art, context, tinted ? context.ToSk(Color) : SKColors.White, out var baked);
+        if (baked)
+            paint.ColorFilter = null;
         var source = rasterSource;
         switch (mode)
         {
@@ -509,15 +526,21 @@ public sealed class Image : Graphic, IHitFilter
         paint.Shader = null;
     }
 
-    // A vector picture drawn at a scale that changed since the frame before (a part growing into its place) is drawn
-    // from the raster it has, stretched; it is rasterised at its scale again once that holds for a frame.
-    SKImage RasterOf(Picture art, DrawContext context)
+    // A vector picture drawn at a scale that changed lately (a part growing into its place) is drawn from the raster
+    // it has, stretched; it is rasterised at its scale again once that holds for a few frames.
+    SKImage RasterOf(Picture art, DrawContext context) => RasterOf(art, context, SKColors.White, out _);
+
+    SKImage RasterOf(Picture art, DrawContext context, SKColor tint, out bool tinted)
     {
         var scale = context.PixelScale * DeviceScale(context.Canvas, context);
         var frame = Engine.Screen.FramesDrawn;
-        var moving = rasterAsked.Frame == frame - 1 && MathF.Abs(rasterAsked.Scale - scale) > scale * 0.005f;
+        // A zoom eased at its ends changes the scale by a little at each frame: it counts as moving until the scale
+        // has held for a few drawings, so that it is not rasterised anew each time it drifts half a percent.
+        if (rasterAsked.Frame == frame - 1 && MathF.Abs(rasterAsked.Scale - scale) > scale * 0.0001f)
+            scaleMovedAt = frame;
+        var moving = frame - scaleMovedAt <= 4;
         rasterAsked = (scale, frame);
-        return art.GetRaster(scale, moving, out rasterSource);
+        return art.GetRaster(scale, moving, tint, out rasterSource, out tinted);
     }
 
     static bool Upright(SKCanvas canvas)

@@ -211,6 +211,37 @@ public sealed class Particles : Graphic
     // Particles fly from their emitter to anywhere on the screen; with none in flight it draws nothing at all.
     public override bool DrawsOutsideItsRect => Count > 0;
 
+    // Where the particles in flight land, so that only there is drawn anew as they move; a turned picture reaches
+    // out to its corners.
+    public override SKRect? InkBounds
+    {
+        get
+        {
+            if (Count == 0 || NodeOrNull is not { } node)
+                return SKRect.Empty;
+            var rect = node.LocalRect;
+            float left = float.MaxValue,
+                top = float.MaxValue,
+                right = float.MinValue,
+                bottom = float.MinValue;
+            var turned = Picture is not null ? MathF.Sqrt(2) : 1;
+            for (var i = 0; i < Count; i++)
+            {
+                ref var p = ref particles[i];
+                var size = StartSize + (EndSize - StartSize) * (p.Age / p.Life);
+                var half = MathF.Abs(size) / 2 * (p.Angle != 0 ? turned : 1);
+                var x = p.Position.X - rect.X;
+                var y = rect.Top - p.Position.Y;
+                left = MathF.Min(left, x - half);
+                top = MathF.Min(top, y - half);
+                right = MathF.Max(right, x + half);
+                bottom = MathF.Max(bottom, y + half);
+            }
+            // A unit of room for the smoothed edges.
+            return new SKRect(left - 1, top - 1, right + 1, bottom + 1);
+        }
+    }
+
     public override void Draw(DrawContext context)
     {
         if (Count == 0 || NodeOrNull is not { } node)

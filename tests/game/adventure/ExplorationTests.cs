@@ -250,7 +250,7 @@ public sealed class ExplorationTests : GameSceneTest
         PlayStage("1-1");
         var skin = Manager.C_PosPanel.go_GameUI!.GetComponent<UIChange>()!;
         var mark = Manager.C_PosPanel.go_GameUI.Find("TalkUI/window/voicemark")!.GetComponent<Image>()!;
-        AppManager.instance!.bAllVoiceOFF = true;
+        AppManager.instance.bAllVoiceOFF = true;
 
         skin.uiChange();
         Assert.Equal("story_voice_icon", mark.Picture!.Name);

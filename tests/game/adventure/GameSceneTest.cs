@@ -54,7 +54,7 @@ public abstract class GameSceneTest : IDisposable
     /// <summary>Plays a side or short story by name.</summary>
     protected static void PlayStory(enumGameMode mode, string name)
     {
-        AppManager.instance!.AppGameMode = mode;
+        AppManager.instance.AppGameMode = mode;
         GlobalData.sPlayingShortStoryName = name;
         LoadGame();
     }

@@ -84,7 +84,7 @@ public sealed class ItemTests : GameSceneTest
         Items.DaijiHave = Grid("Stage\tMemo1", "2-4\tmemo_map", "1-2\tmemo_map", "7-3\tmemo_map");
         Items.listStrDaiji.Clear();
         Playing(stage);
-        AppManager.instance!.AppGameMode = mode;
+        AppManager.instance.AppGameMode = mode;
 
         Items.setDaijiHaveData();
 

@@ -14,6 +14,10 @@ public sealed class LinePresentationTests : ShippedContentTest
     {
         Root("PPManager").AddComponent<PPManager>();
         sound = Root("AudioManager").AddComponent<AudioManager>();
+        AppRoot.Add();
+        var story = Root("StageDataManager");
+        story.AddComponent<StageDataManager>();
+        story.AddComponent<CrownDataManager>();
         var node = Root("TalkManager", 10, 10);
         talk = node.AddComponent<TalkManager>();
         plate = Root("NamePlate");

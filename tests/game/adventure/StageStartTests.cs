@@ -179,19 +179,26 @@ public sealed class StageStartTests : GameSceneTest
     [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(3, true)]
+    [InlineData(4, true)]
     [InlineData(5, false)]
     [InlineData(6, false)]
-    public void The_closing_words_lie_on_paper_only_where_their_colour_is_too_dark_for_ink(int chapter, bool onPaper)
+    public void The_closing_words_keep_their_chapter_s_colour_and_read_on_the_one_ink_panel(int chapter, bool lifted)
     {
         var ink = Color.Parse("#171A2BD0");
         var paper = Color.Parse("#F6F1E7");
-        var words = EndStage_Manager.ChapterColour(chapter);
+        var chapterColour = EndStage_Manager.ChapterColour(chapter);
 
-        var panel = EndStage_Manager.WordsPanel(words, ink, paper);
+        var words = EndStage_Manager.Words(chapterColour, ink, paper);
 
-        Assert.Equal(onPaper ? paper.WithAlpha(ink.A) : ink, panel);
-        Assert.True(words.ContrastWith(panel with { A = 1 }) >= 4.5f, $"contrast {words.ContrastWith(panel)}");
+        Assert.Equal(lifted, words != chapterColour);
+        Assert.True(words.ContrastWith(ink with { A = 1 }) >= 4.5f, $"contrast {words.ContrastWith(ink)}");
+        Assert.True(
+            Distance(words, chapterColour) < Distance(words, paper),
+            "the words stay nearer their chapter's colour"
+        );
     }
+
+    static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 
     [Fact]
     public void The_end_card_shows_the_chapter_s_closing_words_and_its_seal()

@@ -156,13 +156,16 @@ public sealed class ArtPieceTests : ShippedContentTest
     }
 
     [Fact]
-    public void The_relay_calls_its_operation_each_time_its_object_is_switched_on()
+    public void The_relay_switches_on_a_lantern_screen_whose_two_pictures_then_blink_together()
     {
         var target = new Node("Screen", Panel);
         var screen = target.AddComponent<Art5_1_Mng>();
         var lit = new Node("Light", Panel);
         lit.SetActive(false);
         screen.goBackdrops = [new Node("B1", Panel), new Node("B2", Panel), lit];
+        screen.goScreens = [new Node("Bird", Panel), new Node("Fish", Panel)];
+        foreach (var picture in screen.goScreens)
+            picture.SetActive(false);
         var relay = new Node("Relay", Panel);
         relay.SetActive(false);
         var mng = relay.AddComponent<Art_Obj_Active_Mng>();
@@ -170,6 +173,12 @@ public sealed class ArtPieceTests : ShippedContentTest
         relay.SetActive(true);
         StepSeconds(3.1f);
         Assert.True(lit.ActiveSelf);
+        // The screen's two pictures blink together, lit first.
+        Assert.All(screen.goScreens, picture => Assert.True(picture.ActiveSelf));
+        StepSeconds(0.3f);
+        Assert.All(screen.goScreens, picture => Assert.False(picture.ActiveSelf));
+        StepSeconds(0.3f);
+        Assert.All(screen.goScreens, picture => Assert.True(picture.ActiveSelf));
         Assert.Empty(Problems);
     }
 

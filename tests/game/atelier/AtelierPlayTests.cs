@@ -53,7 +53,7 @@ public sealed class AtelierPlayTests : AtelierGame
         Assert.Equal(30, Scene.iItemValue[0]);
         Assert.True(Scene.goTOP_Place[0]!.FindRequired("1").ActiveSelf);
         Assert.Equal("30", Scene.uTapTotalNum[0]!.Text);
-        Assert.True(MainEventSystem.Instance!.TapEnabled);
+        Assert.True(MainEventSystem.Instance.TapEnabled);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class AtelierPlayTests : AtelierGame
         FinishAllButTheLastSection();
         PP.SetInt(PPKey.int_TapGame_TotalNum, 60);
         OpenWithTapsOf(50);
-        var oil = AppManager.instance!.GC_MiniGameItemManager.ItemGetQty((int)AppItemDataIndex.OilBronze);
+        var oil = AppManager.instance.GC_MiniGameItemManager.ItemGetQty((int)AppItemDataIndex.OilBronze);
         Scene.ItemTap(2);
         Steps(4f);
 
@@ -114,8 +114,14 @@ public sealed class AtelierPlayTests : AtelierGame
         Assert.Equal(0, PP.GetInt(PPKey.int_TapGame_NowPalying));
         Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_EnableNewArtLottery));
         Assert.Equal(0, PP.GetInt(PPKey.int_TapGame_NowSectionArea1));
-        Assert.Equal(oil + 2, AppManager.instance!.GC_MiniGameItemManager.ItemGetQty((int)AppItemDataIndex.OilBronze));
+        Assert.Equal(oil + 2, AppManager.instance.GC_MiniGameItemManager.ItemGetQty((int)AppItemDataIndex.OilBronze));
         Assert.Equal('1', PP.GetString(PPKey.string_Research_Syogo)[8]);
+
+        // The result's cut-in comes 3 s after the last button has faded, over its own shade alone.
+        Steps(3f);
+        Assert.NotNull(Scene.C_PosPanel.go_Popup!.FindDeep("Atelier_Result_Ensyutsu(Clone)"));
+        Assert.False(Scene.IsPopupBlurred);
+        Assert.False(Scene.goCustomPopupOverlay.IsAlive());
     }
 
     [Fact]

@@ -69,11 +69,107 @@ public sealed class BalloonTests : AtelierGame
     {
         Scene.SetSerifText("Fever chance!@Tap fast!");
         Assert.True(Balloon.ActiveSelf);
+        Assert.True(Robot.ActiveSelf);
         Assert.Equal("Fever chance!\nTap fast!", Scene.uSSerifOnGame.Text);
         Assert.Equal("", Scene.uSerif.Text);
         Steps(12f);
         Assert.True(Balloon.ActiveSelf);
         Scene.HideSerif();
         Assert.False(Balloon.ActiveSelf);
+    }
+
+    static void TapsOfKnownStrength()
+    {
+        Settings.fTapMinRate = Settings.fTapMaxRate = 1f;
+        Settings.iCriticalRate = 1_000_000;
+        Settings.iFeverChanceOccurTap = 1_000;
+        Data.C_AllCharaParam[0].iTechnique = Settings.iTechnicRate;
+    }
+
+    [Fact]
+    public void The_fairys_first_coming_takes_the_balloon_for_its_line_for_longer_than_a_random_one()
+    {
+        TapsOfKnownStrength();
+        Settings.iFairyApperTapNum = 2;
+        Scene.DictVoice = [new ClassTapGameVoice { Text = "Gently now.", RoboP = "1" }];
+        Scene.iVoiceNum = 1;
+        TapArea();
+        Assert.Equal("Gently now.", Scene.uSerif.Text);
+        Steps(2f);
+
+        TapArea();
+        Assert.True(Scene.C_FeverTimeManager.goFairy.ActiveSelf);
+        Assert.Equal(Scene.GetUIText("FeverTimeDrone"), Scene.uSSerifOnGame.Text);
+        Assert.Equal("", Scene.uSerif.Text);
+        Assert.True(Robot.ActiveSelf);
+        Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_ShowFirstMsg));
+        // The random line's own hide, due 5 s after its tap, no longer applies.
+        Steps(3.5f);
+        Assert.True(Balloon.ActiveSelf);
+        Steps(4.6f);
+        Assert.False(Balloon.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_that_calls_the_fairy_starts_no_random_line_beside_its_first_words()
+    {
+        TapsOfKnownStrength();
+        Settings.iFairyApperTapNum = 1;
+        Scene.DictVoice = [new ClassTapGameVoice { Text = "Gently now.", RoboP = "1" }];
+        Scene.iVoiceNum = 1;
+        TapArea();
+        Assert.Equal(Scene.GetUIText("FeverTimeDrone"), Scene.uSSerifOnGame.Text);
+        Assert.False(Scene.SetGetTalkFlg);
+    }
+
+    [Fact]
+    public void A_section_break_puts_the_balloon_away()
+    {
+        TapsOfKnownStrength();
+        PP.SetInt(PPKey.int_TapGame_Value1, Scene.iItemValue[0] - 1);
+        Data.iItemTapValue[0] = Scene.iItemValue[0] - 1;
+        Scene.SetSerifText("Almost there.");
+        Assert.True(Balloon.ActiveSelf);
+        TapArea();
+        Assert.True(Scene.bEffectFlg);
+        Assert.False(Balloon.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_event_line_sizes_its_balloon_by_the_rule_of_the_balloon_over_the_art()
+    {
+        Scene.CTE =
+        [
+            new ClassTapGameEvent
+            {
+                Part = "1-1",
+                Pos = "1",
+                Value = "<color=#F0626E>Red</color> paint",
+                CustomTag = "",
+                Exec = "0",
+                RoboP = "1",
+            },
+        ];
+        Scene.iEventIndex = 0;
+        Scene.SetEventText(false);
+        Assert.Equal(
+            SM_Atelier.BalloonWidth("<color=#F0626E>Red</color> paint", Scene.uBalloonText.FontSize),
+            Scene.goBalloonL.Size.X
+        );
+    }
+
+    [Fact]
+    public void A_fever_puts_the_balloon_away_and_no_random_line_covers_its_banner()
+    {
+        TapsOfKnownStrength();
+        Scene.DictVoice = [new ClassTapGameVoice { Text = "Gently now.", RoboP = "1" }];
+        Scene.iVoiceNum = 1;
+        Scene.SetSerifText("Fever time!");
+        Scene.C_FeverTimeManager.StartFeverTime(FeverTimeKind.FeverTime);
+        Assert.False(Balloon.ActiveSelf);
+        Scene.bVoiceOKFlg = true;
+        TapArea();
+        Assert.False(Balloon.ActiveSelf);
+        Assert.Equal("", Scene.uSerif.Text);
     }
 }

@@ -102,6 +102,9 @@ public sealed class FeverTests : AtelierGame
         OpenPlaying();
         Fever.FeverConfirm();
         Steps(0.5f);
+        // The offer draws its text's emoji names as pictures; the lack's popup is a plain one.
+        var body = Scene.TopPopup!.Node.FindRequired(PopUpManager.PATH_BodyTextCanter_TextField);
+        Assert.Equal(bought, body.GetComponent<EmojiModeText>()!.EmojiMode);
         if (bought)
             Scene.TopPopup!.Node.FindRequired("Fields/Buttons/Button_1").GetComponent<UIButton>()!.OnClick.Fire();
         Steps(0.5f);
@@ -109,6 +112,28 @@ public sealed class FeverTests : AtelierGame
         Assert.Equal(0, PP.GetInt(PPKey.int_AppItem_EnergyDrink));
         if (!bought)
             Assert.Contains("needs 1", PopupText());
+    }
+
+    [Fact]
+    public void The_fairys_first_visit_ever_brings_the_guides_line_and_no_later_one_does()
+    {
+        OpenPlaying();
+        var balloon = Scene.goFukidashiOnGame;
+        Assert.False(balloon.ActiveSelf);
+        Fever.CallFairy();
+        Assert.True(balloon.ActiveSelf);
+        Assert.Equal(Scene.GetUIText("FeverTimeDrone").Replace("@", "\n"), Scene.uSSerifOnGame.Text);
+        Assert.Equal(1, PP.GetInt(PPKey.int_TapGame_ShowFirstMsg));
+        // The line stays a little longer than a random one, then the fairy leaves by herself.
+        Steps(Settings.fHideDelayTime + 2.5f);
+        Assert.True(balloon.ActiveSelf);
+        Steps(Settings.fFairyApperTime + 1.5f - Settings.fHideDelayTime - 2.5f);
+        Assert.False(balloon.ActiveSelf);
+        Assert.False(Fever.goFairy.ActiveSelf);
+
+        Fever.CallFairy();
+        Assert.True(Fever.goFairy.ActiveSelf);
+        Assert.False(balloon.ActiveSelf);
     }
 
     [Fact]

@@ -62,6 +62,19 @@ public sealed class PauseTests : AtelierGame
     }
 
     [Fact]
+    public void The_pause_puts_the_robot_away_and_the_release_brings_it_back()
+    {
+        Scene.SetSerifText("Steady.");
+        var robot = Scene.uRoboPAtlasOnGame.Node;
+        Assert.True(robot.ActiveSelf);
+        OpenPause();
+        Assert.False(robot.ActiveSelf);
+        Tap(Scene.goReturnBtn);
+        Steps(0.5f);
+        Assert.True(robot.ActiveSelf);
+    }
+
+    [Fact]
     public void A_release_while_nothing_is_paused_changes_nothing()
     {
         var panel = Scene.goCharaData;
@@ -89,13 +102,19 @@ public sealed class PauseTests : AtelierGame
     }
 
     [Fact]
-    public void A_greyed_pause_button_cannot_be_pressed()
+    public void A_fever_greys_the_pause_button_which_then_cannot_be_pressed_and_its_end_gives_it_back()
     {
-        Scene.ChangePauseBtnEnable(false);
-        Assert.Equal(GlobalColor.Rgb(128, 128, 128), Scene.imgPauseBtn.Color);
-        Scene.CallPause();
-        Scene.ChangePauseBtnEnable(true);
-        Assert.Equal(GlobalColor.Rgb(255, 255, 255), Scene.imgPauseBtn.Color);
+        var own = Scene.imgPauseBtn.Color;
+        Scene.C_FeverTimeManager.StartFeverTime(Pelq.Game.Atelier.FeverTimeKind.FeverTime);
+        Assert.False(Scene.uibPauseBtn.Interactable);
+        Assert.NotEqual(own, Scene.imgPauseBtn.Color);
+        Tap(Find("CharaData/PauseBtn"));
+        Steps(0.5f);
+        Assert.False(Scene.GetIsPause());
+
+        Scene.C_FeverTimeManager.EndFeverTime();
+        Assert.True(Scene.uibPauseBtn.Interactable);
+        Assert.Equal(own, Scene.imgPauseBtn.Color);
     }
 
     // A node of the popups by the name of its popup or body, then a path inside it.
@@ -117,7 +136,7 @@ public sealed class PauseTests : AtelierGame
     [Fact]
     public void In_the_pause_the_slots_show_their_boards_values_and_change_a_board_for_the_helpers_stamina()
     {
-        AppManager.instance!.GC_TrainingBoardManager!.Get_NewTrainingBoard(true, "1002");
+        AppManager.instance.GC_TrainingBoardManager!.Get_NewTrainingBoard(true, "1002");
         PP.SetInt(PPKey.int_TapGame_Stamina1, 7);
         OpenPause();
         var slot = Find("CharaData/CharaIcon/Chara_1");
@@ -171,6 +190,22 @@ public sealed class PauseTests : AtelierGame
         Assert.True(Scene.goArtDetailBtn.ActiveSelf);
         Assert.True(Scene.goHavePartsBtn.ActiveSelf);
         Assert.True(Scene.GetIsPause());
+        Assert.True(Scene.goCameraMain.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_parts_held_open_over_the_pause_and_their_back_leaves_the_pause_blurred()
+    {
+        OpenPause();
+        Tap(Scene.goHavePartsBtn);
+        Steps(0.5f);
+        Tap(Popup("HavePartsList(Clone)/Image/BackButton"));
+        Steps(0.5f);
+        Assert.True(Scene.GetIsPause());
+        Assert.True(Scene.goCameraMain.ActiveSelf);
+        Tap(Scene.goReturnBtn);
+        Steps(0.5f);
+        Assert.False(Scene.goCameraMain.ActiveSelf);
     }
 
     // The art's description from the pause, its icon, and an answer to the give-up question.

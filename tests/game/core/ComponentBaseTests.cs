@@ -4,6 +4,8 @@ public sealed class ComponentBaseTests : EngineTest
 {
     sealed class Probe : ExtendedBehaviour;
 
+    public ComponentBaseTests() => Scene.AddRoot("MainEventSystem").AddComponent<MainEventSystem>();
+
     Probe NewProbe(string name = "probe") => Scene.AddRoot(name).AddComponent<Probe>();
 
     [Fact]

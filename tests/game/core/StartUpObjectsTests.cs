@@ -7,6 +7,7 @@ public sealed class StartUpObjectsTests : IDisposable
     // dispatchers and the shop's popups parts of the purchase manager's.
     static readonly (string Missing, Func<Component> Get)[] Managers =
     [
+        ("AppManager", () => AppManager.instance),
         ("PPManager", () => PPManager.instance),
         ("NotificationCenter", () => NotificationCenter.Instance),
         ("AudioManager", () => AudioManager.instance),
@@ -22,6 +23,12 @@ public sealed class StartUpObjectsTests : IDisposable
         ("PurchaseManager", () => DisplayItemsManager.Instance),
         ("PurchaseManager", () => PurchasePopupManager.Instance),
         ("PresentBoxManager", () => PresentBoxManager.Instance),
+        ("NotificationsManager", () => NotificationsManager.Instance),
+        ("LocalNotify", () => LocalNotify.Instance),
+        ("SocialManager", () => SocialManager.Instance),
+        ("VelkAdsManager", () => VelkAdsManager.Instance),
+        ("TouchEffect", () => TouchEffect.Instance),
+        ("MainEventSystem", () => MainEventSystem.Instance),
     ];
 
     readonly TempGame game = new();
@@ -29,6 +36,7 @@ public sealed class StartUpObjectsTests : IDisposable
     public StartUpObjectsTests()
     {
         game.CopyShipped("scenes/InitApp.yaml")
+            .CopyShipped("resources/AppManager.yaml")
             .CopyShipped("resources/Common/TouchEffect.yaml")
             .CopyShipped("resources/ui/art/Sparkle.svg");
         foreach (var table in StartUpTests.Tables)

@@ -21,6 +21,7 @@ public sealed class StartUpTests : IDisposable
     public StartUpTests()
     {
         game.CopyShipped("scenes/InitApp.yaml")
+            .CopyShipped("resources/AppManager.yaml")
             .CopyShipped("resources/Common/TouchEffect.yaml")
             .CopyShipped("resources/ui/art/Sparkle.svg")
             .Write("scenes/Title.yaml", "nodes:\n  - name: TitleMark\n");
@@ -58,7 +59,7 @@ public sealed class StartUpTests : IDisposable
         TempGame.StepSeconds(0.1f);
 
         Assert.Equal("Title", ActiveScene);
-        Assert.Equal(enumGameMode.MainStory, AppManager.instance!.AppGameMode);
+        Assert.Equal(enumGameMode.MainStory, AppManager.instance.AppGameMode);
         Assert.Equal(
             ("OK", 43, "Gold Oil", 0.8f, "1,0,0,0"),
             (
@@ -127,7 +128,7 @@ public sealed class StartUpTests : IDisposable
         game.Start();
         Engine.Scenes.LoadNow("InitApp");
 
-        var passwords = Enumerable.Range(0, 200).Select(_ => AppManager.instance!.RandomPassword()).ToList();
+        var passwords = Enumerable.Range(0, 200).Select(_ => AppManager.instance.RandomPassword()).ToList();
 
         Assert.All(passwords, p => Assert.Matches("^[A-Z0-9]{8}$", p));
         // Every one of the 36 characters turns up: the draw covers the whole alphabet, the last one included.
@@ -145,7 +146,7 @@ public sealed class StartUpTests : IDisposable
     {
         game.Start();
         Engine.Scenes.LoadNow("InitApp");
-        var root = AppManager.instance!;
+        var root = AppManager.instance;
 
         root.NTPTime = now is null ? null : DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
 

@@ -9,6 +9,7 @@ public sealed class MemoryOverlayTests : IDisposable
 
     public MemoryOverlayTests() =>
         game.CopyShipped("scenes/InitApp.yaml")
+            .CopyShipped("resources/AppManager.yaml")
             .CopyShipped("resources/ui/theme.yaml")
             .CopyShipped("resources/Common/TouchEffect.yaml")
             .CopyShipped("resources/ui/art/Sparkle.svg");

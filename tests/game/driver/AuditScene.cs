@@ -76,6 +76,18 @@ sealed class AuditScene : ISceneSource
             Block(c, "Ribbon", new Vector2(0, -150), new Vector2(200, 40), Color.Black).CatchesHits = false;
         },
         ["contrast-clean"] = c => Text(c, "Caption", "Plain to read", new Vector2(300, 50)),
+        // A list's last row scrolled almost wholly out of its frame: only the tops of its caption's characters show
+        // at the frame's edge, too little of them to read or to judge.
+        ["contrast-clipped-sliver"] = c =>
+        {
+            var list = new Node("List", c) { Size = new Vector2(300, 120) };
+            list.AddComponent<Mask>();
+            var content = new Node("Content", list) { Size = new Vector2(300, 400) };
+            list.AddComponent<ScrollView>().Content = content;
+            var row = Text(content, "Caption", "所持 所持", new Vector2(300, 50));
+            row.Color = new Color(0.6f, 0.6f, 0.6f);
+            row.Node.Position = new Vector2(0, -60 - 13);
+        },
         ["contrast-faint"] = c =>
             Text(c, "Caption", "Hard to read", new Vector2(300, 50)).Color = new Color(0.7f, 0.7f, 0.7f),
         ["contrast-faded"] = c =>

@@ -111,6 +111,7 @@ public sealed class LayoutAuditTests : IDisposable
     [InlineData("cover-tap-clipped", "en")]
     [InlineData("cover-tap-disabled", "en")]
     [InlineData("contrast-clean", "en")]
+    [InlineData("contrast-clipped-sliver", "ja")]
     [InlineData("contrast-under-blur", "en")]
     [InlineData("contrast-under-fade", "en")]
     [InlineData("contrast-under-glitch", "en")]

@@ -188,7 +188,7 @@ public sealed class EconomyGame : IDisposable
 
     public OnlineGame Online => online!;
 
-    public static AppManager Root => AppManager.instance!;
+    public static AppManager Root => AppManager.instance;
 
     public static StoneManager Stones => Root.GC_StoneManager;
 

@@ -122,6 +122,36 @@ public sealed class GachaPurchaseTests : IDisposable
         Assert.Empty(JewelLedgerQueue.Pending());
     }
 
+    static ClassGachaGetItemData Drawn(string id, int rarity) => new() { BoardID = id, RarityIndex = rarity };
+
+    static int Medals => AppManager.instance.GC_MiniGameItemManager.ItemGetQty((int)AppItemDataIndex.Medal);
+
+    [Fact]
+    public void A_board_drawn_twice_in_one_purchase_is_new_once_then_pays_medals_and_only_a_new_jewel_SSR_may_feint()
+    {
+        var gacha = Gacha!;
+        var (sr, ssr, other) = (
+            gacha.GachaTBLists_Data.TBList_SR[0],
+            gacha.GachaTBLists_Data.TBList_SSR[0],
+            gacha.GachaTBLists_Data.TBList_SSR.First(id => id != gacha.GachaTBLists_Data.TBList_SSR[0])
+        );
+        var medals = Medals;
+        gacha.SelectGachaType = GachaType.Jewel;
+        gacha.C_GachaGetItemData = [Drawn(sr, 1), Drawn(sr, 1), Drawn(ssr, 2)];
+        gacha.GachaRandomSlect_LocalSave();
+        Assert.Equal([0, 10, 0], gacha.C_GachaGetItemData.Select(static r => r.GetMedalValue));
+        Assert.Equal(0, gacha.C_GachaGetItemData[0].DirectingType);
+        Assert.InRange(gacha.C_GachaGetItemData[2].DirectingType, 1, 3);
+        Assert.Equal(medals + 10, Medals);
+
+        gacha.SelectGachaType = GachaType.TicketSSR;
+        gacha.C_GachaGetItemData = [Drawn(other, 2), Drawn(ssr, 2)];
+        gacha.GachaRandomSlect_LocalSave();
+        Assert.Equal([0, 100], gacha.C_GachaGetItemData.Select(static r => r.GetMedalValue));
+        Assert.Equal([0, 0], gacha.C_GachaGetItemData.Select(static r => r.DirectingType));
+        Assert.Equal(medals + 110, Medals);
+    }
+
     void ReplaceSaves(string snapshot)
     {
         foreach (var file in Directory.EnumerateFiles(DataFolder, SaveStore.FileName + "*"))

@@ -7,7 +7,11 @@ namespace Pelq.Game.Tests.Gacha;
 public sealed class GachaRevealTests : ShippedContentTest
 {
     // What the parts play goes to the sound manager, which the start-up scene makes.
-    public GachaRevealTests() => Root("AudioManager").AddComponent<AudioManager>();
+    public GachaRevealTests()
+    {
+        Root("AudioManager").AddComponent<AudioManager>();
+        Root("MainEventSystem").AddComponent<MainEventSystem>();
+    }
 
     [Theory]
     [InlineData(0, 255, 100, 0)]
@@ -48,6 +52,37 @@ public sealed class GachaRevealTests : ShippedContentTest
         Assert.Equal(1, title.Alpha);
         gauge.FileIconEnable(false);
         Assert.False(gauge.goBaseObj.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_sparkle_rests_before_it_twinkles_again_and_a_second_call_starts_the_rest_anew()
+    {
+        var node = new Node("Kira", Panel);
+        node.SetActive(false);
+        var twinkle = node.AddComponent<Pelq.Platform.Tweens.TweenPreset>();
+        (twinkle.What, twinkle.From, twinkle.To, twinkle.Duration, twinkle.PlayOnEnable) = (
+            Pelq.Platform.Tweens.TweenedValue.Scale,
+            "0",
+            "1",
+            0.6f,
+            false
+        );
+        var sparkle = node.AddComponent<KiraEffect>();
+        node.SetActive(true);
+        Frames(1);
+        Assert.Equal(0, node.Scale.X);
+
+        sparkle.WaitLoop(2);
+        StepSeconds(1.5f);
+        sparkle.WaitLoop(5); // the rest starts again, still 2 s long
+        StepSeconds(1.8f);
+        Assert.Equal(0, node.Scale.X);
+        StepSeconds(0.5f);
+        Assert.True(node.Scale.X > 0);
+
+        node.Destroy();
+        Frames(1);
+        Assert.Null(sparkle.Seq);
     }
 
     static TBGetView BoardView(Node parent)

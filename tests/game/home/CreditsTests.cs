@@ -47,4 +47,17 @@ public sealed class CreditsTests : StartedGame
         Assert.Equal(SM_ScrollStaffMainStory.CounterText(credits.iTimeCount), credits.uitTime.Text);
         Assert.Equal(("05", "100"), (SM_ScrollStaffMainStory.CounterText(5), SM_ScrollStaffMainStory.CounterText(100)));
     }
+
+    [Fact]
+    public void The_main_story_credits_write_each_plate_with_the_name_of_the_one_it_stands_for()
+    {
+        Enter(SceneName.StaffScroll_MainStory);
+        var credits = Engine.Scenes.FindComponent<SM_ScrollStaffMainStory>()!;
+        var name = credits.goCharaName.Find("Name")!.GetComponent<Pelq.Platform.UI.Label>()!;
+        Assert.Equal("Maisie Tallow", name.Text);
+        Steps(19);
+        Assert.Equal("Kiran Orde", name.Text);
+        Steps(8);
+        Assert.Equal(("Noa Vesk", 1f), (name.Text, name.Color.A));
+    }
 }

@@ -5,6 +5,8 @@ namespace Pelq.Game.Tests.Home;
 
 public sealed class HomeBannerTests : ShippedSceneTest
 {
+    public HomeBannerTests() => AppRoot.Add();
+
     static HomeBannerViewController Carousel() =>
         new Node("Banner", SceneMainManager.Current!.C_PosPanel.go_GameUI).AddComponent<HomeBannerViewController>();
 

@@ -74,7 +74,7 @@ public sealed class LoginBonusTests : StartedGame
                 "_Index\t_Image\t_ItemGet\n4\tOilBronze-3\tGetItemWithID=OilBronze-3;;;NoSuchCommand=1;;;FreeTicket=2\n"
             )
             .Single();
-        var app = AppManager.instance!;
+        var app = AppManager.instance;
         var free = app.GC_TicketManager.GetTicketQty().free;
 
         LoginBonusManager.GetBonusItem(row);

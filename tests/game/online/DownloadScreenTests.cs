@@ -15,6 +15,7 @@ public sealed class DownloadScreenTests : ShippedSceneTest
     {
         // The scene brings its sound manager, as the game's start-up scene does.
         audio = AudioManager.instance;
+        AppRoot.Add().bAllVoiceOFF = false;
         view = Engine.Scenes.FindComponent<SceneMainManager>()!.ShowLoadingView(true, false, false)!;
         view.ShowDownload(true);
         Engine.Step();

@@ -27,6 +27,7 @@ public sealed class OnlineGame : IDisposable
             SocialManager: {}
             ShareMissionController: {}
           - {name: AudioManager, AudioManager: {}}
+          - {name: MainEventSystem, MainEventSystem: {}}
         """;
 
     public OnlineGame()

@@ -37,7 +37,7 @@ public sealed class PhoneServiceClientTests : IDisposable
         game.Start(game.ServerSettings with { VideoKey = "k3y-0f-the-video-service" });
         Engine.Services.Videos.CardSeconds = 0.5f;
         Steps(2);
-        var ads = VelkAdsManager.Instance!;
+        var ads = VelkAdsManager.Instance;
         var outcomes = new List<MovieAdsStatus>();
         ads.MovieAdsCallBack = outcomes.Add;
         ads.PlayMovieAds();
@@ -70,7 +70,7 @@ public sealed class PhoneServiceClientTests : IDisposable
     {
         game.Start(game.ServerSettings with { VideoKey = " " });
         var outcomes = new List<MovieAdsStatus>();
-        VelkAdsManager.Instance!.MovieAdsCallBack = outcomes.Add;
+        VelkAdsManager.Instance.MovieAdsCallBack = outcomes.Add;
         Steps(5);
         VelkAdsManager.Instance.PlayMovieAds();
         Steps(5);
@@ -83,7 +83,7 @@ public sealed class PhoneServiceClientTests : IDisposable
     {
         game.Start(game.ServerSettings);
         GlobalData.AppLanguage = enumLanguage.English;
-        var manager = NotificationsManager.Instance!;
+        var manager = NotificationsManager.Instance;
         var notices = Engine.Services.Notifications;
         manager.SetNotification("ResearchEnd_Title", "ResearchEnd_Description", Engine.Clock.Now.AddMinutes(10));
         Assert.Equal(
@@ -110,7 +110,7 @@ public sealed class PhoneServiceClientTests : IDisposable
         Engine.SetPaused(true);
         Assert.Empty(notices.Pending);
         Engine.SetPaused(false);
-        LocalNotify.Instance!.RegisterScheduleNotification(60, "body", "title", "Ting Ting!!!");
+        LocalNotify.Instance.RegisterScheduleNotification(60, "body", "title", "Ting Ting!!!");
         Assert.Empty(notices.Pending);
         OnlineGame.Saves.SetInt(PPKey.int_Setting_PushNotification, 1);
         LocalNotify.Instance.RegisterScheduleNotification(60, "body", "title", "Ting Ting!!!");
@@ -160,7 +160,7 @@ public sealed class PhoneServiceClientTests : IDisposable
     public void A_share_writes_its_text_and_picture_into_the_data_folder_once_at_a_time()
     {
         game.Start(game.ServerSettings);
-        var social = SocialManager.Instance!;
+        var social = SocialManager.Instance;
         social.PushText = ["Solve the case with me!"];
         social.HashTag = [""];
         Assert.Equal(
@@ -215,7 +215,7 @@ public sealed class PhoneServiceClientTests : IDisposable
         game.UseShippedResources("FixedText.tsv");
         game.Start(game.ServerSettings);
         OnlineGame.Saves.SetString(PPKey.string_USER_ID, "u-1 & 2");
-        var mail = SocialManager.Instance!.ContactMail();
+        var mail = SocialManager.Instance.ContactMail();
         Assert.StartsWith("mailto:support@pelq.example?subject=%5BInquiry%3A%20Pelq", mail);
         Assert.DoesNotContain(' ', mail);
         var body = Uri.UnescapeDataString(mail[(mail.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);

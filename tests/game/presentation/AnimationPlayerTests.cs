@@ -6,6 +6,8 @@ namespace Pelq.Game.Tests.Presentation;
 
 public sealed class AnimationPlayerTests : EngineTest
 {
+    public AnimationPlayerTests() => Scene.AddRoot("MainEventSystem").AddComponent<MainEventSystem>();
+
     // One second long; taps off at its start, on at its end.
     static Clip Slide(string name) =>
         ClipReader.ReadClip(

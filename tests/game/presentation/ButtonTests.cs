@@ -9,7 +9,11 @@ namespace Pelq.Game.Tests.Presentation;
 public sealed class ButtonTests : ShippedContentTest
 {
     // What the parts play goes to the sound manager, which the start-up scene makes.
-    public ButtonTests() => Root("AudioManager").AddComponent<AudioManager>();
+    public ButtonTests()
+    {
+        Root("AudioManager").AddComponent<AudioManager>();
+        Root("MainEventSystem").AddComponent<MainEventSystem>();
+    }
 
     static T Make<T>(string name, Node parent, Vector2 size, Vector2 position = default)
         where T : Component, new()

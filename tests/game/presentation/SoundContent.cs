@@ -67,6 +67,7 @@ public abstract class SoundContent : IDisposable
         );
         var scene = Engine.Scenes.LoadNow("Test")!;
         Audio = scene.AddRoot("Audio").AddComponent<AudioManager>();
+        AppRoot.Add().bAllVoiceOFF = false;
     }
 
     protected static void StepSeconds(double seconds)

@@ -5,6 +5,8 @@ namespace Pelq.Game.Tests.Presentation;
 
 public sealed class TweenPresetTests : EngineTest
 {
+    public TweenPresetTests() => Scene.AddRoot("MainEventSystem").AddComponent<MainEventSystem>();
+
     static Node Live(string name)
     {
         var node = new Node(name);

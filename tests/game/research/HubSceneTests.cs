@@ -32,7 +32,7 @@ public sealed class HubSceneTests : HubGame
         Assert.Equal(stored, ResearchViewScene);
         Assert.Equal(background, Hub.CanvasBgName);
         Assert.True(View<ResearchManager>().HasSM);
-        Assert.True(MainEventSystem.Instance!.TapEnabled);
+        Assert.True(MainEventSystem.Instance.TapEnabled);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class HubSceneTests : HubGame
     {
         Hub.ChangeMiniGameScene(5);
         Hub.ChangeMiniGameScene(4);
-        Assert.False(MainEventSystem.Instance!.TapEnabled);
+        Assert.False(MainEventSystem.Instance.TapEnabled);
         SettleSwitch();
 
         Assert.Equal("ResearchTraining", Hub.ViewMiniGameScene!.Name);

@@ -102,7 +102,7 @@ public sealed class ResearchRewardTests : HubGame
         PP.SetString(PPKey.string_Research_RewardDrop, "4,0-2-0-1-0-0-0-0-0-1");
         PP.SetString(PPKey.string_Research_ResearchEndTime, "03/10/2026 18:00:00");
         PP.SetString(PPKey.string_Research_PairGage, "40,0,0,0,0,0,0,0,0,0");
-        var items = AppManager.instance!.GC_MiniGameItemManager;
+        var items = AppManager.instance.GC_MiniGameItemManager;
         var redM = items.ItemGetQty((int)AppItemDataIndex.PartsRedM);
         var points = AppManager.instance.GC_ExpManager.GetExp();
 

@@ -14,6 +14,7 @@ public sealed class StageProgressTests : EngineTest
         root = Scene.AddRoot("Root");
         root.AddComponent<PPManager>();
         stages = root.AddComponent<StageDataManager>();
+        AppRoot.Add();
     }
 
     [Theory]

@@ -46,6 +46,7 @@ public sealed class StoryGame : IDisposable
     {
         Game.Start();
         Engine.Scenes.LoadNow("Story");
+        AppRoot.Add();
         Stages.Prefs_Init_ChapterAndStage();
         PP.InitStringArray(PPKey.string_Purchased_StageCrown, "0", 30);
         PP.InitStringArray(PPKey.string_ReviewData, "0", 3);
@@ -58,6 +59,7 @@ public sealed class StoryGame : IDisposable
     {
         Game.Restart();
         Engine.Scenes.LoadNow("Story");
+        AppRoot.Add();
         Engine.Step();
     }
 

@@ -151,7 +151,7 @@ public sealed class StoryProgressTests : IDisposable
         Assert.Equal("21000000000", PP.GetString(PPKey.Stage_Comp(1)));
         Assert.Equal((1, 2, StageIconStatus.Breaking), Stages.GetIconStageStatus());
         Assert.Equal("1-2", Stages.mPlayingStageData!.Index);
-        Assert.Equal(enumGameMode.MainStory, AppManager.instance?.appgamemode ?? enumGameMode.MainStory);
+        Assert.Equal(enumGameMode.MainStory, AppManager.instance.appgamemode);
     }
 
     [Theory]

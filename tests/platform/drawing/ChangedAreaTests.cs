@@ -17,6 +17,38 @@ public sealed class ChangedAreaTests : DrawingFixture
     }
 
     [Fact]
+    public void Sparks_in_flight_redraw_only_where_they_fly_and_leave_the_frame_a_whole_drawing_would_give()
+    {
+        // Over the whole screen, as the tap sparks are.
+        Add("back", 1136, 640).AddComponent<Image>().Color = new Color(0.2f, 0.3f, 0.4f);
+        var sparks = Add("sparks", 1136, 640).AddComponent<Particles>();
+        sparks.Rate = 0;
+        sparks.Lifetime = 0.3f;
+        sparks.MinSpeed = 100;
+        sparks.MaxSpeed = 300;
+        sparks.MaxSpin = 200;
+        sparks.StartSize = 12;
+        sparks.EndSize = 4;
+        sparks.BurstSize = 8;
+        Engine.Step();
+        Draw(keepsLastFrame: false);
+        sparks.BurstAt(new Vector2(200, -100));
+        var frames = 0;
+        for (; frames < 60 && (sparks.Count > 0 || Engine.Screen.Dirty); frames++)
+        {
+            Engine.Step();
+            var area = Draw();
+            // A third of a second's flight at 300 units a second, and the sparks' size.
+            Assert.True(area.Width <= 260 && area.Height <= 260, $"frame {frames} drew {area}");
+            using var whole = Engine.Screen.Capture(1136, 640);
+            Assert.Equal(whole.Bytes, window.Bytes);
+            Draw(keepsLastFrame: false);
+        }
+        Assert.InRange(frames, 10, 59);
+        window.Dispose();
+    }
+
+    [Fact]
     public void Sparks_that_flew_away_from_their_emitter_leave_nothing_once_the_last_one_dies()
     {
         var sparks = Add("sparks", 40, 40, x: -300).AddComponent<Particles>();

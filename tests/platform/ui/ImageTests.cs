@@ -236,6 +236,88 @@ public sealed class ImageTests : DrawingFixture
     }
 
     [Fact]
+    public void A_tinted_vector_picture_holds_one_raster_in_its_colour_and_draws_as_through_a_filter()
+    {
+        var vector = Picture.FromSvg(
+            "dusk",
+            "<svg xmlns='http://www.w3.org/2000/svg' width='60' height='40'><rect width='60' height='30' fill='#F0A060'/>"
+                + "<circle cx='30' cy='20' r='15' fill='#2050C0' fill-opacity='0.5'/></svg>"
+        );
+        // Warmed plain, as a place warms its pictures; the same pixels as a bitmap are tinted by the drawing.
+        using (var plain = SKBitmap.FromImage(vector.GetRaster(1, out _)))
+        using (var copy = SKImage.FromBitmap(plain))
+        {
+            var bitmap = Picture.FromImage("dusk-bitmap", copy.ToRasterImage(ensurePixelData: true));
+            var floor = Plain(1136, 640);
+            floor.Color = Color.Parse("#3A5F8A");
+            var evening = Color.Parse("#E08A70");
+            foreach (var (picture, x) in new[] { (vector, -100f), (bitmap, 100f) })
+            {
+                var art = Add("art", 60, 40, x).AddComponent<Image>();
+                art.Picture = picture;
+                art.Color = evening;
+            }
+            var held = Picture.HeldBytes;
+            using var shot = Capture();
+            var most = 0;
+            for (var y = -19; y <= 19; y++)
+            for (var x = -29; x <= 29; x++)
+            {
+                var a = At(shot, -100 + x, y);
+                var b = At(shot, 100 + x, y);
+                most = Math.Max(
+                    most,
+                    Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)))
+                );
+            }
+            Assert.InRange(most, 0, 2);
+            // The plain raster became the tinted one: nothing more is held.
+            Assert.Equal(held, Picture.HeldBytes);
+            vector.GetRaster(1, false, new SKColor(0xE0, 0x8A, 0x70), out _, out var tinted);
+            Assert.True(tinted);
+        }
+    }
+
+    [Fact]
+    public void A_vector_picture_shown_in_two_colours_at_once_is_kept_plain_and_tinted_as_drawn()
+    {
+        var vector = Picture.FromSvg(
+            "wall",
+            "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='40'><rect width='40' height='40' fill='#FFFFFF'/></svg>"
+        );
+        var colours = new[] { Color.Parse("#FF8040"), Color.Parse("#4080FF") };
+        var arts = new List<Image>();
+        for (var i = 0; i < 2; i++)
+        {
+            var art = Add("art", 40, 40, i * 100 - 50).AddComponent<Image>();
+            art.Picture = vector;
+            art.Color = colours[i];
+            arts.Add(art);
+        }
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Engine.Step();
+            using var shot = Capture();
+            Assert.Equal(new SKColor(0xFF, 0x80, 0x40), At(shot, -50, 0));
+            Assert.Equal(new SKColor(0x40, 0x80, 0xFF), At(shot, 50, 0));
+        }
+        vector.GetRaster(1, false, new SKColor(0xFF, 0x80, 0x40), out _, out var tinted);
+        Assert.False(tinted);
+        // Shown in one colour alone for ten seconds, it takes that colour into its raster again.
+        arts[0].Node.SetActive(false);
+        for (var frame = 0; frame < 610; frame++)
+        {
+            Engine.Step();
+            if (frame % 30 == 0)
+                Capture().Dispose();
+        }
+        using (var shot = Capture())
+            Assert.Equal(new SKColor(0x40, 0x80, 0xFF), At(shot, 50, 0));
+        vector.GetRaster(1, false, new SKColor(0x40, 0x80, 0xFF), out _, out tinted);
+        Assert.True(tinted);
+    }
+
+    [Fact]
     public void A_gradient_over_a_picture_multiplies_its_colours_as_a_layer_would()
     {
         // A frame of a sheet: a grey disc, half of it see-through, beside a green square that must not show.
@@ -299,21 +381,28 @@ public sealed class ImageTests : DrawingFixture
         image.Picture = picture;
         Capture().Dispose();
         var first = picture.GetRaster(1, out _);
-        // A part growing into its place: a new scale at every frame, each drawn from the raster there is.
-        foreach (var scale in new[] { 1.1f, 1.2f, 1.3f })
+        // A part growing into its place: a new scale at every frame, each drawn from the raster there is while it
+        // has grown by less than a quarter; a zoom eased to its end, drifting a little at each frame, likewise.
+        var scales = new[] { 1.1f, 1.2f }.Concat(Enumerable.Range(1, 20).Select(i => 1.2f + i * 0.001f));
+        foreach (var scale in scales)
         {
             image.Node.Scale = new Vector2(scale, scale);
             using var shot = Capture();
             Assert.Equal(new SKColor(0xF0, 0x62, 0x6E), At(shot, 0, 0));
             Assert.Same(first, picture.GetRaster(scale, scaleMoving: true, out _));
         }
-        // Held for a frame, it has a raster at its own scale.
-        Capture().Dispose();
-        var held = picture.GetRaster(1.3f, scaleMoving: true, out _);
+        // Held for a few frames, it has a raster at its own scale.
+        for (var i = 0; i < 5; i++)
+            Capture().Dispose();
+        var held = picture.GetRaster(1.22f, scaleMoving: true, out _);
         Assert.NotSame(first, held);
-        Assert.Equal(65, held.Width);
+        Assert.Equal(61, held.Width);
+        // Grown far beyond the raster while it moves, it has one made at its scale.
+        image.Node.Scale = new Vector2(2, 2);
+        Capture().Dispose();
+        Assert.Equal(100, picture.GetRaster(2, scaleMoving: true, out _).Width);
         // The raster nearest the scale asked serves a moving one.
-        Assert.Same(first, picture.GetRaster(1.05f, scaleMoving: true, out _));
+        Assert.Same(held, picture.GetRaster(1.3f, scaleMoving: true, out _));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Pelq.Driver;
 /// A text stands out from what is drawn behind it: a contrast ratio of 4.5:1, or 3:1 for text of 24 units or more.
 /// Each character's colour as drawn on the screen (the pixel of its ink that stands out most) is read against the
 /// mean of the pixels under its ink on the screen drawn without any text; an outline, where a text has one, is what
-/// its characters are read against. A text fails when more than a fifth of
+/// its characters are read against. A character that its clips leave less than a third of is not read. A text fails when more than a fifth of
 /// its characters do, so that one character over a bright spot of a picture does not. A text on its way in or out
 /// (its group fading, a tween of its own) and one on a control that cannot be used now are not judged.
 /// </summary>
@@ -30,9 +30,13 @@ public sealed class ContrastCheck : IAuditCheck
             var seen = label.Clips.Aggregate(CanvasBox.Canvas, (box, clip) => box.Intersect(clip.Box));
             foreach (var glyph in label.Glyphs)
             {
-                // What its clips cut away is the fit check's to report; the rest is read as it shows.
+                // What its clips cut away is the fit check's to report; the rest is read as it shows. A character of
+                // which they leave less than a third (a list's row scrolled almost out of its frame) cannot be read,
+                // and its few edge pixels say nothing of how it would read.
                 var ink = glyph.Ink.Intersect(seen);
                 if (ink.Width < 1 || ink.Height < 1)
+                    continue;
+                if (ink.Width * 3 < glyph.Ink.Width || ink.Height * 3 < glyph.Ink.Height)
                     continue;
                 var behind = Behind(screen, label, ink);
                 if (behind is null)

@@ -42,6 +42,7 @@ public static class DesktopBench
         public double? IdleLine;
         public double? IdlePlay;
         public List<double> TypingFrames = [];
+        public List<double> TypingDrawing = [];
         public string Problem = "";
     }
 
@@ -145,7 +146,7 @@ public static class DesktopBench
             run.LineMemory = MemoryNow(game.Id, measures).Summary;
             var seconds = quick ? 1 : 15;
             run.IdleLine = ProcessorShare(game.Id, seconds);
-            var framesBefore = FrameTimes(measures).Count;
+            var framesBefore = FrameTimes(measures, "ms").Count;
             for (var line = 0; line < (quick ? 4 : 16); line++)
             {
                 // The first tap shows the whole line if it is still typing, the second goes on.
@@ -155,7 +156,8 @@ public static class DesktopBench
                 Thread.Sleep(800);
             }
             Thread.Sleep(1500);
-            run.TypingFrames = [.. FrameTimes(measures).Skip(framesBefore)];
+            run.TypingFrames = [.. FrameTimes(measures, "ms").Skip(framesBefore)];
+            run.TypingDrawing = [.. FrameTimes(measures, "draw").Skip(framesBefore)];
             AwaitSettled(measures, quick ? 5 : 30);
             SaveScreen(display, setup);
             var play = MemoryNow(game.Id, measures);
@@ -210,6 +212,10 @@ public static class DesktopBench
             new[] { "frame p50 / p99, lines typing" }
                 .Concat(runs.Select(r => Frames(r.Run.TypingFrames)))
                 .Append("4 / 16 ms")
+                .ToArray(),
+            new[] { "of it drawing, p50 / p99" }
+                .Concat(runs.Select(r => Frames(r.Run.TypingDrawing)))
+                .Append("")
                 .ToArray(),
         };
         var widths = Enumerable.Range(0, rows[0].Length).Select(c => rows.Max(r => r[c].Length)).ToArray();
@@ -290,17 +296,22 @@ public static class DesktopBench
         return values;
     }
 
-    static List<double> FrameTimes(string measures)
+    // Each frame's time of the host's reports: "ms" to draw and present, "draw" to draw.
+    static List<double> FrameTimes(string measures, string key)
     {
         var times = new List<double>();
         if (!File.Exists(measures))
             return times;
         foreach (var line in File.ReadLines(measures))
         {
-            var at = line.IndexOf(" ms=", StringComparison.Ordinal);
+            var at = line.IndexOf($" {key}=", StringComparison.Ordinal);
             if (at < 0)
                 continue;
-            foreach (var each in line[(at + 4)..].Split(',', StringSplitOptions.RemoveEmptyEntries))
+            var from = at + key.Length + 2;
+            var end = line.IndexOf(' ', from);
+            foreach (
+                var each in line[from..(end < 0 ? line.Length : end)].Split(',', StringSplitOptions.RemoveEmptyEntries)
+            )
                 if (double.TryParse(each, NumberStyles.Float, Invariant, out var ms))
                     times.Add(ms);
         }
@@ -316,7 +327,7 @@ public static class DesktopBench
             if (File.Exists(measures))
                 foreach (var line in File.ReadLines(measures))
                     if (line.StartsWith($"scene={scene} at=", StringComparison.Ordinal))
-                        return double.Parse(line[$"scene={scene} at=".Length..], Invariant);
+                        return double.Parse(line[$"scene={scene} at=".Length..].Split(' ')[0], Invariant);
             Thread.Sleep(100);
         }
         return null;

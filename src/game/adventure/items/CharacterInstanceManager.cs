@@ -229,7 +229,7 @@ public sealed partial class CharacterInstanceManager : ExtendedBehaviour
     /// <summary>The stage's main figure: none in a short story, "01" in a side story, else the stage's own.</summary>
     public string chkDefaultChara(string strColumn)
     {
-        var mode = AppManager.instance?.appgamemode ?? enumGameMode.MainStory;
+        var mode = AppManager.instance.appgamemode;
         if (mode == enumGameMode.ShortStory)
             return "";
         if (mode == enumGameMode.SideStory)

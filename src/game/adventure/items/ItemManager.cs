@@ -91,7 +91,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
 
     string PlayingStage => StageDataManager.Instance.mPlayingStageData?.Index ?? "";
 
-    enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.MainStory;
+    enumGameMode GameMode => AppManager.instance.AppGameMode;
 
     bool InSideStory => GameMode is enumGameMode.SideStory or enumGameMode.ShortStory;
 

@@ -35,7 +35,7 @@ public sealed class UIChange : Component
 
     void Wear(Picture[] pictures, float shift)
     {
-        var voicesOff = AppManager.instance is { bAllVoiceOFF: true };
+        var voicesOff = AppManager.instance.bAllVoiceOFF;
         for (var i = 0; i < images.Length && i < pictures.Length; i++)
         {
             // The voice mark keeps its look while no voice can play.

@@ -40,7 +40,7 @@ public sealed class ConfigMenuManager : ExtendedBehaviour
     {
         GC_GameManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
         if (
-            AppManager.instance?.AppGameMode == enumGameMode.MainStory
+            AppManager.instance.AppGameMode == enumGameMode.MainStory
             && StageDataManager.Instance.mPlayingStageData?.Index == TimedStage
             && Node.Find("MenuOpenAllBtn/option") is { } option
         )

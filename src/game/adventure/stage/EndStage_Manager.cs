@@ -55,11 +55,19 @@ public sealed class EndStage_Manager : StageCard
         };
 
     /// <summary>
-    /// The panel under the closing words: the ink of the layout under a light chapter colour, paper under a dark one
-    /// (chapter 3's violet), so that the words always stand out from it.
+    /// The closing words' colour: the chapter's colour, lifted toward paper only as far as it takes to read on the
+    /// card's ink panel (chapter 3's violet, chapter 4's rose), so that every chapter's card keeps one panel.
     /// </summary>
-    public static Color WordsPanel(Color words, Color ink, Color paper) =>
-        words.ContrastWith(paper) > words.ContrastWith(ink) ? paper.WithAlpha(ink.A) : ink;
+    public static Color Words(Color chapter, Color panel, Color paper)
+    {
+        var ground = panel with { A = 1 };
+        var words = chapter;
+        for (var t = 0.05f; words.ContrastWith(ground) < MinimumContrast && t <= 1f; t += 0.05f)
+            words = Color.Lerp(chapter, paper, t);
+        return words;
+    }
+
+    const float MinimumContrast = 4.5f;
 
     static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
@@ -79,7 +87,7 @@ public sealed class EndStage_Manager : StageCard
             && Engine.Resources.TryLoad<Theme>(Theme.ResourcePath, out var theme)
             && theme.TryColour("paper", out var paper)
         )
-            panel.Color = WordsPanel(colour, panel.Color, paper);
+            uitChapText.Color = Words(colour, panel.Color, paper);
         var row = CSVMethod._GetIndex_RowNoErrorChk(CSV_End, EndKey(iStageNo), 0);
         if (row < 0)
         {

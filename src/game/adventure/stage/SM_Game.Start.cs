@@ -10,8 +10,7 @@ public sealed partial class SM_Game
 
     protected override void OnStart()
     {
-        if (TouchEffect.Instance is { } touch)
-            touch.Enabled = true;
+        TouchEffect.Instance.Enabled = true;
         CSV_Menu_Common = LoadCSV("Menu/Menu_Common", true);
         var prefs = PPManager.instance;
         if (prefs.GetFloat(PPKey.float_Setting_TextSpeed, 0) == 0)
@@ -22,7 +21,7 @@ public sealed partial class SM_Game
         Log.Info("StageBase :: " + StageBase);
     }
 
-    static enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.None;
+    static enumGameMode GameMode => AppManager.instance.AppGameMode;
 
     /// <summary>Adds the script of the story being played, chosen by the game mode.</summary>
     public void InitGame()

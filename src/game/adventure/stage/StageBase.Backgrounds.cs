@@ -77,7 +77,7 @@ public partial class StageBase
             placesWarming = true;
             Run(WarmPlaces());
         }
-        if (AppManager.instance?.AppGameMode == enumGameMode.MainStory)
+        if (AppManager.instance.AppGameMode == enumGameMode.MainStory)
             setActiveBgObj(strTarget, strBgOptActive);
         setObjOpteBg(strTarget);
     }
@@ -207,7 +207,7 @@ public partial class StageBase
         {
             // Objects of a background that recorded nothing when it loaded start their record here.
             states = [];
-            if (AppManager.instance?.AppGameMode == enumGameMode.MainStory)
+            if (AppManager.instance.AppGameMode == enumGameMode.MainStory)
                 dicBgActive[strNowBgName] = states;
         }
         dicBgOverWriteObj = states;

@@ -76,7 +76,7 @@ public partial class StageBase : ExtendedBehaviour
     /// <summary>The stage's tutorial mask while one is shown.</summary>
     public Node? TutorialNavi;
 
-    static enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.None;
+    static enumGameMode GameMode => AppManager.instance.AppGameMode;
 
     /// <summary>The main-story stage being played, none outside one.</summary>
     protected static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;

@@ -50,7 +50,7 @@ public sealed partial class TalkManager
 
     string BackLogVoice()
     {
-        var main = AppManager.instance?.appgamemode is null or enumGameMode.MainStory;
+        var main = AppManager.instance.appgamemode is enumGameMode.MainStory;
         var voice = AdvCell(AdvtalkIndex, main && stageCrownStatus ? Index_KakinVoice : Index_Voice);
         if (
             Array.IndexOf(TrueEndVoices, voice) >= 0

@@ -322,7 +322,7 @@ public sealed partial class TalkManager
         vir_MoveAutoTalkOpt(nextLabel);
         Stage?.Node.GetComponent<ItemManager>()?.destroyAllBgZm();
         var effects = GC_EffectManager;
-        if (AppManager.instance is not { bAllVoiceOFF: true })
+        if (!AppManager.instance.bAllVoiceOFF)
             goTalkUI.Find("voicemark")?.SetActive(false);
         setBgChkHiruYoru(nextBg, AdvCell(nextRow, Index_BgOption));
         Stage?.vir_MoveViewOnBlackHub();

@@ -262,7 +262,7 @@ public sealed partial class TalkManager
 
     bool CrownOwned()
     {
-        if (AppManager.instance?.appgamemode is not enumGameMode.MainStory)
+        if (AppManager.instance.appgamemode is not enumGameMode.MainStory)
             return false;
         if (CrownDataManager.Instance is not { Force_Hide_Crown: false } crowns)
             return false;
@@ -335,7 +335,7 @@ public sealed partial class TalkManager
     /// <summary>A line's voice, with the voice mark shown for the cast's voices.</summary>
     public void setVoice(string strTargetVoice)
     {
-        if (AppManager.instance is { bAllVoiceOFF: true })
+        if (AppManager.instance.bAllVoiceOFF)
             return;
         if (strTargetVoice.Length == 0)
         {

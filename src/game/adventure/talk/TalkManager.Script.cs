@@ -62,7 +62,7 @@ public sealed partial class TalkManager
     /// <summary>Chooses the story's talk table by the game mode and loads it.</summary>
     public bool setGameCSV()
     {
-        var mode = AppManager.instance?.appgamemode ?? enumGameMode.None;
+        var mode = AppManager.instance.appgamemode;
         var sound = AudioManager.instance;
         switch (mode)
         {
@@ -85,7 +85,7 @@ public sealed partial class TalkManager
     public bool Load_AdvCsvData(string mCsvName)
     {
         GlobalData.sPlayingCsvName = mCsvName;
-        var mode = AppManager.instance?.appgamemode ?? enumGameMode.MainStory;
+        var mode = AppManager.instance.appgamemode;
         var path = (mode == enumGameMode.MainStory ? "MainStory/" : "SubStory/") + mCsvName;
         string?[,] grid;
         try

@@ -30,7 +30,7 @@ public sealed partial class TalkManager
     /// <summary>The chapter title card while it is shown.</summary>
     Node? goChapTitle;
 
-    static enumGameMode GameMode => AppManager.instance?.AppGameMode ?? enumGameMode.None;
+    static enumGameMode GameMode => AppManager.instance.AppGameMode;
 
     static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;
 

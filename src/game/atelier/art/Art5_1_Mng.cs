@@ -3,8 +3,8 @@ using Pelq.Platform.UI;
 namespace Pelq.Game.Atelier;
 
 /// <summary>
-/// A flickering picture screen inside an art: once called, its lit backdrop appears, its two screen pictures take
-/// turns, and the light on the backdrops trembles.
+/// A flickering picture screen inside an art: once called, its lit backdrop appears, its two screen pictures blink on
+/// and off together, and the light on the backdrops trembles.
 /// </summary>
 public sealed class Art5_1_Mng : Component
 {
@@ -15,7 +15,7 @@ public sealed class Art5_1_Mng : Component
     [Wired]
     public List<Node> goBackdrops { get; set; } = [];
 
-    /// <summary>The two screen pictures, shown one at a time.</summary>
+    /// <summary>The two screen pictures, shown and hidden together.</summary>
     [Wired]
     public List<Node> goScreens { get; set; } = [];
 
@@ -27,14 +27,12 @@ public sealed class Art5_1_Mng : Component
         if (goBackdrops.Count > 2)
             goBackdrops[2].SetActive(true);
         Run(Tremble());
-        var first = true;
+        var shown = true;
         while (true)
         {
-            if (goScreens.Count > 0)
-                goScreens[0].SetActive(first);
-            if (goScreens.Count > 1)
-                goScreens[1].SetActive(!first);
-            first = !first;
+            foreach (var picture in goScreens.Take(2))
+                picture.SetActive(shown);
+            shown = !shown;
             yield return Yield.Seconds(ScreenInterval);
         }
     }

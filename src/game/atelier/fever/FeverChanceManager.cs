@@ -63,7 +63,7 @@ public sealed class FeverChanceManager : ExtendedBehaviour
         else
             bFeverChanceMinusFlg = true;
         ShowHideFeverChanceGuage(true);
-        scene.SetPauseButtonEnabled(false);
+        scene.ChangePauseBtnEnable(false);
         scene.ChangeActiveOnOffBtn(false);
         fever.ShowHideFeverBtn(false);
         bFeverChanceFlg = true;
@@ -86,7 +86,7 @@ public sealed class FeverChanceManager : ExtendedBehaviour
 
     public void EndChanceFeverTime()
     {
-        scene.SetPauseButtonEnabled(true);
+        scene.ChangePauseBtnEnable(true);
         scene.ChangeActiveOnOffBtn(true);
         dataMng.iFeverChanceTap = 0;
         dataMng.SetForFeverChancePrefs(0);

@@ -151,26 +151,28 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         if (scene.TutorialUnseen(SM_Atelier.TutorialFirstFever))
             scene.Tutorial_Init(SM_Atelier.TutorialFirstFever);
         scene.PopupEffect(true);
-        scene.ShowPopupText(
-            PopupType.S,
-            Text("FeverTime"),
-            Text("FeverConfirmPopUp"),
-            "btn_close",
-            "btn_ok",
-            answer =>
-            {
-                scene.PopupEffect(false);
-                if (answer == PopupCallback.Button1)
+        scene
+            .ShowPopupText(
+                PopupType.S,
+                Text("FeverTime"),
+                Text("FeverConfirmPopUp"),
+                "btn_close",
+                "btn_ok",
+                answer =>
                 {
-                    AudioManager.instance._Play("ok");
-                    StartFeverTime(FeverTimeKind.SuperFeverTime);
-                }
-                else
-                    AudioManager.instance._Play("cancel");
-                scene.PopupClose();
-            },
-            false
-        );
+                    scene.PopupEffect(false);
+                    if (answer == PopupCallback.Button1)
+                    {
+                        AudioManager.instance._Play("ok");
+                        StartFeverTime(FeverTimeKind.SuperFeverTime);
+                    }
+                    else
+                        AudioManager.instance._Play("cancel");
+                    scene.PopupClose();
+                },
+                false
+            )
+            .EmojiMode(true);
     }
 
     void OpenExchangeShop()
@@ -234,11 +236,12 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         }
         SetFeverButtonColor(false);
         btnFever.Interactable = false;
-        scene.SetPauseButtonEnabled(false);
+        scene.ChangePauseBtnEnable(false);
         scene.ChangeActiveOnOffBtn(false);
         bFeverTimeFlg = true;
         fFeverRmainTime = settingMng.fFeverTime;
         scene.SetTapEffect(false);
+        scene.PutBalloonAwayForFever();
         DelFairy();
     }
 
@@ -253,7 +256,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         sound?._PlayBGM("atelier", "no", 0, 1);
         btnFever.Interactable = true;
         SetFeverButtonColor(true);
-        scene.SetPauseButtonEnabled(true);
+        scene.ChangePauseBtnEnable(true);
         scene.ChangeActiveOnOffBtn(true);
         settingMng.iTapKeisu = dataMng.CalucTapParam();
         bFeverTimeFlg = false;
@@ -277,8 +280,12 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         goFairy.SetActive(true);
         CancelInvoke(nameof(DelFairy));
         Invoke(nameof(DelFairy), settingMng.fFairyApperTime);
+        // The fairy's first visit ever comes with the guide's line on what a fever does.
         if (Prefs.GetInt(PPKey.int_TapGame_ShowFirstMsg) == 0)
+        {
             Prefs.SetInt(PPKey.int_TapGame_ShowFirstMsg, 1);
+            scene.SetDloneText();
+        }
     }
 
     /// <summary>The fairy leaves: at once when tapped, else flying off.</summary>
@@ -346,7 +353,8 @@ public sealed class FeverTimeManager : ExtendedBehaviour
     /// </summary>
     public Steps WatchVideo()
     {
-        if (VelkAdsManager.Instance is not { } ads || !ads.IsVideoReady)
+        var ads = VelkAdsManager.Instance;
+        if (!ads.IsVideoReady)
         {
             ShowNoVideo();
             yield break;
@@ -367,19 +375,21 @@ public sealed class FeverTimeManager : ExtendedBehaviour
         dataMng.SetEnergyDrinkNum(settingMng.iGetItemNum);
         bPopUpExists = false;
         SetFeverBtn();
-        scene.ShowPopupText(
-            PopupType.S,
-            Text("FeverTime"),
-            Text("FeverTimeResultPopUp"),
-            "",
-            "btn_ok",
-            _ =>
-            {
-                AudioManager.instance._Play("ok");
-                scene.PopupClose();
-            },
-            false
-        );
+        scene
+            .ShowPopupText(
+                PopupType.S,
+                Text("FeverTime"),
+                Text("FeverTimeResultPopUp"),
+                "",
+                "btn_ok",
+                _ =>
+                {
+                    AudioManager.instance._Play("ok");
+                    scene.PopupClose();
+                },
+                false
+            )
+            .EmojiMode(true);
     }
 
     void ShowNoVideo()

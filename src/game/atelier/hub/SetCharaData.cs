@@ -46,7 +46,7 @@ public sealed class SetCharaData : ExtendedBehaviour
     int shownUnit = -1;
 
     static TrainingBoardManager Boards =>
-        AppManager.instance?.GC_TrainingBoardManager
+        AppManager.instance.GC_TrainingBoardManager
         ?? throw new InvalidOperationException("A character slot needs the application's training boards");
 
     /// <summary>The saved stamina key of a slot.</summary>

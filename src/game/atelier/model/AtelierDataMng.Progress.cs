@@ -192,7 +192,7 @@ public sealed partial class AtelierDataMng
     {
         var count = GetEnergyDrinkNum() + add;
         Prefs.SetInt(PPKey.int_AppItem_EnergyDrink, count);
-        AppManager.instance?.GC_MiniGameItemManager.ItemData_LOAD();
+        AppManager.instance.GC_MiniGameItemManager.ItemData_LOAD();
         return count;
     }
 

@@ -12,7 +12,7 @@ public sealed partial class AtelierDataMng : ExtendedBehaviour
 
     static PPManager Prefs => PPManager.instance;
 
-    static TrainingBoardManager? Boards => AppManager.instance?.GC_TrainingBoardManager;
+    static TrainingBoardManager Boards => AppManager.instance.GC_TrainingBoardManager;
 
     public ClassCharaParameter[] C_AllCharaParam = [new(), new(), new(), new(), new()];
     public string[] SettingTBIDs = [.. TrainingBoardManager.StartBoards];
@@ -77,7 +77,7 @@ public sealed partial class AtelierDataMng : ExtendedBehaviour
 
     void LoadData()
     {
-        Boards?.Init_CharacterTrainingBoard();
+        Boards.Init_CharacterTrainingBoard();
         iTotalTapValue = ReadIfThere(PPKey.int_TapGame_TotalValue, iTotalTapValue);
         iTotalTapValueAllSection = ReadIfThere(PPKey.int_TapGame_TotalValueAllSection, iTotalTapValueAllSection);
         iTotalTapValueAllTime = ReadIfThere(PPKey.int_TapGame_TotalValueAllTime, iTotalTapValueAllTime);
@@ -205,7 +205,7 @@ public sealed partial class AtelierDataMng : ExtendedBehaviour
     void FillCharaParam(int slot)
     {
         var id = SettingTBIDs[slot];
-        var stats = Boards?.GetTBStatusS(id, true) ?? [0, 0, 0, 0];
+        var stats = Boards.GetTBStatusS(id, true) ?? [0, 0, 0, 0];
         var record = C_AllCharaParam[slot];
         record.iMaxStamina = stats[0];
         record.iTechnique = stats[1];

@@ -21,7 +21,7 @@ public enum TutorialStatus
     TutorialDecreseStamina = 5,
 }
 
-/// <summary>The two kinds of fever: the fairy's, earned by video or drink, and the one a fever chance earns.</summary>
+/// <summary>The two kinds of fever: one bought with drinks at the fever button, one a fever chance earns.</summary>
 public enum FeverTimeKind
 {
     SuperFeverTime = 1,

@@ -29,7 +29,7 @@ public sealed class AtelierHaveItem : Component
         var template =
             Engine.Resources.Load<Template>(AtelierRewardIcons.IconTemplate)
             ?? throw new InvalidOperationException("No item icon template");
-        var wallet = AppManager.instance?.GC_MiniGameItemManager;
+        var wallet = AppManager.instance.GC_MiniGameItemManager;
         foreach (var row in PartsData)
         {
             if (!Enum.TryParse<AppItemDataIndex>(row.Key, out var kind))
@@ -40,9 +40,9 @@ public sealed class AtelierHaveItem : Component
             icon.Scale = new Vector2(mIconScale);
             var count = Node.Instantiate(goQty, icon);
             count.LocalPosition = new Vector2(50, -107);
-            count.FindRequired("HaveNum").GetComponent<Label>()!.Text = (wallet?.ItemGetQty((int)kind) ?? 0).ToString(
-                CultureInfo.InvariantCulture
-            );
+            count.FindRequired("HaveNum").GetComponent<Label>()!.Text = wallet
+                .ItemGetQty((int)kind)
+                .ToString(CultureInfo.InvariantCulture);
             count.SetActive(true);
         }
     }

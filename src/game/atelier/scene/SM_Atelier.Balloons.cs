@@ -53,7 +53,7 @@ public sealed partial class SM_Atelier
     /// <summary>A random line of the art, when one may start; it hides itself after a while.</summary>
     public void StartVoice()
     {
-        if (!bVoiceOKFlg || iVoiceNum == 0)
+        if (!bVoiceOKFlg || iVoiceNum == 0 || FeverRuns)
             return;
         bVoiceOKFlg = false;
         SetGetTalkFlg = true;
@@ -71,6 +71,9 @@ public sealed partial class SM_Atelier
         uSerif.Text = "";
         uSSerifOnGame.Text = text.BreakLineReplacement();
         ChangeTextWidth(rFukidashiOnGame, uSSerifOnGame);
+        // The balloon points at the robot, which says the fixed lines too.
+        if (!uRoboPAtlasOnGame.Node.ActiveSelf)
+            ShowRobot("1");
     }
 
     /// <summary>The fixed line's balloon emptied and put away, as the end of a fever chance does.</summary>
@@ -86,7 +89,20 @@ public sealed partial class SM_Atelier
     {
         SetSerifText(GetUIText("FeverTimeDrone"));
         bVoiceOKFlg = false;
+        // A random line's earlier hide would cut the fairy's line short.
+        CancelInvoke(nameof(HideSerif));
         Invoke(nameof(HideSerif), settingMng.fHideDelayTime + 3);
+    }
+
+    /// <summary>
+    /// A fever's banner lies where the balloon stands: the balloon goes when a fever starts, and random lines wait
+    /// for its end.
+    /// </summary>
+    public void PutBalloonAwayForFever()
+    {
+        CancelInvoke(nameof(HideSerif));
+        if (goFukidashiOnGame.ActiveSelf)
+            HideSerif();
     }
 
     /// <summary>Puts the balloon away; random lines may come again after the cool-down.</summary>

@@ -33,7 +33,7 @@ public sealed partial class SM_Atelier
         dataMng.SetClearID(art.ID);
         dataMng.SetClearCnt();
         dataMng.SetTotalTapValueAllTime();
-        AppManager.instance?.GC_EventManager.SetAnalyticsEvent(
+        AppManager.instance.GC_EventManager.SetAnalyticsEvent(
             "AtelierClear",
             art.ID.ToString(CultureInfo.InvariantCulture),
             1
@@ -102,7 +102,7 @@ public sealed partial class SM_Atelier
         var heading =
             CSVMethod._GetTextData_RowWithOutCheckError(CSV_ResearchUI_Common, "Noticebar_SyougouTitle", 1) ?? "";
         ShowNoticebar(name, heading);
-        AppManager.instance?.GC_EventManager.SetAnalyticsEvent("syogo", "mg_syogo_" + (index + 1), 1);
+        AppManager.instance.GC_EventManager.SetAnalyticsEvent("syogo", "mg_syogo_" + (index + 1), 1);
     }
 
     /// <summary>The reward list of a grade level, for the result.</summary>
@@ -122,7 +122,8 @@ public sealed partial class SM_Atelier
         CustomPopup_Show(ResultTemplate)!
             .GetRequiredComponent<Atelier_Result_Ensyutsu>()
             .ChangeMoji_ArtStart(settingMng.CAM?.ArtName.BreakLineReplacement() ?? "");
-        PopupOverlay_Destroy();
+        // The cut-in brings its own shade: the dimming and blur behind it go.
+        CustomPopup_OverlayDestroy();
     }
 
     // An art whose last section was saved but whose clear never ran (the game was left during the last reveal)
@@ -162,7 +163,7 @@ public sealed partial class SM_Atelier
                 Prefs.SetInt(PPKey.int_TapGame_SnsPost, 1);
                 GC_Common_header?.HeaderEnableSetting(false);
                 PopupClose(false, false, true);
-                SocialManager.Instance?.call_SNS_SS(1, " " + GetUIText("SnsText"));
+                SocialManager.Instance.call_SNS_SS(1, " " + GetUIText("SnsText"));
                 shared?.Invoke();
                 After(
                     0.2f,

@@ -74,7 +74,7 @@ public sealed partial class SM_Atelier
         var id = (int)kind;
         if (kind == AppItemDataIndex.Energy)
         {
-            if (app is not null && app.GC_EnergyPtManager.GetValue_StockPt() + count < EnergyStockLimit)
+            if (app.GC_EnergyPtManager.GetValue_StockPt() + count < EnergyStockLimit)
             {
                 app.GC_EnergyPtManager.Add_StockPt(count);
                 return;

@@ -102,9 +102,7 @@ public sealed partial class SM_Atelier
             return;
         uBalloonText.Text = text;
         // The balloon grows with its longer first line, as far as the screen lets it.
-        var lines = text.Split('\n');
-        var longest = lines.Take(2).Max(line => line.Length);
-        var width = Math.Min(longest * uBalloonText.FontSize + 136f, BalloonMaxWidth);
+        var width = Math.Min(BalloonWidth(text, uBalloonText.FontSize), BalloonMaxWidth);
         goBalloonL.Size = goBalloonL.Size with { X = width };
     }
 

@@ -88,10 +88,6 @@ public sealed partial class SM_Atelier
             });
     }
 
-    /// <summary>The pause button is held while a fever or a fever chance runs.</summary>
-    public void SetPauseButtonEnabled(bool enabled) =>
-        goCharaData.FindRequired("PauseBtn").GetRequiredComponent<UIButton>().Interactable = enabled;
-
     /// <summary>Every helper back to full stamina, as a fever brings.</summary>
     public void RestAllHelpers()
     {

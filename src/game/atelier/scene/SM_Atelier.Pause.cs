@@ -48,8 +48,9 @@ public sealed partial class SM_Atelier
 
     bool[] eventShownBeforePause = [];
 
-    // The robot, its tap hint and the two balloons of the event lines, put away while the pause is open.
-    Node[] EventParts => [imgRobo.Node, goRoboTapBalloon, goBalloonL, goBalloonR];
+    // The robot of the event lines, its tap hint, the two balloons and the robot of the play's balloon, put away while
+    // the pause is open and shown again as they stood.
+    Node[] EventParts => [imgRobo.Node, goRoboTapBalloon, goBalloonL, goBalloonR, uRoboPAtlasOnGame.Node];
 
     // The event lines go on while the pause is open: what they show or hide then is shown or hidden when it closes, so
     // that nothing of theirs stands over the pause menu and a finished event does not come back with the game.
@@ -131,12 +132,11 @@ public sealed partial class SM_Atelier
             goHeader.SetAsLastSibling();
     }
 
-    /// <summary>Enables the pause button, or greys it while a fever holds the screen.</summary>
-    public void ChangePauseBtnEnable(bool on)
-    {
-        uibPauseBtn.Interactable = on;
-        imgPauseBtn.Color = on ? GlobalColor.Rgb(255, 255, 255) : GlobalColor.Rgb(128, 128, 128);
-    }
+    /// <summary>
+    /// Enables the pause button, or greys it while a fever holds the screen. The button is drawn in its style's own
+    /// colours, so the grey is laid over them rather than replacing them with plain white and grey.
+    /// </summary>
+    public void ChangePauseBtnEnable(bool on) => uibPauseBtn.IsInteractable_SetButtonColor(on);
 
     /// <summary>Opens the pause menu: the helpers' statuses, the art's description and the parts held.</summary>
     public void CallPause()
@@ -156,7 +156,6 @@ public sealed partial class SM_Atelier
         goOnPause.SetActive(true);
         BaseCharaStatusPos = goCharaData.LocalPosition;
         goCharaData.FindRequired("PauseBtn").SetActive(false);
-        uRoboPAtlasOnGame.Node.SetActive(false);
         goFukidashiOnGame.SetActive(false);
         eventShownBeforePause = [.. EventParts.Select(part => part.ActiveSelf)];
         foreach (var part in EventParts)
@@ -224,7 +223,7 @@ public sealed partial class SM_Atelier
                 isPause = false;
                 goOtherBtns.SetActive(true);
                 goTotalTap.SetActive(true);
-                // An event line that was on show when the pause opened comes back with its robot.
+                // An event line or a robot that was on show when the pause opened comes back.
                 for (var i = 0; i < eventShownBeforePause.Length; i++)
                     EventParts[i].SetActive(eventShownBeforePause[i]);
                 SetFastBlur(false);
@@ -311,12 +310,12 @@ public sealed partial class SM_Atelier
             isCloseAll: false
         );
 
-    /// <summary>The parts held, over the pause.</summary>
+    /// <summary>The parts held, over the pause; their back leaves the pause's own blur, as the art's description does.</summary>
     public void CallHavePartsList()
     {
         SetFastBlur(true);
         CustomPopup_Show(HavePartsList.Template)
             ?.GetComponent<HavePartsList>()
-            ?.ViewHaveParts(() => SetFastBlur(false));
+            ?.ViewHaveParts(() => SetFastBlur(isPause));
     }
 }

@@ -116,10 +116,11 @@ public sealed partial class SM_Atelier
         }
         else
         {
-            StartVoice();
             ChkDropItem(area);
             if (is_TriggerApper && !FeverRuns && !ChanceRuns)
                 C_FeverTimeManager.CallFairy();
+            // After the fairy, whose first coming takes the balloon for its own line.
+            StartVoice();
         }
         is_TriggerApper = false;
     }

@@ -117,8 +117,7 @@ public sealed partial class SM_Atelier : SceneMainManager
             header.View_HeaderTitleText(GetUIText("AtelierTitle"));
             header.View_HeaderInfoText(GetUIText("AtelierInfo"));
         }
-        if (TouchEffect.Instance is { } touch)
-            touch.Enabled = true;
+        TouchEffect.Instance.Enabled = true;
         if (!dataMng.IsShowOP())
         {
             LeaveForHub();

@@ -136,7 +136,7 @@ public sealed partial class SM_Load
     {
         var stages = StageDataManager.Instance;
         var stage = stages?.mPlayingStageData ?? new StageData { Chapter = 1, Stage = 1 };
-        var mode = AppManager.instance?.AppGameMode ?? enumGameMode.MainStory;
+        var mode = AppManager.instance.AppGameMode;
         var main = mode == enumGameMode.MainStory;
         var back = Switcher.GetBeforeSceneName is SceneName.Game or SceneLoadManager.SceneName_Load;
         var scriptPath = main ? "MainStory/" + stage.Index : "SubStory/" + GlobalData.sPlayingShortStoryName;

@@ -286,7 +286,7 @@ public sealed partial class SM_Load : SceneMainManager
         if (
             Target == SceneName.Game
             && GlobalData.sPlayingShortStoryName.Length > 0
-            && AppManager.instance?.AppGameMode == enumGameMode.ShortStory
+            && AppManager.instance.AppGameMode == enumGameMode.ShortStory
         )
             GlobalData.bShowSpecialStory = true;
         ReturnedToPrevious = true;

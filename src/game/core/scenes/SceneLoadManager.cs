@@ -351,9 +351,6 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
 
     static void SetInput(bool enabled)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = enabled;
-        else
-            Engine.Input.Enabled = enabled;
+        MainEventSystem.Instance.TapEnabled = enabled;
     }
 }

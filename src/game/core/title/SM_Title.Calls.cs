@@ -76,8 +76,7 @@ public sealed partial class SM_Title
     /// <summary>Asks the rewarded-video service for a video; nothing is granted here.</summary>
     public void ShowMovieReward()
     {
-        if (VelkAdsManager.Instance is not { } ads)
-            return;
+        var ads = VelkAdsManager.Instance;
         ads.MovieAdsCallBack = status => Log.Info("--- VelkAdsManager.Instance.MovieAdsCallBack ::: " + status);
         ads.PlayMovieAds();
     }

@@ -26,8 +26,7 @@ public sealed partial class SM_Title
     partial void StartChecks()
     {
         // The first scene switched tap feedback off; the title is where it comes back.
-        if (TouchEffect.Instance is { } touch)
-            touch.Enabled = true;
+        TouchEffect.Instance.Enabled = true;
         ShowLoadingView(ShowBackground: true, ShowConnecting: true, ShowNowLoad: false);
         TapEnabled(false);
         CM = GetComponent<ContactManager>();
@@ -39,8 +38,7 @@ public sealed partial class SM_Title
 
     static void TapEnabled(bool enabled)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = enabled;
+        MainEventSystem.Instance.TapEnabled = enabled;
     }
 
     /// <summary>The checks before the tap: network, a time server, and the maintenance flag.</summary>
@@ -307,7 +305,7 @@ public sealed partial class SM_Title
         {
             var stages = StageDataManager.Instance;
             var resume = stages.GetPlayingStage(1);
-            var app = AppManager.instance!;
+            var app = AppManager.instance;
             app.GC_TicketManager.AddDailyTicket();
             app.GC_EnergyPtManager.Add_DailyPt();
             pp.SetBool(PPKey.int_Gacha_AdMoveOK, true);
@@ -341,7 +339,7 @@ public sealed partial class SM_Title
                 ShowError();
                 return;
             }
-            AppManager.instance!.NTPTime = time;
+            AppManager.instance.NTPTime = time;
             if (LoginBonusManager.instance is not { } bonus)
             {
                 GotoLoginBonusScene(false);

@@ -72,8 +72,7 @@ public sealed class DebugStageJump : Component
     static void Start(StageData row, bool marked = true)
     {
         AudioManager.instance._Play("button");
-        if (AppManager.instance is { } app)
-            app.appgamemode = enumGameMode.MainStory;
+        AppManager.instance.appgamemode = enumGameMode.MainStory;
         if (marked)
             StageDataManager.Instance.MainStory_Start(row);
         else if (StageDataManager.Instance is { } stages)

@@ -28,7 +28,7 @@ public sealed partial class DebugMenu
     {
         PPManager.instance.DELETE_ALL();
         PPManager.instance.SAVE();
-        AppManager.instance?.InitAppData();
+        AppManager.instance.InitAppData();
         SceneLoadManager.Instance.RefreshThisScene();
     }
 

@@ -10,11 +10,11 @@ public sealed partial class DebugMenu : DebugMenuManager
     /// <summary>The story screen's manager, which the effect set looks up.</summary>
     public SM_Game? GC_GameManager;
 
-    public TrainingBoardManager? C_TBManager => AppManager.instance?.GC_TrainingBoardManager;
+    public TrainingBoardManager C_TBManager => AppManager.instance.GC_TrainingBoardManager;
 
-    static StoneManager Jewels => AppManager.instance!.GC_StoneManager;
+    static StoneManager Jewels => AppManager.instance.GC_StoneManager;
 
-    static ExpManager Experience => AppManager.instance!.GC_ExpManager;
+    static ExpManager Experience => AppManager.instance.GC_ExpManager;
 
     protected override int? RowValue(string key) =>
         ItemRows.TryGetValue(key, out var row) ? row.Read()

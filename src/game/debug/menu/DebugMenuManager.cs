@@ -296,7 +296,7 @@ public partial class DebugMenuManager : ExtendedBehaviour
         return count;
     }
 
-    static MiniGameItemManager Items => AppManager.instance!.GC_MiniGameItemManager;
+    static MiniGameItemManager Items => AppManager.instance.GC_MiniGameItemManager;
 
     public static int AppItemGetdate(int kind) => Items.ItemGetQty(kind);
 

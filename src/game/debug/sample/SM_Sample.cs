@@ -79,8 +79,9 @@ public sealed class SM_Sample : SceneMainManager
         );
         while (choice == Choice.Pending)
             yield return null;
-        if (choice == Choice.Cancel || VelkAdsManager.Instance is not { } ads)
+        if (choice == Choice.Cancel)
             yield break;
+        var ads = VelkAdsManager.Instance;
 
         bool? watched = null;
         ads.MovieAdsCallBack = status =>

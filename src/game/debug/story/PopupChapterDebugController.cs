@@ -84,7 +84,7 @@ public sealed class PopupChapterDebugController : Component
     /// </summary>
     public void Button_Stage_Debug(int index)
     {
-        var experience = AppManager.instance?.GC_ExpManager;
+        var experience = AppManager.instance.GC_ExpManager;
         switch (index)
         {
             case 0:
@@ -99,11 +99,11 @@ public sealed class PopupChapterDebugController : Component
                 Stages.ResetMissionInChapter(chapter);
                 break;
             case 3:
-                experience?.ExpUpdate(100);
+                experience.ExpUpdate(100);
                 SceneMainManager.Current?.GC_Common_header?.RefreshHeaderData();
                 return;
             case 4:
-                experience?.ExpUpdate(-experience.GetExp());
+                experience.ExpUpdate(-experience.GetExp());
                 SceneMainManager.Current?.GC_Common_header?.RefreshHeaderData();
                 return;
             case 5:

@@ -16,7 +16,7 @@ public sealed class CheckExchangeItemsManager : Component
     public bool Check(string name, object value)
     {
         var text = DispatchValue.Text(value);
-        var root = DispatchValue.Root!;
+        var root = DispatchValue.Root;
         switch (name)
         {
             case "MinusJewel":

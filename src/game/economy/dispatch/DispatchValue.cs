@@ -30,5 +30,5 @@ static class DispatchValue
     public static T OnPurchaseManager<T>()
         where T : Component => PurchaseManager.Instance.Node.GetRequiredComponent<T>();
 
-    public static AppManager? Root => AppManager.instance;
+    public static AppManager Root => AppManager.instance;
 }

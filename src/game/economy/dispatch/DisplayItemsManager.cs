@@ -13,7 +13,7 @@ public sealed class DisplayItemsManager : Component
     public object? CallFunction(string name, string value)
     {
         Log.Info("--- GetItemsManager With ::: " + name + " ,Value ::: " + value);
-        var root = DispatchValue.Root!;
+        var root = DispatchValue.Root;
         switch (name)
         {
             case "GetItemWithID":

@@ -48,7 +48,7 @@ public sealed class GetItemsManager : Component
     {
         var text = DispatchValue.Text(value);
         Log.Info("--- GetItemsManager With ::: " + name + " ,Value ::: " + text);
-        var root = DispatchValue.Root!;
+        var root = DispatchValue.Root;
         switch (name)
         {
             case "GetItemWithNumber":

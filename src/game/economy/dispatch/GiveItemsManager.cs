@@ -19,7 +19,7 @@ public sealed class GiveItemsManager : Component
             case "MinusJewel":
             {
                 var n = Cost(text);
-                var stones = DispatchValue.Root!.GC_StoneManager;
+                var stones = DispatchValue.Root.GC_StoneManager;
                 return stones.CheckPossessionStone_MinAndMax(n)
                     && stones.StoneRemove(n, (int)StoneRemoveReason.ShopExchange);
             }
@@ -42,7 +42,7 @@ public sealed class GiveItemsManager : Component
 
     static bool TakeItem(AppItemDataIndex kind, int n, enumMiniGameItemType group)
     {
-        var items = DispatchValue.Root!.GC_MiniGameItemManager;
+        var items = DispatchValue.Root.GC_MiniGameItemManager;
         if (!items.ItemCheckPossessoin_MinAndMax((int)kind, n))
             return false;
         items.ItemUpdate((int)kind, n, (int)group);

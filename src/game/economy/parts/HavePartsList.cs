@@ -21,10 +21,10 @@ public sealed class HavePartsList : ExtendedBehaviour
         var list = Node.FindRequired("Image/List");
         var template =
             Engine.Resources.Load<Template>(IconTemplate) ?? throw new InvalidOperationException("No parts icon");
-        var wallet = AppManager.instance?.GC_MiniGameItemManager;
+        var wallet = AppManager.instance.GC_MiniGameItemManager;
         foreach (var kind in AppItemData.EnumALLParts)
         {
-            var held = wallet?.ItemGetQty((int)kind) ?? 0;
+            var held = wallet.ItemGetQty((int)kind);
             var icon = template.Instantiate(list);
             icon.FindRequired("AppItemIcon")
                 .GetComponent<AppItemIcon>()!

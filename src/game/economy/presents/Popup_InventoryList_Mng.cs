@@ -174,7 +174,7 @@ public sealed class Popup_InventoryList_Mng : ExtendedBehaviour
     /// <summary>What the row of a kind shows as held: the daily tickets out of 5.</summary>
     public static string HeldText(AppItemDataIndex kind)
     {
-        var root = AppManager.instance!;
+        var root = AppManager.instance;
         var held = kind switch
         {
             AppItemDataIndex.Jewel => root.GC_StoneManager.GetStoneQty(),

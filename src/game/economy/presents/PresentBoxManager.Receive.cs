@@ -30,7 +30,7 @@ public sealed partial class PresentBoxManager
     /// <summary>The backend's gifts were fetched in this run.</summary>
     public bool GetDBChkFlg;
 
-    static AppManager Root => AppManager.instance!;
+    static AppManager Root => AppManager.instance;
 
     public Dictionary<string, int> ReturnGetNum() => S_GetNum;
 

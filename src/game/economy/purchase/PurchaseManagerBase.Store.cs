@@ -241,6 +241,6 @@ public abstract partial class PurchaseManagerBase : IStoreListener
         // The handler belonged to the buy that failed; a later delivery must not find it.
         IAPSuccessCallbacks = null;
         SceneMainManager.Current?.IAPFailureCallbacks(shown);
-        AppManager.instance?.GC_EventManager.SetAnalyticsEvent("IAPError", subKey, 1);
+        AppManager.instance.GC_EventManager.SetAnalyticsEvent("IAPError", subKey, 1);
     }
 }

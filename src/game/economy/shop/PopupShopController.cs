@@ -110,7 +110,7 @@ public sealed class PopupShopController : ShopCounterView
     {
         if (TicketFreeMenu.Find("common_header_ticket") is not { } panel)
             return;
-        var (daily, free) = AppManager.instance?.GC_TicketManager.GetTicketQty() ?? (0, 0);
+        var (daily, free) = AppManager.instance.GC_TicketManager.GetTicketQty();
         var gauge = panel.Find("Gauge");
         gauge?.SetActive(daily > 0);
         panel.Find("TextTime")?.SetActive(daily <= 0);

@@ -13,15 +13,15 @@ public static class ShopNotices
 /// <summary>What the shop's counter bars show of the player's holdings.</summary>
 public static class ShopCounts
 {
-    public static int Medals() => Items?.ItemGetQty((int)AppItemDataIndex.Medal) ?? 0;
+    public static int Medals() => Items.ItemGetQty((int)AppItemDataIndex.Medal);
 
-    public static int PremiumTickets() => Items?.ItemGetQty((int)AppItemDataIndex.GachaTicketPremium) ?? 0;
+    public static int PremiumTickets() => Items.ItemGetQty((int)AppItemDataIndex.GachaTicketPremium);
 
-    public static int Jewels() => AppManager.instance?.GC_StoneManager.GetStoneQty() ?? 0;
+    public static int Jewels() => AppManager.instance.GC_StoneManager.GetStoneQty();
 
-    public static int Points() => AppManager.instance?.GC_ExpManager.GetExp() ?? 0;
+    public static int Points() => AppManager.instance.GC_ExpManager.GetExp();
 
-    static MiniGameItemManager? Items => AppManager.instance?.GC_MiniGameItemManager;
+    static MiniGameItemManager Items => AppManager.instance.GC_MiniGameItemManager;
 
     /// <summary>Writes the count as a plain number into the label at the path of the panel.</summary>
     public static void Write(Node? panel, string path, int count)

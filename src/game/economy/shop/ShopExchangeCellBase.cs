@@ -227,7 +227,7 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
             NotificationCenter.Instance.PostNotification(ShopNotices.UpdateShopCell);
             var (kindText, countText) = Split(GetItem.Value);
             var kind = ItemKindText.Parse(kindText);
-            var after = AppManager.instance?.GC_MiniGameItemManager.ItemGetQty((int)kind) ?? 0;
+            var after = AppManager.instance.GC_MiniGameItemManager.ItemGetQty((int)kind);
             var before = after - int.Parse(countText, CultureInfo.InvariantCulture);
             Wait(0.5f, () => ShowExchage_ItemKey_SuccessPopup(currency, cost, row.Title, kind, before, after));
         };

@@ -58,7 +58,8 @@ public sealed class CharacterViewController : UIList<CharacterCellController>
     void DoInAnimation()
     {
         var count = mListCharaCSV.Count;
-        if (mShowCharacterAtIndex > 3 && mShowCharacterAtIndex < count)
+        // Back from one of the last cards (the focus may lie one past the last) the list stands at its right end.
+        if (mShowCharacterAtIndex > 3)
         {
             if (mShowCharacterAtIndex < count - 2)
                 BringIntoView(cells[mShowCharacterAtIndex].Node);
@@ -66,14 +67,13 @@ public sealed class CharacterViewController : UIList<CharacterCellController>
                 mScrollRect.NormalizedPosition = mScrollRect.NormalizedPosition with { X = 1 };
         }
         GalleryTweens.Fade(Node, 1, 0.5f, Easing.InSine);
+        // The cards on the screen or just beside it (measured from the list's left edge) come in one after another.
         var shown = 0;
-        var left = mScrollRect.Viewport?.Size.X ?? 1136;
+        var scrolled = mScrollRect.Content.Position.X;
         foreach (var cell in cells.Where(static c => c.Node.ActiveSelf))
         {
-            var x = mScrollRect.Content is { } content
-                ? cell.Node.Position.X + content.Position.X
-                : cell.Node.Position.X;
-            if (x > -100 - left && x < 1500 - left)
+            var x = cell.Node.Position.X + scrolled;
+            if (x > -100 && x < 1500)
                 cell.DoInAnimation(shown++);
         }
     }

@@ -43,7 +43,7 @@ public sealed class OfficialWorkDetailImageOnlyController : Component
     }
 
     public void SetupTextInView(string note) =>
-        (IsBigImage ? BigImageSubTtitle : SmallImageSubTitle).Text = note.Length > 0 ? "▼" + note : "";
+        (IsBigImage ? BigImageSubTtitle : SmallImageSubTitle).Text = note.Length > 0 ? "▼" + FixedText.Get(note) : "";
 
     public void OnZoomButtonClicked() => OnZoomClick?.Invoke(_MainSprite);
 }
@@ -77,7 +77,7 @@ public sealed class OfficialWorkDetailTextAndImageController : Component
     public void SetupTextInView(string text, string note)
     {
         MainText.Text = text;
-        NoteText.Text = note.Length > 0 ? "▼" + note : "";
+        NoteText.Text = note.Length > 0 ? "▼" + FixedText.Get(note) : "";
     }
 
     public void OnZoomButtonClicked() => OnZoomClick?.Invoke(_MainSprite);

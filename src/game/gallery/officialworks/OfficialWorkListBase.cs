@@ -26,7 +26,11 @@ public abstract class OfficialWorkListBase<TRow> : UIList<OfficialWorkCellContro
 
     public int mShowCharacterAtIndex;
 
-    protected abstract float fBaseMovePosX { get; }
+    /// <summary>
+    /// The content's x that brings the fourth cell to the list's left, each later place one step further: the
+    /// remembered cell then stands where the first one stands at the start, whole.
+    /// </summary>
+    public float fBaseMovePosX => -3 * fAdjust;
 
     Group Fade => GuiTools.AddMissingComponent<Group>(Node);
 
@@ -72,10 +76,14 @@ public abstract class OfficialWorkListBase<TRow> : UIList<OfficialWorkCellContro
         {
             Engine.Layout.Run();
             if (place < NumberOfCells() - 3)
+            {
+                // Never past the list's end, where the content would spring back.
+                var hidden = mScrollRect.ContentBounds.Width - mScrollRect.ViewBounds.Width;
                 mScrollRect.Content.Position = mScrollRect.Content.Position with
                 {
-                    X = fBaseMovePosX - fAdjust * (place - 3),
+                    X = MathF.Max(-hidden, fBaseMovePosX - fAdjust * (place - 3)),
                 };
+            }
             else
                 mScrollRect.NormalizedPosition = mScrollRect.NormalizedPosition with { X = 1 };
         }
@@ -101,8 +109,6 @@ public abstract class OfficialWorkListBase<TRow> : UIList<OfficialWorkCellContro
 /// <summary>The official works' top list: one cell per section.</summary>
 public sealed class OfficialWorkViewController : OfficialWorkListBase<OfficialWorkData>
 {
-    protected override float fBaseMovePosX => -770;
-
     protected override int RememberedPlace() => mShowCharacterAtIndex;
 
     public override void UpdateCell(int index, OfficialWorkCellController cell)
@@ -125,8 +131,6 @@ public sealed class OfficialWorkCategoryViewController : OfficialWorkListBase<Of
 
     public int mPosAdjustIndex;
 
-    protected override float fBaseMovePosX => -740;
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -148,6 +152,11 @@ public sealed class OfficialWorkCategoryViewController : OfficialWorkListBase<Of
         cell.mSubTitle = row.SubTitleImage;
         cell.SetCategoryThumbnail(row.Thumbnail);
         Title(cell, "");
+        // A character's plate carries the name that the gallery's own card of the character writes on it.
+        if (cell.NameImage.Node.Find("Text")?.GetComponent<Label>() is { } plate)
+            plate.Text = cell.NameImage.Node.ActiveSelf
+                ? SeceneManager?.mListCharaCSV.Find(c => c.Thumbnail == row.Thumbnail)?.JapaneseName ?? ""
+                : "";
         cell.CellClick = () =>
         {
             if (OnCharaClicked is null)

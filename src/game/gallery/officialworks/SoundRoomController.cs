@@ -57,7 +57,10 @@ public sealed class SoundRoomController : WaitBehaviour
     public float mBGMAdjust { get; set; } = 0.15f;
 
     [NotCopied]
-    Voice? audioSource;
+    Voice? player;
+
+    /// <summary>The page's own player.</summary>
+    public Voice? audioSource => player;
 
     Routine? ending;
     Routine? fading;
@@ -180,11 +183,11 @@ public sealed class SoundRoomController : WaitBehaviour
             if (i != track)
                 Idle(i);
         AClip = LoadClip(mDidNo, mSoundName[track], track < mSoundDir.Length ? mSoundDir[track] : "");
-        audioSource ??= Engine.Mixer.CreateVoice(null, Engine.Mixer.Music);
-        audioSource.Clip = AClip;
-        audioSource.Volume = PlayerVolume(PPManager.instance.GetFloat(PPKey.float_Setting_VolumeBGM, 0), mBGMAdjust);
+        player ??= Engine.Mixer.CreateVoice(null, Engine.Mixer.Music);
+        player.Clip = AClip;
+        player.Volume = PlayerVolume(PPManager.instance.GetFloat(PPKey.float_Setting_VolumeBGM, 0), mBGMAdjust);
         if (AClip is not null)
-            audioSource.Play();
+            player.Play();
         Speaker(track, true);
         fSoundPlayTime =
             track < mPlayTime.Length

@@ -43,13 +43,11 @@ public sealed class PopupGalleryDebug : Component
     protected override void OnStart()
     {
         var stages = StageDataManager.Instance;
-        ListStillData = stages?.GetListStillData() ?? [];
-        ListBackgroundData = stages?.GetListBackgroundData() ?? [];
+        ListStillData = stages.GetListStillData();
+        ListBackgroundData = stages.GetListBackgroundData();
         Listener_Still_Method(mCurrentSlideValue);
         Listener_BG_Method(mCurrent_SS_SlideValue);
         SpecialStories_Picker.OnSSSelected = story => Slider_BG.Value = story;
-        if (stages is null)
-            return;
         var stills = stages.GetStillStatusArray();
         var openStills = ListStillData.Count(row =>
             row.SaveIndex >= 0

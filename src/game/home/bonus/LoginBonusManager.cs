@@ -89,7 +89,7 @@ public sealed partial class LoginBonusManager : SingletonMB<LoginBonusManager>
 
     static void Refill(DateTime now)
     {
-        var app = AppManager.instance!;
+        var app = AppManager.instance;
         app.GC_EnergyPtManager.Add_DailyPt();
         PP.SetString(KeyTicketDate, BonusDates.Write(now), true);
         app.GC_TicketManager.AddDailyTicket();

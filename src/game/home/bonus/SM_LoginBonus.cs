@@ -213,7 +213,7 @@ public sealed class SM_LoginBonus : SceneMainManager
                 Log.Error("--- cannot get timer ---");
                 return;
             }
-            AppManager.instance!.NTPTime = time;
+            AppManager.instance.NTPTime = time;
             LoginBonusManager.Instance!.CheckAllBonus(time);
             Run(_ShowLoginBounus());
         });

@@ -15,6 +15,12 @@ public sealed class SM_ScrollStaffMainStory : SceneMainManager
     public const string Music = "pelq_bgm_ridude_long";
     const string Bundle = "staff_scroll";
 
+    /// <summary>The names the plates write, by plate picture, in the player's language.</summary>
+    public const string PlateTable = "StaffScroll/NamePlates";
+
+    /// <summary>The plate the scene places first.</summary>
+    const string FirstPlate = "endroll_001_name";
+
     // Each picture rises for its time, fading in at its start and out before its end; the last one stays.
     static readonly (string Picture, float Rise, float Seconds, float? FadeOutAt)[] Cast =
     [
@@ -41,8 +47,13 @@ public sealed class SM_ScrollStaffMainStory : SceneMainManager
     [Wired]
     public Image imgCharaName = null!;
 
+    Dictionary<string, string> plateNames = [];
+    Label? plateName;
+
     protected override void OnStart()
     {
+        plateNames = CSVExtensions.ParseFromResourceToDictionary(PlateTable);
+        plateName = goCharaName.Find("Name")?.GetComponent<Label>();
         CreditsMusic.Play(Music, 0.8f);
         Run(CountSeconds());
         PlayCast();
@@ -69,6 +80,24 @@ public sealed class SM_ScrollStaffMainStory : SceneMainManager
             .Tweens.To(() => image.Color.A, v => image.Color = image.Color with { A = v }, alpha, seconds)
             .Eased(Easing.Linear);
 
+    /// <summary>The plate's fade; the name written on it fades with it.</summary>
+    Tween PlateAlpha(float alpha, float seconds) =>
+        Engine.Tweens.To(() => imgCharaName.Color.A, SetPlateAlpha, alpha, seconds).Eased(Easing.Linear);
+
+    void SetPlateAlpha(float alpha)
+    {
+        imgCharaName.Color = imgCharaName.Color with { A = alpha };
+        if (plateName is not null)
+            plateName.Color = plateName.Color with { A = alpha };
+    }
+
+    /// <summary>Writes on the plate the name of the one it stands for.</summary>
+    void WritePlate(string plate)
+    {
+        if (plateName is not null)
+            plateName.Text = plateNames.GetValueOrDefault(plate, "");
+    }
+
     void PlayCast()
     {
         var sequence = Engine.Tweens.Sequence().For(goChara);
@@ -92,23 +121,22 @@ public sealed class SM_ScrollStaffMainStory : SceneMainManager
     void PlayNamePlates()
     {
         var sequence = Engine.Tweens.Sequence().For(goCharaName);
-        imgCharaName.Color = imgCharaName.Color with { A = 0 };
+        WritePlate(FirstPlate);
+        SetPlateAlpha(0);
         sequence.AppendInterval(10);
-        sequence
-            .Append(Alpha(imgCharaName, 1, 1))
-            .AppendInterval(4)
-            .Append(Alpha(imgCharaName, 0, 1))
-            .AppendInterval(2);
+        sequence.Append(PlateAlpha(1, 1)).AppendInterval(4).Append(PlateAlpha(0, 1)).AppendInterval(2);
         foreach (var (plate, last) in new[] { ("endroll_002_name", false), ("endroll_003_name", true) })
         {
             sequence.AppendCallback(() =>
             {
                 imgCharaName.Picture = Load(plate);
-                imgCharaName.Color = Color.White with { A = 0 };
+                imgCharaName.Color = Color.White;
+                SetPlateAlpha(0);
+                WritePlate(plate);
             });
-            sequence.Append(Alpha(imgCharaName, 1, 1));
+            sequence.Append(PlateAlpha(1, 1));
             if (!last)
-                sequence.AppendInterval(3).Append(Alpha(imgCharaName, 0, 1)).AppendInterval(2);
+                sequence.AppendInterval(3).Append(PlateAlpha(0, 1)).AppendInterval(2);
         }
     }
 

@@ -273,7 +273,7 @@ public sealed partial class SM_Menu : SceneMainManager
             "btn_close",
             _ => Wait(0.2f, btn_click_InventoryList)
         );
-        var stones = AppManager.instance!.GC_StoneManager;
+        var stones = AppManager.instance.GC_StoneManager;
         int[] counts = [stones.GetStoneQty(), stones.GetStonePurchaseQty(), stones.GetStoneFreeQty()];
         var piece = popup.GetPieceObject;
         for (var row = 0; row < 3; row++)

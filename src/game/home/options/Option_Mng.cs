@@ -188,8 +188,9 @@ public sealed class Option_Mng : ExtendedBehaviour
     {
         ShowSwitch(uitTextPushNotificationOnOff, bPushNotification);
         // Notifications turned off take the delivered and the scheduled ones with them.
-        if (!bPushNotification && LocalNotify.Instance is { } notify)
+        if (!bPushNotification)
         {
+            var notify = LocalNotify.Instance;
             notify.ClearAllNotifications();
             notify.CancelAllNotifications();
         }

@@ -354,9 +354,6 @@ public sealed class VideoPlayManager : ExtendedBehaviour
 
     static void SetTap(bool enabled)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = enabled;
-        else
-            Engine.Input.Enabled = enabled;
+        MainEventSystem.Instance.TapEnabled = enabled;
     }
 }

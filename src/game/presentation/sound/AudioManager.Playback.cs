@@ -46,7 +46,7 @@ public sealed partial class AudioManager
     /// <summary>Switches the current voice; the previous one stops without raising the music again.</summary>
     public void _PlayVoice(string name, float fadeIn = 0, bool changeBgmVolume = true)
     {
-        if (AppManager.instance is { bAllVoiceOFF: true } || string.IsNullOrEmpty(name) || isPlaySound(name))
+        if (AppManager.instance.bAllVoiceOFF || string.IsNullOrEmpty(name) || isPlaySound(name))
             return;
         NextVoice = true;
         _Destroy(strVoiceName);

@@ -7,7 +7,7 @@ public sealed class UITextLoadFont : Component
 {
     protected override void OnCreate()
     {
-        if (AppManager.instance?.DefaultFont is { } font)
+        if (AppManager.instance.DefaultFont is { } font)
             Node.GetComponent<Label>()!.Font = font.Family;
     }
 }

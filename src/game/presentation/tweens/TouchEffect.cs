@@ -19,11 +19,13 @@ public sealed class TouchEffect : Component
     [Wired]
     public Particles defaultTapEffect = null!;
 
-    public static TouchEffect? Instance => TouchEffectInstance.IsAlive() ? TouchEffectInstance : null;
+    /// <summary>The one of the start-up scene.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static TouchEffect Instance => StartUpObjects.Required(TouchEffectInstance);
 
     protected override void OnCreate()
     {
-        if (Instance is not null && Instance != this)
+        if (TouchEffectInstance.IsAlive() && TouchEffectInstance != this)
         {
             Node.Destroy();
             return;

@@ -94,9 +94,6 @@ public sealed class TweenObjectFade : Component
 
     static void SetTaps(bool on)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = on;
-        else
-            Engine.Input.Enabled = on;
+        MainEventSystem.Instance.TapEnabled = on;
     }
 }

@@ -22,8 +22,7 @@ public sealed class AnimatioTreasure : AnimationManager
 
     public void TreasureAnimation_Play()
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = false;
+        MainEventSystem.Instance.TapEnabled = false;
         CheckAmData();
         if (Am is { DefaultClip.Length: > 0 } player)
             PlayAnimation(player.DefaultClip);

@@ -64,11 +64,11 @@ public sealed partial class ResearchMain
         var end = now.AddMinutes(ResearchData_Time[SelectResearchTimeNo].ResearchTime);
         RewardValue_Research(end);
         RewardDrop_PartsAndCollection(SelectResearchTimeNo, SelectEquipNo);
-        var items = AppManager.instance!.GC_MiniGameItemManager;
+        var items = AppManager.instance.GC_MiniGameItemManager;
         if (SelectEquipNo is >= 1 and <= 3)
             items.ItemUpdate((int)Oils[SelectEquipNo - 1], -1);
         items.ItemData_SAVE((int)enumMiniGameItemType.Oil);
-        NotificationsManager.Instance?.SetNotification("ResearchEnd_Title", "ResearchEnd_Description", end);
+        NotificationsManager.Instance.SetNotification("ResearchEnd_Title", "ResearchEnd_Description", end);
         for (var slot = 0; slot < 2; slot++)
             if (goPartner[slot].IsAlive())
                 goPartner[slot]!.Node.Destroy();
@@ -85,8 +85,9 @@ public sealed partial class ResearchMain
     /// <summary>The attribution events of a departure: its length, then each member; none in the tutorial.</summary>
     public void SetAdjustData()
     {
-        if (SM.TutorialFlg || AppManager.instance?.GC_EventManager is not { } events)
+        if (SM.TutorialFlg)
             return;
+        var events = AppManager.instance.GC_EventManager;
         if (TimeTokens[SelectResearchTimeNo].Length > 0)
             events.PushEvent(TimeTokens[SelectResearchTimeNo]);
         foreach (var member in SelectPartner)

@@ -158,7 +158,7 @@ public sealed partial class ResearchMain
             });
             return;
         }
-        var items = AppManager.instance!.GC_MiniGameItemManager;
+        var items = AppManager.instance.GC_MiniGameItemManager;
         for (var i = 0; i < 3; i++)
         {
             var held = items.ItemGetQty((int)Oils[i]);

@@ -98,7 +98,7 @@ public sealed partial class ResearchMain : ResearchManager
         CSV_ResearchUI_Research = LoadCSV(ResearchTable);
         CSV_ResearchUI_Ruins = LoadCSV(RuinsTable);
         SetResearchData();
-        var points = AppManager.instance?.GC_ExpManager.GetExp() ?? 0;
+        var points = AppManager.instance.GC_ExpManager.GetExp();
         for (var i = 0; i < 3; i++)
             SpotOpenFlg[i] = points >= SpotOpenResearchPt[i];
         SpotOpenFlg[3] = PPManager.instance.GetInt(PPKey.int_Research_AppearSecretSpot) == 1;
@@ -242,9 +242,9 @@ public sealed partial class ResearchMain : ResearchManager
                     .Replace("%A", SpotOpenResearchPt[spot].ToString(System.Globalization.CultureInfo.InvariantCulture))
                     .Replace(
                         "%B",
-                        (AppManager.instance?.GC_ExpManager.GetExp() ?? 0).ToString(
-                            System.Globalization.CultureInfo.InvariantCulture
-                        )
+                        AppManager
+                            .instance.GC_ExpManager.GetExp()
+                            .ToString(System.Globalization.CultureInfo.InvariantCulture)
                     );
         SM.ShowPopupText(PopupType.S, Text("SpotLock_PopupTitle"), body, "btn_close", null);
     }

@@ -49,7 +49,7 @@ public sealed partial class ResearchHome : ResearchManager
 
     static PPManager PP => PPManager.instance;
 
-    static AppManager App => AppManager.instance!;
+    static AppManager App => AppManager.instance;
 
     Node Part(string path) => Node.FindRequired(path);
 

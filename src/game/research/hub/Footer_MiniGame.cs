@@ -84,7 +84,7 @@ public sealed class Footer_MiniGame : Component
     /// <summary>The ruins badge while daily energy is left; the gacha badge while a free draw waits.</summary>
     public void RefreshAttention()
     {
-        var energy = AppManager.instance?.GC_EnergyPtManager.GetValue_DailyPt() ?? 0;
+        var energy = AppManager.instance.GC_EnergyPtManager.GetValue_DailyPt();
         Tab("btn_Ruins").FindRequired("AttentionPoint").SetActive(energy > 0);
         if (!GachaLock)
             Tab("btn_Gacha")

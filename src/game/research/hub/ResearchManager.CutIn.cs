@@ -138,8 +138,7 @@ public abstract partial class ResearchManager
 
     static void SetTap(bool on)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = on;
+        MainEventSystem.Instance.TapEnabled = on;
     }
 
     void SetBubbles(string[,] banter)

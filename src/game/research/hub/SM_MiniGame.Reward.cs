@@ -28,8 +28,7 @@ public sealed partial class SM_MiniGame
 
     static PPManager PP => PPManager.instance;
 
-    static AppManager App =>
-        AppManager.instance ?? throw new InvalidOperationException("The hub's rewards go to the application's wallets");
+    static AppManager App => AppManager.instance;
 
     public void RewardDataDelete()
     {
@@ -62,7 +61,7 @@ public sealed partial class SM_MiniGame
         PP.SetInt(PPKey.int_Research_TotalResearchCount, (int)Math.Min((long)count + 1, MaxTotalCount), false);
         PP.SetInt(PPKey.int_Research_TotalGetParts, (int)Math.Min((long)got + parts, MaxTotalCount), false);
         PP.SAVE();
-        NotificationsManager.Instance?.CancelNotification();
+        NotificationsManager.Instance.CancelNotification();
     }
 
     /// <summary>Commits the last ruins run's drop; its counters, gauges and banter stay as they were.</summary>

@@ -140,8 +140,7 @@ public sealed partial class SM_MiniGame
 
     static void SetTapEnabled(bool enabled)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = enabled;
+        MainEventSystem.Instance.TapEnabled = enabled;
     }
 
     /// <summary>The current view, which the next view replaces.</summary>

@@ -113,7 +113,7 @@ public sealed partial class SM_MiniGame : SceneMainManager
 
     /// <summary>The training boards, held by the application root.</summary>
     public TrainingBoardManager C_TBManager =>
-        AppManager.instance?.GC_TrainingBoardManager
+        AppManager.instance.GC_TrainingBoardManager
         ?? throw new InvalidOperationException("The hub needs the application's training boards");
 
     protected override void OnStart()

@@ -70,7 +70,7 @@ public sealed partial class ResearchMemory
         iNowPage = 3;
         var states = SpotStates(
             ReadKakeaiFlags(),
-            AppManager.instance?.GC_ExpManager.GetExp() ?? 0,
+            AppManager.instance.GC_ExpManager.GetExp(),
             Prefs.GetInt(PPKey.int_Research_AppearSecretSpot) == 1,
             SpotOpenResearchPt
         );

@@ -371,8 +371,7 @@ public sealed partial class ResearchMemory : ResearchManager
     /// <summary>Plays a story in the story scene as a side story; its last line brings the player back here.</summary>
     public void PlayNovel(string name)
     {
-        if (AppManager.instance is { } root)
-            root.appgamemode = enumGameMode.SideStory;
+        AppManager.instance.appgamemode = enumGameMode.SideStory;
         sPlayingShortStoryName = name;
         SceneLoadManager.Instance.LoadScene(SceneName.Game, 0.8f);
     }

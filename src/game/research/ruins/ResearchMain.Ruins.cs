@@ -67,7 +67,7 @@ public sealed partial class ResearchMain
     {
         Ruins.SetRuinsData();
         var floor = Ruins.C_FloorData;
-        var daily = AppManager.instance?.GC_EnergyPtManager.GetValue_DailyPt() ?? 0;
+        var daily = AppManager.instance.GC_EnergyPtManager.GetValue_DailyPt();
         TextData_SetLabel(
             RuinsView,
             GoPath,
@@ -144,7 +144,7 @@ public sealed partial class ResearchMain
     /// <summary>The go button: what a run costs, and the run, or the way to the atelier when energy is short.</summary>
     public void btn_GoRuins()
     {
-        var energy = AppManager.instance!.GC_EnergyPtManager;
+        var energy = AppManager.instance.GC_EnergyPtManager;
         var daily = energy.GetValue_DailyPt();
         var stock = energy.GetValue_StockPt();
         string body;

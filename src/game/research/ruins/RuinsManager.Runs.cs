@@ -83,7 +83,7 @@ public sealed partial class RuinsManager
             PPManager.instance.SetString(PPKey.string_Research_RuinsData, PPTempData_RuinsData, false);
             PPManager.instance.SAVE();
         }
-        var energy = AppManager.instance?.GC_EnergyPtManager;
+        var energy = AppManager.instance.GC_EnergyPtManager;
         if (energy is not null)
         {
             if (energy.GetValue_DailyPt() <= 0)
@@ -101,7 +101,7 @@ public sealed partial class RuinsManager
     }
 
     static void SendRunEvent(string paid) =>
-        AppManager.instance?.GC_EventManager.SetAnalyticsEvent("MiniGameGoRuins", paid, 1);
+        AppManager.instance.GC_EventManager.SetAnalyticsEvent("MiniGameGoRuins", paid, 1);
 
     /// <summary>The item of the current floor's completion reward: the name of its last entry.</summary>
     public string UIicon_FloorCompleteReward()

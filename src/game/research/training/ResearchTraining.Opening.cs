@@ -161,7 +161,7 @@ public sealed partial class ResearchTraining
                     SetTapEnabled(true);
                     return;
                 }
-                var wallet = AppManager.instance!.GC_MiniGameItemManager;
+                var wallet = AppManager.instance.GC_MiniGameItemManager;
                 for (var kind = 0; kind < TrainingRules.PartKinds; kind++)
                 {
                     var change = -PartsNumberOfRequiredList[kind];

@@ -212,8 +212,8 @@ public sealed partial class ResearchTraining : ResearchManager
     /// <summary>How many panels after the board's level the parts held pay for, one after another.</summary>
     void OpenOKPanelCheck()
     {
-        var wallet = AppManager.instance?.GC_MiniGameItemManager;
-        var held = AppItemData.EnumALLParts.Select(kind => wallet?.ItemGetQty((int)kind) ?? 0).ToArray();
+        var wallet = AppManager.instance.GC_MiniGameItemManager;
+        var held = AppItemData.EnumALLParts.Select(kind => wallet.ItemGetQty((int)kind)).ToArray();
         OpenOKPanelCount = TrainingRules.OpenOKPanelCount(Panels, OpenBoard.BoardLv, MaxPanelCount, held);
         Log.Info("OpenOKPanelCheck OpenOKPanelCount " + OpenOKPanelCount);
     }
@@ -369,7 +369,7 @@ public sealed partial class ResearchTraining : ResearchManager
     {
         counts ??= Enumerable.Repeat(-1, TrainingRules.PartKinds).ToArray();
         var made = Engine.Resources.Load<Template>(template) ?? throw new InvalidOperationException("No parts icon");
-        var wallet = AppManager.instance?.GC_MiniGameItemManager;
+        var wallet = AppManager.instance.GC_MiniGameItemManager;
         for (var kind = 0; kind < TrainingRules.PartKinds; kind++)
         {
             if (counts[kind] <= 0)
@@ -378,7 +378,7 @@ public sealed partial class ResearchTraining : ResearchManager
             icon.Position = Vector2.Zero;
             icon.FindRequired("AppItemIcon")
                 .GetComponent<AppItemIcon>()!
-                .ViewIcon(AppItemData.GetIconFileName(kind), wallet?.ItemGetQty(kind) ?? 0);
+                .ViewIcon(AppItemData.GetIconFileName(kind), wallet.ItemGetQty(kind));
             TextData_SetLabel(
                 icon,
                 "count/Text",
@@ -394,8 +394,7 @@ public sealed partial class ResearchTraining : ResearchManager
 
     static void SetTapEnabled(bool enabled)
     {
-        if (MainEventSystem.Instance is { } events)
-            events.TapEnabled = enabled;
+        MainEventSystem.Instance.TapEnabled = enabled;
     }
 
     static string Plus(int value) => "+" + Text(value);

@@ -59,7 +59,7 @@ public sealed class SM_StageClear : SceneMainManager
     Steps Begin()
     {
         yield return Yield.Seconds(0.5f);
-        if (AppManager.instance?.appgamemode == enumGameMode.ShortStory)
+        if (AppManager.instance.appgamemode == enumGameMode.ShortStory)
         {
             GlobalData.bShowSpecialStory = true;
             GotoNextScene(SceneName.StageSelect);
@@ -253,7 +253,7 @@ public sealed class SM_StageClear : SceneMainManager
             TapNG(0.1f);
             if (answer == PopupCallback.Button1)
             {
-                SocialManager.Instance?.call_ReviewURL();
+                SocialManager.Instance.call_ReviewURL();
                 Stages.SetReviewStatus(chapter, 2);
             }
             else

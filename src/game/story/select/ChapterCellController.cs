@@ -41,8 +41,15 @@ public sealed class ChapterCellController : WaitBehaviour
 
     protected override void OnCreate() => Button.OnClick.SetListener(ChapterCellClick);
 
-    public void SetThumbnail(string name) =>
+    /// <summary>
+    /// Shows the chapter's picture in its own colours; the cell's picture ground, which covers a closed chapter, would
+    /// otherwise tint it.
+    /// </summary>
+    public void SetThumbnail(string name)
+    {
         MainImage.Picture = AssetBundleLoader.Load<Picture>("stageselect", "stageselect/images/mainview/" + name);
+        MainImage.Color = Color.White;
+    }
 
     public void ShowNowIcon(bool show) => Node.FindRequired("Body/Image_NowPlaying").SetActive(show);
 

@@ -34,8 +34,7 @@ public sealed class SM_StageSelect_Debug : Component
         if (text.Contains("SS-", StringComparison.Ordinal))
         {
             GlobalData.sPlayingShortStoryName = text;
-            if (AppManager.instance is { } app)
-                app.appgamemode = enumGameMode.ShortStory;
+            AppManager.instance.appgamemode = enumGameMode.ShortStory;
             SceneLoadManager.Instance.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
             return;
         }

@@ -222,8 +222,7 @@ public sealed class StageSelectMainViewController : NetworkExtensions
     public void Button_SpecialStoryCellClicked(SpecialStoryData row)
     {
         GlobalData.sPlayingShortStoryName = "SS-" + row.Index;
-        if (AppManager.instance is { } app)
-            app.appgamemode = enumGameMode.ShortStory;
+        AppManager.instance.appgamemode = enumGameMode.ShortStory;
         SceneLoadManager.Instance.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 

@@ -215,7 +215,7 @@ public sealed class TalkNextTypeTests : TalkSceneTest
         PlayFixture("flow", "s1");
         if (story.Length > 0)
         {
-            AppManager.instance!.AppGameMode = enumGameMode.ShortStory;
+            AppManager.instance.AppGameMode = enumGameMode.ShortStory;
             GlobalData.sPlayingShortStoryName = story;
         }
         Talk.initTalk();

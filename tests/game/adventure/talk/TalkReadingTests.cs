@@ -69,7 +69,7 @@ public sealed class TalkReadingTests : TalkSceneTest
     [Fact]
     public void Auto_waits_after_each_line_and_for_the_voice_and_a_tap_meanwhile_skips_no_line()
     {
-        AppManager.instance!.bAllVoiceOFF = false;
+        AppManager.instance.bAllVoiceOFF = false;
         PlayFixture("reading");
         Talk.Call_TextAuto(1);
         Assert.Equal(enumTextAutoMode.Auto, Talk.AutoMode);
@@ -138,7 +138,7 @@ public sealed class TalkReadingTests : TalkSceneTest
     [Fact]
     public void The_backlog_shows_the_last_ten_lines_with_their_speakers_and_voices_and_cuts_only_the_speed_tag()
     {
-        AppManager.instance!.bAllVoiceOFF = false;
+        AppManager.instance.bAllVoiceOFF = false;
         PlayFixture("reading");
         Talk.txFullLabel!.SkipTypeText();
         Talk.openBackLog();

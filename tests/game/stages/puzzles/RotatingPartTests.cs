@@ -251,7 +251,7 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
             angles.Add(knobs[2].Rotation);
         }
         Assert.Equal([-60f, -120f, -180f, -120f, -60f, 0f, -60f, -120f], angles);
-        Assert.True(Engine.Input.Enabled && MainEventSystem.Instance!.TapEnabled);
+        Assert.True(Engine.Input.Enabled && MainEventSystem.Instance.TapEnabled);
     }
 
     [Fact]
@@ -284,6 +284,6 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
         Turn(knobs, 3);
         Turn(knobs, 3);
         Assert.Equal(1, Count("--- Set_Unlocked_Audio ---"));
-        Assert.True(MainEventSystem.Instance!.TapEnabled);
+        Assert.True(MainEventSystem.Instance.TapEnabled);
     }
 }
