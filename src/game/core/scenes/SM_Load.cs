@@ -68,8 +68,8 @@ public sealed partial class SM_Load : SceneMainManager
         }
         // Content comes with the application: nothing to fetch. Only the screens that hand out daily things first
         // make sure the game day has not turned.
-        if (CheckChangeDayTargetScene(target) && LoginBonusManager.instance is { } bonus)
-            bonus.CheckDayChanged(changed =>
+        if (CheckChangeDayTargetScene(target))
+            LoginBonusManager.instance.CheckDayChanged(changed =>
             {
                 if (changed)
                     ShowPopup_Internet_BackTittle();
@@ -93,10 +93,10 @@ public sealed partial class SM_Load : SceneMainManager
             Switcher.SetLoadSceneAsync();
         isRunning = false;
         Log.Info("--- strNext : " + target + " ---");
-        if (CheckChangeDayTargetScene(target) && LoginBonusManager.instance is { } bonus)
+        if (CheckChangeDayTargetScene(target))
         {
             bool? changed = null;
-            bonus.CheckDayChanged(answer => changed = answer);
+            LoginBonusManager.instance.CheckDayChanged(answer => changed = answer);
             while (changed is null)
                 yield return null;
             if (changed == true)
