@@ -32,6 +32,7 @@ public sealed class StartUpObjectsTests : IDisposable
         ("TouchEffect", () => TouchEffect.Instance),
         ("MainEventSystem", () => MainEventSystem.Instance),
         ("LoginBonusManager", () => LoginBonusManager.Instance),
+        ("AssetBundleDownloader", () => AssetBundleDownloader.Instance),
     ];
 
     readonly TempGame game = new();

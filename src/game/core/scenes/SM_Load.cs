@@ -47,7 +47,7 @@ public sealed partial class SM_Load : SceneMainManager
 
     static string Target => Switcher.GetNextSceneName;
 
-    static bool BundlesFromServer => AssetBundleDownloader.Instance?.SelectABLoadType == ABLoadType.AWS;
+    static bool BundlesFromServer => AssetBundleDownloader.Instance.SelectABLoadType == ABLoadType.AWS;
 
     protected override void OnStart()
     {
@@ -88,7 +88,7 @@ public sealed partial class SM_Load : SceneMainManager
         if (NextScene_StaffScroll)
             C_PosPanel.go_Effect?.Find("BlackScreen")?.SetActive(true);
         var target = Target;
-        AssetBundleDownloader.Instance?.UnloadSAFE();
+        AssetBundleDownloader.Instance.UnloadSAFE();
         if (LoadSceneAsyncFlg)
             Switcher.SetLoadSceneAsync();
         isRunning = false;
@@ -178,11 +178,7 @@ public sealed partial class SM_Load : SceneMainManager
             yield return null;
 
         names = [.. names.Where(name => name.Length > 0).Distinct()];
-        if (AssetBundleDownloader.Instance is not { } downloader)
-        {
-            Failed(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"), forceBackToTitle, error);
-            yield break;
-        }
+        var downloader = AssetBundleDownloader.Instance;
         (bool Current, string Error)? check = null;
         downloader.CheckCRCOfAssetBundles(names, (current, message) => check = (current, message));
         while (check is null)

@@ -268,7 +268,7 @@ public sealed partial class SM_Title
         }
 
         var downloader = AssetBundleDownloader.Instance;
-        if (downloader is not null && downloader.SelectABLoadType == ABLoadType.AWS)
+        if (downloader.SelectABLoadType == ABLoadType.AWS)
         {
             bool? version = null;
             downloader.GetAssetbundleVersion(ok => version = ok);
