@@ -30,7 +30,7 @@ public sealed class MainGalleryViewController : WaitBehaviour
 
     protected override void OnStart() => DoInAnimation();
 
-    static bool Remote => AssetBundleDownloader.Instance?.SelectABLoadType == ABLoadType.AWS;
+    static bool Remote => AssetBundleDownloader.Instance.SelectABLoadType == ABLoadType.AWS;
 
     public void ButtonItemClicked(int index)
     {

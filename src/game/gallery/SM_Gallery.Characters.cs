@@ -74,7 +74,7 @@ public sealed partial class SM_Gallery
 
     void CharacterBundles(GalleryCharacterData row, ButtonAssetBundle button)
     {
-        if (AssetBundleDownloader.Instance?.SelectABLoadType == ABLoadType.AWS)
+        if (AssetBundleDownloader.Instance.SelectABLoadType == ABLoadType.AWS)
         {
             button.ShowLoadingView();
             var names = new List<string>();

@@ -22,7 +22,7 @@ public sealed partial class SM_Home
             row.CurrentState = StageDataManager.Instance.IsBackgroundOpen(row)
                 ? Still_Background_Status.Unlock
                 : Still_Background_Status.Lock;
-        if (AssetBundleDownloader.Instance?.SelectABLoadType == ABLoadType.AWS)
+        if (AssetBundleDownloader.Instance.SelectABLoadType == ABLoadType.AWS)
         {
             button.ShowLoadingView();
             var bundles = rows.Where(static row =>

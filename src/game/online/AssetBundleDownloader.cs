@@ -18,11 +18,13 @@ public sealed class AssetBundleDownloader : AssetBundleChecker
 
     public string jp_CannotWrite = "このアプリをプレイするのに十分な端末空き容量がありません";
 
-    public static AssetBundleDownloader? Instance => instance.IsAlive() ? instance : null;
+    /// <summary>The one of the start-up scene.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static AssetBundleDownloader Instance => StartUpObjects.Required(instance);
 
     protected override void OnCreate()
     {
-        if (Instance is not null && Instance != this)
+        if (instance.IsAlive() && instance != this)
         {
             Node.Destroy();
             return;

@@ -114,7 +114,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
     {
         var names = ListAssetBundle;
         var bundles = AssetBundleDownloader.Instance;
-        if (names.Count == 0 || bundles is null || bundles.CheckLoadedAssetBundles(names))
+        if (names.Count == 0 || bundles.CheckLoadedAssetBundles(names))
         {
             Finish();
             invokeAfterMethod.Fire();

@@ -77,7 +77,7 @@ public sealed class DownloadingABViewController : WaitBehaviour
         Wait(
             0.05f,
             () =>
-                AssetBundleDownloader.Instance?.DownloadAssetBundle(
+                AssetBundleDownloader.Instance.DownloadAssetBundle(
                     names,
                     (progress, complete, error) =>
                     {

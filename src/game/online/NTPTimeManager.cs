@@ -12,6 +12,12 @@ namespace Pelq.Game.Online;
 /// </summary>
 public sealed class NTPTimeManager : SingletonMB<NTPTimeManager>
 {
+    /// <summary>
+    /// The service of the start-up scene; null in a scene that runs without it, where the scene managers skip the day
+    /// check.
+    /// </summary>
+    public static new NTPTimeManager? Instance => SingletonMB<NTPTimeManager>.Instance;
+
     public const int NTP_SERVER_PORT = 123;
     public const int NTP_BUFFER_SIZE = 48;
     public const byte NTP_HEADER = 0x0B;

@@ -39,6 +39,9 @@ public sealed class Screen
     /// <summary>Set when something shown changed since the last drawing.</summary>
     public bool Dirty => version != drawnVersion;
 
+    /// <summary>Grows whenever something shown changes: two equal readings saw the same screen.</summary>
+    public int Version => version;
+
     /// <summary>Counts the frames actually drawn, for the budgets.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -999,14 +1002,19 @@ public sealed class Screen
             Collect(child, into, lifted: false);
     }
 
-    /// <summary>Draws the canvas into a picture with no window, as screenshots and the driver do.</summary>
-    public SKBitmap Capture(int pixelWidth, int pixelHeight)
+    /// <summary>
+    /// Draws the canvas into a picture with no window, as screenshots and the driver do; with <paramref name="only"/>,
+    /// only the pixels inside it are drawn and the rest is left clear, which is quicker where little is read.
+    /// </summary>
+    public SKBitmap Capture(int pixelWidth, int pixelHeight, SKRegion? only = null)
     {
         var bitmap = new SKBitmap(
             new SKImageInfo(pixelWidth, pixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
         );
         using var canvas = new SKCanvas(bitmap);
         using var pixels = bitmap.PeekPixels();
+        if (only is not null)
+            canvas.ClipRegion(only);
         Render(canvas, pixelWidth, pixelHeight, pixels);
         // The window's own canvas did not see this drawing: its next one draws everything.
         wholeDamaged = true;

@@ -22,6 +22,9 @@ public sealed class LoadingHubRouteTests : ShippedContentTest
             .Concat(Characters.Select(c => c + "_sr05"))
             .Concat(Characters.Select(c => c + "_ssr03"));
 
+    // The start-up scene's bundle loader, here with nothing that every screen loads, so that each route stands alone.
+    public LoadingHubRouteTests() => Root("AssetBundleDownloader").AddComponent<AssetBundleDownloader>();
+
     static IEnumerable<string> Expand(string bundle) =>
         bundle switch
         {

@@ -5,7 +5,12 @@ public sealed class SceneSwitchingTests : ShippedSceneTest
 {
     readonly List<string> loads = [];
 
-    public SceneSwitchingTests() => Engine.Scenes.SceneLoaded += scene => loads.Add(scene.Name);
+    public SceneSwitchingTests()
+    {
+        // The start-up scene's bundle loader, which the hub asks what each screen needs.
+        Engine.Scenes.ActiveScene!.AddRoot("AssetBundleDownloader").AddComponent<AssetBundleDownloader>();
+        Engine.Scenes.SceneLoaded += scene => loads.Add(scene.Name);
+    }
 
     static SceneLoadManager Switcher => SceneLoadManager.Instance;
 

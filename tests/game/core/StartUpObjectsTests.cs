@@ -1,3 +1,5 @@
+using Pelq.Game.Home;
+
 namespace Pelq.Game.Tests.Core;
 
 /// <summary>The managers that every screen reaches: the start-up scene makes them, and a run without one fails naming it.</summary>
@@ -29,6 +31,8 @@ public sealed class StartUpObjectsTests : IDisposable
         ("VelkAdsManager", () => VelkAdsManager.Instance),
         ("TouchEffect", () => TouchEffect.Instance),
         ("MainEventSystem", () => MainEventSystem.Instance),
+        ("LoginBonusManager", () => LoginBonusManager.Instance),
+        ("AssetBundleDownloader", () => AssetBundleDownloader.Instance),
     ];
 
     readonly TempGame game = new();

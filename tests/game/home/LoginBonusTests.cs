@@ -14,7 +14,7 @@ public sealed class LoginBonusTests : StartedGame
         base.Dispose();
     }
 
-    static LoginBonusManager Bonus => LoginBonusManager.Instance!;
+    static LoginBonusManager Bonus => LoginBonusManager.Instance;
 
     static PPManager PP => PPManager.instance;
 

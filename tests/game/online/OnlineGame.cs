@@ -116,7 +116,7 @@ public sealed class OnlineGame : IDisposable
 
     public static PPManager Saves => PPManager.instance;
 
-    public static AssetBundleDownloader Bundles => AssetBundleDownloader.Instance!;
+    public static AssetBundleDownloader Bundles => AssetBundleDownloader.Instance;
 
     /// <summary>Runs a routine of the online node to its end.</summary>
     public static TimeSpan RunOnNode(Func<Component, Steps> steps, double seconds = 10)

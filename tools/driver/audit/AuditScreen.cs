@@ -13,8 +13,9 @@ namespace Pelq.Driver;
 public sealed class AuditScreen : IDisposable
 {
     readonly Dictionary<Node, int> drawIndex = [];
-    SKBitmap? withoutText;
-    SKBitmap? withText;
+    ScreenPixels? withoutText;
+    ScreenPixels? withText;
+    SKRegion? reading;
 
     public AuditScreen(string language)
     {
@@ -97,7 +98,7 @@ public sealed class AuditScreen : IDisposable
     /// <summary>
     /// The screen as it would look with no text on it, at one pixel a unit: what each text is read against.
     /// </summary>
-    public SKBitmap WithoutText()
+    public ScreenPixels WithoutText()
     {
         if (withoutText is not null)
             return withoutText;
@@ -110,7 +111,7 @@ public sealed class AuditScreen : IDisposable
         {
             foreach (var (label, colour) in colours)
                 label.Color = colour with { A = 0 };
-            withoutText = Engine.Screen.Capture(ScreenShots.Width, ScreenShots.Height);
+            withoutText = Capture();
         }
         finally
         {
@@ -121,15 +122,32 @@ public sealed class AuditScreen : IDisposable
     }
 
     /// <summary>The screen as the player sees it, at one pixel a unit.</summary>
-    public SKBitmap WithText() => withText ??= Engine.Screen.Capture(ScreenShots.Width, ScreenShots.Height);
+    public ScreenPixels WithText() => withText ??= Capture();
+
+    // Only the pixels under the labels' characters are read, so only they are drawn.
+    ScreenPixels Capture()
+    {
+        reading ??= Reading();
+        using var bitmap = Engine.Screen.Capture(ScreenShots.Width, ScreenShots.Height, reading);
+        return new ScreenPixels(bitmap);
+    }
+
+    SKRegion Reading()
+    {
+        var region = new SKRegion();
+        foreach (var label in Labels)
+        foreach (var glyph in label.Glyphs)
+        {
+            var (left, top) = Pixel(glyph.Ink.Left, glyph.Ink.Top);
+            var (right, bottom) = Pixel(glyph.Ink.Right, glyph.Ink.Bottom);
+            region.Op(new SKRectI(left - 2, top - 2, right + 3, bottom + 3), SKRegionOperation.Union);
+        }
+        return region;
+    }
 
     /// <summary>A canvas point's pixel in <see cref="WithoutText"/> and <see cref="WithText"/>.</summary>
     public static (int X, int Y) Pixel(float x, float y) =>
         ((int)MathF.Floor(x + ScreenShots.Width / 2f), (int)MathF.Floor(ScreenShots.Height / 2f - y));
 
-    public void Dispose()
-    {
-        withoutText?.Dispose();
-        withText?.Dispose();
-    }
+    public void Dispose() => reading?.Dispose();
 }

@@ -95,7 +95,7 @@ public sealed class ContrastCheck : IAuditCheck
         for (var y = Math.Max(0, top); y <= Math.Min(pixels.Height - 1, bottom); y++)
         for (var x = Math.Max(0, left); x <= Math.Min(pixels.Width - 1, right); x++)
         {
-            var p = pixels.GetPixel(x, y);
+            var p = pixels.At(x, y);
             var colour = (p.Red / 255f, p.Green / 255f, p.Blue / 255f);
             var distance = MathF.Abs(Luminance(colour) - under);
             if (distance > farthest)
@@ -151,7 +151,7 @@ public sealed class ContrastCheck : IAuditCheck
         for (var y = top; y <= bottom; y++)
         for (var x = left; x <= right; x++)
         {
-            var p = pixels.GetPixel(x, y);
+            var p = pixels.At(x, y);
             r += p.Red;
             g += p.Green;
             b += p.Blue;

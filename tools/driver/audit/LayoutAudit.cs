@@ -95,6 +95,9 @@ public sealed class LayoutAudit
     /// <summary>Runs every check over the screen as it stands.</summary>
     public void CheckNow(DriveSession session, string where)
     {
+        // A screen that has not changed since it was last checked holds no finding that was not met then.
+        if (Engine.Screen.Version == checkedVersion)
+            return;
         using var screen = new AuditScreen(session.Options.Language);
         var found = new List<AuditFinding>();
         foreach (var check in checks)
@@ -105,7 +108,11 @@ public sealed class LayoutAudit
         foreach (var finding in found)
             if (!allowed.Allows(finding))
                 findings.TryAdd((finding.Check, finding.Scene, finding.Path), (finding, where));
+        // Read after the checks, which draw the screen with its texts clear and give them back.
+        checkedVersion = Engine.Screen.Version;
     }
+
+    int checkedVersion = -1;
 
     /// <summary>The failure that the findings make, or null when there are none.</summary>
     public string? Failure()

@@ -300,7 +300,7 @@ public sealed partial class SM_Load
                 break;
             }
 
-        var always = AssetBundleDownloader.Instance?.listAssetBundleAlwayLoad ?? [];
+        var always = AssetBundleDownloader.Instance.listAssetBundleAlwayLoad;
         return
         [
             .. start

@@ -47,7 +47,7 @@ public sealed partial class SM_Load : SceneMainManager
 
     static string Target => Switcher.GetNextSceneName;
 
-    static bool BundlesFromServer => AssetBundleDownloader.Instance?.SelectABLoadType == ABLoadType.AWS;
+    static bool BundlesFromServer => AssetBundleDownloader.Instance.SelectABLoadType == ABLoadType.AWS;
 
     protected override void OnStart()
     {
@@ -68,8 +68,8 @@ public sealed partial class SM_Load : SceneMainManager
         }
         // Content comes with the application: nothing to fetch. Only the screens that hand out daily things first
         // make sure the game day has not turned.
-        if (CheckChangeDayTargetScene(target) && LoginBonusManager.instance is { } bonus)
-            bonus.CheckDayChanged(changed =>
+        if (CheckChangeDayTargetScene(target))
+            LoginBonusManager.instance.CheckDayChanged(changed =>
             {
                 if (changed)
                     ShowPopup_Internet_BackTittle();
@@ -88,15 +88,15 @@ public sealed partial class SM_Load : SceneMainManager
         if (NextScene_StaffScroll)
             C_PosPanel.go_Effect?.Find("BlackScreen")?.SetActive(true);
         var target = Target;
-        AssetBundleDownloader.Instance?.UnloadSAFE();
+        AssetBundleDownloader.Instance.UnloadSAFE();
         if (LoadSceneAsyncFlg)
             Switcher.SetLoadSceneAsync();
         isRunning = false;
         Log.Info("--- strNext : " + target + " ---");
-        if (CheckChangeDayTargetScene(target) && LoginBonusManager.instance is { } bonus)
+        if (CheckChangeDayTargetScene(target))
         {
             bool? changed = null;
-            bonus.CheckDayChanged(answer => changed = answer);
+            LoginBonusManager.instance.CheckDayChanged(answer => changed = answer);
             while (changed is null)
                 yield return null;
             if (changed == true)
@@ -178,11 +178,7 @@ public sealed partial class SM_Load : SceneMainManager
             yield return null;
 
         names = [.. names.Where(name => name.Length > 0).Distinct()];
-        if (AssetBundleDownloader.Instance is not { } downloader)
-        {
-            Failed(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"), forceBackToTitle, error);
-            yield break;
-        }
+        var downloader = AssetBundleDownloader.Instance;
         (bool Current, string Error)? check = null;
         downloader.CheckCRCOfAssetBundles(names, (current, message) => check = (current, message));
         while (check is null)

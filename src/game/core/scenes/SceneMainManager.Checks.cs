@@ -177,7 +177,7 @@ public abstract partial class SceneMainManager
 
     Steps IE_CheckChangeDey()
     {
-        if (NTPTimeManager.Instance is null || LoginBonusManager.instance is not { } bonus)
+        if (NTPTimeManager.Instance is null)
         {
             Log.Info("IE_CheckChangeDey null");
             IECheckChangeDey = null;
@@ -189,7 +189,7 @@ public abstract partial class SceneMainManager
         while (!online)
             yield return null;
         bool? changed = null;
-        bonus.CheckDayChanged(verdict => changed = verdict);
+        LoginBonusManager.instance.CheckDayChanged(verdict => changed = verdict);
         while (changed is null)
             yield return null;
         if (changed.Value)

@@ -268,7 +268,7 @@ public sealed partial class SM_Title
         }
 
         var downloader = AssetBundleDownloader.Instance;
-        if (downloader is not null && downloader.SelectABLoadType == ABLoadType.AWS)
+        if (downloader.SelectABLoadType == ABLoadType.AWS)
         {
             bool? version = null;
             downloader.GetAssetbundleVersion(ok => version = ok);
@@ -340,11 +340,7 @@ public sealed partial class SM_Title
                 return;
             }
             AppManager.instance.NTPTime = time;
-            if (LoginBonusManager.instance is not { } bonus)
-            {
-                GotoLoginBonusScene(false);
-                return;
-            }
+            var bonus = LoginBonusManager.instance;
             bonus.CheckAllBonus(time);
             GotoLoginBonusScene(bonus.GetCheckResultList().Count > 0);
         });

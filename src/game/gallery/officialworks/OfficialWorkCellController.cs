@@ -87,7 +87,7 @@ public sealed class OfficialWorkCellController : Component
 
     public void LoadAB(ButtonAssetBundle button)
     {
-        if (AssetBundleDownloader.Instance?.SelectABLoadType == ABLoadType.AWS)
+        if (AssetBundleDownloader.Instance.SelectABLoadType == ABLoadType.AWS)
         {
             button.ShowLoadingView();
             button.AddListAssetBundle([]);

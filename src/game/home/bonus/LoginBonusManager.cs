@@ -19,7 +19,11 @@ public sealed partial class LoginBonusManager : SingletonMB<LoginBonusManager>
     public const int MAX_BEGGINER_LOGINBONUS_DAYS = 10;
     public const int MAX_NORMAL_LOGINBONUS_DAYS = 7;
 
-    public static LoginBonusManager? instance => Instance;
+    /// <summary>The one of the start-up scene, registered on first use.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static new LoginBonusManager Instance => StartUpObjects.Required(SingletonMB<LoginBonusManager>.Instance);
+
+    public static LoginBonusManager instance => Instance;
 
     /// <summary>Whether the last time check got no network time.</summary>
     public bool bGetTimerFail = true;

@@ -75,7 +75,7 @@ public sealed class SM_LoginBonus : SceneMainManager
             ShowPopupCheckInternet(ShowLoginBounus);
             yield break;
         }
-        foreach (var entry in LoginBonusManager.Instance!.GetCheckResultList().ToList())
+        foreach (var entry in LoginBonusManager.Instance.GetCheckResultList().ToList())
         {
             var done = false;
             switch (entry.Type)
@@ -113,7 +113,7 @@ public sealed class SM_LoginBonus : SceneMainManager
         Log.Info("--- mCurrentDay : " + day + " ---");
         view.SetDay(day);
         var row = board[day];
-        LoginBonusManager.Instance!.GetLoginBonus(row, now);
+        LoginBonusManager.Instance.GetLoginBonus(row, now);
         iLoginBonusType = type;
         isResultViewShow = false;
         view.DoInAnimation();
@@ -148,7 +148,7 @@ public sealed class SM_LoginBonus : SceneMainManager
                 + "\nEnd Day: "
                 + campaign.m_EndDay
         );
-        LoginBonusManager.Instance!.GetCampaignBonus(campaign, now);
+        LoginBonusManager.Instance.GetCampaignBonus(campaign, now);
         isResultViewShow = false;
         view.DoInAnimation();
         var lastDay = day + 1 >= campaign.mListRewards.Count;
@@ -214,7 +214,7 @@ public sealed class SM_LoginBonus : SceneMainManager
                 return;
             }
             AppManager.instance.NTPTime = time;
-            LoginBonusManager.Instance!.CheckAllBonus(time);
+            LoginBonusManager.Instance.CheckAllBonus(time);
             Run(_ShowLoginBounus());
         });
 

@@ -37,11 +37,7 @@ public sealed partial class SM_Menu
         CheckInternetAndNTPtime(now => time = now, true);
         while (time is null)
             yield return null;
-        if (AssetBundleDownloader.Instance is not { } bundles)
-        {
-            DownloadFailed();
-            yield break;
-        }
+        var bundles = AssetBundleDownloader.Instance;
         bool? manifest = null;
         bundles.GetCRCFromServer(ok => manifest = ok);
         while (manifest is null)

@@ -130,11 +130,7 @@ public sealed class LoadingView : Component
             ShowDownload(true);
             DownloadGageAdd(0);
         }
-        if (AssetBundleDownloader.Instance is not { } downloader)
-        {
-            OnError(FixedText.Get("Cannot load content of Assetbundle\nPlease try again!"));
-            return;
-        }
+        var downloader = AssetBundleDownloader.Instance;
         downloader.DownloadAssetBundle(
             listABs,
             (progress, complete, error) =>

@@ -174,10 +174,7 @@ public sealed class SM_StageClear : SceneMainManager
         }
 
         bool? dayChanged = null;
-        if (LoginBonusManager.instance is { } bonus)
-            bonus.CheckDayChanged(changed => dayChanged = changed);
-        else
-            dayChanged = false;
+        LoginBonusManager.instance.CheckDayChanged(changed => dayChanged = changed);
         while (dayChanged is null)
             yield return null;
         if (dayChanged == true)
