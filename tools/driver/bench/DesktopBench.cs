@@ -52,13 +52,15 @@ public static class DesktopBench
     /// </summary>
     public static int Measure(string contentRoot, IReadOnlyList<Setup> setups, bool quick, TextWriter output)
     {
-        // The host's build beside the driver's (artifacts/bin/Pelq.Driver/release and .../Pelq.Desktop/release), or
-        // another build of it to compare with.
+        // The host of the driver's configuration: in Release, as a player runs it, published and compiled ahead
+        // (artifacts/publish/Pelq.Desktop/release, beside artifacts/bin/Pelq.Driver/release); in Debug its build
+        // (artifacts/bin/Pelq.Desktop/debug). Or another build of it to compare with.
         var configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+        var builds = Path.Combine(AppContext.BaseDirectory, "..", "..", configuration == "release" ? "../publish" : "");
         var host = Path.GetFullPath(
             Environment.GetEnvironmentVariable("PELQ_BENCH_HOST") is { Length: > 0 } other
                 ? other
-                : Path.Combine(AppContext.BaseDirectory, "..", "..", "Pelq.Desktop", configuration, "Pelq.Desktop")
+                : Path.Combine(builds, "Pelq.Desktop", configuration, "Pelq.Desktop")
         );
         if (!File.Exists(host))
         {
