@@ -9,7 +9,9 @@ public sealed record DriveOptions
         "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log] [--audit]\n"
         + "                    [--kill-at-write N] [--server DIR]\n"
         + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--audit] [--jobs N]\n"
-        + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|desktop|walk] [--quick]";
+        + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|desktop|walk] [--quick]\n"
+        + "  --log takes no argument: it prints the game's log lines as they are written;\n"
+        + "  --audit checks every settled screen for text that does not read well; --language is en, ja or zh-Hant.";
 
     /// <summary>The script to play, or the folder whose scripts to play with <see cref="All"/>.</summary>
     public string? Script { get; init; }

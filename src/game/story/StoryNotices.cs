@@ -6,9 +6,6 @@ public static class StoryNotices
     /// <summary>Posted by the shop after every completed purchase or exchange.</summary>
     public const string UpdateShopCell = "NotificationCenter_UpdateShopCell";
 
-    /// <summary>Posted by the shop with the record of every successful store purchase.</summary>
-    public const string IAPSuccess = "IAPSuccessCallbacks";
-
     /// <summary>Posted after jewels were bought from the not-enough popup: the clear scene loads itself again.</summary>
     public const string StageClearRefresh = "StageClearRefreshNotification";
 }

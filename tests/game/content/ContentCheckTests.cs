@@ -204,14 +204,16 @@ public sealed class ContentCheckTests
         var shipped = File.ReadAllLines(
             Path.Combine(ContentCheck.ShippedContent(), "resources/CsvEng/StageSelect/StageData.tsv")
         );
-        // Line 16 holds 2-4 and line 17 2-5: 2-5 goes, 1-3 comes twice, 2-4 links from a stage that is none, and
-        // 1-2 (line 3) has no number for its row.
+        // 2-5 goes, 1-3 comes twice, 2-4 links from a stage that is none, and 1-2 has no number for its row. Rows are
+        // found by their id, so that a stage added to the table moves nothing here.
         var lines = shipped.ToList();
-        Assert.StartsWith("2-5\t", lines[16]);
-        lines.RemoveAt(16);
-        lines[15] = lines[15].Replace("\t2-3\t", "\t9-9\t");
-        lines[2] = lines[2].Replace("1-2\t0\t", "1-2\tx\t");
-        lines.Add(shipped[3]);
+        lines.RemoveAt(RowOf(lines, "2-5"));
+        var fourth = RowOf(lines, "2-4");
+        lines[fourth] = lines[fourth].Replace("\t2-3\t", "\t9-9\t");
+        var second = RowOf(lines, "1-2");
+        lines[second] = lines[second].Replace("1-2\t0\t", "1-2\tx\t");
+        lines.Add(shipped[RowOf(shipped, "1-3")]);
+        var lastOfChapter2 = lines.FindLastIndex(l => l.StartsWith("2-", StringComparison.Ordinal));
         Directory.CreateDirectory(Path.Combine(root, "resources/CsvEng/StageSelect"));
         File.WriteAllLines(Path.Combine(root, "resources/CsvEng/StageSelect/StageData.tsv"), lines);
         try
@@ -224,10 +226,10 @@ public sealed class ContentCheckTests
 
             string[] expected =
             [
-                $"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}:1: PELQ0017: 1-3 is listed twice, first on line 4",
-                "resources/CsvEng/StageSelect/StageData.tsv:32:1: PELQ0020: stage 2-5 has no row",
-                "resources/CsvEng/StageSelect/StageData.tsv:3:1: PELQ0019: 1-2: Row \"x\" is not a number",
-                "resources/CsvEng/StageSelect/StageData.tsv:16:1: PELQ0022: ParentIndex names 9-9, which is not a stage row",
+                $"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}:1: PELQ0017: 1-3 is listed twice, first on line {RowOf(lines, "1-3") + 1}",
+                $"resources/CsvEng/StageSelect/StageData.tsv:{lastOfChapter2 + 1}:1: PELQ0020: stage 2-5 has no row",
+                $"resources/CsvEng/StageSelect/StageData.tsv:{second + 1}:1: PELQ0019: 1-2: Row \"x\" is not a number",
+                $"resources/CsvEng/StageSelect/StageData.tsv:{fourth + 1}:1: PELQ0022: ParentIndex names 9-9, which is not a stage row",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }
@@ -424,12 +426,13 @@ public sealed class ContentCheckTests
         var stages = File.ReadAllLines(
             Path.Combine(ContentCheck.ShippedContent(), "resources/CsvEng/StageSelect/StageData.tsv")
         );
-        // 1-2 (line 3) becomes the first crown stage, and a row for a ninth chapter is added at the end.
+        // 1-2 becomes the first crown stage, and a row for a ninth chapter is added at the end.
         var lines = stages.ToList();
-        var cells = lines[2].Split('\t');
+        var second = RowOf(lines, "1-2");
+        var cells = lines[second].Split('\t');
         cells[4] = "crown";
-        lines[2] = string.Join('\t', cells);
-        lines.Add(stages[1].Replace("1-1\t", "9-1\t"));
+        lines[second] = string.Join('\t', cells);
+        lines.Add(stages[RowOf(stages, "1-1")].Replace("1-1\t", "9-1\t"));
         var found = Planted([
             ("resources/tables/blank.tsv", ""),
             ("resources/CsvEng/StageSelect/StageData.tsv", string.Join('\n', lines) + "\n"),
@@ -438,7 +441,10 @@ public sealed class ContentCheckTests
 
         Assert.Contains("resources/tables/blank.tsv: PELQ0004: the table is empty: its first row names its columns", found);
         Assert.Contains($"resources/CsvEng/StageSelect/StageData.tsv:{lines.Count}:1: PELQ0018: 9-1 is no stage of the story", found);
-        Assert.Contains("resources/CsvEng/StageSelect/StageData.tsv:3:1: PELQ0021: the first crown stage is 1-2, not 2-3", found);
+        Assert.Contains(
+            $"resources/CsvEng/StageSelect/StageData.tsv:{second + 1}:1: PELQ0021: the first crown stage is 1-2, not 2-3",
+            found
+        );
         Assert.Contains(found, f => f.StartsWith("resources/CsvJP/Game/MainStory/9-1.tsv:2:1: PELQ0029: ", StringComparison.Ordinal));
     }
 
@@ -506,5 +512,13 @@ public sealed class ContentCheckTests
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    /// <summary>The index of the stage table's row with that id.</summary>
+    static int RowOf(IReadOnlyList<string> lines, string id)
+    {
+        var row = lines.ToList().FindIndex(l => l.StartsWith(id + "\t", StringComparison.Ordinal));
+        Assert.True(row >= 0, $"the stage table has no row {id}");
+        return row;
     }
 }

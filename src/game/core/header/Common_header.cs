@@ -11,7 +11,6 @@ namespace Pelq.Game.Core;
 /// </summary>
 public sealed partial class Common_header : ExtendedBehaviour
 {
-    const string IapNotice = "IAPSuccessCallbacks";
     const float FadeSeconds = 0.25f;
 
     public Group? cgHeader;
@@ -23,9 +22,9 @@ public sealed partial class Common_header : ExtendedBehaviour
     Label LabelOf(string path) =>
         Part(path).GetComponent<Label>() ?? throw new InvalidOperationException($"'{path}' of the header has no Label");
 
-    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(IapNotice, RefreshView);
+    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, RefreshView);
 
-    public override void _OnRelease() => NotificationCenter.Instance.RemoveObserver(IapNotice, RefreshView);
+    public override void _OnRelease() => NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, RefreshView);
 
     public void InitHeader(HeaderMode mHeaderMode = HeaderMode.Default)
     {

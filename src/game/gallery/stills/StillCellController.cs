@@ -12,7 +12,6 @@ public sealed class StillCellController : Component
 {
     public const string Unknown = "Gallery/gallery_thumbnail_unkown";
     public const string ThumbnailFolder = "gallery/images/thumbnail_still/";
-    const string IapNotice = "IAPSuccessCallbacks";
     const float HolderScale = 0.21f;
 
     [Wired]
@@ -35,9 +34,9 @@ public sealed class StillCellController : Component
 
     public StillData? mCurrentStillData;
 
-    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(IapNotice, UpdateButton);
+    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, UpdateButton);
 
-    protected override void OnDestroy() => NotificationCenter.Instance.RemoveObserver(IapNotice, UpdateButton);
+    protected override void OnDestroy() => NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, UpdateButton);
 
     public void ScrollCellIndex(int index) => Log.Info("--- StillCell index : " + index);
 

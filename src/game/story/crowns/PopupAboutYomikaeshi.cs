@@ -18,10 +18,10 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
 
     static SceneMainManager SM => SceneMainManager.Current!;
 
-    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(StoryNotices.IAPSuccess, UpdateView);
+    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, UpdateView);
 
     public override void _OnRelease() =>
-        NotificationCenter.Instance.RemoveObserver(StoryNotices.IAPSuccess, UpdateView);
+        NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, UpdateView);
 
     public void SetupView(int status, int chapter)
     {

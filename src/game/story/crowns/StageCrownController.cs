@@ -12,10 +12,10 @@ public sealed class StageCrownController : Component
     public Image CrownImage { get; set; } = null!;
 
     protected override void OnCreate() =>
-        NotificationCenter.Instance.AddObserver(StoryNotices.IAPSuccess, UpdateCrownStatus);
+        NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, UpdateCrownStatus);
 
     protected override void OnDestroy() =>
-        NotificationCenter.Instance.RemoveObserver(StoryNotices.IAPSuccess, UpdateCrownStatus);
+        NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, UpdateCrownStatus);
 
     public void SetupData(StageData stage)
     {

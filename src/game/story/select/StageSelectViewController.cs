@@ -98,11 +98,11 @@ public sealed class StageSelectViewController : WaitBehaviour
         Node.GetComponent<Group>()!.Alpha = 0;
         ButtonUp.OnClick.SetListener(() => Button_UpDown_Clicked(true));
         ButtonDown.OnClick.SetListener(() => Button_UpDown_Clicked(false));
-        NotificationCenter.Instance.AddObserver(StoryNotices.IAPSuccess, UpdateView);
+        NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, UpdateView);
     }
 
     protected override void OnDestroy() =>
-        NotificationCenter.Instance.RemoveObserver(StoryNotices.IAPSuccess, UpdateView);
+        NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, UpdateView);
 
     /// <summary>The title plate: "STAGE0", the number, a space, then the name, whichever way the chapter was reached.</summary>
     public static string TitleOf(ChapterData row) =>
