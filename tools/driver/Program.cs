@@ -7,7 +7,7 @@ if (args.Contains("--help"))
 {
     Console.WriteLine(DriveOptions.Usage);
     Console.WriteLine();
-    Console.WriteLine("script commands (one a line; docs/architecture.md tells each):");
+    Console.WriteLine("script commands (one a line; docs/walkthroughs.md tells each):");
     foreach (var command in CommandTable.Default.Commands.OrderBy(c => c.Usage, StringComparer.Ordinal))
         Console.WriteLine(command.Help.Length > 0 ? $"  {command.Usage, -28} {command.Help}" : "  " + command.Usage);
     return 0;

@@ -4,7 +4,7 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// Measures the budgets on the real game and prints each figure beside its budget. Nothing is asserted: the
-/// figures are for reading, and for the architecture notes.
+/// figures are for reading, and for docs/performance.md.
 /// </summary>
 public static class Bench
 {
