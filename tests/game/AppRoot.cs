@@ -29,6 +29,8 @@ public static class AppRoot
         app.GC_TrainingBoardManager = node.AddComponent<TrainingBoardManager>();
         app.CSVManager = node.AddComponent<CSVManager>();
         app.GC_EventManager = node.AddComponent<EventManager>();
+        // With no backend set, the client fails each call at once, as it does offline: the ledger waits unsent.
+        node.AddComponent<AWS_APIManager>();
         return app;
     }
 }

@@ -208,7 +208,7 @@ public sealed partial class PurchaseManager
             if (accepted)
                 Finish(record.TransactionID);
         }
-        var api = AWS_APIManager.Instance!;
+        var api = AWS_APIManager.Instance;
         Run(
             api.IEnumerator_CreateSettlementHistory(
                 record.TransactionID,

@@ -236,12 +236,10 @@ public sealed partial class SM_Gacha
         var reason = GachaRules.Reason(SelectGachaType, GachaCount);
         if (SelectGachaType == GachaType.Jewel)
             App.GC_EventManager.PushEvent(GachaCount == 10 ? "gch10x" : "gch01x");
-        if (C_TBManager is not { } boards)
-            return false;
         foreach (var result in C_GachaGetItemData)
         {
             var kept = false;
-            boards.CloudPush_TrainingBoardData(reason, result.BoardID, ok => kept = ok);
+            C_TBManager.CloudPush_TrainingBoardData(reason, result.BoardID, ok => kept = ok);
             if (!kept)
                 return false;
         }
@@ -251,8 +249,7 @@ public sealed partial class SM_Gacha
     /// <summary>Takes the price: the jewels, or the ticket.</summary>
     public bool RemoveItem()
     {
-        if (App is not { } app)
-            return false;
+        var app = App;
         if (SelectGachaType == GachaType.Jewel)
         {
             var change = -UseJewelCount(GachaCount);
@@ -270,8 +267,8 @@ public sealed partial class SM_Gacha
     /// <summary>New boards become owned; boards already owned pay medals by rarity.</summary>
     public void GachaRandomSlect_LocalSave()
     {
-        if (App is not { } app || C_TBManager is not { } boards)
-            return;
+        var app = App;
+        var boards = C_TBManager;
         var medals = 0;
         foreach (var result in C_GachaGetItemData)
         {

@@ -60,8 +60,9 @@ public sealed class MainGalleryViewController : WaitBehaviour
     public void Button_Still_Clicked_Before()
     {
         AudioManager.instance._Play("ok");
-        if (Remote && StageDataManager.Instance is { } stages)
+        if (Remote)
         {
+            var stages = StageDataManager.Instance;
             mStillButton.ShowLoadingView();
             stages.UpdateStatusOfListStillAndBGData();
             stages.UpdateStatusOfListBackground();

@@ -46,15 +46,12 @@ public sealed partial class SM_Home
         yield return Yield.For(Run(GetNews()));
 
         var login = DownloadingStatus.Waitting;
-        if (AWS_APIManager.Instance is { } backend)
-        {
-            Run(
-                backend.IEnumerator_UpdateLastLogin(ok =>
-                    login = ok ? DownloadingStatus.Success : DownloadingStatus.Fail
-                )
-            );
-            yield return Yield.Until(() => login != DownloadingStatus.Waitting);
-        }
+        Run(
+            AWS_APIManager.Instance.IEnumerator_UpdateLastLogin(ok =>
+                login = ok ? DownloadingStatus.Success : DownloadingStatus.Fail
+            )
+        );
+        yield return Yield.Until(() => login != DownloadingStatus.Waitting);
 
         // The shop counts its limited offers' hours from the first visit home, so that time is kept before they
         // are looked at.

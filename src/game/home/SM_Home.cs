@@ -183,8 +183,9 @@ public sealed partial class SM_Home : SceneMainManager
         Log.Info("ボイス再生");
         NTPTimeManager.Instance?.GetNow(now =>
         {
-            if (now is not { } time || AudioManager.instance is not { } audio)
+            if (now is not { } time)
                 return;
+            var audio = AudioManager.instance;
             var voice = HomeRules.TapVoice(iNowCharaNo, time.Hour);
             audio._StopVoice();
             audio._PlayVoice(voice, 0, true);
@@ -294,8 +295,9 @@ public sealed partial class SM_Home : SceneMainManager
     /// <summary>The settings button is marked while the story has opened a character that the list has not.</summary>
     void ShowSettingsBadge()
     {
-        if (goLeftIcon.Length == 0 || StageDataManager.Instance is not { } stages)
+        if (goLeftIcon.Length == 0)
             return;
+        var stages = StageDataManager.Instance;
         var badge = HomeRules.SettingsBadge(
             PPManager.instance.GetString(PPKey.string_Home_homeCharaSet, HomeRules.DefaultFlags),
             stages.GetStatusOfStage(2, 21) == StageStatus.Clear,

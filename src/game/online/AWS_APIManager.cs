@@ -40,7 +40,12 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
 
     bool creatingUser;
 
-    public static AWS_APIManager? AWS_APIManagerInstance => Instance;
+    /// <summary>The one of the start-up scene, registered on first use.</summary>
+    /// <exception cref="InvalidOperationException">The start-up scene has not made one.</exception>
+    public static new AWS_APIManager Instance => StartUpObjects.Required(SingletonMB<AWS_APIManager>.Instance);
+
+    /// <inheritdoc cref="Instance"/>
+    public static AWS_APIManager AWS_APIManagerInstance => Instance;
 
     static OnlineSettings Online => Game.Settings.Online;
 

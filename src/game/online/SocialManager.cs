@@ -248,7 +248,7 @@ public sealed class SocialManager : SingletonMB<SocialManager>
             FixedText.Get("[アプリ名：") + name + "]",
             "[OSVer：" + os + "]",
             FixedText.Get("[端末：") + DeviceInfo.DeviceModel + "]",
-            FixedText.Get("[ユーザーID：") + (AWS_APIManager.Instance?.GetUserID() ?? "") + "]",
+            FixedText.Get("[ユーザーID：") + (AWS_APIManager.Instance.GetUserID() ?? "") + "]",
             "=========",
             FixedText.Get("問い合わせ内容をお願いします")
         );

@@ -110,8 +110,8 @@ public sealed class WebCSVReader : WaitBehaviour
     public void ShowErrorPopup(string messageId)
     {
         var texts = AWS_APIManager.Instance;
-        var header = texts?.GetErrMsg("ErrTitle") ?? "ErrTitle";
-        var body = texts?.GetErrMsg(messageId) ?? messageId;
+        var header = texts.GetErrMsg("ErrTitle");
+        var body = texts.GetErrMsg(messageId);
         Log.Warning(header + ": " + body);
         if (SceneMainManager.Current is not { } manager)
             return;

@@ -84,8 +84,8 @@ public sealed class Popup_TicketCrown : Component
         );
         ButtonSkipCrown.OnClick.SetListener(() =>
         {
-            if (owned && CrownDataManager.Instance is { } crowns)
-                crowns.Force_Hide_Crown = true;
+            if (owned)
+                CrownDataManager.Instance.Force_Hide_Crown = true;
             Action_PlayGame?.Invoke();
         });
         if (owned)

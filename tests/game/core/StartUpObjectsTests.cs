@@ -33,6 +33,7 @@ public sealed class StartUpObjectsTests : IDisposable
         ("MainEventSystem", () => MainEventSystem.Instance),
         ("LoginBonusManager", () => LoginBonusManager.Instance),
         ("AssetBundleDownloader", () => AssetBundleDownloader.Instance),
+        ("AWS_APIManager", () => AWS_APIManager.Instance),
     ];
 
     readonly TempGame game = new();

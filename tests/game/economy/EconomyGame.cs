@@ -49,11 +49,11 @@ public sealed class EconomyGame : IDisposable
             PurchasePopupManager: {}
           - {name: DBManager, PresentBoxManager: {}}
           - {name: StageDataManager, StageDataManager: {}, ChapterDataManager: {}, CrownDataManager: {}}
+          - {name: AWS_APIManager, AWS_APIManager: {}}
         """;
 
     const string OnlineNodes = """
 
-          - {name: AWS_APIManager, AWS_APIManager: {}}
           - {name: NTPTimeManager, NTPTimeManager: {}}
         """;
 
@@ -89,7 +89,10 @@ public sealed class EconomyGame : IDisposable
     readonly TempGame? offline;
     readonly OnlineGame? online;
 
-    /// <summary>Offline: the wallets talk to no backend. Online: a server takes every ledger record.</summary>
+    /// <summary>
+    /// Offline: no backend is set, so each call fails at once, as with no network, and the ledger waits unsent.
+    /// Online: a server takes every ledger record.
+    /// </summary>
     public EconomyGame(bool withServer = false)
     {
         if (withServer)

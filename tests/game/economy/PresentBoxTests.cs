@@ -287,7 +287,7 @@ public sealed class ServerGiftTests : IDisposable
 
     static PresentBoxManager Box => PresentBoxManager.Instance;
 
-    string User => AWS_APIManager.Instance!.GetUserID()!;
+    string User => AWS_APIManager.Instance.GetUserID()!;
 
     List<(int kind, int count, int reason, int flag, string product)> Rows() =>
         [
@@ -307,7 +307,7 @@ public sealed class ServerGiftTests : IDisposable
     [Fact]
     public void A_gift_becomes_its_rows_once_even_when_the_backend_could_not_delete_it()
     {
-        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Assert.True(AWS_APIManager.Instance.CreateUserDataRecord());
         var database = game.Online.Server.Database;
         database.PutGift(
             new Pelq.Server.Gift

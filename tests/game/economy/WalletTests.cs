@@ -14,7 +14,7 @@ public sealed class JewelWalletTests : IDisposable
 
     static StoneManager Stones => EconomyGame.Stones;
 
-    string User => AWS_APIManager.Instance!.GetUserID()!;
+    string User => AWS_APIManager.Instance.GetUserID()!;
 
     List<int> Ledger(string endpoint, string field) =>
         [.. game.Online.Server.Database.LedgerBodies(User, endpoint).Select(b => (int)JsonNode.Parse(b)![field]!)];
@@ -41,7 +41,7 @@ public sealed class JewelWalletTests : IDisposable
         int freeAfter
     )
     {
-        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Assert.True(AWS_APIManager.Instance.CreateUserDataRecord());
         Stones.StonePurchaseUpdate(paid);
         Stones.StoneFreeUpdate(free, 7);
 
@@ -66,7 +66,7 @@ public sealed class JewelWalletTests : IDisposable
     [Fact]
     public void A_wrong_signed_change_or_a_spend_beyond_the_jewels_held_sends_and_saves_nothing()
     {
-        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Assert.True(AWS_APIManager.Instance.CreateUserDataRecord());
         Stones.StonePurchaseUpdate(4);
         Stones.StoneFreeUpdate(6, 0);
 
@@ -85,7 +85,7 @@ public sealed class JewelWalletTests : IDisposable
     [Fact]
     public void Bulk_free_jewels_add_every_count_and_reach_the_ledger_as_one_record()
     {
-        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Assert.True(AWS_APIManager.Instance.CreateUserDataRecord());
         Stones.StoneFreeUpdateBulk(["10", "", "05"], ["1", "", "2"], 15);
 
         Assert.Equal(15, Stones.GetStoneFreeQty());
@@ -99,7 +99,7 @@ public sealed class JewelWalletTests : IDisposable
     [Fact]
     public void A_spend_made_while_the_server_is_away_reaches_it_at_the_next_start_and_only_once()
     {
-        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Assert.True(AWS_APIManager.Instance.CreateUserDataRecord());
         Stones.StonePurchaseUpdate(30);
         Stones.StoneFreeUpdate(10, 0);
         game.Online.Server.Faults.Set(new ServerFault(FaultKind.Down, FaultScope.Backend));
@@ -124,7 +124,7 @@ public sealed class JewelWalletTests : IDisposable
     [Fact]
     public void A_reply_of_200_that_does_not_read_as_the_backends_leaves_the_records_waiting()
     {
-        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Assert.True(AWS_APIManager.Instance.CreateUserDataRecord());
         game.Online.Server.Faults.Set(new ServerFault(FaultKind.Malformed, FaultScope.Backend));
 
         Stones.StonePurchaseUpdate(60);
@@ -140,7 +140,7 @@ public sealed class JewelWalletTests : IDisposable
     [Fact]
     public void A_kill_between_sending_a_record_and_forgetting_it_books_it_once()
     {
-        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Assert.True(AWS_APIManager.Instance.CreateUserDataRecord());
         Stones.StoneFreeUpdate(50, 0);
         using var stops = game.Snapshots();
         Assert.True(Stones.StoneRemove(-20, (int)StoneRemoveReason.StageSelect));
@@ -162,7 +162,7 @@ public sealed class JewelWalletTests : IDisposable
     [Fact]
     public void A_spend_inside_a_batch_that_rolls_back_sends_nothing()
     {
-        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Assert.True(AWS_APIManager.Instance.CreateUserDataRecord());
         Stones.StoneFreeUpdate(50, 0);
         using (Engine.Saves.Batch())
             Assert.True(Stones.StoneRemove(-20, (int)StoneRemoveReason.ShopExchange));

@@ -20,7 +20,7 @@ public sealed class GachaPurchaseTests : IDisposable
         Log.Written += Collect;
         game.Start("InitApp", seed: 3);
         Steps(0.34f);
-        Assert.True(AWS_APIManager.Instance!.CreateUserDataRecord());
+        Assert.True(AWS_APIManager.Instance.CreateUserDataRecord());
         PPManager.instance.SetInt(PPKey.int_AppItem_StoneFree, 600, true);
         Engine.Scenes.Load(SceneName.Gacha);
         for (var i = 0; i < 1200 && Gacha?.OpenGachaPageNo.Count is null or 0; i++)
@@ -59,7 +59,7 @@ public sealed class GachaPurchaseTests : IDisposable
     }
 
     long BoardRecords =>
-        game.Server.Database.LedgerCount(AWS_APIManager.Instance!.GetUserID()!, "training-board-history");
+        game.Server.Database.LedgerCount(AWS_APIManager.Instance.GetUserID()!, "training-board-history");
 
     void DrawTen()
     {

@@ -110,7 +110,7 @@ public sealed class OnlineGame : IDisposable
             BackendTimeout = TimeSpan.FromSeconds(1),
         };
 
-    public static AWS_APIManager Backend => AWS_APIManager.Instance!;
+    public static AWS_APIManager Backend => AWS_APIManager.Instance;
 
     public static NTPTimeManager Time => NTPTimeManager.Instance!;
 
@@ -142,7 +142,7 @@ public sealed class OnlineGame : IDisposable
         Game.Start(inStep ? InStep(settings) : settings);
         Engine.Step();
         Engine.Step();
-        Assert.NotNull(AWS_APIManager.Instance);
+        Assert.True(AWS_APIManager.Instance.IsAlive());
     }
 
     /// <summary>Steps the engine until the condition holds; fails after that many seconds of real time.</summary>

@@ -27,8 +27,9 @@ public partial class StageBase
             menu.actionConfigMenu(false);
         if (vir_MoveViewBefore())
             return;
-        if (sound is not null && AudioManager.instance is { } audio)
+        if (sound is not null)
         {
+            var audio = AudioManager.instance;
             audio._SetData_SE(sound);
             audio._Play(sound);
         }

@@ -264,7 +264,8 @@ public sealed partial class TalkManager
     {
         if (AppManager.instance.appgamemode is not enumGameMode.MainStory)
             return false;
-        if (CrownDataManager.Instance is not { Force_Hide_Crown: false } crowns)
+        var crowns = CrownDataManager.Instance;
+        if (crowns.Force_Hide_Crown)
             return false;
         return StageDataManager.Instance.mPlayingStageData?.Index is { } stage && crowns.IsIAPCrown(stage);
     }

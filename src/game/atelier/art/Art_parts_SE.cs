@@ -30,9 +30,9 @@ public sealed class Art_parts_SE : ExtendedBehaviour
 
     protected override void OnStart()
     {
-        if (!registered && AudioManager.instance is { } audio && SeName.Length > 0)
+        if (!registered && SeName.Length > 0)
         {
-            audio._SetData_SE(SeName, fVolume, IsLoopPlay);
+            AudioManager.instance._SetData_SE(SeName, fVolume, IsLoopPlay);
             registered = true;
         }
         repeat = Run(FirstSound());

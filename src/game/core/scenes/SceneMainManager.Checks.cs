@@ -283,7 +283,7 @@ public abstract partial class SceneMainManager
         ShowLoadingView(true, true, false);
         try
         {
-            Log.Info("--- okkkkkkk --- " + PPManager.PPManagerInstance?.ExportAllKeyData());
+            Log.Info("--- okkkkkkk --- " + PPManager.instance.ExportAllKeyData());
         }
         catch (Exception problem)
             when (problem is IOException or InvalidOperationException or UnauthorizedAccessException)

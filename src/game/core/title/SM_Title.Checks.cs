@@ -206,11 +206,6 @@ public sealed partial class SM_Title
         // The record is waited for at most 30 s. A time-out or a failure stops the checks here with a popup whose
         // answer reloads the title, so that nothing goes on into the game behind it.
         var backend = AWS_APIManager.Instance;
-        if (backend is null)
-        {
-            ShowError();
-            yield break;
-        }
         var outcome = UserRecordOutcome.Failed;
         yield return UserRecordWait.Run(
             this,

@@ -20,7 +20,7 @@ public sealed partial class SM_Title
     public void ViewUserInformation()
     {
         if (TextUserID.IsAlive())
-            TextUserID!.Text = "ID:" + AWS_APIManager.Instance?.GetUserID();
+            TextUserID!.Text = "ID:" + AWS_APIManager.Instance.GetUserID();
     }
 
     /// <summary>How far the story has come, as a level of the title picture (0 to 7).</summary>

@@ -75,8 +75,8 @@ public sealed class DebugStageJump : Component
         AppManager.instance.appgamemode = enumGameMode.MainStory;
         if (marked)
             StageDataManager.Instance.MainStory_Start(row);
-        else if (StageDataManager.Instance is { } stages)
-            stages.mPlayingStageData = row;
+        else
+            StageDataManager.Instance.mPlayingStageData = row;
         SceneLoadManager.Instance.LoadScene(SceneName.Game, SceneLoadManager.DEFAULT_MOVE_WAIT);
     }
 

@@ -52,7 +52,8 @@ public sealed partial class DebugMenu
         _ = amount;
         switch (key)
         {
-            case "Tutorial Clear" when StageDataManager.Instance is { } stages:
+            case "Tutorial Clear":
+                var stages = StageDataManager.Instance;
                 var cleared = eventType == 1;
                 stages.Prefs_RollbackToDefault_ChapterAndStage();
                 stages.Prefs_OpenChapter(cleared ? 1 : 0, false);

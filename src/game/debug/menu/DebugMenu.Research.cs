@@ -110,8 +110,7 @@ public sealed partial class DebugMenu
     /// <summary>One row per character to open or reset all its boards, and one row per board for its level.</summary>
     public void DebugMenu_TrainingBoard(int tab)
     {
-        if (C_TBManager is not { } boards)
-            return;
+        var boards = C_TBManager;
         boards.Init_CharacterTrainingBoard();
         var names = new[] { "ALL" }
             .Concat(TrainingBoardManager.Characters.Select(GlobalText.Get_CSV_Common_UIText))
@@ -140,7 +139,8 @@ public sealed partial class DebugMenu
         Log.Info(
             "DebugBtnEvent_TrainingBoard mKey => " + key + "mEventType => " + eventType + "mAddValue => " + amount
         );
-        if (C_TBManager is not { } boards || boards.C_CharacterTBData.Length == 0)
+        var boards = C_TBManager;
+        if (boards.C_CharacterTBData.Length == 0)
         {
             UpdateViewField(key, -1);
             return;
@@ -204,17 +204,18 @@ public sealed partial class DebugMenu
 
     int? BoardLevel(string key)
     {
+        // Only a board's key, character and board, reads the boards.
         var parts = key.Split('-');
         if (
             parts.Length != 2
-            || C_TBManager is not { } boards
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var c)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var b)
-            || c >= boards.C_CharacterTBData.Length
-            || b >= boards.C_CharacterTBData[c].C_TBList.Length
         )
             return null;
-        return boards.C_CharacterTBData[c].C_TBList[b].BoardLv;
+        var boards = C_TBManager.C_CharacterTBData;
+        if (c >= boards.Length || b >= boards[c].C_TBList.Length)
+            return null;
+        return boards[c].C_TBList[b].BoardLv;
     }
 
     static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);

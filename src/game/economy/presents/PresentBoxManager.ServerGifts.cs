@@ -18,16 +18,14 @@ public sealed partial class PresentBoxManager
     {
         if (GetDBChkFlg)
             yield break;
-        if (AWS_APIManager.Instance is { } backend)
-        {
-            List<Dictionary<string, string?>>? gifts = null;
-            yield return backend.IEnumerator_GetGiftData(list => gifts = list);
-            yield return ImportGifts("user-gift", gifts ?? []);
+        var backend = AWS_APIManager.Instance;
+        List<Dictionary<string, string?>>? gifts = null;
+        yield return backend.IEnumerator_GetGiftData(list => gifts = list);
+        yield return ImportGifts("user-gift", gifts ?? []);
 
-            gifts = null;
-            yield return backend.IEnumerator_GetGiftPurchaseItemData(list => gifts = list);
-            yield return ImportGifts("user-gift-purchase-item", gifts ?? []);
-        }
+        gifts = null;
+        yield return backend.IEnumerator_GetGiftPurchaseItemData(list => gifts = list);
+        yield return ImportGifts("user-gift-purchase-item", gifts ?? []);
         GetDBChkFlg = true;
     }
 
@@ -37,8 +35,9 @@ public sealed partial class PresentBoxManager
     /// </summary>
     public Steps ImportGifts(string endpoint, List<Dictionary<string, string?>> gifts)
     {
-        if (gifts.Count == 0 || AWS_APIManager.Instance is not { } backend)
+        if (gifts.Count == 0)
             yield break;
+        var backend = AWS_APIManager.Instance;
         Func<Dictionary<string, string?>, bool> write = endpoint == "user-gift" ? WriteGift : WriteStoreGift;
         var imported = ImportedGifts();
         var named = new List<string>();

@@ -213,8 +213,9 @@ public abstract class ShopExchangeCellBase : WaitBehaviour
     /// <summary>Starts the exchange with its success handler as the purchase manager's one-shot callback.</summary>
     protected void Exchange(ShopData row, Action<PurchaseData> onSuccess)
     {
-        if (PurchaseManager.Instance is not { } shop || !CanExchange())
+        if (!CanExchange())
             return;
+        var shop = PurchaseManager.Instance;
         shop.IAPSuccessCallbacks = onSuccess;
         shop.BuyItem(row);
     }

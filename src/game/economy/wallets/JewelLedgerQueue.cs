@@ -89,9 +89,9 @@ public static class JewelLedgerQueue
     /// refuses for good is logged and dropped. Nothing is sent while a batch of saved data is open, since the batch
     /// may yet roll back the records. Answers how many records still wait.
     /// </summary>
-    public static int SendPending(AWS_APIManager? backend)
+    public static int SendPending(AWS_APIManager backend)
     {
-        if (backend is null || Engine.Saves.InBatch)
+        if (Engine.Saves.InBatch)
             return Pending().Count;
         var pending = Pending();
         while (pending.Count > 0)

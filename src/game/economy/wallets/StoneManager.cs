@@ -154,9 +154,9 @@ public sealed class StoneManager : Component
         return true;
     }
 
-    static AWS_APIManager? Backend => AWS_APIManager.Instance;
+    static AWS_APIManager Backend => AWS_APIManager.Instance;
 
-    static int Platform => Backend?.GetPlatform() ?? 1;
+    static int Platform => Backend.GetPlatform();
 
     void SaveFree(int free, params JewelLedgerEntry[] records)
     {

@@ -91,7 +91,8 @@ public sealed class CharacterDetailViewController : WaitBehaviour
     {
         if (index < 0 || index >= arrayVoice.Length || arrayVoice[index].Length == 0)
             return;
-        if (AudioManager.instance is not { } sound || sound.isPlaySound(arrayVoice[index]))
+        var sound = AudioManager.instance;
+        if (sound.isPlaySound(arrayVoice[index]))
             return;
         sound._PlayVoice(arrayVoice[index], 0, true);
     }

@@ -316,7 +316,8 @@ public sealed partial class OfficialWorkDetailViewController : WaitBehaviour
 
     public void CheckBGM()
     {
-        if (AudioManager.instance is not { } sound || is_SoundRoom || sound.isPlaySound("lounge"))
+        var sound = AudioManager.instance;
+        if (is_SoundRoom || sound.isPlaySound("lounge"))
             return;
         sound._StopBGM(0);
         sound._PlayBGM("lounge", "no", 0, 1);

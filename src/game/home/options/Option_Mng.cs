@@ -255,8 +255,9 @@ public sealed class Option_Mng : ExtendedBehaviour
     public void OnVoiceValueChange(bool sample)
     {
         ApplyVolume(enumSoundType.VOICE, PPKey.float_Setting_VolumeVOICE, mSliderVoice.Value);
-        if (!sample || AudioManager.instance is not { } audio)
+        if (!sample)
             return;
+        var audio = AudioManager.instance;
         audio._StopVoice(0);
         audio._PlayVoice(VoiceSample, 0);
     }

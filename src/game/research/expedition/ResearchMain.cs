@@ -168,7 +168,8 @@ public sealed partial class ResearchMain : ResearchManager
     void ShowMap()
     {
         HideViews();
-        if (AudioManager.instance is { } audio && !audio.isPlaySound("research"))
+        var audio = AudioManager.instance;
+        if (!audio.isPlaySound("research"))
             audio._PlayBGM("research", "no", 0, 1);
         SM.HeaderViewInit(HeaderMode.MiniGameViewPt);
         SM.GC_Footer_MiniGame.FooterEnable(true, false);

@@ -41,7 +41,8 @@ public sealed partial class ResearchMain
 
     partial void OpenRuins()
     {
-        if (AudioManager.instance is { } audio && !audio.isPlaySound("remains"))
+        var audio = AudioManager.instance;
+        if (!audio.isPlaySound("remains"))
             audio._PlayBGM("remains", "no", 0, 1);
         SelectSpotNo = 4;
         if (ruinsFromMap)

@@ -16,9 +16,9 @@ public sealed partial class Stg_3_12 : StageBase
 
     protected override void vir_Begin()
     {
-        if (AudioManager.instance is { } audio)
-            foreach (var sound in new[] { "heroine_don", "katan" })
-                audio._SetData_SE(sound, 1, false, false);
+        var audio = AudioManager.instance;
+        foreach (var sound in new[] { "heroine_don", "katan" })
+            audio._SetData_SE(sound, 1, false, false);
     }
 
     protected override bool vir_bgTapAction(string strTargetName)

@@ -39,9 +39,9 @@ public sealed partial class Stg_3_14 : StageBase
 
     protected override void vir_Begin()
     {
-        if (AudioManager.instance is { } audio)
-            foreach (var sound in new[] { "keyopen", "water", "katan", "pi" })
-                audio._SetData_SE(sound, 1, false, false);
+        var audio = AudioManager.instance;
+        foreach (var sound in new[] { "keyopen", "water", "katan", "pi" })
+            audio._SetData_SE(sound, 1, false, false);
         bMoveNoPossible = true;
     }
 

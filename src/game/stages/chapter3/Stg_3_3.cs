@@ -55,9 +55,9 @@ public sealed class Stg_3_3 : StageBase
 
     protected override void vir_Begin()
     {
-        if (AudioManager.instance is { } audio)
-            foreach (var sound in new[] { "keyopen", "buu", "reizouko_open", "katan", "gatan", "pi" })
-                audio._SetData_SE(sound, 1, false, false);
+        var audio = AudioManager.instance;
+        foreach (var sound in new[] { "keyopen", "buu", "reizouko_open", "katan", "gatan", "pi" })
+            audio._SetData_SE(sound, 1, false, false);
         bMoveNoPossible = true;
     }
 

@@ -5,8 +5,9 @@ public sealed class Stg_4_11 : StageBase
 {
     protected override void vir_MoveAndTalkBefore()
     {
-        if (NowBgTemplateName() != "bg_tovasen1" || AudioManager.instance is not { } audio)
+        if (NowBgTemplateName() != "bg_tovasen1")
             return;
+        var audio = AudioManager.instance;
         audio._SetData_SE("zawa", 1, false, false);
         audio._Play("zawa");
     }

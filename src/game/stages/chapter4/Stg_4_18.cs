@@ -45,11 +45,9 @@ public sealed partial class Stg_4_18 : StageBase
 
     protected override void vir_Begin()
     {
-        if (AudioManager.instance is { } audio)
-            foreach (
-                var sound in new[] { "buu", "reizouko_open", "reizouko_close", "hikidashi_close", "hikidashi_open" }
-            )
-                audio._SetData_SE(sound, 1, false, false);
+        var audio = AudioManager.instance;
+        foreach (var sound in new[] { "buu", "reizouko_open", "reizouko_close", "hikidashi_close", "hikidashi_open" })
+            audio._SetData_SE(sound, 1, false, false);
     }
 
     protected override bool vir_bgTapAction(string strTargetName)

@@ -60,9 +60,9 @@ public sealed partial class Stg_5_6 : StageBase
             talk.listRightAllow.Add(Centre);
         }
         bMoveNoPossible = true;
-        if (AudioManager.instance is { } audio)
-            foreach (var sound in new[] { "gimmick_knock", "gimmick_bell", "keyopen", "door_open2", "garage_shutter" })
-                audio._SetData_SE(sound, 1, false, false);
+        var audio = AudioManager.instance;
+        foreach (var sound in new[] { "gimmick_knock", "gimmick_bell", "keyopen", "door_open2", "garage_shutter" })
+            audio._SetData_SE(sound, 1, false, false);
     }
 
     protected override bool vir_chkTapSE(string strTarget) =>

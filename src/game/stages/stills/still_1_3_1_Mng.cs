@@ -90,7 +90,8 @@ public sealed class still_1_3_1_Mng : StillScript
     void stopOtome2SE()
     {
         Log.Info("SE_Stop!==================");
-        if (AudioManager.instance is { } sound && sound.PlayBGMName.Length > 0)
+        var sound = AudioManager.instance;
+        if (sound.PlayBGMName.Length > 0)
             sound._Stop(sound.PlayBGMName);
     }
 

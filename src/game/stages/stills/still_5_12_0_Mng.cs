@@ -38,8 +38,9 @@ public sealed class still_5_12_0_Mng : StillScript
 
     void JustForGallery()
     {
-        if (StillPicture.FindStage("SM_Gallery") is null || AudioManager.instance is not { } sound)
+        if (StillPicture.FindStage("SM_Gallery") is null)
             return;
+        var sound = AudioManager.instance;
         volumeBefore = sound.fBGMVolme;
         sound.fBGMVolme *= GalleryLoudness;
         sound._SetData_BGM("kyousoukyoku_a", 1, loop: false);
@@ -52,8 +53,8 @@ public sealed class still_5_12_0_Mng : StillScript
 
     protected override void OnDestroy()
     {
-        if (volumeBefore is { } volume && AudioManager.instance is { } sound)
-            sound.fBGMVolme = volume;
+        if (volumeBefore is { } volume)
+            AudioManager.instance.fBGMVolme = volume;
     }
 
     Steps sc_animPlay()

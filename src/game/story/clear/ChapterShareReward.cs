@@ -17,11 +17,6 @@ public static class ChapterShareReward
             Log.Warning("--- no item kind " + row.SNSShare_Get + " for the share of chapter " + row.Index + " ---");
             return;
         }
-        if (PresentBoxManager.Instance is not { } presents)
-        {
-            Log.Warning("--- no present box for the share of chapter " + row.Index + " ---");
-            return;
-        }
-        presents.CreatePresentRecord((int)kind, 1, PresentReason, null, 0);
+        PresentBoxManager.Instance.CreatePresentRecord((int)kind, 1, PresentReason, null, 0);
     }
 }

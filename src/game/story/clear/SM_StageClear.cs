@@ -103,9 +103,9 @@ public sealed class SM_StageClear : SceneMainManager
         Set_UIText_Via_Resource(SM_Gallery.UITextTable);
         if (InstantiateObj("StillRoomView", InstPosPanel.Popup) is not { } made)
             return null;
-        made.Find("Backdrop")?.SetActive(true);
-        made.Find("Close")?.SetActive(true);
-        made.GetComponent<StillAndBackgroundViewController>()?.SetupData();
+        made.FindRequired("Backdrop").SetActive(true);
+        made.FindRequired("Close").SetActive(true);
+        made.GetRequiredComponent<StillAndBackgroundViewController>().SetupData();
         return made;
     }
 

@@ -71,8 +71,8 @@ public sealed partial class PopupTicketManager
         if (figure is null)
             return;
         var made = GuiTools.AddChild(body.FindRequired("Figure"), figure.Root);
-        made.Find("Image_01")?.SetActive(!second);
-        made.Find("Image_02")?.SetActive(second);
+        made.FindRequired("Image_01").SetActive(!second);
+        made.FindRequired("Image_02").SetActive(second);
     }
 
     /// <summary>A chapter's crowns, owned or not, with the way to its crown shop.</summary>

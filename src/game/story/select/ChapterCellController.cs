@@ -76,9 +76,9 @@ public sealed class ChapterCellController : WaitBehaviour
         }
         CurrentStage_Text.Node.SetActive(!isSpecialStory);
         Node.FindRequired("Body/Image_Completed").SetActive(false);
-        if (!isSpecialStory && status != ChapterStatus.Lock && StageDataManager.Instance is { } stages)
+        if (!isSpecialStory && status != ChapterStatus.Lock)
         {
-            var list = stages.GetListStatusOfStage(mChapterIndex);
+            var list = StageDataManager.Instance.GetListStatusOfStage(mChapterIndex);
             CurrentStage_Text.Text = ClearedText(list);
             Node.FindRequired("Body/Image_Completed").SetActive(list.All(s => s == StageStatus.Clear));
         }

@@ -37,10 +37,7 @@ public sealed class SM_StageSelect : SceneMainManager
         GC_Common_header?.View_HeaderTitleText(FixedText.Get("選擇關卡"));
         GC_Common_header?.View_HeaderInfoText(FixedText.Get("可以進一步閱讀故事"));
         var fetched = 0;
-        if (ChapterDataManager.Instance is { } chapters)
-            chapters.Fetch_Chapter_Release_Date(ok => fetched = ok ? 1 : 2);
-        else
-            fetched = 2;
+        ChapterDataManager.Instance.Fetch_Chapter_Release_Date(ok => fetched = ok ? 1 : 2);
         while (fetched == 0)
             yield return null;
         if (fetched == 2)

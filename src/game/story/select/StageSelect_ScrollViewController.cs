@@ -78,7 +78,7 @@ public sealed class StageSelect_ScrollViewController : Component
             Place(made, row);
             var line = pools!.Take(row.LineWidth == mCellWidth ? "StageLine" : "StageHalfLine");
             line.Name = "StageLine-" + row.Index;
-            line.GetComponent<SwitchOnOff>()?.SetOnOff(row.Status != StageStatus.Lock);
+            line.GetRequiredComponent<SwitchOnOff>().SetOnOff(row.Status != StageStatus.Lock);
             line.SetParent(Content);
             line.SetActive(row.Stage != 1);
             Place(line, row);

@@ -1,4 +1,5 @@
 using Pelq.Game.Economy;
+using Pelq.Game.Online;
 using Pelq.Game.Story;
 using Pelq.Game.Tests.Core.Popups;
 using Pelq.Platform.UI;
@@ -21,6 +22,7 @@ public sealed class HeaderTests : ShippedContentTest
         app.GC_StoneManager = root.AddComponent<StoneManager>();
         app.GC_TicketManager = root.AddComponent<TicketManager>();
         app.GC_EnergyPtManager = root.AddComponent<EnergyPtManager>();
+        root.AddComponent<AWS_APIManager>();
         header = MyMethod.LoadTemplate("Header/Panel_Header").Instantiate(Panel).GetComponent<Common_header>()!;
     }
 
