@@ -57,23 +57,107 @@ public sealed class SaveStorePropertyTests
         (step, key, i, f, text) => new Op(step, key, i, f, text)
     );
 
-    // What the store holds in memory, what its file holds, and what the open batch has written so far.
+    // What the store holds in memory, what its file and its last good copy hold, and what the open batch has
+    // written so far.
     sealed class Model
     {
         public Dictionary<string, object> Memory = [];
         public Dictionary<string, object> Disk = [];
         public List<int> DiskRows = [];
         public int Depth;
-        public bool Doomed;
-        public Dictionary<string, object> MemoryAtBegin = [];
+        bool doomed;
+        bool emptyPending;
+        Dictionary<string, object> memoryAtBegin = [];
+        bool emptyPendingAtBegin;
+        bool batchEmptied;
         public Dictionary<string, object> BatchDisk = [];
         public List<int> BatchRows = [];
+        Dictionary<string, object> lastGood = [];
+        List<int> lastGoodRows = [];
+
+        public List<int> Rows => Depth > 0 ? BatchRows : DiskRows;
+
+        public void DeleteAll()
+        {
+            Memory.Clear();
+            emptyPending = true;
+        }
+
+        public void Flush()
+        {
+            var emptied = emptyPending;
+            emptyPending = false;
+            if (Depth > 0)
+            {
+                BatchDisk = new(Memory);
+                batchEmptied |= emptied;
+                return;
+            }
+            Disk = new(Memory);
+            if (emptied)
+                RefreshLastGood(emptiedByPlayer: true);
+        }
+
+        public void Begin()
+        {
+            if (Depth++ > 0)
+                return;
+            memoryAtBegin = new(Memory);
+            emptyPendingAtBegin = emptyPending;
+            batchEmptied = false;
+            BatchDisk = new(Disk);
+            BatchRows = [.. DiskRows];
+        }
+
+        /// <summary>Ends the innermost scope; answers whether a commit of it must fail.</summary>
+        public bool End(bool commit)
+        {
+            doomed |= !commit;
+            if (--Depth > 0)
+                return false;
+            if (doomed)
+            {
+                RollBack();
+                return commit;
+            }
+            Disk = BatchDisk;
+            DiskRows = BatchRows;
+            if (batchEmptied)
+                RefreshLastGood(emptiedByPlayer: true);
+            return false;
+        }
 
         public void RollBack()
         {
-            Memory = new(MemoryAtBegin);
+            Memory = new(memoryAtBegin);
+            emptyPending = emptyPendingAtBegin;
             Depth = 0;
-            Doomed = false;
+            doomed = false;
+        }
+
+        public void Close()
+        {
+            if (Depth > 0)
+                RollBack();
+            Flush();
+            RefreshLastGood();
+        }
+
+        // A save found with no key at all is taken as lost: the last good copy, if it holds keys, comes back whole.
+        public void Open()
+        {
+            if (Disk.Count == 0 && lastGood.Count > 0)
+                (Disk, DiskRows) = (new(lastGood), [.. lastGoodRows]);
+            Memory = new(Disk);
+            RefreshLastGood();
+        }
+
+        // The copy never trades keys for none, unless the player emptied the save.
+        void RefreshLastGood(bool emptiedByPlayer = false)
+        {
+            if (Memory.Count == 0 && !emptiedByPlayer && lastGood.Count > 0)
+                return;
+            (lastGood, lastGoodRows) = (new(Disk), [.. DiskRows]);
         }
     }
 
@@ -132,6 +216,7 @@ public sealed class SaveStorePropertyTests
         using var folder = new TempFolder();
         var model = new Model();
         var store = Open(folder.Path);
+        model.Open();
         var batches = new Stack<SaveBatch>();
         try
         {
@@ -156,74 +241,57 @@ public sealed class SaveStorePropertyTests
                         break;
                     case Step.DeleteAll:
                         store.DeleteAll();
-                        model.Memory.Clear();
+                        model.DeleteAll();
                         break;
                     case Step.Flush:
                         store.Flush();
-                        if (model.Depth > 0)
-                            model.BatchDisk = new(model.Memory);
-                        else
-                            model.Disk = new(model.Memory);
+                        model.Flush();
                         break;
                     case Step.AddRow:
                         store.Execute("INSERT INTO goods (n) VALUES ($n)", ("$n", op.Int));
-                        (model.Depth > 0 ? model.BatchRows : model.DiskRows).Add(op.Int);
+                        model.Rows.Add(op.Int);
                         break;
                     case Step.Begin:
                         batches.Push(store.Batch());
-                        if (model.Depth++ == 0)
-                        {
-                            model.MemoryAtBegin = new(model.Memory);
-                            model.BatchDisk = new(model.Disk);
-                            model.BatchRows = [.. model.DiskRows];
-                        }
+                        model.Begin();
                         break;
                     case Step.Commit when batches.Count > 0:
-                        if (model.Depth == 1 && model.Doomed)
-                        {
+                        if (model.End(commit: true))
                             Assert.Throws<InvalidOperationException>(batches.Pop().Commit);
-                            model.RollBack();
-                            break;
-                        }
-                        batches.Pop().Commit();
-                        if (--model.Depth == 0)
-                        {
-                            model.Disk = model.BatchDisk;
-                            model.DiskRows = model.BatchRows;
-                        }
+                        else
+                            batches.Pop().Commit();
                         break;
                     case Step.Abandon when batches.Count > 0:
                         batches.Pop().Dispose();
-                        model.Doomed = true;
-                        if (--model.Depth == 0)
-                            model.RollBack();
+                        model.End(commit: false);
                         break;
                     case Step.Stop when batches.Count == 0:
                         AssertStopLeaves(folder, model);
                         break;
                     case Step.Reopen:
-                        // Closing rolls an open batch back, then flushes.
                         store.Dispose();
                         batches.Clear();
-                        if (model.Depth > 0)
-                            model.RollBack();
-                        model.Disk = new(model.Memory);
+                        model.Close();
                         store = Open(folder.Path);
-                        AssertHolds(store, model.Disk, model.DiskRows, "after a reopen");
+                        model.Open();
+                        AssertHolds(store, model.Memory, model.DiskRows, "after a reopen");
                         break;
                 }
-            AssertHolds(store, model.Memory, model.Depth > 0 ? model.BatchRows : model.DiskRows, "at the end");
+            AssertHolds(store, model.Memory, model.Rows, "at the end");
             while (batches.Count > 0)
+            {
                 batches.Pop().Dispose();
-            if (model.Depth > 0)
-                model.RollBack();
+                model.End(commit: false);
+            }
             AssertStopLeaves(folder, model);
         }
         finally
         {
             store.Dispose();
         }
+        model.Close();
         using var reopened = Open(folder.Path);
+        model.Open();
         AssertHolds(reopened, model.Memory, model.DiskRows, "after the last reopen");
     }
 
