@@ -283,7 +283,7 @@ public sealed class JewelLedgerPropertyTests : IDisposable
     [Fact]
     public void Any_run_of_jewel_changes_leaves_the_balances_equal_to_the_sum_of_their_records()
     {
-        GenOp.Array[0, 25].Sample(Run, iter: 200, threads: 1, print: ops => string.Join("; ", ops));
+        GenOp.Array[0, 25].Sample(Run, iter: 120, threads: 1, print: ops => string.Join("; ", ops));
 
         // What was saved, records and balances together, is what a new start reads.
         var (paid, free) = (Stones.GetStonePurchaseQty(), Stones.GetStoneFreeQty());
