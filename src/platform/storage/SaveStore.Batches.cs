@@ -16,6 +16,9 @@ public sealed partial class SaveStore
         public int Depth { get; set; }
         public bool Doomed { get; set; }
 
+        // Whether a flush inside the batch emptied the save, which the good copy follows once the batch is written.
+        public bool Emptied { get; set; }
+
         // The keys as they were when the batch began, put back when it rolls back.
         public Dictionary<string, StoredValue> Values { get; } = values;
         public HashSet<string> DirtyKeys { get; } = dirtyKeys;
@@ -92,7 +95,10 @@ public sealed partial class SaveStore
             throw WriteFailed("A batch of saved data could not be written.", e);
         }
         ending.Transaction.Dispose();
-        RefreshLastGoodIfDue();
+        if (ending.Emptied)
+            RefreshLastGood(emptiedByPlayer: true);
+        else
+            RefreshLastGoodIfDue();
     }
 
     void AbandonBatch()

@@ -166,6 +166,7 @@ public sealed partial class SaveStore : IDisposable
         if (batch is not null)
         {
             var transaction = batch.Transaction;
+            batch.Emptied |= deleteAllPending;
             Write(
                 () =>
                 {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using CsCheck;
 using Pelq.Game.Economy;
 
 namespace Pelq.Game.Tests.Economy;
@@ -166,5 +168,127 @@ public sealed class ExchangePropertyTests : IDisposable
         }
         // The run must meet both ends: exchanges that go through and exchanges that are refused.
         Assert.True(grantedRuns > 30 && refusedRuns > 30, $"{grantedRuns} granted, {refusedRuns} refused");
+    }
+}
+
+/// <summary>Random runs of jewel changes, some rolled back, checked against the records they leave for the backend.</summary>
+public sealed class JewelLedgerPropertyTests : IDisposable
+{
+    readonly EconomyGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    enum Change
+    {
+        Paid,
+        Free,
+        Bulk,
+        Spend,
+    }
+
+    sealed record Op(Change Change, int Amount, int[] Counts, bool RolledBack)
+    {
+        public override string ToString() =>
+            (RolledBack ? "rolled back " : "")
+            + (Change == Change.Bulk ? $"Bulk({string.Join(",", Counts)})" : $"{Change}({Amount})");
+    }
+
+    static readonly Gen<Op> GenOp = Gen.Select(
+        Gen.Enum<Change>(),
+        Gen.Int[-40, 400],
+        Gen.Int[0, 120].Array[1, 4],
+        Gen.Frequency((5, Gen.Const(false)), (1, Gen.Const(true))),
+        (change, amount, counts, rolledBack) =>
+            new Op(change, change == Change.Spend ? -amount : amount, counts, rolledBack)
+    );
+
+    static StoneManager Stones => EconomyGame.Stones;
+
+    static void Apply(Op op)
+    {
+        switch (op.Change)
+        {
+            case Change.Paid:
+                Stones.StonePurchaseUpdate(op.Amount);
+                break;
+            case Change.Free:
+                Stones.StoneFreeUpdate(op.Amount, 7);
+                break;
+            case Change.Bulk:
+                var counts = op.Counts.Select(c => c.ToString(CultureInfo.InvariantCulture)).ToArray();
+                Stones.StoneFreeUpdateBulk(counts, [.. counts.Select(_ => "3")], op.Counts.Sum());
+                break;
+            default:
+                Stones.StoneRemove(op.Amount, (int)StoneRemoveReason.Gacha);
+                break;
+        }
+    }
+
+    // What the records waiting for the backend add up to: the balance, the paid jewels spent, the free jewels given
+    // and spent.
+    static (int paid, int free, int paidSpent, int freeGiven, int freeSpent) Booked()
+    {
+        var pending = JewelLedgerQueue.Pending();
+        Assert.Equal(pending.Count, pending.Select(e => e.Id).Distinct().Count());
+        int Sum(string endpoint, Func<JewelLedgerEntry, int> amount) =>
+            pending.Where(e => e.Endpoint == endpoint).Sum(amount);
+        return (
+            Sum("update-user", e => e.Numbers[0]),
+            Sum("update-user", e => e.Numbers[1]),
+            Sum("use-history", e => e.Numbers[0]),
+            Sum("free-stone-history", e => e.Numbers[0])
+                + Sum("free-stone-history-bulk", e => e.Texts[0].Split(',').Sum(int.Parse)),
+            Sum("free-use-history", e => e.Numbers[0])
+        );
+    }
+
+    void Run(Op[] ops)
+    {
+        EconomyGame.PP.SetInt(PPKey.int_AppItem_StonePurchase, 0);
+        EconomyGame.PP.SetInt(PPKey.int_AppItem_StoneFree, 0);
+        EconomyGame.PP.SetString(PPKey.string_Stone_Unsent, "");
+        var (paid, free, paidSpent, freeGiven, freeSpent) = (0, 0, 0, 0, 0);
+        foreach (var op in ops)
+        {
+            if (op.RolledBack)
+            {
+                using (Engine.Saves.Batch())
+                    Apply(op);
+                continue;
+            }
+            Apply(op);
+            switch (op.Change)
+            {
+                case Change.Paid when op.Amount >= 0:
+                    paid += op.Amount;
+                    break;
+                case Change.Free when op.Amount >= 0:
+                    (free, freeGiven) = (free + op.Amount, freeGiven + op.Amount);
+                    break;
+                case Change.Bulk:
+                    (free, freeGiven) = (free + op.Counts.Sum(), freeGiven + op.Counts.Sum());
+                    break;
+                case Change.Spend when op.Amount <= 0 && paid + free + op.Amount >= 0:
+                    var fromPaid = Math.Min(paid, -op.Amount);
+                    (paid, paidSpent) = (paid - fromPaid, paidSpent + fromPaid);
+                    (free, freeSpent) = (free - (-op.Amount - fromPaid), freeSpent + (-op.Amount - fromPaid));
+                    break;
+            }
+        }
+        Assert.Equal((paid, free), (Stones.GetStonePurchaseQty(), Stones.GetStoneFreeQty()));
+        Assert.Equal((paid, free, paidSpent, freeGiven, freeSpent), Booked());
+        Assert.Equal(freeGiven - freeSpent, free);
+    }
+
+    [Fact]
+    public void Any_run_of_jewel_changes_leaves_the_balances_equal_to_the_sum_of_their_records()
+    {
+        GenOp.Array[0, 25].Sample(Run, iter: 120, threads: 1, print: ops => string.Join("; ", ops));
+
+        // What was saved, records and balances together, is what a new start reads.
+        var (paid, free) = (Stones.GetStonePurchaseQty(), Stones.GetStoneFreeQty());
+        game.Restart();
+        Assert.Equal((paid, free), (Stones.GetStonePurchaseQty(), Stones.GetStoneFreeQty()));
+        Assert.Equal((paid, free), (Booked().paid, Booked().free));
     }
 }

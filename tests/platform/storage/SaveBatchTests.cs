@@ -119,4 +119,24 @@ public sealed class SaveBatchTests : IDisposable
         using var reopened = OpenWithPurchases();
         Assert.Equal((0, 0), (reopened.GetInt("int_goods"), Purchases(reopened)));
     }
+
+    [Fact]
+    public void A_save_emptied_inside_a_batch_stays_empty_at_the_next_open()
+    {
+        using (var store = OpenWithPurchases())
+        {
+            store.SetInt("int_stones", 100);
+            store.Flush();
+        }
+        using (var store = OpenWithPurchases())
+        {
+            using var batch = store.Batch();
+            store.DeleteAll();
+            store.Flush();
+            batch.Commit();
+        }
+        using var reopened = OpenWithPurchases();
+        Assert.Empty(reopened.ListKeys());
+        Assert.Null(reopened.TakeNotice());
+    }
 }
