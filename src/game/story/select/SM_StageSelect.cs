@@ -41,8 +41,7 @@ public sealed class SM_StageSelect : SceneMainManager
             chapters.Fetch_Chapter_Release_Date(ok => fetched = ok ? 1 : 2);
         else
             fetched = 2;
-        while (fetched == 0)
-            yield return null;
+        yield return Frames.Until(() => fetched != 0);
         if (fetched == 2)
         {
             ShowPopupCheckInternet(() => SceneLoadManager.Instance.RefreshThisScene());
