@@ -27,7 +27,7 @@ public sealed partial class CodeNamesRule : IContentRule
     [GeneratedRegex(@"\bLoadScene\(""(?<name>[^""\\{}]+)""[,)]")]
     private static partial Regex SceneCall();
 
-    [GeneratedRegex(@"\bRunLabel\(""(?<name>[^""\\{}]+)""[,)]")]
+    [GeneratedRegex(@"\b(?:RunLabel|HandledBy)\(""(?<name>[^""\\{}]+)""[,)]")]
     private static partial Regex LabelCall();
 
     [GeneratedRegex(@"\bclass\s+Stg_(?<chapter>\d+)_(?<stage>\d+)\b")]

@@ -88,8 +88,7 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
         var transfer = Engine.Network.Send(PostRequest(endpoint, json), null);
         try
         {
-            while (!transfer.IsDone)
-                yield return null;
+            yield return Frames.Until(() => transfer.IsDone);
             Finish(reply, transfer.Response!);
         }
         finally
@@ -261,8 +260,7 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
         }
         if (creatingUser)
         {
-            while (creatingUser)
-                yield return null;
+            yield return Frames.Until(() => !creatingUser);
             result(HasUserId);
             yield break;
         }
@@ -289,8 +287,7 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
                 },
                 false
             );
-            while (!answered)
-                yield return null;
+            yield return Frames.Until(() => answered);
             // Without network time the user is still saved, with the device's time, so that the backend's record
             // is not forgotten.
             SaveUser(id, now ?? Engine.Clock.Now);

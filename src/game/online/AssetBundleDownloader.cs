@@ -43,8 +43,7 @@ public sealed class AssetBundleDownloader : AssetBundleChecker
     Steps DownloadViaGET(List<string> names, OnDownloadProgressUpdate update)
     {
         var cache = Engine.Services.Bundles;
-        while (!cache.IsReady)
-            yield return null;
+        yield return Frames.Until(() => cache.IsReady);
         var count = (float)names.Count;
         for (var i = 0; i < names.Count; i++)
         {

@@ -134,8 +134,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
                     message = text;
                 }
             );
-            while (current is null)
-                yield return null;
+            yield return Frames.Until(() => current is not null);
             if (message.Length > 0)
             {
                 ShowError(message, Finish);
@@ -145,9 +144,8 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
             {
                 double? size = null;
                 bundles.GetSizeMustDownload(names, mb => size = mb);
-                while (size is null)
-                    yield return null;
-                sizeMustDownload = WholeMegabytes(size.Value);
+                yield return Frames.Until(() => size is not null);
+                sizeMustDownload = WholeMegabytes(size!.Value);
                 yield return Yield.Seconds(0.2f);
                 if (sizeMustDownload >= ConfirmSizeMB)
                 {
@@ -164,8 +162,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
                         );
                     else
                         choice = 0;
-                    while (choice < 0)
-                        yield return null;
+                    yield return Frames.Until(() => choice >= 0);
                     yield return Yield.Seconds(0.5f);
                     if (choice != 1)
                     {
@@ -199,8 +196,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
                         downloadStatus = DownloadingStatus.Success;
                 }
             );
-        while (downloadStatus == DownloadingStatus.Waitting)
-            yield return null;
+        yield return Frames.Until(() => downloadStatus != DownloadingStatus.Waitting);
         yield return Yield.Seconds(0.25f);
         Finish();
         if (downloadStatus != DownloadingStatus.Fail)

@@ -111,8 +111,7 @@ public sealed class NTPTimeManager : SingletonMB<NTPTimeManager>
                 web = t;
                 done = true;
             });
-            while (!done)
-                yield return null;
+            yield return Frames.Until(() => done);
             if (web is { } value)
             {
                 SetTime(value.UtcDateTime + Zone);
@@ -168,8 +167,7 @@ public sealed class NTPTimeManager : SingletonMB<NTPTimeManager>
                 },
                 true
             );
-            while (!done)
-                yield return null;
+            yield return Frames.Until(() => done);
             if (time is null)
                 continue;
             Log.Info("--- " + server + " ::: " + Date.ToString(CultureInfo.InvariantCulture));
@@ -184,8 +182,7 @@ public sealed class NTPTimeManager : SingletonMB<NTPTimeManager>
             web = t;
             answered = true;
         });
-        while (!answered)
-            yield return null;
+        yield return Frames.Until(() => answered);
         if (web is null)
         {
             ReportServer("NULL");

@@ -169,8 +169,7 @@ public abstract class NetworkExtensions : WaitBehaviour
             },
             forceGet
         );
-        while (!answered)
-            yield return null;
+        yield return Frames.Until(() => answered);
         found(now);
     }
 
@@ -181,15 +180,14 @@ public abstract class NetworkExtensions : WaitBehaviour
         var transfer = Engine.Network.Send(request, r => response = r);
         try
         {
-            while (response is null)
-                yield return null;
+            yield return Frames.Until(() => response is not null);
         }
         finally
         {
             if (response is null)
                 transfer.Cancel();
         }
-        done(response);
+        done(response!);
     }
 
     /// <summary>A caller's time-out in seconds, bounded by the fetch time-out setting.</summary>

@@ -51,8 +51,7 @@ public sealed partial class PopupTicketManager : WaitBehaviour
         {
             bool? skip = null;
             Confirm_SkipBreakingStage(stage, interrupted, answer => skip = answer);
-            while (skip is null)
-                yield return null;
+            yield return Frames.Until(() => skip is not null);
             if (skip == false)
                 yield break;
         }

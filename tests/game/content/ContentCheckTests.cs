@@ -398,7 +398,7 @@ public sealed class ContentCheckTests
                     "stages/Stg_1_2.cs",
                     "sealed class Stg_1_2 : StageBase\n{\n    void Go()\n    {\n"
                         + "        RunLabel(\"s1\"); RunLabel(\"s2\"); RunLabel(\"s-\" + name);\n" // s2 ends the talk as s2-e
-                        + "        RunLabel(\"s3\");\n"
+                        + "        RunLabel(\"s3\"); HandledBy(\"s4\"); HandledBy(\"s2\");\n"
                         + "        audio._Play(\"bell\"); PlayStageSound(\"gong\");\n"
                         + "        RegisterSounds(\"bell\", \"horn\");\n"
                         + "        ShowStill(\"still_1_2\", panel, done); MakeStill(\"still_1_3\", panel);\n"
@@ -411,6 +411,7 @@ public sealed class ContentCheckTests
         Assert.Equal(
             [
                 "../src/stages/Stg_1_2.cs:6:19: PELQ0033: the label s3 is not in the talk script CsvJP/Game/MainStory/1-2",
+                "../src/stages/Stg_1_2.cs:6:36: PELQ0033: the label s4 is not in the talk script CsvJP/Game/MainStory/1-2",
                 "../src/stages/Stg_1_2.cs:7:46: PELQ0033: the sound gong is not in sound/aliases",
                 "../src/stages/Stg_1_2.cs:8:33: PELQ0033: the sound horn is not in sound/aliases",
                 "../src/stages/Stg_1_2.cs:9:57: PELQ0033: the picture still_1_3 is not under still/",

@@ -26,6 +26,16 @@ public partial class StageBase
     protected void RunLabel(string label) => Talk?.ctrAdvTalk(label, -1);
 
     /// <summary>
+    /// Runs the talk from a label and answers true: what a script's tap or end handler says when the label has taken
+    /// over.
+    /// </summary>
+    protected bool HandledBy(string label)
+    {
+        RunLabel(label);
+        return true;
+    }
+
+    /// <summary>
     /// A tap on a close-up's own ground (the view "zmbg_&lt;what&gt;(Clone)" itself, not a part of it) runs the close-up's
     /// line "s-zmbg_&lt;what&gt;"; true when the name was such a view.
     /// </summary>
@@ -34,8 +44,7 @@ public partial class StageBase
         const string Copy = "(Clone)";
         if (!name.StartsWith("zmbg_", StringComparison.Ordinal) || !name.EndsWith(Copy, StringComparison.Ordinal))
             return false;
-        RunLabel("s-" + name[..^Copy.Length]);
-        return true;
+        return HandledBy("s-" + name[..^Copy.Length]);
     }
 
     /// <summary>One white flash over the screen, as an opened lock gives.</summary>
@@ -61,8 +70,7 @@ public partial class StageBase
     {
         if (!reached || !listed.Contains(ended))
             return false;
-        RunLabel(label);
-        return true;
+        return HandledBy(label);
     }
 
     /// <summary>
@@ -76,8 +84,7 @@ public partial class StageBase
             heard = true;
             return false;
         }
-        RunLabel(label);
-        return true;
+        return HandledBy(label);
     }
 
     /// <summary>Shows or hides the header and item menus, as an event picture needs.</summary>
@@ -161,8 +168,7 @@ public partial class StageBase
         const string copy = "(Clone)";
         if (!name.StartsWith("zmbg_", StringComparison.Ordinal) || !name.EndsWith(copy, StringComparison.Ordinal))
             return false;
-        RunLabel("s-" + name[..^copy.Length]);
-        return true;
+        return HandledBy("s-" + name[..^copy.Length]);
     }
 
     /// <summary>

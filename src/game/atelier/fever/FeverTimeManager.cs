@@ -366,8 +366,7 @@ public sealed class FeverTimeManager : ExtendedBehaviour
                 outcome = status;
         };
         ads.PlayMovieAds();
-        while (outcome is null)
-            yield return null;
+        yield return Frames.Until(() => outcome is not null);
         // A video closed before its end gives nothing; the offer stays open.
         if (outcome != MovieAdsStatus.Finished)
             yield break;

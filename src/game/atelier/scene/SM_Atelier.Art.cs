@@ -89,8 +89,7 @@ public sealed partial class SM_Atelier
             yield return null;
             _ = Engine.Resources.Load<Template>(path)?.Root;
         }
-        while (Engine.Screen.FramesDrawn == 0)
-            yield return null;
+        yield return Frames.Until(() => Engine.Screen.FramesDrawn != 0);
         foreach (var _ in RehearseFirstTap())
             yield return null;
         foreach (var place in goTOP_Place)

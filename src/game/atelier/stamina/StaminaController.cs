@@ -66,8 +66,7 @@ public sealed class StaminaController : Component
     Steps StartUp()
     {
         fullPattern = AtelierRules.TimePattern;
-        while (!dataMng.is_DataRead || !timeGet.is_ready)
-            yield return null;
+        yield return Frames.Until(() => dataMng.is_DataRead && timeGet.is_ready);
         NowDateTime = timeGet.NowDateTime;
         dataMng.ChkCharaParam(iOrderNo);
         Init(
@@ -113,8 +112,7 @@ public sealed class StaminaController : Component
         // The frames counted on the old base go only when the new base comes: dropped before, the controller's time
         // would fall back to the old base while it waits, and a start stamped meanwhile would lie in its future.
         yield return null;
-        while (!timeGet.is_ready)
-            yield return null;
+        yield return Frames.Until(() => timeGet.is_ready);
         NowDateTime = timeGet.NowDateTime;
         AddTime = 0;
     }

@@ -97,8 +97,7 @@ public sealed partial class SM_Load : SceneMainManager
         {
             bool? changed = null;
             LoginBonusManager.instance.CheckDayChanged(answer => changed = answer);
-            while (changed is null)
-                yield return null;
+            yield return Frames.Until(() => changed is not null);
             if (changed == true)
             {
                 ShowPopup_Internet_BackTittle();
@@ -174,16 +173,14 @@ public sealed partial class SM_Load : SceneMainManager
         }
         var online = false;
         CheckInternetAndNTPtime(_ => online = true);
-        while (!online)
-            yield return null;
+        yield return Frames.Until(() => online);
 
         names = [.. names.Where(name => name.Length > 0).Distinct()];
         var downloader = AssetBundleDownloader.Instance;
         (bool Current, string Error)? check = null;
         downloader.CheckCRCOfAssetBundles(names, (current, message) => check = (current, message));
-        while (check is null)
-            yield return null;
-        if (check.Value.Error.Length > 0)
+        yield return Frames.Until(() => check is not null);
+        if (check!.Value.Error.Length > 0)
         {
             Failed(check.Value.Error, forceBackToTitle, error);
             yield break;
@@ -194,12 +191,11 @@ public sealed partial class SM_Load : SceneMainManager
             Log.Info("--- CheckCRCOfAssetBundles Completed ---");
             double? size = null;
             downloader.GetSizeMustDownload(names, megabytes => size = megabytes);
-            while (size is null)
-                yield return null;
+            yield return Frames.Until(() => size is not null);
             yield return Yield.Seconds(0.2f);
             Log.Info("--- GetSizeMustDownload Completed ---");
             var accepted = true;
-            if (AsksBeforeDownload(size.Value))
+            if (AsksBeforeDownload(size!.Value))
             {
                 HideLoadingView();
                 PopupCallback? answer = null;
@@ -214,8 +210,7 @@ public sealed partial class SM_Load : SceneMainManager
                     "btn_ok",
                     pressed => answer = pressed
                 );
-                while (answer is null)
-                    yield return null;
+                yield return Frames.Until(() => answer is not null);
                 yield return Yield.Seconds(0.2f);
                 accepted = answer == PopupCallback.Button1;
             }
@@ -230,8 +225,7 @@ public sealed partial class SM_Load : SceneMainManager
         string? failure = null;
         var done = false;
         ShowDownloadAssetbundleView(names, silent, () => done = true, message => failure = message);
-        while (!done && failure is null)
-            yield return null;
+        yield return Frames.Until(() => done || failure is not null);
         if (failure is not null)
         {
             Failed(failure, forceBackToTitle, error);

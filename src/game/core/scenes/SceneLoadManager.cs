@@ -178,8 +178,7 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
 
     Steps WaitForHeldLoad()
     {
-        while (AsyncLoadScene is { } load && load.Progress < 0.9f)
-            yield return null;
+        yield return Frames.Until(() => AsyncLoadScene is not { } load || load.Progress >= 0.9f);
         if (LoadSceneWaitTime > 0)
             Cover(LoadSceneWaitTime, SceneLoad_Async_View);
         else

@@ -186,13 +186,11 @@ public abstract partial class SceneMainManager
         ShowConnectingView(true, false);
         var online = false;
         CheckInternetAndNTPtime(_ => online = true);
-        while (!online)
-            yield return null;
+        yield return Frames.Until(() => online);
         bool? changed = null;
         LoginBonusManager.instance.CheckDayChanged(verdict => changed = verdict);
-        while (changed is null)
-            yield return null;
-        if (changed.Value)
+        yield return Frames.Until(() => changed is not null);
+        if (changed!.Value)
         {
             Log.Info("--- Day changed ---");
             ShowPopup_Internet_BackTittle();

@@ -53,8 +53,7 @@ public sealed partial class SM_Title
         }
         bool? serverFound = null;
         time.GetBestNTPServer(found => serverFound = found);
-        while (serverFound is null)
-            yield return null;
+        yield return Frames.Until(() => serverFound is not null);
         if (serverFound is false)
         {
             TapEnabled(true);
@@ -200,8 +199,7 @@ public sealed partial class SM_Title
     {
         DateTime? now = null;
         CheckInternetAndNTPtime(t => now = t, mForceGet: true);
-        while (now is null)
-            yield return null;
+        yield return Frames.Until(() => now is not null);
 
         // The record is waited for at most 30 s. A time-out or a failure stops the checks here with a popup whose
         // answer reloads the title, so that nothing goes on into the game behind it.
@@ -245,8 +243,7 @@ public sealed partial class SM_Title
             Log.Warning("no purchase manager: the local database is not checked");
             databaseWorks = true;
         }
-        while (databaseWorks is null)
-            yield return null;
+        yield return Frames.Until(() => databaseWorks is not null);
         if (databaseWorks is false)
         {
             var answered = false;
@@ -258,8 +255,7 @@ public sealed partial class SM_Title
                 _ => answered = true,
                 isCloseAll: true
             );
-            while (!answered)
-                yield return null;
+            yield return Frames.Until(() => answered);
         }
 
         var downloader = AssetBundleDownloader.Instance;
@@ -267,8 +263,7 @@ public sealed partial class SM_Title
         {
             bool? version = null;
             downloader.GetAssetbundleVersion(ok => version = ok);
-            while (version is null)
-                yield return null;
+            yield return Frames.Until(() => version is not null);
             if (version is false)
             {
                 ShowError();
@@ -276,8 +271,7 @@ public sealed partial class SM_Title
             }
             bool? manifest = null;
             downloader.GetCRCFromServer(ok => manifest = ok);
-            while (manifest is null)
-                yield return null;
+            yield return Frames.Until(() => manifest is not null);
             if (manifest is false)
             {
                 ShowError();

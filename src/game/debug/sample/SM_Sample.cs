@@ -77,8 +77,7 @@ public sealed class SM_Sample : SceneMainManager
             },
             isCloseAll: true
         );
-        while (choice == Choice.Pending)
-            yield return null;
+        yield return Frames.Until(() => choice != Choice.Pending);
         if (choice == Choice.Cancel)
             yield break;
         var ads = VelkAdsManager.Instance;
@@ -92,15 +91,13 @@ public sealed class SM_Sample : SceneMainManager
                 watched = false;
         };
         ads.PlayMovieAds();
-        while (watched is null)
-            yield return null;
+        yield return Frames.Until(() => watched is not null);
         if (watched == false)
             yield break;
 
         var seen = false;
         ShowPopupText(PopupType.S, rows[2].Title, rows[2].Detail, "", "", "btn_ok", _ => seen = true, isCloseAll: true);
-        while (!seen)
-            yield return null;
+        yield return Frames.Until(() => seen);
 
         var popup = ShowPopup<Popup_Answer>(nameof(Popup_Answer));
         popup.ShowAnwserAtStage(rows, chapter, stage);

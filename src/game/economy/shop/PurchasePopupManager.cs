@@ -212,8 +212,7 @@ public sealed class PurchasePopupManager : Component
             });
         else
             answered = true;
-        while (!answered)
-            yield return null;
+        yield return Frames.Until(() => answered);
         then(now);
     }
 }

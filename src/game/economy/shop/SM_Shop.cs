@@ -74,9 +74,8 @@ public sealed class SM_Shop : SceneMainManager
             fetched = false;
         else
             chapters.Fetch_Chapter_Release_Date(ok => fetched = ok);
-        while (fetched is null)
-            yield return null;
-        ShowSpecialEntry(fetched.Value);
+        yield return Frames.Until(() => fetched is not null);
+        ShowSpecialEntry(fetched!.Value);
         DoInAnimation();
         Createukerobot();
     }

@@ -50,8 +50,9 @@ public sealed class StillAndBackgroundViewController : WaitBehaviour
 
     Steps Entry()
     {
-        while (!mStillViewController.ScrollLayoutCompleted || !mBackgroundViewController.ScrollLayoutCompleted)
-            yield return null;
+        yield return Frames.Until(() =>
+            mStillViewController.ScrollLayoutCompleted && mBackgroundViewController.ScrollLayoutCompleted
+        );
         yield return Yield.Seconds(FadeSeconds);
         mTabBackground.ActiveToggleGroup();
         mTabStill.ActiveToggleGroup();

@@ -68,8 +68,7 @@ public sealed class SM_LoginBonus : SceneMainManager
             },
             true
         );
-        while (!answered)
-            yield return null;
+        yield return Frames.Until(() => answered);
         if (time is not { } now)
         {
             ShowPopupCheckInternet(ShowLoginBounus);
@@ -91,8 +90,7 @@ public sealed class SM_LoginBonus : SceneMainManager
                     Log.Error("--- LoginBonusType ::: " + entry.Type + " ---");
                     continue;
             }
-            while (!done)
-                yield return null;
+            yield return Frames.Until(() => done);
         }
         LoginBonusManager.Instance.ClearResultList();
         SceneLoadManager.Instance.LoadScene(SceneName.Home, 0.5f);

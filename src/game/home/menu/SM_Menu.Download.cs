@@ -25,8 +25,7 @@ public sealed partial class SM_Menu
             Text("OkButton"),
             pressed => answer = pressed
         );
-        while (answer is null)
-            yield return null;
+        yield return Frames.Until(() => answer is not null);
         if (answer != PopupCallback.Button1)
         {
             ButtonUsable();
@@ -35,13 +34,11 @@ public sealed partial class SM_Menu
         ShowConnectingView(true);
         DateTime? time = null;
         CheckInternetAndNTPtime(now => time = now, true);
-        while (time is null)
-            yield return null;
+        yield return Frames.Until(() => time is not null);
         var bundles = AssetBundleDownloader.Instance;
         bool? manifest = null;
         bundles.GetCRCFromServer(ok => manifest = ok);
-        while (manifest is null)
-            yield return null;
+        yield return Frames.Until(() => manifest is not null);
         if (manifest is false || mDLAllAssetbundle is null)
         {
             DownloadFailed();

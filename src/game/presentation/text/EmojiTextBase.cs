@@ -86,8 +86,7 @@ public abstract class EmojiTextBase : Component
     Steps ShowEmoji()
     {
         yield return Yield.EndOfFrame;
-        while (Label.ShownText.Length == 0 || Label.Layout.Glyphs.Count == 0)
-            yield return null;
+        yield return Frames.Until(() => Label.ShownText.Length > 0 && Label.Layout.Glyphs.Count > 0);
         Place();
     }
 

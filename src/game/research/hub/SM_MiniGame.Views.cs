@@ -107,13 +107,11 @@ public sealed partial class SM_MiniGame
                 }
             }
         );
-        while (!created)
-            yield return null;
+        yield return Frames.Until(() => created);
         C_FadeMng.SetfadeRange(1);
         var uncovered = false;
         C_FadeMng.FadeOut(MiniGameSceneLoadFadeTime, () => uncovered = true);
-        while (!uncovered)
-            yield return null;
+        yield return Frames.Until(() => uncovered);
         ShowStep();
     }
 

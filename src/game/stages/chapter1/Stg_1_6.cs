@@ -59,22 +59,18 @@ public sealed class Stg_1_6 : StageBase
                 bSyuuriCamera = true;
                 return true;
             case "zmbg_factory_poster(Clone)":
-                RunLabel("s-zmbg_factory_poster-1");
-                return true;
+                return HandledBy("s-zmbg_factory_poster-1");
             case "bgitem_factory_hahen":
                 // The talk picks the blade up, so the place's own item get must not.
                 AudioManager.instance._Play("button");
-                RunLabel("s-bgitem_factory_hahen-e");
-                return true;
+                return HandledBy("s-bgitem_factory_hahen-e");
             case "bgobj_factory_uketsuke":
-                RunLabel(Chosen("iteminfo_photopass") ? "s4" : "s-bgobj_factory_uketsuke");
-                return true;
+                return HandledBy(Chosen("iteminfo_photopass") ? "s4" : "s-bgobj_factory_uketsuke");
             case "bgobj_factory_gomi" when !bTapGomi:
                 bTapGomi = true;
                 return false;
             case "bgobj_factory_gomi":
-                RunLabel("s-bgobj_factory_gomi-2-e");
-                return true;
+                return HandledBy("s-bgobj_factory_gomi-2-e");
             default:
                 return false;
         }

@@ -48,8 +48,7 @@ public sealed class Stg_1_8 : StageBase
         switch (strTargetName)
         {
             case Butler when bbgobj_lobby_moburobot1:
-                RunLabel("s4-e");
-                return true;
+                return HandledBy("s4-e");
             case Butler:
                 bbgobj_lobby_moburobot1 = true;
                 return false;
@@ -57,8 +56,7 @@ public sealed class Stg_1_8 : StageBase
                 bbgobj_lobby_moburobot4 = true;
                 return false;
             case Pim when bbgobj_lobby_nnauh:
-                RunLabel("s-bgobj_lobby_nnauh-2-e");
-                return true;
+                return HandledBy("s-bgobj_lobby_nnauh-2-e");
             case Pim:
                 bbgobj_lobby_nnauh = true;
                 return false;

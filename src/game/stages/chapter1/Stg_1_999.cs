@@ -28,8 +28,7 @@ public sealed class Stg_1_999 : StageBase
         switch (strTargetName)
         {
             case "bgobj_ima_namiko":
-                RunLabel("s-bgobj_ima_namiko_komono");
-                return true;
+                return HandledBy("s-bgobj_ima_namiko_komono");
             case Fridge:
                 bTap_bg_daidokoro_reizoko = true;
                 return false;
@@ -38,8 +37,7 @@ public sealed class Stg_1_999 : StageBase
                 bMoveMenuOff = true;
                 return true;
             case Door1 when bTap_bg_roka3_door1 && !bTap_bg_roka2_door2:
-                RunLabel("s4-e");
-                return true;
+                return HandledBy("s4-e");
             case Door1:
                 bTap_bg_roka3_door1 = true;
                 return false;
@@ -47,8 +45,7 @@ public sealed class Stg_1_999 : StageBase
                 bTap_bg_roka2_door3 = true;
                 return false;
             case Door2 when bTap_bg_roka2_door2:
-                RunLabel("s-tap_bg_roka2_door23-e");
-                return true;
+                return HandledBy("s-tap_bg_roka2_door23-e");
             case Door2 when bTap_bg_roka2_door3:
                 RunLabel("s-tap_bg_roka2_door22");
                 bTap_bg_roka2_door2 = true;
@@ -69,8 +66,7 @@ public sealed class Stg_1_999 : StageBase
         if (bWayOutShown || !DoorLabels.Contains(strObjName) || !(bTap_bg_roka2_door2 && bTap_bg_roka3_door1))
             return false;
         bWayOutShown = true;
-        RunLabel("s3");
-        return true;
+        return HandledBy("s3");
     }
 
     protected override void vir_makeTalkMenu(string strStgName, string strTargetChara) =>

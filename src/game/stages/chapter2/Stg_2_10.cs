@@ -62,8 +62,7 @@ public sealed class Stg_2_10 : StageBase
         {
             case "bgitem_tovasen2_broom":
                 // The talk hands the broom over itself.
-                RunLabel("s-bgitem_tovasen2_broom");
-                return true;
+                return HandledBy("s-bgitem_tovasen2_broom");
             case "bgobj_tovasen2_chain":
                 return true;
             case "bgobj_tovasen2_leaf1" when Chosen("iteminfo_broom") && !bHoukiUseLeaf:
@@ -73,28 +72,22 @@ public sealed class Stg_2_10 : StageBase
                 bgobj_tovasen2_fence = true;
                 return false;
             case "bgobj_tovasen2_fence":
-                RunLabel("s-bgobj_tovasen2_fence-2-e");
-                return true;
+                return HandledBy("s-bgobj_tovasen2_fence-2-e");
             case "bgobj_tovasen2_speaker" when !bgobj_tovasen2_speaker:
                 bgobj_tovasen2_speaker = true;
                 return false;
             case "bgobj_tovasen2_speaker":
-                RunLabel("s-bgobj_tovasen2_speaker-2-e");
-                return true;
+                return HandledBy("s-bgobj_tovasen2_speaker-2-e");
             case "bgobj_factory_restru1" when Got(Screwdriver):
-                RunLabel("s-bgobj_factory_restru1-3-e");
-                return true;
+                return HandledBy("s-bgobj_factory_restru1-3-e");
             case "bgobj_factory_restru1" when bHoukiUseLeaf:
-                RunLabel("s-bgobj_factory_restru1-2");
-                return true;
+                return HandledBy("s-bgobj_factory_restru1-2");
             case RightScrew when Chosen(Screwdriver) && !bRightDriverUse:
                 bRightDriverUse = true;
-                RunLabel("s4-e");
-                return true;
+                return HandledBy("s4-e");
             case LeftScrew when Chosen(Screwdriver) && !bLeftDriverUse:
                 bLeftDriverUse = true;
-                RunLabel("s6-e");
-                return true;
+                return HandledBy("s6-e");
             case RightLid:
                 AudioManager.instance._Play("locker_open2");
                 ZoomChild(RightLid)?.SetActive(false);

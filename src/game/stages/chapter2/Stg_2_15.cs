@@ -20,8 +20,7 @@ public sealed class Stg_2_15 : StageBase
                 return false;
             case Card:
                 // The talk hands the card over itself.
-                RunLabel("s2");
-                return true;
+                return HandledBy("s2");
             default:
                 return false;
         }

@@ -83,8 +83,7 @@ public sealed class Stg_2_16 : StageBase
         if (strTargetName != OpenDoor)
             return false;
         makeBgOverWrite("bgobj_panel3_plug", true, false, 0);
-        RunLabel("s4");
-        return true;
+        return HandledBy("s4");
     }
 
     /// <summary>A press on a symbol: it glows, the next indicator lights, and the third press is judged.</summary>

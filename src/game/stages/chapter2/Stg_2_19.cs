@@ -24,8 +24,7 @@ public sealed class Stg_2_19 : StageBase
             return false;
         // The talk hands the nail over, so the place's own item get must not.
         AudioManager.instance._Play("button");
-        RunLabel("s-" + Nail);
-        return true;
+        return HandledBy("s-" + Nail);
     }
 
     protected override void vir_chkCustumTag(string strTarget)
@@ -81,7 +80,6 @@ public sealed class Stg_2_19 : StageBase
     {
         if (Got("iteminfo_kuginailgun"))
             return false;
-        RunLabel("s5-e");
-        return true;
+        return HandledBy("s5-e");
     }
 }

@@ -42,8 +42,7 @@ public sealed class Stg_2_6 : StageBase
                 bgobj_town_train = true;
                 return false;
             case "tap_town_wash" when tap_town_wash:
-                RunLabel("s-tap_town_wash-2-e");
-                return true;
+                return HandledBy("s-tap_town_wash-2-e");
             case "tap_town_wash":
                 tap_town_wash = true;
                 return false;

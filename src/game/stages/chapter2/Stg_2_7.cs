@@ -49,20 +49,17 @@ public sealed class Stg_2_7 : StageBase
             case "bgobj_lobby_kirio":
                 AudioManager.instance._Play("button");
                 strTalkChara = chkCharaTalkMember(strTargetName);
-                RunLabel("s-bgobj_lobby_kirio");
-                return true;
+                return HandledBy("s-bgobj_lobby_kirio");
             case "bgobj_lobby_moburobot1":
                 bgobj_lobby_moburobot1 = true;
                 return false;
             case "bgobj_lobby_moburobot2and3" when bgobj_lobby_moburobot2and3:
-                RunLabel("s-bgobj_lobby_moburobot2and3_1");
-                return true;
+                return HandledBy("s-bgobj_lobby_moburobot2and3_1");
             case "bgobj_lobby_moburobot2and3":
                 bgobj_lobby_moburobot2and3 = true;
                 return false;
             case "bgobj_lobby_nnauh" when bgobj_lobby_nnauh:
-                RunLabel("s-bgobj_lobby_nnauh-2-e");
-                return true;
+                return HandledBy("s-bgobj_lobby_nnauh-2-e");
             case "bgobj_lobby_nnauh":
                 bgobj_lobby_nnauh = true;
                 return false;

@@ -35,20 +35,17 @@ public sealed class Stg_2_8 : StageBase
         switch (strTargetName)
         {
             case "bgobj_dining_rice" when bgobj_dining_rice:
-                RunLabel("s-bgobj_dining_rice-2-e");
-                return true;
+                return HandledBy("s-bgobj_dining_rice-2-e");
             case "bgobj_dining_rice":
                 bgobj_dining_rice = true;
                 return false;
             case "bgobj_dining_fresh" when bgobj_dining_fresh:
-                RunLabel("s-bgobj_dining_fresh-2-e");
-                return true;
+                return HandledBy("s-bgobj_dining_fresh-2-e");
             case "bgobj_dining_fresh":
                 bgobj_dining_fresh = true;
                 return false;
             case "bgobj_dining_robobc" when bgobj_dining_robobc:
-                RunLabel("s-bgobj_dining_robobc-2-e");
-                return true;
+                return HandledBy("s-bgobj_dining_robobc-2-e");
             case "bgobj_dining_robobc":
                 bgobj_dining_robobc = true;
                 return false;

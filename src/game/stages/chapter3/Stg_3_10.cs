@@ -36,8 +36,7 @@ public sealed class Stg_3_10 : StageBase
                 return false;
             case Card:
                 // The talk hands the card over itself.
-                RunLabel("s-bgitem_kitchinette_hitokoto");
-                return true;
+                return HandledBy("s-bgitem_kitchinette_hitokoto");
             case "bgobj_meeting_ikomot2":
                 return SecondAnswer(ref bgobj_meeting_ikomot2, "s-bgobj_meeting_ikomot22-e");
             default:

@@ -28,26 +28,22 @@ public sealed partial class Stg_3_12 : StageBase
             case "zmbgobj_morgue_switchboard_open" when bCrackWall:
                 return true;
             case "zmbgobj_morgue_switchboard_open":
-                RunLabel("s3");
-                return true;
+                return HandledBy("s3");
             case "tap_morgue_wasterobot" when !tap_morgue_wasterobot:
                 tap_morgue_wasterobot = true;
                 return false;
             case "tap_morgue_wasterobot":
-                RunLabel("s-tap_morgue_wasterobot-2-e");
-                return true;
+                return HandledBy("s-tap_morgue_wasterobot-2-e");
             case "tapzm_morgue_switchboard":
                 return false;
             case "bgitem_morgue_Ironrod":
                 AudioManager.instance._Play("button");
-                RunLabel("s-bgitem_morgue_Ironrod");
-                return true;
+                return HandledBy("s-bgitem_morgue_Ironrod");
             case "tap_morgue_crack" when Chosen(Hammer) && !bCrackWall:
                 BreakWall();
                 return true;
             case "tap_morgue_crack" when Holds(RodAndWeight) && Chosen(RodAndWeight):
-                RunLabel("s4-e");
-                return true;
+                return HandledBy("s4-e");
             default:
                 return TellOfCloseUp(strTargetName);
         }

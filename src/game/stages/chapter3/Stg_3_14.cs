@@ -53,8 +53,7 @@ public sealed partial class Stg_3_14 : StageBase
         {
             case "bgobj_secret2_shisho":
                 AudioManager.instance._Play("button");
-                RunLabel(Held() == Oilcan ? "s6" : "s7-e");
-                return true;
+                return HandledBy(Held() == Oilcan ? "s6" : "s7-e");
             case "zmbg_secret2_bookshelf1" or "zmbg_secret2_bookshelf2":
             case "zmbg_secret2_bookshelf1(Clone)" or "zmbg_secret2_bookshelf2(Clone)":
                 return true;
@@ -62,16 +61,13 @@ public sealed partial class Stg_3_14 : StageBase
                 OpenLastLeaf();
                 return true;
             case "zmbgobj_secret1_bookshelf_open2":
-                RunLabel("s8-e");
-                return true;
+                return HandledBy("s8-e");
             case "bgitem_secret1_Boots":
                 AudioManager.instance._Play("button");
-                RunLabel("s-bgitem_secret1_Boots");
-                return true;
+                return HandledBy("s-bgitem_secret1_Boots");
             case "zmbgobj_secret2_vase_hana":
                 AudioManager.instance._Play("button");
-                RunLabel("s-bgzmobj_secret2_vase-e");
-                return true;
+                return HandledBy("s-bgzmobj_secret2_vase-e");
             case "zmbgobj_secret1_haikan_water" when bBootsUseHaikan:
                 return true;
             case "zmbgobj_secret1_haikan_water" when Chosen(WaterBoots):
@@ -80,8 +76,7 @@ public sealed partial class Stg_3_14 : StageBase
                 return true;
             case "zmbgobj_secret1_haikan_water":
                 AudioManager.instance._Play("button");
-                RunLabel("s-bgzmobj_secret1_haikan");
-                return true;
+                return HandledBy("s-bgzmobj_secret1_haikan");
             case "bgobj_secret1_water" when Chosen(Boots) && !bBootsUseWater:
                 AudioManager.instance._Play("button");
                 RunLabel("s2");
@@ -93,15 +88,12 @@ public sealed partial class Stg_3_14 : StageBase
                 return false;
             case PipeCan:
                 AudioManager.instance._Play("button");
-                RunLabel("s-zmbgitem_secret1_haikan_oilcan");
-                return true;
+                return HandledBy("s-zmbgitem_secret1_haikan_oilcan");
             case "bgobj_secret1_kirio":
                 AudioManager.instance._Play("button");
-                RunLabel("s-bgobj_secret1_kirio-e");
-                return true;
+                return HandledBy("s-bgobj_secret1_kirio-e");
             case "tap_secret1_bookshelf":
-                RunLabel("s-tap_secret1_bookshelf-e");
-                return true;
+                return HandledBy("s-tap_secret1_bookshelf-e");
             default:
                 return TalkAboutCloseUp(strTargetName);
         }

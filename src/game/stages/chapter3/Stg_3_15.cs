@@ -81,50 +81,42 @@ public sealed partial class Stg_3_15 : StageBase
             case "tap_secret2_antenna" when bUseZouka:
                 return true;
             case "tap_secret2_antenna" when Got(Antenna):
-                RunLabel("s-iteminfo_antenna");
-                return true;
+                return HandledBy("s-iteminfo_antenna");
             case "zmbgobj_secret2_safe_water" or "bgobj_secret1_water":
                 return true;
             case "zmbgobj_secret1_locker_lever" when Held() == Hammer:
                 bLeverDown = true;
-                RunLabel("s8");
-                return true;
+                return HandledBy("s8");
             case "zmbgobj_secret1_locker_lever" when !zmbgobj_secret1_locker_lever:
                 RunLabel("s6");
                 zmbgobj_secret1_locker_lever = true;
                 return true;
             case "zmbgobj_secret1_locker_lever":
-                RunLabel("s7-e");
-                return true;
+                return HandledBy("s7-e");
             case "zmbgobj_secret1_locker_handle" when bUseZouka:
                 GC_ItemManager?.goZmBg?.GetComponent<zmbg_secret1_locker>()?.OpenTheDoor();
                 return true;
             case "zmbgobj_secret2_vase_hana":
                 AudioManager.instance._Play("button");
-                RunLabel(bUseAntena ? "s-zmbg_secret2_vase-e" : "s17-e");
-                return true;
+                return HandledBy(bUseAntena ? "s-zmbg_secret2_vase-e" : "s17-e");
             case "zmbg_secret2_vase" or VaseView when Got(Flower):
                 return true;
             case VaseView:
                 // The vase's own ground hands over the flower as its flower does, once the librarian has asked.
-                RunLabel(bUseAntena ? "s-zmbg_secret2_vase-e" : "s17-e");
-                return true;
+                return HandledBy(bUseAntena ? "s-zmbg_secret2_vase-e" : "s17-e");
             case "zmbg_secret2_safe_zoom":
                 SetGear();
                 return true;
             case "bgzmobj_secret1_shisho1" when bLeverDown:
                 AudioManager.instance._Play("button");
-                RunLabel("s16-e");
-                return true;
+                return HandledBy("s16-e");
             case "bgzmobj_secret1_shisho1" when bUseZouka && !bFirstLockerOpen:
                 AudioManager.instance._Play("button");
-                RunLabel("s15-e");
-                return true;
+                return HandledBy("s15-e");
             // The card is read close up; it stays on the brick.
             case "bgitem_secret1_memo":
                 GC_ItemManager?.setBgZm("zmbg_secret1_memo", true);
-                RunLabel("s-bgitem_secret1_memo-e");
-                return true;
+                return HandledBy("s-bgitem_secret1_memo-e");
             default:
                 return TalkAboutCloseUp(strTargetName);
         }

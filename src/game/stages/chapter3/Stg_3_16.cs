@@ -29,8 +29,7 @@ public sealed class Stg_3_16 : StageBase
                 iTapCounter++;
                 return false;
             case "bgzmobj_secret1_shisho1":
-                RunLabel("s-bgzmobj_secret1_shisho-e");
-                return true;
+                return HandledBy("s-bgzmobj_secret1_shisho-e");
             case "bgzmobj_secret2_safe":
                 iTapCounter++;
                 RunLabel("s2");
@@ -38,8 +37,7 @@ public sealed class Stg_3_16 : StageBase
                 return true;
             case "bgzmobj_secret1_locker":
                 iTapCounter++;
-                RunLabel("s-bgzmobj_secret1_locker");
-                return true;
+                return HandledBy("s-bgzmobj_secret1_locker");
             default:
                 return TalkAboutCloseUp(strTargetName);
         }
@@ -51,8 +49,7 @@ public sealed class Stg_3_16 : StageBase
         if (bPageFound || strObjName == "s-zmbg_secret1_shisho1-e" || iTapCounter < SearchesToFind)
             return false;
         bPageFound = true;
-        RunLabel("s3");
-        return true;
+        return HandledBy("s3");
     }
 
     protected override void vir_chkCustumTag(string strTarget)

@@ -94,14 +94,12 @@ public sealed class Stg_3_3 : StageBase
                 GC_ItemManager?.setBgZm("zmbg_elevator2_monitor", true);
                 return true;
             case "tap_elevator2_monitor" when bLeverGimmikTrue:
-                RunLabel("s5");
-                return true;
+                return HandledBy("s5");
             case "tap_elevator2_monitor" when !tap_elevator2_monitor:
                 tap_elevator2_monitor = true;
                 return false;
             case "tap_elevator2_monitor":
-                RunLabel("s-tap_elevator2_monitor2-e");
-                return true;
+                return HandledBy("s-tap_elevator2_monitor2-e");
             case "zmbg_elevator3_floor(Clone)"
             or "zmbg_elevator3_floor"
             or "tapzm_elevator2_floorbutton(Clone)"

@@ -35,23 +35,20 @@ public sealed partial class Stg_4_10
         strHaveItem = GC_ItemManager?.strHaveItem ?? "";
         if (!held)
         {
-            RunLabel("s12-e");
-            return true;
+            return HandledBy("s12-e");
         }
         PlayStageSound("keyopen");
         makeBgOverWrite("tapzm_case2_button", true, false, 0.5f);
         makeBgOverWrite("bgobj_case2_open2", true, false, 0.5f);
         makeBgOverWrite("bgobj_case2_wire", false, false, 0.5f);
-        RunLabel("s3-e");
-        return true;
+        return HandledBy("s3-e");
     }
 
     bool CutWiringWire(string wire)
     {
         if (!Chosen(Nipper))
         {
-            RunLabel("s11-e");
-            return true;
+            return HandledBy("s11-e");
         }
         PlayStageSound("nipper");
         ZoomChild(CutPicture(wire))?.SetActive(true);

@@ -22,8 +22,7 @@ public sealed class Stg_4_13 : StageBase
                 return true;
             case "bgobj_akishitsu_kotoko" or "bgobj_akishitsu_sosei":
                 AudioManager.instance._Play("button");
-                RunLabel("s-" + strTargetName);
-                return true;
+                return HandledBy("s-" + strTargetName);
             default:
                 return false;
         }

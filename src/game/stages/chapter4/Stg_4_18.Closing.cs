@@ -55,8 +55,7 @@ public sealed partial class Stg_4_18
         if (bClosingStarted)
             return false;
         bClosingStarted = true;
-        RunLabel(ClosingLabel);
-        return true;
+        return HandledBy(ClosingLabel);
     }
 
     /// <summary>The timed step after "GoNext": the cook and its mess fade away, and the story moves on.</summary>

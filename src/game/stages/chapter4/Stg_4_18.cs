@@ -62,14 +62,11 @@ public sealed partial class Stg_4_18 : StageBase
                 is_LatteGet = true;
                 return true;
             case "zmbgitem_kitchen_conro_nabe":
-                RunLabel("s-zmbgitem_kitchen_conro_nabe-2-e");
-                return true;
+                return HandledBy("s-zmbgitem_kitchen_conro_nabe-2-e");
             case "zmbgitem_kitchen_conro_on":
-                RunLabel("s-zmbgitem_kitchen_conro_on-e");
-                return true;
+                return HandledBy("s-zmbgitem_kitchen_conro_on-e");
             case "tapzm_kitchen_conro" when is_LatteGet:
-                RunLabel("s-tapzm_kitchen_conro-4-e");
-                return true;
+                return HandledBy("s-tapzm_kitchen_conro-4-e");
             // With the pot on its ring the stove opens on it, so that a view closed before the whisk came loses
             // nothing.
             case "tapzm_kitchen_conro" when is_NabeSet:
@@ -78,11 +75,9 @@ public sealed partial class Stg_4_18 : StageBase
                 SetPotOnStove();
                 return true;
             case "tapzm_kitchen_conro" when held == Pot:
-                RunLabel("s-tapzm_kitchen_conro-e");
-                return true;
+                return HandledBy("s-tapzm_kitchen_conro-e");
             case "tapzm_kitchen_conro":
-                RunLabel("s-tapzm_kitchen_conro-3-e");
-                return true;
+                return HandledBy("s-tapzm_kitchen_conro-3-e");
 
             // The fridge.
             case "zmbg_kitchen_reizouko" when is_Reizouko_Unlocked:
@@ -95,8 +90,7 @@ public sealed partial class Stg_4_18 : StageBase
             case "zmbgitem_kitchen_reizouko_milk":
                 return true;
             case "tapzm_kitchen_reizouko_zoom" when is_Reizouko_Unlocked:
-                RunLabel("s-tapzm_kitchen_reizouko_zoom-e");
-                return true;
+                return HandledBy("s-tapzm_kitchen_reizouko_zoom-e");
 
             // The drawer.
             case "zmbg_kitchen_drawer" when is_Drawer_Unlocked:
@@ -120,17 +114,14 @@ public sealed partial class Stg_4_18 : StageBase
 
             // The oil machine.
             case "zmbg_kitchen_oil" when is_OilCupGet:
-                RunLabel("s-zmbg_kitchen_oil-3-e");
-                return true;
+                return HandledBy("s-zmbg_kitchen_oil-3-e");
             case "zmbg_kitchen_oil" when held == Cup && is_Oil_Unlocked:
                 SetCupInOilMachine();
                 return true;
             case "zmbg_kitchen_oil" when held == Cup:
-                RunLabel("s9");
-                return true;
+                return HandledBy("s9");
             case "zmbg_kitchen_oil" when is_Oil_Unlocked:
-                RunLabel("s-zmbg_kitchen_oil-2-e");
-                return true;
+                return HandledBy("s-zmbg_kitchen_oil-2-e");
             default:
                 return false;
         }

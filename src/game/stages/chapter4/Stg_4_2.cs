@@ -58,8 +58,7 @@ public sealed class Stg_4_2 : StageBase
         {
             case Card:
                 // The talk hands the card over itself.
-                RunLabel("s-" + Card);
-                return true;
+                return HandledBy("s-" + Card);
             case "bgobj_camp_nozomi":
                 return Person(strTargetName, ref bgobj_camp_nozomi);
             case "bgobj_house_mito":
@@ -70,8 +69,7 @@ public sealed class Stg_4_2 : StageBase
                 bgobj_camp_radio2 = true;
                 return false;
             case "bgobj_camp_radio2":
-                RunLabel("s-bgobj_camp_radio2-e");
-                return true;
+                return HandledBy("s-bgobj_camp_radio2-e");
             default:
                 return false;
         }

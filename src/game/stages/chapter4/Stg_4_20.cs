@@ -42,8 +42,7 @@ public sealed class Stg_4_20 : StageBase
             || !Sections.TryGetValue(strNextCommand[number - 1], out var section)
         )
             return false;
-        RunLabel(section);
-        return true;
+        return HandledBy(section);
     }
 
     protected override void vir_ctrlQuestion()

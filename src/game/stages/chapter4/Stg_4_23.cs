@@ -57,12 +57,10 @@ public sealed class Stg_4_23 : StageBase
         switch (strTargetName)
         {
             case Noa when bgobj_otome_n_nozomi:
-                RunLabel("s-" + Noa + "-2-e");
-                return true;
+                return HandledBy("s-" + Noa + "-2-e");
             case Noa:
                 bgobj_otome_n_nozomi = true;
-                RunLabel("s-" + Noa);
-                return true;
+                return HandledBy("s-" + Noa);
             case "bgobj_meeting_iek":
                 return SecondAnswer(ref bgobj_meeting_iek, "s-bgobj_meeting_iek-2-e");
             case "bgobj_meeting_akaw":
@@ -77,8 +75,7 @@ public sealed class Stg_4_23 : StageBase
         if (bS2Talk || !(bgobj_otome_n_nozomi && bgobj_meeting_iek && bgobj_meeting_akaw))
             return false;
         bS2Talk = true;
-        RunLabel("s2");
-        return true;
+        return HandledBy("s2");
     }
 
     // Noa fades out of the maidens' room, her eyes and face with her, and is gone when the fade ends.

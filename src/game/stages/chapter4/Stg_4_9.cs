@@ -40,8 +40,7 @@ public sealed class Stg_4_9 : StageBase
                 bbgobj_niwa_mizu = true;
                 return false;
             case "tap_bg_roka3_door2" when KeyInHand():
-                RunLabel("s3-e");
-                return true;
+                return HandledBy("s3-e");
             default:
                 return false;
         }

@@ -100,8 +100,7 @@ public sealed class Stg_5_10 : StageBase
             case Noa when !bNoaGreeted:
                 AudioManager.instance._Play("button");
                 bNoaGreeted = true;
-                RunLabel("s-" + Noa + "-e");
-                return true;
+                return HandledBy("s-" + Noa + "-e");
             case Rope:
                 AudioManager.instance._Play("button");
                 RunLabel("s-" + Rope);
@@ -109,11 +108,9 @@ public sealed class Stg_5_10 : StageBase
                 return true;
             case Sheet:
                 AudioManager.instance._Play("button");
-                RunLabel("s-" + Sheet);
-                return true;
+                return HandledBy("s-" + Sheet);
             case Face when is_GetBow:
-                RunLabel("s-" + Face + "-3");
-                return true;
+                return HandledBy("s-" + Face + "-3");
             case Face when HeldItemNow() == Knife:
                 RunLabel("s-" + Face + "-2");
                 is_GetBow = true;
@@ -145,8 +142,7 @@ public sealed class Stg_5_10 : StageBase
         }
         if (strHaveItem == Tarpaulin)
         {
-            RunLabel(Trough + "-2");
-            return true;
+            return HandledBy(Trough + "-2");
         }
         return false;
     }
@@ -197,8 +193,7 @@ public sealed class Stg_5_10 : StageBase
         if (!AllMade || bClosing)
             return false;
         bClosing = true;
-        RunLabel("s3");
-        return true;
+        return HandledBy("s3");
     }
 
     protected override void vir_chkCustumTag(string strTarget)

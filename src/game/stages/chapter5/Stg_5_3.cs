@@ -31,14 +31,12 @@ public sealed class Stg_5_3 : StageBase
         switch (strTargetName)
         {
             case Speaker:
-                RunLabel("s-" + Speaker + "-2");
-                return true;
+                return HandledBy("s-" + Speaker + "-2");
             case Mender:
                 Flg_1 = true;
                 return false;
             case Face when Flg_3:
-                RunLabel("s-" + Face + "-2");
-                return true;
+                return HandledBy("s-" + Face + "-2");
             case Face:
                 Flg_3 = true;
                 return false;

@@ -35,17 +35,14 @@ public sealed class Stg_5_4 : StageBase
         switch (strTargetName)
         {
             case Monitor when Flg_2:
-                RunLabel("s-" + Monitor + "-2");
-                return true;
+                return HandledBy("s-" + Monitor + "-2");
             case Dolls when Flg_Robo_2_3:
-                RunLabel("s-bgobj_lobby_moburobot2-2");
-                return true;
+                return HandledBy("s-bgobj_lobby_moburobot2-2");
             case Dolls:
                 Flg_Robo_2_3 = true;
                 return false;
             case Pim when Flg_3:
-                RunLabel("s-" + Pim + "-2");
-                return true;
+                return HandledBy("s-" + Pim + "-2");
             case Pim:
                 Flg_3 = true;
                 return false;

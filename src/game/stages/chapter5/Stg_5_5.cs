@@ -43,8 +43,7 @@ public sealed class Stg_5_5 : StageBase
                 return true;
             case LibrarianInCorner:
                 AudioManager.instance._Play("button");
-                RunLabel("s-" + Librarian + "-2-e");
-                return true;
+                return HandledBy("s-" + Librarian + "-2-e");
             case Waiter:
                 return SecondAnswer(ref bgobj_dining_robop, "s-" + Waiter + "-2-e");
             case Librarian:
@@ -53,12 +52,10 @@ public sealed class Stg_5_5 : StageBase
             // The study's safe stands open and empty since the search for the page: it only says so.
             case Safe:
                 AudioManager.instance._Play("button");
-                RunLabel("s-" + Safe + "-e");
-                return true;
+                return HandledBy("s-" + Safe + "-e");
             case Card:
                 // The talk hands the card over itself.
-                RunLabel("s-" + Card);
-                return true;
+                return HandledBy("s-" + Card);
             // A tap on the case's close-up arrives as the view's copy; the plain name is taken the same way.
             case CaseView or CaseView + "(Clone)":
                 AudioManager.instance._Play("button");
@@ -103,8 +100,7 @@ public sealed class Stg_5_5 : StageBase
         if (bClosingStarted || !(bgobj_dining_robop && bgobj_secret1_shisho2 && zmbg_secret1_script))
             return false;
         bClosingStarted = true;
-        RunLabel("s2");
-        return true;
+        return HandledBy("s2");
     }
 
     protected override void vir_MoveViewAfter()

@@ -51,14 +51,12 @@ public sealed partial class Stg_5_7 : StageBase
                 return false;
             case "zmbg_heroine_boombox" when strHaveItem == Cassette:
                 AudioManager.instance._Play("button");
-                RunLabel("s6");
-                return true;
+                return HandledBy("s6");
             case "zmbg_heroine_box":
                 AudioManager.instance._Play("button");
                 if (!zmbg_heroine_box)
                     break;
-                RunLabel("s-zmbg_heroine_box-2-e");
-                return true;
+                return HandledBy("s-zmbg_heroine_box-2-e");
             case "bgobj_heroine_nozomi":
                 RunLabel(bNozomiTalkFlg ? "s-bgobj_heroine_nozomi-2" : "s-bgobj_heroine_nozomi");
                 bNozomiTalkFlg = true;
@@ -89,11 +87,9 @@ public sealed partial class Stg_5_7 : StageBase
         }
         if (is_caset_get)
         {
-            RunLabel("s5-2");
-            return true;
+            return HandledBy("s5-2");
         }
-        RunLabel("s-zmbg_heroine_doll");
-        return true;
+        return HandledBy("s-zmbg_heroine_doll");
     }
 
     protected override void vir_setBgZmOpt(Node goTarget)

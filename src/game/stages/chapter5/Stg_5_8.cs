@@ -34,8 +34,7 @@ public sealed partial class Stg_5_8 : StageBase
             // What the last stage opened is done with: each only says so, and opens nothing again.
             case "tapzm_heroine_box" or "tapzm_heroine_doll" or "tapzm_heroine_drawer":
                 AudioManager.instance._Play("button");
-                RunLabel("s-" + strTargetName + "-e");
-                return true;
+                return HandledBy("s-" + strTargetName + "-e");
             // The player's own ground and Alice's answer only through their buttons.
             case Player or Player + "(Clone)" or "zmbgobj_heroine_alice":
                 return true;

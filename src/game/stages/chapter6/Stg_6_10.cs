@@ -76,12 +76,10 @@ public sealed partial class Stg_6_10 : StageBase
                 return SecondAnswer(ref tap_train3_darts, "s-tap_train3_darts-2");
             case "bgobj_train2_balloon" when Holding(Darts):
                 itemDeleteUpdate(Darts);
-                RunLabel("s-bgobj_train2_balloon-2");
-                return true;
+                return HandledBy("s-bgobj_train2_balloon-2");
             case "zmbg_train3_jihanki" when Holding(Token):
                 itemDeleteUpdate(Token);
-                RunLabel("s2");
-                return true;
+                return HandledBy("s2");
             case "zmbg_train2_mag" when Holding(Coffee):
                 bUseMugToCoffie = true;
                 itemDeleteUpdate(Coffee);
@@ -92,11 +90,9 @@ public sealed partial class Stg_6_10 : StageBase
                 itemDeleteUpdate(IronSand);
                 makeBgOverWrite("bgobj_train3_satetsu", true, false, 0);
                 bUseStatsu = true;
-                RunLabel("s5");
-                return true;
+                return HandledBy("s5");
             case "zmbgitem_train3_clock_satetsu":
-                RunLabel("s4");
-                return true;
+                return HandledBy("s4");
             default:
                 return false;
         }

@@ -35,8 +35,7 @@ public sealed class Stg_6_11 : StageBase
 
     bool Tell(string label)
     {
-        RunLabel(label);
-        return true;
+        return HandledBy(label);
     }
 
     protected override void vir_chkCustumTag(string strTarget)

@@ -144,8 +144,7 @@ public sealed partial class Stg_6_6 : StageBase
         {
             // The painted keeper answers with his own line; he is no one to question.
             case Keeper:
-                RunLabel("s-" + Keeper);
-                return true;
+                return HandledBy("s-" + Keeper);
             case "zmbgitem_treehole_ground_earthworm":
                 if (Holding(Branch) && !isGet_earthworm)
                 {
@@ -158,14 +157,11 @@ public sealed partial class Stg_6_6 : StageBase
             case Frog when isGet_key:
                 return true;
             case Frog when Holding(Earthworm):
-                RunLabel("s-zmbg_treehole_frog-2");
-                return true;
+                return HandledBy("s-zmbg_treehole_frog-2");
             case "zmbg_treehole_frog_key" when !isGet_key:
-                RunLabel("s-zmbg_treehole_frog-2");
-                return true;
+                return HandledBy("s-zmbg_treehole_frog-2");
             case "tap_treehole_door" when Holding(Key):
-                RunLabel("s2");
-                return true;
+                return HandledBy("s2");
             default:
                 return false;
         }

@@ -33,8 +33,7 @@ public sealed class Stg_7_10 : StageBase
                 b714 = true;
                 return true;
             case Trust:
-                RunLabel("s2");
-                return true;
+                return HandledBy("s2");
             default:
                 return false;
         }

@@ -90,8 +90,7 @@ public sealed partial class Stg_7_11 : StageBase
                 return TapCushion();
             case "tapzm_whiteworld1_tv" when Got(Disk):
                 AudioManager.instance._Play("button");
-                RunLabel("s13-e");
-                return true;
+                return HandledBy("s13-e");
             case "tap_whiteworld1_panel_hole":
                 return TapPanelHole();
             case "zmbg_whiteworld1_photo_back" when strHaveItem == Screwdriver:
@@ -100,8 +99,7 @@ public sealed partial class Stg_7_11 : StageBase
             case "bgobj_whiteworld2_audio":
                 return TapAudioSet();
             case "bgitem_whiteworld2_hasami":
-                RunLabel("s7-e");
-                return true;
+                return HandledBy("s7-e");
             case "bgobj_whiteworld1_tvdeck":
                 if (strHaveItem == Remote)
                     UseRemoteOnDeck();
@@ -115,14 +113,11 @@ public sealed partial class Stg_7_11 : StageBase
             or "bgobj_whiteworld1_flower4"
             or "bgobj_whiteworld1_flower5"
             or "bgobj_whiteworld1_flower6":
-                RunLabel("s4-e");
-                return true;
+                return HandledBy("s4-e");
             case "zmbg_whiteworld2_psyllium":
-                RunLabel("s6-e");
-                return true;
+                return HandledBy("s6-e");
             case "bgobj_whiteworld2_cardboard":
-                RunLabel("s-bgobj_whiteworld2_cardboard");
-                return true;
+                return HandledBy("s-bgobj_whiteworld2_cardboard");
             case PhotoBack or "zmbg_whiteworld1_poster":
                 AudioManager.instance._Play("button");
                 return false;
@@ -178,8 +173,7 @@ public sealed partial class Stg_7_11 : StageBase
         if (bUseFlower || is_zmbg_whiteworld1_panel_open_can_open)
             return false;
         AudioManager.instance._Play("button");
-        RunLabel("s-tapzm_whiteworld1_panel_open-e");
-        return true;
+        return HandledBy("s-tapzm_whiteworld1_panel_open-e");
     }
 
     void UnscrewPhotoBack()
@@ -200,8 +194,7 @@ public sealed partial class Stg_7_11 : StageBase
     {
         if (bUseDisk)
         {
-            RunLabel("s-bgobj_whiteworld2_audio-2-e");
-            return true;
+            return HandledBy("s-bgobj_whiteworld2_audio-2-e");
         }
         if (!bAudioGimmik)
             return false;
@@ -306,8 +299,7 @@ public sealed partial class Stg_7_11 : StageBase
     {
         if (strNextCommand is not { Length: > 0 } || !Got(Telephone) || strNextCommand[0] != "q2")
             return false;
-        RunLabel("s21-e");
-        return true;
+        return HandledBy("s21-e");
     }
 
     protected override void vir_saveFlgHub() =>

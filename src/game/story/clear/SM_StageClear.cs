@@ -87,14 +87,12 @@ public sealed class SM_StageClear : SceneMainManager
             Get_UIText("NewStill_Button"),
             result => answer = result
         );
-        while (answer is null)
-            yield return null;
+        yield return Frames.Until(() => answer is not null);
         if (answer != PopupCallback.Button1)
             yield break;
         yield return Yield.Seconds(0.25f);
         var room = ShowStillAndBGView();
-        while (room.IsAlive())
-            yield return null;
+        yield return Frames.Until(() => !room.IsAlive());
     }
 
     /// <summary>The gallery's still room over the clear, with its own close button.</summary>
@@ -137,8 +135,7 @@ public sealed class SM_StageClear : SceneMainManager
             );
         else
             timeAnswered = true;
-        while (!timeAnswered)
-            yield return null;
+        yield return Frames.Until(() => timeAnswered);
         if (now is null)
         {
             ShowPopupCheckInternet(() => SceneLoadManager.Instance.RefreshThisScene());
@@ -163,8 +160,7 @@ public sealed class SM_StageClear : SceneMainManager
                 PP.SetInt(PPKey.int_TutorialCrownCompleted, 1);
                 done = true;
             });
-            while (!done)
-                yield return null;
+            yield return Frames.Until(() => done);
         }
 
         if (icon is not (StageIconStatus.NextStage or StageIconStatus.NextStageNewChapter))
@@ -175,8 +171,7 @@ public sealed class SM_StageClear : SceneMainManager
 
         bool? dayChanged = null;
         LoginBonusManager.instance.CheckDayChanged(changed => dayChanged = changed);
-        while (dayChanged is null)
-            yield return null;
+        yield return Frames.Until(() => dayChanged is not null);
         if (dayChanged == true)
         {
             ShowPopup_Internet_BackTittle();
@@ -199,8 +194,7 @@ public sealed class SM_StageClear : SceneMainManager
         {
             var closed = false;
             PopupTicketManager.Instance.ShowPopupTicket(0.25f, next, () => closed = true);
-            while (!closed)
-                yield return null;
+            yield return Frames.Until(() => closed);
             yield return Yield.Seconds(0.5f);
             PopupCallback? answer = null;
             ShowPopupText(
@@ -212,8 +206,7 @@ public sealed class SM_StageClear : SceneMainManager
                     result => answer = result
                 )
                 .SetBtn1_Yes("btn_ok", true, "", "ok");
-            while (answer is null)
-                yield return null;
+            yield return Frames.Until(() => answer is not null);
             if (answer == PopupCallback.Button1)
             {
                 GotoNextScene(HomeOrTitle);
@@ -245,8 +238,7 @@ public sealed class SM_StageClear : SceneMainManager
                     result => answer = result
                 )
                 .SetBtn1_Yes(Get_UIText("Button_Review"), true, "", "ok");
-            while (answer is null)
-                yield return null;
+            yield return Frames.Until(() => answer is not null);
             TapNG(0.1f);
             if (answer == PopupCallback.Button1)
             {
@@ -272,8 +264,7 @@ public sealed class SM_StageClear : SceneMainManager
                     _ => answered = true
                 )
                 .SetBtn1_Yes("btn_ok", true, "", "ok");
-            while (!answered)
-                yield return null;
+            yield return Frames.Until(() => answered);
             PP.SetInt(PPKey.int_TutorialCompleted, 1);
         }
 
@@ -293,8 +284,7 @@ public sealed class SM_StageClear : SceneMainManager
             gift.SetBtn1_Yes(Get_UIText("ckt_receive"), true, "", "ok");
             gift.Button_BackgroundCloseinteractable = false;
             Wait(0.1f, () => AudioManager.instance._Play("gacha_ssr"));
-            while (!received)
-                yield return null;
+            yield return Frames.Until(() => received);
             var closed = false;
             var info = ShowPopupWithPieces(
                 PopupType.S,
@@ -306,8 +296,7 @@ public sealed class SM_StageClear : SceneMainManager
             );
             info.SetText_Header(Get_UIText("ckt_popupheader"));
             info.GetPieceObject.FindRequired("Text").GetComponent<Label>()!.Text = Get_UIText("after_receive");
-            while (!closed)
-                yield return null;
+            yield return Frames.Until(() => closed);
         }
     }
 
@@ -325,8 +314,7 @@ public sealed class SM_StageClear : SceneMainManager
             Get_UIText("ShareSNS_ButtonShare"),
             result => answer = result
         );
-        while (answer is null)
-            yield return null;
+        yield return Frames.Until(() => answer is not null);
         var finished = false;
         if (answer == PopupCallback.Button1 && Node.GetComponent<ShareMissionController>() is { } mission)
         {
@@ -363,8 +351,7 @@ public sealed class SM_StageClear : SceneMainManager
                 "btn_close",
                 _ => finished = true
             );
-        while (!finished)
-            yield return null;
+        yield return Frames.Until(() => finished);
     }
 
     /// <summary>The next stage waits behind an outing: its popup, with the choice to leave for home or the title.</summary>

@@ -20,8 +20,7 @@ public sealed partial class PopupTicketManager
         void Answer(PopupCallback _) => answered = true;
         Steps Await()
         {
-            while (!answered)
-                yield return null;
+            yield return Frames.Until(() => answered);
             answered = false;
         }
 

@@ -38,8 +38,7 @@ public sealed class SM_StageSelect : SceneMainManager
         GC_Common_header?.View_HeaderInfoText(FixedText.Get("可以進一步閱讀故事"));
         var fetched = 0;
         ChapterDataManager.Instance.Fetch_Chapter_Release_Date(ok => fetched = ok ? 1 : 2);
-        while (fetched == 0)
-            yield return null;
+        yield return Frames.Until(() => fetched != 0);
         if (fetched == 2)
         {
             ShowPopupCheckInternet(() => SceneLoadManager.Instance.RefreshThisScene());

@@ -107,8 +107,7 @@ public sealed class StageSelectMainViewController : NetworkExtensions
 
     Steps ShowLists(bool isChapterView)
     {
-        while (!isChapterLayoutCompleted || !isSpecialStoryLayoutCompleted)
-            yield return null;
+        yield return Frames.Until(() => isChapterLayoutCompleted && isSpecialStoryLayoutCompleted);
         _SceneManager.OnButtonBack = () =>
             SceneLoadManager.Instance.LoadScene(SceneName.Home, SceneLoadManager.DEFAULT_MOVE_WAIT);
         mButtonSpecialStory_Lock_01.SetActive(PPManager.instance.GetInt(KeyReadConfirmed) == 0);
@@ -164,8 +163,7 @@ public sealed class StageSelectMainViewController : NetworkExtensions
     {
         var done = false;
         DoOutAnimation(() => done = true);
-        while (!done)
-            yield return null;
+        yield return Frames.Until(() => done);
         yield return Yield.Seconds(0.1f);
         var detail = _SceneManager.InstantiateObj("StageSelectView", InstPosPanel.Main)!;
         detail.Name = "StageSelectView";
