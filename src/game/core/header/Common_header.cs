@@ -22,9 +22,11 @@ public sealed partial class Common_header : ExtendedBehaviour
     Label LabelOf(string path) =>
         Part(path).GetComponent<Label>() ?? throw new InvalidOperationException($"'{path}' of the header has no Label");
 
-    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, RefreshView);
+    protected override void OnCreate() =>
+        NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, RefreshView);
 
-    public override void _OnRelease() => NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, RefreshView);
+    public override void _OnRelease() =>
+        NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, RefreshView);
 
     public void InitHeader(HeaderMode mHeaderMode = HeaderMode.Default)
     {

@@ -34,9 +34,11 @@ public sealed class StillCellController : Component
 
     public StillData? mCurrentStillData;
 
-    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, UpdateButton);
+    protected override void OnCreate() =>
+        NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, UpdateButton);
 
-    protected override void OnDestroy() => NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, UpdateButton);
+    protected override void OnDestroy() =>
+        NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, UpdateButton);
 
     public void ScrollCellIndex(int index) => Log.Info("--- StillCell index : " + index);
 

@@ -18,7 +18,8 @@ public sealed class PopupAboutYomikaeshi : ExtendedBehaviour
 
     static SceneMainManager SM => SceneMainManager.Current!;
 
-    protected override void OnCreate() => NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, UpdateView);
+    protected override void OnCreate() =>
+        NotificationCenter.Instance.AddObserver(PurchaseManager.GrantedNotice, UpdateView);
 
     public override void _OnRelease() =>
         NotificationCenter.Instance.RemoveObserver(PurchaseManager.GrantedNotice, UpdateView);
