@@ -47,6 +47,7 @@ public sealed unsafe class GameWindow : IDisposable
             throw new HostException(
                 $"Pelq needs a display and found none ({SDL_GetError()}); run it on a desktop, or set DISPLAY"
             );
+        XErrors.LogInsteadOfExiting(SDL_GetCurrentVideoDriver());
         var host = new GameWindow();
         try
         {
