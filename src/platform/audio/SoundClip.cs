@@ -66,6 +66,10 @@ public sealed partial class SoundClip
         return new(name, sampleRate, channels, copy);
     }
 
+    /// <summary>Makes a clip that keeps the interleaved 16-bit samples it is given, as a decoder would make it.</summary>
+    public static SoundClip FromSixteenBits(string name, int sampleRate, int channels, short[] interleaved) =>
+        new(name, sampleRate, channels, interleaved);
+
     /// <summary>Float samples of full scale 1 as 16-bit ones, rounded to the nearest and held within full scale.</summary>
     public static void ToSixteenBits(ReadOnlySpan<float> from, Span<short> to)
     {

@@ -148,6 +148,9 @@ public sealed class DriveSession : IDisposable
         };
         Engine.WhileBlocked = PassHeldTime;
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
+        // The first scene loads at the end of the first step, so every sound is read through the shared folder.
+        if (Options.SoundCache is { } sounds)
+            Engine.Resources.Register(new SoundCache(sounds));
         StartingJewels ??= WalletJewels();
         Grants.Begin();
         Grants.Observe();

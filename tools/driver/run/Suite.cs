@@ -73,6 +73,11 @@ public static class Suite
             yield return "--content";
             yield return options.Content;
         }
+        if (options.SoundCache is not null)
+        {
+            yield return "--sound-cache";
+            yield return options.SoundCache;
+        }
         if (options.Shots is not null)
         {
             yield return "--shots";
