@@ -90,8 +90,25 @@ public static class NodeLocator
         return null;
     }
 
-    static bool Matches(Node node, string path) =>
-        node.Path == path || node.Path.EndsWith("/" + path, StringComparison.Ordinal);
+    // Whether the node's path is the given one or ends with "/" and it. Read from the node up through its parents,
+    // name by name, so that a search of the whole tree at every step makes no strings.
+    static bool Matches(Node node, string path)
+    {
+        var end = path.Length;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            var name = n.Name;
+            var start = end - name.Length;
+            if (start < 0 || !path.AsSpan(start, name.Length).SequenceEqual(name))
+                return false;
+            if (start == 0)
+                return true;
+            if (path[start - 1] != '/')
+                return false;
+            end = start - 1;
+        }
+        return false;
+    }
 
     public static string Show(Vector2 point) => $"({point.X:0}, {point.Y:0})";
 }
