@@ -30,7 +30,7 @@ public sealed class stage6_6Name : ExtendedBehaviour
         if (Fits(name))
         {
             PPManager.instance.SetString(PPKey.string_Story_PlayerName, name, true);
-            ZoomPuzzle.Stage<Stg_6_6>()?.BeginStory();
+            ZoomPuzzle.Stage<Stg_6_6>().BeginStory();
             return;
         }
         var prompt = Node.FindRequired("Fields/Name/NameText");
