@@ -176,6 +176,6 @@ public sealed class Stg_2_16 : StageBase
     protected override void vir_chkCustumTag(string strTarget)
     {
         if (strTarget == "HideObj")
-            GC_GameManager?.goMenu?.Find("answer")?.SetActive(false);
+            GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class Stg_5_8 : StageBase
                 break;
             case "HideRazikase":
                 GC_ItemManager?.destroyBgZm(false);
-                GC_ItemManager?.goZoomUI.Find("close")?.SetActive(true);
+                GC_ItemManager?.goZoomUI.FindRequired("close").SetActive(true);
                 break;
             case "SetBGM":
                 BGMName = AudioManager.instance.PlayBGMName;
@@ -101,7 +101,7 @@ public sealed partial class Stg_5_8 : StageBase
         var items = GC_ItemManager;
         if (items?.goZoomUI is { } zoom)
         {
-            zoom.Find("close")?.SetActive(false);
+            zoom.FindRequired("close").SetActive(false);
             zoom.SetActive(true);
             if (AssetBundleLoader.Load<Template>("bg_heroine", items.strZoomPath + "bg_heroine/" + Player) is { } view)
                 items.goZmBg = view.Instantiate(zoom);

@@ -28,7 +28,7 @@ public sealed partial class Stg_6_10
     void StartWindowLights(Node view)
     {
         specalClose();
-        windowClose = MainPanel?.Find("ZoomUI/close")?.GetComponent<Button>();
+        windowClose = MainPanel?.FindRequired("ZoomUI/close").GetRequiredComponent<Button>();
         windowClose?.OnClick.AddListener(specalClose);
         tikatika = Run(WindowLights(view));
     }

@@ -153,14 +153,14 @@ public sealed partial class Stg_6_10 : StageBase
             case "zmbg_train2_rimokon":
                 strCorrectNum = "";
                 if (bRimokonnTrue && !Got(Token))
-                    goTarget.Find("zmbgitem_train2_rimokon_medal2")?.SetActive(true);
+                    goTarget.FindRequired("zmbgitem_train2_rimokon_medal2").SetActive(true);
                 break;
             case "zmbg_train2_mag" when bUseMugToCoffie:
-                goTarget.Find("zmbg_train2_mag/zmbgobj_train2_mag_coffee")?.SetActive(true);
+                goTarget.FindRequired("zmbg_train2_mag/zmbgobj_train2_mag_coffee").SetActive(true);
                 break;
             case "zmbg_train3_clock" when bClock_Gimmick_Unlock:
-                goTarget.Find("zmbgobj_train3_clock_open")?.SetActive(true);
-                goTarget.Find("zmbgitem_train3_clock_satetsu")?.SetActive(!Got(IronSand));
+                goTarget.FindRequired("zmbgobj_train3_clock_open").SetActive(true);
+                goTarget.FindRequired("zmbgitem_train3_clock_satetsu").SetActive(!Got(IronSand));
                 break;
             case "zmbg_train3_plate" when bUseStatsu:
                 if (goTarget.Find("zmbg_train3_plate/zmbgobj_train3_plate_satetsu") is { } sand)

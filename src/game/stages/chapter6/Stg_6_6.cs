@@ -48,7 +48,7 @@ public sealed partial class Stg_6_6 : StageBase
         ShowOtomeTitle();
         AudioManager.instance._SetData_BGM("otome_a", 1, loop: false);
         AudioManager.instance._SetData_BGM("otome_b", 1, loop: true);
-        GC_GameManager?.goMenu?.Find("ItemMenu")?.SetActive(false);
+        GC_GameManager?.goMenu?.FindRequired("ItemMenu").SetActive(false);
         GameUIPanel?.GetComponent<UIChange>()?.uiChange();
     }
 
@@ -242,11 +242,11 @@ public sealed partial class Stg_6_6 : StageBase
     protected override void vir_setBgZmOpt(Node goTarget)
     {
         if (goTarget.Name == Ground + "(Clone)" && isGet_earthworm)
-            goTarget.Find(GroundWorm)?.SetActive(false);
+            goTarget.FindRequired(GroundWorm).SetActive(false);
         else if (goTarget.Name == Frog + "(Clone)" && isGet_key)
         {
-            goTarget.Find(FrogMouth)?.SetActive(true);
-            goTarget.Find(FrogKey)?.SetActive(false);
+            goTarget.FindRequired(FrogMouth).SetActive(true);
+            goTarget.FindRequired(FrogKey).SetActive(false);
         }
     }
 

@@ -100,7 +100,7 @@ public sealed class bg_game : WaitBehaviour
                     button.Interactable = true;
                 yield return Yield.Seconds(DarkSeconds);
             }
-        goBoard?.Find("TapNG")?.SetActive(false);
+        goBoard?.FindRequired("TapNG").SetActive(false);
         TapOK();
     }
 

@@ -78,9 +78,9 @@ public sealed class Stg_7_16 : StageBase
         panel.SetParent(GameUIPanel ?? Node);
         goGameOver = panel;
         // The game over's own question and buttons are not this ending's; its questions come later.
-        panel.Find("Btn")?.SetActive(false);
-        panel.Find("Question")?.SetActive(false);
-        panel.GetComponent<End_GameOver>()?.specialEnd();
+        panel.FindRequired("Btn").SetActive(false);
+        panel.FindRequired("Question").SetActive(false);
+        panel.GetRequiredComponent<End_GameOver>().specialEnd();
         panel.SiblingIndex = 0;
         Wait(
             1.5f,
@@ -123,7 +123,7 @@ public sealed class Stg_7_16 : StageBase
     void AskIfTheEnd()
     {
         GC_GameManager?.goGameForMask?.SetActive(false);
-        goGameOver?.GetComponent<End_GameOver>()?.chkActiveObj();
+        goGameOver?.GetRequiredComponent<End_GameOver>().chkActiveObj();
     }
 
     /// <summary>A button of the false end's panel, after its light and the fade of its group.</summary>
@@ -149,7 +149,7 @@ public sealed class Stg_7_16 : StageBase
         {
             BlockTaps(false);
             initColor(face, ownColour);
-            button.Find("EffectImg")?.SetActive(false);
+            button.FindRequired("EffectImg").SetActive(false);
             Choose(panel, groupNode, button.Name);
         });
     }
@@ -213,10 +213,10 @@ public sealed class Stg_7_16 : StageBase
         if (group.GetComponent<TweenPreset>() is { } preset)
         {
             preset.Restart();
-            Wait(preset.Duration, () => panel.GetComponent<End_GameOver>()?.RayOff());
+            Wait(preset.Duration, () => panel.GetRequiredComponent<End_GameOver>().RayOff());
         }
         else
-            panel.GetComponent<End_GameOver>()?.RayOff();
+            panel.GetRequiredComponent<End_GameOver>().RayOff();
     }
 
     /// <summary>The white-out into 7-17: the screen fills with white, and the stage is cleared to it.</summary>

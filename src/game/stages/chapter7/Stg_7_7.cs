@@ -58,8 +58,8 @@ public sealed class Stg_7_7 : StageBase
             screen.Color = Color.White;
         if (!LockDue)
             return;
-        goTarget.Find(Screen + "/Number")?.SetActive(true);
-        goTarget.Find(Computer + "/col")?.SetActive(false);
+        goTarget.FindRequired(Screen + "/Number").SetActive(true);
+        goTarget.FindRequired(Computer + "/col").SetActive(false);
         if (goTarget.Find(Screen) is { } lockNode)
             setAddAction(lockNode);
     }
