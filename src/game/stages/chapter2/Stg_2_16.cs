@@ -91,7 +91,7 @@ public sealed class Stg_2_16 : StageBase
     {
         if (bCorrectNum)
             return;
-        PlaceChild(strTargetName + "/On")?.GetComponent<TweenPreset>()?.Restart();
+        PlaceChild(strTargetName + "/On")?.GetRequiredComponent<TweenPreset>().Restart();
         var count = iCounter++;
         switch (count)
         {
@@ -154,7 +154,7 @@ public sealed class Stg_2_16 : StageBase
             () =>
             {
                 GC_GameManager?.goGameForMask?.SetActive(false);
-                lamp?.GetComponent<TweenPreset>()?.Play();
+                lamp?.GetRequiredComponent<TweenPreset>().Play();
                 Wait(
                     LampStep,
                     () =>

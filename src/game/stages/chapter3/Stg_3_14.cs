@@ -127,7 +127,7 @@ public sealed partial class Stg_3_14 : StageBase
         if (ZoomChild(PipeWater) is { } water)
         {
             water.SetActive(true);
-            water.GetComponent<TweenPreset>()?.Restart();
+            water.GetRequiredComponent<TweenPreset>().Restart();
         }
         bBootsUseHaikan = true;
         Wait(

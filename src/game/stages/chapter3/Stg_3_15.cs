@@ -212,7 +212,7 @@ public sealed partial class Stg_3_15 : StageBase
         BlockTaps(true);
         foreach (var lamp in EyeLamps)
         {
-            ZoomChild(lamp)?.GetComponent<TweenPreset>()?.Restart();
+            ZoomChild(lamp)?.GetRequiredComponent<TweenPreset>().Restart();
             yield return Yield.Seconds(1);
         }
         BlockTaps(false);

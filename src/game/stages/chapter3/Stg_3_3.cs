@@ -247,7 +247,7 @@ public sealed class Stg_3_3 : StageBase
         iCounter++;
         AudioManager.instance._Play("pi");
         strCounterNum += key;
-        ZoomChild(key)?.GetComponent<TweenPreset>()?.Restart();
+        ZoomChild(key)?.GetRequiredComponent<TweenPreset>().Restart();
         if (strCounterNum == FirstFloorCode && !bElevatorGreemLamp)
         {
             ClearEntry();
@@ -436,7 +436,7 @@ public sealed class Stg_3_3 : StageBase
         copy.LocalPosition = default;
         copy.Scale = Vector2.One;
         copy.SetActive(true);
-        copy.GetComponent<TweenPreset>()?.Restart();
+        copy.GetRequiredComponent<TweenPreset>().Restart();
         return copy;
     }
 

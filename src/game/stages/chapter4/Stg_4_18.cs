@@ -221,8 +221,9 @@ public sealed partial class Stg_4_18 : StageBase
     /// </summary>
     void PointStoveCloseAtSteam()
     {
-        if (GC_ItemManager is not { } items || items.goZoomUI.Find("close")?.GetComponent<Button>() is not { } close)
+        if (GC_ItemManager is not { } items)
             return;
+        var close = items.goZoomUI.FindRequired("close").GetRequiredComponent<Button>();
         close.OnClick.RemoveAllListeners();
         close.OnClick.AddListener(() =>
         {

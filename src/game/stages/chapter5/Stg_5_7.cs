@@ -98,10 +98,10 @@ public sealed partial class Stg_5_7 : StageBase
         switch (goTarget.Name)
         {
             case "zmbg_heroine_drawer(Clone)":
-                goTarget.GetComponent<zmbg_heroine_drawer>()?.SetIndexOfCase(1);
+                goTarget.GetRequiredComponent<zmbg_heroine_drawer>().SetIndexOfCase(1);
                 goTarget
-                    .Find("tap_heroine_drawer/tapzm_heroine_drawer_zoom/screw")
-                    ?.SetActive(!zmbgobj_heroine_screw_Unlock);
+                    .FindRequired("tap_heroine_drawer/tapzm_heroine_drawer_zoom/screw")
+                    .SetActive(!zmbgobj_heroine_screw_Unlock);
                 break;
             case "zmbg_heroine_box(Clone)" when zmbg_heroine_box:
                 goTarget.FindRequired("zmbg_heroine_box/col").SetActive(false);

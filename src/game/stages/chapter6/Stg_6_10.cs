@@ -105,7 +105,7 @@ public sealed partial class Stg_6_10 : StageBase
     {
         PlayStageSound("button");
         strCounterNum += key;
-        ZoomChild("zmbg_train2_phone/" + key)?.GetComponent<TweenPreset>()?.Restart();
+        ZoomChild("zmbg_train2_phone/" + key)?.GetRequiredComponent<TweenPreset>().Restart();
         if (strCounterNum == CallCode)
         {
             PlayStageSound("keyopen");
@@ -123,7 +123,7 @@ public sealed partial class Stg_6_10 : StageBase
     {
         if (bRimokonnTrue)
             return;
-        pressed.GetComponent<TweenPreset>()?.Restart();
+        pressed.GetRequiredComponent<TweenPreset>().Restart();
         var letter = pressed.Name switch
         {
             "zmbgobj_train2_rimokon_on_left" => "l",
@@ -187,7 +187,7 @@ public sealed partial class Stg_6_10 : StageBase
                 if (ZoomChild("zmbg_train3_plate/zmbgobj_train3_plate_satetsu") is { } sand)
                 {
                     sand.SetActive(true);
-                    sand.GetComponent<TweenPreset>()?.Restart();
+                    sand.GetRequiredComponent<TweenPreset>().Restart();
                 }
                 break;
             case "deletesatetsu":

@@ -82,8 +82,11 @@ public sealed partial class Stg_6_6 : StageBase
             {
                 GC_GameManager?.goTalkUI?.SetActive(false);
                 goNameForm = MirrorGardenScreens.MakeNameForm(GameUIPanel);
-                if (goNameForm?.Find(MirrorGardenScreens.StartButton)?.GetComponent<Button>() is { } ok)
-                    ok.OnClick.AddListener(goNameForm.GetComponent<stage6_6Name>()!.chkTypeText);
+                if (goNameForm is not null)
+                    goNameForm
+                        .FindRequired(MirrorGardenScreens.StartButton)
+                        .GetRequiredComponent<Button>()
+                        .OnClick.AddListener(goNameForm.GetRequiredComponent<stage6_6Name>().chkTypeText);
                 if (goOtomeTitle.IsAlive())
                     goOtomeTitle.Destroy();
                 goOtomeTitle = null;

@@ -37,7 +37,7 @@ public sealed class stage6_6Name : ExtendedBehaviour
         var warning = Node.FindRequired("Fields/Name/NameTextWrong");
         prompt.SetActive(false);
         warning.SetActive(true);
-        warning.GetComponent<TweenPreset>()?.Restart();
+        warning.GetRequiredComponent<TweenPreset>().Restart();
         // A second refusal within the moment starts the moment again.
         StopRoutine(hideWarning);
         hideWarning = Wait(

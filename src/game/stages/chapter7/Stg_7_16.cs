@@ -103,8 +103,9 @@ public sealed class Stg_7_16 : StageBase
     void WhitenPanel()
     {
         BlockTaps(true);
-        if (goGameOver?.Find("Img/EndBgImg2") is not { } white)
+        if (goGameOver is not { } panel)
             return;
+        var white = panel.FindRequired("Img/EndBgImg2");
         white.SetActive(true);
         white
             .GetComponent<Image>()!
@@ -133,18 +134,13 @@ public sealed class Stg_7_16 : StageBase
             return;
         BlockTaps(true);
         AudioManager.instance._Play("ok");
-        if (button.Find("EffectImg") is { } light)
-        {
-            light.SetActive(true);
-            light.GetComponent<TweenPreset>()?.Restart();
-        }
-        var group = groupNode.GetComponent<Group>();
+        var light = button.FindRequired("EffectImg");
+        light.SetActive(true);
+        light.GetRequiredComponent<TweenPreset>().Restart();
+        var group = groupNode.GetRequiredComponent<Group>();
         var face = panel.Find(groupNode.Name + "/" + button.Name)?.GetComponent<Image>();
         var ownColour = face?.Color ?? Color.White;
-        var fade = Engine
-            .Tweens.To(() => group?.Alpha ?? 0, a => group?.Alpha = a, 0, 0.5f)
-            .Delayed(1)
-            .Eased(Easing.InSine);
+        var fade = Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, 0.5f).Delayed(1).Eased(Easing.InSine);
         fade.WhenCompleted(() =>
         {
             BlockTaps(false);
