@@ -66,7 +66,7 @@ public sealed class Stg_6_2 : StageBase
         if (Talk is { } talk)
         {
             talk.AutoMode = enumTextAutoMode.None;
-            var saved = PPManager.PPManagerInstance?.GetFloat(PPKey.float_Setting_TextSpeed) ?? 0;
+            var saved = PPManager.instance.GetFloat(PPKey.float_Setting_TextSpeed);
             talk.txFullLabel?.setChangeSpeedHub("Castam", saved > 0 ? saved : Typewriter.fDefoSpeedText);
             talk.goTalkUI.FindRequired("window/AutoPause").SetActive(false);
             talk.goTalkUI.FindRequired("window/forwardPause").SetActive(false);
