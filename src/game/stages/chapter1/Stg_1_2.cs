@@ -17,13 +17,13 @@ public sealed class Stg_1_2 : StageBase
         var layer = Items?.goZoomUI;
         layer?.SetActive(true);
         goInsertZm = MakePart("insert_1_2_1", "insert/insert_1_2_1", layer);
-        layer?.Find("close")?.SetActive(false);
+        layer?.FindRequired("close").SetActive(false);
         Talk?.initTalk();
         Wait(
             GlintAfter,
             () =>
             {
-                goInsertZm?.Find("insert_1_2_2")?.SetActive(true);
+                goInsertZm?.FindRequired("insert_1_2_2").SetActive(true);
                 Wait(InsertCloseAfter, CloseInsert);
             }
         );

@@ -120,9 +120,9 @@ public sealed class Stg_1_6 : StageBase
         if (goTarget.Name != "zmbg_factory_poster(Clone)")
             return;
         if (Got("iteminfo_tapephoto"))
-            goTarget.Find(TapePhoto)?.SetActive(false);
+            goTarget.FindRequired(TapePhoto).SetActive(false);
         if (Got("iteminfo_photo2"))
-            goTarget.Find(TapePhoto + "/col")?.SetActive(true);
+            goTarget.FindRequired(TapePhoto + "/col").SetActive(true);
     }
 
     // ---- the item-use tutorial: open the item file, choose the camera, close the file, tap the mender

@@ -108,7 +108,7 @@ public sealed class Stg_1_8 : StageBase
     protected override void vir_MoveViewOnBlack()
     {
         if (goBackground?.Name == Corridor)
-            GameUIPanel?.Find(HintButton)?.SetActive(false);
+            GameUIPanel?.FindRequired(HintButton).SetActive(false);
     }
 
     protected override void vir_MoveViewAfter()

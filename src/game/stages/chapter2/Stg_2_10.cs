@@ -204,7 +204,7 @@ public sealed class Stg_2_10 : StageBase
     void HookClose()
     {
         closeButton?.OnClick.RemoveListener(specalClose);
-        closeButton = Items?.goZoomUI.Find("close")?.GetComponent<Button>();
+        closeButton = Items?.goZoomUI.FindRequired("close").GetRequiredComponent<Button>();
         closeButton?.OnClick.AddListener(specalClose);
     }
 
@@ -280,15 +280,15 @@ public sealed class Stg_2_10 : StageBase
     {
         if (goTarget.Name == RightView && bRightDriverUse)
         {
-            goTarget.Find(RightScrew)?.SetActive(false);
-            goTarget.Find(RightLid + LidTapArea)?.SetActive(true);
+            goTarget.FindRequired(RightScrew).SetActive(false);
+            goTarget.FindRequired(RightLid + LidTapArea).SetActive(true);
             HookClose();
         }
         else if (goTarget.Name == LeftView && bLeftDriverUse)
         {
             strButtomPush = "";
-            goTarget.Find(LeftScrew)?.SetActive(false);
-            goTarget.Find(LeftLid + LidTapArea)?.SetActive(true);
+            goTarget.FindRequired(LeftScrew).SetActive(false);
+            goTarget.FindRequired(LeftLid + LidTapArea).SetActive(true);
         }
     }
 

@@ -91,7 +91,7 @@ public sealed class Stg_2_16 : StageBase
     {
         if (bCorrectNum)
             return;
-        PlaceChild(strTargetName + "/On")?.GetComponent<TweenPreset>()?.Restart();
+        PlaceChild(strTargetName + "/On")?.GetRequiredComponent<TweenPreset>().Restart();
         var count = iCounter++;
         switch (count)
         {
@@ -154,7 +154,7 @@ public sealed class Stg_2_16 : StageBase
             () =>
             {
                 GC_GameManager?.goGameForMask?.SetActive(false);
-                lamp?.GetComponent<TweenPreset>()?.Play();
+                lamp?.GetRequiredComponent<TweenPreset>().Play();
                 Wait(
                     LampStep,
                     () =>
@@ -176,6 +176,6 @@ public sealed class Stg_2_16 : StageBase
     protected override void vir_chkCustumTag(string strTarget)
     {
         if (strTarget == "HideObj")
-            GC_GameManager?.goMenu?.Find("answer")?.SetActive(false);
+            GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
     }
 }

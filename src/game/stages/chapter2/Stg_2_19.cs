@@ -51,7 +51,7 @@ public sealed class Stg_2_19 : StageBase
         if (place == Hall)
         {
             bMoveNoPossible = true;
-            GameUIPanel?.Find("Menu/moveMenuBtn")?.SetActive(false);
+            GameUIPanel?.FindRequired("Menu/moveMenuBtn").SetActive(false);
         }
         // The gallery leads on only once the order is hidden.
         bNoPossibleAllow = place == Gallery && !bOrderHidden;

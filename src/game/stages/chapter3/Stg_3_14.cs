@@ -127,7 +127,7 @@ public sealed partial class Stg_3_14 : StageBase
         if (ZoomChild(PipeWater) is { } water)
         {
             water.SetActive(true);
-            water.GetComponent<TweenPreset>()?.Restart();
+            water.GetRequiredComponent<TweenPreset>().Restart();
         }
         bBootsUseHaikan = true;
         Wait(
@@ -159,13 +159,13 @@ public sealed partial class Stg_3_14 : StageBase
                 shelf.ButtonCornerClicked(false);
                 // The medal stays on its velvet until it is taken.
                 if (shelf.IndexOfCase == 3 && Got(Medal))
-                    goTarget.Find(GearMedal)?.SetActive(false);
+                    goTarget.FindRequired(GearMedal).SetActive(false);
                 break;
             case PipeView:
                 if (Got(Can))
-                    goTarget.Find(PipeCan)?.SetActive(false);
+                    goTarget.FindRequired(PipeCan).SetActive(false);
                 if (!Got(Woodkey) && bBootsUseHaikan)
-                    goTarget.Find(PipeKey)?.SetActive(true);
+                    goTarget.FindRequired(PipeKey).SetActive(true);
                 if (bBootsUseHaikan && goTarget.Find(PipeWater) is { } water)
                 {
                     water.SetActive(true);
@@ -174,7 +174,7 @@ public sealed partial class Stg_3_14 : StageBase
                 }
                 break;
             case SafeView:
-                goTarget.Find("zmbgobj_secret2_safe_water")?.SetActive(true);
+                goTarget.FindRequired("zmbgobj_secret2_safe_water").SetActive(true);
                 break;
         }
     }

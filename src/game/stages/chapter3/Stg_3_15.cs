@@ -212,7 +212,7 @@ public sealed partial class Stg_3_15 : StageBase
         BlockTaps(true);
         foreach (var lamp in EyeLamps)
         {
-            ZoomChild(lamp)?.GetComponent<TweenPreset>()?.Restart();
+            ZoomChild(lamp)?.GetRequiredComponent<TweenPreset>().Restart();
             yield return Yield.Seconds(1);
         }
         BlockTaps(false);
@@ -224,14 +224,14 @@ public sealed partial class Stg_3_15 : StageBase
         {
             case SafeView:
                 if (PlaceChild("bgobj_secret2_water") is { ActiveSelf: true })
-                    goTarget.Find("zmbgobj_secret2_safe_water")?.SetActive(true);
+                    goTarget.FindRequired("zmbgobj_secret2_safe_water").SetActive(true);
                 if (bSetGear2)
                     ShowGear(big: false);
                 if (bSetGear1)
                     ShowGear(big: true);
                 break;
             case VaseView when Got(Flower):
-                goTarget.Find("zmbgobj_secret2_vase_hana")?.SetActive(false);
+                goTarget.FindRequired("zmbgobj_secret2_vase_hana").SetActive(false);
                 break;
             case LockerView when goTarget.GetComponent<zmbg_secret1_locker>() is { } locker:
                 if (bUseZouka)
@@ -239,9 +239,9 @@ public sealed partial class Stg_3_15 : StageBase
                 if (bLightGimmik)
                 {
                     locker.mCurrentOpenStatus = 2;
-                    goTarget.Find(Lever)?.SetActive(!bLeverDown);
+                    goTarget.FindRequired(Lever).SetActive(!bLeverDown);
                     if (!Got(SmallGear))
-                        goTarget.Find(LockerGear)?.SetActive(true);
+                        goTarget.FindRequired(LockerGear).SetActive(true);
                 }
                 break;
         }

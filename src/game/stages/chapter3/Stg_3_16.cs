@@ -64,7 +64,7 @@ public sealed class Stg_3_16 : StageBase
                 break;
             case "offallow":
                 Talk?.InitAllow();
-                GC_GameManager?.goMenu?.Find("answer")?.SetActive(false);
+                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
                 break;
         }
     }

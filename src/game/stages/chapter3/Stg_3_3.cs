@@ -151,17 +151,17 @@ public sealed class Stg_3_3 : StageBase
                 strCounterNum = "";
                 break;
             case "zmbg_elevator3_box(Clone)" when bElevatorGreemLamp:
-                goTarget.Find("zmbgobj_elevator3_box_lamp")?.SetActive(true);
+                goTarget.FindRequired("zmbgobj_elevator3_box_lamp").SetActive(true);
                 break;
             case "zmbg_elevator2_topboard(Clone)" when bOpenTapboard:
                 // Opened once, the hatch stays open: its board does not come back shut over the shaft.
-                goTarget.Find("zmbgobj_elevator2_topboard_topboard")?.SetActive(false);
+                goTarget.FindRequired("zmbgobj_elevator2_topboard_topboard").SetActive(false);
                 break;
             case "zmbg_hoistway_lever(Clone)":
                 strLeverGimmik = "";
                 break;
             case MonitorView when bMonitorGimmikComp:
-                goTarget.Find("zmbgobj_elevator2_monitor_close")?.SetActive(true);
+                goTarget.FindRequired("zmbgobj_elevator2_monitor_close").SetActive(true);
                 break;
             case MonitorView:
                 if (strPutItem.Length > 0)
@@ -170,7 +170,7 @@ public sealed class Stg_3_3 : StageBase
                     setPutItem(strPutItem2, strPutItemPath2);
                 break;
             case "zmbg_elevator3_wall(Clone)" when bgobj_elevator2_topboard:
-                goTarget.Find("zmbgobj_elevator3_wall_plate")?.SetActive(true);
+                goTarget.FindRequired("zmbgobj_elevator3_wall_plate").SetActive(true);
                 break;
         }
     }
@@ -194,7 +194,7 @@ public sealed class Stg_3_3 : StageBase
                 ZoomChild("zmbgitem_elevator3_floor_topboard")?.SetActive(false);
                 break;
             case "HideObj":
-                GC_GameManager?.goMenu?.Find("answer")?.SetActive(false);
+                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
                 Talk?.InitAllow();
                 GC_ItemManager?.destroyAllBgZm();
                 break;
@@ -247,7 +247,7 @@ public sealed class Stg_3_3 : StageBase
         iCounter++;
         AudioManager.instance._Play("pi");
         strCounterNum += key;
-        ZoomChild(key)?.GetComponent<TweenPreset>()?.Restart();
+        ZoomChild(key)?.GetRequiredComponent<TweenPreset>().Restart();
         if (strCounterNum == FirstFloorCode && !bElevatorGreemLamp)
         {
             ClearEntry();
@@ -436,7 +436,7 @@ public sealed class Stg_3_3 : StageBase
         copy.LocalPosition = default;
         copy.Scale = Vector2.One;
         copy.SetActive(true);
-        copy.GetComponent<TweenPreset>()?.Restart();
+        copy.GetRequiredComponent<TweenPreset>().Restart();
         return copy;
     }
 

@@ -22,7 +22,7 @@ public sealed partial class Stg_4_10
         BlockTaps(true);
         PlayStageSound("keyopen");
         Flash();
-        GC_GameManager?.goMenu?.Find("answer")?.SetActive(false);
+        GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
         PlaceChild("tapzm_case3_dial")?.SetActive(false);
         Talk?.InitAllow();
         makeBgOverWrite("bgobj_case3_redlamp", false, false, 0.5f);

@@ -132,21 +132,21 @@ public sealed partial class Stg_4_18 : StageBase
         switch (goTarget.Name)
         {
             case "zmbg_kitchen_reizouko(Clone)" when is_MilkGet:
-                goTarget.Find(Milk)?.SetActive(false);
+                goTarget.FindRequired(Milk).SetActive(false);
                 break;
             case "zmbg_kitchen_conro(Clone)":
                 if (is_NabeSet && !is_LatteGet)
                 {
-                    goTarget.Find(StovePot)?.SetActive(true);
-                    goTarget.Find(StoveFlame)?.SetActive(true);
+                    goTarget.FindRequired(StovePot).SetActive(true);
+                    goTarget.FindRequired(StoveFlame).SetActive(true);
                 }
                 PointStoveCloseAtSteam();
                 break;
             case "zmbg_kitchen_drawer(Clone)" when is_Drawer_Unlocked:
-                goTarget.Find(DrawerLamp)?.SetActive(true);
+                goTarget.FindRequired(DrawerLamp).SetActive(true);
                 break;
             case "zmbg_kitchen_oil(Clone)" when is_Oil_Unlocked:
-                goTarget.Find("zmbg_kitchen_oil/insert/Startup")?.SetActive(true);
+                goTarget.FindRequired("zmbg_kitchen_oil/insert/Startup").SetActive(true);
                 break;
         }
     }
@@ -159,7 +159,7 @@ public sealed partial class Stg_4_18 : StageBase
                 ZoomChild(OilStream)?.SetActive(true);
                 break;
             case "HideObj":
-                GC_GameManager?.goMenu?.Find("answer")?.SetActive(false);
+                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
                 break;
             case "GoNext":
                 Invoke(nameof(ChangeNextFlg), iWaitTime);
@@ -221,8 +221,9 @@ public sealed partial class Stg_4_18 : StageBase
     /// </summary>
     void PointStoveCloseAtSteam()
     {
-        if (GC_ItemManager is not { } items || items.goZoomUI.Find("close")?.GetComponent<Button>() is not { } close)
+        if (GC_ItemManager is not { } items)
             return;
+        var close = items.goZoomUI.FindRequired("close").GetRequiredComponent<Button>();
         close.OnClick.RemoveAllListeners();
         close.OnClick.AddListener(() =>
         {

@@ -117,7 +117,7 @@ public sealed class Stg_4_2 : StageBase
             image.Color = new Color(1, 1, 1, 0);
     }
 
-    void RestartLamp() => PlaceChild(RadioLamp)?.GetComponent<TweenPreset>()?.Restart();
+    void RestartLamp() => PlaceChild(RadioLamp)?.GetRequiredComponent<TweenPreset>().Restart();
 
     void ShowCardIfNotFound()
     {

@@ -157,7 +157,7 @@ public sealed class Stage5_8Mng : Component
             }
         }
         if (on != 1)
-            panel.Find("Menu/answer")?.SetActive(false);
+            panel.FindRequired("Menu/answer").SetActive(false);
     }
 
     // The controls' own colours, kept while they are grey.

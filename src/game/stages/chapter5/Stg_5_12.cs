@@ -84,7 +84,7 @@ public sealed class Stg_5_12 : StageBase
         // The talk has closed; its tap mask would stand over the ways.
         Talk?.TapOKForGame();
         Talk?.goTimeLimit?.SetActive(true);
-        GameUIPanel?.Find("timelimitwaku")?.SetActive(true);
+        GameUIPanel?.FindRequired("timelimitwaku").SetActive(true);
     }
 
     protected override void vir_afterTimerAction()

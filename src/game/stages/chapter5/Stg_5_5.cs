@@ -75,7 +75,7 @@ public sealed class Stg_5_5 : StageBase
     protected override void vir_setBgZmOpt(Node goTarget)
     {
         if (goTarget.Name == CaseView + "(Clone)")
-            goTarget.Find(CaseLid)?.SetActive(!bgobj_secret1_shisho2);
+            goTarget.FindRequired(CaseLid).SetActive(!bgobj_secret1_shisho2);
     }
 
     protected override void vir_chkCustumTag(string strTarget)

@@ -20,7 +20,7 @@ public sealed partial class Stg_5_7
     {
         RunLabel("s3");
         var plate = GC_ItemManager?.goZmBg2;
-        plate?.Find(ScrewView + "/col")?.SetActive(false);
+        plate?.FindRequired(ScrewView + "/col").SetActive(false);
         if (plate?.Find(Screw) is { } screw && screw.GetComponent<Image>() is { } picture)
             picture
                 .FadeTo(0, 0.5f)

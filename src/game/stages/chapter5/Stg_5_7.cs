@@ -98,24 +98,24 @@ public sealed partial class Stg_5_7 : StageBase
         switch (goTarget.Name)
         {
             case "zmbg_heroine_drawer(Clone)":
-                goTarget.GetComponent<zmbg_heroine_drawer>()?.SetIndexOfCase(1);
+                goTarget.GetRequiredComponent<zmbg_heroine_drawer>().SetIndexOfCase(1);
                 goTarget
-                    .Find("tap_heroine_drawer/tapzm_heroine_drawer_zoom/screw")
-                    ?.SetActive(!zmbgobj_heroine_screw_Unlock);
+                    .FindRequired("tap_heroine_drawer/tapzm_heroine_drawer_zoom/screw")
+                    .SetActive(!zmbgobj_heroine_screw_Unlock);
                 break;
             case "zmbg_heroine_box(Clone)" when zmbg_heroine_box:
-                goTarget.Find("zmbg_heroine_box/col")?.SetActive(false);
-                goTarget.Find("tapzm_heroine_box_zoom1/col")?.SetActive(false);
-                goTarget.Find("tapzm_heroine_box/col")?.SetActive(true);
+                goTarget.FindRequired("zmbg_heroine_box/col").SetActive(false);
+                goTarget.FindRequired("tapzm_heroine_box_zoom1/col").SetActive(false);
+                goTarget.FindRequired("tapzm_heroine_box/col").SetActive(true);
                 break;
             case "zmbg_heroine_drawer_zoom(Clone)" when zmbgobj_heroine_screw_Unlock:
-                goTarget.Find("zmbg_heroine_drawer_zoom/col")?.SetActive(false);
-                goTarget.Find("zmbg_heroine_drawer_zoom/zmbgobj_heroine_drawer_zoom_screw")?.SetActive(false);
+                goTarget.FindRequired("zmbg_heroine_drawer_zoom/col").SetActive(false);
+                goTarget.FindRequired("zmbg_heroine_drawer_zoom/zmbgobj_heroine_drawer_zoom_screw").SetActive(false);
                 break;
             case "zmbg_heroine_boombox(Clone)":
                 // In this stage only play answers: the tape is not found yet.
-                goTarget.Find("Button_Stop/col")?.GetComponent<Button>()?.OnClick.ClearLayoutCalls();
-                goTarget.Find("Button_Previous/col")?.GetComponent<Button>()?.OnClick.ClearLayoutCalls();
+                goTarget.FindRequired("Button_Stop/col").GetRequiredComponent<Button>().OnClick.ClearLayoutCalls();
+                goTarget.FindRequired("Button_Previous/col").GetRequiredComponent<Button>().OnClick.ClearLayoutCalls();
                 break;
             case "zmbg_heroine_doll(Clone)" when is_caset_get:
                 if (goTarget.Find("mouth") is { } mouth)
@@ -124,7 +124,7 @@ public sealed partial class Stg_5_7 : StageBase
                     if (mouth.GetComponent<Image>() is { } image)
                         image.Color = Color.White;
                 }
-                goTarget.Find("mouth/casettape")?.SetActive(false);
+                goTarget.FindRequired("mouth/casettape").SetActive(false);
                 break;
         }
     }

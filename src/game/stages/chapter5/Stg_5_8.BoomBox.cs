@@ -25,10 +25,7 @@ public sealed partial class Stg_5_8
         var audio = AudioManager.instance;
         switch (index)
         {
-            case 2
-                when !b_cancel_cliked
-                    && audio is not null
-                    && (audio.isPlaySound(Tape) || audio.isPlaySound(TapeBackwards)):
+            case 2 when !b_cancel_cliked && (audio.isPlaySound(Tape) || audio.isPlaySound(TapeBackwards)):
                 b_cancel_cliked = true;
                 CancelInvoke(nameof(StopBGM));
                 TapNG();
@@ -49,10 +46,10 @@ public sealed partial class Stg_5_8
                     }
                 );
                 break;
-            case 1 when audio?.isPlaySound(Tape) == false:
+            case 1 when !audio.isPlaySound(Tape):
                 PlayTape(Tape);
                 break;
-            case 0 when audio?.isPlaySound(TapeBackwards) == false:
+            case 0 when !audio.isPlaySound(TapeBackwards):
                 // Its first time backwards, the tape's whisper is heard.
                 if (!zmbgobj_heroine_boombox_Unlock)
                     RunLabel("s-zmbg_heroine_boombox_reverse");

@@ -48,7 +48,9 @@ public sealed partial class Stg_5_8 : StageBase
         switch (goTarget.Name)
         {
             case "zmbg_heroine_drawer(Clone)":
-                goTarget.GetComponent<zmbg_heroine_drawer>()?.SetIndexOfCase(zmbgobj_heroine_boombox_Unlock ? 3 : 1);
+                goTarget
+                    .GetRequiredComponent<zmbg_heroine_drawer>()
+                    .SetIndexOfCase(zmbgobj_heroine_boombox_Unlock ? 3 : 1);
                 if (zmbgobj_heroine_boombox_Unlock && !b_zmbgobj_heroine_alice)
                 {
                     RunLabel("s-zmbgobj_heroine_alice");
@@ -58,9 +60,9 @@ public sealed partial class Stg_5_8 : StageBase
             case Player + "(Clone)":
                 // Closing the player stops the tape, besides closing it.
                 GC_ItemManager
-                    ?.goZoomUI.Find("close")
-                    ?.GetComponent<Button>()
-                    ?.OnClick.AddListener(() => Button_BoomBox_Clicked(2));
+                    ?.goZoomUI.FindRequired("close")
+                    .GetRequiredComponent<Button>()
+                    .OnClick.AddListener(() => Button_BoomBox_Clicked(2));
                 break;
         }
     }
@@ -79,7 +81,7 @@ public sealed partial class Stg_5_8 : StageBase
                 break;
             case "HideRazikase":
                 GC_ItemManager?.destroyBgZm(false);
-                GC_ItemManager?.goZoomUI.Find("close")?.SetActive(true);
+                GC_ItemManager?.goZoomUI.FindRequired("close").SetActive(true);
                 break;
             case "SetBGM":
                 BGMName = AudioManager.instance.PlayBGMName;
@@ -101,7 +103,7 @@ public sealed partial class Stg_5_8 : StageBase
         var items = GC_ItemManager;
         if (items?.goZoomUI is { } zoom)
         {
-            zoom.Find("close")?.SetActive(false);
+            zoom.FindRequired("close").SetActive(false);
             zoom.SetActive(true);
             if (AssetBundleLoader.Load<Template>("bg_heroine", items.strZoomPath + "bg_heroine/" + Player) is { } view)
                 items.goZmBg = view.Instantiate(zoom);

@@ -8,7 +8,7 @@ public sealed class Stg_6_7 : StageBase
     /// <summary>The cabinet's game hides the item menu and dresses the talk in its own painted frame.</summary>
     internal static void WearGameFrame(StageBase stage)
     {
-        stage.GC_GameManager?.goMenu?.Find("ItemMenu")?.SetActive(false);
+        stage.GC_GameManager?.goMenu?.FindRequired("ItemMenu").SetActive(false);
         stage.GC_GameManager?.C_PosPanel.go_GameUI?.GetComponent<UIChange>()?.uiChange();
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class Stg_6_10
     void StartWindowLights(Node view)
     {
         specalClose();
-        windowClose = MainPanel?.Find("ZoomUI/close")?.GetComponent<Button>();
+        windowClose = MainPanel?.FindRequired("ZoomUI/close").GetRequiredComponent<Button>();
         windowClose?.OnClick.AddListener(specalClose);
         tikatika = Run(WindowLights(view));
     }
@@ -40,8 +40,7 @@ public sealed partial class Stg_6_10
             yield return Yield.Seconds(0.7f);
             foreach (var (lamp, pause) in WindowFlashes)
             {
-                if (view.Find(LampPrefix + lamp)?.GetComponent<Image>() is { } image)
-                    OnLight(image);
+                OnLight(view.FindRequired(LampPrefix + lamp).GetRequiredComponent<Image>());
                 yield return Yield.Seconds(pause);
             }
         }

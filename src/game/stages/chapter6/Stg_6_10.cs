@@ -105,7 +105,7 @@ public sealed partial class Stg_6_10 : StageBase
     {
         PlayStageSound("button");
         strCounterNum += key;
-        ZoomChild("zmbg_train2_phone/" + key)?.GetComponent<TweenPreset>()?.Restart();
+        ZoomChild("zmbg_train2_phone/" + key)?.GetRequiredComponent<TweenPreset>().Restart();
         if (strCounterNum == CallCode)
         {
             PlayStageSound("keyopen");
@@ -123,7 +123,7 @@ public sealed partial class Stg_6_10 : StageBase
     {
         if (bRimokonnTrue)
             return;
-        pressed.GetComponent<TweenPreset>()?.Restart();
+        pressed.GetRequiredComponent<TweenPreset>().Restart();
         var letter = pressed.Name switch
         {
             "zmbgobj_train2_rimokon_on_left" => "l",
@@ -153,14 +153,14 @@ public sealed partial class Stg_6_10 : StageBase
             case "zmbg_train2_rimokon":
                 strCorrectNum = "";
                 if (bRimokonnTrue && !Got(Token))
-                    goTarget.Find("zmbgitem_train2_rimokon_medal2")?.SetActive(true);
+                    goTarget.FindRequired("zmbgitem_train2_rimokon_medal2").SetActive(true);
                 break;
             case "zmbg_train2_mag" when bUseMugToCoffie:
-                goTarget.Find("zmbg_train2_mag/zmbgobj_train2_mag_coffee")?.SetActive(true);
+                goTarget.FindRequired("zmbg_train2_mag/zmbgobj_train2_mag_coffee").SetActive(true);
                 break;
             case "zmbg_train3_clock" when bClock_Gimmick_Unlock:
-                goTarget.Find("zmbgobj_train3_clock_open")?.SetActive(true);
-                goTarget.Find("zmbgitem_train3_clock_satetsu")?.SetActive(!Got(IronSand));
+                goTarget.FindRequired("zmbgobj_train3_clock_open").SetActive(true);
+                goTarget.FindRequired("zmbgitem_train3_clock_satetsu").SetActive(!Got(IronSand));
                 break;
             case "zmbg_train3_plate" when bUseStatsu:
                 if (goTarget.Find("zmbg_train3_plate/zmbgobj_train3_plate_satetsu") is { } sand)
@@ -187,7 +187,7 @@ public sealed partial class Stg_6_10 : StageBase
                 if (ZoomChild("zmbg_train3_plate/zmbgobj_train3_plate_satetsu") is { } sand)
                 {
                     sand.SetActive(true);
-                    sand.GetComponent<TweenPreset>()?.Restart();
+                    sand.GetRequiredComponent<TweenPreset>().Restart();
                 }
                 break;
             case "deletesatetsu":

@@ -20,7 +20,7 @@ public sealed class Stg_6_14 : StageBase
         switch (strTarget)
         {
             case "HideObj":
-                GC_GameManager?.goMenu?.Find("answer")?.SetActive(false);
+                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
                 break;
             case "StartMiniGame":
                 Wait(2, () => Play(0));
@@ -74,7 +74,7 @@ public sealed class Stg_6_14 : StageBase
     void Play(int question)
     {
         GC_GameManager?.goGameForMask?.SetActive(false);
-        GameUIPanel?.Find(HintButton)?.SetActive(true);
+        GameUIPanel?.FindRequired(HintButton).SetActive(true);
         Game?.BeginMiniGame(question);
     }
 
@@ -127,14 +127,14 @@ public sealed class Stg_6_14 : StageBase
     /// <summary>The third miss: the lamps blow.</summary>
     public void Simon_GameOver()
     {
-        GameUIPanel?.Find(HintButton)?.SetActive(false);
+        GameUIPanel?.FindRequired(HintButton).SetActive(false);
         RunLabel("s4");
     }
 
     /// <summary>The fourth run answered: the talk goes on.</summary>
     public void Simon_Unlocked()
     {
-        GameUIPanel?.Find(HintButton)?.SetActive(false);
+        GameUIPanel?.FindRequired(HintButton).SetActive(false);
         RunLabel("s2");
         TapOK();
     }

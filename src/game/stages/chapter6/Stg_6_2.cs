@@ -62,14 +62,14 @@ public sealed class Stg_6_2 : StageBase
     // The memory is read at the player's own pace: no auto mode, the saved typing speed, no auto marks.
     void ClearWindow()
     {
-        GameUIPanel?.Find("AutoPauseCol")?.SetActive(false);
+        GameUIPanel?.FindRequired("AutoPauseCol").SetActive(false);
         if (Talk is { } talk)
         {
             talk.AutoMode = enumTextAutoMode.None;
-            var saved = PPManager.PPManagerInstance?.GetFloat(PPKey.float_Setting_TextSpeed) ?? 0;
+            var saved = PPManager.instance.GetFloat(PPKey.float_Setting_TextSpeed);
             talk.txFullLabel?.setChangeSpeedHub("Castam", saved > 0 ? saved : Typewriter.fDefoSpeedText);
-            talk.goTalkUI.Find("window/AutoPause")?.SetActive(false);
-            talk.goTalkUI.Find("window/forwardPause")?.SetActive(false);
+            talk.goTalkUI.FindRequired("window/AutoPause").SetActive(false);
+            talk.goTalkUI.FindRequired("window/forwardPause").SetActive(false);
         }
         SetWindowAlpha(0);
     }

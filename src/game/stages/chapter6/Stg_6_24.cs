@@ -47,7 +47,7 @@ public sealed class Stg_6_24 : StageBase
     void OnYama()
     {
         var girl = PlaceChild(Heroine);
-        girl?.GetComponent<bgLoopControl>()?.stopLoop();
+        girl?.GetRequiredComponent<bgLoopControl>().stopLoop();
         if (PlaceChild("bgobj_stage2_pool") is { } pool && pool.GetComponent<Image>() is { } water)
             water.FadeTo(0, 0.5f).WhenCompleted(() => Wait(3, () => pool.SetActive(false)));
         if (girl?.GetComponent<Group>() is { } group)

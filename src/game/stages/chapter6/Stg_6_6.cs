@@ -48,7 +48,7 @@ public sealed partial class Stg_6_6 : StageBase
         ShowOtomeTitle();
         AudioManager.instance._SetData_BGM("otome_a", 1, loop: false);
         AudioManager.instance._SetData_BGM("otome_b", 1, loop: true);
-        GC_GameManager?.goMenu?.Find("ItemMenu")?.SetActive(false);
+        GC_GameManager?.goMenu?.FindRequired("ItemMenu").SetActive(false);
         GameUIPanel?.GetComponent<UIChange>()?.uiChange();
     }
 
@@ -82,8 +82,11 @@ public sealed partial class Stg_6_6 : StageBase
             {
                 GC_GameManager?.goTalkUI?.SetActive(false);
                 goNameForm = MirrorGardenScreens.MakeNameForm(GameUIPanel);
-                if (goNameForm?.Find(MirrorGardenScreens.StartButton)?.GetComponent<Button>() is { } ok)
-                    ok.OnClick.AddListener(goNameForm.GetComponent<stage6_6Name>()!.chkTypeText);
+                if (goNameForm is not null)
+                    goNameForm
+                        .FindRequired(MirrorGardenScreens.StartButton)
+                        .GetRequiredComponent<Button>()
+                        .OnClick.AddListener(goNameForm.GetRequiredComponent<stage6_6Name>().chkTypeText);
                 if (goOtomeTitle.IsAlive())
                     goOtomeTitle.Destroy();
                 goOtomeTitle = null;
@@ -242,11 +245,11 @@ public sealed partial class Stg_6_6 : StageBase
     protected override void vir_setBgZmOpt(Node goTarget)
     {
         if (goTarget.Name == Ground + "(Clone)" && isGet_earthworm)
-            goTarget.Find(GroundWorm)?.SetActive(false);
+            goTarget.FindRequired(GroundWorm).SetActive(false);
         else if (goTarget.Name == Frog + "(Clone)" && isGet_key)
         {
-            goTarget.Find(FrogMouth)?.SetActive(true);
-            goTarget.Find(FrogKey)?.SetActive(false);
+            goTarget.FindRequired(FrogMouth).SetActive(true);
+            goTarget.FindRequired(FrogKey).SetActive(false);
         }
     }
 

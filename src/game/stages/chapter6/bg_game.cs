@@ -100,7 +100,7 @@ public sealed class bg_game : WaitBehaviour
                     button.Interactable = true;
                 yield return Yield.Seconds(DarkSeconds);
             }
-        goBoard?.Find("TapNG")?.SetActive(false);
+        goBoard?.FindRequired("TapNG").SetActive(false);
         TapOK();
     }
 
@@ -133,13 +133,13 @@ public sealed class bg_game : WaitBehaviour
         {
             Log.Info("--- wrong ---");
             ClearBoard();
-            ZoomPuzzle.Stage<Stg_6_14>()?.Simon_Miss();
+            ZoomPuzzle.Stage<Stg_6_14>().Simon_Miss();
             return;
         }
         if (mCurrentAnwser.Length < correct.Length)
             return;
         Log.Info("--- ok ---");
-        ZoomPuzzle.Stage<Stg_6_14>()?.Simon_Correct();
+        ZoomPuzzle.Stage<Stg_6_14>().Simon_Correct();
         Wait(SolvedSeconds, NextQuestion);
     }
 
@@ -157,7 +157,7 @@ public sealed class bg_game : WaitBehaviour
         }
         Log.Info("--- win ---");
         ClearBoard();
-        ZoomPuzzle.Stage<Stg_6_14>()?.Simon_Unlocked();
+        ZoomPuzzle.Stage<Stg_6_14>().Simon_Unlocked();
     }
 
     /// <summary>After the miss talk: a life is gone; the same question again, or the end of the game.</summary>
@@ -169,7 +169,7 @@ public sealed class bg_game : WaitBehaviour
         if (mMissedCount > 2)
         {
             Log.Info("--- game over ---");
-            ZoomPuzzle.Stage<Stg_6_14>()?.Simon_GameOver();
+            ZoomPuzzle.Stage<Stg_6_14>().Simon_GameOver();
             return;
         }
         mCurrentAnwser = "";

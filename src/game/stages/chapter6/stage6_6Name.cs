@@ -30,14 +30,14 @@ public sealed class stage6_6Name : ExtendedBehaviour
         if (Fits(name))
         {
             PPManager.instance.SetString(PPKey.string_Story_PlayerName, name, true);
-            ZoomPuzzle.Stage<Stg_6_6>()?.BeginStory();
+            ZoomPuzzle.Stage<Stg_6_6>().BeginStory();
             return;
         }
         var prompt = Node.FindRequired("Fields/Name/NameText");
         var warning = Node.FindRequired("Fields/Name/NameTextWrong");
         prompt.SetActive(false);
         warning.SetActive(true);
-        warning.GetComponent<TweenPreset>()?.Restart();
+        warning.GetRequiredComponent<TweenPreset>().Restart();
         // A second refusal within the moment starts the moment again.
         StopRoutine(hideWarning);
         hideWarning = Wait(

@@ -49,8 +49,7 @@ public sealed class Stg_7_10 : StageBase
     {
         if (Talk is not { } talk)
             return;
-        if (talk.goTalkUI.Find("window/text")?.GetComponent<Label>() is { } line)
-            line.Text = "";
+        talk.goTalkUI.FindRequired("window/text").GetRequiredComponent<Label>().Text = "";
         Wait(
             1,
             () =>

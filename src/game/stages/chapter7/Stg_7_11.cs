@@ -224,7 +224,7 @@ public sealed partial class Stg_7_11 : StageBase
         switch (goTarget.Name)
         {
             case "zmbg_whiteworld1_panel(Clone)" when is_zmbg_whiteworld1_panel_open_can_open:
-                goTarget.Find("zmbgobj_whiteworld1_panel_flower")?.SetActive(true);
+                goTarget.FindRequired("zmbgobj_whiteworld1_panel_flower").SetActive(true);
                 break;
             case "zmbg_whiteworld2_audio(Clone)" when bAudioGimmik:
                 ZoomChild("zmbg_whiteworld2_audio/zmbg_whiteworld2_audio_unlock")?.SetActive(true);
@@ -233,8 +233,8 @@ public sealed partial class Stg_7_11 : StageBase
                 ZoomChild("zmbg_whiteworld1_toolbox/zmbgobj_whiteworld1_toolbox_open")?.SetActive(true);
                 break;
             case "zmbg_whiteworld1_photo_back(Clone)" when bDriver3Use:
-                GC_ItemManager?.goZmBg2?.Find(Screw)?.SetActive(false);
-                GC_ItemManager?.goZmBg2?.Find(PhotoBack)?.SetActive(true);
+                GC_ItemManager?.goZmBg2?.FindRequired(Screw).SetActive(false);
+                GC_ItemManager?.goZmBg2?.FindRequired(PhotoBack).SetActive(true);
                 break;
             case "zmbg_whiteworld1_tablet(Clone)" when !zmbg_whiteworld1_tablet:
                 RunLabel("s17-e");
@@ -275,7 +275,7 @@ public sealed partial class Stg_7_11 : StageBase
                 makeBgOverWrite("bgitem_whiteworld2_hasami", false, false, 0.5f);
                 break;
             case "showphoto":
-                GC_ItemManager?.goZmBg2?.Find(PhotoBack)?.SetActive(true);
+                GC_ItemManager?.goZmBg2?.FindRequired(PhotoBack).SetActive(true);
                 break;
         }
     }

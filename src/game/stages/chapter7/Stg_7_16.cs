@@ -78,9 +78,9 @@ public sealed class Stg_7_16 : StageBase
         panel.SetParent(GameUIPanel ?? Node);
         goGameOver = panel;
         // The game over's own question and buttons are not this ending's; its questions come later.
-        panel.Find("Btn")?.SetActive(false);
-        panel.Find("Question")?.SetActive(false);
-        panel.GetComponent<End_GameOver>()?.specialEnd();
+        panel.FindRequired("Btn").SetActive(false);
+        panel.FindRequired("Question").SetActive(false);
+        panel.GetRequiredComponent<End_GameOver>().specialEnd();
         panel.SiblingIndex = 0;
         Wait(
             1.5f,
@@ -103,8 +103,9 @@ public sealed class Stg_7_16 : StageBase
     void WhitenPanel()
     {
         BlockTaps(true);
-        if (goGameOver?.Find("Img/EndBgImg2") is not { } white)
+        if (goGameOver is not { } panel)
             return;
+        var white = panel.FindRequired("Img/EndBgImg2");
         white.SetActive(true);
         white
             .GetComponent<Image>()!
@@ -123,7 +124,7 @@ public sealed class Stg_7_16 : StageBase
     void AskIfTheEnd()
     {
         GC_GameManager?.goGameForMask?.SetActive(false);
-        goGameOver?.GetComponent<End_GameOver>()?.chkActiveObj();
+        goGameOver?.GetRequiredComponent<End_GameOver>().chkActiveObj();
     }
 
     /// <summary>A button of the false end's panel, after its light and the fade of its group.</summary>
@@ -133,23 +134,18 @@ public sealed class Stg_7_16 : StageBase
             return;
         BlockTaps(true);
         AudioManager.instance._Play("ok");
-        if (button.Find("EffectImg") is { } light)
-        {
-            light.SetActive(true);
-            light.GetComponent<TweenPreset>()?.Restart();
-        }
-        var group = groupNode.GetComponent<Group>();
+        var light = button.FindRequired("EffectImg");
+        light.SetActive(true);
+        light.GetRequiredComponent<TweenPreset>().Restart();
+        var group = groupNode.GetRequiredComponent<Group>();
         var face = panel.Find(groupNode.Name + "/" + button.Name)?.GetComponent<Image>();
         var ownColour = face?.Color ?? Color.White;
-        var fade = Engine
-            .Tweens.To(() => group?.Alpha ?? 0, a => group?.Alpha = a, 0, 0.5f)
-            .Delayed(1)
-            .Eased(Easing.InSine);
+        var fade = Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, 0.5f).Delayed(1).Eased(Easing.InSine);
         fade.WhenCompleted(() =>
         {
             BlockTaps(false);
             initColor(face, ownColour);
-            button.Find("EffectImg")?.SetActive(false);
+            button.FindRequired("EffectImg").SetActive(false);
             Choose(panel, groupNode, button.Name);
         });
     }
@@ -213,10 +209,10 @@ public sealed class Stg_7_16 : StageBase
         if (group.GetComponent<TweenPreset>() is { } preset)
         {
             preset.Restart();
-            Wait(preset.Duration, () => panel.GetComponent<End_GameOver>()?.RayOff());
+            Wait(preset.Duration, () => panel.GetRequiredComponent<End_GameOver>().RayOff());
         }
         else
-            panel.GetComponent<End_GameOver>()?.RayOff();
+            panel.GetRequiredComponent<End_GameOver>().RayOff();
     }
 
     /// <summary>The white-out into 7-17: the screen fills with white, and the stage is cleared to it.</summary>

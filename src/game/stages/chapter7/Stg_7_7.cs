@@ -44,7 +44,7 @@ public sealed class Stg_7_7 : StageBase
                 GC_ItemManager?.destroyAllBgZm();
                 break;
             case "pcon":
-                ZoomChild(Screen)?.GetComponent<TweenPreset>()?.Play();
+                ZoomChild(Screen)?.GetRequiredComponent<TweenPreset>().Play();
                 PlaceChild("bgobj_exist_deskon")?.SetActive(true);
                 break;
         }
@@ -54,14 +54,12 @@ public sealed class Stg_7_7 : StageBase
     {
         if (goTarget.Name != Computer + "(Clone)" || !zmbg_exist_pc)
             return;
-        if (goTarget.Find(Screen)?.GetComponent<Image>() is { } screen)
-            screen.Color = Color.White;
+        goTarget.FindRequired(Screen).GetRequiredComponent<Image>().Color = Color.White;
         if (!LockDue)
             return;
-        goTarget.Find(Screen + "/Number")?.SetActive(true);
-        goTarget.Find(Computer + "/col")?.SetActive(false);
-        if (goTarget.Find(Screen) is { } lockNode)
-            setAddAction(lockNode);
+        goTarget.FindRequired(Screen + "/Number").SetActive(true);
+        goTarget.FindRequired(Computer + "/col").SetActive(false);
+        setAddAction(goTarget.FindRequired(Screen));
     }
 
     protected override bool vir_EndTalkOption(string strObjName)

@@ -42,8 +42,7 @@ public sealed class Stg_7_9 : StageBase
             if (menu.Find("Ans" + i) is not { } bar)
                 break;
             bar.SetActive(true);
-            if (bar.Find("QuestionText")?.GetComponent<Label>() is { } label)
-                label.Text = choices[i - 1];
+            bar.FindRequired("QuestionText").GetRequiredComponent<Label>().Text = choices[i - 1];
             TalkManager.chkQuestionPos(menu, i);
         }
     }

@@ -21,6 +21,7 @@ public sealed class AfterMissGousei : ExtendedBehaviour
                     .WhenCompleted(() =>
                     {
                         Node.Destroy();
+                        // Found only while shown: a hidden block has nothing to free.
                         Engine.Scenes.Find("Rayblock")?.SetActive(false);
                     });
             }
@@ -32,6 +33,7 @@ public sealed class hiroin_up1 : Component
 {
     public void destroyObj()
     {
+        // Found only while shown: a hidden block has nothing to free.
         Engine.Scenes.Find("Rayblock")?.SetActive(false);
         Node.Destroy();
     }
@@ -122,11 +124,10 @@ public sealed class End_GameOver : Component
     {
         if (Engine.Scenes.ActiveScene?.Name == "GameOver")
         {
-            Node.Find("Btn")?.SetActive(true);
+            Node.FindRequired("Btn").SetActive(true);
             return;
         }
-        if (Node.Find("Btn1") is not { } button)
-            return;
+        var button = Node.FindRequired("Btn1");
         button.SetActive(true);
         foreach (var preset in button.GetComponents<TweenPreset>())
             if (preset.Id == "Btn1")

@@ -70,5 +70,5 @@ public sealed class bgLoopControl : Component
         C_loop = Run(loop);
     }
 
-    Tween? TweenOf(Node? target) => target is null ? null : ctrlArrow.OwnTween(Node.Find(target.Name));
+    Tween? TweenOf(Node? target) => target is null ? null : ctrlArrow.OwnTween(Node.FindRequired(target.Name));
 }

@@ -22,6 +22,9 @@ public sealed class ctrlArrow : Component
         Run(nameof(scStartMove));
     }
 
-    /// <summary>The tween that the layout put on the node, made when the node was shown.</summary>
-    internal static Tween? OwnTween(Node? node) => node?.GetComponent<TweenPreset>()?.Tween;
+    /// <summary>
+    /// The tween that the layout put on the node; none until the node's preset has been shown, which may come after
+    /// this component's own showing.
+    /// </summary>
+    internal static Tween? OwnTween(Node node) => node.GetRequiredComponent<TweenPreset>().Tween;
 }

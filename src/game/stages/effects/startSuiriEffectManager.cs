@@ -36,7 +36,7 @@ public sealed class startSuiriEffectManager : ExtendedBehaviour
         game.TalkManager.chkAllowBg();
         var ui = game.C_PosPanel.go_GameUI;
         if (game.StageBase is not { bMoveNoPossible: true })
-            ui?.Find("Menu/moveMenuBtn")?.SetActive(true);
-        ui?.Find("haveItem")?.SetActive(true);
+            ui?.FindRequired("Menu/moveMenuBtn").SetActive(true);
+        ui?.FindRequired("haveItem").SetActive(true);
     }
 }

@@ -77,7 +77,7 @@ public abstract class SymbolDialRow : Component
 /// <summary>The second corridor's door dial: three symbols open the first door.</summary>
 public sealed class zmbg_2corridor2_dial() : SymbolDialRow("413")
 {
-    protected override void Unlocked() => ZoomPuzzle.Stage<Stg_5_6>()?.Door1_Unlock();
+    protected override void Unlocked() => ZoomPuzzle.Stage<Stg_5_6>().Door1_Unlock();
 }
 
 /// <summary>The first case's dial: five dials of four symbols each, whatever more pictures the list holds.</summary>
@@ -85,7 +85,7 @@ public sealed class zmbg_case1_dial() : SymbolDialRow("20313")
 {
     protected override int Next(int current) => current == 3 ? 0 : current + 1;
 
-    protected override void Unlocked() => ZoomPuzzle.Stage<Stg_4_10>()?.KIRIO_Unlock();
+    protected override void Unlocked() => ZoomPuzzle.Stage<Stg_4_10>().KIRIO_Unlock();
 }
 
 /// <summary>The dial on the heroine's box: six dials, all set to the first symbol when the view opens, that click.</summary>
@@ -95,5 +95,5 @@ public sealed class zmbg_heroine_box_zoom1() : SymbolDialRow("375102")
 
     protected override string? TurnSound => "button";
 
-    protected override void Unlocked() => ZoomPuzzle.Stage<Stg_5_7>()?.zm_heroine_box_zoom1_Unlock();
+    protected override void Unlocked() => ZoomPuzzle.Stage<Stg_5_7>().zm_heroine_box_zoom1_Unlock();
 }

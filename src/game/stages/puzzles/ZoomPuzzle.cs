@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Pelq.Game.Stages;
 
@@ -8,17 +9,33 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public static class ZoomPuzzle
 {
-    static Node? SceneManager => Engine.Scenes.FindWithTag(GlobalData.Tag_SceneManager);
+    /// <summary>The game scene's manager object; a close-up opens only in the game scene.</summary>
+    static Node SceneManager =>
+        Engine.Scenes.FindWithTag(GlobalData.Tag_SceneManager)
+        ?? throw new InvalidOperationException(
+            $"No object is tagged \"{GlobalData.Tag_SceneManager}\": a close-up puzzle runs only in the game scene."
+        );
 
-    /// <summary>The stage's script of that class, or none when another stage is being played.</summary>
-    public static T? Stage<T>()
-        where T : StageBase => SceneManager?.GetComponent<T>();
+    /// <summary>
+    /// The stage's script of that class: the stage that the close-up opens from. Another stage's script is the
+    /// puzzle's error, and the message names the class and the code that asked.
+    /// </summary>
+    public static T Stage<T>(
+        [CallerMemberName] string caller = "",
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = 0
+    )
+        where T : StageBase =>
+        SceneManager.GetComponent<T>()
+        ?? throw new InvalidOperationException(
+            $"The stage played has no {typeof(T).Name} script (asked by {Node.Asker(caller, file, line)})."
+        );
 
     /// <summary>The game scene's manager, for its panels and its talk engine.</summary>
-    public static SM_Game? Game => SceneManager?.GetComponent<SM_Game>();
+    public static SM_Game Game => SceneManager.GetRequiredComponent<SM_Game>();
 
     /// <summary>The stage's items and open close-up views.</summary>
-    public static ItemManager? Items => SceneManager?.GetComponent<ItemManager>();
+    public static ItemManager Items => SceneManager.GetRequiredComponent<ItemManager>();
 
     /// <summary>
     /// Registers the sound effects that a puzzle plays and that neither the start-up nor the stage registers, so

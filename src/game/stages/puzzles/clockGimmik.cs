@@ -62,7 +62,7 @@ public sealed class clockGimmik : Component
         if (shortAngle == ShortHandTarget && longAngle == LongHandTarget)
         {
             isUnlocked = true;
-            ZoomPuzzle.Stage<Stg_6_10>()?.Clock_Gimmick_Unlock();
+            ZoomPuzzle.Stage<Stg_6_10>().Clock_Gimmick_Unlock();
         }
     }
 

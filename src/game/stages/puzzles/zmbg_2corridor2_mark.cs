@@ -49,6 +49,6 @@ public sealed class zmbg_2corridor2_mark : Component
         )
             return;
         isUnlocked = true;
-        ZoomPuzzle.Stage<Stg_5_6>()?.Door2_Unlock();
+        ZoomPuzzle.Stage<Stg_5_6>().Door2_Unlock();
     }
 }

@@ -22,7 +22,7 @@ public sealed class zmbg_case2_button : Component
     public void ButtonSubmitClicked()
     {
         var stage = ZoomPuzzle.Stage<Stg_4_10>();
-        if (isUnlocked || stage?.zmbg_case2_button_Unlocked == true)
+        if (isUnlocked || stage.zmbg_case2_button_Unlocked)
             return;
         ZoomPuzzle.Play("gear_kati");
         var lit = LampSwitches.LitLamps(LampParentObj);
@@ -34,6 +34,6 @@ public sealed class zmbg_case2_button : Component
         isUnlocked = true;
         if (LampParentObj.GetComponent<Group>() is { } group)
             group.Interactable = false;
-        stage?.Set_case2_button_Unlocked();
+        stage.Set_case2_button_Unlocked();
     }
 }

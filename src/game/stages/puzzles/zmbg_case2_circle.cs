@@ -17,14 +17,14 @@ public sealed class zmbg_case2_circle : ExtendedBehaviour
     [Wired]
     public List<Node> ListLamp = [];
 
-    public ItemManager? GC_ItemManager;
+    public ItemManager GC_ItemManager = null!;
 
     protected override void OnStart() => GC_ItemManager = ZoomPuzzle.Items;
 
     public void Button_Clicked(bool isUpper)
     {
         var stage = ZoomPuzzle.Stage<Stg_4_10>();
-        if (stage?.isLampUnlock == true)
+        if (stage.isLampUnlock)
             return;
         if (mCurrentString.Length == 0 && isUpper)
             return;
@@ -39,13 +39,13 @@ public sealed class zmbg_case2_circle : ExtendedBehaviour
         ZoomPuzzle.ShowLamps(ListLamp, length);
         if (length != mCorrectString.Length)
             return;
-        stage?.Lamp_Unlock();
+        stage.Lamp_Unlock();
         Wait(
             CloseDelay,
             () =>
             {
                 ZoomPuzzle.HideLamps(ListLamp);
-                GC_ItemManager?.destroyAllBgZm();
+                GC_ItemManager.destroyAllBgZm();
             }
         );
     }

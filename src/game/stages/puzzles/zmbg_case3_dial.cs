@@ -40,13 +40,11 @@ public sealed class zmbg_case3_dial : Component
         Log.Info("--- ok ---");
         if (zmbgobj_case3_dial_good is not { } good)
         {
-            ZoomPuzzle.Stage<Stg_4_10>()?.Set_case3_dial_Unlocked();
+            ZoomPuzzle.Stage<Stg_4_10>().Set_case3_dial_Unlocked();
             return;
         }
         good.Alpha = 0;
         good.Node.SetActive(true);
-        good.FadeTo(1, 0.1f)
-            .Delayed(0.25f)
-            .WhenCompleted(() => ZoomPuzzle.Stage<Stg_4_10>()?.Set_case3_dial_Unlocked());
+        good.FadeTo(1, 0.1f).Delayed(0.25f).WhenCompleted(() => ZoomPuzzle.Stage<Stg_4_10>().Set_case3_dial_Unlocked());
     }
 }

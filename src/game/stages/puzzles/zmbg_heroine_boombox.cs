@@ -9,8 +9,8 @@ public sealed class zmbg_heroine_boombox : Component
     public void Button_Clicked(int index)
     {
         if (StageDataManager.Instance.mPlayingStageData is { Chapter: 5, Stage: 8 })
-            ZoomPuzzle.Stage<Stg_5_8>()?.Button_BoomBox_Clicked(index);
+            ZoomPuzzle.Stage<Stg_5_8>().Button_BoomBox_Clicked(index);
         else
-            ZoomPuzzle.Stage<Stg_5_7>()?.Button_BoomBox_Clicked(index);
+            ZoomPuzzle.Stage<Stg_5_7>().Button_BoomBox_Clicked(index);
     }
 }

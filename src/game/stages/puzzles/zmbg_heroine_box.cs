@@ -19,7 +19,7 @@ public sealed class zmbg_heroine_box : Component
         ZoomPuzzle.Play("paka");
         tapzm_heroine_box.SetActive(false);
         zmbgobj_heroine_box_open.SetActive(true);
-        var taken = ZoomPuzzle.Stage<Stg_5_7>()?.is_driver_get ?? false;
+        var taken = ZoomPuzzle.Stage<Stg_5_7>().is_driver_get;
         zmbgitem_heroine_box_driver2.SetActive(!taken);
     }
 }

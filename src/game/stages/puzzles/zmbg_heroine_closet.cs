@@ -20,6 +20,6 @@ public sealed class zmbg_heroine_closet : Component
         if (!ZoomPuzzle.Enter(ref mCurrentAnwser, index, mCorrectString.Length, []) || mCurrentAnwser != mCorrectString)
             return;
         isUnlocked = true;
-        ZoomPuzzle.Stage<Stg_5_7>()?.zmbgobj_heroine_closet_Unlock();
+        ZoomPuzzle.Stage<Stg_5_7>().zmbgobj_heroine_closet_Unlock();
     }
 }

@@ -19,7 +19,7 @@ public sealed class zmbg_heroine_drawer : Component
         if (!ZoomPuzzle.Enter(ref mCurrentAnwser, index, mCorrectString.Length, []) || mCurrentAnwser != mCorrectString)
             return;
         isUnlocked = true;
-        ZoomPuzzle.Stage<Stg_5_8>()?.bgzmobj_heroine_alice_Unlock();
+        ZoomPuzzle.Stage<Stg_5_8>().bgzmobj_heroine_alice_Unlock();
     }
 
     public void tap_heroine_drawerOpen_Clicked() => Node.FindRequired("zmbgobj_heroine_drawer_open").SetActive(true);

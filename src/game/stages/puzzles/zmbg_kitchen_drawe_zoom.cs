@@ -16,7 +16,7 @@ public sealed class zmbg_kitchen_drawe_zoom : WaitBehaviour
     protected override void OnStart()
     {
         foreach (var lamp in ListLamp.Children)
-            lamp.GetComponent<SwitchOnOff>()?.OnClick.AddListener(_ => ZoomPuzzle.Play("button"));
+            lamp.GetRequiredComponent<SwitchOnOff>().OnClick.AddListener(_ => ZoomPuzzle.Play("button"));
     }
 
     public void Button_Check_Clicked()
@@ -34,6 +34,6 @@ public sealed class zmbg_kitchen_drawe_zoom : WaitBehaviour
         isUnlocked = true;
         Log.Info("--- ok ---");
         Node.FindRequired("col").SetActive(true);
-        ZoomPuzzle.Stage<Stg_4_18>()?.Set_zmbg_kitchen_drawe_zoom_Unlocked();
+        ZoomPuzzle.Stage<Stg_4_18>().Set_zmbg_kitchen_drawe_zoom_Unlocked();
     }
 }

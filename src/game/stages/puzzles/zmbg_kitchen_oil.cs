@@ -19,7 +19,7 @@ public sealed class zmbg_kitchen_oil : Component
     protected override void OnStart()
     {
         ZoomPuzzle.RegisterSounds("buu");
-        if (ZoomPuzzle.Stage<Stg_4_18>()?.is_Oil_Unlocked == true)
+        if (ZoomPuzzle.Stage<Stg_4_18>().is_Oil_Unlocked)
             isUnlocked = true;
     }
 
@@ -46,6 +46,6 @@ public sealed class zmbg_kitchen_oil : Component
         }
         goStartup.SetActive(true);
         isUnlocked = true;
-        ZoomPuzzle.Stage<Stg_4_18>()?.OilMashine_Unlocked();
+        ZoomPuzzle.Stage<Stg_4_18>().OilMashine_Unlocked();
     }
 }

@@ -55,7 +55,7 @@ public sealed class zmbg_kitchen_reizouko_zoom : WaitBehaviour
         if (CurrentAnwser == RightAnwser)
         {
             isUnlocked = true;
-            ZoomPuzzle.Stage<Stg_4_18>()?.Reizouko_Unlocked();
+            ZoomPuzzle.Stage<Stg_4_18>().Reizouko_Unlocked();
         }
         else
             Button_Reset_Clicked();

@@ -20,7 +20,7 @@ public sealed class zmbg_morgue_switchboard : Component
 
     public bool isUnlock;
 
-    public ItemManager? GC_ItemManager;
+    public ItemManager GC_ItemManager = null!;
 
     /// <summary>The closed switchboard; its child "col" is the cover's button.</summary>
     [Wired]
@@ -29,14 +29,14 @@ public sealed class zmbg_morgue_switchboard : Component
     [Wired]
     public Node zmbgobj_morgue_switchboard_open = null!;
 
-    Stg_3_12? stage;
+    Stg_3_12 stage = null!;
 
     protected override void OnStart()
     {
         GC_ItemManager = ZoomPuzzle.Items;
         stage = ZoomPuzzle.Stage<Stg_3_12>();
         ZoomPuzzle.RegisterSounds("katan");
-        zmbg_morgue_switchboard_obj.FindRequired("col").GetComponent<Button>()?.OnClick.AddListener(OpenCover);
+        zmbg_morgue_switchboard_obj.FindRequired("col").GetRequiredComponent<Button>().OnClick.AddListener(OpenCover);
         var toggles = ListSwitch.GetComponentsInChildren<Toggle>(includeHidden: true);
         for (var i = 0; i < toggles.Count; i++)
         {
@@ -50,8 +50,8 @@ public sealed class zmbg_morgue_switchboard : Component
         ZoomPuzzle.Play("katan");
         zmbgobj_morgue_switchboard_open.SetActive(true);
         // The wall behind the board is still whole until the hammer broke it: its cover "col" keeps it shut.
-        if (GC_ItemManager?.listStrGetItem.Contains("iteminfo_hammer") == true && stage?.bCrackWall == true)
-            zmbgobj_morgue_switchboard_open.Find("col")?.SetActive(false);
+        if (GC_ItemManager.listStrGetItem.Contains("iteminfo_hammer") && stage.bCrackWall)
+            zmbgobj_morgue_switchboard_open.FindRequired("col").SetActive(false);
     }
 
     void ToggleChanged(int index, bool on)
@@ -63,6 +63,6 @@ public sealed class zmbg_morgue_switchboard : Component
         if (CurrentAnwser != RightAnwser)
             return;
         isUnlock = true;
-        stage?.zmbg_morgue_switchboard_callback_ok();
+        stage.zmbg_morgue_switchboard_callback_ok();
     }
 }

@@ -87,7 +87,7 @@ public sealed class zmbg_secret1_bookshelf : ExtendedBehaviour
             isUnlocked = true;
             if (Node.FindRequired(Closed).GetComponent<Group>() is { } group)
                 group.Interactable = false;
-            ZoomPuzzle.Stage<Stg_3_14>()?.Stg3_14_Slider_Unlock();
+            ZoomPuzzle.Stage<Stg_3_14>().Stg3_14_Slider_Unlock();
             Wait(
                 OpenDelay,
                 () =>

@@ -58,7 +58,7 @@ public sealed class zmbg_secret1_locker : WaitBehaviour
             0.5f,
             () =>
             {
-                ZoomPuzzle.Stage<Stg_3_15>()?.Stg3_15_Locker_Unlock();
+                ZoomPuzzle.Stage<Stg_3_15>().Stg3_15_Locker_Unlock();
                 zmbgobj_secret1_locker_open2.SetActive(true);
                 mCurrentOpenStatus = 2;
             }
@@ -71,11 +71,11 @@ public sealed class zmbg_secret1_locker : WaitBehaviour
             return;
         ZoomPuzzle.Play("locker_open1");
         var stage = ZoomPuzzle.Stage<Stg_3_15>();
-        stage?.Stg3_15_Locker_Open();
+        stage.Stg3_15_Locker_Open();
         zmbgobj_secret1_locker_open1.SetActive(true);
         if (mCurrentOpenStatus == 2)
             zmbgobj_secret1_locker_open2.SetActive(true);
-        else if (mCurrentOpenStatus == 1 && stage is not null)
+        else if (mCurrentOpenStatus == 1)
             stage.bFirstLockerOpen = true;
     }
 }

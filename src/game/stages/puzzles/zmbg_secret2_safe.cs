@@ -21,8 +21,8 @@ public sealed class zmbg_secret2_safe : Component
     [Wired]
     public Node zmbg_secret2_safe_zoom { get; set; } = null!;
 
-    public SM_Game? GC_GameManager;
-    public ItemManager? GC_ItemMager;
+    public SM_Game GC_GameManager = null!;
+    public ItemManager GC_ItemMager = null!;
 
     /// <summary>The answer: seven arrow numbers, 0 to 3.</summary>
     [Wired]
@@ -56,13 +56,11 @@ public sealed class zmbg_secret2_safe : Component
         if (mCurrentAnwser.Length == 7 && mCurrentAnwser == mRightAnwser)
         {
             isUnlocked = true;
-            ZoomPuzzle.Stage<Stg_3_15>()?.Gear_Gimmick_Unlock();
+            ZoomPuzzle.Stage<Stg_3_15>().Gear_Gimmick_Unlock();
         }
     }
 
-    Button CloseButton =>
-        GC_ItemMager?.goZoomUI.Find("close")?.GetComponent<Button>()
-        ?? throw new InvalidOperationException("The close-up layer has no close button");
+    Button CloseButton => GC_ItemMager.goZoomUI.FindRequired("close").GetRequiredComponent<Button>();
 
     /// <summary>Opens the gears' close-up; the close button then closes it first.</summary>
     public void ZoomToGear()
@@ -86,5 +84,5 @@ public sealed class zmbg_secret2_safe : Component
     }
 
     /// <summary>The ordinary close of the safe's view.</summary>
-    public void AddSpecialClose() => GC_ItemMager?.DestoryObjZmBg();
+    public void AddSpecialClose() => GC_ItemMager.DestoryObjZmBg();
 }

@@ -67,7 +67,7 @@ public sealed class zmbg_whiteworld1_panel_open : Component
             return;
         isUnlocked = true;
         Node.FindRequired("NoTouch").SetActive(true);
-        ZoomPuzzle.Stage<Stg_7_11>()?.Set_Unlocked_Panel();
+        ZoomPuzzle.Stage<Stg_7_11>().Set_Unlocked_Panel();
     }
 
     /// <summary>The board goes back to its start pattern.</summary>

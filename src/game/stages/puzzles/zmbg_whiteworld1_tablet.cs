@@ -27,12 +27,12 @@ public sealed class zmbg_whiteworld1_tablet : Component
         {
             Log.Info("--- wrong, reset ---");
             mCurrentAnwser = "";
-            if (ZoomPuzzle.Items?.goZmBg is { } view && view.IsAlive())
+            if (ZoomPuzzle.Items.goZmBg is { } view && view.IsAlive())
                 PuzzleFeedback.ViewShake(view, goListLamps);
             return;
         }
         Log.Info("--- ok ---");
-        Node.Find("col")?.SetActive(true);
-        ZoomPuzzle.Stage<Stg_7_11>()?.Set_Unlocked_Tablet();
+        Node.FindRequired("col").SetActive(true);
+        ZoomPuzzle.Stage<Stg_7_11>().Set_Unlocked_Tablet();
     }
 }

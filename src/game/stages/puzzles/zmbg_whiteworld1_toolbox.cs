@@ -27,7 +27,7 @@ public sealed class zmbg_whiteworld1_toolbox : WaitBehaviour
     public void Button_Clicked(bool isRight)
     {
         var stage = ZoomPuzzle.Stage<Stg_7_11>();
-        if (stage?.bToolBoxOpen == true)
+        if (stage.bToolBoxOpen)
             return;
         if (!ZoomPuzzle.Enter(ref mCurrentString, isRight ? 1 : 0, mCorrectString.Length, ListLamp))
             return;
@@ -41,6 +41,6 @@ public sealed class zmbg_whiteworld1_toolbox : WaitBehaviour
         Image_Right.Alpha = 0;
         Image_Right.Node.SetActive(true);
         Image_Right.FadeTo(1, PuzzleFeedback.FlashFade);
-        stage?.Set_Unlocked_Toolbox();
+        stage.Set_Unlocked_Toolbox();
     }
 }

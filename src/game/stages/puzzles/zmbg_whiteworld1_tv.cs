@@ -16,9 +16,9 @@ public sealed class zmbg_whiteworld1_tv : Component
     [Wired]
     public InputField password { get; set; } = null!;
 
-    public SM_Game? GC_GameManager;
+    public SM_Game GC_GameManager = null!;
 
-    public Stg_7_11? Stg_7_11;
+    public Stg_7_11 Stg_7_11 = null!;
 
     public bool isUnlock;
 
@@ -32,13 +32,12 @@ public sealed class zmbg_whiteworld1_tv : Component
         ("zmbg_whiteworld1_tv_4", "zmbg_whiteworld1_tv_1"),
     ];
 
-    bool RemoteUsed => Stg_7_11?.isRimokonUse ?? false;
+    bool RemoteUsed => Stg_7_11.isRimokonUse;
 
     protected override void OnStart()
     {
-        var manager = Engine.Scenes.Find(SceneMainManager.SceneManagerName);
-        GC_GameManager = manager?.GetComponent<SM_Game>();
-        Stg_7_11 = manager?.GetComponent<Stg_7_11>();
+        GC_GameManager = ZoomPuzzle.Game;
+        Stg_7_11 = ZoomPuzzle.Stage<Stg_7_11>();
         if (RemoteUsed)
             Switch(Channels[0]);
         // The remote's click, and the chime of the right code, are not sounds of the stage.
@@ -51,11 +50,11 @@ public sealed class zmbg_whiteworld1_tv : Component
         Node.FindRequired(channel.To).SetActive(true);
     }
 
-    void RunLabel(string label) => GC_GameManager?.TalkManager?.ctrAdvTalk(label, -1);
+    void RunLabel(string label) => GC_GameManager.TalkManager.ctrAdvTalk(label, -1);
 
     public void Button_Clicked(int index)
     {
-        var remote = ZoomPuzzle.Items?.chkHaveItem(Remote) ?? false;
+        var remote = ZoomPuzzle.Items.chkHaveItem(Remote);
         if (!RemoteUsed)
         {
             if (!remote)
@@ -66,8 +65,8 @@ public sealed class zmbg_whiteworld1_tv : Component
             }
             ZoomPuzzle.Play("phone_kiru");
             RunLabel("s10-e");
-            Stg_7_11?.makeBgOverWrite("bgobj_whiteworld1_tv", true, false, 0.5f);
-            Stg_7_11?.isRimokonUse = true;
+            Stg_7_11.makeBgOverWrite("bgobj_whiteworld1_tv", true, false, 0.5f);
+            Stg_7_11.isRimokonUse = true;
         }
         if (index >= 0 && index < Channels.Length)
             Switch(Channels[index]);
@@ -84,10 +83,10 @@ public sealed class zmbg_whiteworld1_tv : Component
             return;
         }
         ZoomPuzzle.Play("boombox_in");
-        Stg_7_11?.GC_EffectManager?.setDispEffect("f");
+        Stg_7_11.GC_EffectManager?.setDispEffect("f");
         RunLabel("s11-e");
-        Stg_7_11?.makeBgOverWrite("bgobj_whiteworld1_flower3", false, false, 0.5f);
-        Stg_7_11?.makeBgOverWrite("bgobj_whiteworld1_flower4", true, false, 0.5f);
+        Stg_7_11.makeBgOverWrite("bgobj_whiteworld1_flower3", false, false, 0.5f);
+        Stg_7_11.makeBgOverWrite("bgobj_whiteworld1_flower4", true, false, 0.5f);
         isUnlock = true;
     }
 }

@@ -63,7 +63,7 @@ public sealed class zmbg_whiteworld2_audio : WaitBehaviour
                 {
                     isUnlocked = true;
                     TapOK();
-                    ZoomPuzzle.Stage<Stg_7_11>()?.Set_Unlocked_Audio();
+                    ZoomPuzzle.Stage<Stg_7_11>().Set_Unlocked_Audio();
                 }
                 turning = false;
                 TapOK();

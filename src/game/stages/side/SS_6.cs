@@ -31,8 +31,8 @@ public sealed class SS_6 : StageBase
     {
         BlockTaps(true);
         var window = Talk?.goTalkUI;
-        window?.Find("window")?.SetActive(false);
-        window?.Find("voicemark")?.SetActive(false);
+        window?.FindRequired("window").SetActive(false);
+        window?.FindRequired("window/voicemark").SetActive(false);
         if (Talk is { } talk)
             talk.bVoiceMarkOff = true;
         Wait(

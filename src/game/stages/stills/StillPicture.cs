@@ -51,9 +51,13 @@ static class StillPicture
             NotificationCenter.Instance.PostNotification(CloseNotice);
     }
 
+    /// <summary>The game scene's manager; none while the gallery shows a picture.</summary>
     public static SM_Game? FindGame() => Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Game>();
 
-    /// <summary>The stage script of that class on the scene manager's object, none in another scene.</summary>
+    /// <summary>
+    /// The stage script of that class on the scene manager's object; none in another scene, as while the gallery shows
+    /// a picture.
+    /// </summary>
     public static Component? FindStage(string className) =>
         Engine
             .Scenes.Find("SceneManager")

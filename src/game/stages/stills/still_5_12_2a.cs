@@ -8,6 +8,7 @@ public sealed class still_5_12_2a : Component
 {
     static readonly string[] Labels = ["s2-e", "s4", "s5"];
 
+    // None while the gallery shows the picture.
     public TalkManager? GC_TalkManager;
     public SM_Game? GC_GameManager;
 
@@ -21,16 +22,15 @@ public sealed class still_5_12_2a : Component
     public void selectNavi(int iNaviNum)
     {
         var gameUi = GC_GameManager?.C_PosPanel.go_GameUI;
-        gameUi?.Find("TimeLimit")?.SetActive(false);
+        gameUi?.FindRequired("TimeLimit").SetActive(false);
         AudioManager.instance._Play("list_in");
-        Node.Find("navi" + iNaviNum + "img")?.SetActive(true);
-        if (Node.Find("navi" + iNaviNum) is not { } navi)
-            return;
+        Node.FindRequired("navi" + iNaviNum + "img").SetActive(true);
+        var navi = Node.FindRequired("navi" + iNaviNum);
         navi.ScaleTo(1.3f, 1)
-            .WhenStarted(() => navi.GetComponent<Image>()?.FadeTo(0, 1).Eased(Easing.OutCubic))
+            .WhenStarted(() => navi.GetRequiredComponent<Image>().FadeTo(0, 1).Eased(Easing.OutCubic))
             .WhenCompleted(() =>
             {
-                gameUi?.Find("timelimitwaku")?.SetActive(false);
+                gameUi?.FindRequired("timelimitwaku").SetActive(false);
                 if (iNaviNum is < 1 or > 3)
                     return;
                 GC_TalkManager?.ctrAdvTalk(Labels[iNaviNum - 1], -1);

@@ -6,13 +6,14 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public sealed class still_title_Mng : Component
 {
+    /// <summary>The game scene's manager; none while the gallery shows the picture.</summary>
     public SM_Game? GC_GameManager;
 
     protected override void OnStart()
     {
         Run(coFadeBGM());
         GC_GameManager = StillPicture.FindGame();
-        GC_GameManager?.goRayBloack?.SetActive(true);
+        GC_GameManager?.goRayBloack.SetActive(true);
     }
 
     Steps coFadeBGM()
@@ -20,7 +21,7 @@ public sealed class still_title_Mng : Component
         yield return Yield.Seconds(0.8f);
         playSE();
         yield return Yield.Seconds(3);
-        GC_GameManager?.goRayBloack?.SetActive(false);
+        GC_GameManager?.goRayBloack.SetActive(false);
         StillPicture.Stop("title", 4);
     }
 
@@ -39,6 +40,6 @@ public sealed class still_title_Mng : Component
             talk.bChapTitleEnd = true;
             talk.showChapTitle();
         }
-        GC_GameManager?.goRayBloack?.SetActive(false);
+        GC_GameManager?.goRayBloack.SetActive(false);
     }
 }

@@ -224,7 +224,9 @@ public sealed class PressSequenceTests : PuzzleTest, IDisposable
             "zmbg_kitchen_oil",
             view =>
             {
-                var startup = Widget("Lamp", view, "Startup", 0, 180);
+                // The startup lamp lies where the shipped view has it, which the stage's restore reaches.
+                var insert = new Node("insert", new Node("zmbg_kitchen_oil", view));
+                var startup = Widget("Lamp", insert, "Startup", 0, 180);
                 startup.SetActive(false);
                 machine = view.AddComponent<zmbg_kitchen_oil>();
                 machine.goStartup = startup;
