@@ -19,21 +19,24 @@ sealed class LinesShown(string dataFolder) : IDisposable
     /// <summary>Looks at the screen after a frame and records the line it shows, if it has not been recorded yet.</summary>
     public void Observe()
     {
-        if (!TalkScreen.InStory() || TalkScreen.Window() is null)
+        if (!TalkScreen.InStory())
             return;
         if (Engine.Scenes.FindComponent<TalkManager>() is not { AdvtalkIndex: >= 0 } talk)
             return;
         if (talk.txFullLabel is not { Node.ActiveInHierarchy: true, Text.Length: > 0 } label)
             return;
         var row = talk.AdvtalkIndex;
+        var story =
+            (AppManager.instance?.appgamemode == enumGameMode.MainStory ? "MainStory/" : "SubStory/")
+            + GlobalData.sPlayingCsvName;
+        // A row recorded already is passed over before the search of the screen for the talk window, at every step.
+        if (seen.Contains((story, row)))
+            return;
         var text = talk.AdvCell(row, TalkManager.Index_Serif);
         // The window may still hold an earlier line while this row shows nothing of its own.
         if (text.Length == 0 || label.Node.GetComponent<Typewriter>()?._finalText != Typed(text))
             return;
-        var story =
-            (AppManager.instance?.appgamemode == enumGameMode.MainStory ? "MainStory/" : "SubStory/")
-            + GlobalData.sPlayingCsvName;
-        if (!seen.Add((story, row)))
+        if (TalkScreen.Window() is null || !seen.Add((story, row)))
             return;
         writer ??= new StreamWriter(Path.Combine(dataFolder, FileName), append: true);
         writer.WriteLine($"{story}\t{row}\t{text}");
