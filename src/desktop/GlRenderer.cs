@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Pelq.Platform.Drawing;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -89,7 +90,7 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         get
         {
             grContext.GetResourceCacheUsage(out _, out var bytes);
-            return bytes;
+            return bytes + Picture.TextureBytes;
         }
     }
 

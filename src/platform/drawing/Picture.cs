@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -102,8 +104,11 @@ public sealed class Picture
     }
 
     /// <summary>A frame of this picture's sheet, sharing its pixels.</summary>
-    public Picture Cut(string name, SKRect frame, Vector4 border = default, Vector2? pivot = null) =>
-        new(name, source, frame, border, pivot ?? new(0.5f, 0.5f));
+    public Picture Cut(string name, SKRect frame, Vector4 border = default, Vector2? pivot = null)
+    {
+        source.IsCut = true;
+        return new(name, source, frame, border, pivot ?? new(0.5f, 0.5f));
+    }
 
     /// <summary>The same art with other borders for slicing.</summary>
     public Picture WithBorder(Vector4 border) => new(Name, source, Frame, border, Pivot);
@@ -127,9 +132,31 @@ public sealed class Picture
     /// raster is kept in that colour only, so a picture shown in one colour holds one raster. A bitmap, or a drawing
     /// shown in several colours at once, is given plain (<paramref name="tinted"/> false), for the drawing to tint.
     /// </summary>
-    public SKImage GetRaster(float pixelScale, bool scaleMoving, SKColor tint, out SKRect sourceRect, out bool tinted)
+    public SKImage GetRaster(
+        float pixelScale,
+        bool scaleMoving,
+        SKColor tint,
+        out SKRect sourceRect,
+        out bool tinted
+    ) => GetRaster(pixelScale, scaleMoving, tint, null, out sourceRect, out tinted);
+
+    /// <summary>
+    /// The same, for drawing on the GPU canvas of <paramref name="gpu"/> (on the thread that draws): a vector
+    /// drawing's raster then goes up as a texture of its own and its pixels go, so that the picture is held once,
+    /// not as pixels and again among Skia's uploads (which a change of place pushes out, to be uploaded again at the
+    /// next blink). Hit tests read a mask of its opacity kept beside it. Asked for its pixels again (an outline, a
+    /// frame of it cut, a fade's cover worked out in code), it is rasterised anew and keeps its pixels from then on.
+    /// </summary>
+    public SKImage GetRaster(
+        float pixelScale,
+        bool scaleMoving,
+        SKColor tint,
+        GRContext? gpu,
+        out SKRect sourceRect,
+        out bool tinted
+    )
     {
-        var (image, _) = source.Raster(pixelScale, scaleMoving, tint.WithAlpha(255));
+        var (image, _) = source.Raster(pixelScale, scaleMoving, tint.WithAlpha(255), gpu);
         tinted = source.Tint == tint.WithAlpha(255) && tint.WithAlpha(255) != SKColors.White;
         // A raster is a whole number of pixels: scale each axis by what it really got.
         var fx = image.Width / source.Size.Width;
@@ -146,6 +173,25 @@ public sealed class Picture
         if (!IsFrame)
             return sheet.Image;
         return source.FrameImage(sheet.Image, this, factor);
+    }
+
+    /// <summary>
+    /// Where the picture's pixels are not wholly clear, in units from its top-left corner (y down); null while that
+    /// is not known (a vector drawing not rasterised yet). A face drawn on a canvas of its figure's whole size changes
+    /// only here when it blinks.
+    /// </summary>
+    public SKRect? InkRect
+    {
+        get
+        {
+            if (source.Ink is not { } ink)
+                return null;
+            var cut = SKRect.Intersect(ink, Frame);
+            if (cut.IsEmpty)
+                return SKRect.Empty;
+            cut.Offset(-Frame.Left, -Frame.Top);
+            return cut;
+        }
     }
 
     /// <summary>The opacity at a point of the picture, (0, 0) at its lower-left and (1, 1) at its upper-right.</summary>
@@ -190,6 +236,11 @@ public sealed class Picture
     /// <summary>The bytes of decoded and rasterised pixels that all pictures hold now, for the budgets.</summary>
     public static long HeldBytes => Interlocked.Read(ref heldBytes);
 
+    static long textureBytes;
+
+    /// <summary>The bytes of the textures that pictures hold in place of their pixels, on the GPU.</summary>
+    public static long TextureBytes => Interlocked.Read(ref textureBytes);
+
     // The pixels shared by a sheet and all its frames. They live outside the managed heap, so the collector is told
     // of them: a picture that nothing holds any more then goes, pixels and all, without waiting for managed garbage.
     sealed class Source
@@ -204,6 +255,74 @@ public sealed class Picture
         SKPixmap? pixels;
         SKImage? pixelsOf;
         long pressure;
+
+        // The opacity of each raster held as a texture, for hit tests; none for an opaque one.
+        readonly Dictionary<SKImage, SKImage?> masks = [];
+
+        // Textures given back for their pixels off the drawing's thread, which may only be let go on it.
+        readonly List<SKImage> retired = [];
+
+        // Set once the pixels were asked for after the raster went up as a texture: it then stays in pixels.
+        bool keepsPixels;
+
+        // Where the pixels are not clear, in units of the sheet, found at the first raster.
+        StrongBox<SKRect>? ink;
+
+        public SKRect? Ink
+        {
+            get
+            {
+                if (ink is null && bitmap is not null)
+                    ink = new(InkOf(bitmap, 1, 1));
+                return ink?.Value;
+            }
+        }
+
+        // The bounds of the pixels that are not wholly clear, in units, grown out to whole pixels.
+        static SKRect InkOf(SKImage image, float unitsX, float unitsY)
+        {
+            if (image.AlphaType == SKAlphaType.Opaque || image.PeekPixels() is not { } pixels)
+                return new SKRect(0, 0, image.Width / unitsX, image.Height / unitsY);
+            if (pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+                return new SKRect(0, 0, image.Width / unitsX, image.Height / unitsY);
+            var bytes = pixels.GetPixelSpan();
+            int left = pixels.Width,
+                right = -1,
+                top = -1,
+                bottom = -1;
+            for (var row = 0; row < pixels.Height; row++)
+            {
+                // The alpha is each pixel's highest byte in either order.
+                var line = MemoryMarshal.Cast<byte, uint>(bytes.Slice(row * pixels.RowBytes, pixels.Width * 4));
+                var first = -1;
+                for (var i = 0; i < line.Length; i++)
+                    if (line[i] >> 24 != 0)
+                    {
+                        first = i;
+                        break;
+                    }
+                if (first < 0)
+                    continue;
+                var last = first;
+                for (var i = line.Length - 1; i > first; i--)
+                    if (line[i] >> 24 != 0)
+                    {
+                        last = i;
+                        break;
+                    }
+                if (top < 0)
+                    top = row;
+                bottom = row;
+                left = Math.Min(left, first);
+                right = Math.Max(right, last);
+            }
+            if (top < 0)
+                return SKRect.Empty;
+            return new SKRect(left / unitsX, top / unitsY, (right + 1) / unitsX, (bottom + 1) / unitsY);
+        }
+
+        /// <summary>Whether frames are cut from this sheet, which are cut from its pixels.</summary>
+        public bool IsCut { get; set; }
 
         public Source(SKImage? bitmap, SKPicture? vector, SKSize size)
         {
@@ -221,7 +340,7 @@ public sealed class Picture
                 GC.RemoveMemoryPressure(pressure);
         }
 
-        static long PixelBytes(SKImage image) => (long)image.Width * image.Height * 4;
+        static long PixelBytes(SKImage image) => image.IsTextureBacked ? 0 : (long)image.Width * image.Height * 4;
 
         void Press(long bytes)
         {
@@ -241,10 +360,27 @@ public sealed class Picture
         // percent of it is reused. The raster of the scale before is kept beside it for a while: the screen drawn
         // small under an effect and again at full size after it, or art shown at two sizes, would otherwise
         // rasterise again at every change.
-        public (SKImage Image, float Factor) Raster(float pixelScale, bool scaleMoving = false, SKColor? tint = null)
+        public (SKImage Image, float Factor) Raster(
+            float pixelScale,
+            bool scaleMoving = false,
+            SKColor? tint = null,
+            GRContext? gpu = null
+        )
         {
             if (bitmap is not null)
                 return (bitmap, 1f);
+            if (gpu is not null && retired.Count > 0)
+                LetGo();
+            var (image, factor) = MakeRaster(pixelScale, scaleMoving, tint);
+            if (image.IsTextureBacked && gpu is null)
+                return (Readable(image), factor);
+            if (gpu is not null && image == raster && !image.IsTextureBacked && !keepsPixels && !IsCut)
+                return (Upload(gpu), factor);
+            return (image, factor);
+        }
+
+        (SKImage Image, float Factor) MakeRaster(float pixelScale, bool scaleMoving, SKColor? tint)
+        {
             var colour = Settle(tint ?? SKColors.White);
             var scale = MathF.Max(0.05f, pixelScale);
             // The raster of this scale (or the one being stretched) in another colour is coloured anew in its place.
@@ -356,7 +492,7 @@ public sealed class Picture
         void Recolour(SKColor colour)
         {
             SKImage made;
-            if (rasterTint == SKColors.White)
+            if (rasterTint == SKColors.White && !raster!.IsTextureBacked)
             {
                 var info = new SKImageInfo(
                     raster!.Width,
@@ -382,7 +518,88 @@ public sealed class Picture
             if (image is null)
                 return;
             Press(-PixelBytes(image));
-            image.Dispose();
+            if (!image.IsTextureBacked)
+            {
+                image.Dispose();
+                return;
+            }
+            Interlocked.Add(ref textureBytes, -(long)image.Width * image.Height * 4);
+            if (masks.Remove(image, out var mask) && mask is not null)
+            {
+                Press(-MaskBytes(mask));
+                mask.Dispose();
+            }
+            retired.Add(image);
+        }
+
+        static long MaskBytes(SKImage mask) => (long)mask.Width * mask.Height;
+
+        void LetGo()
+        {
+            foreach (var image in retired)
+                image.Dispose();
+            retired.Clear();
+        }
+
+        // The raster sent up as a texture, its pixels let go and a mask of its opacity kept for hit tests. Where the
+        // upload fails, the pixels stay.
+        SKImage Upload(GRContext gpu)
+        {
+            var pixelRaster = raster!;
+            var texture = pixelRaster.ToTextureImage(gpu, false, true);
+            if (texture is null || !texture.IsTextureBacked || texture == pixelRaster)
+            {
+                if (texture != pixelRaster)
+                    texture?.Dispose();
+                keepsPixels = true;
+                return pixelRaster;
+            }
+            SKImage? mask = null;
+            if (pixelRaster.AlphaType != SKAlphaType.Opaque)
+            {
+                var info = new SKImageInfo(
+                    pixelRaster.Width,
+                    pixelRaster.Height,
+                    SKColorType.Alpha8,
+                    SKAlphaType.Premul
+                );
+                using var alpha = new SKBitmap(info);
+                if (pixelRaster.ReadPixels(alpha.PeekPixels()))
+                {
+                    mask = SKImage.FromBitmap(alpha);
+                    Press(MaskBytes(mask));
+                }
+            }
+            masks[texture] = mask;
+            Interlocked.Add(ref textureBytes, (long)texture.Width * texture.Height * 4);
+            Press(-PixelBytes(pixelRaster));
+            pixelRaster.Dispose();
+            raster = texture;
+            ForgetFrames();
+            return texture;
+        }
+
+        // The raster held as a texture made anew in pixels, in its place, at its size and colour; kept so.
+        SKImage Readable(SKImage texture)
+        {
+            keepsPixels = true;
+            var isRaster = texture == raster;
+            var made = Rasterise(
+                isRaster ? rasterScale : spareScale,
+                isRaster ? rasterTint : spareTint,
+                texture.Width,
+                texture.Height
+            );
+            Press(PixelBytes(made));
+            Drop(texture);
+            if (isRaster)
+            {
+                raster = made;
+                ForgetFrames();
+            }
+            else
+                spare = made;
+            return made;
         }
 
         void ForgetFrames()
@@ -412,7 +629,9 @@ public sealed class Picture
             surface.Canvas.Scale(width / size.Width, height / size.Height);
             surface.Canvas.DrawPicture(vector);
             surface.Canvas.ResetMatrix();
-            return Finish(surface, colour);
+            var made = Finish(surface, colour);
+            ink ??= new(InkOf(made, width / size.Width, height / size.Height));
+            return made;
         }
 
         // The surface's pixels multiplied by the colour (every channel, the alpha kept: what a modulating colour
@@ -440,9 +659,12 @@ public sealed class Picture
 
         public float Alpha(SKImage image, int x, int y)
         {
+            var mask = image.IsTextureBacked ? masks.GetValueOrDefault(image) : null;
+            if (image.IsTextureBacked && mask is null)
+                return x < 0 || y < 0 || x >= image.Width || y >= image.Height || !masks.ContainsKey(image) ? 0 : 1;
             if (pixelsOf != image)
             {
-                pixels = image.PeekPixels();
+                pixels = (mask ?? image).PeekPixels();
                 pixelsOf = image;
             }
             if (pixels is null || x < 0 || y < 0 || x >= pixels.Width || y >= pixels.Height)
