@@ -170,6 +170,7 @@ public sealed unsafe class GlRenderer : IWindowRenderer
 
     public bool Draw(int pixelWidth, int pixelHeight, bool whole)
     {
+        Picture.ReleaseTextures();
         if (Engine.Screen.SyncInterval != syncInterval)
         {
             syncInterval = Engine.Screen.SyncInterval;

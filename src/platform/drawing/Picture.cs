@@ -241,6 +241,47 @@ public sealed class Picture
     /// <summary>The bytes of the textures that pictures hold in place of their pixels, on the GPU.</summary>
     public static long TextureBytes => Interlocked.Read(ref textureBytes);
 
+    // Every texture a picture holds, with its owner: a texture may be let go only on the thread that draws, so one
+    // given up, or whose picture nothing holds any more, waits here for the next frame.
+    static readonly List<(WeakReference<Source> Owner, SKImage Texture)> textures = [];
+    static readonly List<SKImage> givenUp = [];
+
+    /// <summary>
+    /// Lets go of the textures given up since the last frame and of those whose pictures are gone. Called by the GPU
+    /// renderer once a frame, on the thread that draws.
+    /// </summary>
+    public static void ReleaseTextures()
+    {
+        lock (textures)
+        {
+            foreach (var texture in givenUp)
+                Forget(texture);
+            givenUp.Clear();
+            for (var i = textures.Count - 1; i >= 0; i--)
+                if (!textures[i].Owner.TryGetTarget(out _))
+                {
+                    var texture = textures[i].Texture;
+                    textures.RemoveAt(i);
+                    Interlocked.Add(ref textureBytes, -TextureSize(texture));
+                    texture.Dispose();
+                }
+        }
+    }
+
+    static void Forget(SKImage texture)
+    {
+        for (var i = 0; i < textures.Count; i++)
+            if (textures[i].Texture == texture)
+            {
+                textures.RemoveAt(i);
+                Interlocked.Add(ref textureBytes, -TextureSize(texture));
+                texture.Dispose();
+                return;
+            }
+    }
+
+    static long TextureSize(SKImage texture) => (long)texture.Width * texture.Height * 4;
+
     // The pixels shared by a sheet and all its frames. They live outside the managed heap, so the collector is told
     // of them: a picture that nothing holds any more then goes, pixels and all, without waiting for managed garbage.
     sealed class Source
@@ -258,9 +299,6 @@ public sealed class Picture
 
         // The opacity of each raster held as a texture, for hit tests; none for an opaque one.
         readonly Dictionary<SKImage, SKImage?> masks = [];
-
-        // Textures given back for their pixels off the drawing's thread, which may only be let go on it.
-        readonly List<SKImage> retired = [];
 
         // Set once the pixels were asked for after the raster went up as a texture: it then stays in pixels.
         bool keepsPixels;
@@ -335,16 +373,22 @@ public sealed class Picture
 
         ~Source()
         {
-            Interlocked.Add(ref heldBytes, -pressure);
+            Interlocked.Add(ref heldBytes, -(pressure - texturePressure));
             if (pressure > 0)
                 GC.RemoveMemoryPressure(pressure);
         }
 
-        static long PixelBytes(SKImage image) => image.IsTextureBacked ? 0 : (long)image.Width * image.Height * 4;
+        // A texture counts towards the collector's pressure too: with a software OpenGL it lies in the process.
+        static long PixelBytes(SKImage image) => (long)image.Width * image.Height * 4;
 
-        void Press(long bytes)
+        long texturePressure;
+
+        void Press(long bytes, bool texture = false)
         {
-            Interlocked.Add(ref heldBytes, bytes);
+            if (texture)
+                texturePressure += bytes;
+            else
+                Interlocked.Add(ref heldBytes, bytes);
             if (bytes > 0)
                 GC.AddMemoryPressure(bytes);
             else if (bytes < 0)
@@ -369,8 +413,6 @@ public sealed class Picture
         {
             if (bitmap is not null)
                 return (bitmap, 1f);
-            if (gpu is not null && retired.Count > 0)
-                LetGo();
             var (image, factor) = MakeRaster(pixelScale, scaleMoving, tint);
             if (image.IsTextureBacked && gpu is null)
                 return (Readable(image), factor);
@@ -517,29 +559,22 @@ public sealed class Picture
         {
             if (image is null)
                 return;
-            Press(-PixelBytes(image));
+            Press(-PixelBytes(image), image.IsTextureBacked);
             if (!image.IsTextureBacked)
             {
                 image.Dispose();
                 return;
             }
-            Interlocked.Add(ref textureBytes, -(long)image.Width * image.Height * 4);
             if (masks.Remove(image, out var mask) && mask is not null)
             {
                 Press(-MaskBytes(mask));
                 mask.Dispose();
             }
-            retired.Add(image);
+            lock (textures)
+                givenUp.Add(image);
         }
 
         static long MaskBytes(SKImage mask) => (long)mask.Width * mask.Height;
-
-        void LetGo()
-        {
-            foreach (var image in retired)
-                image.Dispose();
-            retired.Clear();
-        }
 
         // The raster sent up as a texture, its pixels let go and a mask of its opacity kept for hit tests. Where the
         // upload fails, the pixels stay.
@@ -571,7 +606,10 @@ public sealed class Picture
                 }
             }
             masks[texture] = mask;
-            Interlocked.Add(ref textureBytes, (long)texture.Width * texture.Height * 4);
+            lock (textures)
+                textures.Add((new WeakReference<Source>(this), texture));
+            Interlocked.Add(ref textureBytes, TextureSize(texture));
+            Press(PixelBytes(texture), texture: true);
             Press(-PixelBytes(pixelRaster));
             pixelRaster.Dispose();
             raster = texture;
