@@ -80,10 +80,10 @@ public sealed unsafe class GlRenderer : IWindowRenderer
     public long PresentStarted { get; private set; }
 
     /// <summary>
-    /// The most that Skia keeps on the GPU of pictures uploaded and buffers made: the pictures of a place, its
-    /// portraits and the interface, with room for a change of place. (Skia's own default is 256 MB.)
+    /// The most that Skia keeps on the GPU of what it uploads and makes itself: the art's pictures hold textures of
+    /// their own outside it, so it keeps the bitmaps, fills and layers drawn. (Skia's own default is 256 MB.)
     /// </summary>
-    public const long GpuCacheBytes = 48L * 1024 * 1024;
+    public const long GpuCacheBytes = 16L * 1024 * 1024;
 
     public long BufferBytes
     {

@@ -319,7 +319,7 @@ public sealed class Picture
         // The bounds of the pixels that are not wholly clear, in units, grown out to whole pixels.
         static SKRect InkOf(SKImage image, float unitsX, float unitsY)
         {
-            if (image.AlphaType == SKAlphaType.Opaque || image.PeekPixels() is not { } pixels)
+            if (image.AlphaType != SKAlphaType.Premul || image.PeekPixels() is not { } pixels)
                 return new SKRect(0, 0, image.Width / unitsX, image.Height / unitsY);
             if (pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
                 return new SKRect(0, 0, image.Width / unitsX, image.Height / unitsY);
@@ -330,24 +330,12 @@ public sealed class Picture
                 bottom = -1;
             for (var row = 0; row < pixels.Height; row++)
             {
-                // The alpha is each pixel's highest byte in either order.
+                // Premultiplied, a clear pixel is all zeros.
                 var line = MemoryMarshal.Cast<byte, uint>(bytes.Slice(row * pixels.RowBytes, pixels.Width * 4));
-                var first = -1;
-                for (var i = 0; i < line.Length; i++)
-                    if (line[i] >> 24 != 0)
-                    {
-                        first = i;
-                        break;
-                    }
+                var first = line.IndexOfAnyExcept(0u);
                 if (first < 0)
                     continue;
-                var last = first;
-                for (var i = line.Length - 1; i > first; i--)
-                    if (line[i] >> 24 != 0)
-                    {
-                        last = i;
-                        break;
-                    }
+                var last = line.LastIndexOfAnyExcept(0u);
                 if (top < 0)
                     top = row;
                 bottom = row;
@@ -581,7 +569,8 @@ public sealed class Picture
         SKImage Upload(GRContext gpu)
         {
             var pixelRaster = raster!;
-            var texture = pixelRaster.ToTextureImage(gpu, false, true);
+            // Outside Skia's budget, which is for what it uploads and makes itself.
+            var texture = pixelRaster.ToTextureImage(gpu, false, false);
             if (texture is null || !texture.IsTextureBacked || texture == pixelRaster)
             {
                 if (texture != pixelRaster)
