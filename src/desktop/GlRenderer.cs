@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Pelq.Platform.Drawing;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -79,17 +80,17 @@ public sealed unsafe class GlRenderer : IWindowRenderer
     public long PresentStarted { get; private set; }
 
     /// <summary>
-    /// The most that Skia keeps on the GPU of pictures uploaded and buffers made: the pictures of a place, its
-    /// portraits and the interface, with room for a change of place. (Skia's own default is 256 MB.)
+    /// The most that Skia keeps on the GPU of what it uploads and makes itself: the art's pictures hold textures of
+    /// their own outside it, so it keeps the bitmaps, fills and layers drawn. (Skia's own default is 256 MB.)
     /// </summary>
-    public const long GpuCacheBytes = 48L * 1024 * 1024;
+    public const long GpuCacheBytes = 16L * 1024 * 1024;
 
     public long BufferBytes
     {
         get
         {
             grContext.GetResourceCacheUsage(out _, out var bytes);
-            return bytes;
+            return bytes + Picture.TextureBytes;
         }
     }
 
@@ -169,6 +170,7 @@ public sealed unsafe class GlRenderer : IWindowRenderer
 
     public bool Draw(int pixelWidth, int pixelHeight, bool whole)
     {
+        Picture.ReleaseTextures();
         if (Engine.Screen.SyncInterval != syncInterval)
         {
             syncInterval = Engine.Screen.SyncInterval;

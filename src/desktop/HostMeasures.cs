@@ -10,7 +10,7 @@ namespace Pelq.Desktop;
 /// What the window's own process can tell a bench that watches it from outside: with PELQ_MEASURES naming a file,
 /// the host appends one line a second with the frames drawn so far, the time each frame since the last line took to
 /// draw and present (and of it to draw), and where its memory lies (the managed heap and what the collector keeps committed, Skia's
-/// pictures and glyphs, the renderer's own buffers); and a line at the first frame of each scene, with the seconds
+/// pictures and glyphs, the renderer's own buffers, and of them the pictures' textures); and a line at the first frame of each scene, with the seconds
 /// since the process started. Off, nothing is timed or written.
 /// </summary>
 public sealed class HostMeasures
@@ -87,7 +87,7 @@ public sealed class HostMeasures
             CultureInfo.InvariantCulture,
             $"frames={frames} heap={GC.GetTotalMemory(false)} committed={info.TotalCommittedBytes} "
                 + $"pictures={Picture.HeldBytes} skia={SKGraphics.GetResourceCacheTotalBytesUsed()} glyphs={SKGraphics.GetFontCacheUsed()} "
-                + $"renderer={renderer.BufferBytes} ms="
+                + $"renderer={renderer.BufferBytes} textures={Picture.TextureBytes} ms="
         );
         for (var i = 0; i < frameMs.Count; i++)
             line.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{frameMs[i]:0.###}");

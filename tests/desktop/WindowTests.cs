@@ -53,6 +53,65 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    /// <summary>A counter of taps beside an image that is hit only where it is opaque.</summary>
+    sealed class Taps : Component, ITapHandler
+    {
+        public int Count;
+
+        public void OnTap(PointerEvent pointer) => Interlocked.Increment(ref Count);
+    }
+
+    /// <summary>A red disc drawn from a vector picture, on a square node whose corners are clear.</summary>
+    sealed class OneDisc : ISceneSource
+    {
+        public Picture? Disc;
+        public Taps? Taps;
+
+        public bool TryBuild(string name, Scene scene)
+        {
+            var node = scene.AddRoot("Disc");
+            node.Size = new Vector2(200, 200);
+            node.Position = new Vector2(-200, 100);
+            Disc = Picture.FromSvg(
+                "disc",
+                "<svg xmlns='http://www.w3.org/2000/svg' width='200' height='200'>"
+                    + "<circle cx='100' cy='100' r='100' fill='#E03030'/></svg>"
+            );
+            var image = node.AddComponent<Image>();
+            image.Picture = Disc;
+            image.AlphaHitThreshold = 0.5f;
+            Taps = node.AddComponent<Taps>();
+            Engine.Screen.Letterbox = ToColor(Blue);
+            return true;
+        }
+    }
+
+    [WindowFact]
+    public void With_opengl_a_vector_picture_is_held_once_as_a_texture_and_still_hit_only_where_opaque()
+    {
+        var scenes = new OneDisc();
+        using var host = new HostRun(data, scenes, RendererKind.OpenGl);
+        // The disc's centre, canvas (-200, 100), is pixel (368, 220) of a window of the canvas's own size.
+        Assert.Equal(Red, host.WaitForPixel(368, 220, Red));
+        Assert.True(Picture.TextureBytes >= 200 * 200 * 4, $"{Picture.TextureBytes} bytes in textures");
+        Assert.True(Picture.HeldBytes < 200 * 200 * 4, $"{Picture.HeldBytes} bytes of pixels held");
+
+        // A clear corner of the node is not the disc; its middle is.
+        host.Click(368 - 90, 220 - 90);
+        host.Click(368, 220);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (scenes.Taps!.Count < 1 && DateTime.UtcNow < deadline)
+            Thread.Sleep(20);
+        Thread.Sleep(200);
+        Assert.Equal(1, scenes.Taps.Count);
+
+        // Its pixels asked for again (an outline, a cover worked out in code) come back, and stay.
+        var raster = scenes.Disc!.GetRaster(1f, out _);
+        Assert.False(raster.IsTextureBacked);
+        Assert.Equal(255, raster.PeekPixels().GetPixelColor(100, 100).Alpha);
+        host.Close();
+    }
+
     sealed class Broken : ISceneSource
     {
         public bool TryBuild(string name, Scene scene) =>

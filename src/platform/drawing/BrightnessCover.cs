@@ -12,6 +12,7 @@ namespace Pelq.Platform.Drawing;
 public sealed class BrightnessCover : IDisposable
 {
     readonly ushort[] brightness;
+    readonly uint[] byBrightness = new uint[65536];
     readonly SKBitmap bitmap;
     SKImage? made;
     (SKColor Colour, float Bias, float Slope) last = (SKColors.Transparent, float.NaN, float.NaN);
@@ -64,14 +65,20 @@ public sealed class BrightnessCover : IDisposable
         // 255 * alpha = bias255 - slope255 * brightness16 / 65535.
         var bias255 = bias * 255;
         var step = slope * 255 / 65535;
-        for (var i = 0; i < to.Length; i++)
+        // The pixel for each brightness, worked out once: a pass is then a look-up a pixel.
+        Span<uint> byAlpha = stackalloc uint[256];
+        for (var alpha = 0; alpha < 256; alpha++)
         {
-            var alpha = (int)(Math.Clamp(bias255 - step * brightness[i], 0, 255) + 0.5f);
             uint r = (uint)((colour.Red * alpha + 127) / 255),
                 g = (uint)((colour.Green * alpha + 127) / 255),
                 b = (uint)((colour.Blue * alpha + 127) / 255);
-            to[i] = (uint)alpha << 24 | r << redShift | g << 8 | b << blueShift;
+            byAlpha[alpha] = (uint)alpha << 24 | r << redShift | g << 8 | b << blueShift;
         }
+        for (var level = 0; level < byBrightness.Length; level++)
+            byBrightness[level] = byAlpha[(int)(Math.Clamp(bias255 - step * level, 0, 255) + 0.5f)];
+        var table = byBrightness;
+        for (var i = 0; i < to.Length; i++)
+            to[i] = table[brightness[i]];
         using var view = bitmap.PeekPixels();
         made = SKImage.FromPixels(view);
         return made;

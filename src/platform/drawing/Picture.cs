@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -102,8 +104,11 @@ public sealed class Picture
     }
 
     /// <summary>A frame of this picture's sheet, sharing its pixels.</summary>
-    public Picture Cut(string name, SKRect frame, Vector4 border = default, Vector2? pivot = null) =>
-        new(name, source, frame, border, pivot ?? new(0.5f, 0.5f));
+    public Picture Cut(string name, SKRect frame, Vector4 border = default, Vector2? pivot = null)
+    {
+        source.IsCut = true;
+        return new(name, source, frame, border, pivot ?? new(0.5f, 0.5f));
+    }
 
     /// <summary>The same art with other borders for slicing.</summary>
     public Picture WithBorder(Vector4 border) => new(Name, source, Frame, border, Pivot);
@@ -127,9 +132,31 @@ public sealed class Picture
     /// raster is kept in that colour only, so a picture shown in one colour holds one raster. A bitmap, or a drawing
     /// shown in several colours at once, is given plain (<paramref name="tinted"/> false), for the drawing to tint.
     /// </summary>
-    public SKImage GetRaster(float pixelScale, bool scaleMoving, SKColor tint, out SKRect sourceRect, out bool tinted)
+    public SKImage GetRaster(
+        float pixelScale,
+        bool scaleMoving,
+        SKColor tint,
+        out SKRect sourceRect,
+        out bool tinted
+    ) => GetRaster(pixelScale, scaleMoving, tint, null, out sourceRect, out tinted);
+
+    /// <summary>
+    /// The same, for drawing on the GPU canvas of <paramref name="gpu"/> (on the thread that draws): a vector
+    /// drawing's raster then goes up as a texture of its own and its pixels go, so that the picture is held once,
+    /// not as pixels and again among Skia's uploads (which a change of place pushes out, to be uploaded again at the
+    /// next blink). Hit tests read a mask of its opacity kept beside it. Asked for its pixels again (an outline, a
+    /// frame of it cut, a fade's cover worked out in code), it is rasterised anew and keeps its pixels from then on.
+    /// </summary>
+    public SKImage GetRaster(
+        float pixelScale,
+        bool scaleMoving,
+        SKColor tint,
+        GRContext? gpu,
+        out SKRect sourceRect,
+        out bool tinted
+    )
     {
-        var (image, _) = source.Raster(pixelScale, scaleMoving, tint.WithAlpha(255));
+        var (image, _) = source.Raster(pixelScale, scaleMoving, tint.WithAlpha(255), gpu);
         tinted = source.Tint == tint.WithAlpha(255) && tint.WithAlpha(255) != SKColors.White;
         // A raster is a whole number of pixels: scale each axis by what it really got.
         var fx = image.Width / source.Size.Width;
@@ -146,6 +173,25 @@ public sealed class Picture
         if (!IsFrame)
             return sheet.Image;
         return source.FrameImage(sheet.Image, this, factor);
+    }
+
+    /// <summary>
+    /// Where the picture's pixels are not wholly clear, in units from its top-left corner (y down); null while that
+    /// is not known (a vector drawing not rasterised yet). A face drawn on a canvas of its figure's whole size changes
+    /// only here when it blinks.
+    /// </summary>
+    public SKRect? InkRect
+    {
+        get
+        {
+            if (source.Ink is not { } ink)
+                return null;
+            var cut = SKRect.Intersect(ink, Frame);
+            if (cut.IsEmpty)
+                return SKRect.Empty;
+            cut.Offset(-Frame.Left, -Frame.Top);
+            return cut;
+        }
     }
 
     /// <summary>The opacity at a point of the picture, (0, 0) at its lower-left and (1, 1) at its upper-right.</summary>
@@ -190,6 +236,52 @@ public sealed class Picture
     /// <summary>The bytes of decoded and rasterised pixels that all pictures hold now, for the budgets.</summary>
     public static long HeldBytes => Interlocked.Read(ref heldBytes);
 
+    static long textureBytes;
+
+    /// <summary>The bytes of the textures that pictures hold in place of their pixels, on the GPU.</summary>
+    public static long TextureBytes => Interlocked.Read(ref textureBytes);
+
+    // Every texture a picture holds, with its owner: a texture may be let go only on the thread that draws, so one
+    // given up, or whose picture nothing holds any more, waits here for the next frame.
+    static readonly List<(WeakReference<Source> Owner, SKImage Texture)> textures = [];
+    static readonly List<SKImage> givenUp = [];
+
+    /// <summary>
+    /// Lets go of the textures given up since the last frame and of those whose pictures are gone. Called by the GPU
+    /// renderer once a frame, on the thread that draws.
+    /// </summary>
+    public static void ReleaseTextures()
+    {
+        lock (textures)
+        {
+            foreach (var texture in givenUp)
+                Forget(texture);
+            givenUp.Clear();
+            for (var i = textures.Count - 1; i >= 0; i--)
+                if (!textures[i].Owner.TryGetTarget(out _))
+                {
+                    var texture = textures[i].Texture;
+                    textures.RemoveAt(i);
+                    Interlocked.Add(ref textureBytes, -TextureSize(texture));
+                    texture.Dispose();
+                }
+        }
+    }
+
+    static void Forget(SKImage texture)
+    {
+        for (var i = 0; i < textures.Count; i++)
+            if (textures[i].Texture == texture)
+            {
+                textures.RemoveAt(i);
+                Interlocked.Add(ref textureBytes, -TextureSize(texture));
+                texture.Dispose();
+                return;
+            }
+    }
+
+    static long TextureSize(SKImage texture) => (long)texture.Width * texture.Height * 4;
+
     // The pixels shared by a sheet and all its frames. They live outside the managed heap, so the collector is told
     // of them: a picture that nothing holds any more then goes, pixels and all, without waiting for managed garbage.
     sealed class Source
@@ -205,6 +297,59 @@ public sealed class Picture
         SKImage? pixelsOf;
         long pressure;
 
+        // The opacity of each raster held as a texture, for hit tests; none for an opaque one.
+        readonly Dictionary<SKImage, SKImage?> masks = [];
+
+        // Set once the pixels were asked for after the raster went up as a texture: it then stays in pixels.
+        bool keepsPixels;
+
+        // Where the pixels are not clear, in units of the sheet, found at the first raster.
+        StrongBox<SKRect>? ink;
+
+        public SKRect? Ink
+        {
+            get
+            {
+                if (ink is null && bitmap is not null)
+                    ink = new(InkOf(bitmap, 1, 1));
+                return ink?.Value;
+            }
+        }
+
+        // The bounds of the pixels that are not wholly clear, in units, grown out to whole pixels.
+        static SKRect InkOf(SKImage image, float unitsX, float unitsY)
+        {
+            if (image.AlphaType != SKAlphaType.Premul || image.PeekPixels() is not { } pixels)
+                return new SKRect(0, 0, image.Width / unitsX, image.Height / unitsY);
+            if (pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+                return new SKRect(0, 0, image.Width / unitsX, image.Height / unitsY);
+            var bytes = pixels.GetPixelSpan();
+            int left = pixels.Width,
+                right = -1,
+                top = -1,
+                bottom = -1;
+            for (var row = 0; row < pixels.Height; row++)
+            {
+                // Premultiplied, a clear pixel is all zeros.
+                var line = MemoryMarshal.Cast<byte, uint>(bytes.Slice(row * pixels.RowBytes, pixels.Width * 4));
+                var first = line.IndexOfAnyExcept(0u);
+                if (first < 0)
+                    continue;
+                var last = line.LastIndexOfAnyExcept(0u);
+                if (top < 0)
+                    top = row;
+                bottom = row;
+                left = Math.Min(left, first);
+                right = Math.Max(right, last);
+            }
+            if (top < 0)
+                return SKRect.Empty;
+            return new SKRect(left / unitsX, top / unitsY, (right + 1) / unitsX, (bottom + 1) / unitsY);
+        }
+
+        /// <summary>Whether frames are cut from this sheet, which are cut from its pixels.</summary>
+        public bool IsCut { get; set; }
+
         public Source(SKImage? bitmap, SKPicture? vector, SKSize size)
         {
             this.bitmap = bitmap;
@@ -216,16 +361,22 @@ public sealed class Picture
 
         ~Source()
         {
-            Interlocked.Add(ref heldBytes, -pressure);
+            Interlocked.Add(ref heldBytes, -(pressure - texturePressure));
             if (pressure > 0)
                 GC.RemoveMemoryPressure(pressure);
         }
 
+        // A texture counts towards the collector's pressure too: with a software OpenGL it lies in the process.
         static long PixelBytes(SKImage image) => (long)image.Width * image.Height * 4;
 
-        void Press(long bytes)
+        long texturePressure;
+
+        void Press(long bytes, bool texture = false)
         {
-            Interlocked.Add(ref heldBytes, bytes);
+            if (texture)
+                texturePressure += bytes;
+            else
+                Interlocked.Add(ref heldBytes, bytes);
             if (bytes > 0)
                 GC.AddMemoryPressure(bytes);
             else if (bytes < 0)
@@ -241,10 +392,25 @@ public sealed class Picture
         // percent of it is reused. The raster of the scale before is kept beside it for a while: the screen drawn
         // small under an effect and again at full size after it, or art shown at two sizes, would otherwise
         // rasterise again at every change.
-        public (SKImage Image, float Factor) Raster(float pixelScale, bool scaleMoving = false, SKColor? tint = null)
+        public (SKImage Image, float Factor) Raster(
+            float pixelScale,
+            bool scaleMoving = false,
+            SKColor? tint = null,
+            GRContext? gpu = null
+        )
         {
             if (bitmap is not null)
                 return (bitmap, 1f);
+            var (image, factor) = MakeRaster(pixelScale, scaleMoving, tint);
+            if (image.IsTextureBacked && gpu is null)
+                return (Readable(image), factor);
+            if (gpu is not null && image == raster && !image.IsTextureBacked && !keepsPixels && !IsCut)
+                return (Upload(gpu), factor);
+            return (image, factor);
+        }
+
+        (SKImage Image, float Factor) MakeRaster(float pixelScale, bool scaleMoving, SKColor? tint)
+        {
             var colour = Settle(tint ?? SKColors.White);
             var scale = MathF.Max(0.05f, pixelScale);
             // The raster of this scale (or the one being stretched) in another colour is coloured anew in its place.
@@ -356,7 +522,7 @@ public sealed class Picture
         void Recolour(SKColor colour)
         {
             SKImage made;
-            if (rasterTint == SKColors.White)
+            if (rasterTint == SKColors.White && !raster!.IsTextureBacked)
             {
                 var info = new SKImageInfo(
                     raster!.Width,
@@ -381,8 +547,86 @@ public sealed class Picture
         {
             if (image is null)
                 return;
-            Press(-PixelBytes(image));
-            image.Dispose();
+            Press(-PixelBytes(image), image.IsTextureBacked);
+            if (!image.IsTextureBacked)
+            {
+                image.Dispose();
+                return;
+            }
+            if (masks.Remove(image, out var mask) && mask is not null)
+            {
+                Press(-MaskBytes(mask));
+                mask.Dispose();
+            }
+            lock (textures)
+                givenUp.Add(image);
+        }
+
+        static long MaskBytes(SKImage mask) => (long)mask.Width * mask.Height;
+
+        // The raster sent up as a texture, its pixels let go and a mask of its opacity kept for hit tests. Where the
+        // upload fails, the pixels stay.
+        SKImage Upload(GRContext gpu)
+        {
+            var pixelRaster = raster!;
+            // Outside Skia's budget, which is for what it uploads and makes itself.
+            var texture = pixelRaster.ToTextureImage(gpu, false, false);
+            if (texture is null || !texture.IsTextureBacked || texture == pixelRaster)
+            {
+                if (texture != pixelRaster)
+                    texture?.Dispose();
+                keepsPixels = true;
+                return pixelRaster;
+            }
+            SKImage? mask = null;
+            if (pixelRaster.AlphaType != SKAlphaType.Opaque)
+            {
+                var info = new SKImageInfo(
+                    pixelRaster.Width,
+                    pixelRaster.Height,
+                    SKColorType.Alpha8,
+                    SKAlphaType.Premul
+                );
+                using var alpha = new SKBitmap(info);
+                if (pixelRaster.ReadPixels(alpha.PeekPixels()))
+                {
+                    mask = SKImage.FromBitmap(alpha);
+                    Press(MaskBytes(mask));
+                }
+            }
+            masks[texture] = mask;
+            lock (textures)
+                textures.Add((new WeakReference<Source>(this), texture));
+            Interlocked.Add(ref textureBytes, TextureSize(texture));
+            Press(PixelBytes(texture), texture: true);
+            Press(-PixelBytes(pixelRaster));
+            pixelRaster.Dispose();
+            raster = texture;
+            ForgetFrames();
+            return texture;
+        }
+
+        // The raster held as a texture made anew in pixels, in its place, at its size and colour; kept so.
+        SKImage Readable(SKImage texture)
+        {
+            keepsPixels = true;
+            var isRaster = texture == raster;
+            var made = Rasterise(
+                isRaster ? rasterScale : spareScale,
+                isRaster ? rasterTint : spareTint,
+                texture.Width,
+                texture.Height
+            );
+            Press(PixelBytes(made));
+            Drop(texture);
+            if (isRaster)
+            {
+                raster = made;
+                ForgetFrames();
+            }
+            else
+                spare = made;
+            return made;
         }
 
         void ForgetFrames()
@@ -412,7 +656,9 @@ public sealed class Picture
             surface.Canvas.Scale(width / size.Width, height / size.Height);
             surface.Canvas.DrawPicture(vector);
             surface.Canvas.ResetMatrix();
-            return Finish(surface, colour);
+            var made = Finish(surface, colour);
+            ink ??= new(InkOf(made, width / size.Width, height / size.Height));
+            return made;
         }
 
         // The surface's pixels multiplied by the colour (every channel, the alpha kept: what a modulating colour
@@ -440,9 +686,12 @@ public sealed class Picture
 
         public float Alpha(SKImage image, int x, int y)
         {
+            var mask = image.IsTextureBacked ? masks.GetValueOrDefault(image) : null;
+            if (image.IsTextureBacked && mask is null)
+                return x < 0 || y < 0 || x >= image.Width || y >= image.Height || !masks.ContainsKey(image) ? 0 : 1;
             if (pixelsOf != image)
             {
-                pixels = image.PeekPixels();
+                pixels = (mask ?? image).PeekPixels();
                 pixelsOf = image;
             }
             if (pixels is null || x < 0 || y < 0 || x >= pixels.Width || y >= pixels.Height)

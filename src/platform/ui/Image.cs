@@ -307,6 +307,46 @@ public sealed class Image : Graphic, IHitFilter
         return shown.AlphaAt(uv) >= AlphaHitThreshold;
     }
 
+    // A fill or a picture lands inside its rectangle, a picture only where its pixels are not clear (a face on its
+    // figure's whole canvas); an outline may stand outside it.
+    public override SKRect? InkBounds
+    {
+        get
+        {
+            if (NodeOrNull is not { } node || outlineColor.A > 0 && outlineWidth > 0)
+                return null;
+            var rect = node.LocalRect;
+            var bounds = new SKRect(0, 0, rect.Width, rect.Height);
+            if (Shown is { } art && mode is ImageMode.Simple or ImageMode.Filled)
+            {
+                var destination = preserveAspect ? Fit(bounds, art.Size) : bounds;
+                if (art.InkRect is { } ink && art.Size.X > 0 && art.Size.Y > 0)
+                {
+                    if (ink.IsEmpty)
+                        return SKRect.Empty;
+                    var sx = destination.Width / art.Size.X;
+                    var sy = destination.Height / art.Size.Y;
+                    bounds = SKRect.Intersect(
+                        bounds,
+                        new SKRect(
+                            destination.Left + ink.Left * sx,
+                            destination.Top + ink.Top * sy,
+                            destination.Left + ink.Right * sx,
+                            destination.Top + ink.Bottom * sy
+                        )
+                    );
+                }
+                else
+                    bounds = destination;
+            }
+            // Smoothed and filtered edges spread a pixel or two beyond.
+            bounds.Inflate(InkSmoothing, InkSmoothing);
+            return bounds;
+        }
+    }
+
+    const float InkSmoothing = 2;
+
     /// <summary>A plain, square, opaque fill of the whole rectangle.</summary>
     public override bool CoversItsRect =>
         Shown is null
@@ -540,7 +580,9 @@ public sealed class Image : Graphic, IHitFilter
             scaleMovedAt = frame;
         var moving = frame - scaleMovedAt <= 4;
         rasterAsked = (scale, frame);
-        return art.GetRaster(scale, moving, tint, out rasterSource, out tinted);
+        // On the GPU the raster may go up as a texture in place of its pixels; an outline is made from its pixels.
+        var gpu = outlineColor.A > 0 && outlineWidth > 0 ? null : context.Canvas.Context as GRContext;
+        return art.GetRaster(scale, moving, tint, gpu, out rasterSource, out tinted);
     }
 
     static bool Upright(SKCanvas canvas)

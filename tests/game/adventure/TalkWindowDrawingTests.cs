@@ -97,7 +97,9 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
             window.SetPixel(10, 10, outside);
             var area = Draw();
             var rect = MarkPixels();
-            Assert.True(area.Contains(SKRectI.Floor(rect)), $"{area} does not hold the mark at {rect}");
+            // Where the mark's pixels are not clear, which may lie a little inside its rectangle: that the blink
+            // changed nothing outside the area is the comparison with a whole drawing below.
+            Assert.True(area.IntersectsWith(SKRectI.Floor(rect)), $"{area} is not on the mark at {rect}");
             var room = 48;
             Assert.True(
                 area.Left >= rect.Left - room

@@ -49,6 +49,41 @@ public sealed class ChangedAreaTests : DrawingFixture
     }
 
     [Fact]
+    public void A_face_that_blinks_on_its_figures_whole_canvas_redraws_only_its_eyes()
+    {
+        // A figure's canvas of 300 x 500 units, clear but for its eyes: an open pair and a closed one.
+        static Picture Face(string name, int height) =>
+            Picture.FromSvg(
+                name,
+                "<svg xmlns='http://www.w3.org/2000/svg' width='300' height='500'>"
+                    + $"<rect x='100' y='100' width='100' height='{height}' fill='#203040'/></svg>"
+            );
+        var open = Face("open", 20);
+        var shut = Face("shut", 4);
+        Add("back", 1136, 640).AddComponent<Image>().Color = new Color(0.8f, 0.7f, 0.6f);
+        var face = Add("face", 300, 500).AddComponent<Image>();
+        face.Picture = open;
+        // Where a drawing's pixels lie is known from its first raster (the loading hub rasterises a stage's art
+        // ahead): until then a change to it draws the figure's rectangle.
+        open.GetRaster(1, out _);
+        shut.GetRaster(1, out _);
+        Engine.Step();
+        Draw(keepsLastFrame: false);
+        foreach (var picture in new[] { shut, open })
+        {
+            face.Picture = picture;
+            Engine.Step();
+            var area = Draw();
+            // The eyes, 100 x 20 units, and a few pixels of smoothing around them.
+            Assert.True(area.Width <= 110 && area.Height <= 30, $"the blink drew {area}");
+            using var whole = Engine.Screen.Capture(1136, 640);
+            Assert.Equal(whole.Bytes, window.Bytes);
+            Draw(keepsLastFrame: false);
+        }
+        window.Dispose();
+    }
+
+    [Fact]
     public void Sparks_that_flew_away_from_their_emitter_leave_nothing_once_the_last_one_dies()
     {
         var sparks = Add("sparks", 40, 40, x: -300).AddComponent<Particles>();
