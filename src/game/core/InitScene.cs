@@ -8,6 +8,9 @@ public sealed class InitScene : Component
 {
     public bool LoadDataFinished;
 
+    // The title, built during the wait and held out of sight until it is shown.
+    SceneLoad? title;
+
     protected override void OnStart() => Run(Wait());
 
     Steps Wait()
@@ -15,6 +18,9 @@ public sealed class InitScene : Component
         // No tap sparks during start-up; the title switches them on.
         TouchEffect.Instance.Enabled = false;
         yield return Yield.Seconds(0.1f);
+        // Built on a frame of its own, after the first frame's start-up work: a long frame drops time, and here
+        // that would lengthen the wait.
+        title = SceneLoadManager.LoadTitle(held: true);
         yield return Yield.Seconds(0.7f);
         LoadDataFinished = true;
     }
@@ -27,5 +33,12 @@ public sealed class InitScene : Component
         NextScene();
     }
 
-    public void NextScene() => SceneLoadManager.LoadTitle();
+    public void NextScene()
+    {
+        if (title is { } held)
+            held.AllowActivation = true;
+        else
+            SceneLoadManager.LoadTitle();
+        title = null;
+    }
 }
