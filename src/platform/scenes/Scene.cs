@@ -96,8 +96,8 @@ public sealed class SceneLoad
     /// <summary>Held and waiting for <see cref="AllowActivation"/>: its scene is built and waits out of sight.</summary>
     public bool IsReady { get; internal set; }
 
-    // The scene built while the load was held, put in place when it is let through.
-    internal Scene? Prepared { get; set; }
+    /// <summary>The scene built while the load is held, asleep and out of sight; null before and once it is in place.</summary>
+    public Scene? Prepared { get; internal set; }
 
     public float Progress =>
         IsDone ? 1f
