@@ -31,7 +31,8 @@ public sealed class InitScene : Component
     static Steps Rasterise(SceneLoad held)
     {
         yield return Yield.Seconds(0.35f);
-        if (held.Prepared is not { } scene)
+        // Only where the screen is drawn: a run with no window (the walkthroughs) would make art that nobody sees.
+        if (held.Prepared is not { } scene || Engine.Screen.FramesDrawn == 0)
             yield break;
         foreach (var root in scene.Roots)
         foreach (var image in root.GetComponentsInChildren<Pelq.Platform.UI.Image>(includeHidden: true))

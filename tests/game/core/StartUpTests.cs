@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Pelq.Game.Tests.Core;
 
 /// <summary>The start-up scene as shipped, with the shipped tables, handing over to a stand-in title.</summary>
@@ -46,6 +48,10 @@ public sealed class StartUpTests : IDisposable
         Engine.Screen.TargetFrameRate = 0;
         Engine.Screen.SyncInterval = 0;
         Engine.Scenes.LoadNow("InitApp");
+        // Drawn, as in a window: the title's art is made only where the screen is drawn.
+        using (var window = new SKBitmap(1136, 640))
+        using (var canvas = new SKCanvas(window))
+            Engine.Screen.Render(canvas, 1136, 640);
         var pixels = Pelq.Platform.Drawing.Picture.HeldBytes;
 
         TempGame.StepSeconds(0.75f);
