@@ -118,6 +118,9 @@ public sealed unsafe class GameWindow : IDisposable
             || !OperatingSystem.IsLinux()
         );
 
+    // The step at which the renderer warms up: half a second in, within the start-up scene's wait.
+    const int WarmUpFrame = 30;
+
     /// <summary>
     /// Starts the game and runs it until the window is closed or the game quits. A first scene that cannot be
     /// loaded, or an exception that escapes a step, ends the run with a <see cref="HostException"/>.
@@ -131,6 +134,7 @@ public sealed unsafe class GameWindow : IDisposable
         var first = Game.Game.Start(game);
         measures?.Mark("started");
         var firstReported = false;
+        var warmedUp = false;
         var firstStepped = false;
         SDL_ShowWindow(window);
         running = true;
@@ -183,6 +187,13 @@ public sealed unsafe class GameWindow : IDisposable
                     var started = Stopwatch.GetTimestamp();
                     if (renderer!.Draw(pixelWidth, pixelHeight, whole))
                         measures?.FrameDrawn(started, renderer.PresentStarted);
+                }
+                // Once, on a frame that draws nothing while the start-up scene holds still, the renderer readies
+                // what the title will be the first to draw.
+                if (!warmedUp && running && Engine.Clock.Frame >= WarmUpFrame && !Engine.Screen.Dirty)
+                {
+                    warmedUp = true;
+                    renderer!.WarmUp();
                 }
                 measures?.Tick(renderer!);
 

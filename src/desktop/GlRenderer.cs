@@ -168,6 +168,55 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         return new GlRenderer(window, context, glInterface, grContext);
     }
 
+    // The GPU's programs for each kind of drawing are made the first time it is drawn: on a software OpenGL, tens of
+    // milliseconds for the first screen with pictures and text.
+    public void WarmUp()
+    {
+        using var sample = SKSurface.Create(
+            grContext,
+            false,
+            new SKImageInfo(256, 128, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        if (sample is null)
+            return;
+        var canvas = sample.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        using var bitmap = new SKBitmap(new SKImageInfo(64, 64, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        bitmap.Erase(new SKColor(200, 120, 60, 200));
+        using var image = SKImage.FromBitmap(bitmap);
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+        canvas.DrawImage(
+            image,
+            new SKRect(0, 0, 64, 64),
+            new SKRect(10, 10, 130, 100),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None),
+            paint
+        );
+        paint.Color = SKColors.White.WithAlpha(128);
+        canvas.DrawImage(image, 40, 20, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        paint.Color = new SKColor(30, 40, 60, 220);
+        canvas.DrawRoundRect(new SKRect(5, 5, 200, 70), 12, 12, paint);
+        canvas.DrawRect(new SKRect(0, 80, 256, 128), paint);
+        using (
+            var gradient = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0),
+                new SKPoint(0, 128),
+                [SKColors.White, SKColors.Black],
+                SKShaderTileMode.Clamp
+            )
+        )
+        {
+            paint.Shader = gradient;
+            canvas.DrawRoundRect(new SKRect(100, 60, 250, 120), 8, 8, paint);
+            paint.Shader = null;
+        }
+        paint.Color = SKColors.White;
+        using var font = new SKFont(Pelq.Platform.Drawing.Fonts.Primary(null, false, false), 28);
+        canvas.DrawText("Pelq 0123", 12, 110, SKTextAlign.Left, font, paint);
+        grContext.Flush();
+    }
+
     public bool Draw(int pixelWidth, int pixelHeight, bool whole)
     {
         Picture.ReleaseTextures();

@@ -17,4 +17,10 @@ public interface IWindowRenderer : IDisposable
     /// unless <paramref name="whole"/> (the window lost what it showed). Returns whether anything was presented.
     /// </summary>
     bool Draw(int pixelWidth, int pixelHeight, bool whole);
+
+    /// <summary>
+    /// Draws once, out of sight, what screens draw most (pictures, text, rounded panels, gradients), so that what a
+    /// renderer makes for each kind the first time is made on an idle frame rather than on the first frame of a screen.
+    /// </summary>
+    void WarmUp() { }
 }

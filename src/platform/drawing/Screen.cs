@@ -70,6 +70,9 @@ public sealed class Screen
     /// </summary>
     public void Invalidate(Node node)
     {
+        // A scene built ahead and not yet shown has nothing on the screen to draw anew.
+        if (node.Scene is { IsLive: false })
+            return;
         version++;
         if (wholeDamaged)
             return;

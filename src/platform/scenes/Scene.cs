@@ -87,13 +87,17 @@ public sealed class SceneLoad
     public Exception? Error { get; internal set; }
 
     /// <summary>
-    /// While false the load is held once it is ready: it stays pending at a progress of 0.9 and takes the place of
-    /// the open scenes only when this is set again, so a screen can be readied behind a cover.
+    /// While false the load is held once it is ready: its scene is built at the end of the frame and waits, asleep and
+    /// out of sight, at a progress of 0.9; it takes the place of the open scenes only when this is set again, so a
+    /// screen can be readied behind a cover, or during a wait, and only shown when its time comes.
     /// </summary>
     public bool AllowActivation { get; set; } = true;
 
-    /// <summary>Held and waiting for <see cref="AllowActivation"/>.</summary>
+    /// <summary>Held and waiting for <see cref="AllowActivation"/>: its scene is built and waits out of sight.</summary>
     public bool IsReady { get; internal set; }
+
+    /// <summary>The scene built while the load is held, asleep and out of sight; null before and once it is in place.</summary>
+    public Scene? Prepared { get; internal set; }
 
     public float Progress =>
         IsDone ? 1f

@@ -73,15 +73,23 @@ public sealed class SceneTree
 
     internal void RunPendingLoads()
     {
-        // Held loads stay pending, in their order, until they are let through.
+        // Held loads stay pending, in their order, until they are let through. Each is built the first time it is
+        // held, out of sight and asleep, so that letting it through only has to put it in place.
         var at = 0;
         while (at < pending.Count)
         {
             var load = pending[at];
             if (!load.AllowActivation)
             {
-                load.IsReady = true;
-                at++;
+                if (load.Prepared is null && Build(load) is { } scene)
+                {
+                    load.Prepared = scene;
+                    load.IsReady = true;
+                }
+                if (load.IsDone)
+                    pending.RemoveAt(at);
+                else
+                    at++;
                 continue;
             }
             pending.RemoveAt(at);
@@ -90,6 +98,18 @@ public sealed class SceneTree
     }
 
     Scene? Perform(SceneLoad load)
+    {
+        var scene = load.Prepared ?? Build(load);
+        load.Prepared = null;
+        if (scene is null)
+            return null;
+        Activate(load, scene);
+        return scene;
+    }
+
+    // Builds the scene's nodes; they stay asleep, and out of every look-up and drawing, until it is activated. A
+    // scene that cannot be built fails its load.
+    Scene? Build(SceneLoad load)
     {
         var scene = new Scene(load.Name);
         // What the new scene reads is its own; what only the scenes it replaces read is let go once they are gone.
@@ -111,13 +131,16 @@ public sealed class SceneTree
         {
             Lifecycle.Resume();
         }
-        if (!built)
-        {
-            Log.Error($"Scene \"{load.Name}\" could not be loaded.");
-            load.Failed = true;
-            load.Complete();
-            return null;
-        }
+        if (built)
+            return scene;
+        Log.Error($"Scene \"{load.Name}\" could not be loaded.");
+        load.Failed = true;
+        load.Complete();
+        return null;
+    }
+
+    void Activate(SceneLoad load, Scene scene)
+    {
         if (!load.Additive)
             foreach (var old in loaded.ToArray())
                 if (!old.IsPersistent)
@@ -132,7 +155,6 @@ public sealed class SceneTree
         Engine.Invalidate();
         load.Complete();
         SceneLoaded?.Invoke(scene);
-        return scene;
     }
 
     void UnloadScene(Scene scene)
@@ -242,6 +264,10 @@ public sealed class SceneTree
         foreach (var scene in loaded.Where(scene => scene != kept).Append(kept).ToArray())
         foreach (var root in scene.RootList.ToArray())
             root.DestroyNow();
+        foreach (var load in pending)
+            if (load.Prepared is { } prepared)
+                foreach (var root in prepared.RootList.ToArray())
+                    root.DestroyNow();
         loaded.Clear();
         loaded.Add(kept);
         pending.Clear();

@@ -722,6 +722,18 @@ public sealed class Image : Graphic, IHitFilter
         MathF.Max(1, outlineWidth / (destination.Width / frame.Width));
 
     /// <summary>
+    /// Makes now, at that pixel scale, the raster that this image's first drawing would otherwise make on its frame:
+    /// a screen built ahead and held out of sight has its art made so while a wait runs, a drawing a frame, rather
+    /// than all of it on the frame that first shows it. The node need not be live.
+    /// </summary>
+    public void PrepareRaster(float pixelScale)
+    {
+        if (mode is not (ImageMode.Simple or ImageMode.Filled) || Shown is not { } art || NodeOrNull is not { } node)
+            return;
+        art.GetRaster(pixelScale * MathF.Max(0.125f, MathF.Abs(node.WorldScale.X)), out _);
+    }
+
+    /// <summary>
     /// Makes ahead, on a worker, the outline that this image's first drawing at that pixel scale would otherwise
     /// make on its frame (a few milliseconds to tens of them for a large drawing): a place about to be shown
     /// prepares the outlines of its tappable art so. The image's node may be a template's, never live. Call it where

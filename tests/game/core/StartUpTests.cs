@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Pelq.Game.Tests.Core;
 
 /// <summary>The start-up scene as shipped, with the shipped tables, handing over to a stand-in title.</summary>
@@ -24,7 +26,11 @@ public sealed class StartUpTests : IDisposable
             .CopyShipped("resources/AppManager.yaml")
             .CopyShipped("resources/Common/TouchEffect.yaml")
             .CopyShipped("resources/ui/art/Sparkle.svg")
-            .Write("scenes/Title.yaml", "nodes:\n  - name: TitleMark\n");
+            .Write(
+                "scenes/Title.yaml",
+                "nodes:\n  - name: TitleMark\n    rect: {size: [64, 64]}\n    Image: {picture: ui/art/Sparkle}\n"
+                    + "    children: [{name: Later, active: false, rect: fill, Image: {picture: ui/art/Sparkle}}]\n"
+            );
         foreach (var table in Tables)
             game.CopyShipped("resources/" + table);
     }
@@ -42,9 +48,17 @@ public sealed class StartUpTests : IDisposable
         Engine.Screen.TargetFrameRate = 0;
         Engine.Screen.SyncInterval = 0;
         Engine.Scenes.LoadNow("InitApp");
+        // Drawn, as in a window: the title's art is made only where the screen is drawn.
+        using (var window = new SKBitmap(1136, 640))
+        using (var canvas = new SKCanvas(window))
+            Engine.Screen.Render(canvas, 1136, 640);
+        var pixels = Pelq.Platform.Drawing.Picture.HeldBytes;
 
         TempGame.StepSeconds(0.75f);
         Assert.True(AppManager.AppManagerInitOK);
+        // The title was built and its art made during the wait, out of sight: once, as its first frame would.
+        Assert.Null(Engine.Scenes.Find("TitleMark"));
+        Assert.Equal(32 * 32 * 4, Pelq.Platform.Drawing.Picture.HeldBytes - pixels);
         // Sixty drawings a second, each at a refresh of the display.
         Assert.Equal((60, 1), (Engine.Screen.TargetFrameRate, Engine.Screen.SyncInterval));
         // The start-up ran once: the catalog was read once.

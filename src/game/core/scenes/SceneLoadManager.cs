@@ -206,8 +206,17 @@ public sealed class SceneLoadManager : SingletonMB<SceneLoadManager>
                 hub.GoToNextScene(true);
         };
 
-    /// <summary>Loads the title, the scene that every way back leads to.</summary>
-    public static void LoadTitle() => Engine.Scenes.Load(SceneName.Title).Completed += EndIfBroken;
+    /// <summary>
+    /// Loads the title, the scene that every way back leads to; <paramref name="held"/> builds it at the end of the
+    /// frame and holds it out of sight until the load is let through (<see cref="SceneLoad.AllowActivation"/>).
+    /// </summary>
+    public static SceneLoad LoadTitle(bool held = false)
+    {
+        var load = Engine.Scenes.Load(SceneName.Title);
+        load.AllowActivation = !held;
+        load.Completed += EndIfBroken;
+        return load;
+    }
 
     // Without the title or the hub no way leads anywhere: the game ends and says which scene is broken, rather than
     // leave a screen that never changes.
