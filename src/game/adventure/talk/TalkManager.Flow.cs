@@ -54,8 +54,7 @@ public sealed partial class TalkManager
     /// <summary>An object a stage command made for the current line; destroyed before the next line's command.</summary>
     public Node? goCustumObj;
 
-    Node GameUI =>
-        GameManager.C_PosPanel.go_GameUI ?? throw new InvalidOperationException("The game scene has no GameUI panel.");
+    Node GameUI => GameManager.RequiredPanel(InstPosPanel.GameUI);
 
     // ---- 1. running a line ----
 
@@ -70,7 +69,9 @@ public sealed partial class TalkManager
         bTalkingFlg = true;
         if (emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2)
             GameUI.FindRequired("AutoPauseCol").SetActive(true);
-        GameUI.FindRequired("Menu/moveMenuBtn").SetActive(false);
+        // The effects showcase answers its questions with a line, on a stage without the movement button or the
+        // next-line mark.
+        GameUI.Find("Menu/moveMenuBtn")?.SetActive(false);
         SetTenmetu(false);
         if (GameManager.bTansakuMode && GameUI.FindRequired("tansakuwaku").GetRequiredComponent<Image>().Enabled)
             Stage?.setTansakuUIOff();
@@ -190,7 +191,7 @@ public sealed partial class TalkManager
         }
     }
 
-    void SetTenmetu(bool shown) => goTalkUI.FindRequired("window/tenmetu").SetActive(shown);
+    void SetTenmetu(bool shown) => goTalkUI.Find("window/tenmetu")?.SetActive(shown);
 
     // ---- 3. advancing ----
 

@@ -80,6 +80,10 @@ public abstract partial class SceneMainManager : ExtendedBehaviour
             _ => null,
         };
 
+    /// <summary>The panel for that place, which the layout of every scene with a manager gives.</summary>
+    public Node RequiredPanel(InstPosPanel place) =>
+        GetParrentObj(place) ?? throw new InvalidOperationException($"{Node.Path} has no {place} panel.");
+
     /// <summary>Puts the node under that panel at scale 1, keeping its local position.</summary>
     public void SetObjParrent(ref Node mObj, InstPosPanel mInsPos)
     {
