@@ -65,6 +65,7 @@ public sealed partial class CharacterInstanceManager : ExtendedBehaviour
 
     public int CharacterMaxFaceCount => iCharacterMaxFaceCount;
 
+    /// <summary>The game scene's manager; none where the portraits serve only as the gallery's catalog.</summary>
     public SM_Game? GC_GameManager;
     public Node? goMainChara;
 

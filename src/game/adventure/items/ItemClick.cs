@@ -9,23 +9,31 @@ namespace Pelq.Game.Adventure;
 /// </summary>
 public sealed class ItemClick : ExtendedBehaviour
 {
-    public ItemManager? GC_ItemManager;
-    public TalkManager? GC_TalkManager;
-    public PopUpCustumForGame? GC_PopUpCustumForGame;
-    public Node? goSceneManager;
-    public SM_Game? GC_GameManager;
+    ItemManager GC_ItemManager = null!;
+    TalkManager GC_TalkManager = null!;
+    PopUpCustumForGame GC_PopUpCustumForGame = null!;
+    SM_Game? GC_GameManager;
 
     protected override void OnStart() => FindManagers();
 
+    // The icons live in the game scene's item file and list popups, beside its managers.
     void FindManagers()
     {
-        if (goSceneManager is not null)
+        if (GC_GameManager is not null)
             return;
-        goSceneManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName);
-        GC_ItemManager = goSceneManager?.GetComponent<ItemManager>();
-        GC_PopUpCustumForGame = goSceneManager?.GetComponent<PopUpCustumForGame>();
-        GC_GameManager = goSceneManager?.GetComponent<SM_Game>();
-        GC_TalkManager = Engine.Scenes.Find("TalkManager")?.GetComponent<TalkManager>();
+        GC_GameManager = SceneMainManager.Beside<SM_Game>();
+        GC_ItemManager = GC_GameManager.Node.GetRequiredComponent<ItemManager>();
+        GC_PopUpCustumForGame = GC_GameManager.Node.GetRequiredComponent<PopUpCustumForGame>();
+        GC_TalkManager = GC_GameManager.TalkManager;
+    }
+
+    SM_Game Game
+    {
+        get
+        {
+            FindManagers();
+            return GC_GameManager!;
+        }
     }
 
     /// <summary>The identifier of this icon: its object's name without "(Clone)".</summary>
@@ -37,26 +45,21 @@ public sealed class ItemClick : ExtendedBehaviour
         FindManagers();
         AudioManager.instance._Play("button");
         var id = Identifier;
-        var file = GC_ItemManager?.goItemChoice;
-        if (strKind == "Item" && file is { ActiveSelf: true } && file.GetComponent<itemFileControl>() is { } control)
+        var file = GC_ItemManager.goItemChoice;
+        if (strKind == "Item" && file.ActiveSelf)
         {
-            control.selectItem(id, file.Find("kumiawaseMenu") is { ActiveSelf: true });
+            file.GetRequiredComponent<itemFileControl>().selectItem(id, file.FindRequired("kumiawaseMenu").ActiveSelf);
             return;
         }
-        if (GC_ItemManager is not null)
-        {
-            GC_ItemManager.strSelectItemName = id;
-            if (strKind == "Item")
-                GC_ItemManager.chkItemZm(id);
-        }
+        GC_ItemManager.strSelectItemName = id;
+        if (strKind == "Item")
+            GC_ItemManager.chkItemZm(id);
         var shown = PictureName() ?? id;
-        if (GC_PopUpCustumForGame is { } popups)
-        {
-            popups.strSelectItemName = shown;
-            popups.openDetailItem(shown, strKind.Contains("Chara", StringComparison.Ordinal) ? "Chara" : "Item");
-            popups.bFirstOpenDetail = true;
-            popups.setAddActionTeiji();
-        }
+        var popups = GC_PopUpCustumForGame;
+        popups.strSelectItemName = shown;
+        popups.openDetailItem(shown, strKind.Contains("Chara", StringComparison.Ordinal) ? "Chara" : "Item");
+        popups.bFirstOpenDetail = true;
+        popups.setAddActionTeiji();
         if (Node.Parent is { } parent)
             parent.Scale = System.Numerics.Vector2.One;
         if (Node.GetComponent<Image>() is { } image)
@@ -65,7 +68,8 @@ public sealed class ItemClick : ExtendedBehaviour
 
     // The icon picture's name: the identifier the picture was drawn for.
     string? PictureName() =>
-        Node.Find(Identifier)?.GetComponent<Image>()?.Picture?.Name.Replace("(Clone)", "") is { Length: > 0 } name
+        Node.FindRequired(Identifier).GetRequiredComponent<Image>().Picture?.Name.Replace("(Clone)", "")
+            is { Length: > 0 } name
             ? name
             : null;
 
@@ -73,47 +77,45 @@ public sealed class ItemClick : ExtendedBehaviour
     public void setAddActionTeiji()
     {
         FindManagers();
-        if (GC_GameManager is not { bTansakuMode: true, bTansakuTeijiMode: true } game)
+        if (Game is not { bTansakuMode: true, bTansakuTeijiMode: true } game)
             return;
         if (game.goTalkUI is { ActiveSelf: true })
             return;
-        if (GC_PopUpCustumForGame?.goPopUp?.Find("FooterField/TansakuTeiji") is not { } footer)
+        // The list popup is made when it opens; none while it is closed.
+        if (GC_PopUpCustumForGame.goPopUp?.Find("FooterField/TansakuTeiji") is not { } footer)
             return;
         footer.SetActive(true);
-        if (footer.GetComponent<Button>() is { } button)
-        {
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.ClearLayoutCalls();
-            button.OnClick.AddListener(Present);
-        }
+        var button = footer.GetRequiredComponent<Button>();
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.ClearLayoutCalls();
+        button.OnClick.AddListener(Present);
     }
 
     void Present()
     {
         AudioManager.instance._Play("ok");
-        GC_PopUpCustumForGame?.closeMenu(true);
+        GC_PopUpCustumForGame.closeMenu(true);
         setWrongStatus(Node.Name);
-        if (GC_GameManager is { } game)
-            game.strEndFlg = "Teiji";
-        var chara = GC_GameManager?.StageBase?.strTalkMenuChara ?? "";
-        GC_ItemManager?.teijiAction("tt-" + chara + "-" + Identifier);
-        GC_GameManager?.PopupDestroy();
-        GC_GameManager?.StageBase?.destroyTalkMenu(true);
-        GC_GameManager?.goRayBloack.SetActive(false);
-        GC_GameManager?.PopupEffect(false);
-        GC_GameManager?.PopupEffectForGame(false);
-        if (GC_GameManager?.goPopupOverlay is { } overlay)
+        var game = Game;
+        game.strEndFlg = "Teiji";
+        var chara = game.StageBase?.strTalkMenuChara ?? "";
+        GC_ItemManager.teijiAction("tt-" + chara + "-" + Identifier);
+        game.PopupDestroy();
+        game.StageBase?.destroyTalkMenu(true);
+        game.goRayBloack.SetActive(false);
+        game.PopupEffect(false);
+        game.PopupEffectForGame(false);
+        if (game.goPopupOverlay is { } overlay)
         {
             overlay.Destroy();
-            GC_GameManager.goPopupOverlay = null;
+            game.goPopupOverlay = null;
         }
     }
 
     /// <summary>Chooses the talk engine's wrong-answer kind from a name; a name of no kind keeps the last one.</summary>
     public void setWrongStatus(string strGameObjName)
     {
-        if (GC_TalkManager is null)
-            return;
+        FindManagers();
         var kind = chkTeijiKind(strGameObjName);
         if (kind.Length > 0)
             GC_TalkManager.strWrongStatus = "-" + kind + "wrong";
@@ -127,7 +129,7 @@ public sealed class ItemClick : ExtendedBehaviour
         : "";
 
     /// <summary>The main camera's blur on.</summary>
-    public void onPopUpBack() => GC_GameManager?.PopupEffect(true);
+    public void onPopUpBack() => Game.PopupEffect(true);
 
-    public void offPopUpBack() => GC_GameManager?.PopupEffect(false);
+    public void offPopUpBack() => Game.PopupEffect(false);
 }

@@ -193,7 +193,7 @@ public sealed partial class ItemManager
         ),
     ];
 
-    itemFileControl? ItemFile => goItemChoice.GetComponent<itemFileControl>();
+    itemFileControl ItemFile => goItemChoice.GetRequiredComponent<itemFileControl>();
 
     bool ItemFileShown => goItemChoice is { ActiveSelf: true };
 
@@ -238,7 +238,7 @@ public sealed partial class ItemManager
                 FailureLook(rule.Label);
                 return "";
             case GouseiLook.Quiet:
-                Scene?.PopupEffect(false);
+                Scene.PopupEffect(false);
                 goItemChoice.SetActive(false);
                 break;
         }
@@ -249,7 +249,7 @@ public sealed partial class ItemManager
                 destroyBgZm(true);
         }
         if (rule.Label is not null)
-            GC_TalkManager?.ctrAdvTalk(rule.Label, -1);
+            GC_TalkManager.ctrAdvTalk(rule.Label, -1);
         return rule.Scripted ? "" : rule.Result ?? "";
     }
 
@@ -266,7 +266,7 @@ public sealed partial class ItemManager
             () =>
             {
                 ctrlItemGet(strTarget);
-                ItemFile?.updateItem();
+                ItemFile.updateItem();
                 ReleaseInputWithoutBanner();
             }
         );
@@ -279,18 +279,18 @@ public sealed partial class ItemManager
         BlockInput(true);
         if (ItemFileShown)
             Banner("ui/gouseisippai", goItemChoice);
-        ItemFile?.DestroySelect();
+        ItemFile.DestroySelect();
         Wait(
             1,
             () =>
             {
-                GC_GameManager?.StageBase?.ctrlFailGouseiHub(strFirstItem, strSecondItem);
+                GC_GameManager.StageBase?.ctrlFailGouseiHub(strFirstItem, strSecondItem);
                 ReleaseInputWithoutBanner();
             }
         );
     }
 
-    void BlockInput(bool on) => GC_GameManager?.goRayBloack.SetActive(on);
+    void BlockInput(bool on) => GC_GameManager.goRayBloack.SetActive(on);
 
     // A banner lifts the input-block layer as it goes; with none shown (the file was closed) nothing else would.
     void ReleaseInputWithoutBanner()
@@ -301,7 +301,7 @@ public sealed partial class ItemManager
 
     Node? Banner(string path, Node? parent)
     {
-        var made = Scene?.InstantiateObj(path, InstPosPanel.GameUI);
+        var made = Scene.InstantiateObj(path, InstPosPanel.GameUI);
         if (made is not null && parent is not null)
             made.SetParent(parent);
         return made;
@@ -311,15 +311,15 @@ public sealed partial class ItemManager
     {
         AudioManager.instance._Play("gousei_clear");
         var banner = Banner("ui/gouseisiseikou", goItemChoice);
-        if (banner is not null && Scene?.C_PosPanel.go_GameUI is { } panel)
+        if (banner is not null && Scene.C_PosPanel.go_GameUI is { } panel)
             banner.SetParent(panel);
     }
 
     void CloseFile()
     {
-        ItemFile?.DestroySelect();
+        ItemFile.DestroySelect();
         goItemChoice.SetActive(false);
-        Scene?.PopupEffect(false);
+        Scene.PopupEffect(false);
     }
 
     void FailureLook(string? label)
@@ -328,15 +328,15 @@ public sealed partial class ItemManager
         TapNG();
         goItemChoice.SetActive(false);
         Banner("ui/gouseisippai", null);
-        Scene?.PopupEffect(false);
-        ItemFile?.DestroySelect();
+        Scene.PopupEffect(false);
+        ItemFile.DestroySelect();
         Wait(
             2,
             () =>
             {
                 TapOK();
                 if (label is not null)
-                    GC_TalkManager?.ctrAdvTalk(label, -1);
+                    GC_TalkManager.ctrAdvTalk(label, -1);
             }
         );
     }

@@ -5,7 +5,7 @@ namespace Pelq.Game.Adventure;
 // The close-up views of background objects: two slots on the zoom layer, closed from the top down.
 public sealed partial class ItemManager
 {
-    Button? ZoomClose => goZoomUI.Find("close")?.GetComponent<Button>();
+    Button ZoomClose => goZoomUI.FindRequired("close").GetRequiredComponent<Button>();
 
     /// <summary>
     /// Opens the close-up view <paramref name="strPrefabPath"/> of the current background: in the first slot, or in
@@ -14,22 +14,18 @@ public sealed partial class ItemManager
     public void setBgZm(string strPrefabPath, bool bOnce)
     {
         AudioManager.instance._Play("button");
-        if (ZoomClose is { } close)
-        {
-            close.OnClick.RemoveAllListeners();
-            close.OnClick.AddListener(DestoryObjZmBg);
-        }
-        var background = GC_GameManager?.StageBase?.goBackground?.Name.Replace("(Clone)", "") ?? "";
+        var close = ZoomClose;
+        close.OnClick.RemoveAllListeners();
+        close.OnClick.AddListener(DestoryObjZmBg);
+        var background = GC_GameManager.StageBase?.goBackground?.Name.Replace("(Clone)", "") ?? "";
         var first = !goZmBg.IsAlive();
         if (!first && (goZmBg2.IsAlive() || bOnce))
-            return;
-        if (goZoomUI is null)
             return;
         var path = strZoomPath + background + "/" + strPrefabPath;
         var template =
             AssetBundleLoader.Load<Template>(background, path)
             ?? throw new InvalidOperationException("No close-up view at " + path);
-        var closeIndex = goZoomUI.Find("close")?.SiblingIndex ?? goZoomUI.ChildCount;
+        var closeIndex = goZoomUI.FindRequired("close").SiblingIndex;
         var view = template.Instantiate(goZoomUI);
         goZoomUI.SetActive(true);
         view.SiblingIndex = closeIndex;
@@ -37,7 +33,7 @@ public sealed partial class ItemManager
             goZmBg = view;
         else
             goZmBg2 = view;
-        GC_GameManager?.StageBase?.setBgZmOptHub(view);
+        GC_GameManager.StageBase?.setBgZmOptHub(view);
     }
 
     /// <summary>The close button: the second view goes first, then the first with the layer.</summary>
@@ -60,7 +56,7 @@ public sealed partial class ItemManager
     {
         if (se)
             AudioManager.instance._Play("cancel");
-        ZoomClose?.OnClick.RemoveListener(DestoryObjZmBg);
+        ZoomClose.OnClick.RemoveListener(DestoryObjZmBg);
         goZoomUI.SetActive(false);
         goZmBg?.Destroy();
         goZmBg = null;

@@ -44,8 +44,12 @@ public sealed partial class ItemManager : ExtendedBehaviour
     public string?[,] ItemCommon = new string?[0, 0];
     public string?[,] DaijiHave = new string?[0, 0];
 
-    public SM_Game? GC_GameManager;
-    public TalkManager? GC_TalkManager;
+    SM_Game? game;
+
+    /// <summary>The game scene's manager, on this manager's own object.</summary>
+    public SM_Game GC_GameManager => game ??= Node.GetRequiredComponent<SM_Game>();
+
+    public TalkManager GC_TalkManager => GC_GameManager.TalkManager;
 
     /// <summary>The item file panel, carrying <see cref="itemFileControl"/>.</summary>
     [Wired]
@@ -95,12 +99,10 @@ public sealed partial class ItemManager : ExtendedBehaviour
 
     bool InSideStory => GameMode is enumGameMode.SideStory or enumGameMode.ShortStory;
 
-    SceneMainManager? Scene => GC_GameManager;
+    SceneMainManager Scene => GC_GameManager;
 
     protected override void OnStart()
     {
-        GC_GameManager = Node.GetComponent<SM_Game>();
-        GC_TalkManager = Engine.Scenes.Find("TalkManager")?.GetComponent<TalkManager>();
         ItemHave = CSVMethod.CSVLoad("etc/ItemHave", true);
         DaijiHave = CSVMethod.CSVLoad("etc/DaijiHave", true);
         CharaExplain = CSVMethod.CSVLoad("etc/CharaExplain", false);
@@ -206,7 +208,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
         if (id.Contains(WordItemPrefix, StringComparison.Ordinal))
             setItemInfoSaveData(id);
         addItemFunc(id);
-        GC_TalkManager?.initTalk();
+        GC_TalkManager.initTalk();
     }
 
     /// <summary>The item get of a thing lying in a background: the view and the filing only.</summary>
@@ -222,7 +224,7 @@ public sealed partial class ItemManager : ExtendedBehaviour
             view.SetParent(goItemChoice);
         strGetItemName = id;
         if (view is not null)
-            FillGetView(view, "", id);
+            FillGetView(view, "ItemDetail/", id);
         addItemFunc(id);
     }
 
@@ -232,20 +234,17 @@ public sealed partial class ItemManager : ExtendedBehaviour
     // The view blurs what lies behind it itself, so that it stays sharp on the interface panel.
     Node? MakeGetView() =>
         Engine.Resources.Load<Template>("ui/itemGetView") is { } template
-            ? GuiTools.AddChild(Scene?.C_PosPanel.go_GameUI, template.Root)
+            ? GuiTools.AddChild(Scene.RequiredPanel(InstPosPanel.GameUI), template.Root)
             : null;
 
     void FillGetView(Node view, string prefix, string id)
     {
-        view.Find(prefix + "img")?.SetActive(true);
-        if (view.Find(prefix + "tyuui")?.GetComponent<Label>() is { } notice)
-            notice.Text = CommonText("itemget_common");
+        view.FindRequired(prefix + "img").SetActive(true);
+        view.FindRequired(prefix + "tyuui").GetRequiredComponent<Label>().Text = CommonText("itemget_common");
         if (!id.Contains("item", StringComparison.Ordinal) && !IsMemo(id))
             return;
-        if (view.Find(prefix + "img")?.GetComponent<Image>() is { } image)
-            image.Picture = ItemPicture(id);
-        if (view.Find(prefix + "itemName")?.GetComponent<Label>() is { } name)
-            name.Text = ItemText(id, 1);
+        view.FindRequired(prefix + "img").GetRequiredComponent<Image>().Picture = ItemPicture(id);
+        view.FindRequired(prefix + "itemName").GetRequiredComponent<Label>().Text = ItemText(id, 1);
     }
 
     /// <summary>
@@ -319,7 +318,12 @@ public sealed partial class ItemManager : ExtendedBehaviour
     /// <summary>Whether the held-item indicator shows that item.</summary>
     public bool chkHaveItem(string strTargetItem)
     {
-        var picture = Scene?.C_PosPanel.go_GameUI?.Find("haveItem/img")?.GetComponent<Image>()?.Picture;
+        // An empty indicator holds no picture.
+        var picture = Scene
+            .RequiredPanel(InstPosPanel.GameUI)
+            .FindRequired("haveItem/img")
+            .GetRequiredComponent<Image>()
+            .Picture;
         strHaveItem = picture?.Name ?? "";
         return strHaveItem.Length > 0 && strHaveItem == strTargetItem;
     }
@@ -330,8 +334,8 @@ public sealed partial class ItemManager : ExtendedBehaviour
     /// <summary>A cell of the item's row in the scene's item table ("@" as a line break); empty without a row.</summary>
     public string ItemText(string id, int column)
     {
-        var grid = GC_GameManager?.ItemData;
-        if (grid is null || column >= grid.GetLength(1))
+        var grid = GC_GameManager.ItemData;
+        if (column >= grid.GetLength(1))
             return "";
         return CSVMethod._GetTextData_RowWithOutCheckError(grid, id, column) ?? "";
     }
@@ -347,5 +351,5 @@ public sealed partial class ItemManager : ExtendedBehaviour
     }
 
     /// <summary>Runs a presenting label ("tt-character-thing").</summary>
-    public void teijiAction(string strTargetItem) => GC_TalkManager?.ctrAdvTalk(strTargetItem, -1);
+    public void teijiAction(string strTargetItem) => GC_TalkManager.ctrAdvTalk(strTargetItem, -1);
 }

@@ -5,16 +5,14 @@ public sealed class haveItemControl : Component
 {
     /// <summary>The item file panel.</summary>
     [Wired]
-    public Node? goCoiceItem;
+    public Node goCoiceItem = null!;
 
-    public itemFileControl? GC_ItemFileCont;
-    public ItemManager? GC_ItemManger;
+    ItemManager? GC_ItemManger;
 
     /// <summary>The file was opened before in this stage.</summary>
     public bool bFistOpen;
 
-    protected override void OnStart() =>
-        GC_ItemManger = Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<ItemManager>();
+    protected override void OnStart() => GC_ItemManger = SceneMainManager.Beside<ItemManager>();
 
     /// <summary>
     /// Opens the file on the select tab. The icons are drawn on the first opening and afterwards only when the held
@@ -22,16 +20,14 @@ public sealed class haveItemControl : Component
     /// </summary>
     public void onChoiceBtn()
     {
-        if (goCoiceItem is null)
-            return;
-        GC_ItemManger ??= Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<ItemManager>();
+        var items = GC_ItemManger ??= SceneMainManager.Beside<ItemManager>();
         goCoiceItem.SetActive(true);
-        GC_ItemFileCont = goCoiceItem.GetComponent<itemFileControl>();
-        GC_ItemFileCont?.PlayOpening();
-        GC_ItemFileCont?.btnOn("");
-        if (GC_ItemManger is { } items && (!bFistOpen || items.bUpdateItem))
+        var file = goCoiceItem.GetRequiredComponent<itemFileControl>();
+        file.PlayOpening();
+        file.btnOn("");
+        if (!bFistOpen || items.bUpdateItem)
         {
-            GC_ItemFileCont?.makeItemIcon(items.listStrItem);
+            file.makeItemIcon(items.listStrItem);
             items.bUpdateItem = false;
         }
         // The panel's own backdrop blurs the scene behind it.

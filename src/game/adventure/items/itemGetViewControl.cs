@@ -8,8 +8,10 @@ public sealed class itemGetViewControl : ExtendedBehaviour
 {
     public const string FadeOutId = "ItemViewFadeOut";
 
-    public TalkManager? GC_TalkManager;
-    public ItemManager? GC_ItemManager;
+    ItemManager? GC_ItemManager;
+
+    // The view opens over the game scene, beside its item manager.
+    ItemManager Items => GC_ItemManager ??= SceneMainManager.Beside<ItemManager>();
 
     bool closing;
 
@@ -20,8 +22,7 @@ public sealed class itemGetViewControl : ExtendedBehaviour
     {
         // The appearance: taps off until it has settled (the timed lock comes back even if the view goes first).
         TapNG(AppearSeconds);
-        GC_TalkManager = Engine.Scenes.Find("TalkManager")?.GetComponent<TalkManager>();
-        GC_ItemManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<ItemManager>();
+        GC_ItemManager = SceneMainManager.Beside<ItemManager>();
     }
 
     /// <summary>The appearance's start: taps off.</summary>
@@ -37,15 +38,12 @@ public sealed class itemGetViewControl : ExtendedBehaviour
             return;
         closing = true;
         Engine.Tweens.Play(FadeOutId);
-        SceneMainManager.Current?.PopupEffect(false);
-        if (GC_ItemManager is { } items)
-        {
-            var file = items.goItemChoice;
-            if (file is not { ActiveSelf: true } && !items.bGetAfterNoTalk)
-                GC_TalkManager?.ctrAdvTalk("s-" + items.strGetItemName, -1);
-            items.bGetAfterNoTalk = false;
-            items.gouseiAfterItem = "";
-        }
+        var items = Items;
+        items.GC_GameManager.PopupEffect(false);
+        if (!items.goItemChoice.ActiveSelf && !items.bGetAfterNoTalk)
+            items.GC_TalkManager.ctrAdvTalk("s-" + items.strGetItemName, -1);
+        items.bGetAfterNoTalk = false;
+        items.gouseiAfterItem = "";
         destroyObj();
     }
 

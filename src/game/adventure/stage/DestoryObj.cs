@@ -8,6 +8,5 @@ public sealed class DestoryObj : Component
     public void SelectDestoryObj() => Node.Destroy();
 
     /// <summary>The close button of a close-up view: the top view of the item manager closes.</summary>
-    public void DestoryObjZmBg() =>
-        Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<ItemManager>()?.DestoryObjZmBg();
+    public void DestoryObjZmBg() => SceneMainManager.Beside<ItemManager>().DestoryObjZmBg();
 }

@@ -6,30 +6,21 @@ public sealed class GamePopUpClose : ExtendedBehaviour
     PopUpCustumForGame? popups;
     ItemManager? items;
 
-    protected override void OnStart() => Find();
+    // The list popups open in the game scene, beside its managers.
+    PopUpCustumForGame Popups => popups ??= SceneMainManager.Beside<PopUpCustumForGame>();
 
-    void Find()
-    {
-        var manager = Engine.Scenes.Find(SceneMainManager.SceneManagerName);
-        popups ??= manager?.GetComponent<PopUpCustumForGame>();
-        items ??= manager?.GetComponent<ItemManager>();
-    }
+    ItemManager Items => items ??= SceneMainManager.Beside<ItemManager>();
 
     public void closePopUp()
     {
-        Find();
         AudioManager.instance._Play("list_out");
-        if (items is not null)
-        {
-            items.strCloseMenu = "";
-            items.strSelectItemName = "";
-        }
-        popups?.closeMenu(true);
+        Items.strCloseMenu = "";
+        Items.strSelectItemName = "";
+        Popups.closeMenu(true);
     }
 
     public void offRablockHub()
     {
-        Find();
-        popups?.offRayBlock();
+        Popups.offRayBlock();
     }
 }

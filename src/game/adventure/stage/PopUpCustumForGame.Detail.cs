@@ -67,7 +67,8 @@ public sealed partial class PopUpCustumForGame
         setDetailRightLeftBtn(strTargetItemName, strTargetKind);
     }
 
-    void Show(string path, bool on) => goPopUp?.Find(path)?.SetActive(on);
+    // Nothing to show once the list popup has closed.
+    void Show(string path, bool on) => goPopUp?.FindRequired(path).SetActive(on);
 
     static int RowOf(string?[,] grid, string key)
     {
@@ -84,10 +85,7 @@ public sealed partial class PopUpCustumForGame
 
     void setDetailRightLeftBtn(string name, string kind)
     {
-        if (
-            goPopUp?.Find("FooterField/Tukitukeru") is { ActiveSelf: true }
-            || goPopUp?.Find("FooterField/TansakuTeiji") is { ActiveSelf: true }
-        )
+        if (Need("FooterField/Tukitukeru").ActiveSelf || Need("FooterField/TansakuTeiji").ActiveSelf)
             setAddActionTeiji();
         var list = DetailList(kind);
         var pos = list.IndexOf(name);
@@ -97,18 +95,18 @@ public sealed partial class PopUpCustumForGame
         {
             Page = updateNowPage(pos);
             left.SetActive(true);
-            leftButton?.OnClick.AddListener(() => openDetailItem(list[pos - 1], kind));
+            leftButton.OnClick.AddListener(() => openDetailItem(list[pos - 1], kind));
             var last = pos == list.Count - 1;
             right.SetActive(!last);
             if (!last)
-                rightButton?.OnClick.AddListener(() => openDetailItem(list[pos + 1], kind));
+                rightButton.OnClick.AddListener(() => openDetailItem(list[pos + 1], kind));
         }
         else
         {
             left.SetActive(false);
             right.SetActive(list.Count >= 2);
             if (list.Count >= 2)
-                rightButton?.OnClick.AddListener(() => openDetailItem(list[1], kind));
+                rightButton.OnClick.AddListener(() => openDetailItem(list[1], kind));
         }
     }
 
@@ -118,13 +116,13 @@ public sealed partial class PopUpCustumForGame
         if (goPopUp is null)
             return;
         var detail = Need("Body/detail");
-        if (detail.GetComponent<Group>() is { } fade)
-            Engine.Tweens.To(() => fade.Alpha, a => fade.Alpha = a, 0, 0.3f).For(detail).Named("backdetail");
+        var fade = detail.GetRequiredComponent<Group>();
+        Engine.Tweens.To(() => fade.Alpha, a => fade.Alpha = a, 0, 0.3f).For(detail).Named("backdetail");
         var back = Need("Body/detail/back");
         Engine.Tweens.Kill(back);
         var name = Items.strCloseMenu.Length > 0 ? Items.strCloseMenu : ItemList;
         setActiveItemPage(choiceList(detailKind == "Chara" ? CharacterList : name));
-        if (GC_GameManager is { bTansakuMode: true })
+        if (GC_GameManager.bTansakuMode)
             Show("FooterField/TansakuTeiji", false);
         var popup = goPopUp;
         back.MoveLocalTo(new Vector2(-651.2f, 253), 0.4f)
@@ -134,13 +132,12 @@ public sealed partial class PopUpCustumForGame
             {
                 if (!popup.IsAlive())
                     return;
-                popup.Find("Body/arrow/right")?.SetActive(bRightArrow);
-                popup.Find("Body/arrow/left")?.SetActive(bLeftArrow);
-                popup.Find("Body/arrow")?.SetActive(true);
-                popup.Find("Body/Line1")?.SetActive(true);
+                popup.FindRequired("Body/arrow/right").SetActive(bRightArrow);
+                popup.FindRequired("Body/arrow/left").SetActive(bLeftArrow);
+                popup.FindRequired("Body/arrow").SetActive(true);
+                popup.FindRequired("Body/Line1").SetActive(true);
                 detail.SetActive(false);
-                if (detail.GetComponent<Group>() is { } group)
-                    group.Alpha = 1;
+                fade.Alpha = 1;
             });
     }
 
@@ -169,11 +166,11 @@ public sealed partial class PopUpCustumForGame
             return;
         if (game.goTalkUI is { ActiveSelf: true } || bDaijiActive || Items.strCloseMenu == DaijiList)
             return;
-        if (goPopUp?.Find("FooterField/TansakuTeiji") is not { } footer)
+        // The list popup may have closed meanwhile.
+        if (goPopUp?.FindRequired("FooterField/TansakuTeiji") is not { } footer)
             return;
         footer.SetActive(true);
-        if (footer.GetComponent<Button>() is not { } button)
-            return;
+        var button = footer.GetRequiredComponent<Button>();
         button.OnClick.RemoveAllListeners();
         button.OnClick.ClearLayoutCalls();
         button.OnClick.AddListener(Present);
@@ -185,8 +182,7 @@ public sealed partial class PopUpCustumForGame
         var entry = strSelectItemName;
         closeMenu(true);
         setWrongStatus(entry);
-        if (GC_GameManager is not { } game)
-            return;
+        var game = GC_GameManager;
         game.strEndFlg = "Teiji";
         Items.teijiAction("tt-" + (game.StageBase?.strTalkMenuChara ?? "") + "-" + entry);
         game.PopupDestroy();
@@ -198,8 +194,7 @@ public sealed partial class PopUpCustumForGame
     /// <summary>Chooses the talk engine's wrong-answer kind from the entry's name; a name of no kind keeps the last.</summary>
     public void setWrongStatus(string strGameObjName)
     {
-        if (GC_GameManager?.TalkManager is not { } talk)
-            return;
+        var talk = GC_GameManager.TalkManager;
         if (strGameObjName.Contains("item", StringComparison.Ordinal))
             talk.strWrongStatus = "-itemwrong";
         else if (strGameObjName.Contains("chara", StringComparison.Ordinal))
@@ -211,8 +206,7 @@ public sealed partial class PopUpCustumForGame
     /// <summary>Takes away the blur of both cameras and the popup overlay.</summary>
     public void offPopUpBack()
     {
-        if (GC_GameManager is not { } game)
-            return;
+        var game = GC_GameManager;
         game.PopupEffect(false);
         game.PopupEffectForGame(false);
         if (game.goPopupOverlay.IsAlive())
@@ -232,7 +226,7 @@ public sealed partial class PopUpCustumForGame
         if (!TeijiExplore)
             Items.strCloseMenu = ItemList;
         var gray = goPopUp?.Find("HeaderTab/btnGray");
-        if (gray is null || GC_GameManager is null)
+        if (gray is null)
         {
             FinishClose();
             return;
@@ -243,11 +237,7 @@ public sealed partial class PopUpCustumForGame
 
     void FinishClose()
     {
-        if (GC_GameManager is not { } game)
-        {
-            RayBlock(false);
-            return;
-        }
+        var game = GC_GameManager;
         WaitRoutine(
             game.PopupCloseForItemMenu(),
             () =>
@@ -266,11 +256,11 @@ public sealed partial class PopUpCustumForGame
         {
             case 0:
                 mTestIdex--;
-                GC_GameManager?.PopupClose();
+                GC_GameManager.PopupClose();
                 break;
             case -1:
                 mTestIdex = 1;
-                GC_GameManager?.PopupClose(true);
+                GC_GameManager.PopupClose(true);
                 break;
             case 1:
             case 2:

@@ -44,19 +44,18 @@ public sealed partial class PopUpCustumForGame
 
     void ResetRow()
     {
-        if (Body?.Find("Line1") is not { } row)
+        if (Body?.FindRequired("Line1") is not { } row)
             return;
         Engine.Tweens.Kill(row);
         row.Position = new Vector2(-320, RowY);
-        if (row.GetComponent<Group>() is { } group)
-            group.Alpha = 1;
+        row.GetRequiredComponent<Group>().Alpha = 1;
     }
 
     void DestroyIcons()
     {
         goSelect?.Destroy();
         goSelect = null;
-        if (Body?.Find("Line1") is not { } row)
+        if (Body?.FindRequired("Line1") is not { } row)
             return;
         foreach (var slot in row.Children)
         foreach (var child in slot.Children)
@@ -92,22 +91,22 @@ public sealed partial class PopUpCustumForGame
     }
 
     string detailKindOf(List<string> list) =>
-        ReferenceEquals(list, GC_ItemManager?.listStrChara) ? "Chara"
-        : ReferenceEquals(list, GC_ItemManager?.listStrDaiji) ? "Daiji"
+        ReferenceEquals(list, GC_ItemManager.listStrChara) ? "Chara"
+        : ReferenceEquals(list, GC_ItemManager.listStrDaiji) ? "Daiji"
         : "Item";
 
     static Node? MakeMarker(Node slot) =>
         Engine.Resources.TryLoad<Template>("icon/select", out var marker) ? GuiTools.AddChild(slot, marker.Root) : null;
 
     // The page arrows with their actions taken off.
-    (Node Right, Button? RightButton, Node Left, Button? LeftButton) ClearArrows()
+    (Node Right, Button RightButton, Node Left, Button LeftButton) ClearArrows()
     {
         var right = Need("Body/arrow/right");
         var left = Need("Body/arrow/left");
-        var rightButton = right.GetComponent<Button>();
-        var leftButton = left.GetComponent<Button>();
-        rightButton?.OnClick.RemoveAllListeners();
-        leftButton?.OnClick.RemoveAllListeners();
+        var rightButton = right.GetRequiredComponent<Button>();
+        var leftButton = left.GetRequiredComponent<Button>();
+        rightButton.OnClick.RemoveAllListeners();
+        leftButton.OnClick.RemoveAllListeners();
         return (right, rightButton, left, leftButton);
     }
 
@@ -120,7 +119,7 @@ public sealed partial class PopUpCustumForGame
                 if (list.Count > iMaxValue)
                 {
                     right.SetActive(true);
-                    rightButton?.OnClick.AddListener(() => setArrowBtnEffect(list, true, true, "makeItemIconSecond"));
+                    rightButton.OnClick.AddListener(() => setArrowBtnEffect(list, true, true, "makeItemIconSecond"));
                     left.SetActive(false);
                 }
                 else
@@ -132,15 +131,15 @@ public sealed partial class PopUpCustumForGame
                 break;
             case 2:
                 left.SetActive(true);
-                leftButton?.OnClick.AddListener(() => setArrowBtnEffect(list, false, true, "makeItemIcon"));
+                leftButton.OnClick.AddListener(() => setArrowBtnEffect(list, false, true, "makeItemIcon"));
                 right.SetActive(list.Count > 2 * iMaxValue);
                 if (list.Count > 2 * iMaxValue)
-                    rightButton?.OnClick.AddListener(() => setArrowBtnEffect(list, true, true, "makeItemIconThird"));
+                    rightButton.OnClick.AddListener(() => setArrowBtnEffect(list, true, true, "makeItemIconThird"));
                 break;
             default:
                 right.SetActive(false);
                 left.SetActive(true);
-                leftButton?.OnClick.AddListener(() => setArrowBtnEffect(list, false, true, "makeItemIconSecond"));
+                leftButton.OnClick.AddListener(() => setArrowBtnEffect(list, false, true, "makeItemIconSecond"));
                 break;
         }
     }
@@ -148,7 +147,7 @@ public sealed partial class PopUpCustumForGame
     /// <summary>The row's slide: out before a page turn, in for a new page, or a plain fade after a tab.</summary>
     public void setArrowBtnEffect(List<string> list, bool bRightBtn, bool bStartEffect, string strTargetFunc)
     {
-        if (Body?.Find("Line1") is not { } row)
+        if (Body?.FindRequired("Line1") is not { } row)
             return;
         var group = row.GetComponent<Group>();
         Engine.Tweens.Kill(row);

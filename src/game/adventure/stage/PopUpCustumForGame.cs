@@ -19,12 +19,17 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
 
     const float RowY = 55;
 
-    public SM_Game? GC_GameManager;
-    public ItemManager? GC_ItemManager;
+    SM_Game? sceneGame;
+    ItemManager? sceneItems;
+
+    /// <summary>The game scene's manager, on this object.</summary>
+    public SM_Game GC_GameManager => sceneGame ??= Node.GetRequiredComponent<SM_Game>();
+
+    /// <summary>The game scene's item manager, on this object.</summary>
+    public ItemManager GC_ItemManager => sceneItems ??= Node.GetRequiredComponent<ItemManager>();
 
     /// <summary>The open list popup.</summary>
     public Node? goPopUp;
-    public Node? goSceneManager;
 
     /// <summary>How many popups are stacked over the list; 1 while only the list is open.</summary>
     public int mTestIdex = 1;
@@ -56,18 +61,9 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
 
     string detailKind = "Item";
 
-    protected override void OnStart() => FindManagers();
+    ItemManager Items => GC_ItemManager;
 
-    void FindManagers()
-    {
-        goSceneManager ??= Node;
-        GC_GameManager ??= Node.GetComponent<SM_Game>();
-        GC_ItemManager ??= Node.GetComponent<ItemManager>();
-    }
-
-    ItemManager Items => GC_ItemManager ?? throw new InvalidOperationException("The list popups need the item manager");
-
-    bool TeijiExplore => GC_GameManager is { bTansakuTeijiMode: true };
+    bool TeijiExplore => GC_GameManager.bTansakuTeijiMode;
 
     int Page
     {
@@ -75,9 +71,10 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
         set => Items.iPageNum = value;
     }
 
-    void RayBlock(bool on) => GC_GameManager?.goRayBloack.SetActive(on);
+    void RayBlock(bool on) => GC_GameManager.goRayBloack.SetActive(on);
 
-    Node? Body => goPopUp?.Find("Body");
+    // None while no list popup is open.
+    Node? Body => goPopUp?.FindRequired("Body");
 
     Node Need(string path) =>
         goPopUp?.FindRequired(path) ?? throw new InvalidOperationException("No list popup is open");
@@ -95,7 +92,6 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
     /// <summary>Opens the item list fresh after the item button, else the last list again.</summary>
     public void openMainMenu(string strText)
     {
-        FindManagers();
         if (bItemMenuBtn)
         {
             RayBlock(true);
@@ -125,13 +121,12 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
 
     void OpenList(string name, bool talking, string title)
     {
-        FindManagers();
         bRightArrow = false;
         bLeftArrow = false;
         mTestIdex = 1;
         iMaxValue = name == DaijiList ? 8 : 10;
         strSelectMemoNum = "";
-        GC_GameManager?.PopupDestroy();
+        GC_GameManager.PopupDestroy();
         if (talking)
             CreatePopup_Sample(name, true, title);
         else
@@ -144,14 +139,14 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
     /// <summary>Shows a list popup at once, or with its opening mask after the item button.</summary>
     public void CreatePopup_NoMove(string PopUpName)
     {
-        if (GC_GameManager is not { } game)
-            return;
+        var game = GC_GameManager;
         var popup = game.ShowPopup<PopUpManager>(PopUpName, SceneMainManager.PopupAnimationMode.Skip);
         goPopUp = popup.Node;
         game.PopupEffectForGame(true);
-        var mask = goPopUp.Find("BaseMask");
-        if (bItemMenuBtn && mask?.GetComponent<BaseMaskEffect>() is { } effect)
+        var mask = goPopUp.FindRequired("BaseMask");
+        if (bItemMenuBtn)
         {
+            var effect = mask.GetRequiredComponent<BaseMaskEffect>();
             Opacity("Body", 0);
             Opacity("HeaderTab", 0);
             var popupNode = goPopUp;
@@ -171,12 +166,10 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
         }
         else
         {
-            if (mask is not null)
-                mask.Size = new Vector2(1136, 645);
+            mask.Size = new Vector2(1136, 645);
             Opacity("Body", 1);
             Opacity("HeaderTab", 1);
-            if (goPopUp.Find("HeaderTab/btnGray") is { } gray)
-                gray.Position = new Vector2(569.7f, 120);
+            goPopUp.FindRequired("HeaderTab/btnGray").Position = new Vector2(569.7f, 120);
         }
         Listen(popup);
     }
@@ -184,8 +177,7 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
     /// <summary>Shows a list popup with its opening; in presenting layout the header asks the question.</summary>
     public void CreatePopup_Sample(string PopUpName, bool bTeiji, string strTargetText)
     {
-        if (GC_GameManager is not { } game)
-            return;
+        var game = GC_GameManager;
         var popup = game.ShowPopup<PopUpManager>(PopUpName);
         goPopUp = popup.Node;
         if (game.StageBase is { } stage)
@@ -194,10 +186,10 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
         Opacity("HeaderTab", 1);
         if (bTeiji)
         {
-            goPopUp.Find("HeaderTab")?.SetActive(false);
-            goPopUp.Find("HeaderTab2")?.SetActive(true);
-            if (goPopUp.Find("HeaderTab2/TeijiQuestion")?.GetComponent<Label>() is { } question)
-                question.Text = strTargetText.BreakLineReplacement();
+            goPopUp.FindRequired("HeaderTab").SetActive(false);
+            goPopUp.FindRequired("HeaderTab2").SetActive(true);
+            goPopUp.FindRequired("HeaderTab2/TeijiQuestion").GetRequiredComponent<Label>().Text =
+                strTargetText.BreakLineReplacement();
             game.goTalkUI?.SetActive(false);
         }
         Listen(popup);
@@ -205,7 +197,7 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
 
     void Opacity(string path, float alpha)
     {
-        if (goPopUp?.Find(path)?.GetComponent<Group>() is { } group)
+        if (goPopUp?.FindRequired(path).GetRequiredComponent<Group>() is { } group)
             group.Alpha = alpha;
     }
 
@@ -241,7 +233,7 @@ public sealed partial class PopUpCustumForGame : ExtendedBehaviour
 
     void Tab(string tab, string list)
     {
-        if (goPopUp?.Find("HeaderTab/" + tab)?.GetComponent<Button>() is not { } button)
+        if (goPopUp?.FindRequired("HeaderTab/" + tab).GetRequiredComponent<Button>() is not { } button)
             return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(() =>

@@ -37,8 +37,6 @@ public sealed class Popup_Answer : PopUpManager
         ("Frame/Detail/SeeAnswer/Label", "see_answer"),
     ];
 
-    public SM_Game? GC_Game;
-
     [Wired]
     public ScrollView ListScroll = null!;
 
@@ -82,13 +80,13 @@ public sealed class Popup_Answer : PopUpManager
 
     protected override void OnStart()
     {
-        GC_Game = Engine.Scenes.FindWithTag(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
+        // The scene that shows the hints: the story's, or the developer's sample.
+        var scene = SceneMainManager.Beside<SceneMainManager>();
         BackToList();
-        bListClose.OnClick.AddListener(() => GC_Game?.PopupClose());
+        bListClose.OnClick.AddListener(() => scene.PopupClose());
         DictText_UI = CSVExtensions.ParseFromResourceToDictionary(UITextPath);
         foreach (var (path, key) in UITexts)
-            if (Node.Find(path)?.GetComponent<Label>() is { } label)
-                label.Text = GetUIText(key).BreakLineReplacement();
+            Node.FindRequired(path).GetRequiredComponent<Label>().Text = GetUIText(key).BreakLineReplacement();
         Wait(
             0.3f,
             () =>
@@ -113,10 +111,9 @@ public sealed class Popup_Answer : PopUpManager
         foreach (var row in csvData.Where(r => r.Stage == index))
         {
             var cell = GuiTools.AddChild(goListParent, "Game/AnwserCell");
-            if (cell.Find("TitleText")?.GetComponent<Label>() is { } title)
-                title.Text = row.Title.BreakLineReplacement();
+            cell.FindRequired("TitleText").GetRequiredComponent<Label>().Text = row.Title.BreakLineReplacement();
             var topic = row;
-            cell.Find("BaseImage")?.GetComponent<Button>()?.OnClick.AddListener(() => ShowHint(topic));
+            cell.FindRequired("BaseImage").GetRequiredComponent<Button>().OnClick.AddListener(() => ShowHint(topic));
         }
     }
 
@@ -250,12 +247,11 @@ public sealed class Popup_Answer : PopUpManager
     /// <summary>Back to the topics; the answer shown is forgotten.</summary>
     public void BackToList()
     {
-        if (goTable is not null)
-            foreach (var child in goTable.Children)
-                child.Destroy();
+        foreach (var child in goTable.Children)
+            child.Destroy();
         goList.SetActive(true);
         goDetail.SetActive(false);
-        goTable?.SetActive(false);
+        goTable.SetActive(false);
         if (bSeeAnswer is not null)
             bSeeAnswer.Interactable = true;
         ChangeBtnColor(true);

@@ -25,13 +25,16 @@ public sealed class TimerController : ExtendedBehaviour
     /// <summary>The whole seconds shown the frame before.</summary>
     public int tmpSecond;
 
-    public SM_Game? GC_GameManager;
+    SM_Game? GC_GameManager;
+
+    // The time limit counts down in the game scene, beside its manager.
+    SM_Game Game => GC_GameManager ??= SceneMainManager.Beside<SM_Game>();
 
     bool ranOut;
 
     protected override void OnStart()
     {
-        GC_GameManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
+        GC_GameManager = SceneMainManager.Beside<SM_Game>();
         var audio = AudioManager.instance;
         audio._SetData_SE("gacha_pipi");
         audio._Play("gacha_pipi");
@@ -61,16 +64,16 @@ public sealed class TimerController : ExtendedBehaviour
     void RunOut()
     {
         ranOut = true;
-        GC_GameManager?.goRayBloack.SetActive(true);
+        Game.goRayBloack.SetActive(true);
         if (timerText is not null)
             timerText.Text = "00:00";
-        Node.Find("timeText")?.GetComponent<TweenPreset>()?.Restart();
+        Node.FindRequired("timeText").GetRequiredComponent<TweenPreset>().Restart();
         Wait(
             HandOverDelay,
             () =>
             {
                 Node.SetActive(false);
-                GC_GameManager?.StageBase?.afterTimerAction();
+                Game.StageBase?.afterTimerAction();
             }
         );
     }

@@ -6,49 +6,39 @@ namespace Pelq.Game.Adventure;
 public sealed class ctrlPopUpBtn : ExtendedBehaviour
 {
     PopUpCustumForGame? popups;
-    SM_Game? game;
     ItemManager? items;
 
-    protected override void OnStart() => Find();
+    // The list popups open in the game scene, beside its managers.
+    PopUpCustumForGame Popups => popups ??= SceneMainManager.Beside<PopUpCustumForGame>();
 
-    void Find()
-    {
-        var manager = Engine.Scenes.Find(SceneMainManager.SceneManagerName);
-        popups ??= manager?.GetComponent<PopUpCustumForGame>();
-        game ??= manager?.GetComponent<SM_Game>();
-        items ??= manager?.GetComponent<ItemManager>();
-    }
+    ItemManager Items => items ??= SceneMainManager.Beside<ItemManager>();
 
     public void backDetailPopUp()
     {
-        Find();
         AudioManager.instance._Play("cancel");
-        Wait(0.3f, () => popups?.backDetailItem());
+        Wait(0.3f, () => Popups.backDetailItem());
     }
 
     // The popup this button belongs to: the enlarged text opens in its own body.
-    Node? Zoom => Node.Find("Body/detailzoom");
+    Node Zoom => Node.FindRequired("Body/detailzoom");
 
     public void openDetail()
     {
-        Find();
         AudioManager.instance._Play("button");
-        if (Zoom is not { } zoom)
-            return;
+        var zoom = Zoom;
         zoom.SetActive(true);
-        zoom.Find("detailtext")?.SetActive(true);
-        if (zoom.Find("detailtext")?.GetComponent<Label>() is { } label && items is not null)
-            label.Text = items.ItemText(items.strSelectItemName, 3);
+        var text = zoom.FindRequired("detailtext");
+        text.SetActive(true);
+        text.GetRequiredComponent<Label>().Text = Items.ItemText(Items.strSelectItemName, 3);
     }
 
     public void closeDetail()
     {
         AudioManager.instance._Play("cancel");
-        if (Zoom is not { } zoom)
-            return;
+        var zoom = Zoom;
         zoom.SetActive(false);
-        zoom.Find("detailtext")?.SetActive(false);
-        if (zoom.Find("detailtext")?.GetComponent<Label>() is { } label)
-            label.Text = "";
+        var text = zoom.FindRequired("detailtext");
+        text.SetActive(false);
+        text.GetRequiredComponent<Label>().Text = "";
     }
 }

@@ -28,10 +28,7 @@ public class BaseMaskEffect : Component
         Engine.Tweens.Play("After");
         Engine.Tweens.Play("menuclose");
         if (BlursGameInterface && Engine.Scenes.ActiveScene?.Name == SceneName.Game)
-            Engine
-                .Scenes.Find(SceneMainManager.SceneManagerName)
-                ?.GetComponent<SceneMainManager>()
-                ?.PopupEffectForGame(true);
+            SceneMainManager.Beside<SceneMainManager>().PopupEffectForGame(true);
     }
 
     public Steps scAfterMaskHeightBackWords()

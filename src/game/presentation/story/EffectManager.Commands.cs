@@ -145,7 +145,7 @@ public sealed partial class EffectManager
                     TvView(true);
                 break;
             case "bug":
-                Glitch()?.Glitch(3, 3);
+                Glitch().Glitch(3, 3);
                 break;
             case "bug1nofade_start":
                 BugView_1(true);
@@ -253,7 +253,7 @@ public sealed partial class EffectManager
     {
         DestroyPiece(ref goEffectMain);
         RayBlock(true);
-        Glitch()?.Glitch(3, 0.3f);
+        Glitch().Glitch(3, 0.3f);
         startEffectMain(command);
         Wait(
             0.3f,

@@ -172,7 +172,7 @@ public sealed partial class EffectManager : ExtendedBehaviour
     T? OnCamera<T>()
         where T : Component => GC_GameManager.goCameraMain.GetComponent<T>();
 
-    ScreenGlitch? Glitch() => OnCamera<ScreenGlitch>();
+    ScreenGlitch Glitch() => GC_GameManager.goCameraMain.GetRequiredComponent<ScreenGlitch>();
 
     void SetCameraLook<T>(bool on)
         where T : Component
@@ -207,7 +207,7 @@ public sealed partial class EffectManager : ExtendedBehaviour
             return;
         }
         StopRoutine(nameof(scBugView_1));
-        Glitch()?.Stop(1);
+        Glitch().Stop(1);
     }
 
     void BugView_2(bool on)
@@ -218,12 +218,12 @@ public sealed partial class EffectManager : ExtendedBehaviour
             return;
         }
         StopRoutine(nameof(scBugView_2));
-        Glitch()?.Stop(2);
+        Glitch().Stop(2);
     }
 
     Steps scBugView_1()
     {
-        Glitch()?.Glitch(3, 0.2f);
+        Glitch().Glitch(3, 0.2f);
         yield return Yield.Seconds(Engine.Random.Range(1f, 3f));
         StopRoutine(nameof(scBugView_1));
         Run(nameof(scBugView_1));
@@ -231,7 +231,7 @@ public sealed partial class EffectManager : ExtendedBehaviour
 
     Steps scBugView_2()
     {
-        Glitch()?.Glitch(3, 0.5f);
+        Glitch().Glitch(3, 0.5f);
         yield return Yield.Seconds(0.25f);
         StopRoutine(nameof(scBugView_2));
         Run(nameof(scBugView_2));
