@@ -40,7 +40,7 @@ public sealed partial class TalkManager : ExtendedBehaviour
     public EffectManager GC_EffectManager = null!;
 
     [Wired]
-    public SM_Game? GameManager;
+    public SM_Game GameManager = null!;
 
     /// <summary>A talk is open: set when a line runs, cleared when the talk closes or an item is given.</summary>
     public bool bTalkingFlg;
@@ -57,20 +57,15 @@ public sealed partial class TalkManager : ExtendedBehaviour
     /// <summary>Locks ("true") or frees a button of the game menu, greying or whitening its picture.</summary>
     public void setMenuBtnLock(string strBtnName, bool bStatus)
     {
-        var node = goMenu.Find("MenuOpenAllBtn/" + strBtnName);
-        if (node is null)
-            return;
-        if (node.GetComponent<Button>() is { } button)
-            button.Interactable = !bStatus;
-        if (node.GetComponent<Image>() is { } image)
-            image.Grey = bStatus;
+        var node = goMenu.FindRequired("MenuOpenAllBtn/" + strBtnName);
+        node.GetRequiredComponent<Button>().Interactable = !bStatus;
+        node.GetRequiredComponent<Image>().Grey = bStatus;
     }
 
     /// <summary>Rounds the hidden gauge's fill to two decimals.</summary>
     public void setChkPower()
     {
-        if (GameManager?.goEXPhide is not { } hidden)
-            return;
+        var hidden = GameManager.goEXPhide;
         hidden.FillAmount = setMarumeProccese(hidden.FillAmount);
     }
 

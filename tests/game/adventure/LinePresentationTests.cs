@@ -20,6 +20,7 @@ public sealed class LinePresentationTests : ShippedContentTest
         story.AddComponent<CrownDataManager>();
         var node = Root("TalkManager", 10, 10);
         talk = node.AddComponent<TalkManager>();
+        talk.GameManager = Root("SceneManager").AddComponent<SM_Game>();
         plate = Root("NamePlate");
         plate.AddComponent<Image>();
         name = new Node("Name", plate).AddComponent<Label>();

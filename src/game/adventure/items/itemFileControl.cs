@@ -18,7 +18,7 @@ public sealed class itemFileControl : ExtendedBehaviour
 
     /// <summary>The held-item indicator "haveItem": "img", "statusText", "defultText".</summary>
     [Wired]
-    public Node? goCommonHaveItem;
+    public Node goCommonHaveItem = null!;
 
     /// <summary>The combine slots: "img", "text" (the empty-slot label) and "waku" (the slot the next pick fills).</summary>
     [Wired]
@@ -27,8 +27,8 @@ public sealed class itemFileControl : ExtendedBehaviour
     [Wired]
     public Node goGouseiTwo = null!;
 
-    public ItemManager? GC_ItemManger;
-    public SM_Game? GC_GameManager;
+    ItemManager? GC_ItemManger;
+    SM_Game? GC_GameManager;
     public int iMaxValue = 6;
     public string strSelectItemName = "";
     public int iPageNum = 1;
@@ -40,12 +40,11 @@ public sealed class itemFileControl : ExtendedBehaviour
 
     protected override void OnStart() => FindManager();
 
-    void FindManager() =>
-        GC_ItemManger ??= Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<ItemManager>();
+    ItemManager FindManager() => GC_ItemManger ??= SceneMainManager.Beside<ItemManager>();
 
     Node Child(string path) => Node.FindRequired(path);
 
-    static void Show(Node? node, bool on) => node?.SetActive(on);
+    static void Show(Node node, bool on) => node.SetActive(on);
 
     static void Tint(Node node, Color color)
     {
@@ -55,9 +54,9 @@ public sealed class itemFileControl : ExtendedBehaviour
             image.Color = color;
     }
 
-    Image? SlotImage(Node? slot) => slot?.Find("img")?.GetComponent<Image>();
+    static Image SlotImage(Node slot) => slot.FindRequired("img").GetRequiredComponent<Image>();
 
-    Image? IndicatorImage => goCommonHaveItem?.Find("img")?.GetComponent<Image>();
+    Image IndicatorImage => goCommonHaveItem.FindRequired("img").GetRequiredComponent<Image>();
 
     // ---- Tabs ----
 
@@ -75,7 +74,7 @@ public sealed class itemFileControl : ExtendedBehaviour
     void initKumiawaseMenu()
     {
         EmptySlots();
-        Show(goGouseiTwo.Find("waku"), false);
+        Show(goGouseiTwo.FindRequired("waku"), false);
         var button = Child("gouseiBtn");
         button.SetActive(false);
         button.SetAsFirstSibling();
@@ -115,8 +114,7 @@ public sealed class itemFileControl : ExtendedBehaviour
         SetTab("kumiawase", true, Brown);
         var button = Child("gouseiBtn");
         button.SetActive(true);
-        if (button.Find("text")?.GetComponent<Label>() is { } label && GC_ItemManger is { } items)
-            label.Text = items.CommonText("gousei_text");
+        button.FindRequired("text").GetRequiredComponent<Label>().Text = FindManager().CommonText("gousei_text");
         goSelect?.SetActive(false);
         Child("detail").SetActive(false);
         Child("kumiawaseMenu").SetActive(true);
@@ -173,8 +171,7 @@ public sealed class itemFileControl : ExtendedBehaviour
         draw();
     }
 
-    SM_Game? GameManager() =>
-        GC_GameManager ??= Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
+    SM_Game GameManager() => GC_GameManager ??= SceneMainManager.Beside<SM_Game>();
 
     void DrawPage(List<string> list, int from)
     {
@@ -190,24 +187,23 @@ public sealed class itemFileControl : ExtendedBehaviour
             var icon = ItemIcons.Make(list[from + k], Child("bg/Item/" + (k + 1)), "Item");
             icon.Scale = new Vector2(0.8f);
         }
-        Show(Node.Find("nohave"), list.Count == 0);
+        Show(Child("nohave"), list.Count == 0);
     }
 
     void SetArrow(string side, Action? turn)
     {
         var arrow = Child("arrow/" + side);
-        var button = Child("arrow/" + side + "/" + side + "col").GetComponent<Button>();
-        button?.OnClick.RemoveAllListeners();
+        var button = Child("arrow/" + side + "/" + side + "col").GetRequiredComponent<Button>();
+        button.OnClick.RemoveAllListeners();
         arrow.SetActive(turn is not null);
         if (turn is not null)
-            button?.OnClick.AddListener(turn);
+            button.OnClick.AddListener(turn);
     }
 
     /// <summary>Draws the shown page again from the held list and drops the marker.</summary>
     public void updateItem()
     {
-        FindManager();
-        var list = GC_ItemManger?.listStrItem ?? [];
+        var list = FindManager().listStrItem;
         ItemIcons.ForPage(
             iPageNum,
             () => makeItemIcon(list),
@@ -230,9 +226,9 @@ public sealed class itemFileControl : ExtendedBehaviour
             iClickPage = iPageNum;
             Child("detail").SetActive(true);
             Hold(picture, strSelectItem);
-            Show(goCommonHaveItem?.Find("statusText"), true);
-            Show(goCommonHaveItem?.Find("defultText"), false);
-            Child("detail/img").GetComponent<TweenPreset>()?.Restart();
+            Show(goCommonHaveItem.FindRequired("statusText"), true);
+            Show(goCommonHaveItem.FindRequired("defultText"), false);
+            Child("detail/img").GetRequiredComponent<TweenPreset>().Restart();
         }
         else
         {
@@ -254,14 +250,15 @@ public sealed class itemFileControl : ExtendedBehaviour
             else
             {
                 FillSlot(goGouseiOne, picture);
-                Show(goGouseiTwo.Find("waku"), true);
+                Show(goGouseiTwo.FindRequired("waku"), true);
                 Child("gouseiBtn").SetAsFirstSibling();
                 bFirstSetItem = true;
                 strFirstItem = strSelectItem;
             }
         }
-        var icon = Node.Find("bg/Item")
-            ?.Children.SelectMany(place => place.Children)
+        // The icon on the page shown; none when the item stands on another page.
+        var icon = Child("bg/Item")
+            .Children.SelectMany(place => place.Children)
             .FirstOrDefault(child => child.Name == strSelectItem + "(Clone)" && child.IsAlive());
         goSelect = GuiTools.AddChild(icon?.Parent ?? Node, "Game/selecttansaku");
         strSelectItemName = strSelectItem;
@@ -269,22 +266,18 @@ public sealed class itemFileControl : ExtendedBehaviour
 
     void Hold(Pelq.Platform.Drawing.Picture? picture, string id)
     {
-        if (Child("detail/img").GetComponent<Image>() is { } detail)
-            detail.Picture = picture;
-        if (Node.Find("detail/name")?.GetComponent<Label>() is { } name && GC_ItemManger is { } items)
-            name.Text = items.ItemText(id, 1);
-        if (IndicatorImage is { } indicator)
-            indicator.Picture = picture;
-        Show(goCommonHaveItem?.Find("img"), true);
+        Child("detail/img").GetRequiredComponent<Image>().Picture = picture;
+        Child("detail/name").GetRequiredComponent<Label>().Text = FindManager().ItemText(id, 1);
+        IndicatorImage.Picture = picture;
+        Show(goCommonHaveItem.FindRequired("img"), true);
     }
 
-    void FillSlot(Node? slot, Pelq.Platform.Drawing.Picture? picture)
+    static void FillSlot(Node slot, Pelq.Platform.Drawing.Picture? picture)
     {
-        if (SlotImage(slot) is { } image)
-            image.Picture = picture;
-        Show(slot?.Find("img"), true);
-        Show(slot?.Find("text"), false);
-        Show(slot?.Find("waku"), false);
+        SlotImage(slot).Picture = picture;
+        Show(slot.FindRequired("img"), true);
+        Show(slot.FindRequired("text"), false);
+        Show(slot.FindRequired("waku"), false);
     }
 
     /// <summary>A tap on slot one: the next pick fills it again.</summary>
@@ -292,40 +285,39 @@ public sealed class itemFileControl : ExtendedBehaviour
     {
         bFirstSetItem = false;
         Child("bgMask").SetActive(false);
-        Show(goGouseiOne.Find("waku"), true);
-        Show(goGouseiTwo.Find("waku"), false);
+        Show(goGouseiOne.FindRequired("waku"), true);
+        Show(goGouseiTwo.FindRequired("waku"), false);
     }
 
     /// <summary>A tap on slot two, once slot one holds an item: the next pick fills slot two.</summary>
     public void ctrlGouseiBtnTwo()
     {
-        if (goGouseiOne.Find("img") is not { ActiveSelf: true })
+        if (!goGouseiOne.FindRequired("img").ActiveSelf)
             return;
         bFirstSetItem = true;
         Child("bgMask").SetActive(false);
-        Show(goGouseiTwo.Find("waku"), true);
-        Show(goGouseiOne.Find("waku"), false);
+        Show(goGouseiTwo.FindRequired("waku"), true);
+        Show(goGouseiOne.FindRequired("waku"), false);
     }
 
     /// <summary>The combine button: hands the two slot items to the item manager and empties the slots.</summary>
     public void setGousei()
     {
-        FindManager();
-        var one = SlotImage(goGouseiOne)?.Picture?.Name ?? "";
-        var two = SlotImage(goGouseiTwo)?.Picture?.Name ?? "";
+        // An empty slot holds no picture.
+        var one = SlotImage(goGouseiOne).Picture?.Name ?? "";
+        var two = SlotImage(goGouseiTwo).Picture?.Name ?? "";
         // The button stands (dimmed) while a slot is still empty: with one item there is nothing to combine.
         if (one.Length == 0 || two.Length == 0)
             return;
-        GC_ItemManger?.ctrlGoiseiAction(one, two);
+        FindManager().ctrlGoiseiAction(one, two);
         EmptySlots();
         Child("gouseiBtn").SetAsFirstSibling();
         Child("bgMask").SetActive(false);
         // A combine uses up what was held: the indicator says "Items" again, without the word "Holding".
-        if (IndicatorImage is { } indicator)
-            indicator.Picture = null;
-        Show(goCommonHaveItem?.Find("img"), false);
-        Show(goCommonHaveItem?.Find("statusText"), false);
-        Show(goCommonHaveItem?.Find("defultText"), true);
+        IndicatorImage.Picture = null;
+        Show(goCommonHaveItem.FindRequired("img"), false);
+        Show(goCommonHaveItem.FindRequired("statusText"), false);
+        Show(goCommonHaveItem.FindRequired("defultText"), true);
     }
 
     // Both slots empty, their labels shown, and the ring on slot one: the next pick fills it.
@@ -335,12 +327,11 @@ public sealed class itemFileControl : ExtendedBehaviour
         strSecondItem = "";
         foreach (var slot in new[] { goGouseiOne, goGouseiTwo })
         {
-            if (SlotImage(slot) is { } image)
-                image.Picture = null;
-            Show(slot?.Find("img"), false);
-            Show(slot?.Find("text"), true);
+            SlotImage(slot).Picture = null;
+            Show(slot.FindRequired("img"), false);
+            Show(slot.FindRequired("text"), true);
         }
-        Show(goGouseiOne.Find("waku"), true);
+        Show(goGouseiOne.FindRequired("waku"), true);
     }
 
     /// <summary>Drops the held item, unless the combine view is shown.</summary>
@@ -351,11 +342,10 @@ public sealed class itemFileControl : ExtendedBehaviour
         if (Child("kumiawaseMenu").ActiveSelf)
             return;
         DestroySelect();
-        if (IndicatorImage is { } indicator)
-            indicator.Picture = null;
-        Show(goCommonHaveItem?.Find("img"), false);
-        Show(goCommonHaveItem?.Find("statusText"), false);
-        Show(goCommonHaveItem?.Find("defultText"), true);
+        IndicatorImage.Picture = null;
+        Show(goCommonHaveItem.FindRequired("img"), false);
+        Show(goCommonHaveItem.FindRequired("statusText"), false);
+        Show(goCommonHaveItem.FindRequired("defultText"), true);
         Child("detail").SetActive(false);
     }
 
@@ -376,16 +366,16 @@ public sealed class itemFileControl : ExtendedBehaviour
             Engine.Tweens.Kill(group);
             group.Alpha = 1;
         }
-        Node.GetComponent<TweenPreset>()?.Restart();
-        Node.Find("back")?.GetComponent<TweenPreset>()?.Restart();
+        Node.GetRequiredComponent<TweenPreset>().Restart();
+        Child("back").GetRequiredComponent<TweenPreset>().Restart();
     }
 
     /// <summary>The close button: the panel folds away and, half a second later, hides with the blur.</summary>
     public void closeFileMenu()
     {
         AudioManager.instance._Play("cancel");
-        Node.GetComponent<TweenPreset>()?.Tween?.PlayBackwards();
-        Node.Find("back")?.GetComponent<TweenPreset>()?.Tween?.PlayBackwards();
+        Node.GetRequiredComponent<TweenPreset>().Tween?.PlayBackwards();
+        Child("back").GetRequiredComponent<TweenPreset>().Tween?.PlayBackwards();
         // The panel fades as it folds, so that none of it stands over the place while it waits to hide.
         if (Node.GetComponent<Group>() is { } group)
             Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0, FoldSeconds).For(group);
@@ -396,11 +386,7 @@ public sealed class itemFileControl : ExtendedBehaviour
         button.SetAsFirstSibling();
         Child("bgMask").SetActive(false);
         // The wait belongs to the scene manager's object: this panel's own routines stop when it hides.
-        var manager = GC_ItemManger ?? (WaitBehaviour?)GameManager();
-        if (manager is null)
-            nonActiveFileMenu();
-        else
-            manager.Wait(0.5f, nonActiveFileMenu);
+        FindManager().Wait(0.5f, nonActiveFileMenu);
     }
 
     const float FoldSeconds = 0.25f;
@@ -408,6 +394,6 @@ public sealed class itemFileControl : ExtendedBehaviour
     void nonActiveFileMenu()
     {
         Node.SetActive(false);
-        GameManager()?.PopupEffect(false);
+        GameManager().PopupEffect(false);
     }
 }

@@ -49,8 +49,8 @@ public sealed class moveMenuControl : ExtendedBehaviour
     [Wired]
     public Node goSelectBtn = null!;
 
-    public SM_Game? GC_GameManager;
-    public ItemManager? GC_ItemManager;
+    SM_Game? GC_GameManager;
+    ItemManager? GC_ItemManager;
 
     /// <summary>The chosen place: a background name, with "_n" or "_e" for its night or evening.</summary>
     public string strSelectBgFileName = "";
@@ -62,48 +62,41 @@ public sealed class moveMenuControl : ExtendedBehaviour
     Vector2? leftHome;
     bool wired;
 
-    StageBase? Stage => GC_GameManager?.StageBase;
+    SM_Game Game => GC_GameManager ??= SceneMainManager.Beside<SM_Game>();
 
-    Node? Part(string path) => Node.Find("moveMenu/" + path);
+    // Made by the story's script as a stage begins; none between stages.
+    StageBase? Stage => Game.StageBase;
+
+    Node Part(string path) => Node.FindRequired("moveMenu/" + path);
 
     /// <summary>Opens the menu on the place where the player stands.</summary>
     public void onChoiceBtn()
     {
-        FindManagers();
         AudioManager.instance._Play("list_in");
         WireButtons();
         initMoveMenu();
         var stage = Stage;
-        var talk = GC_GameManager?.TalkManager;
-        Node.Find("moveMenu")?.SetActive(true);
+        var talk = Game.TalkManager;
+        Node.FindRequired("moveMenu").SetActive(true);
         SetInteractable(true);
-        GC_GameManager?.goRayBloack.SetActive(true);
-        Slide(open: true, () => GC_GameManager?.goRayBloack.SetActive(false));
+        Game.goRayBloack.SetActive(true);
+        Slide(open: true, () => Game.goRayBloack.SetActive(false));
         var offered = stage?.listMovePos ?? [];
         var thumbnail = chkChangeSamnale(strSelectBgFileName);
         var night =
             !offered.Contains(strSelectBgFileName)
-            && (strSelectBgFileName.EndsWith("_n", StringComparison.Ordinal) || talk is { bRoukaYoru: true });
+            && (strSelectBgFileName.EndsWith("_n", StringComparison.Ordinal) || talk.bRoukaYoru);
         ShowThumbnail(night ? thumbnail + "_n" : thumbnail);
         // The menu's own backdrop blurs the place and the interface below it.
-        if (Part("right/moveBtn/Text")?.GetComponent<Label>() is { } label)
-            label.Text = MoveButtonText();
-        GC_GameManager?.goGameForMask?.SetActive(true);
+        Part("right/moveBtn/Text").GetRequiredComponent<Label>().Text = MoveButtonText();
+        Game.goGameForMask?.SetActive(true);
         for (var k = 1; k <= offered.Count && k <= ButtonCount; k++)
         {
             var button = Part("right/btn/" + k);
-            button?.SetActive(true);
-            if (button?.Find("Text")?.GetComponent<Label>() is { } caption)
-                caption.Text = DisplayTitle(offered[k - 1]);
+            button.SetActive(true);
+            button.FindRequired("Text").GetRequiredComponent<Label>().Text = DisplayTitle(offered[k - 1]);
         }
         SetMoveBtnLook(dim: true);
-    }
-
-    void FindManagers()
-    {
-        var scene = Engine.Scenes.FindWithTag("SceneManager");
-        GC_GameManager ??= scene?.GetComponent<SM_Game>();
-        GC_ItemManager ??= scene?.GetComponent<ItemManager>();
     }
 
     // Each destination button chooses its place; wired once, in code, so that a tutorial can share the event.
@@ -113,8 +106,10 @@ public sealed class moveMenuControl : ExtendedBehaviour
             return;
         wired = true;
         for (var n = 1; n <= ButtonCount; n++)
-            if (Part("right/btn/" + n) is { } button && button.GetComponent<Button>() is { } press)
-                press.OnClick.AddListener(() => selectMoveMenu(button));
+        {
+            var button = Part("right/btn/" + n);
+            button.GetRequiredComponent<Button>().OnClick.AddListener(() => selectMoveMenu(button));
+        }
     }
 
     /// <summary>
@@ -131,22 +126,22 @@ public sealed class moveMenuControl : ExtendedBehaviour
         {
             if (!stage.listMovePos.Contains(destinations[i]))
                 stage.listMovePos.Add(destinations[i]);
-            Part("right/btn/" + (i + 1))?.SetActive(false);
+            Part("right/btn/" + (i + 1)).SetActive(false);
         }
         strSelectBgFileName = ShownPlace(stage.goBackground);
         var at = IndexOfPlace(stage.listMovePos, strSelectBgFileName);
         if (at >= 0)
         {
-            Part("right/btn/" + (at + 1))?.SetActive(true);
+            Part("right/btn/" + (at + 1)).SetActive(true);
             var title = at < destinations.Length ? destinations[at] : stage.listMovePos[at];
             SetTitle(DisplayTitle(title));
             makeSelectBtn(at + 1);
         }
-        else if (GC_GameManager?.TalkManager is { bRoukaYoru: true })
+        else if (Game.TalkManager.bRoukaYoru)
         {
             var night = IndexOfPlace(stage.listMovePos, BaseOf(strSelectBgFileName) + "_n");
             if (night >= 0)
-                Part("right/btn/" + (night + 1))?.SetActive(true);
+                Part("right/btn/" + (night + 1)).SetActive(true);
         }
     }
 
@@ -176,7 +171,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
     public void selectMoveMenu(Node goTargetNum)
     {
         AudioManager.instance._Play("button");
-        var text = goTargetNum.Find("Text")?.GetComponent<Label>()?.Text ?? "";
+        var text = goTargetNum.FindRequired("Text").GetRequiredComponent<Label>().Text;
         strSelectBgFileName = PlaceOfTitle(text);
         if (int.TryParse(goTargetNum.Name, out var number))
             makeSelectBtn(number);
@@ -238,32 +233,32 @@ public sealed class moveMenuControl : ExtendedBehaviour
     {
         if (bSound)
             AudioManager.instance._Play("list_out");
-        var game = GC_GameManager;
-        game?.goRayBloack.SetActive(true);
+        var game = Game;
+        game.goRayBloack.SetActive(true);
         SetInteractable(false);
         Slide(open: false, null);
-        game?.PopupEffectForGame(false);
-        game?.PopupEffect(false);
+        game.PopupEffectForGame(false);
+        game.PopupEffect(false);
         Wait(
             CloseSeconds,
             () =>
             {
-                Node.Find("moveMenu")?.SetActive(false);
-                game?.goGameForMask?.SetActive(false);
-                game?.goRayBloack.SetActive(false);
+                Node.FindRequired("moveMenu").SetActive(false);
+                game.goGameForMask?.SetActive(false);
+                game.goRayBloack.SetActive(false);
             }
         );
     }
 
     /// <summary>Lets taps through again.</summary>
-    public void offRayBloack() => GC_GameManager?.goRayBloack.SetActive(false);
+    public void offRayBloack() => Game.goRayBloack.SetActive(false);
 
     public void anser() { }
 
     void Slide(bool open, Action? done)
     {
-        if (Part("right") is not { } right || Part("left") is not { } left)
-            return;
+        var right = Part("right");
+        var left = Part("left");
         rightHome ??= right.Position;
         leftHome ??= left.Position;
         var away = new Vector2(SlideDistance, 0);
@@ -281,27 +276,23 @@ public sealed class moveMenuControl : ExtendedBehaviour
     // Taps on a closing menu would start a second walk.
     void SetInteractable(bool on)
     {
-        if (Node.Find("moveMenu")?.GetComponent<Group>() is { } group)
-            group.Interactable = on;
+        Node.FindRequired("moveMenu").GetRequiredComponent<Group>().Interactable = on;
     }
 
     void SetMoveBtnLook(bool dim)
     {
-        if (Part("right/moveBtn")?.GetComponent<Group>() is { } look)
-            look.Alpha = dim ? MoveBtnDim.A : 1;
+        Part("right/moveBtn").GetRequiredComponent<Group>().Alpha = dim ? MoveBtnDim.A : 1;
     }
 
     void SetTitle(string title)
     {
-        if (Part("left/samnailTitle")?.GetComponent<Label>() is { } label)
-            label.Text = title;
+        Part("left/samnailTitle").GetRequiredComponent<Label>().Text = title;
     }
 
     // A place without a picture of its own is shown by its drawing, in its light.
     void ShowThumbnail(string name)
     {
-        if (Part("left/img")?.GetComponent<Image>() is not { } image)
-            return;
+        var image = Part("left/img").GetRequiredComponent<Image>();
         var picture = AssetBundleLoader.ResourceLoad<Picture>(Thumbnails + name);
         var tint = Color.White;
         if (picture is null)
@@ -341,5 +332,7 @@ public sealed class moveMenuControl : ExtendedBehaviour
     }
 
     string MoveButtonText() =>
-        GC_ItemManager?.CommonText("idou_text") is { Length: > 0 } text ? text : FixedText.Get("Go there");
+        (GC_ItemManager ??= SceneMainManager.Beside<ItemManager>()).CommonText("idou_text") is { Length: > 0 } text
+            ? text
+            : FixedText.Get("Go there");
 }

@@ -58,9 +58,7 @@ public partial class StageBase
     protected void LoadBackground(string strTarget, string strBgOptActive)
     {
         var name = BaseBgName(strTarget);
-        var panel =
-            GC_GameManager?.C_PosPanel.go_Main
-            ?? throw new InvalidOperationException("The game scene has no main panel");
+        var panel = GC_GameManager.RequiredPanel(InstPosPanel.Main);
         var template =
             AssetBundleLoader.Load<Template>(name, "bg/" + name + "/" + name)
             ?? throw new InvalidOperationException("No background template " + name);
@@ -134,7 +132,7 @@ public partial class StageBase
     public void setObjBg(string strTargetBg)
     {
         Resetbg();
-        GC_GameManager?.TalkManager.setBgChkHiruYoru(strTargetBg, "");
+        GC_GameManager.TalkManager.setBgChkHiruYoru(strTargetBg, "");
     }
 
     /// <summary>Puts back the recorded object states of a background, or makes them when it is seen the first time.</summary>
@@ -220,8 +218,8 @@ public partial class StageBase
             target.SetActive(bActive);
             return;
         }
-        var rayBlock = GC_GameManager?.goRayBloack;
-        rayBlock?.SetActive(true);
+        var rayBlock = GC_GameManager.goRayBloack;
+        rayBlock.SetActive(true);
         var full = image.Color with { A = 1 };
         if (bActive)
         {
@@ -233,7 +231,7 @@ public partial class StageBase
             fAnimationTime,
             () =>
             {
-                rayBlock?.SetActive(false);
+                rayBlock.SetActive(false);
                 if (bActive)
                 {
                     vir_bgOverWriteAfter();

@@ -15,8 +15,8 @@ public partial class StageBase
         AudioManager.instance._StopBGM(0.5f);
         AudioManager.instance._StopVoice(0.5f);
         BlockTaps(true);
-        GC_EffectManager?.InitFade();
-        if (GC_EffectManager?.fmAll is { } fade)
+        GC_EffectManager.InitFade();
+        if (GC_EffectManager.fmAll is { } fade)
             fade.FadeIn(darkenSeconds, () => ShowChapterEnd(nextStage, fade));
         else
             ShowChapterEnd(nextStage, null);
@@ -26,9 +26,9 @@ public partial class StageBase
     {
         var ui = GameUIPanel;
         MakePart("bg_black", "bg/bg_black/bg_black", ui);
-        if (ui is not null && Engine.Resources.Load<Template>("Game/StageEnd") is { } panel)
+        if (Engine.Resources.Load<Template>("Game/StageEnd") is { } panel)
             chapterEndPanel = panel.Instantiate(ui);
-        MainPanel?.SetActive(false);
+        MainPanel.SetActive(false);
         if (chapterEndPanel?.GetComponent<EndStage_Manager>() is { } end)
             end.ScreenTapCallBack = () => EndGame(nextStage);
         if (fade is not null)
@@ -42,7 +42,7 @@ public partial class StageBase
         if (chapterEndPanel.IsAlive())
             chapterEndPanel.Destroy();
         chapterEndPanel = null;
-        StageDataManager.Instance.MainStory_Clear(nextStage, Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear(nextStage, Talk.strListStillSave, null);
         SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
     }
 }

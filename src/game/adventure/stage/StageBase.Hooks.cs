@@ -48,7 +48,7 @@ public partial class StageBase
     /// <summary>A line's custom tag: whatever the previous line's command made goes first.</summary>
     public void chkCustumTagHub(string strTarget)
     {
-        if (GC_GameManager?.TalkManager is { } talk)
+        if (GC_GameManager.TalkManager is { } talk)
         {
             talk.goCustumObj?.Destroy();
             talk.goCustumObj = null;
@@ -59,7 +59,7 @@ public partial class StageBase
 
     public void tansakuEffectAfter()
     {
-        GC_GameManager?.TalkManager.chkAllowBg();
+        GC_GameManager.TalkManager.chkAllowBg();
         vir_tansakuEffectAfter();
     }
 

@@ -5,7 +5,7 @@ namespace Pelq.Game.Adventure;
 public partial class StageBase
 {
     /// <summary>The item manager on "SceneManager".</summary>
-    public ItemManager? GC_ItemManager => goSeneManager?.GetComponent<ItemManager>();
+    public ItemManager GC_ItemManager => goSeneManager.GetRequiredComponent<ItemManager>();
 
     /// <summary>The in-stage list popup opened for presenting.</summary>
     public Node? mGC_NowPopUp;
@@ -16,24 +16,23 @@ public partial class StageBase
     /// <summary>The item in the held-item slot now, as the item manager reads it afresh; empty when none.</summary>
     protected string HeldItemNow()
     {
-        GC_ItemManager?.chkHaveItem("");
-        return GC_ItemManager?.strHaveItem ?? "";
+        GC_ItemManager.chkHaveItem("");
+        return GC_ItemManager.strHaveItem ?? "";
     }
 
     /// <summary>Removes a held item: the item file drops it from its held slot and draws its icons again.</summary>
     public void itemDeleteUpdate(string strTarget)
     {
-        if (GC_ItemManager is not { } items)
-            return;
+        var items = GC_ItemManager;
         items.listStrItem.Remove(strTarget);
-        items.goItemChoice.GetComponent<itemFileControl>()?.noHaveItem(false);
+        items.goItemChoice.GetRequiredComponent<itemFileControl>().noHaveItem(false);
         items.bUpdateItem = true;
     }
 
     /// <summary>A talk line's item get ("ig-&lt;item&gt;"): the item manager hands it out, then the stage hears of it.</summary>
     public void TapItemGet(string strTargetItem)
     {
-        GC_ItemManager?.ctrlItemGet(strTargetItem);
+        GC_ItemManager.ctrlItemGet(strTargetItem);
         vir_TapItemGet(strTargetItem.StartsWith("ig-", StringComparison.Ordinal) ? strTargetItem[3..] : strTargetItem);
     }
 
@@ -41,7 +40,7 @@ public partial class StageBase
     public void ctrlFailGouseiHub(string strFirstItem, string strSecondItem)
     {
         if (vir_ctrlFailGouseiOpt(strFirstItem, strSecondItem))
-            GC_ItemManager?.goItemChoice.GetComponent<itemFileControl>()?.closeFileMenu();
+            GC_ItemManager.goItemChoice.GetRequiredComponent<itemFileControl>().closeFileMenu();
     }
 
     /// <summary>The hint and answer popup of the playing stage.</summary>

@@ -23,7 +23,7 @@ public partial class StageBase
     void Move(string target, float seconds, string? sound, bool closeConfigMenu, string? label)
     {
         var game = GC_GameManager;
-        if (closeConfigMenu && game?.goMenu?.GetComponent<ConfigMenuManager>() is { bOpenFlg: true } menu)
+        if (closeConfigMenu && game.goMenu?.GetComponent<ConfigMenuManager>() is { bOpenFlg: true } menu)
             menu.actionConfigMenu(false);
         if (vir_MoveViewBefore())
             return;
@@ -34,18 +34,18 @@ public partial class StageBase
             audio._Play(sound);
         }
         var effects = GC_EffectManager;
-        effects?.InitFade();
-        var fade = effects?.fmAll;
-        game?.goRayBloack.SetActive(true);
+        effects.InitFade();
+        var fade = effects.fmAll;
+        game.goRayBloack.SetActive(true);
         void OnBlack()
         {
-            var talk = game?.TalkManager;
+            var talk = game.TalkManager;
             setObjBg(target);
-            talk?.chkAllowBg();
-            StageItems?.destroyAllBgZm();
+            talk.chkAllowBg();
+            StageItems.destroyAllBgZm();
             vir_MoveViewOnBlack();
             if (label is not null)
-                talk?.initTalk();
+                talk.initTalk();
             if (fade is null)
                 Cleared();
             else
@@ -53,10 +53,10 @@ public partial class StageBase
         }
         void Cleared()
         {
-            game?.goRayBloack.SetActive(false);
+            game.goRayBloack.SetActive(false);
             vir_MoveViewAfter();
             if (label is not null)
-                game?.TalkManager.ctrAdvTalk(label);
+                game.TalkManager.ctrAdvTalk(label);
         }
         if (fade is null)
             OnBlack();
@@ -64,5 +64,5 @@ public partial class StageBase
             fade.FadeIn(seconds, OnBlack);
     }
 
-    ItemManager? StageItems => GC_ItemManager;
+    ItemManager StageItems => GC_ItemManager;
 }

@@ -13,17 +13,17 @@ public partial class StageBase
     const string TutorialNaviTemplate = "Game/TutorialNavi";
 
     /// <summary>The game scene's user-interface panel.</summary>
-    protected Node? GameUIPanel => GC_GameManager?.C_PosPanel.go_GameUI;
+    protected Node GameUIPanel => GC_GameManager.RequiredPanel(InstPosPanel.GameUI);
 
     /// <summary>The panel of the place and the portraits.</summary>
-    protected Node? MainPanel => GC_GameManager?.C_PosPanel.go_Main;
+    protected Node MainPanel => GC_GameManager.RequiredPanel(InstPosPanel.Main);
 
-    protected Node? PopupPanel => GC_GameManager?.C_PosPanel.go_Popup;
+    protected Node PopupPanel => GC_GameManager.RequiredPanel(InstPosPanel.Popup);
 
-    protected TalkManager? Talk => GC_GameManager?.TalkManager;
+    protected TalkManager Talk => GC_GameManager.TalkManager;
 
     /// <summary>Runs the talk from a label (its "-e" form when it has none).</summary>
-    protected void RunLabel(string label) => Talk?.ctrAdvTalk(label, -1);
+    protected void RunLabel(string label) => Talk.ctrAdvTalk(label, -1);
 
     /// <summary>
     /// Runs the talk from a label and answers true: what a script's tap or end handler says when the label has taken
@@ -48,7 +48,7 @@ public partial class StageBase
     }
 
     /// <summary>One white flash over the screen, as an opened lock gives.</summary>
-    protected void Flash() => GC_EffectManager?.setDispEffect("f");
+    protected void Flash() => GC_EffectManager.setDispEffect("f");
 
     /// <summary>
     /// Plays one of the stage's own sound effects, registering it first: a lock that a close-up opens sounds even
@@ -90,12 +90,12 @@ public partial class StageBase
     /// <summary>Shows or hides the header and item menus, as an event picture needs.</summary>
     protected void ShowMenus(bool shown)
     {
-        GC_GameManager?.goHeaderMenu?.SetActive(shown);
-        GC_GameManager?.goItemMenu?.SetActive(shown);
+        GC_GameManager.goHeaderMenu?.SetActive(shown);
+        GC_GameManager.goItemMenu?.SetActive(shown);
     }
 
     /// <summary>Keeps every tap from the scene while a timed step runs, or lets them through again.</summary>
-    protected void BlockTaps(bool blocked) => GC_GameManager?.goRayBloack.SetActive(blocked);
+    protected void BlockTaps(bool blocked) => GC_GameManager.goRayBloack.SetActive(blocked);
 
     /// <summary>
     /// Shows the event picture "still_&lt;id&gt;" on a panel and gives its script the continuation: when the picture
@@ -119,9 +119,12 @@ public partial class StageBase
     {
         var still = MakePart(id, "still/" + id, panel);
         // A picture that a stage shows opens in the gallery at the clear, as a picture that the talk shows does.
-        if (still is not null && Engine.Scenes.Find("TalkManager")?.GetComponent<TalkManager>() is { } talk)
+        if (still is not null)
+        {
+            var talk = SceneMainManager.Beside<TalkManager>("TalkManager");
             if (!talk.strListStillSave.Contains(id))
                 talk.strListStillSave.Add(id);
+        }
         return still;
     }
 
@@ -139,22 +142,22 @@ public partial class StageBase
     }
 
     /// <summary>The stage's items, characters and memos.</summary>
-    protected ItemManager? Items => GC_ItemManager;
+    protected ItemManager Items => GC_ItemManager;
 
     /// <summary>The item whose picture fills the held-item slot is the one named.</summary>
-    protected bool Chosen(string item) => GC_ItemManager?.chkHaveItem(item) ?? false;
+    protected bool Chosen(string item) => GC_ItemManager.chkHaveItem(item);
 
     /// <summary>The item was got in this stage (taken and perhaps used since).</summary>
-    protected bool Got(string item) => GC_ItemManager?.listStrGetItem.Contains(item) ?? false;
+    protected bool Got(string item) => GC_ItemManager.listStrGetItem.Contains(item);
 
     /// <summary>The item is held now.</summary>
-    protected bool Holds(string item) => GC_ItemManager?.listStrItem.Contains(item) ?? false;
+    protected bool Holds(string item) => GC_ItemManager.listStrItem.Contains(item);
 
     /// <summary>Removes an item from the held ones without touching the held-item slot.</summary>
-    protected void DropItem(string item) => GC_ItemManager?.listStrItem.Remove(item);
+    protected void DropItem(string item) => GC_ItemManager.listStrItem.Remove(item);
 
     /// <summary>The child of the first open close-up view, by name or path.</summary>
-    protected Node? ZoomChild(string path) => GC_ItemManager?.goZmBg?.Find(path);
+    protected Node? ZoomChild(string path) => GC_ItemManager.goZmBg?.Find(path);
 
     /// <summary>The child of the current place, by name or path.</summary>
     protected Node? PlaceChild(string path) => goBackground.IsAlive() ? goBackground.Find(path) : null;
@@ -192,12 +195,9 @@ public partial class StageBase
         DestroyTutorialNavi();
         var parent = panel ?? GameUIPanel;
         var made = Engine.Resources.Load<Template>(TutorialNaviTemplate);
-        if (target is null || parent is null || made is null)
+        if (target is null || made is null)
         {
-            var missing =
-                target is null ? "no target"
-                : parent is null ? "no panel"
-                : "no " + TutorialNaviTemplate;
+            var missing = target is null ? "no target" : "no " + TutorialNaviTemplate;
             Log.Error(
                 $"[ERROR] PointAt : Exception >> {missing} for the tutorial step of {Node.Asker(caller, file, line)}"
             );
@@ -205,7 +205,7 @@ public partial class StageBase
         }
         var mask = made.Instantiate(parent);
         TutorialNavi = mask;
-        mask.GetComponent<TutorialNavi>()?.setTutorialCustumPos(target, scale, rotation, x, y);
+        mask.GetRequiredComponent<TutorialNavi>().setTutorialCustumPos(target, scale, rotation, x, y);
         AwaitClick(target, next);
     }
 
@@ -249,12 +249,11 @@ public partial class StageBase
             1,
             () =>
             {
-                var window = Talk?.goTalkUI;
-                if (window?.Find("window/text")?.GetComponent<Label>() is { } label)
-                    label.Text = "";
-                window?.SetActive(true);
+                var window = Talk.goTalkUI;
+                window.FindRequired("window/text").GetRequiredComponent<Label>().Text = "";
+                window.SetActive(true);
                 BlockTaps(false);
-                Talk?.OnClickWindow();
+                Talk.OnClickWindow();
             }
         );
 

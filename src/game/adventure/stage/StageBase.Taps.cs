@@ -42,20 +42,20 @@ public partial class StageBase
         var items = StageItems;
         if (name.StartsWith("bgitem", StringComparison.Ordinal))
         {
-            game?.TalkManager.initTalk();
-            items?.ctrlItemGet("iteminfo_" + LastPart(name));
+            game.TalkManager.initTalk();
+            items.ctrlItemGet("iteminfo_" + LastPart(name));
             goTarget.SetActive(false);
             makeBgOverWrite(name, false, false, 0.5f);
         }
         else if (name.StartsWith("zmbgitem_", StringComparison.Ordinal))
-            items?.ctrlItemGet("iteminfo_" + LastPart(name));
+            items.ctrlItemGet("iteminfo_" + LastPart(name));
         else if (name.StartsWith("bgzmobj", StringComparison.Ordinal))
-            items?.setBgZm(name.Replace("bgzmobj", "zmbg"), true);
+            items.setBgZm(name.Replace("bgzmobj", "zmbg"), true);
         else if (name.StartsWith("tapzm_", StringComparison.Ordinal))
-            items?.setBgZm(name.Replace("tapzm", "zmbg"), false);
+            items.setBgZm(name.Replace("tapzm", "zmbg"), false);
         else
             // A close-up view is a copy of its template, named with "(Clone)"; its label names the view itself.
-            game?.TalkManager.ctrAdvTalk("s-" + name.Replace("(Clone)", "", StringComparison.Ordinal));
+            game.TalkManager.ctrAdvTalk("s-" + name.Replace("(Clone)", "", StringComparison.Ordinal));
     }
 
     static string LastPart(string name) => name[(name.LastIndexOf('_') + 1)..];
@@ -83,26 +83,22 @@ public partial class StageBase
         var chara = strTargeChara.Length == 0 && strDefaultChara.Length > 0 ? strDefaultChara : strTargeChara;
         var game = GC_GameManager;
         strTalkMenuChara = chara;
-        if (game is not null)
-            game.strEndFlg = "TalkMenu";
+        game.strEndFlg = "TalkMenu";
         if (goTalkMenu.IsAlive())
             goTalkMenu.Destroy();
         // The menu brings its own blurred backdrop, so the place behind it blurs and the menu stays sharp.
-        goTalkMenu = game?.InstantiateObj(TalkMenuTemplate, InstPosPanel.GameUI);
+        goTalkMenu = game.InstantiateObj(TalkMenuTemplate, InstPosPanel.GameUI);
         strDefaultChara = chara;
         if (goTalkMenu is null)
             return;
-        if (goTalkMenu.Find("left/charaImg")?.GetComponent<Image>() is { } picture)
-            picture.Picture = AssetBundleLoader.ResourceLoad<Picture>("ui/talkmenuchara/story_talk_chara_" + chara);
-        if (goTalkMenu.Find("left/teijibtn")?.GetComponent<Button>() is { } present)
-        {
-            present.OnClick.RemoveAllListeners();
-            present.OnClick.AddListener(OpenPresenting);
-        }
-        if (goTalkMenu.Find("close")?.GetComponent<Button>() is { } close)
-            close.OnClick.AddListener(CloseTalkMenu);
+        goTalkMenu.FindRequired("left/charaImg").GetRequiredComponent<Image>().Picture =
+            AssetBundleLoader.ResourceLoad<Picture>("ui/talkmenuchara/story_talk_chara_" + chara);
+        var present = goTalkMenu.FindRequired("left/teijibtn").GetRequiredComponent<Button>();
+        present.OnClick.RemoveAllListeners();
+        present.OnClick.AddListener(OpenPresenting);
+        goTalkMenu.FindRequired("close").GetRequiredComponent<Button>().OnClick.AddListener(CloseTalkMenu);
         for (var n = 1; n <= TopicCount; n++)
-            goTalkMenu.Find("right/Ans" + n)?.SetActive(false);
+            goTalkMenu.FindRequired("right/Ans" + n).SetActive(false);
         vir_makeTalkMenu(PlayingStageIndex(), chara);
     }
 
@@ -111,15 +107,10 @@ public partial class StageBase
     {
         AudioManager.instance._Play("list_in");
         var game = GC_GameManager;
-        if (StageItems is { } items)
-            items.iPageNum = 1;
-        if (game?.Node.GetComponent<PopUpCustumForGame>() is { } popups)
-        {
-            popups.bItemMenuBtn = true;
-            popups.openMainMenu("");
-        }
-        if (game is null)
-            return;
+        StageItems.iPageNum = 1;
+        var popups = game.Node.GetRequiredComponent<PopUpCustumForGame>();
+        popups.bItemMenuBtn = true;
+        popups.openMainMenu("");
         game.bTansakuMode = true;
         game.bTansakuTeijiMode = true;
     }
@@ -149,14 +140,11 @@ public partial class StageBase
         {
             var entry = listTalkMenu[i];
             var (label, text) = SplitTopic(entry);
-            if (goTalkMenu.Find("right/Ans" + (i + 1)) is not { } button)
-                continue;
+            var button = goTalkMenu.FindRequired("right/Ans" + (i + 1));
             button.SetActive(true);
-            button.Find("chk")?.SetActive(chkTalked(entry));
-            if (button.Find("text")?.GetComponent<Label>() is { } caption)
-                caption.Text = text;
-            if (button.GetComponent<Button>() is not { } press)
-                continue;
+            button.FindRequired("chk").SetActive(chkTalked(entry));
+            button.FindRequired("text").GetRequiredComponent<Label>().Text = text;
+            var press = button.GetRequiredComponent<Button>();
             press.OnClick.RemoveAllListeners();
             press.OnClick.AddListener(() =>
             {
@@ -189,7 +177,7 @@ public partial class StageBase
     public Steps selectTalkMenu(string strCommand, bool bSound)
     {
         var game = GC_GameManager;
-        game?.goRayBloack.SetActive(true);
+        game.goRayBloack.SetActive(true);
         try
         {
             if (!bSound)
@@ -198,18 +186,17 @@ public partial class StageBase
             var index = listTalkMenu.FindIndex(entry => SplitTopic(entry).Label == strCommand);
             var entry = index < 0 ? null : listTalkMenu[index];
             if (index >= 0 && goTalkMenu.IsAlive())
-                goTalkMenu.Find("right/Ans" + (index + 1))?.GetComponent<TweenPreset>()?.Play();
-            if (game is not null)
-                game.strEndFlg = "TalkMenu";
+                goTalkMenu.FindRequired("right/Ans" + (index + 1)).GetRequiredComponent<TweenPreset>().Play();
+            game.strEndFlg = "TalkMenu";
             yield return Yield.Seconds(1);
             if (entry is not null && !TopicTalked(strCommand, strDefaultChara))
                 listTalkMenuTalked.Add(entry + "_" + strDefaultChara);
             destroyTalkMenu(true);
-            game?.TalkManager.ctrAdvTalk(strCommand);
+            game.TalkManager.ctrAdvTalk(strCommand);
         }
         finally
         {
-            game?.goRayBloack.SetActive(false);
+            game.goRayBloack.SetActive(false);
         }
     }
 

@@ -15,11 +15,11 @@ public partial class StageBase : ExtendedBehaviour
     public const string ExplorationFrame = "tansakuwaku";
     public const string HintButton = "Menu/answer";
 
-    public SM_Game? GC_GameManager;
+    public SM_Game GC_GameManager = null!;
 
-    public Node? goSeneManager;
+    public Node goSeneManager = null!;
 
-    public EffectManager? GC_EffectManager;
+    public EffectManager GC_EffectManager = null!;
 
     /// <summary>The stage has no places to move to; scripts also set it to forbid moving.</summary>
     public bool bMoveNoPossible;
@@ -81,7 +81,7 @@ public partial class StageBase : ExtendedBehaviour
     /// <summary>The main-story stage being played, none outside one.</summary>
     protected static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;
 
-    Node? GameUI => GC_GameManager?.C_PosPanel.go_GameUI;
+    Node GameUI => GC_GameManager.RequiredPanel(InstPosPanel.GameUI);
 
     protected override void OnCreate()
     {
@@ -103,9 +103,9 @@ public partial class StageBase : ExtendedBehaviour
 
     void getImpotantObj()
     {
-        goSeneManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName);
-        GC_GameManager = goSeneManager?.GetComponent<SM_Game>();
-        GC_EffectManager = Engine.Scenes.Find("TalkManager")?.GetComponent<EffectManager>();
+        GC_GameManager = SceneMainManager.Beside<SM_Game>();
+        goSeneManager = GC_GameManager.Node;
+        GC_EffectManager = SceneMainManager.Beside<EffectManager>("TalkManager");
     }
 
     void startLoadGameCSV()
@@ -140,7 +140,7 @@ public partial class StageBase : ExtendedBehaviour
 
     void chkGameKindMode()
     {
-        GC_GameManager?.goGameForMask?.SetActive(true);
+        GC_GameManager.goGameForMask?.SetActive(true);
         if (PlayingStage?.StageType == "T")
             setTansakuUI();
     }
@@ -148,34 +148,27 @@ public partial class StageBase : ExtendedBehaviour
     /// <summary>Exploration interface on: the frame rises, the hint button shows, exploration mode is set.</summary>
     public void setTansakuUI()
     {
-        if (GC_GameManager is not { } game || GameUI is not { } ui)
-            return;
-        if (ui.Find(ExplorationFrame) is { } frame)
-        {
-            frame.SetActive(true);
-            if (frame.GetComponent<Image>() is { } image)
-                image.Enabled = true;
-            if (frame.GetComponent<TweenPreset>() is { } rise)
-            {
-                rise.Enabled = true;
-                rise.Restart();
-            }
-        }
-        ui.Find(HintButton)?.SetActive(true);
+        var game = GC_GameManager;
+        var ui = GameUI;
+        var frame = ui.FindRequired(ExplorationFrame);
+        frame.SetActive(true);
+        frame.GetRequiredComponent<Image>().Enabled = true;
+        var rise = frame.GetRequiredComponent<TweenPreset>();
+        rise.Enabled = true;
+        rise.Restart();
+        ui.FindRequired(HintButton).SetActive(true);
         game.bTansakuMode = true;
     }
 
     /// <summary>Exploration interface off while a talk runs; exploration mode itself stays on.</summary>
     public void setTansakuUIOff()
     {
-        if (GC_GameManager is not { } game || GameUI is not { } ui)
-            return;
-        ui.Find("haveItem")?.SetActive(false);
-        if (ui.Find(ExplorationFrame)?.GetComponent<Image>() is { } image)
-            image.Enabled = false;
-        ui.Find("Menu/moveMenuBtn")?.SetActive(false);
-        if (game.strEndFlg == "Teiji")
-            ui.Find("Menu/ItemMenu")?.SetActive(false);
+        var ui = GameUI;
+        ui.FindRequired("haveItem").SetActive(false);
+        ui.FindRequired(ExplorationFrame).GetRequiredComponent<Image>().Enabled = false;
+        ui.FindRequired("Menu/moveMenuBtn").SetActive(false);
+        if (GC_GameManager.strEndFlg == "Teiji")
+            ui.FindRequired("Menu/ItemMenu").SetActive(false);
     }
 
     // ---- power gauge
@@ -189,8 +182,7 @@ public partial class StageBase : ExtendedBehaviour
     /// <summary>Saves the gauge's level for this stage, rounded as the gauge rounds.</summary>
     public void setSavePower()
     {
-        if (GC_GameManager?.goEXP is not { } gauge)
-            return;
+        var gauge = GC_GameManager.goEXP;
         PPManager.instance.SetFloat(setPrefsJINMON(), setMarumeProccese(gauge.FillAmount), true);
     }
 
@@ -199,12 +191,10 @@ public partial class StageBase : ExtendedBehaviour
     {
         var key = PowerKey(PlayingStage?.Chapter ?? 0, (PlayingStage?.Stage ?? 0) - 1);
         var level = PPManager.instance.GetFloat(key, 0);
-        if (level == 0 || GC_GameManager is not { } game)
+        if (level == 0)
             return;
-        if (game.goEXPhide is { } hidden)
-            hidden.FillAmount = level;
-        if (game.goEXP is { } shown)
-            shown.FillAmount = level;
+        GC_GameManager.goEXPhide.FillAmount = level;
+        GC_GameManager.goEXP.FillAmount = level;
     }
 
     /// <summary>Folds a number 5 to 12 onto 1 to 4; above 12 gives 1, 4 or less stays.</summary>

@@ -11,14 +11,11 @@ public sealed class CharaTalkManager : ExtendedBehaviour
 {
     const string FadeOutId = "ItemViewFadeOut";
 
-    public TalkManager? GC_TalkManager;
-    public SM_Game? GC_GameManager;
+    SM_Game? GC_GameManager;
 
-    protected override void OnStart()
-    {
-        GC_TalkManager = Engine.Scenes.Find("TalkManager")?.GetComponent<TalkManager>();
-        GC_GameManager = Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
-    }
+    protected override void OnStart() => GC_GameManager = SceneMainManager.Beside<SM_Game>();
+
+    SM_Game Game => GC_GameManager ??= SceneMainManager.Beside<SM_Game>();
 
     /// <summary>The tap on the menu's backdrop: the menu fades out, the scene's backdrop and presenting end.</summary>
     public void touchScreen()
@@ -35,20 +32,17 @@ public sealed class CharaTalkManager : ExtendedBehaviour
         }
         else
             destroyObj();
-        if (GC_GameManager is { } manager)
-        {
-            manager.PopupEffect(false);
-            manager.bTansakuTeijiMode = false;
-            if (manager.goGameForMask is { ActiveSelf: true } mask)
-                mask.SetActive(false);
-        }
+        var manager = Game;
+        manager.PopupEffect(false);
+        manager.bTansakuTeijiMode = false;
+        if (manager.goGameForMask is { ActiveSelf: true } mask)
+            mask.SetActive(false);
     }
 
     /// <summary>At the end of the fade-out: the piece goes, and the talk's end kind with it.</summary>
     public void destroyObj()
     {
-        if (GC_GameManager is { } manager)
-            manager.strEndFlg = "";
+        Game.strEndFlg = "";
         if (Node.IsAlive())
             Node.Destroy();
     }

@@ -43,31 +43,32 @@ public sealed partial class TalkManager
         switch (mode)
         {
             case 0:
-                sound?._Play("cancel");
-                GameUI?.Find("AutoPauseCol")?.SetActive(false);
+                sound._Play("cancel");
+                GameUI.FindRequired("AutoPauseCol").SetActive(false);
                 AutoMode = enumTextAutoMode.None;
                 txFullLabel?.setChangeSpeedHub("Castam", SavedTextSpeed());
-                goTalkUI.Find("window/AutoPause")?.SetActive(false);
-                goTalkUI.Find("window/forwardPause")?.SetActive(false);
+                goTalkUI.FindRequired("window/AutoPause").SetActive(false);
+                goTalkUI.FindRequired("window/forwardPause").SetActive(false);
                 break;
             case 1 or 2:
-                sound?._Play("button");
+                sound._Play("button");
                 if (NextType is enumTextNextType.None or enumTextNextType.End or enumTextNextType.StageEnd)
                     return;
                 var fast = mode == 2;
                 AutoMode = fast ? enumTextAutoMode.Auto2 : enumTextAutoMode.Auto;
-                if (GameUI?.Find("Menu")?.GetComponent<ConfigMenuManager>() is { bOpenFlg: true } menu)
+                if (GameUI.FindRequired("Menu").GetRequiredComponent<ConfigMenuManager>() is { bOpenFlg: true } menu)
                     menu.actionConfigMenu(false);
                 txFullLabel?.setChangeSpeedHub("Castam", fast ? Auto2TypingSpeed : AutoTypingSpeed);
                 fTalkInterValQ = fast ? Auto2Interval : AutoInterval;
                 ShowAutoMark(fast ? "window/forwardPause" : "window/AutoPause", fast ? "FAST  ■" : "AUTO  ■");
-                goTalkUI.Find(fast ? "window/AutoPause" : "window/forwardPause")?.SetActive(false);
-                GameUI?.Find("AutoPauseCol")?.SetActive(true);
+                goTalkUI.FindRequired(fast ? "window/AutoPause" : "window/forwardPause").SetActive(false);
+                GameUI.FindRequired("AutoPauseCol").SetActive(true);
                 if (fast || txFullLabel?.IsSkippable() != true)
                     AdvanceByAuto();
                 break;
             case 9:
-                if (GameManager?.goDebugObj?.Find("AutoDebug/Text")?.GetComponent<Label>() is { } debug)
+                // The developer's panel and its auto readout are there only in a developer build.
+                if (GameManager.goDebugObj?.Find("AutoDebug/Text")?.GetComponent<Label>() is { } debug)
                     debug.Text = "Auto Stop";
                 txFullLabel?.setChangeSpeedHub("Castam", 0.001f);
                 fTalkInterValQ = 0.01f;
@@ -77,16 +78,14 @@ public sealed partial class TalkManager
 
     void ShowAutoMark(string path, string text)
     {
-        if (goTalkUI.Find(path) is not { } mark)
-            return;
+        var mark = goTalkUI.FindRequired(path);
         mark.SetActive(true);
-        if (mark.Find("Label")?.GetComponent<Label>() is { } label)
-            label.Text = FixedText.Get(text);
+        mark.FindRequired("Label").GetRequiredComponent<Label>().Text = FixedText.Get(text);
     }
 
     static float SavedTextSpeed()
     {
-        var saved = PPManager.PPManagerInstance?.GetFloat(PPKey.float_Setting_TextSpeed) ?? 0;
+        var saved = PPManager.instance.GetFloat(PPKey.float_Setting_TextSpeed);
         return saved > 0 ? saved : Typewriter.fDefoSpeedText;
     }
 

@@ -63,13 +63,12 @@ public sealed partial class TalkManager
     /// <summary>Opens the backlog view over the scene, scrolled to the newest line.</summary>
     public void openBackLog()
     {
-        if (GameManager?.goBackLog is not { } view)
+        if (GameManager.goBackLog is not { } view)
             return;
         AudioManager.instance._Play("button");
         view.SetActive(true);
         view.SetAsLastSibling();
-        if (view.Find("Panel/Title")?.GetComponent<Label>() is { } title)
-            title.Text = FixedText.Get("Backlog");
+        view.FindRequired("Panel/Title").GetRequiredComponent<Label>().Text = FixedText.Get("Backlog");
         GameManager.PopupEffect(true);
         BuildBackLog();
         if (view.GetComponentInChildren<ScrollView>() is { } scroll)
@@ -90,16 +89,15 @@ public sealed partial class TalkManager
         {
             var entry = template.Instantiate(logContent);
             entry.Name = "Text" + i;
-            if (entry.Find("Text")?.GetComponent<Label>() is { } label)
-                label.Text = listStrBackLog[i];
+            entry.FindRequired("Text").GetRequiredComponent<Label>().Text = listStrBackLog[i];
             var voice = listStrVoiceName[i];
             var hasVoice = voice.Length > 0 && !voice.StartsWith("aizuchi", StringComparison.Ordinal);
-            if (entry.Find("img") is { } button)
-            {
-                button.SetActive(hasVoice);
-                if (hasVoice)
-                    button.GetComponent<Button>()?.OnClick.AddListener(() => AudioManager.instance._PlayVoice(voice));
-            }
+            var button = entry.FindRequired("img");
+            button.SetActive(hasVoice);
+            if (hasVoice)
+                button
+                    .GetRequiredComponent<Button>()
+                    .OnClick.AddListener(() => AudioManager.instance._PlayVoice(voice));
             ListGoBackLog.Add(entry);
         }
     }
@@ -109,8 +107,8 @@ public sealed partial class TalkManager
     {
         AudioManager.instance._Play("cancel");
         DestroyBackLogEntries();
-        GameManager?.goBackLog?.SetActive(false);
-        GameManager?.PopupEffect(false);
+        GameManager.goBackLog?.SetActive(false);
+        GameManager.PopupEffect(false);
     }
 
     void DestroyBackLogEntries()

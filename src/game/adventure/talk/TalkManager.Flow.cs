@@ -54,7 +54,7 @@ public sealed partial class TalkManager
     /// <summary>An object a stage command made for the current line; destroyed before the next line's command.</summary>
     public Node? goCustumObj;
 
-    Node? GameUI => GameManager?.C_PosPanel.go_GameUI;
+    Node GameUI => GameManager.RequiredPanel(InstPosPanel.GameUI);
 
     // ---- 1. running a line ----
 
@@ -68,13 +68,12 @@ public sealed partial class TalkManager
         StopAutoAdvance();
         bTalkingFlg = true;
         if (emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2)
-            GameUI?.Find("AutoPauseCol")?.SetActive(true);
-        GameUI?.Find("Menu/moveMenuBtn")?.SetActive(false);
+            GameUI.FindRequired("AutoPauseCol").SetActive(true);
+        // The effects showcase answers its questions with a line, on a stage without the movement button or the
+        // next-line mark.
+        GameUI.Find("Menu/moveMenuBtn")?.SetActive(false);
         SetTenmetu(false);
-        if (
-            GameManager is { bTansakuMode: true }
-            && GameUI?.Find("tansakuwaku")?.GetComponent<Image>() is { Enabled: true }
-        )
+        if (GameManager.bTansakuMode && GameUI.FindRequired("tansakuwaku").GetRequiredComponent<Image>().Enabled)
             Stage?.setTansakuUIOff();
 
         if (stNextCommand.StartsWith("ig", StringComparison.Ordinal))
@@ -286,15 +285,15 @@ public sealed partial class TalkManager
         if (bScMoveAndTalk || bShowText)
             return;
         var effects = GC_EffectManager;
-        GameManager?.goRayBloack.SetActive(true);
+        GameManager.goRayBloack.SetActive(true);
         bScMoveAndTalk = true;
-        effects?.Destroy_goEffect();
+        effects.Destroy_goEffect();
         var form = TalkScriptRules.ParseTransition(transition);
         if (form.Command.Length > 0)
-            effects?.setEffectCommand(form.Command);
-        effects?.setFadeType(form.Colour, form.Direction);
+            effects.setEffectCommand(form.Command);
+        effects.setFadeType(form.Colour, form.Direction);
         Stage?.vir_MoveAndTalkBeforeHub();
-        var layer = effects?.fmAll;
+        var layer = effects.fmAll;
         if (layer is null)
         {
             ChangeData(nextRow, nextBg, nextIllust, nextLabel);
@@ -320,10 +319,10 @@ public sealed partial class TalkManager
     void ChangeData(int nextRow, string nextBg, string nextIllust, string nextLabel)
     {
         vir_MoveAutoTalkOpt(nextLabel);
-        Stage?.Node.GetComponent<ItemManager>()?.destroyAllBgZm();
+        Stage?.Node.GetRequiredComponent<ItemManager>().destroyAllBgZm();
         var effects = GC_EffectManager;
         if (!AppManager.instance.bAllVoiceOFF)
-            goTalkUI.Find("voicemark")?.SetActive(false);
+            VoiceMark.SetActive(false);
         setBgChkHiruYoru(nextBg, AdvCell(nextRow, Index_BgOption));
         Stage?.vir_MoveViewOnBlackHub();
         Stage?.vir_MoveViewCustumHub(AdvCell(AdvtalkIndex, Index_CustomTag));
@@ -354,7 +353,7 @@ public sealed partial class TalkManager
     void FinishTransition(string nextLabel)
     {
         GC_EffectManager.InitFade();
-        GameManager?.goRayBloack.SetActive(false);
+        GameManager.goRayBloack.SetActive(false);
         bScMoveAndTalk = false;
         // The background has just been changed: the next line must not move to it once more.
         bOnceMove = true;
@@ -450,7 +449,7 @@ public sealed partial class TalkManager
         strAnserFlg = "";
         chkAllowBg();
         if (Stage is not { bMoveNoPossible: true })
-            GameUI?.Find("Menu/moveMenuBtn")?.SetActive(true);
+            GameUI.FindRequired("Menu/moveMenuBtn").SetActive(true);
         initTalk();
         setEndKind();
     }
@@ -478,13 +477,13 @@ public sealed partial class TalkManager
     public void initTalk()
     {
         var manager = GameManager;
-        if (manager is { bTansakuMode: true } && Stage is not { bMoveMenuOff: true })
+        if (manager.bTansakuMode && Stage is not { bMoveMenuOff: true })
         {
             Stage?.setTansakuUI();
-            GameUI?.Find("haveItem")?.SetActive(true);
+            GameUI.FindRequired("haveItem").SetActive(true);
         }
         if (emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2)
-            GameUI?.Find("AutoPauseCol")?.SetActive(false);
+            GameUI.FindRequired("AutoPauseCol").SetActive(false);
         StopAutoAdvance();
         bTalkCommon = false;
         bFirstTalkDone = false;
@@ -499,7 +498,7 @@ public sealed partial class TalkManager
         if (!bStillLeave)
             resetStill();
         ClearPortraits();
-        if (manager is { bTansakuMode: true })
+        if (manager.bTansakuMode)
             TapOKForGame();
     }
 
@@ -514,15 +513,14 @@ public sealed partial class TalkManager
         stCommand = "";
         stTalkTagName = "";
         ClearPortraits();
-        if (GameManager is { bTansakuMode: true })
+        if (GameManager.bTansakuMode)
             TapOKForGame();
     }
 
     /// <summary>What follows the close of a talk, by the scene's end kind.</summary>
     public void setEndKind()
     {
-        if (GameManager is not { } manager)
-            return;
+        var manager = GameManager;
         switch (manager.strEndFlg)
         {
             case "TalkMenu":
@@ -536,9 +534,9 @@ public sealed partial class TalkManager
                 break;
             case "Teiji":
                 Stage?.viewCharaMenu("");
-                manager.GetComponent<PopUpCustumForGame>()?.openMainMenu("");
+                manager.Node.GetRequiredComponent<PopUpCustumForGame>().openMainMenu("");
                 manager.PopupEffect(true);
-                GameUI?.Find("Menu/ItemMenu")?.SetActive(true);
+                GameUI.FindRequired("Menu/ItemMenu").SetActive(true);
                 manager.strEndFlg = "";
                 break;
             default:
@@ -561,9 +559,9 @@ public sealed partial class TalkManager
     }
 
     /// <summary>Shows the tap mask over the scene while a talk is open.</summary>
-    public void TapNGForGame() => GameManager?.goGameForMask?.SetActive(true);
+    public void TapNGForGame() => GameManager.goGameForMask?.SetActive(true);
 
-    public void TapOKForGame() => GameManager?.goGameForMask?.SetActive(false);
+    public void TapOKForGame() => GameManager.goGameForMask?.SetActive(false);
 
     // The scene change that ends a story; the wait is the cover's fade.
     static void GoScene(string scene, float seconds) => SceneLoadManager.Instance.LoadScene(scene, seconds);

@@ -22,9 +22,9 @@ public sealed partial class TalkManager
 
     // Portraits of the three slots, for the moves that end a line.
     List<Node?> PortraitSlots() =>
-        GameManager?.C_CharacterManager is { } portraits
+        GameManager.C_CharacterManager is { } portraits
             ? [portraits.goCharaA, portraits.goCharaB, portraits.goCharaC]
             : [null, null, null];
 
-    void ClearPortraits() => GameManager?.C_CharacterManager?.InitCharacter();
+    void ClearPortraits() => GameManager.C_CharacterManager?.InitCharacter();
 }

@@ -43,7 +43,7 @@ public sealed partial class TalkManager
             strTarget.EndsWith("_n", StringComparison.Ordinal) ? "n"
             : strTarget.Contains("_e", StringComparison.Ordinal) ? "e"
             : "";
-        GameManager?.StageBase?.setBg(strTarget, strBgOptActive, time);
+        GameManager.StageBase?.setBg(strTarget, strBgOptActive, time);
         if (!strListSaveBg.Contains(strTarget))
             strListSaveBg.Add(strTarget);
     }
@@ -67,7 +67,7 @@ public sealed partial class TalkManager
 
     void SwitchBgObjects(string objects)
     {
-        if (objects.Length == 0 || GameManager?.StageBase is not { } stage)
+        if (objects.Length == 0 || GameManager.StageBase is not { } stage)
             return;
         if (objects.StartsWith("off", StringComparison.Ordinal))
             stage.setOFFBgObj(objects);
@@ -82,7 +82,7 @@ public sealed partial class TalkManager
     public void chkAllowBg()
     {
         var stageType = StageDataManager.Instance.mPlayingStageData?.StageType;
-        if (stageType is not ("T" or "NT") || GameManager?.StageBase is not { goBackground: { } background } stage)
+        if (stageType is not ("T" or "NT") || GameManager.StageBase is not { goBackground: { } background } stage)
             return;
         if (!background.IsAlive())
             return;
@@ -106,7 +106,7 @@ public sealed partial class TalkManager
         arrow.OnClick.AddListener(() =>
         {
             InitAllow();
-            GameManager?.StageBase?.moveViewAllow(target, dash, dash ? DashFade : StepFade);
+            GameManager.StageBase?.moveViewAllow(target, dash, dash ? DashFade : StepFade);
         });
     }
 
@@ -120,9 +120,9 @@ public sealed partial class TalkManager
     /// <summary>The move button shows unless the stage forbids moving.</summary>
     public void chkMoveBtn()
     {
-        if (GameManager?.StageBase is { bMoveNoPossible: true })
+        if (GameManager.StageBase is { bMoveNoPossible: true })
             return;
-        GameManager?.C_PosPanel.go_GameUI?.Find("Menu/moveMenuBtn")?.SetActive(true);
+        GameUI.FindRequired("Menu/moveMenuBtn").SetActive(true);
     }
 
     public static string chkToMoveBgBottom(string place) =>

@@ -52,7 +52,8 @@ public sealed partial class TalkManager
         }
     }
 
-    CharacterInstanceManager? Portraits => GameManager?.C_CharacterManager;
+    // The effects showcase scene has no portraits.
+    CharacterInstanceManager? Portraits => GameManager.C_CharacterManager;
 
     static AudioManager Sound => AudioManager.instance;
 
@@ -340,7 +341,7 @@ public sealed partial class TalkManager
             return;
         if (strTargetVoice.Length == 0)
         {
-            VoiceMark?.SetActive(false);
+            VoiceMark.SetActive(false);
             return;
         }
         if (chkTruEndVoice(strTargetVoice) && StageDataManager.Instance.GetStatusOfTrueRoute() != StageStatus.Clear)
@@ -350,7 +351,7 @@ public sealed partial class TalkManager
         Sound._PlayVoice(strTargetVoice, 0, true);
     }
 
-    Node? VoiceMark => goTalkUI.FindDeep("voicemark");
+    Node VoiceMark => goTalkUI.FindRequired("window/voicemark");
 
     /// <summary>The voice mark shows for the cast's voices ("ms_", "ss_") unless a stage script keeps it as it is.</summary>
     public void chkVoiceMark(string strTargetVoice)
@@ -360,7 +361,7 @@ public sealed partial class TalkManager
             || strTargetVoice.StartsWith("ss_", StringComparison.Ordinal);
         if (cast && bVoiceMarkOff)
             return;
-        VoiceMark?.SetActive(cast);
+        VoiceMark.SetActive(cast);
     }
 
     /// <summary>The true ending's voices, which are heard only once the last stage has been cleared.</summary>
@@ -379,7 +380,7 @@ public sealed partial class TalkManager
     {
         if (strStill == strStillNameTmp)
             return;
-        GameManager?.GC_StillManager?.closeStill();
+        GameManager.GC_StillManager?.closeStill();
         closeInsertUI();
         if (
             strStill.StartsWith("zmbg_", StringComparison.Ordinal)
@@ -408,14 +409,14 @@ public sealed partial class TalkManager
     }
 
     /// <summary>Opens the parts of a picture name on the still display.</summary>
-    public void ChangeViewStill(string strStill) => GameManager?.GC_StillManager?.OpenStill(strStill.Split('-'));
+    public void ChangeViewStill(string strStill) => GameManager.GC_StillManager?.OpenStill(strStill.Split('-'));
 
     /// <summary>Forgets the picture and closes the still display.</summary>
     public void resetStill()
     {
         strStillNameTmp = "";
-        GameManager?.GC_StillManager?.closeStill();
-        GameManager?.GC_StillManager?.closeScrollStill();
+        GameManager.GC_StillManager?.closeStill();
+        GameManager.GC_StillManager?.closeScrollStill();
     }
 
     // ---- the deduction gauge ----
@@ -427,8 +428,8 @@ public sealed partial class TalkManager
     public bool ctrlPower(string?[] row)
     {
         stDamageCommand = Cell(row, TalkColumn.Damage);
-        if (GameManager is not { goEXP: { } shown, goEXPhide: { } hidden })
-            return false;
+        var shown = GameManager.goEXP;
+        var hidden = GameManager.goEXPhide;
         var visible = setMarumeProccese(shown.FillAmount);
         var behind = setMarumeProccese(hidden.FillAmount);
         if (visible == behind)
@@ -441,7 +442,8 @@ public sealed partial class TalkManager
     public void setDamageGuage(string?[] row)
     {
         stDamageCommand = Cell(row, TalkColumn.Damage);
-        if (GameManager?.goEXP is not { } shown || !TryDamage(out var amount))
+        var shown = GameManager.goEXP;
+        if (!TryDamage(out var amount))
             return;
         fNowPower = shown.FillAmount;
         shown.FillAmount = setMarumeProccese(shown.FillAmount - amount);
@@ -453,10 +455,10 @@ public sealed partial class TalkManager
     /// <summary>The insert or zoom view that a line opened.</summary>
     public Node? goStillZm;
 
-    ItemManager? Items => GameManager?.StageBase?.GC_ItemManager ?? GameManager?.GetComponent<ItemManager>();
+    ItemManager Items => GameManager.Node.GetRequiredComponent<ItemManager>();
 
     // The item manager's zoom layer, which also holds the close-ups of exploration.
-    Node? ZoomLayer => Items?.goZoomUI;
+    Node ZoomLayer => Items.goZoomUI;
 
     /// <summary>
     /// Opens an insert ("insert_&lt;piece&gt;") or a close-up of the current place ("zmbg_&lt;piece&gt;") in the zoom
@@ -464,8 +466,7 @@ public sealed partial class TalkManager
     /// </summary>
     public bool makeZmBgInsert(string strStill)
     {
-        if (ZoomLayer is not { } layer)
-            return false;
+        var layer = ZoomLayer;
         var parts = strStill.Split('-');
         var path = parts[0].StartsWith("insert_", StringComparison.Ordinal)
             ? "insert/" + parts[0]
@@ -473,19 +474,20 @@ public sealed partial class TalkManager
         if (Engine.Resources.Load<Template>(path) is not { } template)
             return false;
         layer.SetActive(true);
-        layer.Find("close")?.SetActive(false);
-        layer.Find("shade")?.SetActive(false);
+        layer.FindRequired("close").SetActive(false);
+        layer.FindRequired("shade").SetActive(false);
         goStillZm = template.Instantiate(layer);
         foreach (var child in parts.Skip(1))
+            // The picture's parts are named by the talk table; a name the piece lacks shows nothing more.
             goStillZm.Find(child)?.SetActive(true);
         strStillNameTmp = strStill;
         return true;
     }
 
     string CurrentPlace() =>
-        GameManager?.StageBase?.goBackground?.Name.Replace("(Clone)", "", StringComparison.Ordinal) ?? "";
+        GameManager.StageBase?.goBackground?.Name.Replace("(Clone)", "", StringComparison.Ordinal) ?? "";
 
-    public void makeInsertUI() => ZoomLayer?.SetActive(true);
+    public void makeInsertUI() => ZoomLayer.SetActive(true);
 
     /// <summary>Closes the insert view and gives the zoom layer its close button and shade back.</summary>
     public void closeInsertUI()
@@ -494,11 +496,10 @@ public sealed partial class TalkManager
             return;
         goStillZm.Destroy();
         goStillZm = null;
-        Items?.destroyAllBgZm();
-        if (ZoomLayer is not { } layer)
-            return;
+        Items.destroyAllBgZm();
+        var layer = ZoomLayer;
         layer.SetActive(false);
-        layer.Find("close")?.SetActive(true);
-        layer.Find("shade")?.SetActive(true);
+        layer.FindRequired("close").SetActive(true);
+        layer.FindRequired("shade").SetActive(true);
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class TalkManager
     string questionText = "";
     string questionCommand = "";
 
-    StageBase? Stage => GameManager?.StageBase;
+    StageBase? Stage => GameManager.StageBase;
 
     /// <summary>
     /// Opens a question: <paramref name="strQuestion"/> holds the choices joined by "-", <paramref name="mNextCommond"/>
@@ -79,7 +79,7 @@ public sealed partial class TalkManager
             return;
         }
         AudioManager.instance._Play(heroine ? "question_otome" : "question");
-        var parent = GameManager?.C_PosPanel.go_GameUI ?? Node;
+        var parent = GameManager.C_PosPanel.go_GameUI ?? Node;
         goQuestionMenu = MyMethod
             .LoadTemplate(heroine ? "Game/QuestionMenu_hiroin" : "Game/QuestionMenu")
             .Instantiate(parent);
@@ -196,8 +196,7 @@ public sealed partial class TalkManager
         if (bar is null)
             return;
         Log.Info("[ mNo > " + mNo + " ] mAnswerText > 「" + mAnswerText + "」 (mParameter > " + mParameter + ")");
-        if (bar.Find("QuestionText")?.GetComponent<Label>() is { } label)
-            label.Text = mAnswerText;
+        bar.FindRequired("QuestionText").GetRequiredComponent<Label>().Text = mAnswerText;
         if (mAnswerText.Length == 0)
         {
             bar.SetActive(false);
@@ -205,12 +204,10 @@ public sealed partial class TalkManager
         }
         bar.SetActive(true);
         var number = mNo.ToString(CultureInfo.InvariantCulture);
-        if (bar.GetComponent<Button>() is { } button)
-        {
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(() => setQuestionAns(number));
-        }
-        bar.Find("chk")?.SetActive(Answer_Check(mNo));
+        var button = bar.GetRequiredComponent<Button>();
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() => setQuestionAns(number));
+        bar.FindRequired("chk").SetActive(Answer_Check(mNo));
     }
 
     /// <summary>Whether choice <paramref name="mNo"/> carries its tick.</summary>
@@ -234,6 +231,7 @@ public sealed partial class TalkManager
             0.1f,
             () =>
             {
+                // The menu may have been closed meanwhile.
                 menu?.Find("Ans" + number + "/EffectImg")?.SetActive(true);
                 Wait(0.8f, () => setQuestionAns_DataSet(strNo));
             }
@@ -346,17 +344,17 @@ public sealed partial class TalkManager
         if (strTeijiText.Length < 2)
             return;
         strCommonTeijiText = strTeijiText[2..];
-        var popups = GameManager?.Node.GetComponent<PopUpCustumForGame>();
+        var popups = GameManager.Node.GetRequiredComponent<PopUpCustumForGame>();
         switch (strTeijiText[..2])
         {
             case "i-":
-                popups?.openItemMenu(true, strCommonTeijiText);
+                popups.openItemMenu(true, strCommonTeijiText);
                 break;
             case "p-":
-                popups?.openCharaMenu(true, strCommonTeijiText);
+                popups.openCharaMenu(true, strCommonTeijiText);
                 break;
             case "m-":
-                popups?.openDaijiMenu(true, strCommonTeijiText);
+                popups.openDaijiMenu(true, strCommonTeijiText);
                 break;
         }
     }

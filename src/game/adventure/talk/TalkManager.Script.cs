@@ -67,11 +67,11 @@ public sealed partial class TalkManager
         switch (mode)
         {
             case enumGameMode.MainStory:
-                sound?.Set_PlayVoiceChangeVolume(false);
+                sound.Set_PlayVoiceChangeVolume(false);
                 var stage = StageDataManager.Instance.mPlayingStageData;
                 return stage is not null && Load_AdvCsvData(stage.Index);
             case enumGameMode.SideStory or enumGameMode.ShortStory:
-                sound?.Set_PlayVoiceChangeVolume(true);
+                sound.Set_PlayVoiceChangeVolume(true);
                 return Load_AdvCsvData(GlobalData.sPlayingShortStoryName);
             default:
                 return false;

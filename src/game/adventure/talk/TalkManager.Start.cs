@@ -42,8 +42,7 @@ public sealed partial class TalkManager
         // Without a story being played there is no talk table and nothing to start.
         if (GameMode == enumGameMode.None)
             return;
-        GameManager ??= Engine.Scenes.Find(SceneMainManager.SceneManagerName)?.GetComponent<SM_Game>();
-        GameManager?.goRayBloack.SetActive(true);
+        GameManager.goRayBloack.SetActive(true);
         CharaDataCSV = CSVMethod.CSVLoad("etc/CharaData", true);
         setGameCSV();
         setAudio();
@@ -55,7 +54,7 @@ public sealed partial class TalkManager
         {
             bChapTitle = true;
             strChapTitleAfter = ["", ""];
-            GameManager?.goRayBloack.SetActive(false);
+            GameManager.goRayBloack.SetActive(false);
             if (showChapTitle())
                 return;
             // The card waits for its tap to start the talk; a card this stage cannot show must not leave it unstarted.
@@ -174,7 +173,7 @@ public sealed partial class TalkManager
 
     void RunFirstTalk()
     {
-        GameManager?.goRayBloack.SetActive(false);
+        GameManager.goRayBloack.SetActive(false);
         ctrAdvTalk("s1");
     }
 
@@ -183,10 +182,12 @@ public sealed partial class TalkManager
     {
         if (goStartPanel is null || PlayingStage is not { } stage)
             return;
-        if (goStartPanel.Find("waku/wakuGroup/textset/texttop")?.GetComponent<Label>() is { } top)
-            top.Text = StageBanner(stage.Chapter, stage.Stage);
-        if (goStartPanel.Find("waku/wakuGroup/textset/textbutton")?.GetComponent<Label>() is { } name)
-            name.Text = stage.StageName;
+        goStartPanel.FindRequired("waku/wakuGroup/textset/texttop").GetRequiredComponent<Label>().Text = StageBanner(
+            stage.Chapter,
+            stage.Stage
+        );
+        goStartPanel.FindRequired("waku/wakuGroup/textset/textbutton").GetRequiredComponent<Label>().Text =
+            stage.StageName;
         goStartPanel.SetActive(false);
         goStartPanel.SetActive(true);
     }
@@ -220,7 +221,7 @@ public sealed partial class TalkManager
         audio._StopBGM(MusicFadeOut);
         audio._StopVoice(MusicFadeOut);
         strBGMNameTmp = "no";
-        var ui = GameManager?.C_PosPanel.go_GameUI;
+        var ui = GameManager.C_PosPanel.go_GameUI;
         if (ui is null || Engine.Resources.Load<Template>("Game/StageStart") is not { } template)
             return false;
         goChapTitle = template.Instantiate(ui);

@@ -43,7 +43,7 @@ public sealed class Typewriter : Component
     protected override void OnCreate()
     {
         label ??= Node.GetComponent<Label>();
-        var saved = PPManager.PPManagerInstance?.GetFloat(PPKey.float_Setting_TextSpeed) ?? 0;
+        var saved = PPManager.instance.GetFloat(PPKey.float_Setting_TextSpeed);
         if (saved > 0)
             _defaultSpeed = saved;
         var scene = Node.Scene?.Name ?? "";

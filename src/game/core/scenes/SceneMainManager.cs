@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Core;
@@ -24,6 +25,22 @@ public abstract partial class SceneMainManager : ExtendedBehaviour
 
     /// <summary>The manager of the scenes now loaded, found on the object named for it; none between scenes.</summary>
     public static SceneMainManager? Current => Engine.Scenes.Find(SceneManagerName)?.GetComponent<SceneMainManager>();
+
+    /// <summary>
+    /// The component on a shown object of the loaded scenes, by default the scene manager's: a part that only runs
+    /// beside it asks for it, and its absence is the scene's error, named with the object, the kind and the asker.
+    /// </summary>
+    public static T Beside<T>(
+        string holder = SceneManagerName,
+        [CallerMemberName] string caller = "",
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = 0
+    )
+        where T : class =>
+        Engine.Scenes.Find(holder)?.GetComponent<T>()
+        ?? throw new InvalidOperationException(
+            $"No shown \"{holder}\" with a {typeof(T).Name} is loaded (asked by {Node.Asker(caller, file, line)})."
+        );
 
     // The layout names the four panels; they make up the scene's PosPanel.
     [Wired]
@@ -62,6 +79,10 @@ public abstract partial class SceneMainManager : ExtendedBehaviour
             InstPosPanel.Main => C_PosPanel.go_Main,
             _ => null,
         };
+
+    /// <summary>The panel for that place, which the layout of every scene with a manager gives.</summary>
+    public Node RequiredPanel(InstPosPanel place) =>
+        GetParrentObj(place) ?? throw new InvalidOperationException($"{Node.Path} has no {place} panel.");
 
     /// <summary>Puts the node under that panel at scale 1, keeping its local position.</summary>
     public void SetObjParrent(ref Node mObj, InstPosPanel mInsPos)

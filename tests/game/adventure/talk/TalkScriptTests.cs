@@ -7,6 +7,8 @@ public sealed class TalkScriptTests : ShippedContentTest
 {
     readonly TalkManager talk = Root("TalkManager").AddComponent<TalkManager>();
 
+    public TalkScriptTests() => talk.GameManager = Root("SceneManager").AddComponent<SM_Game>();
+
     // A table whose rows give only a label (column 12) and a next command (column 13).
     static string?[,] Labels(params (string Label, string Next)[] rows) =>
         TalkTable.Grid(TalkTable.Text([.. rows.Select(r => new[] { "0", "line", "12", r.Label, "13", r.Next })]));
