@@ -15,9 +15,9 @@ public sealed class Stg_1_2 : StageBase
             return false;
         BlockTaps(true);
         var layer = Items.goZoomUI;
-        layer?.SetActive(true);
+        layer.SetActive(true);
         goInsertZm = MakePart("insert_1_2_1", "insert/insert_1_2_1", layer);
-        layer?.FindRequired("close").SetActive(false);
+        layer.FindRequired("close").SetActive(false);
         Talk.initTalk();
         Wait(
             GlintAfter,

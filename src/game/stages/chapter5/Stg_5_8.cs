@@ -101,7 +101,7 @@ public sealed partial class Stg_5_8 : StageBase
         if (GameUIPanel is { } panel)
             goLiryc = MyMethod._InstantiateObjReturn(LyricsPart, panel);
         var items = GC_ItemManager;
-        if (items?.goZoomUI is { } zoom)
+        if (items.goZoomUI is { } zoom)
         {
             zoom.FindRequired("close").SetActive(false);
             zoom.SetActive(true);

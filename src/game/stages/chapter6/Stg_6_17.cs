@@ -27,7 +27,7 @@ public sealed class Stg_6_17 : StageBase
     Steps scHiroinEffect()
     {
         Talk.setBGM("no");
-        GC_GameManager.goRayBloack?.SetActive(true);
+        GC_GameManager.goRayBloack.SetActive(true);
         AudioManager.instance._Play(Rise);
         GC_EffectManager.setDispEffect("vibe");
         GC_EffectManager.setDispEffect("quake_start");
@@ -52,7 +52,7 @@ public sealed class Stg_6_17 : StageBase
                 Engine.Tweens.To(() => group.Alpha, v => group.Alpha = v, 1f, 0.5f).For(group).Eased(Easing.OutCubic);
         }
         yield return Yield.Seconds(1.1f);
-        GC_GameManager.goRayBloack?.SetActive(false);
+        GC_GameManager.goRayBloack.SetActive(false);
         GC_EffectManager.setDispEffectEnd("quake_end");
         RunLabel("s2");
     }

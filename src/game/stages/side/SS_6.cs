@@ -31,7 +31,7 @@ public sealed class SS_6 : StageBase
     {
         BlockTaps(true);
         var window = Talk.goTalkUI;
-        window?.FindRequired("window").SetActive(false);
+        window.FindRequired("window").SetActive(false);
         window?.FindRequired("window/voicemark").SetActive(false);
         if (Talk is { } talk)
             talk.bVoiceMarkOff = true;
