@@ -9,7 +9,7 @@ public sealed class Stg_6_7 : StageBase
     internal static void WearGameFrame(StageBase stage)
     {
         stage.GC_GameManager.goMenu?.FindRequired("ItemMenu").SetActive(false);
-        stage.GC_GameManager.C_PosPanel.go_GameUI?.GetComponent<UIChange>()?.uiChange();
+        stage.GC_GameManager.C_PosPanel.go_GameUI?.GetRequiredComponent<UIChange>().uiChange();
     }
 }
 
@@ -28,7 +28,7 @@ public sealed class Stg_6_8 : StageBase
         if (goBackground?.Name != "bg_train1(Clone)")
             return;
         GC_EffectManager.setDispEffectEnd("bug1nofade_end");
-        GameUIPanel.GetComponent<UIChange>()?.uiChangeRetrun();
+        GameUIPanel.GetRequiredComponent<UIChange>().uiChangeRetrun();
     }
 
     // The question is hers alone: the cast steps out of the way and her choices stand straight.

@@ -49,7 +49,7 @@ public sealed partial class Stg_6_6 : StageBase
         AudioManager.instance._SetData_BGM("otome_a", 1, loop: false);
         AudioManager.instance._SetData_BGM("otome_b", 1, loop: true);
         GC_GameManager.goMenu?.FindRequired("ItemMenu").SetActive(false);
-        GameUIPanel.GetComponent<UIChange>()?.uiChange();
+        GameUIPanel.GetRequiredComponent<UIChange>().uiChange();
     }
 
     /// <summary>The game's title: its start button shows after a moment and leads to the name form.</summary>
@@ -177,7 +177,7 @@ public sealed partial class Stg_6_6 : StageBase
         {
             case "OpenMouth":
                 DropItem(Earthworm);
-                GC_ItemManager.goItemChoice.GetComponent<itemFileControl>()?.noHaveItem(false);
+                GC_ItemManager.goItemChoice.GetRequiredComponent<itemFileControl>().noHaveItem(false);
                 ZoomChild(FrogMouth)?.SetActive(true);
                 if (isGet_key)
                     ZoomChild(FrogKey)?.SetActive(false);
@@ -261,7 +261,7 @@ public sealed partial class Stg_6_6 : StageBase
             case "s-iteminfo_earthworm-e":
                 // The branch broke in the digging.
                 DropItem(Branch);
-                GC_ItemManager.goItemChoice.GetComponent<itemFileControl>()?.noHaveItem(false);
+                GC_ItemManager.goItemChoice.GetRequiredComponent<itemFileControl>().noHaveItem(false);
                 if (GC_ItemManager is { } items)
                     items.bUpdateItem = true;
                 break;
