@@ -84,6 +84,47 @@ public sealed class ScreenEffectTests : DrawingFixture
     }
 
     [Fact]
+    public void A_glitch_tears_the_picture_without_opening_holes_at_the_screen_edges()
+    {
+        // One colour over the whole screen: a band moved sideways repeats its edge, so every pixel keeps the
+        // colour, with no empty block where the band left the screen's side.
+        var navy = new Color(0.1f, 0.15f, 0.3f);
+        Add("navy", 1136, 640).AddComponent<Image>().Color = navy;
+        var glitch = Add("camera", 10, 10).AddComponent<ScreenGlitch>();
+        glitch.Glitch(2, 10);
+        glitch.Glitch(3, 10);
+        SKColor expected;
+        using (var plain = CaptureWithout(glitch))
+            expected = At(plain, 0, 0);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            for (var i = 0; i < 3; i++)
+                Engine.Step();
+            using var shot = Capture();
+            for (var y = 0; y < shot.Height; y += 4)
+                foreach (var x in (int[])[0, 1, 2, 8, shot.Width - 9, shot.Width - 3, shot.Width - 2, shot.Width - 1])
+                {
+                    var c = shot.GetPixel(x, y);
+                    Assert.True(
+                        Math.Abs(c.Red - expected.Red)
+                            + Math.Abs(c.Green - expected.Green)
+                            + Math.Abs(c.Blue - expected.Blue)
+                            <= 6,
+                        $"frame {frame}, ({x}, {y}): {c}, the picture is {expected}"
+                    );
+                }
+        }
+    }
+
+    static SKBitmap CaptureWithout(ScreenEffect effect)
+    {
+        effect.Enabled = false;
+        var shot = Capture();
+        effect.Enabled = true;
+        return shot;
+    }
+
+    [Fact]
     public void Noise_specks_the_picture_for_its_time_and_then_leaves_it_clean()
     {
         Add("grey", 1136, 640).AddComponent<Image>().Color = new Color(0.5f, 0.5f, 0.5f);

@@ -35,8 +35,10 @@ public sealed class startSuiriEffectManager : ExtendedBehaviour
         game.StageBase?.setTansakuUI();
         game.TalkManager.chkAllowBg();
         var ui = game.C_PosPanel.go_GameUI;
+        // The developers' effects board plays this banner over a game interface without the menu and the item
+        // button, so those two may be missing there; the story screen always has them.
         if (game.StageBase is not { bMoveNoPossible: true })
-            ui?.FindRequired("Menu/moveMenuBtn").SetActive(true);
-        ui?.FindRequired("haveItem").SetActive(true);
+            ui?.Find("Menu/moveMenuBtn")?.SetActive(true);
+        ui?.Find("haveItem")?.SetActive(true);
     }
 }

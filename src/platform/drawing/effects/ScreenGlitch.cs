@@ -81,7 +81,8 @@ public sealed class ScreenGlitch : ScreenEffect
             var moved = h > 0.6f ? (Hash(band * 13 + seed * 71 + 17) - 0.5f) * 2 * jump * scale : 0;
             var s = split * scale * (0.5f + Hash(band * 5 + seed * 37 + 3));
             var area = SKRect.Create(0, band * height, pass.Width, height + 1);
-            pass.DrawChannels(area, new Vector2(moved, 0), new Vector2(s, 0), new Vector2(-s, 0));
+            // The screen's edge repeats where a band or a channel moves off it: no empty block shows there.
+            pass.DrawChannels(area, new Vector2(moved, 0), new Vector2(s, 0), new Vector2(-s, 0), clampEdges: true);
         }
     }
 
