@@ -25,7 +25,7 @@ public sealed class Stg_1_1 : StageBase
             () =>
             {
                 BlockTaps(false);
-                Talk?.OnClickWindow();
+                Talk.OnClickWindow();
             }
         );
     }

@@ -14,11 +14,11 @@ public sealed class Stg_1_2 : StageBase
         if (strObjName != "s1")
             return false;
         BlockTaps(true);
-        var layer = Items?.goZoomUI;
-        layer?.SetActive(true);
+        var layer = Items.goZoomUI;
+        layer.SetActive(true);
         goInsertZm = MakePart("insert_1_2_1", "insert/insert_1_2_1", layer);
-        layer?.FindRequired("close").SetActive(false);
-        Talk?.initTalk();
+        layer.FindRequired("close").SetActive(false);
+        Talk.initTalk();
         Wait(
             GlintAfter,
             () =>
@@ -32,7 +32,7 @@ public sealed class Stg_1_2 : StageBase
 
     void CloseInsert()
     {
-        Items?.goZoomUI.SetActive(false);
+        Items.goZoomUI.SetActive(false);
         if (goInsertZm.IsAlive())
             goInsertZm.Destroy();
         goInsertZm = null;

@@ -34,14 +34,14 @@ public sealed class Stg_1_6 : StageBase
     Button? lentButton;
 
     // A part of the interface that the tutorial points at: one that is missing fails with its path and the step.
-    Node? UI(
+    Node UI(
         string path,
         [CallerMemberName] string caller = "",
         [CallerFilePath] string file = "",
         [CallerLineNumber] int line = 0
-    ) => GameUIPanel?.FindRequired(path, caller, file, line);
+    ) => GameUIPanel.FindRequired(path, caller, file, line);
 
-    protected override void vir_Begin() => UI(CombineTab)?.SetActive(false);
+    protected override void vir_Begin() => UI(CombineTab).SetActive(false);
 
     protected override void vir_afterTansakuEffect() => makeBgOverWrite("bgobj_factory_uketsuke", true, true, 0.5f);
 
@@ -108,7 +108,7 @@ public sealed class Stg_1_6 : StageBase
                 UseStep1();
                 break;
             case "s-iteminfo_photo1" or "s-iteminfo_hahen-e" when Holds("iteminfo_photo1") && Holds("iteminfo_hahen"):
-                UI(CombineTab)?.SetActive(true);
+                UI(CombineTab).SetActive(true);
                 CombineStep1();
                 break;
         }
@@ -138,7 +138,7 @@ public sealed class Stg_1_6 : StageBase
             () =>
             {
                 var slot4 = UI("choiceItem/bg/Item/4");
-                var count = slot4?.ChildCount ?? 0;
+                var count = slot4.ChildCount;
                 var inFour = count > 0;
                 goTarget = SlotIcon(inFour ? slot4 : UI("choiceItem/bg/Item/3"), count);
                 PointAt(goTarget, 1, -383, inFour ? 458 : 319, 0, UseStep3);
@@ -179,18 +179,18 @@ public sealed class Stg_1_6 : StageBase
 
     void CombineStep3()
     {
-        var held = Items?.listStrItem ?? [];
+        var held = Items.listStrItem;
         if (held.IndexOf("iteminfo_hahen") < held.IndexOf("iteminfo_camera2"))
             bHahen3 = true;
         var slot = UI(bHahen3 ? "choiceItem/bg/Item/3" : "choiceItem/bg/Item/4");
-        goTarget = SlotIcon(slot, slot?.ChildCount ?? 0);
+        goTarget = SlotIcon(slot, slot.ChildCount);
         PointAt(goTarget, 1, -383, bHahen3 ? 320 : 460, 0, CombineStep4);
     }
 
     void CombineStep4()
     {
         var slot = UI("choiceItem/bg/Item/5");
-        goTarget2 = SlotIcon(slot, slot?.ChildCount ?? 0);
+        goTarget2 = SlotIcon(slot, slot.ChildCount);
         PointAt(goTarget2, 1, -383, 320, -137, CombineStep5);
     }
 

@@ -84,15 +84,15 @@ public sealed class Stg_1_8 : StageBase
     // The whispers are complete: a fade to black and back, and Mitra calls.
     void CallUpstairs()
     {
-        if (GC_EffectManager?.fmAll is not { } fade)
+        if (GC_EffectManager.fmAll is not { } fade)
             return;
         GC_EffectManager.setFadeType("b", null);
         fade.FadeIn(
             1,
             () =>
             {
-                Talk?.chkAllowBg();
-                Talk?.initTalk();
+                Talk.chkAllowBg();
+                Talk.initTalk();
                 fade.FadeOut(
                     1,
                     () =>
@@ -108,7 +108,7 @@ public sealed class Stg_1_8 : StageBase
     protected override void vir_MoveViewOnBlack()
     {
         if (goBackground?.Name == Corridor)
-            GameUIPanel?.FindRequired(HintButton).SetActive(false);
+            GameUIPanel.FindRequired(HintButton).SetActive(false);
     }
 
     protected override void vir_MoveViewAfter()
@@ -121,7 +121,7 @@ public sealed class Stg_1_8 : StageBase
 
     void MoveStep1()
     {
-        var button = GameUIPanel?.FindRequired("Menu/moveMenuBtn");
+        var button = GameUIPanel.FindRequired("Menu/moveMenuBtn");
         button?.SetActive(true);
         PointAt(button, 1, 0, 255.8f, 295, MoveStep2);
     }

@@ -60,7 +60,7 @@ public sealed class Stg_1_999 : StageBase
         if (strObjName == "q0")
         {
             bMoveNoPossible = true;
-            GameUIPanel?.FindRequired("Menu/moveMenuBtn").SetActive(false);
+            GameUIPanel.FindRequired("Menu/moveMenuBtn").SetActive(false);
             return false;
         }
         if (bWayOutShown || !DoorLabels.Contains(strObjName) || !(bTap_bg_roka2_door2 && bTap_bg_roka3_door1))

@@ -108,7 +108,7 @@ public sealed class Stg_2_10 : StageBase
                         () =>
                         {
                             RunLabel("s2");
-                            Items?.destroyBgZm(false);
+                            Items.destroyBgZm(false);
                         }
                     );
                 return true;
@@ -137,7 +137,7 @@ public sealed class Stg_2_10 : StageBase
     {
         AudioManager.instance._Play("button");
         strButtomPush += press;
-        setRightOn(Items?.goZoomUI.Find(LeftView + "/" + button + ButtonGlow), 0.2f);
+        setRightOn(Items.goZoomUI.Find(LeftView + "/" + button + ButtonGlow), 0.2f);
     }
 
     /// <summary>
@@ -168,7 +168,7 @@ public sealed class Stg_2_10 : StageBase
             {
                 if (step > 0)
                     yield return Yield.Seconds(1);
-                var lamps = Items?.goZmBg?.GetComponent<zmbg_tovasen2_right>();
+                var lamps = Items.goZmBg?.GetComponent<zmbg_tovasen2_right>();
                 var lamp = PanelCode[step] == '0' ? lamps?.goTopLight : lamps?.goButtomLight;
                 if (lamp is not null)
                     setRightOn(lamp, 0.5f);
@@ -204,13 +204,13 @@ public sealed class Stg_2_10 : StageBase
     void HookClose()
     {
         closeButton?.OnClick.RemoveListener(specalClose);
-        closeButton = Items?.goZoomUI.FindRequired("close").GetRequiredComponent<Button>();
+        closeButton = Items.goZoomUI.FindRequired("close").GetRequiredComponent<Button>();
         closeButton?.OnClick.AddListener(specalClose);
     }
 
     protected override bool vir_MoveViewBefore()
     {
-        if (Items?.goZmBg?.Name == RightView && tikatika is not null)
+        if (Items.goZmBg?.Name == RightView && tikatika is not null)
             specalClose();
         return false;
     }
@@ -220,9 +220,9 @@ public sealed class Stg_2_10 : StageBase
         switch (strObjName)
         {
             case "s2":
-                Items?.destroyBgZm(false);
+                Items.destroyBgZm(false);
                 makeBgOverWrite("bgobj_tovasen2_fence", false, true, 1);
-                GC_GameManager?.goGameForMask?.SetActive(false);
+                GC_GameManager.goGameForMask?.SetActive(false);
                 break;
             case "s4-e":
                 TakeOutScrew(RightScrew, RightLid, "s5-e");

@@ -14,7 +14,7 @@ public sealed class Stg_2_12 : StageBase
             return false;
         // The talk stays open through the answers: a question left half asked comes back, rather than leaving the
         // talk window with nowhere to go.
-        return HandledBy(AllAsked(Talk?.strAnserFlg ?? "") ? "s3" : Question);
+        return HandledBy(AllAsked(Talk.strAnserFlg ?? "") ? "s3" : Question);
     }
 
     /// <summary>Every one of the three choices has been tried.</summary>

@@ -43,7 +43,7 @@ public sealed class Stg_2_15 : StageBase
         if (goBackground?.Name != "bg_lobby(Clone)" || !bgobj_factory_restru1)
             return;
         RunLabel("s3");
-        GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
+        GC_GameManager.goMenu?.FindRequired("answer").SetActive(false);
     }
 
     protected override void vir_chkCustumTag(string strTarget)

@@ -67,7 +67,7 @@ public sealed class Stg_2_16 : StageBase
     // A panel opens: a flash and the lock's sound, and a moment later the next panel with its first line.
     void OpenPanel(string next, string label)
     {
-        GC_EffectManager?.setDispEffect("f");
+        GC_EffectManager.setDispEffect("f");
         AudioManager.instance._Play("keyopen");
         Wait(1, () => moveViewAndTalk(next, label));
     }
@@ -126,7 +126,7 @@ public sealed class Stg_2_16 : StageBase
     void SymbolsRight()
     {
         AudioManager.instance._Play("keyopen");
-        GC_EffectManager?.setDispEffect("f");
+        GC_EffectManager.setDispEffect("f");
         PlaceChild("bgobj_panel3_lampgood")?.SetActive(true);
         Wait(
             LampStep,
@@ -136,7 +136,7 @@ public sealed class Stg_2_16 : StageBase
                     () =>
                     {
                         makeBgOverWrite(OpenDoor, true, false, 0);
-                        GC_GameManager?.goGameForMask?.SetActive(false);
+                        GC_GameManager.goGameForMask?.SetActive(false);
                     }
                 )
         );
@@ -148,12 +148,12 @@ public sealed class Stg_2_16 : StageBase
         strAddButtonNum = "";
         var lamp = PlaceChild("bgobj_panel3_lampmiss");
         lamp?.SetActive(true);
-        GC_GameManager?.goGameForMask?.SetActive(true);
+        GC_GameManager.goGameForMask?.SetActive(true);
         Wait(
             LampStep,
             () =>
             {
-                GC_GameManager?.goGameForMask?.SetActive(false);
+                GC_GameManager.goGameForMask?.SetActive(false);
                 lamp?.GetRequiredComponent<TweenPreset>().Play();
                 Wait(
                     LampStep,
@@ -176,6 +176,6 @@ public sealed class Stg_2_16 : StageBase
     protected override void vir_chkCustumTag(string strTarget)
     {
         if (strTarget == "HideObj")
-            GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
+            GC_GameManager.goMenu?.FindRequired("answer").SetActive(false);
     }
 }

@@ -20,7 +20,7 @@ public sealed class Stg_2_18 : StageBase
             PictureSeconds,
             () =>
             {
-                StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
+                StageDataManager.Instance.MainStory_Clear("", Talk.strListStillSave, null);
                 AudioManager.instance._StopBGM(0.5f);
                 SceneLoadManager.Instance.LoadScene("GameOver", 4);
             }

@@ -51,7 +51,7 @@ public sealed class Stg_2_19 : StageBase
         if (place == Hall)
         {
             bMoveNoPossible = true;
-            GameUIPanel?.FindRequired("Menu/moveMenuBtn").SetActive(false);
+            GameUIPanel.FindRequired("Menu/moveMenuBtn").SetActive(false);
         }
         // The gallery leads on only once the order is hidden.
         bNoPossibleAllow = place == Gallery && !bOrderHidden;
@@ -70,7 +70,7 @@ public sealed class Stg_2_19 : StageBase
         if (strObjName != "s2")
             return false;
         AudioManager.instance._StopBGM(0.5f);
-        StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear("", Talk.strListStillSave, null);
         SceneLoadManager.Instance.LoadScene("GameOver", 4);
         return true;
     }

@@ -10,12 +10,12 @@ public sealed class Stg_2_5 : StageBase
     {
         if (strObjName != "s1")
             return false;
-        GC_EffectManager?.setDispEffect("poweroff");
+        GC_EffectManager.setDispEffect("poweroff");
         Wait(
             0.7f,
             () =>
             {
-                StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
+                StageDataManager.Instance.MainStory_Clear("", Talk.strListStillSave, null);
                 AudioManager.instance._StopBGM(0.5f);
                 SceneLoadManager.Instance.LoadScene(SceneName.GameOver, 4);
             }

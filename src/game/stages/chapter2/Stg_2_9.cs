@@ -6,6 +6,6 @@ public sealed class Stg_2_9 : StageBase
     protected override void vir_chkCustumTag(string strTag)
     {
         if (strTag == "tvnofade_start")
-            GC_EffectManager?.setDispEffect("tvnofade_start");
+            GC_EffectManager.setDispEffect("tvnofade_start");
     }
 }

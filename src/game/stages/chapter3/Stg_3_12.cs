@@ -66,7 +66,7 @@ public sealed partial class Stg_3_12 : StageBase
                 break;
             // The lights come on over the room, not over the switchboard's close-up.
             case "deletezoom":
-                GC_ItemManager?.destroyAllBgZm();
+                GC_ItemManager.destroyAllBgZm();
                 break;
         }
     }

@@ -110,7 +110,7 @@ public sealed partial class Stg_3_14 : StageBase
     {
         bUsewoodkey = true;
         itemDeleteUpdate(Woodkey);
-        if (GC_ItemManager?.goZmBg?.GetComponent<zmbg_secret1_bookshelf>() is { } shelf)
+        if (GC_ItemManager.goZmBg?.GetComponent<zmbg_secret1_bookshelf>() is { } shelf)
         {
             shelf.IndexOfCase = 3;
             shelf.ButtonCornerClicked(true);

@@ -7,7 +7,7 @@ public sealed partial class Stg_3_15
     public void Gear_Gimmick_Unlock()
     {
         Log.Info("--- 金庫のズーム 開放 ---");
-        GC_EffectManager?.setDispEffect("f");
+        GC_EffectManager.setDispEffect("f");
         RunLabel("s12");
     }
 }

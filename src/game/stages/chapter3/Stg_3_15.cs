@@ -94,7 +94,7 @@ public sealed partial class Stg_3_15 : StageBase
             case "zmbgobj_secret1_locker_lever":
                 return HandledBy("s7-e");
             case "zmbgobj_secret1_locker_handle" when bUseZouka:
-                GC_ItemManager?.goZmBg?.GetComponent<zmbg_secret1_locker>()?.OpenTheDoor();
+                GC_ItemManager.goZmBg?.GetComponent<zmbg_secret1_locker>()?.OpenTheDoor();
                 return true;
             case "zmbgobj_secret2_vase_hana":
                 AudioManager.instance._Play("button");
@@ -115,7 +115,7 @@ public sealed partial class Stg_3_15 : StageBase
                 return HandledBy("s15-e");
             // The card is read close up; it stays on the brick.
             case "bgitem_secret1_memo":
-                GC_ItemManager?.setBgZm("zmbg_secret1_memo", true);
+                GC_ItemManager.setBgZm("zmbg_secret1_memo", true);
                 return HandledBy("s-bgitem_secret1_memo-e");
             default:
                 return TalkAboutCloseUp(strTargetName);
@@ -269,7 +269,7 @@ public sealed partial class Stg_3_15 : StageBase
                 ZoomChild("zmbgobj_secret2_vase_hana")?.SetActive(false);
                 break;
             case "deletezoom":
-                GC_ItemManager?.destroyAllBgZm();
+                GC_ItemManager.destroyAllBgZm();
                 break;
             case "stoptyoro":
                 AudioManager.instance._Stop(WaterLoop);

@@ -33,7 +33,7 @@ public sealed class Stg_3_16 : StageBase
             case "bgzmobj_secret2_safe":
                 iTapCounter++;
                 RunLabel("s2");
-                Talk?.goAllowGroup?.SetActive(false);
+                Talk.goAllowGroup?.SetActive(false);
                 return true;
             case "bgzmobj_secret1_locker":
                 iTapCounter++;
@@ -57,14 +57,14 @@ public sealed class Stg_3_16 : StageBase
         switch (strTarget)
         {
             case "timelimitwaku":
-                GameUIPanel?.FindRequired("timelimitwaku").SetActive(true);
+                GameUIPanel.FindRequired("timelimitwaku").SetActive(true);
                 break;
             case "hideRedWaku":
-                GameUIPanel?.FindRequired("timelimitwaku").SetActive(false);
+                GameUIPanel.FindRequired("timelimitwaku").SetActive(false);
                 break;
             case "offallow":
-                Talk?.InitAllow();
-                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
+                Talk.InitAllow();
+                GC_GameManager.goMenu?.FindRequired("answer").SetActive(false);
                 break;
         }
     }

@@ -91,7 +91,7 @@ public sealed class Stg_3_3 : StageBase
             case "zmbg_elevator3_wall(Clone)":
                 return true;
             case "tap_elevator2_monitor" when bMonitorGimmikComp:
-                GC_ItemManager?.setBgZm("zmbg_elevator2_monitor", true);
+                GC_ItemManager.setBgZm("zmbg_elevator2_monitor", true);
                 return true;
             case "tap_elevator2_monitor" when bLeverGimmikTrue:
                 return HandledBy("s5");
@@ -180,7 +180,7 @@ public sealed class Stg_3_3 : StageBase
         switch (strTarget)
         {
             case "zmmoniter":
-                GC_ItemManager?.setBgZm("zmbg_elevator2_monitor", false);
+                GC_ItemManager.setBgZm("zmbg_elevator2_monitor", false);
                 break;
             case "offtenjyou":
                 ZoomChild("zmbgobj_elevator2_topboard_topboard")?.SetActive(false);
@@ -194,9 +194,9 @@ public sealed class Stg_3_3 : StageBase
                 ZoomChild("zmbgitem_elevator3_floor_topboard")?.SetActive(false);
                 break;
             case "HideObj":
-                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
-                Talk?.InitAllow();
-                GC_ItemManager?.destroyAllBgZm();
+                GC_GameManager.goMenu?.FindRequired("answer").SetActive(false);
+                Talk.InitAllow();
+                GC_ItemManager.destroyAllBgZm();
                 break;
         }
     }
@@ -315,7 +315,7 @@ public sealed class Stg_3_3 : StageBase
                 0.3f,
                 () =>
                 {
-                    GC_ItemManager?.destroyAllBgZm();
+                    GC_ItemManager.destroyAllBgZm();
                     RunLabel("s4");
                     makeBgOverWrite("bgobj_hoistway_lever", false, false, 0.5f);
                     makeBgOverWrite("bgitem_hoistway_lever", true, false, 0.5f);
@@ -367,14 +367,14 @@ public sealed class Stg_3_3 : StageBase
 
     void BoardSolved()
     {
-        GC_GameManager?.goGameForMask?.SetActive(true);
+        GC_GameManager.goGameForMask?.SetActive(true);
         Wait(
             1f,
             () =>
             {
                 Flash();
                 AudioManager.instance._Play("keyopen");
-                GC_GameManager?.goGameForMask?.SetActive(false);
+                GC_GameManager.goGameForMask?.SetActive(false);
                 ZoomChild("zmbgobj_elevator2_monitor_close")?.SetActive(true);
                 PlaceChild("bgzmobj_elevator2_monitor")?.SetActive(false);
                 PlaceChild("tap_elevator2_monitor")?.SetActive(true);

@@ -8,7 +8,7 @@ public sealed partial class Stg_4_10
     void BadEnd()
     {
         PlayStageSound("dome_bom");
-        if (GC_EffectManager?.fmAll is not { } fade)
+        if (GC_EffectManager.fmAll is not { } fade)
         {
             EndInGameOver();
             return;
@@ -20,7 +20,7 @@ public sealed partial class Stg_4_10
     void EndInGameOver()
     {
         AudioManager.instance._StopBGM(0.5f);
-        StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear("", Talk.strListStillSave, null);
         SceneLoadManager.Instance.LoadScene(SceneName.GameOver, 4);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class Stg_4_10
     public void Set_case2_button_Unlocked()
     {
         Log.Info("--- Set_case2_button_Unlocked ---");
-        Wait(CaseButtonCloseDelay, () => GC_ItemManager?.destroyAllBgZm());
+        Wait(CaseButtonCloseDelay, () => GC_ItemManager.destroyAllBgZm());
         zmbg_case2_button_Unlocked = true;
         PlayStageSound("keyopen");
         Flash();

@@ -22,9 +22,9 @@ public sealed partial class Stg_4_10
         BlockTaps(true);
         PlayStageSound("keyopen");
         Flash();
-        GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
+        GC_GameManager.goMenu?.FindRequired("answer").SetActive(false);
         PlaceChild("tapzm_case3_dial")?.SetActive(false);
-        Talk?.InitAllow();
+        Talk.InitAllow();
         makeBgOverWrite("bgobj_case3_redlamp", false, false, 0.5f);
         Log.Info("--- Set_case3_dial_Unlocked ---");
         Run(Print());
@@ -34,7 +34,7 @@ public sealed partial class Stg_4_10
     Steps Print()
     {
         yield return Yield.Seconds(1);
-        GC_ItemManager?.destroyBgZm(false);
+        GC_ItemManager.destroyBgZm(false);
         yield return Yield.Seconds(1);
         PlayStageSound("printer");
         makeBgOverWrite("bgobj_case3_paper", true, true, 1.5f);

@@ -44,8 +44,8 @@ public sealed partial class Stg_4_10
         BlockTaps(true);
         yield return Yield.Seconds(RoomChangeDelay);
         setBg("bg_case3", "", "");
-        Talk?.listTopAllow.Add("bg_case3");
-        Talk?.listDownAllow.Add(Room2);
+        Talk.listTopAllow.Add("bg_case3");
+        Talk.listDownAllow.Add(Room2);
         makeBgOverWrite("bgobj_case3_redlamp", true, false, 0.5f);
         yield return Yield.Seconds(RoomChangeDelay);
         BlockTaps(false);

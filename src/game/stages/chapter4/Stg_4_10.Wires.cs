@@ -32,7 +32,7 @@ public sealed partial class Stg_4_10
     bool CutCaseWire()
     {
         var held = Chosen(Nipper);
-        strHaveItem = GC_ItemManager?.strHaveItem ?? "";
+        strHaveItem = GC_ItemManager.strHaveItem ?? "";
         if (!held)
         {
             return HandledBy("s12-e");

@@ -90,7 +90,7 @@ public sealed partial class Stg_4_10 : StageBase
     {
         makeBgOverWrite("tapzm_case1_dial", false, false, 0.5f);
         moveView(Room2);
-        Talk?.listDownAllow.Add("bg_case1");
-        Talk?.listTopAllow.Add(Room2);
+        Talk.listDownAllow.Add("bg_case1");
+        Talk.listTopAllow.Add(Room2);
     }
 }

@@ -78,7 +78,7 @@ public sealed partial class Stg_4_18
     /// <summary>The end of the waking: under a black cover the cook and its mess go, then the closing section.</summary>
     void RobotExit()
     {
-        if (GC_EffectManager?.fmAll is not { } fade)
+        if (GC_EffectManager.fmAll is not { } fade)
         {
             StartClosing();
             return;
@@ -89,13 +89,13 @@ public sealed partial class Stg_4_18
             ExitFadeSeconds,
             () =>
             {
-                GC_GameManager?.goTalkUI?.SetActive(false);
+                GC_GameManager.goTalkUI?.SetActive(false);
                 PlaceChild("bgzmobj_kitchen_chirakari")?.SetActive(false);
                 PlaceChild("bgobj_kitchen_robo")?.SetActive(false);
             },
             () =>
             {
-                GC_GameManager?.goTalkUI?.SetActive(true);
+                GC_GameManager.goTalkUI?.SetActive(true);
                 StartClosing();
             }
         );

@@ -159,7 +159,7 @@ public sealed partial class Stg_4_18 : StageBase
                 ZoomChild(OilStream)?.SetActive(true);
                 break;
             case "HideObj":
-                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
+                GC_GameManager.goMenu?.FindRequired("answer").SetActive(false);
                 break;
             case "GoNext":
                 Invoke(nameof(ChangeNextFlg), iWaitTime);

@@ -112,7 +112,7 @@ public sealed class Stg_4_2 : StageBase
     {
         if (PlaceChild(RadioLamp) is not { } lamp)
             return;
-        lamp.GetComponent<TweenPreset>()?.Tween?.Pause();
+        lamp.GetRequiredComponent<TweenPreset>().Tween?.Pause();
         if (lamp.GetComponent<Image>() is { } image)
             image.Color = new Color(1, 1, 1, 0);
     }

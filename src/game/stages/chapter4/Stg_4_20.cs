@@ -47,7 +47,7 @@ public sealed class Stg_4_20 : StageBase
 
     protected override void vir_ctrlQuestion()
     {
-        if (Talk?.goQuestionMenu is not { } menu || GameUIPanel?.Find("Menu") is not { } bar)
+        if (Talk.goQuestionMenu is not { } menu || GameUIPanel.Find("Menu") is not { } bar)
             return;
         menu.SiblingIndex = bar.SiblingIndex - 1;
     }

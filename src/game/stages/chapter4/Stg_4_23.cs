@@ -32,7 +32,7 @@ public sealed class Stg_4_23 : StageBase
         switch (strTarget)
         {
             case "HideObj":
-                GameUIPanel?.FindRequired(HintButton).SetActive(false);
+                GameUIPanel.FindRequired(HintButton).SetActive(false);
                 break;
             case "TansakuStart":
                 PlaceChild(Akoiko)?.SetActive(true);

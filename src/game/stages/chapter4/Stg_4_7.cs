@@ -9,6 +9,6 @@ public sealed class Stg_4_7 : StageBase
     protected override void vir_MoveViewOnBlack()
     {
         if (goBackground?.Name == "bg_studio(Clone)")
-            GC_EffectManager?.setDispEffect("tvnofade_start");
+            GC_EffectManager.setDispEffect("tvnofade_start");
     }
 }

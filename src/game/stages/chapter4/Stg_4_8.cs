@@ -11,7 +11,7 @@ public sealed class Stg_4_8 : StageBase
     protected override void vir_chkCustumTag(string strTarget)
     {
         if (strTarget == Snow)
-            GC_EffectManager?.setDispEffect(Snow);
+            GC_EffectManager.setDispEffect(Snow);
     }
 
     protected override void vir_MoveViewOnBlack()

@@ -56,5 +56,5 @@ public sealed class Stg_4_9 : StageBase
     }
 
     // The key counts only while it stands in the held-item slot on screen.
-    bool KeyInHand() => GameUIPanel?.Find("haveItem/img") is { ActiveInHierarchy: true } && Chosen(Key);
+    bool KeyInHand() => GameUIPanel.Find("haveItem/img") is { ActiveInHierarchy: true } && Chosen(Key);
 }

@@ -146,8 +146,7 @@ public sealed class Stage5_8Mng : Component
             return;
         foreach (var path in MenuImages)
         {
-            if (panel.Find(path)?.GetComponent<Image>() is not { } image)
-                continue;
+            var image = panel.FindRequired(path).GetRequiredComponent<Image>();
             if (on == 1)
                 image.Color = greyed.TryGetValue(path, out var colour) ? colour : Color.White;
             else

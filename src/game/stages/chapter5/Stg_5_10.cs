@@ -210,7 +210,7 @@ public sealed class Stg_5_10 : StageBase
                 makeBgOverWrite(Ball, false, false, 0);
                 break;
             case "HideObj":
-                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
+                GC_GameManager.goMenu?.FindRequired("answer").SetActive(false);
                 break;
         }
     }

@@ -46,7 +46,7 @@ public sealed class Stg_5_12 : StageBase
         goSpecialStill = null;
         BlockTaps(false);
         RunLabel("s1");
-        Talk?.setBgChkHiruYoru("bg_lobby_n", "");
+        Talk.setBgChkHiruYoru("bg_lobby_n", "");
         makeBgOverWrite("bgobj_lobby_n_elevator", true, false, 0);
         makeBgOverWrite("bgobj_lobby_n_ridude", true, false, 0);
     }
@@ -82,9 +82,9 @@ public sealed class Stg_5_12 : StageBase
         goSpecialStill = MakeStill(Choice, GameUIPanel);
         goSpecialStill?.SetAsFirstSibling();
         // The talk has closed; its tap mask would stand over the ways.
-        Talk?.TapOKForGame();
-        Talk?.goTimeLimit?.SetActive(true);
-        GameUIPanel?.FindRequired("timelimitwaku").SetActive(true);
+        Talk.TapOKForGame();
+        Talk.goTimeLimit?.SetActive(true);
+        GameUIPanel.FindRequired("timelimitwaku").SetActive(true);
     }
 
     protected override void vir_afterTimerAction()
@@ -110,7 +110,7 @@ public sealed class Stg_5_12 : StageBase
             () =>
             {
                 AudioManager.instance.StopChkHub();
-                StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
+                StageDataManager.Instance.MainStory_Clear("", Talk.strListStillSave, null);
                 SceneLoadManager.Instance.LoadScene("GameOver", 4);
             }
         );
@@ -125,7 +125,7 @@ public sealed class Stg_5_12 : StageBase
             : null;
         if (next is null)
             return false;
-        StageDataManager.Instance.MainStory_Clear(next, Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear(next, Talk.strListStillSave, null);
         SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
         return true;
     }

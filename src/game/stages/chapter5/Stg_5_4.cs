@@ -57,7 +57,7 @@ public sealed class Stg_5_4 : StageBase
     protected override void vir_chkCustumTag(string strTarget)
     {
         if (strTarget == "ReturnLobby")
-            Talk?.OnClickWindow();
+            Talk.OnClickWindow();
     }
 
     protected override bool vir_EndTalkOption(string strObjName)

@@ -83,7 +83,7 @@ public sealed class Stg_5_5 : StageBase
         switch (strTarget)
         {
             case "colsezm":
-                GC_ItemManager?.destroyAllBgZm();
+                GC_ItemManager.destroyAllBgZm();
                 break;
             case "OffHitokoto4":
                 makeBgOverWrite(Card, false, false, 0.5f);

@@ -28,14 +28,14 @@ public sealed partial class Stg_5_6
         Flash();
         PlayStageSound("keyopen");
         BlockTaps(true);
-        Talk?.InitAllow();
+        Talk.InitAllow();
         Run(DoorOpens(sound, change, label));
     }
 
     Steps DoorOpens(string sound, Action change, string label)
     {
         yield return Yield.Seconds(1);
-        GC_ItemManager?.destroyAllBgZm();
+        GC_ItemManager.destroyAllBgZm();
         yield return Yield.Seconds(1);
         PlayStageSound(sound);
         change();

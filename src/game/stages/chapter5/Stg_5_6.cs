@@ -104,7 +104,7 @@ public sealed partial class Stg_5_6 : StageBase
                 Count(ref tapzm_2corridor4_leftknock, zmbg_2corridor4_left_change, strTargetName);
                 return true;
             case "tapzm_2corridor2_dial":
-                GC_ItemManager?.setBgZm("zmbg_2corridor2_dial", false);
+                GC_ItemManager.setBgZm("zmbg_2corridor2_dial", false);
                 return true;
             default:
                 return false;

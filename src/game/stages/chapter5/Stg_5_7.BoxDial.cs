@@ -17,7 +17,7 @@ public sealed partial class Stg_5_7
             () =>
             {
                 var items = GC_ItemManager;
-                if (items?.goZmBg2 is { } dial && dial.IsAlive())
+                if (items.goZmBg2 is { } dial && dial.IsAlive())
                 {
                     dial.Destroy();
                     items.goZmBg2 = null;

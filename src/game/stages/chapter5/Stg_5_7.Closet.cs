@@ -12,7 +12,7 @@ public sealed partial class Stg_5_7
             1,
             () =>
             {
-                if (GC_ItemManager?.goZmBg.IsAlive() == true)
+                if (GC_ItemManager.goZmBg.IsAlive())
                     GC_ItemManager.destroyBgZm(false);
                 setONBgObj("bgzmobj_heroine_closetopen-tapzm_heroine_boombox-tapzm_heroine_drawer");
                 setOFFBgObj("off-tapzm_heroine_closet");

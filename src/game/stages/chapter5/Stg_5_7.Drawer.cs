@@ -19,7 +19,7 @@ public sealed partial class Stg_5_7
     void TakeOutScrew()
     {
         RunLabel("s3");
-        var plate = GC_ItemManager?.goZmBg2;
+        var plate = GC_ItemManager.goZmBg2;
         plate?.FindRequired(ScrewView + "/col").SetActive(false);
         if (plate?.Find(Screw) is { } screw && screw.GetComponent<Image>() is { } picture)
             picture

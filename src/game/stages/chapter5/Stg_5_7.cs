@@ -61,7 +61,7 @@ public sealed partial class Stg_5_7 : StageBase
                 RunLabel(bNozomiTalkFlg ? "s-bgobj_heroine_nozomi-2" : "s-bgobj_heroine_nozomi");
                 bNozomiTalkFlg = true;
                 return true;
-            case "bgobj_heroine_tv" when GC_ItemManager?.goZoomUI.ActiveSelf == true:
+            case "bgobj_heroine_tv" when GC_ItemManager.goZoomUI.ActiveSelf:
                 return true;
             case "bgobj_heroine_tv":
                 return SecondAnswer(ref bTVFlg, "s-bgobj_heroine_tv-2");
@@ -150,7 +150,7 @@ public sealed partial class Stg_5_7 : StageBase
                 PlaceChild("tapzm_heroine_doll/eye")?.SetActive(true);
                 break;
             case "OffMouth":
-                GC_ItemManager?.destroyAllBgZm();
+                GC_ItemManager.destroyAllBgZm();
                 break;
             case "ShowNozomi":
                 PlaceChild("bgobj_heroine_nozomi")?.SetActive(true);

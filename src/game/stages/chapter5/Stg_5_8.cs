@@ -29,7 +29,7 @@ public sealed partial class Stg_5_8 : StageBase
         switch (strTargetName)
         {
             case Alice:
-                GC_ItemManager?.setBgZm("zmbg_heroine_drawer", false);
+                GC_ItemManager.setBgZm("zmbg_heroine_drawer", false);
                 return true;
             // What the last stage opened is done with: each only says so, and opens nothing again.
             case "tapzm_heroine_box" or "tapzm_heroine_doll" or "tapzm_heroine_drawer":
@@ -76,18 +76,18 @@ public sealed partial class Stg_5_8 : StageBase
                     ?.SetActive(true);
                 break;
             case "musicplay" when goBackground.IsAlive():
-                GameUIPanel?.SetActive(false);
+                GameUIPanel.SetActive(false);
                 goLiryc = MyMethod._InstantiateObjReturn(LyricsPart, goBackground);
                 break;
             case "HideRazikase":
-                GC_ItemManager?.destroyBgZm(false);
-                GC_ItemManager?.goZoomUI.FindRequired("close").SetActive(true);
+                GC_ItemManager.destroyBgZm(false);
+                GC_ItemManager.goZoomUI.FindRequired("close").SetActive(true);
                 break;
             case "SetBGM":
                 BGMName = AudioManager.instance.PlayBGMName;
                 break;
             case "DelZm":
-                GC_ItemManager?.destroyBgZm(false);
+                GC_ItemManager.destroyBgZm(false);
                 break;
         }
     }
@@ -101,7 +101,7 @@ public sealed partial class Stg_5_8 : StageBase
         if (GameUIPanel is { } panel)
             goLiryc = MyMethod._InstantiateObjReturn(LyricsPart, panel);
         var items = GC_ItemManager;
-        if (items?.goZoomUI is { } zoom)
+        if (items.goZoomUI is { } zoom)
         {
             zoom.FindRequired("close").SetActive(false);
             zoom.SetActive(true);

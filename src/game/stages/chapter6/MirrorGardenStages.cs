@@ -8,8 +8,8 @@ public sealed class Stg_6_7 : StageBase
     /// <summary>The cabinet's game hides the item menu and dresses the talk in its own painted frame.</summary>
     internal static void WearGameFrame(StageBase stage)
     {
-        stage.GC_GameManager?.goMenu?.FindRequired("ItemMenu").SetActive(false);
-        stage.GC_GameManager?.C_PosPanel.go_GameUI?.GetComponent<UIChange>()?.uiChange();
+        stage.GC_GameManager.goMenu?.FindRequired("ItemMenu").SetActive(false);
+        stage.GC_GameManager.C_PosPanel.go_GameUI?.GetRequiredComponent<UIChange>().uiChange();
     }
 }
 
@@ -27,15 +27,15 @@ public sealed class Stg_6_8 : StageBase
     {
         if (goBackground?.Name != "bg_train1(Clone)")
             return;
-        GC_EffectManager?.setDispEffectEnd("bug1nofade_end");
-        GameUIPanel?.GetComponent<UIChange>()?.uiChangeRetrun();
+        GC_EffectManager.setDispEffectEnd("bug1nofade_end");
+        GameUIPanel.GetRequiredComponent<UIChange>().uiChangeRetrun();
     }
 
     // The question is hers alone: the cast steps out of the way and her choices stand straight.
     protected override void vir_HiroinAfterTalk()
     {
-        GC_GameManager?.C_CharacterManager?.InitCharacter();
-        if (Talk?.goQuestionMenu is { } menu)
+        GC_GameManager.C_CharacterManager?.InitCharacter();
+        if (Talk.goQuestionMenu is { } menu)
             for (var n = 1; n <= Answers; n++)
                 if (menu.Find("Ans" + n) is { } answer)
                     answer.Rotation = 0;

@@ -12,7 +12,7 @@ public sealed partial class Stg_6_10
         // Nothing else in the stage registers the chime, so it is registered as it plays.
         PlayStageSound("keyopen");
         bClock_Gimmick_Unlock = true;
-        GC_EffectManager?.setDispEffect("f");
+        GC_EffectManager.setDispEffect("f");
         // The clock's own view called: it is the open one.
         var view = GC_ItemManager!.goZmBg!;
         view.FindRequired("zmbgobj_train3_clock_open").SetActive(true);

@@ -28,7 +28,7 @@ public sealed partial class Stg_6_10
     void StartWindowLights(Node view)
     {
         specalClose();
-        windowClose = MainPanel?.FindRequired("ZoomUI/close").GetRequiredComponent<Button>();
+        windowClose = MainPanel.FindRequired("ZoomUI/close").GetRequiredComponent<Button>();
         windowClose?.OnClick.AddListener(specalClose);
         tikatika = Run(WindowLights(view));
     }
@@ -70,7 +70,7 @@ public sealed partial class Stg_6_10
 
     protected override bool vir_MoveViewBefore()
     {
-        if (GC_ItemManager?.goZmBg?.Name == WindowView)
+        if (GC_ItemManager.goZmBg?.Name == WindowView)
             specalClose();
         return false;
     }

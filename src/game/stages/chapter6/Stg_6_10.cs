@@ -109,7 +109,7 @@ public sealed partial class Stg_6_10 : StageBase
         if (strCounterNum == CallCode)
         {
             PlayStageSound("keyopen");
-            GC_EffectManager?.setDispEffect("f");
+            GC_EffectManager.setDispEffect("f");
             RunLabel("s6");
         }
         else if (key == "tel")
@@ -140,7 +140,7 @@ public sealed partial class Stg_6_10 : StageBase
         bRimokonnTrue = true;
         ZoomChild("zmbgitem_train2_rimokon_medal2")?.SetActive(true);
         PlayStageSound("coin_out");
-        GC_EffectManager?.setDispEffect("f");
+        GC_EffectManager.setDispEffect("f");
     }
 
     protected override void vir_setBgZmOpt(Node goTarget)

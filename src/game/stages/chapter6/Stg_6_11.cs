@@ -55,7 +55,7 @@ public sealed class Stg_6_11 : StageBase
                 PlaceChild("bgobj_meeting_robotp")?.SetActive(true);
                 break;
             case "HideObj":
-                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
+                GC_GameManager.goMenu?.FindRequired("answer").SetActive(false);
                 break;
         }
     }

@@ -27,7 +27,7 @@ public sealed class Stg_6_13 : StageBase
         iCounter++;
         var count = iCounter;
         BlockTaps(true);
-        if (GC_EffectManager?.fmAll is { } fade)
+        if (GC_EffectManager.fmAll is { } fade)
             fade.Fade_WrappingSwitchBtAction(1, 1, () => ShowWear(count), () => AfterGo(count));
         else
         {

@@ -20,7 +20,7 @@ public sealed class Stg_6_14 : StageBase
         switch (strTarget)
         {
             case "HideObj":
-                GC_GameManager?.goMenu?.FindRequired("answer").SetActive(false);
+                GC_GameManager.goMenu?.FindRequired("answer").SetActive(false);
                 break;
             case "StartMiniGame":
                 Wait(2, () => Play(0));
@@ -29,8 +29,8 @@ public sealed class Stg_6_14 : StageBase
                 PlaceChild("bgobj_sky_bom")?.SetActive(true);
                 break;
             case "HideWindow":
-                GC_GameManager?.goTalkUI?.SetActive(false);
-                GC_EffectManager?.setDispEffect("q");
+                GC_GameManager.goTalkUI?.SetActive(false);
+                GC_EffectManager.setDispEffect("q");
                 TapNG();
                 Wait(
                     1,
@@ -73,8 +73,8 @@ public sealed class Stg_6_14 : StageBase
     // The hint button stands beside the board while it plays, as in a search.
     void Play(int question)
     {
-        GC_GameManager?.goGameForMask?.SetActive(false);
-        GameUIPanel?.FindRequired(HintButton).SetActive(true);
+        GC_GameManager.goGameForMask?.SetActive(false);
+        GameUIPanel.FindRequired(HintButton).SetActive(true);
         Game?.BeginMiniGame(question);
     }
 
@@ -120,21 +120,21 @@ public sealed class Stg_6_14 : StageBase
     public void Simon_Restart()
     {
         PlaceChild("bgzmobj_game_miss")?.SetActive(false);
-        GC_GameManager?.goGameForMask?.SetActive(false);
+        GC_GameManager.goGameForMask?.SetActive(false);
         Game?.Game_Restart();
     }
 
     /// <summary>The third miss: the lamps blow.</summary>
     public void Simon_GameOver()
     {
-        GameUIPanel?.FindRequired(HintButton).SetActive(false);
+        GameUIPanel.FindRequired(HintButton).SetActive(false);
         RunLabel("s4");
     }
 
     /// <summary>The fourth run answered: the talk goes on.</summary>
     public void Simon_Unlocked()
     {
-        GameUIPanel?.FindRequired(HintButton).SetActive(false);
+        GameUIPanel.FindRequired(HintButton).SetActive(false);
         RunLabel("s2");
         TapOK();
     }

@@ -17,7 +17,7 @@ public sealed class Stg_6_17 : StageBase
         if (strObjName != "s1")
             return false;
         BlockTaps(true);
-        if (GC_EffectManager?.fmAll is { } fade)
+        if (GC_EffectManager.fmAll is { } fade)
             fade.Fade_WrappingSwitchBtAction(1, 1, null, () => Run(nameof(scHiroinEffect)));
         else
             Run(nameof(scHiroinEffect));
@@ -26,20 +26,20 @@ public sealed class Stg_6_17 : StageBase
 
     Steps scHiroinEffect()
     {
-        Talk?.setBGM("no");
-        GC_GameManager?.goRayBloack?.SetActive(true);
+        Talk.setBGM("no");
+        GC_GameManager.goRayBloack.SetActive(true);
         AudioManager.instance._Play(Rise);
-        GC_EffectManager?.setDispEffect("vibe");
-        GC_EffectManager?.setDispEffect("quake_start");
+        GC_EffectManager.setDispEffect("vibe");
+        GC_EffectManager.setDispEffect("quake_start");
         yield return Yield.Seconds(1.5f);
         makeBgOverWrite(Heroine + "5", true, true, 0.5f);
         yield return Yield.Seconds(1.4f);
-        GC_EffectManager?.setDispEffect("vibe");
+        GC_EffectManager.setDispEffect("vibe");
         makeBgOverWrite(Heroine + "4", true, true, 0.5f);
         yield return Yield.Seconds(1.3f);
         makeBgOverWrite(Heroine + "3", true, true, 0.5f);
         yield return Yield.Seconds(1.3f);
-        GC_EffectManager?.setDispEffect("vibe");
+        GC_EffectManager.setDispEffect("vibe");
         makeBgOverWrite(Heroine + "2", true, true, 0.5f);
         yield return Yield.Seconds(1.3f);
         if (PlaceChild(Heroine) is { } girl)
@@ -52,8 +52,8 @@ public sealed class Stg_6_17 : StageBase
                 Engine.Tweens.To(() => group.Alpha, v => group.Alpha = v, 1f, 0.5f).For(group).Eased(Easing.OutCubic);
         }
         yield return Yield.Seconds(1.1f);
-        GC_GameManager?.goRayBloack?.SetActive(false);
-        GC_EffectManager?.setDispEffectEnd("quake_end");
+        GC_GameManager.goRayBloack.SetActive(false);
+        GC_EffectManager.setDispEffectEnd("quake_end");
         RunLabel("s2");
     }
 }

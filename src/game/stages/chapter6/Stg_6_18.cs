@@ -22,17 +22,17 @@ public sealed class Stg_6_18 : StageBase
             case "s1":
                 var words = PPManager.instance.GetString(PPKey.string_iteminfo_hitokoto, "");
                 if (words == AllWords)
-                    Talk?.chkQuestion(ThreeChoices, "", "", "q0-q1-q2");
+                    Talk.chkQuestion(ThreeChoices, "", "", "q0-q1-q2");
                 else
-                    Talk?.chkQuestion(TwoChoices, "", "", "q0-q1");
+                    Talk.chkQuestion(TwoChoices, "", "", "q0-q1");
                 return true;
             case "q1":
-                GC_EffectManager?.setDispEffect(Together);
+                GC_EffectManager.setDispEffect(Together);
                 Wait(
                     1.5f,
                     () =>
                     {
-                        StageDataManager.Instance.MainStory_Clear("6-20", Talk?.strListStillSave, null);
+                        StageDataManager.Instance.MainStory_Clear("6-20", Talk.strListStillSave, null);
                         SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
                     }
                 );

@@ -62,7 +62,7 @@ public sealed class Stg_6_2 : StageBase
     // The memory is read at the player's own pace: no auto mode, the saved typing speed, no auto marks.
     void ClearWindow()
     {
-        GameUIPanel?.FindRequired("AutoPauseCol").SetActive(false);
+        GameUIPanel.FindRequired("AutoPauseCol").SetActive(false);
         if (Talk is { } talk)
         {
             talk.AutoMode = enumTextAutoMode.None;
@@ -77,8 +77,7 @@ public sealed class Stg_6_2 : StageBase
     // The window keeps its own colour: only its cover goes, and comes back as it was.
     void SetWindowAlpha(float alpha)
     {
-        if (Talk?.goTalkUI.Find("window")?.GetComponent<Image>() is not { } image)
-            return;
+        var image = Talk.goTalkUI.FindRequired("window").GetRequiredComponent<Image>();
         fWindowAlpha ??= image.Color.A;
         image.Color = image.Color with { A = alpha * fWindowAlpha.Value };
     }

@@ -10,8 +10,8 @@ public sealed class Stg_6_20 : StageBase
 
     protected override void vir_FisrtTalkBeforeEffect()
     {
-        GC_EffectManager?.setDispEffect(Together);
-        Wait(2.5f, () => GC_EffectManager?.setDispEffect("choice_h2"));
+        GC_EffectManager.setDispEffect(Together);
+        Wait(2.5f, () => GC_EffectManager.setDispEffect("choice_h2"));
     }
 
     // The answer taken for him leads nowhere of its own: the stage's talk follows.

@@ -21,7 +21,7 @@ public sealed class Stg_6_24 : StageBase
     {
         if (NowBgTemplateName() != Stage || bEffectSound)
             return;
-        Talk?.setSE("effect");
+        Talk.setSE("effect");
         bEffectSound = true;
     }
 

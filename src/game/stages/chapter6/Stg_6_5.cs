@@ -24,12 +24,12 @@ public sealed class Stg_6_5 : StageBase
         }
         // The table does not name the jolt, so nothing registered it for the stage.
         AudioManager.instance._SetData_SE(Jolt, 1, false, false);
-        Talk?.setSE(Jolt);
+        Talk.setSE(Jolt);
     }
 
     protected override bool vir_EndTalkOption(string strObjName)
     {
-        if (strObjName != "s1" || GC_EffectManager?.fmAll is not { } fade)
+        if (strObjName != "s1" || GC_EffectManager.fmAll is not { } fade)
             return false;
         BlockTaps(true);
         fade.FadeIn(
@@ -46,7 +46,7 @@ public sealed class Stg_6_5 : StageBase
     void EndStage()
     {
         AudioManager.instance._StopBGM(0.5f);
-        StageDataManager.Instance.MainStory_Clear("6-6", Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear("6-6", Talk.strListStillSave, null);
         SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
     }
 }

@@ -48,14 +48,14 @@ public sealed partial class Stg_6_6 : StageBase
         ShowOtomeTitle();
         AudioManager.instance._SetData_BGM("otome_a", 1, loop: false);
         AudioManager.instance._SetData_BGM("otome_b", 1, loop: true);
-        GC_GameManager?.goMenu?.FindRequired("ItemMenu").SetActive(false);
-        GameUIPanel?.GetComponent<UIChange>()?.uiChange();
+        GC_GameManager.goMenu?.FindRequired("ItemMenu").SetActive(false);
+        GameUIPanel.GetRequiredComponent<UIChange>().uiChange();
     }
 
     /// <summary>The game's title: its start button shows after a moment and leads to the name form.</summary>
     public void ShowOtomeTitle()
     {
-        GC_GameManager?.goTalkUI?.SetActive(false);
+        GC_GameManager.goTalkUI?.SetActive(false);
         BlockTaps(false);
         goOtomeTitle = MirrorGardenScreens.MakeTitle(GameUIPanel);
         if (goOtomeTitle is null)
@@ -80,7 +80,7 @@ public sealed partial class Stg_6_6 : StageBase
         WrapInFade(
             () =>
             {
-                GC_GameManager?.goTalkUI?.SetActive(false);
+                GC_GameManager.goTalkUI?.SetActive(false);
                 goNameForm = MirrorGardenScreens.MakeNameForm(GameUIPanel);
                 if (goNameForm is not null)
                     goNameForm
@@ -93,7 +93,7 @@ public sealed partial class Stg_6_6 : StageBase
             },
             () =>
             {
-                GC_EffectManager?.InitFade();
+                GC_EffectManager.InitFade();
                 BlockTaps(false);
             }
         );
@@ -103,7 +103,7 @@ public sealed partial class Stg_6_6 : StageBase
     public void BeginStory()
     {
         BlockTaps(true);
-        GC_GameManager?.goTalkUI?.SetActive(false);
+        GC_GameManager.goTalkUI?.SetActive(false);
         WrapInFade(
             () =>
             {
@@ -114,10 +114,10 @@ public sealed partial class Stg_6_6 : StageBase
             () =>
             {
                 // The opening line has waited under the title; the game's story is a talk of its own.
-                Talk?.initTalk();
+                Talk.initTalk();
                 RunLabel("start");
-                GC_GameManager?.goTalkUI?.SetActive(true);
-                GC_EffectManager?.InitFade();
+                GC_GameManager.goTalkUI?.SetActive(true);
+                GC_EffectManager.InitFade();
                 BlockTaps(false);
             }
         );
@@ -126,7 +126,7 @@ public sealed partial class Stg_6_6 : StageBase
     // A second to cover, the change, a second to uncover.
     void WrapInFade(Action whileCovered, Action afterwards)
     {
-        if (GC_EffectManager?.fmAll is { } fade)
+        if (GC_EffectManager.fmAll is { } fade)
             fade.Fade_WrappingSwitchBtAction(1, 1, whileCovered, afterwards);
         else
         {
@@ -177,7 +177,7 @@ public sealed partial class Stg_6_6 : StageBase
         {
             case "OpenMouth":
                 DropItem(Earthworm);
-                GC_ItemManager?.goItemChoice.GetComponent<itemFileControl>()?.noHaveItem(false);
+                GC_ItemManager.goItemChoice.GetRequiredComponent<itemFileControl>().noHaveItem(false);
                 ZoomChild(FrogMouth)?.SetActive(true);
                 if (isGet_key)
                     ZoomChild(FrogKey)?.SetActive(false);
@@ -261,7 +261,7 @@ public sealed partial class Stg_6_6 : StageBase
             case "s-iteminfo_earthworm-e":
                 // The branch broke in the digging.
                 DropItem(Branch);
-                GC_ItemManager?.goItemChoice.GetComponent<itemFileControl>()?.noHaveItem(false);
+                GC_ItemManager.goItemChoice.GetRequiredComponent<itemFileControl>().noHaveItem(false);
                 if (GC_ItemManager is { } items)
                     items.bUpdateItem = true;
                 break;

@@ -65,6 +65,6 @@ public sealed class Stg_7_10 : StageBase
     protected override void vir_MoveAndTalkBefore()
     {
         if (goBackground?.Name == "bg_bill(Clone)")
-            Talk?.setSE("effect_scene");
+            Talk.setSE("effect_scene");
     }
 }

@@ -9,9 +9,9 @@ public sealed partial class Stg_7_11
     /// <summary>The knobs stand at their marks.</summary>
     public void Set_Unlocked_Audio()
     {
-        GC_EffectManager?.setDispEffect("f");
+        GC_EffectManager.setDispEffect("f");
         AudioManager.instance._Play("keyopen");
-        GC_ItemManager?.DestoryObjZmBg();
+        GC_ItemManager.DestoryObjZmBg();
         RunLabel("s14-e");
         makeBgOverWrite("tapzm_whiteworld2_audio", false, false, 0.5f);
         bAudioGimmik = true;

@@ -180,7 +180,7 @@ public sealed partial class Stg_7_11 : StageBase
     {
         if (bDriver3Use)
             return;
-        if (GC_ItemManager?.goZmBg2?.Find(Screw)?.GetComponent<Image>() is { } screws)
+        if (GC_ItemManager.goZmBg2?.Find(Screw)?.GetComponent<Image>() is { } screws)
             screws
                 .FadeTo(0, 0.4f)
                 .Eased(Easing.InOutQuad)
@@ -233,8 +233,8 @@ public sealed partial class Stg_7_11 : StageBase
                 ZoomChild("zmbg_whiteworld1_toolbox/zmbgobj_whiteworld1_toolbox_open")?.SetActive(true);
                 break;
             case "zmbg_whiteworld1_photo_back(Clone)" when bDriver3Use:
-                GC_ItemManager?.goZmBg2?.FindRequired(Screw).SetActive(false);
-                GC_ItemManager?.goZmBg2?.FindRequired(PhotoBack).SetActive(true);
+                GC_ItemManager.goZmBg2?.FindRequired(Screw).SetActive(false);
+                GC_ItemManager.goZmBg2?.FindRequired(PhotoBack).SetActive(true);
                 break;
             case "zmbg_whiteworld1_tablet(Clone)" when !zmbg_whiteworld1_tablet:
                 RunLabel("s17-e");
@@ -248,11 +248,11 @@ public sealed partial class Stg_7_11 : StageBase
         switch (strObjName)
         {
             case "s-" + PhotoBack + "-e":
-                GC_ItemManager?.setBgZm("zmbg_whiteworld1_photo", false);
-                GC_ItemManager?.setBgZm("zmbg_whiteworld1_photo_back", false);
+                GC_ItemManager.setBgZm("zmbg_whiteworld1_photo", false);
+                GC_ItemManager.setBgZm("zmbg_whiteworld1_photo_back", false);
                 break;
             case "s2":
-                GC_ItemManager?.setBgZm("zmbg_whiteworld1_panel_open", false);
+                GC_ItemManager.setBgZm("zmbg_whiteworld1_panel_open", false);
                 break;
         }
         return false;
@@ -263,19 +263,19 @@ public sealed partial class Stg_7_11 : StageBase
         switch (strTarget)
         {
             case "HideObj":
-                Talk?.InitAllow();
+                Talk.InitAllow();
                 break;
             case "saveGetSmaho":
                 bGetSmahno = true;
                 break;
             case "cancelzm":
-                GC_ItemManager?.destroyAllBgZm();
+                GC_ItemManager.destroyAllBgZm();
                 break;
             case "deletehasami":
                 makeBgOverWrite("bgitem_whiteworld2_hasami", false, false, 0.5f);
                 break;
             case "showphoto":
-                GC_ItemManager?.goZmBg2?.FindRequired(PhotoBack).SetActive(true);
+                GC_ItemManager.goZmBg2?.FindRequired(PhotoBack).SetActive(true);
                 break;
         }
     }

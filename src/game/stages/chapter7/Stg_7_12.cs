@@ -28,7 +28,7 @@ public sealed class Stg_7_12 : StageBase
         var next = NextStage(saves.GetInt(PPKey.int_7_10_Question), saves.GetInt(PPKey.int_7_11_haveSmartPhone));
         if (next.Length > 0)
         {
-            StageDataManager.Instance.MainStory_Clear(next, Talk?.strListStillSave, null);
+            StageDataManager.Instance.MainStory_Clear(next, Talk.strListStillSave, null);
             SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
         }
         return false;

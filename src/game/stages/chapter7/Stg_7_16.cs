@@ -123,7 +123,7 @@ public sealed class Stg_7_16 : StageBase
     // lies over the panel, goes with the talk.
     void AskIfTheEnd()
     {
-        GC_GameManager?.goGameForMask?.SetActive(false);
+        GC_GameManager.goGameForMask?.SetActive(false);
         goGameOver?.GetRequiredComponent<End_GameOver>().chkActiveObj();
     }
 
@@ -169,7 +169,7 @@ public sealed class Stg_7_16 : StageBase
                 BlockTaps(true);
                 group.SetActive(false);
                 ShowGroup(panel, "Btn2");
-                Talk?.initTalk();
+                Talk.initTalk();
                 break;
             case "Btn2_Yes":
                 group.SetActive(false);
@@ -231,7 +231,7 @@ public sealed class Stg_7_16 : StageBase
 
     void ClearTo(string next)
     {
-        StageDataManager.Instance.MainStory_Clear(next, Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear(next, Talk.strListStillSave, null);
         SceneLoadManager.Instance.LoadScene("StageClear", 0.8f);
     }
 }

@@ -26,7 +26,7 @@ public sealed class Stg_7_19 : StageBase
     {
         if (strObjName != "s1")
             return false;
-        StageDataManager.Instance.MainStory_Clear("", Talk?.strListStillSave, null);
+        StageDataManager.Instance.MainStory_Clear("", Talk.strListStillSave, null);
         var sound = AudioManager.instance;
         sound._Stop(sound.PlayBGMName, 0.5f, false);
         SceneLoadManager.Instance.LoadScene(SceneName.StaffScroll_MainStory, StaffRollWait);
@@ -37,6 +37,6 @@ public sealed class Stg_7_19 : StageBase
     protected override void vir_MoveViewOnBlack()
     {
         if (goBackground?.Name == "bg_hospitalroom2(Clone)")
-            Talk?.setStill("still_7_19_crown");
+            Talk.setStill("still_7_19_crown");
     }
 }

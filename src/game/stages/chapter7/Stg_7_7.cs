@@ -41,7 +41,7 @@ public sealed class Stg_7_7 : StageBase
         switch (strTarget)
         {
             case "zmcancel":
-                GC_ItemManager?.destroyAllBgZm();
+                GC_ItemManager.destroyAllBgZm();
                 break;
             case "pcon":
                 ZoomChild(Screen)?.GetRequiredComponent<TweenPreset>().Play();

@@ -83,7 +83,7 @@ public sealed class zmbg_whiteworld1_tv : Component
             return;
         }
         ZoomPuzzle.Play("boombox_in");
-        Stg_7_11.GC_EffectManager?.setDispEffect("f");
+        Stg_7_11.GC_EffectManager.setDispEffect("f");
         RunLabel("s11-e");
         Stg_7_11.makeBgOverWrite("bgobj_whiteworld1_flower3", false, false, 0.5f);
         Stg_7_11.makeBgOverWrite("bgobj_whiteworld1_flower4", true, false, 0.5f);

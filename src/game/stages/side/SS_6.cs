@@ -30,8 +30,8 @@ public sealed class SS_6 : StageBase
     void HideWindowForVoice()
     {
         BlockTaps(true);
-        var window = Talk?.goTalkUI;
-        window?.FindRequired("window").SetActive(false);
+        var window = Talk.goTalkUI;
+        window.FindRequired("window").SetActive(false);
         window?.FindRequired("window/voicemark").SetActive(false);
         if (Talk is { } talk)
             talk.bVoiceMarkOff = true;
@@ -53,8 +53,8 @@ public sealed class SS_6 : StageBase
         AudioManager.instance._StopBGM(1.5f);
         StageDataManager.Instance.SpecialSotry_Clear(
             GlobalData.sPlayingShortStoryName,
-            Talk?.strListStillSave,
-            Talk?.strListSaveBg
+            Talk.strListStillSave,
+            Talk.strListSaveBg
         );
         SceneLoadManager.Instance.LoadScene("StaffScroll", 1);
     }
