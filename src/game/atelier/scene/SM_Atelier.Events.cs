@@ -18,9 +18,6 @@ public sealed partial class SM_Atelier
     public string mRoboPSpriteName = "atelier_robot";
     public bool OnAutoEvent;
 
-    /// <summary>A random line may start.</summary>
-    public bool bVoiceOKFlg;
-
     /// <summary>The full-screen layer behind the opening's lines and the pause.</summary>
     [Wired]
     public Node goEventOverlay = null!;
@@ -69,10 +66,7 @@ public sealed partial class SM_Atelier
             ShowEventPart(imgRobo.Node, false);
         else
         {
-            imgRobo.Picture = AssetBundleLoader.Load<Picture>(
-                RobotBundle,
-                "Atelier/icon/" + mRoboPSpriteName + row.RoboP
-            );
+            imgRobo.Picture = RobotPicture(row.RoboP);
             imgRobo.Node.Scale = new System.Numerics.Vector2(row.RoboP == "2" ? -1f : 1f, 1f);
             ShowEventPart(imgRobo.Node, true);
         }
@@ -139,6 +133,10 @@ public sealed partial class SM_Atelier
                 break;
         }
     }
+
+    /// <summary>The guide robot's picture with that face, as the event rows number them.</summary>
+    internal Picture? RobotPicture(string face) =>
+        AssetBundleLoader.Load<Picture>(RobotBundle, "Atelier/icon/" + mRoboPSpriteName + face);
 
     void HideEventCast()
     {

@@ -94,7 +94,7 @@ public sealed partial class SM_Atelier
         AddTotalNum();
         if (AddTapNumForFeverChance())
         {
-            CancelInvoke(nameof(HideSerif));
+            balloon.CancelHide();
             SetSerifText(GetUIText("FeverChanceSerif"));
             C_FeverTimeManager.ShowHideFeverBtn(false);
             C_FeverChanceManager.StartFeverChance();

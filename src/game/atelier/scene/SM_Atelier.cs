@@ -86,6 +86,11 @@ public sealed partial class SM_Atelier : SceneMainManager
 
     static PPManager Prefs => PPManager.instance;
 
+    public SM_Atelier()
+    {
+        balloon = new AtelierBalloon(this);
+    }
+
     protected override void OnCreate()
     {
         dataMng = Node.GetRequiredComponent<AtelierDataMng>();
