@@ -136,7 +136,7 @@ public sealed partial class SM_Atelier
         }
     }
 
-    static Node InstantiateUnder(string path, Node parent, Vector2 position)
+    internal static Node InstantiateUnder(string path, Node parent, Vector2 position)
     {
         var template =
             Engine.Resources.Load<Template>(path) ?? throw new InvalidOperationException($"There is no {path}.");

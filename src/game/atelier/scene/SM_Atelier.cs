@@ -89,6 +89,7 @@ public sealed partial class SM_Atelier : SceneMainManager
     public SM_Atelier()
     {
         balloon = new AtelierBalloon(this);
+        drops = new AtelierDrops(this);
     }
 
     protected override void OnCreate()
