@@ -118,7 +118,7 @@ public sealed partial class SM_Atelier
     // The result cut-in shows the grade and the rewards, and its end goes back to the hub.
     void StartResult()
     {
-        ShowHideFeverForResult();
+        fevers.HoldForResult();
         CustomPopup_Show(ResultTemplate)!
             .GetRequiredComponent<Atelier_Result_Ensyutsu>()
             .ChangeMoji_ArtStart(settingMng.CAM?.ArtName.BreakLineReplacement() ?? "");

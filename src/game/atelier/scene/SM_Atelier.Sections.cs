@@ -35,7 +35,7 @@ public sealed partial class SM_Atelier
         bEffectFlg = true;
         bTutorialChk = false;
         TapNG();
-        PauseFeverForBreak();
+        fevers.HoldForBreak();
         goFukidashiOnGame.SetActive(false);
         goTapNum[area]?.SetActive(false);
         iEventIndex = 0;

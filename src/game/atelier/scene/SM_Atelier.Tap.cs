@@ -106,7 +106,7 @@ public sealed partial class SM_Atelier
         InitTapEffectParticle(false, false, critical);
         if (StaminaTutorialDue)
             StartStaminaTutorial();
-        if (!FeverRuns && !ChanceRuns)
+        if (fevers.Calm)
             is_TriggerApper = dataMng.ChkFeverTrigger();
         if (iItemValue[area] - GetItemTapValue(area) < 1)
         {
@@ -117,7 +117,7 @@ public sealed partial class SM_Atelier
         else
         {
             ChkDropItem(area);
-            if (is_TriggerApper && !FeverRuns && !ChanceRuns)
+            if (is_TriggerApper && fevers.Calm)
                 C_FeverTimeManager.CallFairy();
             // After the fairy, whose first coming takes the balloon for its own line.
             StartVoice();
@@ -126,19 +126,7 @@ public sealed partial class SM_Atelier
     }
 
     /// <summary>Counts the tap towards the next fever-chance draw; true when the draw opens a chance.</summary>
-    public bool AddTapNumForFeverChance()
-    {
-        if (ChanceRuns || FeverRuns || bTutorialFlg)
-            return false;
-        var count = dataMng.iForFeverChance + 1;
-        if (count < settingMng.iFeverChanceOccurTap)
-        {
-            dataMng.SetForFeverChancePrefs(count);
-            return false;
-        }
-        dataMng.SetForFeverChancePrefs(0);
-        return C_FeverChanceManager.LotteryFeverChance();
-    }
+    public bool AddTapNumForFeverChance() => fevers.CountTapForChance(bTutorialFlg);
 
     /// <summary>The tap's value floats up from the area's plate and fades.</summary>
     public void WaitForAddTapMob(int area, int value, bool critical)

@@ -76,6 +76,8 @@ public sealed partial class SM_Atelier : SceneMainManager
     public Node?[] goGuage = new Node?[5];
     public Image?[] uisGuage = new Image?[5];
 
+    readonly AtelierFevers fevers;
+
     AtelierDataMng dataMng = null!;
     AtelierSettingMng settingMng = null!;
     Node? goFooter;
@@ -90,6 +92,7 @@ public sealed partial class SM_Atelier : SceneMainManager
     {
         balloon = new AtelierBalloon(this);
         drops = new AtelierDrops(this);
+        fevers = new AtelierFevers(this);
     }
 
     protected override void OnCreate()
@@ -163,7 +166,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         CallTapChara();
         CaluGagePer();
         GameUIOnOff(true);
-        ResumeFever();
+        fevers.Resume();
         SetVoiceData();
         CaluGagePer();
         if (!OnAutoEvent)
