@@ -17,15 +17,11 @@ public sealed partial class SM_Atelier : SceneMainManager
     public static Dictionary<string, string> DictText_UI = [];
     public static Dictionary<string, string> DictText_UI_Prepare = [];
 
-    public List<ClassTapGameUITutorial> DictText_UI_Tutorial = [];
-
     /// <summary>Taps are taken.</summary>
     public bool bTapOKFlg = true;
 
     /// <summary>A section's break is being played.</summary>
     public bool bEffectFlg;
-
-    public bool bTutorialFlg;
 
     /// <summary>The endurance of each area's current section; 0 for a finished area.</summary>
     public int[] iItemValue = [];
@@ -93,6 +89,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         balloon = new AtelierBalloon(this);
         drops = new AtelierDrops(this);
         fevers = new AtelierFevers(this);
+        tutorials = new AtelierTutorials(this);
     }
 
     protected override void OnCreate()
@@ -103,9 +100,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         // The layouts' labels read the scene's texts on their first frame.
         Set_UIText_Via_Resource(UITable);
         Set_UIText_Via_Resource(PrepareTable);
-        DictText_UI_Tutorial = CSVExtensions.ParseFromResource<ClassTapGameUITutorial>(
-            ClassTapGameUITutorial.TablePath
-        );
+        tutorials.LoadTexts();
         goDebugObj.SetActive(false);
     }
 
@@ -183,16 +178,6 @@ public sealed partial class SM_Atelier : SceneMainManager
     /// <summary>A text of the scene's table; a key it lacks shows the key, so that the gap is seen.</summary>
     public string GetUIText(string key) =>
         DictText_UI.TryGetValue(key, out var text) ? text.BreakLineReplacement() : key;
-
-    public string GetTutorialTitle(string key) => TutorialRow(key)?.Title.BreakLineReplacement() ?? "";
-
-    public string GetTutorialText(string key) => TutorialRow(key)?.Value.BreakLineReplacement() ?? "";
-
-    public int GetTutorialTextNumber(string key) => TutorialRow(key)?.No ?? 0;
-
-    ClassTapGameUITutorial? TutorialRow(string key) => DictText_UI_Tutorial.FirstOrDefault(row => row.Key == key);
-
-    public void ChangeTutorialFlg(bool on) => bTutorialFlg = on;
 
     // ---- Back button ----
 
