@@ -90,6 +90,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         drops = new AtelierDrops(this);
         fevers = new AtelierFevers(this);
         tutorials = new AtelierTutorials(this);
+        tapEffects = new AtelierTapEffects(this);
     }
 
     protected override void OnCreate()
