@@ -30,7 +30,6 @@ public sealed partial class SM_Atelier : SceneMainManager
     public int iShowPartsNo;
     public float fTapPer;
     public int iItemTapNum;
-    public bool isPause;
     public ArtStatus ClearGrade = ArtStatus.Rank_1;
     public int iEventIndex;
 
@@ -76,7 +75,7 @@ public sealed partial class SM_Atelier : SceneMainManager
 
     AtelierDataMng dataMng = null!;
     AtelierSettingMng settingMng = null!;
-    Node? goFooter;
+    internal Node? goFooter;
 
     public AtelierDataMng C_AtelierDataMng => dataMng;
 
@@ -91,6 +90,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         fevers = new AtelierFevers(this);
         tutorials = new AtelierTutorials(this);
         tapEffects = new AtelierTapEffects(this);
+        pause = new AtelierPause(this);
     }
 
     protected override void OnCreate()
