@@ -16,9 +16,6 @@ public sealed partial class SM_Atelier
     /// <summary>The last break moved an area on to a next section.</summary>
     public bool bTutorialChk;
 
-    /// <summary>The grade reward level the result shows first.</summary>
-    public int iShowGrade;
-
     /// <summary>The skip button of the events.</summary>
     [Wired]
     public Node goSkipBtn = null!;

@@ -30,7 +30,6 @@ public sealed partial class SM_Atelier : SceneMainManager
     public int iShowPartsNo;
     public float fTapPer;
     public int iItemTapNum;
-    public ArtStatus ClearGrade = ArtStatus.Rank_1;
     public int iEventIndex;
 
     /// <summary>What the header's back button does now.</summary>
@@ -91,6 +90,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         tutorials = new AtelierTutorials(this);
         tapEffects = new AtelierTapEffects(this);
         pause = new AtelierPause(this);
+        clear = new AtelierClear(this);
     }
 
     protected override void OnCreate()
