@@ -42,11 +42,7 @@ public sealed partial class SM_Atelier
         dataMng.iItemTapValue[area] = 0;
         iShowPartsNo = area;
         dataMng.AddNowSction(area);
-        DictText_Event = CSVExtensions.ParseFromResource<ClassTapGameEvent>(
-            ClassTapGameEvent.TablePath(dataMng.ArtId),
-            skipHeader: true
-        );
-        SetEventCSV(area, Section(area));
+        events.LoadSection(dataMng.ArtId, area, Section(area));
         is_Clear = false;
         if (Section(area) >= SectionCount(area))
         {
@@ -171,12 +167,7 @@ public sealed partial class SM_Atelier
                 bTutorialFlg = true;
     }
 
-    public void SetEventCSV(int area, int section)
-    {
-        var part =
-            (area + 1).ToString(CultureInfo.InvariantCulture) + "-" + section.ToString(CultureInfo.InvariantCulture);
-        CTE = [.. DictText_Event.Where(row => row.Part == part)];
-    }
+    public void SetEventCSV(int area, int section) => events.SelectSection(area, section);
 
     public void ResetEventIndex() => iEventIndex = 0;
 }

@@ -26,11 +26,9 @@ public sealed partial class SM_Atelier : SceneMainManager
     /// <summary>The endurance of each area's current section; 0 for a finished area.</summary>
     public int[] iItemValue = [];
 
-    public string NowTag = "";
     public int iShowPartsNo;
     public float fTapPer;
     public int iItemTapNum;
-    public int iEventIndex;
 
     /// <summary>What the header's back button does now.</summary>
     public Action? OnHeader_back_Click;
@@ -91,13 +89,14 @@ public sealed partial class SM_Atelier : SceneMainManager
         tapEffects = new AtelierTapEffects(this);
         pause = new AtelierPause(this);
         clear = new AtelierClear(this);
+        events = new AtelierEvents(this);
     }
 
     protected override void OnCreate()
     {
         dataMng = Node.GetRequiredComponent<AtelierDataMng>();
         settingMng = Node.GetRequiredComponent<AtelierSettingMng>();
-        NowTag = "";
+        events.Clear();
         // The layouts' labels read the scene's texts on their first frame.
         Set_UIText_Via_Resource(UITable);
         Set_UIText_Via_Resource(PrepareTable);
