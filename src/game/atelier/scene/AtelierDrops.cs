@@ -108,7 +108,7 @@ sealed class AtelierDrops(SM_Atelier scene)
     {
         if (scene.goTapBtn[area] is not { } button)
             return;
-        var icon = SM_Atelier.InstantiateUnder("Atelier/AtelierItemIcon", button, new Vector2(-145f, 0));
+        var icon = AtelierArt.InstantiateUnder("Atelier/AtelierItemIcon", button, new Vector2(-145f, 0));
         icon.Scale = new Vector2(IconScale);
         icon.FindRequired("Icon")
             .GetRequiredComponent<AppItemIcon>()

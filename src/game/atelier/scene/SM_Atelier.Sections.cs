@@ -51,7 +51,7 @@ public sealed partial class SM_Atelier
         }
         dataMng.ResetDropRewardProgress(area);
 
-        var glow = InstantiateUnder(
+        var glow = AtelierArt.InstantiateUnder(
             "Atelier/EvolGuage",
             goMainBtns!.FindRequired($"Btn_{area + 1}/GuageBase"),
             Vector2.Zero
@@ -73,7 +73,7 @@ public sealed partial class SM_Atelier
     {
         CallParts(area, true);
         CaluGagePer();
-        WhenRevealed(area, () => AfterReveal(area, glow));
+        art.WhenRevealed(area, () => AfterReveal(area, glow));
     }
 
     void AfterReveal(int area, Node glow)
@@ -117,7 +117,7 @@ public sealed partial class SM_Atelier
             0.4f,
             () =>
             {
-                var next = InstantiateUnder("Atelier/NextNumber", badge, place with { Y = place.Y - 25 });
+                var next = AtelierArt.InstantiateUnder("Atelier/NextNumber", badge, place with { Y = place.Y - 25 });
                 next.GetRequiredComponent<Image>().Picture = AssetBundleLoader.Load<Picture>(
                     ArtIconBundle,
                     "Atelier/icon/atelier_number_" + (Section(area) + 1)

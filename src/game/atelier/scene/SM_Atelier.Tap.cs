@@ -133,7 +133,11 @@ public sealed partial class SM_Atelier
     {
         if (goTapBtn[area] is not { } button)
             return;
-        var label = InstantiateUnder(critical ? "Atelier/NumLabelCritical" : "Atelier/NumLabel", button, Vector2.Zero);
+        var label = AtelierArt.InstantiateUnder(
+            critical ? "Atelier/NumLabelCritical" : "Atelier/NumLabel",
+            button,
+            Vector2.Zero
+        );
         var slot = dataMng.GetNowUse();
         var borders = settingMng.iDecreaseBorder;
         label

@@ -23,12 +23,7 @@ public sealed partial class SM_Atelier : SceneMainManager
     /// <summary>A section's break is being played.</summary>
     public bool bEffectFlg;
 
-    /// <summary>The endurance of each area's current section; 0 for a finished area.</summary>
-    public int[] iItemValue = [];
-
     public int iShowPartsNo;
-    public float fTapPer;
-    public int iItemTapNum;
 
     /// <summary>What the header's back button does now.</summary>
     public Action? OnHeader_back_Click;
@@ -56,18 +51,6 @@ public sealed partial class SM_Atelier : SceneMainManager
     [Wired]
     public TotalTap uTotalTapNum = null!;
 
-    /// <summary>The art, once built.</summary>
-    public Node? goCharaStand;
-
-    Node? goMainBtns;
-    public Node?[] goTOP_Place = new Node?[5];
-    public Node?[] goTapBtn = new Node?[5];
-    public Node?[] goEvol = new Node?[5];
-    public Node?[] goTapNum = new Node?[5];
-    public Label?[] uTapTotalNum = new Label?[5];
-    public Node?[] goGuage = new Node?[5];
-    public Image?[] uisGuage = new Image?[5];
-
     readonly AtelierFevers fevers;
 
     AtelierDataMng dataMng = null!;
@@ -90,6 +73,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         pause = new AtelierPause(this);
         clear = new AtelierClear(this);
         events = new AtelierEvents(this);
+        art = new AtelierArt(this);
     }
 
     protected override void OnCreate()
