@@ -72,7 +72,7 @@ public sealed partial class SM_Atelier
     public string? GetRewardForResult() => clear.RewardOfLevel(iShowGrade);
 
     // The result cut-in shows the grade and the rewards, and its end goes back to the hub.
-    void StartResult()
+    internal void StartResult()
     {
         fevers.HoldForResult();
         CustomPopup_Show(ResultTemplate)!

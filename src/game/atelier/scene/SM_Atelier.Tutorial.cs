@@ -56,7 +56,7 @@ public sealed partial class SM_Atelier
     public void ChangeTutorialFlg(bool on) => bTutorialFlg = on;
 
     /// <summary>The first play's explanation, unless another tutorial holds the scene.</summary>
-    bool StartPlayStartTutorial()
+    internal bool StartPlayStartTutorial()
     {
         if (!TutorialUnseen(TutorialPlayStart) || bTutorialFlg)
             return false;
@@ -65,7 +65,7 @@ public sealed partial class SM_Atelier
     }
 
     /// <summary>After a section moved on: the first finished section's explanation, which continues the game itself.</summary>
-    bool StartPartsDoneTutorial()
+    internal bool StartPartsDoneTutorial()
     {
         if (!TutorialUnseen(TutorialPartsDone) || bTutorialFlg || !bTutorialChk)
             return false;

@@ -20,11 +20,6 @@ public sealed partial class SM_Atelier : SceneMainManager
     /// <summary>Taps are taken.</summary>
     public bool bTapOKFlg = true;
 
-    /// <summary>A section's break is being played.</summary>
-    public bool bEffectFlg;
-
-    public int iShowPartsNo;
-
     /// <summary>What the header's back button does now.</summary>
     public Action? OnHeader_back_Click;
 
@@ -74,6 +69,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         clear = new AtelierClear(this);
         events = new AtelierEvents(this);
         art = new AtelierArt(this);
+        sectionBreak = new AtelierSectionBreak(this);
     }
 
     protected override void OnCreate()
