@@ -70,6 +70,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         events = new AtelierEvents(this);
         art = new AtelierArt(this);
         sectionBreak = new AtelierSectionBreak(this);
+        tap = new AtelierTap(this);
     }
 
     protected override void OnCreate()
