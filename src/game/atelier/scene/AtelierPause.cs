@@ -48,12 +48,7 @@ sealed class AtelierPause(SM_Atelier scene)
         scene.TapNG();
         scene.goSelected[scene.C_AtelierDataMng.GetNowUse()].SetActive(false);
         scene.SetFastBlur(true);
-        for (var n = 1; n <= 5; n++)
-        {
-            scene.Slot(n).FindRequired("Status").SetActive(true);
-            scene.SCD[n - 1].SetStatus();
-        }
-        scene.BindSlotsToBoardChange();
+        scene.ShowHelperStatuses(true);
         AudioManager.instance._Play("list_in");
         scene.goOnPause.SetActive(true);
         PanelHome = scene.goCharaData.LocalPosition;
@@ -129,9 +124,7 @@ sealed class AtelierPause(SM_Atelier scene)
                 for (var i = 0; i < shownBefore.Length; i++)
                     EventParts[i].SetActive(shownBefore[i]);
                 scene.SetFastBlur(false);
-                for (var n = 1; n <= 5; n++)
-                    scene.Slot(n).FindRequired("Status").SetActive(false);
-                scene.BindSlotsToCharacterSwitch();
+                scene.ShowHelperStatuses(false);
             });
     }
 }

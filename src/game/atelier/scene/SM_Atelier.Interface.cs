@@ -86,18 +86,7 @@ public sealed partial class SM_Atelier
     }
 
     /// <summary>Every helper back to full stamina, as a fever brings.</summary>
-    public void RestAllHelpers()
-    {
-        for (var slot = 0; slot < settingMng.iCharaNum; slot++)
-        {
-            dataMng.ChkCharaParam(slot);
-            dataMng.SetNowStamina(slot, dataMng.C_AllCharaParam[slot].iMaxStamina);
-            Prefs.DELETE_KEY(AtelierDataMng.RecoveryKey(slot));
-            StaminaSlot(slot).SetDecreaseWarning();
-            if (slot < SCD.Length)
-                SCD[slot].SetGuageFull();
-        }
-    }
+    public void RestAllHelpers() => helpers.RestAll();
 
-    StaminaController StaminaSlot(int slot) => dataMng.stamina_controller[slot];
+    StaminaController StaminaSlot(int slot) => helpers.Stamina(slot);
 }

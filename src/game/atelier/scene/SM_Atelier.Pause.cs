@@ -48,47 +48,21 @@ public sealed partial class SM_Atelier
     // The event lines go on while the pause is open: what they show or hide then waits for its end.
     void ShowEventPart(Node part, bool on) => pause.ShowEventPart(part, on);
 
-    internal Node CharaIcon => goCharaData.FindRequired("CharaIcon");
+    readonly AtelierHelpers helpers;
 
-    internal Node Slot(int n) => CharaIcon.FindRequired("Chara_" + n);
+    /// <summary>The helpers' icons, the slots' parent under the helpers' panel.</summary>
+    internal Node CharaIcon => helpers.Icons;
 
     public bool GetIsPause() => isPause;
 
     /// <summary>The helpers' slots, in order.</summary>
-    public SetCharaData[] SCD = [];
+    public SetCharaData[] SCD => helpers.Slots;
 
     /// <summary>Finds the five slots and makes each one's click the character switch.</summary>
-    void LinkSlots()
-    {
-        SCD = [.. Enumerable.Range(1, 5).Select(n => Slot(n).GetRequiredComponent<SetCharaData>())];
-        foreach (var slot in SCD)
-            slot.staminaController!.Enabled = true;
-        BindSlotsToCharacterSwitch();
-    }
+    void LinkSlots() => helpers.Link();
 
-    /// <summary>In the pause each slot offers its helper's other boards.</summary>
-    internal void BindSlotsToBoardChange()
-    {
-        for (var n = 1; n <= 5; n++)
-        {
-            var slot = SCD[n - 1];
-            var click = Slot(n).GetComponent<Button>()!.OnClick;
-            click.RemoveAllListeners();
-            click.AddListener(slot.Btn_ChangeTB);
-        }
-    }
-
-    /// <summary>Each helper's slot makes that helper the active one.</summary>
-    internal void BindSlotsToCharacterSwitch()
-    {
-        for (var n = 1; n <= 5; n++)
-        {
-            var order = n - 1;
-            var click = Slot(n).GetComponent<Button>()!.OnClick;
-            click.RemoveAllListeners();
-            click.AddListener(() => ChangeActiveChara(order, true));
-        }
-    }
+    /// <summary>In the pause each slot shows its helper's status and offers the helper's other boards.</summary>
+    internal void ShowHelperStatuses(bool on) => helpers.ShowStatuses(on);
 
     /// <summary>Makes a helper the active one, unless a tutorial or a section's break is in the way.</summary>
     public void ChangeActiveChara(int order, bool sound)

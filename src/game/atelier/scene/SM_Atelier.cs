@@ -71,6 +71,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         art = new AtelierArt(this);
         sectionBreak = new AtelierSectionBreak(this);
         tap = new AtelierTap(this);
+        helpers = new AtelierHelpers(this);
     }
 
     protected override void OnCreate()
