@@ -6,7 +6,10 @@ namespace Pelq.Game.Atelier;
 /// <summary>
 /// The atelier: the helpers tap the areas of one artwork, section by section, until it is whole. The scene builds the
 /// art chosen in the hub from the saved state, shows each area's reached section, its badge and its gauge, and goes
-/// back to the hub's atelier view by the header's back button, leaving the art in play.
+/// back to the hub's atelier view by the header's back button, leaving the art in play. Each concern (the art, the
+/// tap, the hit effects, the section break, the event lines, the drops, the clear, the pause, the balloon, the helper
+/// slots, the tutorials, the fevers' hold) is a class of its own that owns its state; the scene composes them, keeps
+/// the parts that the layout wires, and its members hand the work on.
 /// </summary>
 public sealed partial class SM_Atelier : SceneMainManager
 {
