@@ -716,8 +716,10 @@ public sealed class Picture
             return (made, findInk ? InkOf(made, width / size.Width, height / size.Height) : SKRect.Empty);
         }
 
-        // A raster being made on a worker for a drawing about to be shown, and its scale.
-        Task<(SKImage Image, SKRect Ink)>? ahead;
+        // A raster being made on a worker for a drawing about to be shown, and its scale. The drawing that asks
+        // for it before a worker has begun makes it there itself rather than wait for one to be free.
+        Lazy<(SKImage Image, SKRect Ink)>? ahead;
+        Task? aheadWork;
         float aheadScale;
 
         /// <summary>
@@ -734,14 +736,19 @@ public sealed class Picture
                 return false;
             var (drawing, units, findInk) = (vector, size, ink is null);
             aheadScale = scale;
-            ahead = Task.Run(() => Draw(drawing, units, scale, SKColors.White, findInk));
+            var made = new Lazy<(SKImage Image, SKRect Ink)>(
+                () => Draw(drawing, units, scale, SKColors.White, findInk),
+                LazyThreadSafetyMode.ExecutionAndPublication
+            );
+            ahead = made;
+            aheadWork = Task.Run(() => made.Value);
             return true;
         }
 
         // The raster made ahead when it is of the scale asked for; one of another scale is let go.
         SKImage? TakeAhead(float scale)
         {
-            if (ahead is not { } task)
+            if (ahead is not { } made)
                 return null;
             if (!Near(aheadScale, scale))
             {
@@ -749,16 +756,19 @@ public sealed class Picture
                 return null;
             }
             ahead = null;
-            var (made, madeInk) = task.GetAwaiter().GetResult();
+            aheadWork = null;
+            var (image, madeInk) = made.Value;
             if (ink is null)
                 ink = new(madeInk);
-            return made;
+            return image;
         }
 
         void DropAhead()
         {
-            ahead?.ContinueWith(done => done.Result.Image.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            if (ahead is { } made)
+                aheadWork?.ContinueWith(_ => made.Value.Image.Dispose(), TaskScheduler.Default);
             ahead = null;
+            aheadWork = null;
         }
 
         // The surface's pixels multiplied by the colour (every channel, the alpha kept: what a modulating colour
