@@ -59,12 +59,6 @@ public interface IDrawable
     /// included; null when it may land anywhere near the rectangle. A change redraws only there.
     /// </summary>
     SKRect? InkBounds => null;
-
-    /// <summary>
-    /// Starts on a worker what its next drawing at that pixel scale would otherwise make on the frame (a vector
-    /// picture's raster), when the screen is about to draw it anew.
-    /// </summary>
-    void PrepareAhead(float pixelScale) { }
 }
 
 /// <summary>Fades a node and everything under it.</summary>

@@ -45,9 +45,6 @@ public abstract class Graphic : Component, IDrawable, IHitTarget
 
     public virtual SKRect? InkBounds => null;
 
-    /// <inheritdoc />
-    public virtual void PrepareAhead(float pixelScale) { }
-
     /// <summary>Asks for a redraw when something shown has changed.</summary>
     protected void Changed()
     {

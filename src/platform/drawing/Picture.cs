@@ -166,13 +166,6 @@ public sealed class Picture
         return image;
     }
 
-    /// <summary>
-    /// Starts making on a worker the raster that a drawing at this pixel scale would make, unless one is made or
-    /// being made; the drawing then takes it rather than rasterising on its frame. Whether one was started (never
-    /// for a bitmap).
-    /// </summary>
-    public bool RasteriseAhead(float pixelScale) => source.RasteriseAhead(pixelScale);
-
     /// <summary>The raster of just this picture (a frame cut out of its sheet), for tiling and outlines.</summary>
     public SKImage GetFrameRaster(float pixelScale, out float factor)
     {
@@ -245,16 +238,12 @@ public sealed class Picture
     public static long HeldBytes => Interlocked.Read(ref heldBytes);
 
     static long rasterisingTicks;
-    static long rastersMadeAhead;
 
     /// <summary>
-    /// The time spent so far making vector pictures' rasters where they were drawn, or waiting there for one made
-    /// on a worker: what a frame that first shows art pays for it.
+    /// The time spent so far making vector pictures' rasters where they were asked for: what a frame that first
+    /// shows art pays for it.
     /// </summary>
     public static TimeSpan RasterisingTime => Stopwatch.GetElapsedTime(0, Interlocked.Read(ref rasterisingTicks));
-
-    /// <summary>How many rasters were made on workers ahead of the drawing that first showed them.</summary>
-    public static long RastersMadeAhead => Interlocked.Read(ref rastersMadeAhead);
 
     static long textureBytes;
 
@@ -446,10 +435,7 @@ public sealed class Picture
                 // sharp enough in motion; art zoomed beyond the window's size is not rasterised larger than it.
                 var most = MathF.Max(bestScale, MostMovingScale());
                 if (bestScale <= scale * 2 && bestScale * 1.25f >= MathF.Min(scale, most))
-                {
-                    DropAhead();
                     return (best, bestScale);
-                }
                 scale = MathF.Min(scale, most);
             }
             if (raster is not null && !Near(rasterScale, scale))
@@ -482,30 +468,16 @@ public sealed class Picture
                     Drop(old);
                 }
             }
-            var started = Stopwatch.GetTimestamp();
-            if (raster is null && TakeAhead(scale) is { } early)
-            {
-                // Made on a worker since the step that showed it: adopted plain, then coloured as asked.
-                raster = early;
-                Interlocked.Increment(ref rastersMadeAhead);
-                rasterScale = scale;
-                rasterTint = SKColors.White;
-                ForgetFrames();
-                Press(PixelBytes(raster));
-                if (colour != SKColors.White)
-                    Recolour(colour);
-            }
             if (raster is null)
             {
+                var started = Stopwatch.GetTimestamp();
                 raster = Rasterise(scale, colour);
                 rasterScale = scale;
                 rasterTint = colour;
                 ForgetFrames();
                 Press(PixelBytes(raster));
+                Interlocked.Add(ref rasterisingTicks, Stopwatch.GetTimestamp() - started);
             }
-            // One made ahead at a scale that was not the one drawn (the art moved meanwhile) goes.
-            DropAhead();
-            Interlocked.Add(ref rasterisingTicks, Stopwatch.GetTimestamp() - started);
             // A spare not wanted for ten seconds goes.
             if (spare is not null && Now - spareSince > SpareFrames)
             {
@@ -683,23 +655,6 @@ public sealed class Picture
 
         SKImage Rasterise(float scale, SKColor colour, int width = 0, int height = 0)
         {
-            var (made, madeInk) = Draw(vector!, size, scale, colour, ink is null, width, height);
-            ink ??= new(madeInk);
-            return made;
-        }
-
-        // The drawing rasterised, and where its pixels are not clear; it touches nothing of the source's state, so
-        // a worker may run it while the drawing thread draws.
-        static (SKImage Image, SKRect Ink) Draw(
-            SKPicture vector,
-            SKSize size,
-            float scale,
-            SKColor colour,
-            bool findInk,
-            int width = 0,
-            int height = 0
-        )
-        {
             // Whole pixels on each axis, so that art filling them is left opaque to its edges.
             if (width <= 0 || height <= 0)
             {
@@ -713,62 +668,8 @@ public sealed class Picture
             surface.Canvas.DrawPicture(vector);
             surface.Canvas.ResetMatrix();
             var made = Finish(surface, colour);
-            return (made, findInk ? InkOf(made, width / size.Width, height / size.Height) : SKRect.Empty);
-        }
-
-        // A raster being made on a worker for a drawing about to be shown, and its scale. The drawing that asks
-        // for it before a worker has begun makes it there itself rather than wait for one to be free.
-        Lazy<(SKImage Image, SKRect Ink)>? ahead;
-        Task? aheadWork;
-        float aheadScale;
-
-        /// <summary>
-        /// Starts making on a worker the plain raster that a drawing at this scale would make, unless one is made or
-        /// being made: the drawing that first shows the picture then takes it (waiting for it if need be) instead
-        /// of rasterising there. Drawn on the drawing thread alone, never here. Whether a raster was started.
-        /// </summary>
-        public bool RasteriseAhead(float pixelScale)
-        {
-            if (vector is null || ahead is not null)
-                return false;
-            var scale = MathF.Max(0.05f, pixelScale);
-            if (raster is not null && Near(rasterScale, scale) || spare is not null && Near(spareScale, scale))
-                return false;
-            var (drawing, units, findInk) = (vector, size, ink is null);
-            aheadScale = scale;
-            var made = new Lazy<(SKImage Image, SKRect Ink)>(
-                () => Draw(drawing, units, scale, SKColors.White, findInk),
-                LazyThreadSafetyMode.ExecutionAndPublication
-            );
-            ahead = made;
-            aheadWork = Task.Run(() => made.Value);
-            return true;
-        }
-
-        // The raster made ahead when it is of the scale asked for; one of another scale is let go.
-        SKImage? TakeAhead(float scale)
-        {
-            if (ahead is not { } made)
-                return null;
-            if (!Near(aheadScale, scale))
-            {
-                DropAhead();
-                return null;
-            }
-            ahead = null;
-            aheadWork = null;
-            var (image, madeInk) = made.Value;
-            if (ink is null)
-                ink = new(madeInk);
-            return image;
-        }
-
-        void DropAhead()
-        {
-            if (ahead is { } made)
-                aheadWork?.ContinueWith(_ => made.Value.Image.Dispose(), TaskScheduler.Default);
-            ahead = null;
-            aheadWork = null;
+            ink ??= new(InkOf(made, width / size.Width, height / size.Height));
+            return made;
         }
 
         // The surface's pixels multiplied by the colour (every channel, the alpha kept: what a modulating colour

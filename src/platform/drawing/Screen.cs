@@ -170,10 +170,6 @@ public sealed class Screen
     {
         PixelScale = Fit(pixelWidth, pixelHeight).Scale;
         var whole = new SKRectI(0, 0, pixelWidth, pixelHeight);
-        if (!wholeDamaged)
-            foreach (var node in damaged)
-                if (!node.IsDestroyed && node.ActiveInHierarchy)
-                    PrepareAhead(node);
         var area = keepsLastFrame ? DamagedArea(pixelWidth, pixelHeight) : whole;
         damaged.Clear();
         wholeDamaged = false;
@@ -277,22 +273,6 @@ public sealed class Screen
         foreach (var child in node.Children)
             Union(ref reach, DrawnReachOf(child));
         return reach;
-    }
-
-    // What the changed sub-tree's drawings will make as they draw (a portrait's pictures) starts on workers first.
-    // A sub-tree faded out wholly draws nothing yet: its art is made when it shows (a rush of light waiting at an
-    // alpha of 0 is rasterised at the scale it then has).
-    void PrepareAhead(Node node)
-    {
-        foreach (var component in node.Components)
-            if (component is IAlphaSource { Alpha: <= 0 } && component.IsActiveAndEnabled)
-                return;
-        foreach (var component in node.Components)
-            if (component is IDrawable drawable && component.IsActiveAndEnabled)
-                drawable.PrepareAhead(PixelScale);
-        foreach (var child in node.Children)
-            if (child.ActiveInHierarchy)
-                PrepareAhead(child);
     }
 
     // Whether one of the node's own parts shows a backdrop or draws outside its rectangle where it does not say.

@@ -733,17 +733,6 @@ public sealed class Image : Graphic, IHitFilter
         art.GetRaster(pixelScale * MathF.Max(0.125f, MathF.Abs(node.WorldScale.X)), out _);
     }
 
-    // A picture about to be drawn anew (a portrait coming on) has its raster made on a worker while the frame draws
-    // what lies under it, the pictures of a figure side by side, rather than each in turn where it is drawn.
-    public override void PrepareAhead(float pixelScale)
-    {
-        if (mode is not (ImageMode.Simple or ImageMode.Filled) || Shown is not { IsVector: true } art)
-            return;
-        if (NodeOrNull is not { } node || Color.A <= 0)
-            return;
-        art.RasteriseAhead(pixelScale * MathF.Max(0.125f, MathF.Abs(node.WorldScale.X)));
-    }
-
     /// <summary>
     /// Makes ahead, on a worker, the outline that this image's first drawing at that pixel scale would otherwise
     /// make on its frame (a few milliseconds to tens of them for a large drawing): a place about to be shown

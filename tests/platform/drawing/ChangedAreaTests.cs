@@ -84,33 +84,6 @@ public sealed class ChangedAreaTests : DrawingFixture
     }
 
     [Fact]
-    public void A_figure_coming_on_has_its_pictures_rasterised_on_workers_and_draws_as_a_whole_drawing_would()
-    {
-        static Picture Art(string name, string colour, int y) =>
-            Picture.FromSvg(
-                name,
-                "<svg xmlns='http://www.w3.org/2000/svg' width='300' height='500'>"
-                    + $"<ellipse cx='150' cy='{y}' rx='90' ry='60' fill='{colour}'/></svg>"
-            );
-        var back = Add("back", 1136, 640);
-        back.AddComponent<Image>().Color = new Color(0.8f, 0.7f, 0.6f);
-        Engine.Step();
-        Draw(keepsLastFrame: false);
-        // Neither picture has been rasterised: the figure's first drawing would make both, one after the other.
-        var figure = Add("figure", 300, 500, x: 200, parent: back);
-        Add("body", 300, 500, parent: figure).AddComponent<Image>().Picture = Art("body", "#405060", 300);
-        Add("face", 300, 500, parent: figure).AddComponent<Image>().Picture = Art("face", "#c08070", 120);
-        Engine.Step();
-        var before = Picture.RastersMadeAhead;
-        var area = Draw();
-        Assert.Equal(2, Picture.RastersMadeAhead - before);
-        Assert.False(area.IsEmpty);
-        using var whole = Engine.Screen.Capture(1136, 640);
-        Assert.Equal(whole.Bytes, window.Bytes);
-        window.Dispose();
-    }
-
-    [Fact]
     public void Sparks_that_flew_away_from_their_emitter_leave_nothing_once_the_last_one_dies()
     {
         var sparks = Add("sparks", 40, 40, x: -300).AddComponent<Particles>();

@@ -236,36 +236,6 @@ public sealed class ImageTests : DrawingFixture
     }
 
     [Fact]
-    public void A_raster_made_ahead_on_a_worker_is_the_one_drawn_at_its_scale_and_let_go_at_another()
-    {
-        const string Svg =
-            "<svg xmlns='http://www.w3.org/2000/svg' width='60' height='40'><rect width='60' height='30' fill='#F0A060'/>"
-            + "<circle cx='30' cy='20' r='15' fill='#2050C0' fill-opacity='0.5'/></svg>";
-        var ahead = Picture.FromSvg("ahead", Svg);
-        Assert.True(ahead.RasteriseAhead(2));
-        Assert.False(ahead.RasteriseAhead(2));
-        var made = Picture.RastersMadeAhead;
-        // Taken plain and coloured where it is drawn: the same pixels as a picture rasterised there.
-        var tint = new SKColor(0xE0, 0x8A, 0x70);
-        using (var a = SKBitmap.FromImage(ahead.GetRaster(2, false, tint, out _, out var tinted)))
-        using (var b = SKBitmap.FromImage(Picture.FromSvg("there", Svg).GetRaster(2, false, tint, out _, out _)))
-        {
-            Assert.True(tinted);
-            Assert.Equal(b.Bytes, a.Bytes);
-        }
-        Assert.Equal(made + 1, Picture.RastersMadeAhead);
-        Assert.False(ahead.RasteriseAhead(2));
-        Assert.Equal(new SKRect(0, 0, 60, 35), ahead.InkRect);
-        // Asked for at another scale than it was made for, it is not drawn: the drawing gets its own scale's.
-        var other = Picture.FromSvg("other", Svg);
-        Assert.True(other.RasteriseAhead(1));
-        Assert.Equal(120, other.GetRaster(2, out _).Width);
-        Assert.Equal(made + 1, Picture.RastersMadeAhead);
-        // A bitmap has nothing to make.
-        Assert.False(Picture.FromImage("bitmap", ahead.GetRaster(2, out _)).RasteriseAhead(1));
-    }
-
-    [Fact]
     public void A_tinted_vector_picture_holds_one_raster_in_its_colour_and_draws_as_through_a_filter()
     {
         var vector = Picture.FromSvg(
