@@ -9,6 +9,15 @@ namespace Pelq.Game.Adventure;
 /// </summary>
 public sealed partial class TalkManager : ExtendedBehaviour
 {
+    // Each concern of the talk owns its state; the engine composes them and keeps the names that stages call.
+    [NotCopied]
+    readonly TalkAutoMode auto;
+
+    public TalkManager()
+    {
+        auto = new TalkAutoMode(this);
+    }
+
     /// <summary>While set, answers to the open question are ignored.</summary>
     public bool bQuestionAnsLock;
 

@@ -6,6 +6,7 @@ namespace Pelq.Game.Adventure;
 // The backlog's buttons and the line that each run adds; the lines and the view's entries belong to the backlog.
 public sealed partial class TalkManager
 {
+    [NotCopied]
     readonly TalkBacklog backlog = new();
 
     /// <summary>One entry per line run: the speaker in colour, then the text.</summary>

@@ -65,9 +65,9 @@ public sealed partial class TalkManager
     public void ctrAdvTalk(string mSearchCommand, int SelectIndex = -1)
     {
         AudioManager.instance._StopVoice();
-        StopAutoAdvance();
+        auto.CancelAdvance();
         bTalkingFlg = true;
-        if (emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2)
+        if (auto.IsOn)
             GameUI.FindRequired("AutoPauseCol").SetActive(true);
         // The effects showcase answers its questions with a line, on a stage without the movement button or the
         // next-line mark.
@@ -482,9 +482,9 @@ public sealed partial class TalkManager
             Stage?.setTansakuUI();
             GameUI.FindRequired("haveItem").SetActive(true);
         }
-        if (emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2)
+        if (auto.IsOn)
             GameUI.FindRequired("AutoPauseCol").SetActive(false);
-        StopAutoAdvance();
+        auto.CancelAdvance();
         bTalkCommon = false;
         bFirstTalkDone = false;
         iOneMoreSerch = 0;
