@@ -18,12 +18,6 @@ public sealed partial class TalkManager : ExtendedBehaviour
         auto = new TalkAutoMode(this);
     }
 
-    /// <summary>While set, answers to the open question are ignored.</summary>
-    public bool bQuestionAnsLock;
-
-    /// <summary>The next question was opened by an effect command.</summary>
-    public bool bEffectFromQuestion;
-
     /// <summary>The talk window.</summary>
     [Wired]
     public Node goTalkUI = null!;
@@ -35,9 +29,6 @@ public sealed partial class TalkManager : ExtendedBehaviour
     /// <summary>The game menu, holding the buttons under "MenuOpenAllBtn/".</summary>
     [Wired]
     public Node goMenu = null!;
-
-    /// <summary>Answered flags of the current question, one "0"/"1" per answer; empty starts them afresh.</summary>
-    public string strAnserFlg = "";
 
     /// <summary>The pending deduction-gauge amount as a decimal number, or empty.</summary>
     public string stDamageCommand = "";
