@@ -115,7 +115,7 @@ public sealed partial class TalkManager
             stTalkTagName = label;
             bFirstTalkDone = true;
         }
-        AdvCsvData = (string?[,])strAdvCsvDataTmp.Clone();
+        script.Restore();
         AdvtalkIndex = row;
         stCommand = label;
         bOnceMove = false;

@@ -34,8 +34,7 @@ public sealed partial class TalkManager
 
     static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;
 
-    string FirstRow(int column) =>
-        AdvCsvData.GetLength(0) > 0 && column < AdvCsvData.GetLength(1) ? AdvCsvData[0, column] ?? "" : "";
+    string FirstRow(int column) => script.Cell(0, column);
 
     protected override void OnStart()
     {
