@@ -23,11 +23,14 @@ public sealed partial class TalkManager
     public List<string> listStrCharaData_B = [];
     public List<string> listStrCharaData_C = [];
 
+    [NotCopied]
+    readonly TalkSound sounds = new();
+
     /// <summary>The music the talk last asked for; "no" after a stop.</summary>
-    public string strBGMNameTmp = "";
+    public string strBGMNameTmp => sounds.Music;
 
     /// <summary>The looping sound effect that a line started, "" when none.</summary>
-    public string strTargetLoopSE = "";
+    public string strTargetLoopSE => sounds.LoopingEffect;
 
     /// <summary>Set by stage scripts: a voice leaves the voice mark as it is.</summary>
     public bool bVoiceMarkOff;
@@ -276,63 +279,10 @@ public sealed partial class TalkManager
     /// <summary>
     /// A line's sound effect: a name plays once, "&lt;name&gt;-loop" loops until "no", which stops every effect.
     /// </summary>
-    public void setSE(string strTargetSE)
-    {
-        if (strTargetSE is "" or "select" || Sound is not { } sound)
-            return;
-        if (strTargetSE == "no")
-        {
-            sound._Stop(enumSoundType.SE, 0);
-            if (strTargetLoopSE.Length > 0)
-            {
-                sound._Destroy(strTargetLoopSE);
-                sound._SetData_SE(strTargetLoopSE);
-                strTargetLoopSE = "";
-            }
-            return;
-        }
-        if (strTargetSE.EndsWith("loop", StringComparison.Ordinal))
-        {
-            var name = strTargetSE.Replace("-loop", "", StringComparison.Ordinal);
-            strTargetLoopSE = name;
-            sound._Destroy(name);
-            sound._SetData_SE(name, 1, loop: true);
-            sound._Play(name);
-            return;
-        }
-        sound._Play_Check(strTargetSE, 0);
-    }
+    public void setSE(string strTargetSE) => sounds.PlayEffect(strTargetSE);
 
     /// <summary>A line's music: "no" stops it; a name asked for again, or already playing, changes nothing.</summary>
-    public void setBGM(string strTargetBGM)
-    {
-        if (Sound is not { } sound || strTargetBGM.Length == 0 || strTargetBGM == strBGMNameTmp)
-            return;
-        if (strTargetBGM == sound.PlayBGMName)
-            return;
-        if (strTargetBGM == "no")
-        {
-            sound._StopBGM();
-            strBGMNameTmp = "no";
-            return;
-        }
-        if (strTargetBGM == "otome")
-        {
-            // The one tune with an opening: its loop follows when the opening has ended.
-            sound._StopBGM();
-            strBGMNameTmp = strTargetBGM;
-            sound._SetData_BGM("otome_a", 1, loop: false);
-            sound._SetData_BGM("otome_b");
-            sound._PlayBGM("otome_a");
-            sound.CheckingHub("otome_a", () => sound._PlayBGM("otome_b"));
-            return;
-        }
-        if (sound.PlayBGMName.Length > 0)
-            sound._StopBGM();
-        sound._SetData_BGM(strTargetBGM);
-        sound._PlayBGM(strTargetBGM, "no", 0, 1);
-        strBGMNameTmp = strTargetBGM;
-    }
+    public void setBGM(string strTargetBGM) => sounds.PlayMusic(strTargetBGM);
 
     /// <summary>A line's voice, with the voice mark shown for the cast's voices.</summary>
     public void setVoice(string strTargetVoice)

@@ -219,7 +219,7 @@ public sealed partial class TalkManager
         var audio = AudioManager.instance;
         audio._StopBGM(MusicFadeOut);
         audio._StopVoice(MusicFadeOut);
-        strBGMNameTmp = "no";
+        sounds.MusicStopped();
         var ui = GameManager.C_PosPanel.go_GameUI;
         if (ui is null || Engine.Resources.Load<Template>("Game/StageStart") is not { } template)
             return false;
