@@ -27,9 +27,6 @@ public sealed partial class TalkManager
     /// <summary>The character table "etc/CharaData", header skipped.</summary>
     public string?[,] CharaDataCSV = new string?[0, 0];
 
-    /// <summary>The chapter title card while it is shown.</summary>
-    Node? goChapTitle;
-
     static enumGameMode GameMode => AppManager.instance.AppGameMode;
 
     static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;
@@ -51,8 +48,7 @@ public sealed partial class TalkManager
         setFirstDispEffect();
         if (FirstRow(TalkColumn.CustomTag).StartsWith("chaptitle", StringComparison.Ordinal))
         {
-            bChapTitle = true;
-            strChapTitleAfter = ["", ""];
+            chapterCard.DueAtStart();
             GameManager.goRayBloack.SetActive(false);
             if (showChapTitle())
                 return;
@@ -223,8 +219,8 @@ public sealed partial class TalkManager
         var ui = GameManager.C_PosPanel.go_GameUI;
         if (ui is null || Engine.Resources.Load<Template>("Game/StageStart") is not { } template)
             return false;
-        goChapTitle = template.Instantiate(ui);
-        var card = goChapTitle.GetComponent<StartStage_Manager>()!;
+        chapterCard.Card = template.Instantiate(ui);
+        var card = chapterCard.Card.GetComponent<StartStage_Manager>()!;
         if (shortStory)
         {
             card.bMainStory = false;
@@ -250,7 +246,7 @@ public sealed partial class TalkManager
 
     void CloseChapTitle()
     {
-        if (goChapTitle?.GetComponent<StartStage_Manager>() is { } card)
+        if (chapterCard.Card?.GetComponent<StartStage_Manager>() is { } card)
             card.ScreenTapCallBack = null;
         if (GC_EffectManager.fmAll is not { } fade)
             return;
@@ -271,8 +267,7 @@ public sealed partial class TalkManager
 
     void ClearUnderCard()
     {
-        goChapTitle?.Destroy();
-        goChapTitle = null;
+        chapterCard.Remove();
         initTalk();
         setStill("");
     }
@@ -281,7 +276,7 @@ public sealed partial class TalkManager
     public void setFadeIn()
     {
         ClearUnderCard();
-        var after = strChapTitleAfter.Length > 1 ? strChapTitleAfter[1] : "";
+        var after = chapterCard.PlaceAfter;
         if (after.Length > 0)
             setBgChkHiruYoru(after, "");
         chkChapActionBefore();
