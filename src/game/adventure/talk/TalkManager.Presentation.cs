@@ -35,11 +35,14 @@ public sealed partial class TalkManager
     /// <summary>Set by stage scripts: a voice leaves the voice mark as it is.</summary>
     public bool bVoiceMarkOff;
 
+    [NotCopied]
+    readonly TalkPictures pictures = new();
+
     /// <summary>The picture the talk shows, "" when none.</summary>
-    public string strStillNameTmp = "";
+    public string strStillNameTmp => pictures.Shown;
 
     /// <summary>Still names met in this stage; they are unlocked when the stage is cleared.</summary>
-    public List<string> strListStillSave = [];
+    public List<string> strListStillSave => pictures.Seen;
 
     /// <summary>
     /// The character table: key, short name, shown name, plate colour (header skipped). The stage start loads it;
@@ -342,18 +345,18 @@ public sealed partial class TalkManager
         }
         if (strStill.Length == 0)
         {
-            strStillNameTmp = "";
+            pictures.Shown = "";
             return;
         }
         var still = strStill.Contains("still", StringComparison.Ordinal);
         if (!still && !strStill.Contains("iteminfo_", StringComparison.Ordinal))
             return;
-        if (still && !strListStillSave.Contains(strStill))
-            strListStillSave.Add(strStill);
+        if (still)
+            pictures.Met(strStill);
         if (!(strStill.EndsWith("crown", StringComparison.Ordinal) && !CrownOwned()))
         {
             ChangeViewStill(strStill);
-            strStillNameTmp = strStill;
+            pictures.Shown = strStill;
         }
         closeInsertUI();
     }
@@ -364,7 +367,7 @@ public sealed partial class TalkManager
     /// <summary>Forgets the picture and closes the still display.</summary>
     public void resetStill()
     {
-        strStillNameTmp = "";
+        pictures.Shown = "";
         GameManager.GC_StillManager?.closeStill();
         GameManager.GC_StillManager?.closeScrollStill();
     }
@@ -403,7 +406,7 @@ public sealed partial class TalkManager
 public sealed partial class TalkManager
 {
     /// <summary>The insert or zoom view that a line opened.</summary>
-    public Node? goStillZm;
+    public Node? goStillZm => pictures.Insert;
 
     ItemManager Items => GameManager.Node.GetRequiredComponent<ItemManager>();
 
@@ -426,11 +429,11 @@ public sealed partial class TalkManager
         layer.SetActive(true);
         layer.FindRequired("close").SetActive(false);
         layer.FindRequired("shade").SetActive(false);
-        goStillZm = template.Instantiate(layer);
+        var insert = pictures.Insert = template.Instantiate(layer);
         foreach (var child in parts.Skip(1))
             // The picture's parts are named by the talk table; a name the piece lacks shows nothing more.
-            goStillZm.Find(child)?.SetActive(true);
-        strStillNameTmp = strStill;
+            insert.Find(child)?.SetActive(true);
+        pictures.Shown = strStill;
         return true;
     }
 
@@ -442,10 +445,8 @@ public sealed partial class TalkManager
     /// <summary>Closes the insert view and gives the zoom layer its close button and shade back.</summary>
     public void closeInsertUI()
     {
-        if (!goStillZm.IsAlive())
+        if (!pictures.CloseInsert())
             return;
-        goStillZm.Destroy();
-        goStillZm = null;
         Items.destroyAllBgZm();
         var layer = ZoomLayer;
         layer.SetActive(false);
