@@ -17,11 +17,14 @@ public sealed partial class TalkManager
     [Wired]
     public Label? txNameLabel;
 
+    [NotCopied]
+    readonly TalkLineCast lineCast = new();
+
     /// <summary>The portrait data of the current line: main figure [face]; slots [face, character, effect, place].</summary>
-    public List<string> listStrMainCharaData = [];
-    public List<string> listStrCharaData_A = [];
-    public List<string> listStrCharaData_B = [];
-    public List<string> listStrCharaData_C = [];
+    public List<string> listStrMainCharaData => lineCast.Main;
+    public List<string> listStrCharaData_A => lineCast.A;
+    public List<string> listStrCharaData_B => lineCast.B;
+    public List<string> listStrCharaData_C => lineCast.C;
 
     [NotCopied]
     readonly TalkSound sounds = new();
@@ -151,39 +154,7 @@ public sealed partial class TalkManager
             Portraits?.InitCharacter();
             return;
         }
-        listStrMainCharaData = [Cell(row, TalkColumn.MainChara)];
-        listStrCharaData_A =
-        [
-            Cell(row, TalkColumn.A_Face),
-            Cell(row, TalkColumn.A_StandChara),
-            Cell(row, TalkColumn.A_Effect),
-        ];
-        listStrCharaData_B =
-        [
-            Cell(row, TalkColumn.B_Face),
-            Cell(row, TalkColumn.B_StandChara),
-            Cell(row, TalkColumn.B_Effect),
-        ];
-        listStrCharaData_C =
-        [
-            Cell(row, TalkColumn.C_Face),
-            Cell(row, TalkColumn.C_StandChara),
-            Cell(row, TalkColumn.C_Effect),
-        ];
-        if (
-            SlotPlaces(
-                Cell(row, TalkColumn.AllCaraStand),
-                Cell(row, TalkColumn.A_StandChara),
-                Cell(row, TalkColumn.B_StandChara),
-                Cell(row, TalkColumn.C_StandChara)
-            ) is
-            { } places
-        )
-        {
-            listStrCharaData_A.Add(places.A);
-            listStrCharaData_B.Add(places.B);
-            listStrCharaData_C.Add(places.C);
-        }
+        lineCast.Read(row);
         var tag = Cell(row, TalkColumn.CustomTag);
         Portraits?.InitViewCharacter(
             listStrMainCharaData,
@@ -195,35 +166,7 @@ public sealed partial class TalkManager
         );
         chkCustumTag(tag);
         setCharaFrontMost(row);
-        listStrMainCharaData = [];
-        listStrCharaData_A = [];
-        listStrCharaData_B = [];
-        listStrCharaData_C = [];
-    }
-
-    /// <summary>
-    /// The places (1 to 5, "0" for none) of slots A, B and C: the three characters of <paramref name="given"/>, or,
-    /// when it is empty, spread over the screen by which slots hold a character; null when none does.
-    /// </summary>
-    public static (string A, string B, string C)? SlotPlaces(string given, string a, string b, string c)
-    {
-        if (given.Length > 0)
-        {
-            string At(int i) => i < given.Length ? given[i].ToString() : "";
-            return (At(0), At(1), At(2));
-        }
-        static bool Filled(string chara) => chara != "0";
-        return (Filled(a), Filled(b), Filled(c)) switch
-        {
-            (true, false, false) => ("3", "0", "0"),
-            (false, true, false) => ("0", "3", "0"),
-            (false, false, true) => ("0", "0", "3"),
-            (true, true, false) => ("2", "4", "0"),
-            (true, false, true) => ("2", "0", "4"),
-            (false, true, true) => ("0", "2", "4"),
-            (true, true, true) => ("1", "3", "5"),
-            _ => null,
-        };
+        lineCast.Clear();
     }
 
     /// <summary>A tag "a_&lt;x&gt;", "b_&lt;x&gt;" or "c_&lt;x&gt;" moves that slot's portrait to x.</summary>
