@@ -51,9 +51,6 @@ public sealed partial class TalkManager
     /// <summary>The label index: key to row.</summary>
     public Dictionary<string, int> AdvCommandList => script.Labels;
 
-    /// <summary>Every presenting request of the script, in row order, doubles kept.</summary>
-    public List<string> listTeijiQuestion => script.Presenting;
-
     /// <summary>The block label: the last label found in the index; the question memory keys on it.</summary>
     public string SelectCommandName
     {

@@ -2,7 +2,7 @@ namespace Pelq.Game.Adventure;
 
 /// <summary>
 /// A story's talk script as the talk runs it: the table of 28 columns, the table as loaded (put back before every
-/// line, so that a line's changes to its cells last one line), its label index and the presenting requests it makes.
+/// line, so that a line's changes to its cells last one line) and its label index.
 /// </summary>
 public sealed class TalkScript
 {
@@ -19,9 +19,6 @@ public sealed class TalkScript
 
     /// <summary>The label index: key to row.</summary>
     public Dictionary<string, int> Labels { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>Every presenting request of the script, in row order, doubles kept.</summary>
-    public List<string> Presenting { get; } = [];
 
     /// <summary>The block label: the last label found in the index.</summary>
     public string Block { get; set; } = "";
@@ -51,14 +48,13 @@ public sealed class TalkScript
 
     /// <summary>
     /// Takes a read table (header skipped) and indexes every row: labels by section, the music and sound effects to
-    /// preload (added to <paramref name="music"/> and <paramref name="effects"/>), the presenting requests. A key
+    /// preload (added to <paramref name="music"/> and <paramref name="effects"/>). A key
     /// entered twice is a fault of the script: it is logged, and the table is dropped so that no talk starts on a
     /// broken index.
     /// </summary>
     public bool Load(string?[,] grid, List<string> music, List<string> effects)
     {
         Labels.Clear();
-        Presenting.Clear();
         Table = grid;
         loaded = (string?[,])grid.Clone();
         var section = "";
@@ -109,9 +105,6 @@ public sealed class TalkScript
             listAddSE.Add(effect);
             Log.Info("AddSE >> " + effect);
         }
-        var teiji = Cell(row, TalkColumn.FileQuestion);
-        if (teiji.Length > 0)
-            Presenting.Add(teiji);
     }
 
     /// <summary>The row of an indexed key, or -1; a found key becomes the block label.</summary>
