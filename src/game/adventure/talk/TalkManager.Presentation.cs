@@ -47,19 +47,8 @@ public sealed partial class TalkManager
     /// <summary>Still names met in this stage; they are unlocked when the stage is cleared.</summary>
     public List<string> strListStillSave => pictures.Seen;
 
-    /// <summary>
-    /// The character table: key, short name, shown name, plate colour (header skipped). The stage start loads it;
-    /// a talk engine used before its start reads it on first use.
-    /// </summary>
-    string?[,] CharaDataTable
-    {
-        get
-        {
-            if (CharaDataCSV.Length == 0)
-                CharaDataCSV = CSVMethod.CSVLoad("etc/CharaData", FastRetuSkipFlg: true);
-            return CharaDataCSV;
-        }
-    }
+    [NotCopied]
+    readonly TalkSpeakers speakers = new();
 
     // The effects showcase scene has no portraits.
     CharacterInstanceManager? Portraits => GameManager.C_CharacterManager;
@@ -86,7 +75,7 @@ public sealed partial class TalkManager
             return;
         }
         goNamePlate.SetActive(true);
-        var digits = CharaCell(key, 3);
+        var digits = speakers.PlateColour(key);
         if (digits.Length == 0)
             digits = PlateGrey;
         if (Color.TryParse("#" + digits, out var colour))
@@ -112,17 +101,10 @@ public sealed partial class TalkManager
     }
 
     /// <summary>The shown name of a speaker key; empty for a key the table does not have.</summary>
-    public string GetCharaName(string key) => CharaCell(key, 2);
+    public string GetCharaName(string key) => speakers.Name(key);
 
     /// <summary>The short name of a speaker key ("mito", "kirio").</summary>
-    public string GetEnglishName(string key) => CharaCell(key, 1);
-
-    string CharaCell(string key, int column)
-    {
-        var grid = CharaDataTable;
-        var row = CSVMethod._GetIndex_RowNoErrorChk(grid, key, 0);
-        return row < 0 || column >= grid.GetLength(1) ? "" : grid[row, column] ?? "";
-    }
+    public string GetEnglishName(string key) => speakers.ShortName(key);
 
     // ---- portraits ----
 

@@ -24,9 +24,6 @@ public sealed partial class TalkManager
     [Wired]
     public Node? goStartPanel;
 
-    /// <summary>The character table "etc/CharaData", header skipped.</summary>
-    public string?[,] CharaDataCSV = new string?[0, 0];
-
     static enumGameMode GameMode => AppManager.instance.AppGameMode;
 
     static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;
@@ -39,7 +36,7 @@ public sealed partial class TalkManager
         if (GameMode == enumGameMode.None)
             return;
         GameManager.goRayBloack.SetActive(true);
-        CharaDataCSV = CSVMethod.CSVLoad("etc/CharaData", true);
+        speakers.Load();
         setGameCSV();
         setAudio();
         setFirstBg();
