@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Adventure;
@@ -30,11 +29,22 @@ public sealed partial class TalkManager : ExtendedBehaviour
     [Wired]
     public Node goMenu = null!;
 
+    [NotCopied]
+    readonly TalkGauge gauge = new();
+
     /// <summary>The pending deduction-gauge amount as a decimal number, or empty.</summary>
-    public string stDamageCommand = "";
+    public string stDamageCommand
+    {
+        get => gauge.Pending;
+        set => gauge.Pending = value;
+    }
 
     /// <summary>The current power value of the deduction gauge.</summary>
-    public float fNowPower;
+    public float fNowPower
+    {
+        get => gauge.PowerBefore;
+        set => gauge.PowerBefore = value;
+    }
 
     [Wired]
     public EffectManager GC_EffectManager = null!;
@@ -70,6 +80,5 @@ public sealed partial class TalkManager : ExtendedBehaviour
     }
 
     /// <summary>The pending amount as a number, when it is one.</summary>
-    public bool TryDamage(out float amount) =>
-        float.TryParse(stDamageCommand, NumberStyles.Float, CultureInfo.InvariantCulture, out amount);
+    public bool TryDamage(out float amount) => gauge.TryPending(out amount);
 }
