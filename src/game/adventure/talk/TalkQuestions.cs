@@ -28,16 +28,16 @@ public sealed class TalkQuestions
     public string[] Labels { get; private set; } = [];
 
     /// <summary>The parameter of each choice (the part from "{" on), empty when none.</summary>
-    public string[] Parameters { get; set; } = new string[MaxAnswers];
+    public string[] Parameters { get; private set; } = new string[MaxAnswers];
 
     /// <summary>Merge marks of the current question, one "0"/"1" per choice; empty starts them afresh.</summary>
     public string MergeMarks { get; set; } = "";
 
     /// <summary>The merge label of the last question whose first choice had one.</summary>
-    public string MergeLabel { get; set; } = "";
+    public string MergeLabel { get; private set; } = "";
 
     /// <summary>The merge marks of a merge question have been started.</summary>
-    public bool MergeStarted { get; set; }
+    public bool MergeStarted { get; private set; }
 
     /// <summary>A choice of the open menu was taken; further taps are ignored.</summary>
     public bool Answered { get; private set; }
