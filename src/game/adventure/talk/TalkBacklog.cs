@@ -13,18 +13,6 @@ public sealed class TalkBacklog
 
     const string EntryTemplate = "Game/Text1";
 
-    // The voices of the true ending stay silent until its last stage is cleared.
-    static readonly string[] TrueEndVoices =
-    [
-        "ms_01_tomoki_001",
-        "ms_01_tomoki_002",
-        "ms_01_tomoki_003",
-        "ms_01_tomoki_004",
-        "ms_01_tomoki_005",
-        "ms_01_tomoki_006",
-        "ms_01_tomoki_007",
-    ];
-
     /// <summary>One entry per line run: the speaker in colour, then the text.</summary>
     public List<string> Lines { get; } = [];
 
@@ -45,9 +33,9 @@ public sealed class TalkBacklog
         Voices.Add(HeardVoice(voice));
     }
 
+    // The voices of the true ending stay silent until its last stage is cleared.
     static string HeardVoice(string voice) =>
-        Array.IndexOf(TrueEndVoices, voice) >= 0
-        && StageDataManager.Instance.GetStatusOfTrueRoute() != StageStatus.Clear
+        TalkManager.chkTruEndVoice(voice) && StageDataManager.Instance.GetStatusOfTrueRoute() != StageStatus.Clear
             ? ""
             : voice;
 
