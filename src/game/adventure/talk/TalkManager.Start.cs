@@ -156,7 +156,7 @@ public sealed partial class TalkManager
     }
 
     /// <summary>The seconds after the "-" of a "wait-1.5" tag.</summary>
-    public static float ExtraWait(string tag) =>
+    static float ExtraWait(string tag) =>
         float.Parse(
             tag[(tag.IndexOf('-', StringComparison.Ordinal) + 1)..],
             NumberStyles.Float,
@@ -232,7 +232,7 @@ public sealed partial class TalkManager
     }
 
     /// <summary>The number after the "-" of "SS-3".</summary>
-    public static int ShortStoryNumber(string story) =>
+    static int ShortStoryNumber(string story) =>
         int.TryParse(
             story[(story.IndexOf('-', StringComparison.Ordinal) + 1)..],
             CultureInfo.InvariantCulture,
