@@ -10,7 +10,7 @@ public sealed partial class TalkManager
     public Label? txFullLabel;
 
     /// <summary>A row of the talk table as the line presentation reads it; empty outside the table.</summary>
-    public string?[] AdvRow(int row) => script.Row(row);
+    string?[] AdvRow(int row) => script.Row(row);
 
     // Portraits of the three slots, for the moves that end a line.
     List<Node?> PortraitSlots() =>
