@@ -90,13 +90,18 @@ public sealed class TextLayout : IDisposable
     readonly List<LaidLine> lines = [];
     readonly List<GlyphPiece> pieces = [];
     readonly List<(SKTextBlob Blob, SKColor Color, bool BaseColor)> blobs = [];
-    readonly SKFont font = new()
-    {
-        Subpixel = true,
-        Hinting = SKFontHinting.None,
-        LinearMetrics = true,
-        Edging = SKFontEdging.Antialias,
-    };
+
+    // Made on the first layout: a layout that is never used, as a label that is never shown has, holds no font.
+    SKFont? font;
+
+    SKFont Font =>
+        font ??= new SKFont
+        {
+            Subpixel = true,
+            Hinting = SKFontHinting.None,
+            LinearMetrics = true,
+            Edging = SKFontEdging.Antialias,
+        };
     char[] runBuffer = new char[64];
 
     public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
@@ -281,6 +286,7 @@ public sealed class TextLayout : IDisposable
 
     void SetFont(in LaidGlyph glyph)
     {
+        var font = Font;
         font.Typeface = glyph.Typeface;
         font.Size = glyph.Size;
         font.Embolden = glyph.FakeBold;
@@ -341,6 +347,7 @@ public sealed class TextLayout : IDisposable
     void Place(TextSettings settings, float width, float height)
     {
         var primary = Fonts.Primary(settings.Family, settings.Bold, settings.Italic);
+        var font = Font;
         font.Typeface = primary;
         font.Size = 100;
         font.Embolden = false;
@@ -556,7 +563,7 @@ public sealed class TextLayout : IDisposable
                 if (ids.Count == 0)
                     return;
                 SetFont(runFont);
-                builder.AddPositionedRun(ids.ToArray(), font, points.ToArray());
+                builder.AddPositionedRun(ids.ToArray(), Font, points.ToArray());
                 ids.Clear();
                 points.Clear();
                 any = true;
@@ -620,7 +627,7 @@ public sealed class TextLayout : IDisposable
         foreach (var (blob, _, _) in blobs)
             blob.Dispose();
         blobs.Clear();
-        font.Dispose();
+        font?.Dispose();
     }
 }
 
