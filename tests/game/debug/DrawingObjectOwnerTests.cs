@@ -1,3 +1,4 @@
+using Pelq.Platform.Drawing;
 using SkiaSharp;
 
 namespace Pelq.Game.Tests.Debug;
@@ -33,25 +34,72 @@ public sealed class DrawingObjectOwnerTests : WidgetSceneTest
             }
         }
         // Every page once, so that what they load is loaded before the count starts.
-        for (var page = 0; page < 5; page++)
+        void Pages(string arrow)
         {
-            Tap("Pages/Next");
-            Frames(40);
+            for (var page = 0; page < 4; page++)
+            {
+                Tap("Pages/" + arrow);
+                Frames(30);
+            }
         }
+        Pages("Next");
+        Pages("Previous");
         finalized.Settle();
         finalized.Clear();
 
+        // The counter's text laid out anew at each tap, the pages turned there and back.
         for (var round = 0; round < 2; round++)
-        for (var page = 0; page < 5; page++)
         {
-            Tap("Pages/Next");
-            Frames(20);
-            Tap("Pages/Pages/Content/Controls/Buttons/Row/Tap");
-            Frames(20);
+            for (var tap = 0; tap < 5; tap++)
+            {
+                Tap("Pages/Pages/Content/Controls/Buttons/Row/Tap");
+                Frames(10);
+            }
+            Pages("Next");
+            Pages("Previous");
         }
+        Assert.Equal(
+            "Taps: 10",
+            Engine
+                .Scenes.Find("Showcase")!
+                .Find("Pages/Pages/Content/Controls/Buttons/Counter")!
+                .GetComponent<Pelq.Platform.UI.Label>()!
+                .Text
+        );
         finalized.Settle();
 
         var left = finalized.Of(typeof(SKObject).Assembly, FinalizedObjects.Pictures);
+        Assert.True(left.Count == 0, string.Join(", ", left));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Laying_text_out_again_and_again_leaves_no_drawing_object_to_the_finalizer(bool bold, bool italic)
+    {
+        using var finalized = new FinalizedObjects();
+        var settings = new TextSettings(
+            24,
+            null,
+            bold,
+            italic,
+            Color.White,
+            TextAlignment.TopLeft,
+            1,
+            true,
+            TextOverflow.Ellipsis
+        );
+        using (var warm = new TextLayout())
+            warm.Layout("The key was under the mat. 鍵はマットの下", [], settings, 300, 100);
+        finalized.Settle();
+        finalized.Clear();
+
+        using (var layout = new TextLayout())
+            for (var i = 0; i < 50; i++)
+                layout.Layout($"The key was under the mat, {i} times. 鍵はマットの下", [], settings, 300, 100);
+        finalized.Settle();
+
+        var left = finalized.Of(typeof(SKObject).Assembly);
         Assert.True(left.Count == 0, string.Join(", ", left));
     }
 }

@@ -184,8 +184,9 @@ public sealed class TextLayout : IDisposable
                 glyph.Typeface = typeface;
                 if (typeface is not null)
                 {
-                    glyph.FakeBold = bold && !typeface.IsBold;
-                    glyph.FakeItalic = italic && !typeface.IsItalic;
+                    // The weight and slant themselves: the style as a whole is an object to dispose, per glyph.
+                    glyph.FakeBold = bold && typeface.FontWeight < (int)SKFontStyleWeight.SemiBold;
+                    glyph.FakeItalic = italic && typeface.FontSlant == SKFontStyleSlant.Upright;
                 }
             }
             glyphs.Add(glyph);
