@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -236,6 +237,14 @@ public sealed class Picture
     /// <summary>The bytes of decoded and rasterised pixels that all pictures hold now, for the budgets.</summary>
     public static long HeldBytes => Interlocked.Read(ref heldBytes);
 
+    static long rasterisingTicks;
+
+    /// <summary>
+    /// The time spent so far making vector pictures' rasters where they were asked for: what a frame that first
+    /// shows art pays for it.
+    /// </summary>
+    public static TimeSpan RasterisingTime => Stopwatch.GetElapsedTime(0, Interlocked.Read(ref rasterisingTicks));
+
     static long textureBytes;
 
     /// <summary>The bytes of the textures that pictures hold in place of their pixels, on the GPU.</summary>
@@ -461,11 +470,13 @@ public sealed class Picture
             }
             if (raster is null)
             {
+                var started = Stopwatch.GetTimestamp();
                 raster = Rasterise(scale, colour);
                 rasterScale = scale;
                 rasterTint = colour;
                 ForgetFrames();
                 Press(PixelBytes(raster));
+                Interlocked.Add(ref rasterisingTicks, Stopwatch.GetTimestamp() - started);
             }
             // A spare not wanted for ten seconds goes.
             if (spare is not null && Now - spareSince > SpareFrames)
