@@ -70,28 +70,17 @@ public sealed partial class CharacterInstanceManager
         var parent = main ? go_TalkUI : go_Main;
         if (parent is null || AssetBundleLoader.Load<Template>(chara, "chara/" + name + "/" + name) is not { } template)
             yield break;
-        var pose = faceCode.Contains('p', StringComparison.Ordinal);
-        var list = pose ? record.stFileName_BodyPose : record.stFileName_BodyFace;
-        var code = pose ? faceCode.Replace("p", "", StringComparison.Ordinal) : faceCode;
-        if (
-            !int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
-            || number < 1
-            || number > list.Length
-        )
+        if (FacePath(record, faceCode) is not { } facePath)
             yield break;
         var root = template.Root;
         // The figure's root takes the talk window's small scale in place of its own for the main figure.
         var rootScale = main ? MainFigureScale : MathF.Abs(root.Scale.X);
         var scale = Engine.Screen.PixelScale * MathF.Abs(parent.WorldScale.X) * rootScale;
-        var folder = "chara/" + record.stFileName_Folder + "/";
-        var facePath = folder + list[number - 1];
         var bundle = BundleOf(name);
-        var wholeBody =
-            facePath.Contains("p0", StringComparison.Ordinal) || facePath.Contains("p1", StringComparison.Ordinal);
         var pictures = new List<(string Bundle, string Path, string Layer)> { (bundle, facePath, "face") };
-        if (!wholeBody)
+        if (!WholeBody(facePath))
         {
-            var body = folder + record.stFileName_Body;
+            var body = "chara/" + record.stFileName_Folder + "/" + record.stFileName_Body;
             pictures.Insert(0, (bundle, body, "body"));
             var eyes = PortraitBlink.CharacterNumber(name).ToString("00", CultureInfo.InvariantCulture);
             for (var frame = 1; frame <= 3; frame++)
