@@ -17,26 +17,19 @@ public sealed partial class CharacterInstanceManager
         if (!InCatalog(iCharacterDataIndex))
             return;
         var record = catalog[iCharacterDataIndex]!;
-        var pose = mFIndex.Contains('p', StringComparison.Ordinal);
-        var list = pose ? record.stFileName_BodyPose : record.stFileName_BodyFace;
-        var code = pose ? mFIndex.Replace("p", "", StringComparison.Ordinal) : mFIndex;
-        if (
-            !int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
-            || number < 1
-            || number > list.Length
-        )
+        if (FacePath(record, mFIndex) is not { } facePath)
         {
+            var pose = mFIndex.Contains('p', StringComparison.Ordinal);
             Log.Error($"{record.Name}: there is no {(pose ? "pose" : "face")} \"{mFIndex}\".");
             return;
         }
         iCharacterMaxFaceCount = record.stFileName_BodyFace.Length;
         var folder = "chara/" + record.stFileName_Folder + "/";
-        var facePath = folder + list[number - 1];
         var bundle = BundleOf(goTarget.Name);
         var body = goTarget.Find("body")?.GetComponent<Image>();
         var eye = goTarget.Find("eye")?.GetComponent<Image>();
         var face = goTarget.Find("face")?.GetComponent<Image>();
-        if (facePath.Contains("p0", StringComparison.Ordinal) || facePath.Contains("p1", StringComparison.Ordinal))
+        if (WholeBody(facePath))
         {
             body?.Node.SetActive(false);
             eye?.Node.SetActive(false);
@@ -56,6 +49,27 @@ public sealed partial class CharacterInstanceManager
         SetRobotLayerPictures(goTarget, folder);
         SetRobotLayersActive(goTarget, true);
     }
+
+    /// <summary>
+    /// The picture of a face code ("01", laid over the body) or a pose code ("p2"), or null when the character has
+    /// no such one.
+    /// </summary>
+    static string? FacePath(CharacterData record, string faceCode)
+    {
+        var pose = faceCode.Contains('p', StringComparison.Ordinal);
+        var list = pose ? record.stFileName_BodyPose : record.stFileName_BodyFace;
+        var code = pose ? faceCode.Replace("p", "", StringComparison.Ordinal) : faceCode;
+        return
+            int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            && number >= 1
+            && number <= list.Length
+            ? "chara/" + record.stFileName_Folder + "/" + list[number - 1]
+            : null;
+    }
+
+    // A whole-body picture, shown in place of the body and its eyes.
+    static bool WholeBody(string facePath) =>
+        facePath.Contains("p0", StringComparison.Ordinal) || facePath.Contains("p1", StringComparison.Ordinal);
 
     static string FileName(string path) => path[(path.LastIndexOf('/') + 1)..];
 

@@ -115,7 +115,11 @@ public sealed partial class CharacterInstanceManager : ExtendedBehaviour
 
     string?[,]? defaultCharaTable;
 
-    protected override void OnStart() => GC_GameManager = Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Game>();
+    protected override void OnStart()
+    {
+        GC_GameManager = Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Game>();
+        ReadyStageFigures();
+    }
 
     public void DataInit()
     {
