@@ -55,6 +55,7 @@ public sealed class ContentCheck
         new FindPathRule(),
         new CodeNamesRule(),
         new SwallowedLineRule(),
+        new BgOptionRule(),
         // Stages that cannot be reached and bundles missing from the host's manifest come with the tables they read.
     ];
 

@@ -57,6 +57,7 @@ public sealed record Diagnostic(int Number, string Title)
         35,
         "half-width punctuation beside Japanese or Chinese"
     );
+    public static readonly Diagnostic BgOptionObject = new(36, "a talk line shows an object its place does not have");
 
     /// <summary>Every diagnostic, in number order.</summary>
     public static readonly IReadOnlyList<Diagnostic> All =
@@ -97,5 +98,6 @@ public sealed record Diagnostic(int Number, string Title)
         CodeNameMissing,
         SwallowedLine,
         HalfWidthPunctuation,
+        BgOptionObject,
     ];
 }

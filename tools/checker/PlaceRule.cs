@@ -58,6 +58,8 @@ public sealed class PlaceRule : IContentRule
             }
         }
 
+        CheckWalks(check);
+
         foreach (var path in check.Resources.Files().Order(StringComparer.Ordinal))
         {
             if (
@@ -69,6 +71,36 @@ public sealed class PlaceRule : IContentRule
             if (name == "BackGroundData" || !check.Resources.TryLoad<TextAsset>(path[..^4], out var table))
                 continue;
             CheckTable(check, "resources/" + path, name, table!.Text);
+        }
+    }
+
+    // Every place an exploration stage lets the player walk to has its template, with the drawing of its hour.
+    static void CheckWalks(ContentCheck check)
+    {
+        const string walks = "CsvJP/Game/etc/TansakuMovePos";
+        if (!check.Resources.TryLoad<TextAsset>(walks, out var table) || table is null)
+            return;
+        foreach (var (line, cells) in TableRule.Rows(table.Text).Skip(1))
+        {
+            if (cells.Length < 2)
+                continue;
+            foreach (var name in cells[1].Split('-', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var place = Place(check, name);
+                var what =
+                    place is null ? name + " has no template " + TemplatePath(name)
+                    : Variant(name) is { } variant && place.Root.Find(variant) is null
+                        ? name + " asks for " + variant + ", which its place lacks"
+                    : null;
+                if (what is not null)
+                    check.Report(
+                        Diagnostic.PlaceTemplate,
+                        "resources/" + walks + ".tsv",
+                        line,
+                        cells[0].Length + 2,
+                        "stage " + cells[0] + " walks to " + what
+                    );
+            }
         }
     }
 

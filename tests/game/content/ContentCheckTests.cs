@@ -266,11 +266,15 @@ public sealed class ContentCheckTests
         );
         Write(places + "bg_hall.tsv", "Stage\tObjects\n1-6\tbgobj_hall_door\n1-8\tbgobj_hall_key-bgobj_hall_gone\n");
         Write("host/bundles/v1/Android/all.csv", "bg_hall\t1\n");
+        const string walks = "resources/CsvJP/Game/etc/TansakuMovePos.tsv";
+        Write(walks, "Stage\tPlaces\n1-6\tbg_hall-bg_hall_n\n1-8\tbg_hall-bg_vault-bg_hall_e\n");
         try
         {
             var found = ContentCheck
                 .Run(root)
-                .Problems.Where(p => p.File.StartsWith(places, StringComparison.Ordinal) || p.File.Contains("bg_hall"))
+                .Problems.Where(p =>
+                    p.File.StartsWith(places, StringComparison.Ordinal) || p.File.Contains("bg_hall") || p.File == walks
+                )
                 .Select(p => p.ToString())
                 .ToList();
 
@@ -283,6 +287,8 @@ public sealed class ContentCheckTests
                 "resources/bg/bg_hall/bg_hall.yaml:8:1: PELQ0027: bgobj_hall_far stands off the screen",
                 "resources/bg/bg_hall/bg_hall.yaml:9:1: PELQ0028: bgzmobj_hall_chest opens ZoomBg/zmbg/bg_hall/zmbg_hall_chest, which is not there",
                 places + "bg_hall.tsv:3:1: PELQ0025: bgobj_hall_gone is not an object of bg_hall",
+                walks + ":3:5: PELQ0023: stage 1-8 walks to bg_vault has no template bg/bg_vault/bg_vault",
+                walks + ":3:5: PELQ0023: stage 1-8 walks to bg_hall_e asks for background3, which its place lacks",
             ];
             Assert.Equal(expected.Order(), found.Order());
         }

@@ -316,6 +316,9 @@ public static class BenchMeasures
         var parsed = new ScriptParser(CommandTable.Default).ParseFile(script);
         double game = 0,
             real = 0;
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        double firstReal = 0,
+            firstUsed = 0;
         for (var i = 0; i < Runs; i++)
         {
             var result = Walkthrough.Run(
@@ -330,12 +333,20 @@ public static class BenchMeasures
                 return new BenchFigure("Walkthrough speed with no drawing", "failed", "100x", result.Failure ?? "");
             game += result.GameSeconds;
             real += result.RealSeconds;
+            if (i == 0)
+            {
+                firstReal = result.RealSeconds;
+                firstUsed = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalSeconds;
+            }
         }
+        // The processor time, every thread of the process, is stretched far less than the wall clock by a loaded machine:
+        // game seconds per second of it are near the speed that the walk would have with a core to itself.
+        var used = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalSeconds;
         return new BenchFigure(
             "Walkthrough speed with no drawing",
             $"{F(game / real, 0)}x real time",
             "100x",
-            $"{parsed.File}, {Runs} runs: {F(game, 1)} s of game time in {F(real, 2)} s, each game's start included"
+            $"{parsed.File}, {Runs} runs: {F(game, 1)} s of game time in {F(real, 2)} s, each game's start included; processor time {F(used, 2)} s, {F(game / used, 0)}x game time per processor second; the first run, which compiles the code, {F(firstReal, 2)} s ({F(firstUsed, 2)} s of processor), the other {Runs - 1} at {F(game * (Runs - 1) / Runs / (real - firstReal), 0)}x real time and {F(game * (Runs - 1) / Runs / (used - firstUsed), 0)}x per processor second"
         );
     }
 

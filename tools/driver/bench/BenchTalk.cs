@@ -203,6 +203,7 @@ public static class BenchTalk
     {
         var before = BenchMeasures.Resident(game);
         var shares = MemoryShares.Now();
+        var heldBefore = Engine.Resources.HeldCount;
         for (var i = 0; i < SceneChanges; i++)
         {
             Restart(game);
@@ -210,6 +211,7 @@ public static class BenchTalk
                 game.Step();
         }
         var after = BenchMeasures.Resident(game);
+        var sharesAfter = MemoryShares.Now();
         return
         [
             new BenchFigure(
@@ -222,7 +224,7 @@ public static class BenchTalk
                 "Growth over 50 changes of the story screen",
                 $"{F((after - before) * 100.0 / before, 1)}%",
                 "5%",
-                $"{before / 1e6:0.0} MB before, {after / 1e6:0.0} MB after {SceneChanges} changes from Game to Game"
+                $"{before / 1e6:0.0} MB before, {after / 1e6:0.0} MB after {SceneChanges} changes from Game to Game; resources held {heldBefore} before, {Engine.Resources.HeldCount} after; after: {sharesAfter}"
             ),
         ];
     }

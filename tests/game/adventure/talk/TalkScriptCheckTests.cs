@@ -120,6 +120,31 @@ public sealed class TalkScriptCheckTests : ShippedContentTest
         };
         Assert.Equal(expected, faults);
     }
+
+    [Fact]
+    public void Each_object_a_line_shows_or_hides_is_one_of_the_place_shown_at_that_line()
+    {
+        // Rows 2 to 4 stand in the studio; the label of row 5 opens a block that names no place, shown over the one the
+        // player stands in, so its names need only be objects of some place of the stage (the factory, here).
+        var text = TalkTable.Text(
+            ["0", "In.", "12", "s1", "22", "bg_studio", "23", "deco_studio_fair_crate"],
+            ["0", "Gone.", "23", "off-deco_studio_fair_crate-deco_studio_fair_crates"],
+            ["0", "Out.", "22", "bg_1corridor2_n", "23", "bgobj_1corridor2_heroine1-deco_studio_fair_crate"],
+            ["0", "A shard.", "12", "s-bgitem_factory_hahen", "23", "off-bgitem_factory_hahen"],
+            ["0", "Another.", "23", "bgitem_factory_haheen"],
+            ["0", "Off.", "12", "s-missing", "22", "bg_nowhere", "23", "anything"]
+        );
+        var found = BgOptionRule
+            .Faults(text, Engine.Resources, ["bg_factory"])
+            .Select(f => $"{f.Line}:{f.Column}: {f.What}");
+        string[] expected =
+        [
+            "3:29: deco_studio_fair_crates is not an object of bg_studio, the place shown at this line",
+            "4:43: deco_studio_fair_crate is not an object of bg_1corridor2_n, the place shown at this line",
+            "6:32: bgitem_factory_haheen is not an object of any place of this stage",
+        ];
+        Assert.Equal(expected, found);
+    }
 }
 
 /// <summary>The labels that the objects of an exploration's places answer taps with.</summary>
