@@ -185,6 +185,7 @@ public sealed unsafe class GameWindow : IDisposable
                     var whole = mustDraw;
                     mustDraw = false;
                     var started = Stopwatch.GetTimestamp();
+                    measures?.DrawStarting();
                     if (renderer!.Draw(pixelWidth, pixelHeight, whole))
                         measures?.FrameDrawn(started, renderer.PresentStarted);
                 }

@@ -9,7 +9,7 @@ namespace Pelq.Desktop;
 /// <summary>
 /// What the window's own process can tell a bench that watches it from outside: with PELQ_MEASURES naming a file,
 /// the host appends one line a second with the frames drawn so far, the time each frame since the last line took to
-/// draw and present (and of it to draw), and where its memory lies (the managed heap and what the collector keeps committed, Skia's
+/// draw and present (and of it to draw, and of that to rasterise pictures), and where its memory lies (the managed heap and what the collector keeps committed, Skia's
 /// pictures and glyphs, the renderer's own buffers, and of them the pictures' textures); and a line at the first frame of each scene, with the seconds
 /// since the process started. Off, nothing is timed or written.
 /// </summary>
@@ -18,6 +18,8 @@ public sealed class HostMeasures
     readonly string path;
     readonly List<double> frameMs = [];
     readonly List<double> drawMs = [];
+    readonly List<double> rasterMs = [];
+    TimeSpan rasterisedBefore;
     long lastWrite = Stopwatch.GetTimestamp();
     int frames;
 
@@ -29,6 +31,9 @@ public sealed class HostMeasures
 
     string scene = "";
 
+    /// <summary>Notes what the pictures' rasters had cost before a frame starts drawing.</summary>
+    public void DrawStarting() => rasterisedBefore = Picture.RasterisingTime;
+
     /// <summary>
     /// Counts a frame drawn and how long it took. The first frame of each scene is written at once, with the seconds
     /// since the process started: how long the title took to show.
@@ -38,6 +43,7 @@ public sealed class HostMeasures
         frames++;
         frameMs.Add(Stopwatch.GetElapsedTime(startedTimestamp).TotalMilliseconds);
         drawMs.Add(Stopwatch.GetElapsedTime(startedTimestamp, presentTimestamp).TotalMilliseconds);
+        rasterMs.Add((Picture.RasterisingTime - rasterisedBefore).TotalMilliseconds);
         var now = Engine.Scenes.ActiveScene?.Name ?? "";
         if (now == scene)
             return;
@@ -96,6 +102,10 @@ public sealed class HostMeasures
         for (var i = 0; i < drawMs.Count; i++)
             line.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{drawMs[i]:0.###}");
         drawMs.Clear();
+        line.Append(" raster=");
+        for (var i = 0; i < rasterMs.Count; i++)
+            line.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{rasterMs[i]:0.###}");
+        rasterMs.Clear();
         line.Append('\n');
         Write(line.ToString());
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Adventure;
@@ -9,11 +8,14 @@ namespace Pelq.Game.Adventure;
 /// </summary>
 public sealed partial class TalkManager : ExtendedBehaviour
 {
-    /// <summary>While set, answers to the open question are ignored.</summary>
-    public bool bQuestionAnsLock;
+    // Each concern of the talk owns its state; the engine composes them and keeps the names that stages call.
+    [NotCopied]
+    readonly TalkAutoMode auto;
 
-    /// <summary>The next question was opened by an effect command.</summary>
-    public bool bEffectFromQuestion;
+    public TalkManager()
+    {
+        auto = new TalkAutoMode(this);
+    }
 
     /// <summary>The talk window.</summary>
     [Wired]
@@ -27,14 +29,22 @@ public sealed partial class TalkManager : ExtendedBehaviour
     [Wired]
     public Node goMenu = null!;
 
-    /// <summary>Answered flags of the current question, one "0"/"1" per answer; empty starts them afresh.</summary>
-    public string strAnserFlg = "";
+    [NotCopied]
+    readonly TalkGauge gauge = new();
 
     /// <summary>The pending deduction-gauge amount as a decimal number, or empty.</summary>
-    public string stDamageCommand = "";
+    public string stDamageCommand
+    {
+        get => gauge.Pending;
+        set => gauge.Pending = value;
+    }
 
     /// <summary>The current power value of the deduction gauge.</summary>
-    public float fNowPower;
+    public float fNowPower
+    {
+        get => gauge.PowerBefore;
+        set => gauge.PowerBefore = value;
+    }
 
     [Wired]
     public EffectManager GC_EffectManager = null!;
@@ -70,6 +80,5 @@ public sealed partial class TalkManager : ExtendedBehaviour
     }
 
     /// <summary>The pending amount as a number, when it is one.</summary>
-    public bool TryDamage(out float amount) =>
-        float.TryParse(stDamageCommand, NumberStyles.Float, CultureInfo.InvariantCulture, out amount);
+    public bool TryDamage(out float amount) => gauge.TryPending(out amount);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -70,7 +71,7 @@ public sealed class Picture
         }
         using var data = SKData.Create(stream);
         var image =
-            SKImage.FromEncodedData(data)?.ToRasterImage(ensurePixelData: true)
+            InMemory(SKImage.FromEncodedData(data))
             ?? throw new InvalidDataException($"The picture \"{name}\" could not be read.");
         return FromImage(name, MarkOpaque(image));
     }
@@ -203,13 +204,25 @@ public sealed class Picture
         return source.Alpha(image, x, y);
     }
 
+    // The image with its pixels in memory; the image it was made from is let go unless it is that one.
+    static SKImage? InMemory(SKImage? image)
+    {
+        var raster = image?.ToRasterImage(ensurePixelData: true);
+        if (!ReferenceEquals(raster, image))
+            image?.Dispose();
+        return raster;
+    }
+
     /// <summary>
     /// The same pixels marked opaque when every one of them is: the CPU draws opaque art many times faster, as it
     /// then copies instead of blending.
     /// </summary>
     public static SKImage MarkOpaque(SKImage image)
     {
-        if (image.AlphaType == SKAlphaType.Opaque || image.PeekPixels() is not { } pixels)
+        if (image.AlphaType == SKAlphaType.Opaque)
+            return image;
+        using var pixels = image.PeekPixels();
+        if (pixels is null)
             return image;
         if (pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
             return image;
@@ -235,6 +248,14 @@ public sealed class Picture
 
     /// <summary>The bytes of decoded and rasterised pixels that all pictures hold now, for the budgets.</summary>
     public static long HeldBytes => Interlocked.Read(ref heldBytes);
+
+    static long rasterisingTicks;
+
+    /// <summary>
+    /// The time spent so far making vector pictures' rasters where they were asked for: what a frame that first
+    /// shows art pays for it.
+    /// </summary>
+    public static TimeSpan RasterisingTime => Stopwatch.GetElapsedTime(0, Interlocked.Read(ref rasterisingTicks));
 
     static long textureBytes;
 
@@ -319,7 +340,8 @@ public sealed class Picture
         // The bounds of the pixels that are not wholly clear, in units, grown out to whole pixels.
         static SKRect InkOf(SKImage image, float unitsX, float unitsY)
         {
-            if (image.AlphaType != SKAlphaType.Premul || image.PeekPixels() is not { } pixels)
+            using var pixels = image.AlphaType == SKAlphaType.Premul ? image.PeekPixels() : null;
+            if (pixels is null)
                 return new SKRect(0, 0, image.Width / unitsX, image.Height / unitsY);
             if (pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
                 return new SKRect(0, 0, image.Width / unitsX, image.Height / unitsY);
@@ -461,11 +483,13 @@ public sealed class Picture
             }
             if (raster is null)
             {
+                var started = Stopwatch.GetTimestamp();
                 raster = Rasterise(scale, colour);
                 rasterScale = scale;
                 rasterTint = colour;
                 ForgetFrames();
                 Press(PixelBytes(raster));
+                Interlocked.Add(ref rasterisingTicks, Stopwatch.GetTimestamp() - started);
             }
             // A spare not wanted for ten seconds goes.
             if (spare is not null && Now - spareSince > SpareFrames)
@@ -588,7 +612,8 @@ public sealed class Picture
                     SKAlphaType.Premul
                 );
                 using var alpha = new SKBitmap(info);
-                if (pixelRaster.ReadPixels(alpha.PeekPixels()))
+                using var alphaPixels = alpha.PeekPixels();
+                if (pixelRaster.ReadPixels(alphaPixels))
                 {
                     mask = SKImage.FromBitmap(alpha);
                     Press(MaskBytes(mask));
@@ -670,7 +695,7 @@ public sealed class Picture
                 using var multiply = new SKPaint { Color = colour, BlendMode = SKBlendMode.Modulate };
                 surface.Canvas.DrawPaint(multiply);
             }
-            return MarkOpaque(surface.Snapshot().ToRasterImage(ensurePixelData: true));
+            return MarkOpaque(InMemory(surface.Snapshot())!);
         }
 
         public SKImage FrameImage(SKImage sheet, Picture picture, float factor)
@@ -691,6 +716,7 @@ public sealed class Picture
                 return x < 0 || y < 0 || x >= image.Width || y >= image.Height || !masks.ContainsKey(image) ? 0 : 1;
             if (pixelsOf != image)
             {
+                pixels?.Dispose();
                 pixels = (mask ?? image).PeekPixels();
                 pixelsOf = image;
             }

@@ -85,8 +85,9 @@ public sealed class Image : Graphic, IHitFilter
     float outlineWidth = 2;
     bool grey;
 
+    // Made on the first partial fill: an image that is never shown, and so never destroyed, holds none.
     [NotCopied]
-    readonly SKPathBuilder fillBuilder = new();
+    SKPathBuilder? fillBuilder;
 
     [NotCopied]
     SKPath? fillPath;
@@ -822,6 +823,7 @@ public sealed class Image : Graphic, IHitFilter
         var key = (r, fillAmount, fillMethod, fillOrigin, fillClockwise);
         if (fillPath is null || fillPathFor != key)
         {
+            fillBuilder ??= new SKPathBuilder();
             fillBuilder.Reset();
             BuildFillPath(fillBuilder, r);
             fillPath?.Dispose();
@@ -913,6 +915,6 @@ public sealed class Image : Graphic, IHitFilter
         gradientPicture?.Dispose();
         gradientPicture = null;
         fillPath?.Dispose();
-        fillBuilder.Dispose();
+        fillBuilder?.Dispose();
     }
 }

@@ -97,15 +97,15 @@ public sealed class MeshGraphic : Graphic, IHitFilter
             }
             paint.Shader = shader;
         }
-        context.Canvas.DrawVertices(
+        // Made here rather than by the canvas's own overload, which leaves its copy to the finalizer.
+        using var mesh = SKVertices.CreateCopy(
             SKVertexMode.Triangles,
             positions,
             image is null ? null : texCoords,
             colors,
-            SKBlendMode.Modulate,
-            indices,
-            paint
+            indices
         );
+        context.Canvas.DrawVertices(mesh, SKBlendMode.Modulate, paint);
         paint.Shader = null;
     }
 

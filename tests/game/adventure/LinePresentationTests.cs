@@ -47,7 +47,7 @@ public sealed class LinePresentationTests : ShippedContentTest
         string? places
     )
     {
-        var result = TalkManager.SlotPlaces(given, a, b, c);
+        var result = TalkLineCast.SlotPlaces(given, a, b, c);
         Assert.Equal(places, result is { } p ? p.A + p.B + p.C : null);
     }
 

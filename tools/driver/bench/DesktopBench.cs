@@ -43,6 +43,7 @@ public static class DesktopBench
         public double? IdlePlay;
         public List<double> TypingFrames = [];
         public List<double> TypingDrawing = [];
+        public List<double> TypingRaster = [];
         public string Problem = "";
     }
 
@@ -160,6 +161,7 @@ public static class DesktopBench
             Thread.Sleep(1500);
             run.TypingFrames = [.. FrameTimes(measures, "ms").Skip(framesBefore)];
             run.TypingDrawing = [.. FrameTimes(measures, "draw").Skip(framesBefore)];
+            run.TypingRaster = [.. FrameTimes(measures, "raster").Skip(framesBefore)];
             AwaitSettled(measures, quick ? 5 : 30);
             SaveScreen(display, setup);
             var play = MemoryNow(game.Id, measures);
@@ -229,9 +231,33 @@ public static class DesktopBench
         {
             if (run.PlaySplit.Length > 0)
                 output.WriteLine($"{setup} in play: {run.PlaySplit}");
+            if (Longest(run) is { Length: > 0 } longest)
+                output.WriteLine($"{setup} typing, its longest frames: {longest}");
             if (run.Problem.Length > 0)
                 output.WriteLine($"{setup}: {run.Problem}");
         }
+    }
+
+    // The five longest frames while lines type, each with its drawing and of that its pictures rasterised: what the
+    // 99th percentile is made of.
+    static string Longest(Run run)
+    {
+        var frames = run.TypingFrames;
+        if (frames.Count == 0 || run.TypingDrawing.Count != frames.Count)
+            return "";
+        var raster = run.TypingRaster.Count == frames.Count ? run.TypingRaster : null;
+        return string.Join(
+            ", ",
+            Enumerable
+                .Range(0, frames.Count)
+                .OrderByDescending(i => frames[i])
+                .Take(5)
+                .Select(i =>
+                    $"{BenchMeasures.F(frames[i], 1)} ms (drawing {BenchMeasures.F(run.TypingDrawing[i], 1)}"
+                    + (raster is null ? "" : $", rasterising {BenchMeasures.F(raster[i], 1)}")
+                    + ")"
+                )
+        );
     }
 
     static string Frames(List<double> times)
@@ -298,7 +324,7 @@ public static class DesktopBench
         return values;
     }
 
-    // Each frame's time of the host's reports: "ms" to draw and present, "draw" to draw.
+    // Each frame's time of the host's reports: "ms" to draw and present, "draw" to draw, "raster" of it to rasterise.
     static List<double> FrameTimes(string measures, string key)
     {
         var times = new List<double>();

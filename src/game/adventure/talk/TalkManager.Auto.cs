@@ -2,36 +2,21 @@ using Pelq.Platform.UI;
 
 namespace Pelq.Game.Adventure;
 
-// The auto modes: the talk goes on by itself after each line is typed, at the normal pace (Auto, waiting for the
-// voice) or fast (Auto2).
+// The talk window's auto buttons and marks; the mode, its pace and its pending advance belong to the auto mode.
 public sealed partial class TalkManager
 {
-    const float AutoTypingSpeed = 0.05f;
-    const float Auto2TypingSpeed = 0.017f;
-    const float AutoInterval = 1.5f;
-    const float Auto2Interval = 0.5f;
-
-    public enumTextAutoMode emAutoMode = enumTextAutoMode.None;
+    public enumTextAutoMode emAutoMode => auto.Mode;
 
     /// <summary>Seconds between lines in an auto mode.</summary>
-    public float fTalkInterValQ;
+    public float fTalkInterValQ => auto.Interval;
 
     /// <summary>The length of the current line's voice, which Auto waits for.</summary>
-    public float fVoiceLength;
-
-    // The one pending advance of an auto mode. Starting another, stopping the mode or running a line cancels it,
-    // so that waits never pile up and no line is skipped.
-    Routine? autoAdvance;
+    public float fVoiceLength => auto.VoiceLength;
 
     public enumTextAutoMode AutoMode
     {
-        get => emAutoMode;
-        set
-        {
-            emAutoMode = value;
-            if (value is not (enumTextAutoMode.Auto or enumTextAutoMode.Auto2))
-                StopAutoAdvance();
-        }
+        get => auto.Mode;
+        set => auto.Mode = value;
     }
 
     /// <summary>The talk window's auto buttons: 0 stops, 1 Auto, 2 Auto2, 9 the developer's fastest pace.</summary>
@@ -55,11 +40,10 @@ public sealed partial class TalkManager
                 if (NextType is enumTextNextType.None or enumTextNextType.End or enumTextNextType.StageEnd)
                     return;
                 var fast = mode == 2;
-                AutoMode = fast ? enumTextAutoMode.Auto2 : enumTextAutoMode.Auto;
+                var speed = auto.Start(fast);
                 if (GameUI.FindRequired("Menu").GetRequiredComponent<ConfigMenuManager>() is { bOpenFlg: true } menu)
                     menu.actionConfigMenu(false);
-                txFullLabel?.setChangeSpeedHub("Castam", fast ? Auto2TypingSpeed : AutoTypingSpeed);
-                fTalkInterValQ = fast ? Auto2Interval : AutoInterval;
+                txFullLabel?.setChangeSpeedHub("Castam", speed);
                 ShowAutoMark(fast ? "window/forwardPause" : "window/AutoPause", fast ? "FAST  ■" : "AUTO  ■");
                 goTalkUI.FindRequired(fast ? "window/AutoPause" : "window/forwardPause").SetActive(false);
                 GameUI.FindRequired("AutoPauseCol").SetActive(true);
@@ -70,8 +54,7 @@ public sealed partial class TalkManager
                 // The developer's panel and its auto readout are there only in a developer build.
                 if (GameManager.goDebugObj?.Find("AutoDebug/Text")?.GetComponent<Label>() is { } debug)
                     debug.Text = "Auto Stop";
-                txFullLabel?.setChangeSpeedHub("Castam", 0.001f);
-                fTalkInterValQ = 0.01f;
+                txFullLabel?.setChangeSpeedHub("Castam", auto.DeveloperPace());
                 break;
         }
     }
@@ -92,7 +75,7 @@ public sealed partial class TalkManager
     // An auto mode goes on at once: a finished line is left as a tap would leave it.
     void AdvanceByAuto()
     {
-        StopAutoAdvance();
+        auto.CancelAdvance();
         if (txFullLabel?.IsSkippable() == true)
             ctrNextTalk(stNextCommand);
         else
@@ -103,40 +86,20 @@ public sealed partial class TalkManager
     public void chkTalkEnd()
     {
         bShowText = false;
-        StopAutoAdvance();
-        float wait;
-        switch (emAutoMode)
-        {
-            case enumTextAutoMode.Auto2:
-                wait = fTalkInterValQ;
-                break;
-            case enumTextAutoMode.Auto:
-                var voice = AdvCell(AdvtalkIndex, stageCrownStatus ? Index_KakinVoice : Index_Voice);
-                fVoiceLength = voice.Length > 0 ? AudioManager.instance.ReturnSoundLength(voice) : 0;
-                wait = MathF.Max(fTalkInterValQ, fVoiceLength);
-                break;
-            default:
-                return;
-        }
         var line = AdvtalkIndex;
-        autoAdvance = Wait(
-            wait,
+        auto.LineTyped(
+            LineVoiceLength,
             () =>
             {
-                autoAdvance = null;
-                if (
-                    bTalkingFlg
-                    && AdvtalkIndex == line
-                    && emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2
-                )
+                if (bTalkingFlg && AdvtalkIndex == line)
                     OnClickWindow();
             }
         );
     }
 
-    void StopAutoAdvance()
+    float LineVoiceLength()
     {
-        StopRoutine(autoAdvance);
-        autoAdvance = null;
+        var voice = AdvCell(AdvtalkIndex, stageCrownStatus ? Index_KakinVoice : Index_Voice);
+        return voice.Length > 0 ? AudioManager.instance.ReturnSoundLength(voice) : 0;
     }
 }

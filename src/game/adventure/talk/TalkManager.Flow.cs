@@ -27,17 +27,32 @@ public sealed partial class TalkManager
     /// <summary>Retries of the presenting fall-back labels in the current talk (0 to 3).</summary>
     public int iOneMoreSerch;
 
+    [NotCopied]
+    readonly TalkChapterCard chapterCard = new();
+
     /// <summary>A chapter title card is due: at the stage start or from a "chaptitle" line.</summary>
-    public bool bChapTitle;
+    public bool bChapTitle
+    {
+        get => chapterCard.Due;
+        set => chapterCard.Due = value;
+    }
 
     /// <summary>A chapter title card is due at the end of a title picture.</summary>
-    public bool bChapTitleEnd;
+    public bool bChapTitleEnd
+    {
+        get => chapterCard.DueAfterPicture;
+        set => chapterCard.DueAfterPicture = value;
+    }
 
     /// <summary>The chapter title card was shown in this stage.</summary>
-    public bool bShowChapTitle;
+    public bool bShowChapTitle
+    {
+        get => chapterCard.Shown;
+        set => chapterCard.Shown = value;
+    }
 
     /// <summary>The "chaptitle" command split at "@"; part 1 is the background shown after the card.</summary>
-    public string[] strChapTitleAfter = ["", ""];
+    public string[] strChapTitleAfter => chapterCard.After;
 
     /// <summary>The end of this story has been recorded; a second request is ignored.</summary>
     public bool flagOfVu;
@@ -65,9 +80,9 @@ public sealed partial class TalkManager
     public void ctrAdvTalk(string mSearchCommand, int SelectIndex = -1)
     {
         AudioManager.instance._StopVoice();
-        StopAutoAdvance();
+        auto.CancelAdvance();
         bTalkingFlg = true;
-        if (emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2)
+        if (auto.IsOn)
             GameUI.FindRequired("AutoPauseCol").SetActive(true);
         // The effects showcase answers its questions with a line, on a stage without the movement button or the
         // next-line mark.
@@ -115,7 +130,7 @@ public sealed partial class TalkManager
             stTalkTagName = label;
             bFirstTalkDone = true;
         }
-        AdvCsvData = (string?[,])strAdvCsvDataTmp.Clone();
+        script.Restore();
         AdvtalkIndex = row;
         stCommand = label;
         bOnceMove = false;
@@ -184,10 +199,7 @@ public sealed partial class TalkManager
         NextType = TalkScriptRules.NextType(AdvCell(row, Index_SearchTag), stNextCommand, AdvCell(row, Index_Question));
         if (stNextCommand.StartsWith("chaptitle", StringComparison.Ordinal) && stCommand.Length > 0)
         {
-            bChapTitle = true;
-            strChapTitleAfter = stNextCommand.Split('@');
-            if (strChapTitleAfter.Length < 2)
-                strChapTitleAfter = [strChapTitleAfter[0], ""];
+            chapterCard.DueFromLine(stNextCommand);
         }
     }
 
@@ -415,7 +427,7 @@ public sealed partial class TalkManager
     {
         if (bChapTitle || bChapTitleEnd)
         {
-            if (goChapTitle.IsAlive() || showChapTitle())
+            if (chapterCard.Card.IsAlive() || showChapTitle())
                 return;
             // A card the stage cannot show would hold the talk on its last line for good: the block ends without it,
             // its command spent.
@@ -482,9 +494,9 @@ public sealed partial class TalkManager
             Stage?.setTansakuUI();
             GameUI.FindRequired("haveItem").SetActive(true);
         }
-        if (emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2)
+        if (auto.IsOn)
             GameUI.FindRequired("AutoPauseCol").SetActive(false);
-        StopAutoAdvance();
+        auto.CancelAdvance();
         bTalkCommon = false;
         bFirstTalkDone = false;
         iOneMoreSerch = 0;

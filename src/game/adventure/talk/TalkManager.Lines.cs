@@ -10,15 +10,7 @@ public sealed partial class TalkManager
     public Label? txFullLabel;
 
     /// <summary>A row of the talk table as the line presentation reads it; empty outside the table.</summary>
-    public string?[] AdvRow(int row)
-    {
-        var cells = new string?[AdvColumnCount];
-        if (row < 0 || row >= AdvRowCount)
-            return cells;
-        for (var i = 0; i < AdvColumnCount && i < AdvCsvData.GetLength(1); i++)
-            cells[i] = AdvCsvData[row, i];
-        return cells;
-    }
+    string?[] AdvRow(int row) => script.Row(row);
 
     // Portraits of the three slots, for the moves that end a line.
     List<Node?> PortraitSlots() =>

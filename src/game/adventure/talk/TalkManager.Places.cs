@@ -3,13 +3,17 @@ using Pelq.Platform.UI;
 namespace Pelq.Game.Adventure;
 
 // The place of a talk line: its background and objects, and the edge arrows that lead on from it at a talk's end.
+// Which places show which arrows, and the places seen, belong to the talk's places.
 public sealed partial class TalkManager
 {
     const float StepFade = 0.3f;
     const float DashFade = 0.7f;
 
+    [NotCopied]
+    readonly TalkPlaces places = new();
+
     /// <summary>The corridor is shown at night.</summary>
-    public bool bRoukaYoru;
+    public bool bRoukaYoru => places.NightCorridor;
 
     /// <summary>The five edge arrows: bottom, top, left, right, centre.</summary>
     [Wired]
@@ -28,11 +32,14 @@ public sealed partial class TalkManager
     public Button? goAllowCenter;
 
     /// <summary>The places that show each edge arrow; stage scripts add the places where they open more ways.</summary>
-    public List<string> listDownAllow = ["bg_elevator2", "bg_hoistway"];
-    public List<string> listTopAllow = ["bg_elevator3"];
-    public List<string> listLeftAllow = ["bg_secret1", "bg_train3"];
-    public List<string> listRightAllow = ["bg_secret2", "bg_train2"];
-    public List<string> listCenterAllow = ["bg_1corridor1", "bg_1corridor2"];
+    public List<string> listDownAllow => places.Down;
+    public List<string> listTopAllow => places.Top;
+    public List<string> listLeftAllow => places.Left;
+    public List<string> listRightAllow => places.Right;
+    public List<string> listCenterAllow => places.Center;
+
+    /// <summary>The places shown in this stage, in the order first seen; handed to a short story's clear.</summary>
+    public List<string> strListSaveBg => places.Seen;
 
     /// <summary>Shows a place by name; its time of day ("n" night, "e" evening) comes with the name.</summary>
     public void setBgChkHiruYoru(string strTarget, string strBgOptActive)
@@ -44,8 +51,7 @@ public sealed partial class TalkManager
             : strTarget.Contains("_e", StringComparison.Ordinal) ? "e"
             : "";
         GameManager.StageBase?.setBg(strTarget, strBgOptActive, time);
-        if (!strListSaveBg.Contains(strTarget))
-            strListSaveBg.Add(strTarget);
+        places.Shown(strTarget);
     }
 
     /// <summary>The objects a line switches (column 23): "off-a-b" hides them, "a" or "a-b" shows them.</summary>
@@ -90,16 +96,23 @@ public sealed partial class TalkManager
         InitAllow();
         if (stage.bNoPossibleAllow)
             return;
-        Offer(goAllowDown, listDownAllow, place, chkToMoveBgBottom(place), dash: false);
-        Offer(goAllowTop, listTopAllow, place, chkToMoveBgTop(place), dash: false);
-        Offer(goAllowRight, listRightAllow, place, chkToMoveBgRight(place), dash: false);
-        Offer(goAllowLeft, listLeftAllow, place, chkToMoveBgLeft(place), dash: false);
-        Offer(goAllowCenter, listCenterAllow, place, chkToMoveBgCenter(place), dash: true);
+        foreach (var (arrow, target) in places.ArrowsAt(place))
+            Offer(ArrowButton(arrow), target, dash: arrow == EdgeArrow.Center);
     }
 
-    void Offer(Button? arrow, List<string> places, string place, string target, bool dash)
+    Button? ArrowButton(EdgeArrow arrow) =>
+        arrow switch
+        {
+            EdgeArrow.Down => goAllowDown,
+            EdgeArrow.Top => goAllowTop,
+            EdgeArrow.Left => goAllowLeft,
+            EdgeArrow.Right => goAllowRight,
+            _ => goAllowCenter,
+        };
+
+    void Offer(Button? arrow, string target, bool dash)
     {
-        if (arrow is null || !places.Contains(place))
+        if (arrow is null)
             return;
         arrow.Node.SetActive(true);
         arrow.OnClick.RemoveAllListeners();
@@ -125,53 +138,13 @@ public sealed partial class TalkManager
         GameUI.FindRequired("Menu/moveMenuBtn").SetActive(true);
     }
 
-    public static string chkToMoveBgBottom(string place) =>
-        place switch
-        {
-            "bg_case1" => "bg_case2",
-            "bg_case2" => "bg_case3",
-            "bg_elevator2" => "bg_elevator3",
-            "bg_hoistway" => "bg_elevator2",
-            _ => place,
-        };
+    public static string chkToMoveBgBottom(string place) => TalkPlaces.Below(place);
 
-    public static string chkToMoveBgTop(string place) =>
-        place switch
-        {
-            "bg_case2" => "bg_case1",
-            "bg_case3" => "bg_case2",
-            "bg_elevator2" => "bg_hoistway",
-            "bg_elevator3" => "bg_elevator2",
-            _ => place,
-        };
+    public static string chkToMoveBgTop(string place) => TalkPlaces.Above(place);
 
-    public static string chkToMoveBgRight(string place) =>
-        place switch
-        {
-            "bg_2corridor2" => "bg_2corridor3",
-            "bg_2corridor4" => "bg_2corridor2",
-            "bg_secret2" => "bg_secret1",
-            "bg_train2" => "bg_train3",
-            "bg_whiteworld2" => "bg_whiteworld1",
-            _ => place,
-        };
+    public static string chkToMoveBgRight(string place) => TalkPlaces.RightOf(place);
 
-    public static string chkToMoveBgLeft(string place) =>
-        place switch
-        {
-            "bg_2corridor2" => "bg_2corridor4",
-            "bg_2corridor3" => "bg_2corridor2",
-            "bg_secret1" => "bg_secret2",
-            "bg_train3" => "bg_train2",
-            "bg_whiteworld1" => "bg_whiteworld2",
-            _ => place,
-        };
+    public static string chkToMoveBgLeft(string place) => TalkPlaces.LeftOf(place);
 
-    public static string chkToMoveBgCenter(string place) =>
-        place switch
-        {
-            "bg_1corridor1" => "bg_1corridor2",
-            "bg_1corridor2" => "bg_1corridor3",
-            _ => place,
-        };
+    public static string chkToMoveBgCenter(string place) => TalkPlaces.Ahead(place);
 }

@@ -17,40 +17,38 @@ public sealed partial class TalkManager
     [Wired]
     public Label? txNameLabel;
 
+    [NotCopied]
+    readonly TalkLineCast lineCast = new();
+
     /// <summary>The portrait data of the current line: main figure [face]; slots [face, character, effect, place].</summary>
-    public List<string> listStrMainCharaData = [];
-    public List<string> listStrCharaData_A = [];
-    public List<string> listStrCharaData_B = [];
-    public List<string> listStrCharaData_C = [];
+    public List<string> listStrMainCharaData => lineCast.Main;
+    public List<string> listStrCharaData_A => lineCast.A;
+    public List<string> listStrCharaData_B => lineCast.B;
+    public List<string> listStrCharaData_C => lineCast.C;
+
+    [NotCopied]
+    readonly TalkSound sounds = new();
 
     /// <summary>The music the talk last asked for; "no" after a stop.</summary>
-    public string strBGMNameTmp = "";
+    public string strBGMNameTmp => sounds.Music;
 
     /// <summary>The looping sound effect that a line started, "" when none.</summary>
-    public string strTargetLoopSE = "";
+    public string strTargetLoopSE => sounds.LoopingEffect;
 
     /// <summary>Set by stage scripts: a voice leaves the voice mark as it is.</summary>
     public bool bVoiceMarkOff;
 
+    [NotCopied]
+    readonly TalkPictures pictures = new();
+
     /// <summary>The picture the talk shows, "" when none.</summary>
-    public string strStillNameTmp = "";
+    public string strStillNameTmp => pictures.Shown;
 
     /// <summary>Still names met in this stage; they are unlocked when the stage is cleared.</summary>
-    public List<string> strListStillSave = [];
+    public List<string> strListStillSave => pictures.Seen;
 
-    /// <summary>
-    /// The character table: key, short name, shown name, plate colour (header skipped). The stage start loads it;
-    /// a talk engine used before its start reads it on first use.
-    /// </summary>
-    string?[,] CharaDataTable
-    {
-        get
-        {
-            if (CharaDataCSV.Length == 0)
-                CharaDataCSV = CSVMethod.CSVLoad("etc/CharaData", FastRetuSkipFlg: true);
-            return CharaDataCSV;
-        }
-    }
+    [NotCopied]
+    readonly TalkSpeakers speakers = new();
 
     // The effects showcase scene has no portraits.
     CharacterInstanceManager? Portraits => GameManager.C_CharacterManager;
@@ -77,7 +75,7 @@ public sealed partial class TalkManager
             return;
         }
         goNamePlate.SetActive(true);
-        var digits = CharaCell(key, 3);
+        var digits = speakers.PlateColour(key);
         if (digits.Length == 0)
             digits = PlateGrey;
         if (Color.TryParse("#" + digits, out var colour))
@@ -103,17 +101,10 @@ public sealed partial class TalkManager
     }
 
     /// <summary>The shown name of a speaker key; empty for a key the table does not have.</summary>
-    public string GetCharaName(string key) => CharaCell(key, 2);
+    public string GetCharaName(string key) => speakers.Name(key);
 
     /// <summary>The short name of a speaker key ("mito", "kirio").</summary>
-    public string GetEnglishName(string key) => CharaCell(key, 1);
-
-    string CharaCell(string key, int column)
-    {
-        var grid = CharaDataTable;
-        var row = CSVMethod._GetIndex_RowNoErrorChk(grid, key, 0);
-        return row < 0 || column >= grid.GetLength(1) ? "" : grid[row, column] ?? "";
-    }
+    public string GetEnglishName(string key) => speakers.ShortName(key);
 
     // ---- portraits ----
 
@@ -145,39 +136,7 @@ public sealed partial class TalkManager
             Portraits?.InitCharacter();
             return;
         }
-        listStrMainCharaData = [Cell(row, TalkColumn.MainChara)];
-        listStrCharaData_A =
-        [
-            Cell(row, TalkColumn.A_Face),
-            Cell(row, TalkColumn.A_StandChara),
-            Cell(row, TalkColumn.A_Effect),
-        ];
-        listStrCharaData_B =
-        [
-            Cell(row, TalkColumn.B_Face),
-            Cell(row, TalkColumn.B_StandChara),
-            Cell(row, TalkColumn.B_Effect),
-        ];
-        listStrCharaData_C =
-        [
-            Cell(row, TalkColumn.C_Face),
-            Cell(row, TalkColumn.C_StandChara),
-            Cell(row, TalkColumn.C_Effect),
-        ];
-        if (
-            SlotPlaces(
-                Cell(row, TalkColumn.AllCaraStand),
-                Cell(row, TalkColumn.A_StandChara),
-                Cell(row, TalkColumn.B_StandChara),
-                Cell(row, TalkColumn.C_StandChara)
-            ) is
-            { } places
-        )
-        {
-            listStrCharaData_A.Add(places.A);
-            listStrCharaData_B.Add(places.B);
-            listStrCharaData_C.Add(places.C);
-        }
+        lineCast.Read(row);
         var tag = Cell(row, TalkColumn.CustomTag);
         Portraits?.InitViewCharacter(
             listStrMainCharaData,
@@ -189,35 +148,7 @@ public sealed partial class TalkManager
         );
         chkCustumTag(tag);
         setCharaFrontMost(row);
-        listStrMainCharaData = [];
-        listStrCharaData_A = [];
-        listStrCharaData_B = [];
-        listStrCharaData_C = [];
-    }
-
-    /// <summary>
-    /// The places (1 to 5, "0" for none) of slots A, B and C: the three characters of <paramref name="given"/>, or,
-    /// when it is empty, spread over the screen by which slots hold a character; null when none does.
-    /// </summary>
-    public static (string A, string B, string C)? SlotPlaces(string given, string a, string b, string c)
-    {
-        if (given.Length > 0)
-        {
-            string At(int i) => i < given.Length ? given[i].ToString() : "";
-            return (At(0), At(1), At(2));
-        }
-        static bool Filled(string chara) => chara != "0";
-        return (Filled(a), Filled(b), Filled(c)) switch
-        {
-            (true, false, false) => ("3", "0", "0"),
-            (false, true, false) => ("0", "3", "0"),
-            (false, false, true) => ("0", "0", "3"),
-            (true, true, false) => ("2", "4", "0"),
-            (true, false, true) => ("2", "0", "4"),
-            (false, true, true) => ("0", "2", "4"),
-            (true, true, true) => ("1", "3", "5"),
-            _ => null,
-        };
+        lineCast.Clear();
     }
 
     /// <summary>A tag "a_&lt;x&gt;", "b_&lt;x&gt;" or "c_&lt;x&gt;" moves that slot's portrait to x.</summary>
@@ -276,63 +207,10 @@ public sealed partial class TalkManager
     /// <summary>
     /// A line's sound effect: a name plays once, "&lt;name&gt;-loop" loops until "no", which stops every effect.
     /// </summary>
-    public void setSE(string strTargetSE)
-    {
-        if (strTargetSE is "" or "select" || Sound is not { } sound)
-            return;
-        if (strTargetSE == "no")
-        {
-            sound._Stop(enumSoundType.SE, 0);
-            if (strTargetLoopSE.Length > 0)
-            {
-                sound._Destroy(strTargetLoopSE);
-                sound._SetData_SE(strTargetLoopSE);
-                strTargetLoopSE = "";
-            }
-            return;
-        }
-        if (strTargetSE.EndsWith("loop", StringComparison.Ordinal))
-        {
-            var name = strTargetSE.Replace("-loop", "", StringComparison.Ordinal);
-            strTargetLoopSE = name;
-            sound._Destroy(name);
-            sound._SetData_SE(name, 1, loop: true);
-            sound._Play(name);
-            return;
-        }
-        sound._Play_Check(strTargetSE, 0);
-    }
+    public void setSE(string strTargetSE) => sounds.PlayEffect(strTargetSE);
 
     /// <summary>A line's music: "no" stops it; a name asked for again, or already playing, changes nothing.</summary>
-    public void setBGM(string strTargetBGM)
-    {
-        if (Sound is not { } sound || strTargetBGM.Length == 0 || strTargetBGM == strBGMNameTmp)
-            return;
-        if (strTargetBGM == sound.PlayBGMName)
-            return;
-        if (strTargetBGM == "no")
-        {
-            sound._StopBGM();
-            strBGMNameTmp = "no";
-            return;
-        }
-        if (strTargetBGM == "otome")
-        {
-            // The one tune with an opening: its loop follows when the opening has ended.
-            sound._StopBGM();
-            strBGMNameTmp = strTargetBGM;
-            sound._SetData_BGM("otome_a", 1, loop: false);
-            sound._SetData_BGM("otome_b");
-            sound._PlayBGM("otome_a");
-            sound.CheckingHub("otome_a", () => sound._PlayBGM("otome_b"));
-            return;
-        }
-        if (sound.PlayBGMName.Length > 0)
-            sound._StopBGM();
-        sound._SetData_BGM(strTargetBGM);
-        sound._PlayBGM(strTargetBGM, "no", 0, 1);
-        strBGMNameTmp = strTargetBGM;
-    }
+    public void setBGM(string strTargetBGM) => sounds.PlayMusic(strTargetBGM);
 
     /// <summary>A line's voice, with the voice mark shown for the cast's voices.</summary>
     public void setVoice(string strTargetVoice)
@@ -392,18 +270,18 @@ public sealed partial class TalkManager
         }
         if (strStill.Length == 0)
         {
-            strStillNameTmp = "";
+            pictures.Shown = "";
             return;
         }
         var still = strStill.Contains("still", StringComparison.Ordinal);
         if (!still && !strStill.Contains("iteminfo_", StringComparison.Ordinal))
             return;
-        if (still && !strListStillSave.Contains(strStill))
-            strListStillSave.Add(strStill);
+        if (still)
+            pictures.Met(strStill);
         if (!(strStill.EndsWith("crown", StringComparison.Ordinal) && !CrownOwned()))
         {
             ChangeViewStill(strStill);
-            strStillNameTmp = strStill;
+            pictures.Shown = strStill;
         }
         closeInsertUI();
     }
@@ -414,7 +292,7 @@ public sealed partial class TalkManager
     /// <summary>Forgets the picture and closes the still display.</summary>
     public void resetStill()
     {
-        strStillNameTmp = "";
+        pictures.Shown = "";
         GameManager.GC_StillManager?.closeStill();
         GameManager.GC_StillManager?.closeScrollStill();
     }
@@ -453,7 +331,7 @@ public sealed partial class TalkManager
 public sealed partial class TalkManager
 {
     /// <summary>The insert or zoom view that a line opened.</summary>
-    public Node? goStillZm;
+    public Node? goStillZm => pictures.Insert;
 
     ItemManager Items => GameManager.Node.GetRequiredComponent<ItemManager>();
 
@@ -476,11 +354,11 @@ public sealed partial class TalkManager
         layer.SetActive(true);
         layer.FindRequired("close").SetActive(false);
         layer.FindRequired("shade").SetActive(false);
-        goStillZm = template.Instantiate(layer);
+        var insert = pictures.Insert = template.Instantiate(layer);
         foreach (var child in parts.Skip(1))
             // The picture's parts are named by the talk table; a name the piece lacks shows nothing more.
-            goStillZm.Find(child)?.SetActive(true);
-        strStillNameTmp = strStill;
+            insert.Find(child)?.SetActive(true);
+        pictures.Shown = strStill;
         return true;
     }
 
@@ -492,10 +370,8 @@ public sealed partial class TalkManager
     /// <summary>Closes the insert view and gives the zoom layer its close button and shade back.</summary>
     public void closeInsertUI()
     {
-        if (!goStillZm.IsAlive())
+        if (!pictures.CloseInsert())
             return;
-        goStillZm.Destroy();
-        goStillZm = null;
         Items.destroyAllBgZm();
         var layer = ZoomLayer;
         layer.SetActive(false);

@@ -10,50 +10,80 @@ namespace Pelq.Game.Adventure;
 // for the player to show something; a wrong presentation that no label answers falls back to the character's labels.
 public sealed partial class TalkManager
 {
-    const int MaxAnswers = 5;
-    const string NoTicks = "00000";
+    [NotCopied]
+    readonly TalkQuestions questions = new();
 
     /// <summary>The open question menu, none when closed.</summary>
-    public Node? goQuestionMenu;
+    public Node? goQuestionMenu
+    {
+        get => questions.Menu;
+        set => questions.Menu = value;
+    }
 
     /// <summary>The choices text of the question last opened.</summary>
-    public string strQuestionTag = "";
+    public string strQuestionTag => questions.LastChoices;
 
     /// <summary>The choice texts of the open question.</summary>
-    public string[] strAnswerTextSplit = [];
+    public string[] strAnswerTextSplit => questions.Texts;
 
     /// <summary>The labels of the choices, in choice order.</summary>
-    public string[] AnswerNextCommond = [];
+    public string[] AnswerNextCommond => questions.Labels;
 
     /// <summary>The parameter of each choice (the part from "{" on), empty when none.</summary>
-    public string[] AnswerParameter = new string[MaxAnswers];
+    public string[] AnswerParameter => questions.Parameters;
+
+    /// <summary>Merge marks of the current question, one "0"/"1" per answer; empty starts them afresh.</summary>
+    public string strAnserFlg
+    {
+        get => questions.MergeMarks;
+        set => questions.MergeMarks = value;
+    }
 
     /// <summary>The merge label of the last question whose first choice had one.</summary>
-    public string strGouryuTag = "";
+    public string strGouryuTag => questions.MergeLabel;
 
     /// <summary>The tried marks of a merge question have been started.</summary>
-    public bool bFirstChkDone;
+    public bool bFirstChkDone => questions.MergeStarted;
 
     /// <summary>A choice of the open menu was taken; further taps are ignored.</summary>
-    public bool AnswerReply;
+    public bool AnswerReply => questions.Answered;
+
+    /// <summary>While set, answers to the open question are ignored.</summary>
+    public bool bQuestionAnsLock
+    {
+        get => questions.Locked;
+        set => questions.Locked = value;
+    }
+
+    /// <summary>The next question was opened by an effect command.</summary>
+    public bool bEffectFromQuestion
+    {
+        get => questions.OpenedByEffect;
+        set => questions.OpenedByEffect = value;
+    }
 
     /// <summary>Tick marks of the open question, five characters "0"/"1".</summary>
-    public string sAnswerTempData = NoTicks;
+    public string sAnswerTempData
+    {
+        get => questions.Ticks;
+        set => questions.Ticks = value;
+    }
 
     /// <summary>The block label the open question belongs to.</summary>
-    public string sAnswerSelectCommandName = "";
+    public string sAnswerSelectCommandName => questions.Block;
 
     /// <summary>Tick marks per question key, kept while the game runs.</summary>
-    public static readonly Dictionary<string, string> AnswerKey = [];
+    public static Dictionary<string, string> AnswerKey => TalkQuestions.TicksByKey;
 
     /// <summary>The question text of the current presenting request.</summary>
-    public string strCommonTeijiText = "";
+    public string strCommonTeijiText => questions.PresentingText;
 
     /// <summary>The kind of the last wrong presentation: "-itemwrong", "-charawrong" or "-memowrong".</summary>
-    public string strWrongStatus = "";
-
-    string questionText = "";
-    string questionCommand = "";
+    public string strWrongStatus
+    {
+        get => questions.WrongStatus;
+        set => questions.WrongStatus = value;
+    }
 
     StageBase? Stage => GameManager.StageBase;
 
@@ -66,9 +96,7 @@ public sealed partial class TalkManager
     {
         if (goQuestionMenu.IsAlive() || string.IsNullOrEmpty(strQuestion))
             return;
-        if (strQuestion != strQuestionTag)
-            strAnserFlg = "";
-        AnswerReply = false;
+        questions.Opening(strQuestion);
         Load_AnswerData();
         var heroine = mNextCommond.StartsWith('h');
         if (!heroine && !mNextCommond.StartsWith('q'))
@@ -95,57 +123,20 @@ public sealed partial class TalkManager
         }
         bEffectFromQuestion = false;
         Stage?.vir_ctrlQuestionHub();
-        strAnswerTextSplit = [];
-        AnswerNextCommond = [];
-        AnswerParameter = new string[MaxAnswers];
+        questions.ClearChoices();
         CreateAnswerText(strQuestion, mNextCommond);
         AnswerText_View();
-        questionText = mQuestionText;
-        questionCommand = mQuestionCommond;
-        strQuestionTag = strQuestion;
+        questions.Opened(strQuestion);
     }
 
     /// <summary>Splits the choices and their labels; a first choice "sg&lt;n&gt;_text" names the merge label.</summary>
-    public void CreateAnswerText(string mAnswer, string mNextCommond)
-    {
-        var texts = mAnswer.Split('-');
-        if (texts[0].StartsWith("sg", StringComparison.Ordinal) && texts[0].Length >= 4)
-        {
-            if (!bFirstChkDone)
-            {
-                bFirstChkDone = true;
-                strAnserFlg = "";
-            }
-            strGouryuTag = texts[0][..3];
-            texts[0] = texts[0][4..];
-        }
-        if (strAnserFlg.Length == 0)
-            strAnserFlg = initAnserFlg(texts.Length);
-        AnswerNextCommond = mNextCommond.Split('-');
-        for (var i = 0; i < texts.Length; i++)
-        {
-            var brace = texts[i].IndexOf('{', StringComparison.Ordinal);
-            if (brace < 0)
-                continue;
-            if (i < MaxAnswers)
-                AnswerParameter[i] = texts[i][brace..];
-            texts[i] = texts[i][..brace];
-        }
-        strAnswerTextSplit = texts;
-    }
+    public void CreateAnswerText(string mAnswer, string mNextCommond) => questions.Split(mAnswer, mNextCommond);
 
     /// <summary>One "0" a choice: the merge marks of a question not yet tried.</summary>
-    public static string initAnserFlg(int count) => new('0', Math.Max(0, count));
+    public static string initAnserFlg(int count) => TalkQuestions.Untried(count);
 
     /// <summary>The marks with choice <paramref name="n"/> (from 1) tried.</summary>
-    public static string setStatusChage(string status, int n)
-    {
-        if (n < 1 || n > status.Length || status[n - 1] != '0')
-            return status;
-        var marks = status;
-        MyMethod.StringChangeArray(ref marks, n - 1, '1');
-        return marks;
-    }
+    public static string setStatusChage(string status, int n) => TalkQuestions.WithTried(status, n);
 
     /// <summary>Fills the choice bars and places the menu for their number.</summary>
     public void AnswerText_View()
@@ -154,8 +145,8 @@ public sealed partial class TalkManager
         if (goQuestionMenu is not null)
             chkQuestionPos(goQuestionMenu, count);
         Log.Info("======Set_AnswerBar======");
-        if (count <= MaxAnswers)
-            for (var n = 1; n <= MaxAnswers; n++)
+        if (count <= TalkQuestions.MaxAnswers)
+            for (var n = 1; n <= TalkQuestions.MaxAnswers; n++)
             {
                 // One choice leaves bars 4 and 5 as the menu holds them, two leave bar 4 and 5, as they stand.
                 var filled = n <= count;
@@ -211,7 +202,7 @@ public sealed partial class TalkManager
     }
 
     /// <summary>Whether choice <paramref name="mNo"/> carries its tick.</summary>
-    public bool Answer_Check(int mNo) => mNo >= 1 && mNo <= sAnswerTempData.Length && sAnswerTempData[mNo - 1] == '1';
+    public bool Answer_Check(int mNo) => questions.Ticked(mNo);
 
     /// <summary>
     /// Takes choice <paramref name="strNo"/> (from 1): marks it tried, tells the stage, lights its bar and, 0.9 s
@@ -219,11 +210,8 @@ public sealed partial class TalkManager
     /// </summary>
     public void setQuestionAns(string strNo)
     {
-        if (AnswerReply || bQuestionAnsLock || !int.TryParse(strNo, out var number))
+        if (!int.TryParse(strNo, out var number) || !questions.Take(number))
             return;
-        if (strAnserFlg.Length > 0)
-            strAnserFlg = setStatusChage(strAnserFlg, number);
-        AnswerReply = true;
         AudioManager.instance._Play("list_in");
         Stage?.setQuestionAnsHub(strNo);
         var menu = goQuestionMenu;
@@ -280,7 +268,6 @@ public sealed partial class TalkManager
         if (n > AnswerNextCommond.Length)
             return;
         Save_AnswerData(n, '1');
-        questionText = "";
         var label = AnswerNextCommond[n - 1];
         stNextCommand = label;
         stTalkTagName = label;
@@ -292,30 +279,13 @@ public sealed partial class TalkManager
     public void vir_AnswerParameter(string strLabel) => Stage?.AnswerParameterHub(strLabel, null);
 
     /// <summary>Sets tick <paramref name="mNo"/> and keeps the marks for this question while the game runs.</summary>
-    public void Save_AnswerData(int mNo, char mData)
-    {
-        if (mNo >= 1 && mNo <= sAnswerTempData.Length)
-            MyMethod.StringChangeArray(ref sAnswerTempData, mNo - 1, mData);
-        AnswerKey[get_PrefsAnswerKey()] = sAnswerTempData;
-    }
+    public void Save_AnswerData(int mNo, char mData) => questions.SetTick(mNo, mData);
 
     /// <summary>The ticks of the question of this block: saved ones first, else those of this run, else none.</summary>
-    public void Load_AnswerData()
-    {
-        sAnswerSelectCommandName = SelectCommandName;
-        var key = get_PrefsAnswerKey();
-        var prefs = PPManager.instance;
-        if (prefs.HasKey(key))
-            sAnswerTempData = prefs.GetString(key, NoTicks);
-        else
-            sAnswerTempData = AnswerKey.TryGetValue(key, out var marks) ? marks : NoTicks;
-        if (sAnswerTempData.Length < MaxAnswers)
-            sAnswerTempData = sAnswerTempData.PadRight(MaxAnswers, '0');
-    }
+    public void Load_AnswerData() => questions.LoadTicks(SelectCommandName);
 
     /// <summary>"Playing.Answer." + the playing stage + "." + the block label.</summary>
-    public string get_PrefsAnswerKey() =>
-        "Playing.Answer." + (StageDataManager.Instance.mPlayingStageData?.Index ?? "") + "." + sAnswerSelectCommandName;
+    public string get_PrefsAnswerKey() => questions.Key;
 
     /// <summary>
     /// At the end of a block: once every choice of the merge question was tried, its merge label runs. True when it
@@ -323,15 +293,11 @@ public sealed partial class TalkManager
     /// </summary>
     public bool chkGouryu()
     {
-        if (strAnserFlg.Length == 0 || strGouryuTag.Length == 0)
+        if (questions.TakeMerge() is not { } label)
             return false;
-        if (strAnserFlg.Count(c => c == '1') != strAnswerTextSplit.Length)
-            return false;
-        stNextCommand = strGouryuTag;
-        bFirstChkDone = false;
+        stNextCommand = label;
         bTalkingFlg = false;
-        strAnserFlg = "";
-        ctrAdvTalk(strGouryuTag, -1);
+        ctrAdvTalk(label, -1);
         return true;
     }
 
@@ -343,7 +309,7 @@ public sealed partial class TalkManager
     {
         if (strTeijiText.Length < 2)
             return;
-        strCommonTeijiText = strTeijiText[2..];
+        questions.PresentingText = strTeijiText[2..];
         var popups = GameManager.Node.GetRequiredComponent<PopUpCustumForGame>();
         switch (strTeijiText[..2])
         {

@@ -1,6 +1,6 @@
 namespace Pelq.Game.Adventure;
 
-// The talk script: a table of 28 columns, its label index and what it asks to preload.
+// The talk script's column names and its loading; the table and its index belong to the talk's script.
 public sealed partial class TalkManager
 {
     public const int Index_Serif = 0;
@@ -33,31 +33,36 @@ public sealed partial class TalkManager
     public const int Index_Damage = 27;
 
     /// <summary>The number of columns of every talk script.</summary>
-    public const int AdvColumnCount = 28;
+    public const int AdvColumnCount = TalkScript.ColumnCount;
+
+    [NotCopied]
+    readonly TalkScript script = new();
 
     /// <summary>The talk table, rows by 28 cells.</summary>
-    public string?[,] AdvCsvData = new string?[0, AdvColumnCount];
+    public string?[,] AdvCsvData
+    {
+        get => script.Table;
+        set => script.Table = value;
+    }
 
     /// <summary>The table as loaded, put back into <see cref="AdvCsvData"/> whenever a line is run.</summary>
-    public string?[,] strAdvCsvDataTmp = new string?[0, AdvColumnCount];
+    public string?[,] strAdvCsvDataTmp => script.Loaded;
 
     /// <summary>The label index: key to row.</summary>
-    public readonly Dictionary<string, int> AdvCommandList = new(StringComparer.Ordinal);
-
-    /// <summary>Every presenting request of the script, in row order, doubles kept.</summary>
-    public readonly List<string> listTeijiQuestion = [];
+    public Dictionary<string, int> AdvCommandList => script.Labels;
 
     /// <summary>The block label: the last label found in the index; the question memory keys on it.</summary>
-    public string SelectCommandName = "";
+    public string SelectCommandName
+    {
+        get => script.Block;
+        set => script.Block = value;
+    }
 
     /// <summary>The number of lines of the talk table.</summary>
-    public int AdvRowCount => AdvCsvData.GetLength(0);
+    public int AdvRowCount => script.RowCount;
 
     /// <summary>A cell of the talk table, empty outside it.</summary>
-    public string AdvCell(int row, int column) =>
-        row >= 0 && row < AdvCsvData.GetLength(0) && column >= 0 && column < AdvCsvData.GetLength(1)
-            ? AdvCsvData[row, column] ?? ""
-            : "";
+    public string AdvCell(int row, int column) => script.Cell(row, column);
 
     /// <summary>Chooses the story's talk table by the game mode and loads it.</summary>
     public bool setGameCSV()
@@ -102,96 +107,27 @@ public sealed partial class TalkManager
     }
 
     /// <summary>
-    /// Takes a read table (header skipped) as the talk table and indexes every row: labels by section, the music and
-    /// sound effects to preload, the presenting requests. A key entered twice is a fault of the script: it is logged,
-    /// and the table is dropped so that no talk starts on a broken index.
+    /// Takes a read table (header skipped) as the talk table and indexes it; the music and sound effects to preload
+    /// go to the stage, whose start registers them. False, with no table, when a key is entered twice.
     /// </summary>
     public bool SetAdvCsvData(string?[,] grid)
     {
-        AdvCommandList.Clear();
-        listTeijiQuestion.Clear();
-        // The music and sound effects to preload go to the stage, whose start registers them.
-        var listAddBGM = Stage?.listSoundBGM ?? [];
-        var listAddSE = Stage?.listSoundSE ?? [];
-        listAddBGM.Clear();
-        listAddSE.Clear();
-        AdvCsvData = grid;
-        strAdvCsvDataTmp = (string?[,])grid.Clone();
-        var section = "";
-        for (var row = 0; row < grid.GetLength(0); row++)
-        {
-            var label = AdvCell(row, Index_SearchTag);
-            if (label.Length > 0)
-            {
-                var key = TalkScriptRules.LabelKey(label, section);
-                if (TalkScriptRules.IsSectionLabel(label))
-                    section = label;
-                if (!AdvCommandList.TryAdd(key, row))
-                {
-                    Log.Error("System.Exception " + key);
-                    AdvCommandList.Clear();
-                    AdvCsvData = strAdvCsvDataTmp = new string?[0, AdvColumnCount];
-                    return false;
-                }
-            }
-            AddPreload(row, listAddBGM, listAddSE);
-        }
-        return true;
-    }
-
-    void AddPreload(int row, List<string> listAddBGM, List<string> listAddSE)
-    {
-        var music = AdvCell(row, Index_BGM);
-        if (music.Length > 0 && music != "no")
-        {
-            if (music == "otome")
-            {
-                foreach (var part in (string[])["otome_a", "otome_b"])
-                    if (!listAddBGM.Contains(part))
-                    {
-                        listAddBGM.Add(part);
-                        Log.Info("AddBGMAry >> " + part);
-                    }
-            }
-            else if (!listAddBGM.Contains(music))
-            {
-                listAddBGM.Add(music);
-                Log.Info("AddBGM >> " + music);
-            }
-        }
-        var effect = AdvCell(row, Index_SE);
-        if (effect.Length > 0 && effect != "no" && !listAddSE.Contains(effect))
-        {
-            listAddSE.Add(effect);
-            Log.Info("AddSE >> " + effect);
-        }
-        var teiji = AdvCell(row, Index_FileQuestion);
-        if (teiji.Length > 0)
-            listTeijiQuestion.Add(teiji);
+        var music = Stage?.listSoundBGM ?? [];
+        var effects = Stage?.listSoundSE ?? [];
+        music.Clear();
+        effects.Clear();
+        return script.Load(grid, music, effects);
     }
 
     /// <summary>The row of an indexed key, or -1; a found key becomes the current block label.</summary>
-    public int GetAdvCommandListIndex(string key)
-    {
-        if (!AdvCommandList.TryGetValue(key, out var row))
-            return -1;
-        SelectCommandName = key;
-        return row;
-    }
+    public int GetAdvCommandListIndex(string key) => script.IndexOf(key);
 
     /// <summary>The row a next command leads to: empty is the row after the current one, else the label's row or -1.</summary>
-    public int getNextAdvtalkIndex(string next) =>
-        next.Length == 0 ? AdvtalkIndex + 1 : AdvCommandList.GetValueOrDefault(next, -1);
+    public int getNextAdvtalkIndex(string next) => script.NextRow(next, AdvtalkIndex);
 
     /// <summary>
     /// The row a label runs: empty is the row after the current one, else the label, else its "-e" form; -1 when
     /// neither is indexed.
     /// </summary>
-    public int Add_AdvtalkIndex(string label)
-    {
-        if (label.Length == 0)
-            return AdvtalkIndex + 1 < AdvRowCount ? AdvtalkIndex + 1 : -1;
-        var row = GetAdvCommandListIndex(label);
-        return row >= 0 ? row : GetAdvCommandListIndex(label + "-e");
-    }
+    public int Add_AdvtalkIndex(string label) => script.RowOf(label, AdvtalkIndex);
 }

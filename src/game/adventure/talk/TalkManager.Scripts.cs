@@ -10,7 +10,4 @@ public sealed partial class TalkManager
     /// <summary>The object holding the five edge arrows.</summary>
     [Wired]
     public Node? goAllowGroup;
-
-    /// <summary>The places shown in this stage, in the order first seen; handed to a short story's clear.</summary>
-    public List<string> strListSaveBg = [];
 }

@@ -24,18 +24,11 @@ public sealed partial class TalkManager
     [Wired]
     public Node? goStartPanel;
 
-    /// <summary>The character table "etc/CharaData", header skipped.</summary>
-    public string?[,] CharaDataCSV = new string?[0, 0];
-
-    /// <summary>The chapter title card while it is shown.</summary>
-    Node? goChapTitle;
-
     static enumGameMode GameMode => AppManager.instance.AppGameMode;
 
     static StageData? PlayingStage => StageDataManager.Instance.mPlayingStageData;
 
-    string FirstRow(int column) =>
-        AdvCsvData.GetLength(0) > 0 && column < AdvCsvData.GetLength(1) ? AdvCsvData[0, column] ?? "" : "";
+    string FirstRow(int column) => script.Cell(0, column);
 
     protected override void OnStart()
     {
@@ -43,7 +36,7 @@ public sealed partial class TalkManager
         if (GameMode == enumGameMode.None)
             return;
         GameManager.goRayBloack.SetActive(true);
-        CharaDataCSV = CSVMethod.CSVLoad("etc/CharaData", true);
+        speakers.Load();
         setGameCSV();
         setAudio();
         setFirstBg();
@@ -52,8 +45,7 @@ public sealed partial class TalkManager
         setFirstDispEffect();
         if (FirstRow(TalkColumn.CustomTag).StartsWith("chaptitle", StringComparison.Ordinal))
         {
-            bChapTitle = true;
-            strChapTitleAfter = ["", ""];
+            chapterCard.DueAtStart();
             GameManager.goRayBloack.SetActive(false);
             if (showChapTitle())
                 return;
@@ -164,7 +156,7 @@ public sealed partial class TalkManager
     }
 
     /// <summary>The seconds after the "-" of a "wait-1.5" tag.</summary>
-    public static float ExtraWait(string tag) =>
+    static float ExtraWait(string tag) =>
         float.Parse(
             tag[(tag.IndexOf('-', StringComparison.Ordinal) + 1)..],
             NumberStyles.Float,
@@ -220,12 +212,12 @@ public sealed partial class TalkManager
         var audio = AudioManager.instance;
         audio._StopBGM(MusicFadeOut);
         audio._StopVoice(MusicFadeOut);
-        strBGMNameTmp = "no";
+        sounds.MusicStopped();
         var ui = GameManager.C_PosPanel.go_GameUI;
         if (ui is null || Engine.Resources.Load<Template>("Game/StageStart") is not { } template)
             return false;
-        goChapTitle = template.Instantiate(ui);
-        var card = goChapTitle.GetComponent<StartStage_Manager>()!;
+        chapterCard.Card = template.Instantiate(ui);
+        var card = chapterCard.Card.GetComponent<StartStage_Manager>()!;
         if (shortStory)
         {
             card.bMainStory = false;
@@ -240,7 +232,7 @@ public sealed partial class TalkManager
     }
 
     /// <summary>The number after the "-" of "SS-3".</summary>
-    public static int ShortStoryNumber(string story) =>
+    static int ShortStoryNumber(string story) =>
         int.TryParse(
             story[(story.IndexOf('-', StringComparison.Ordinal) + 1)..],
             CultureInfo.InvariantCulture,
@@ -251,7 +243,7 @@ public sealed partial class TalkManager
 
     void CloseChapTitle()
     {
-        if (goChapTitle?.GetComponent<StartStage_Manager>() is { } card)
+        if (chapterCard.Card?.GetComponent<StartStage_Manager>() is { } card)
             card.ScreenTapCallBack = null;
         if (GC_EffectManager.fmAll is not { } fade)
             return;
@@ -272,8 +264,7 @@ public sealed partial class TalkManager
 
     void ClearUnderCard()
     {
-        goChapTitle?.Destroy();
-        goChapTitle = null;
+        chapterCard.Remove();
         initTalk();
         setStill("");
     }
@@ -282,7 +273,7 @@ public sealed partial class TalkManager
     public void setFadeIn()
     {
         ClearUnderCard();
-        var after = strChapTitleAfter.Length > 1 ? strChapTitleAfter[1] : "";
+        var after = chapterCard.PlaceAfter;
         if (after.Length > 0)
             setBgChkHiruYoru(after, "");
         chkChapActionBefore();

@@ -1,287 +1,73 @@
-using System.Globalization;
-using System.Numerics;
-using Pelq.Platform.Drawing;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Atelier;
 
-// The art object: its places, its area buttons with their badges, labels and gauges, and what each area has reached.
+// The art object, which the art concern builds and keeps: its places, its area buttons with their badges, labels
+// and gauges, and what each area has reached.
 public sealed partial class SM_Atelier
 {
-    const string ArtIconBundle = "articon";
+    internal const string ArtIconBundle = "articon";
 
-    int AreaCount => settingMng.iTapAreaNum;
+    readonly AtelierArt art;
 
-    int Section(int area) => dataMng.GetNowSction(area);
+    /// <summary>The art, once built.</summary>
+    public Node? goCharaStand => art.Stand;
 
-    int SectionCount(int area) => settingMng.GetAreaSectionNum(area);
+    internal Node? goMainBtns => art.Buttons;
+
+    public Node?[] goTOP_Place => art.Places;
+
+    public Node?[] goTapBtn => art.TapButtons;
+
+    public Node?[] goEvol => art.Badges;
+
+    public Node?[] goTapNum => art.RemainLabels;
+
+    public Label?[] uTapTotalNum => art.RemainTexts;
+
+    public Node?[] goGuage => art.Gauges;
+
+    public Image?[] uisGuage => art.GaugeFills;
+
+    /// <summary>The endurance of each area's current section; 0 for a finished area.</summary>
+    public int[] iItemValue => art.Endurance;
+
+    /// <summary>The last gauge ratio.</summary>
+    public float fTapPer => art.LastRatio;
+
+    /// <summary>The last value read for a gauge.</summary>
+    public int iItemTapNum
+    {
+        get => art.LastValue;
+        set => art.LastValue = value;
+    }
+
+    internal int AreaCount => settingMng.iTapAreaNum;
+
+    internal int Section(int area) => dataMng.GetNowSction(area);
+
+    internal int SectionCount(int area) => settingMng.GetAreaSectionNum(area);
 
     /// <summary>Builds the art once and binds its area buttons on every call.</summary>
-    public void CallTapChara()
-    {
-        if (Prefs.GetInt(PPKey.int_TapGame_NowCreate, 1) == 0 || settingMng.CAM is not { } art)
-            return;
-        if (!goCharaStand.IsAlive())
-        {
-            BuildArt(art);
-            Run(WarmArt());
-        }
-        SetEvo();
-        BindAreaButtons(art);
-    }
-
-    void BuildArt(ClassArtMaster art)
-    {
-        var group = art.FormerID.ToString("00", CultureInfo.InvariantCulture);
-        var template =
-            AssetBundleLoader.Load<Template>("art_" + group, "Atelier/art/" + group + "/" + art.SystemID)
-            ?? throw new InvalidOperationException($"The art {art.ID} has no template {art.SystemID}.");
-        var stand = template.Instantiate(goCharaSpace);
-        stand.Position = new Vector2(art.Correct, stand.Position.Y);
-        goCharaStand = stand;
-        goMainBtns = stand.FindRequired("MainBtns");
-        goMainBtns.SetActive(true);
-        var artRoot = "P_Art" + art.FormerID.ToString(CultureInfo.InvariantCulture);
-        // The art stands still between taps' reveals: its frame, sketch and sections are drawn once and kept.
-        foreach (var still in new[] { "Frame", "Sketch", artRoot })
-            if (stand.Find(still) is { } part && part.GetComponent<CachedDrawing>() is null)
-                part.AddComponent<CachedDrawing>();
-        for (var n = 1; n <= AreaCount; n++)
-            goTOP_Place[n - 1] = stand.FindRequired($"{artRoot}/P_Place{n}/TOP_Place{n}");
-        for (var n = 1; n <= AreaCount; n++)
-        {
-            var button = goMainBtns.FindRequired("Btn_" + n);
-            if (button.GetComponent<Group>() is null)
-                button.AddComponent<Group>();
-            goTapBtn[n - 1] = button;
-            var gauge = goGuage[n - 1] = button.FindRequired("GuageBase/Guage");
-            var fill = gauge.GetRequiredComponent<Image>();
-            fill.FillAmount = 0;
-            uisGuage[n - 1] = fill;
-            goEvol[n - 1] = InstantiateUnder("Atelier/Evo", button, new Vector2(-2.7f, -21f));
-            var label = InstantiateUnder("Atelier/TapNum", button, new Vector2(76.6f, -17f));
-            goTapNum[n - 1] = label;
-            uTapTotalNum[n - 1] = label.GetRequiredComponent<Label>();
-            if (button.Find("GuageBase/Stock") is { } stock)
-                stock.Destroy();
-            gauge.Position += new Vector2(7.2f, 0);
-            button.FindRequired("GuageBase").GetRequiredComponent<Image>().SetNativeSize();
-        }
-        CallAllParts(false);
-    }
-
-    // What taps and breaks put on the screen, read ahead so that their first use does not stall a frame.
-    static readonly string[] TapTemplates =
-    [
-        "Atelier/NumLabel",
-        "Atelier/NumLabelCritical",
-        "Atelier/AtelierItemIcon",
-        "Atelier/EvolGuage",
-        "Atelier/NextNumber",
-    ];
-
-    // The tap's templates are built and the art's hidden sections drawn once, at the size they will be shown, after
-    // the screen's first drawing: one picture a frame, so that a section's reveal does not stall on its drawings.
-    Steps WarmArt()
-    {
-        foreach (var path in TapTemplates)
-        {
-            yield return null;
-            _ = Engine.Resources.Load<Template>(path)?.Root;
-        }
-        yield return Frames.Until(() => Engine.Screen.FramesDrawn != 0);
-        foreach (var _ in RehearseFirstTap())
-            yield return null;
-        foreach (var place in goTOP_Place)
-        {
-            if (!place.IsAlive())
-                continue;
-            foreach (var image in place.GetComponentsInChildren<Image>(includeHidden: true))
-            {
-                if (image.Node.ActiveInHierarchy || image.Picture is not { } picture)
-                    continue;
-                yield return null;
-                if (!image.IsAlive())
-                    yield break;
-                picture.GetRaster(Engine.Screen.PixelScale * image.Node.WorldScale.X, out _);
-            }
-        }
-    }
-
-    // What a tap shows for the first time (its floating numbers, a dropped item's icon with its atlas) is made once,
-    // hidden, and its pictures rasterised at the size they will be shown, one a frame; then it goes before any drawing.
-    IEnumerable<object?> RehearseFirstTap()
-    {
-        if (goTapBtn[0] is not { } button)
-            yield break;
-        foreach (var path in new[] { "Atelier/NumLabel", "Atelier/NumLabelCritical", "Atelier/AtelierItemIcon" })
-        {
-            yield return null;
-            if (!button.IsAlive())
-                yield break;
-            var made = InstantiateUnder(path, button, Vector2.Zero);
-            made.SetActive(false);
-            if (made.GetComponent<TapNumber>() is { } number)
-                number.SetupNumber(1234567890, 1, path.EndsWith("Critical", StringComparison.Ordinal));
-            else
-            {
-                made.Scale = new Vector2(fScale);
-                made.FindRequired("Icon")
-                    .GetRequiredComponent<AppItemIcon>()
-                    .ViewIcon(AppItemData.GetIconFileName((int)DropFixReward), 1);
-            }
-            foreach (var image in made.GetComponentsInChildren<Image>(includeHidden: true))
-                image.Picture?.GetRaster(Engine.Screen.PixelScale * image.Node.WorldScale.X, out _);
-            made.Destroy();
-        }
-    }
-
-    static Node InstantiateUnder(string path, Node parent, Vector2 position)
-    {
-        var template =
-            Engine.Resources.Load<Template>(path) ?? throw new InvalidOperationException($"There is no {path}.");
-        var made = template.Instantiate(parent);
-        made.Position = position;
-        return made;
-    }
-
-    // Buttons 1 to 3 tap the first three areas; a fourth and a fifth area bring their own buttons.
-    void BindAreaButtons(ClassArtMaster art)
-    {
-        var areas =
-            art.ItemEnduranceValue5.Length > 0 ? 5
-            : art.ItemEnduranceValue4.Length > 0 ? 4
-            : 3;
-        if (goMainBtns is null)
-            return;
-        for (var n = 1; n <= areas; n++)
-        {
-            var area = n - 1;
-            var button = goMainBtns.FindRequired("Btn_" + n).GetRequiredComponent<UIButton>();
-            button.OnClick.RemoveAllListeners();
-            button.enButtonAnimation = enumButtonAnimation.None;
-            button.OnClick.AddListener(() => ItemTap(area));
-        }
-    }
+    public void CallTapChara() => art.Build();
 
     /// <summary>Every area shows the state it has reached; a finished area's button goes, and random taps pass it by.</summary>
-    public void CallAllParts(bool playAnimation)
-    {
-        for (var area = 0; area < AreaCount; area++)
-        {
-            var s = Section(area);
-            if (s <= 0 || goTOP_Place[area] is not { } place)
-                continue;
-            ShowSection(place, s, playAnimation);
-            if (s >= SectionCount(area))
-            {
-                goTapBtn[area]?.SetActive(false);
-                dataMng.iRandomTarget.Remove(area);
-            }
-        }
-    }
+    public void CallAllParts(bool playAnimation) => art.ShowAllSections(playAnimation);
 
     /// <summary>The badges: the next section's number over the area's count; a finished area's button goes.</summary>
-    public void SetEvo()
-    {
-        for (var area = 0; area < AreaCount; area++)
-        {
-            var s = Section(area);
-            if (s < SectionCount(area))
-            {
-                if (goEvol[area] is not { } badge)
-                    continue;
-                var now = badge.FindRequired("Now").GetRequiredComponent<Image>();
-                now.Picture = AssetBundleLoader.Load<Picture>(ArtIconBundle, "Atelier/icon/atelier_number_" + (s + 1));
-                var max = badge.FindRequired("Max").GetRequiredComponent<Image>();
-                max.Picture = AssetBundleLoader.Load<Picture>(
-                    ArtIconBundle,
-                    "Atelier/icon/atelier_number_s_" + SectionCount(area)
-                );
-                max.SetNativeSize();
-            }
-            else
-                goTapBtn[area]?.SetActive(false);
-        }
-    }
+    public void SetEvo() => art.SetBadges();
 
     /// <summary>Shows an area's section just reached; the sequence after the break gives the taps back.</summary>
-    public void CallParts(int area, bool playAnimation)
-    {
-        var s = Section(area);
-        if (s == 0 || goTOP_Place[area] is not { } place)
-            return;
-        TapNG();
-        ShowSection(place, s, playAnimation);
-        if (s >= 2 && place.Find((s - 1).ToString(CultureInfo.InvariantCulture)) is { ActiveSelf: true } before)
-            before.SetActive(false);
-    }
-
-    // A section just made plays its part's reveal; one reached before stands at once, its part's end step done.
-    static void ShowSection(Node place, int s, bool playAnimation)
-    {
-        var state = place.FindRequired(s.ToString(CultureInfo.InvariantCulture));
-        if (state.Find("add")?.GetComponent<Art_progress_anim>() is { } reveal)
-        {
-            if (playAnimation)
-                reveal.IsTapMode = true;
-            else
-            {
-                if (reveal.HasEndStep)
-                    reveal.diferentParentObjDestryAndActive();
-                reveal.Enabled = false;
-            }
-        }
-        state.SetActive(true);
-    }
+    public void CallParts(int area, bool playAnimation) => art.ShowReachedSection(area, playAnimation);
 
     /// <summary>The endurance of each unfinished area's current section.</summary>
-    public void SetItemValue()
-    {
-        iItemValue = new int[AreaCount];
-        for (var area = 0; area < AreaCount; area++)
-        {
-            var s = Section(area);
-            if (s < SectionCount(area))
-                iItemValue[area] = settingMng.GetItemEnduranceValue(area)[s];
-        }
-    }
+    public void SetItemValue() => art.LoadEndurance();
 
     /// <summary>Every gauge and remaining-value label, in the colour of its section.</summary>
-    public void CaluGagePer()
-    {
-        if (!dataMng.IsShowOP())
-            return;
-        for (var area = 0; area < AreaCount; area++)
-        {
-            CaluGagePer(area);
-            if (uisGuage[area] is { } gauge)
-            {
-                if (GuageColor.Length > 0)
-                    gauge.Color = GuageColor[Math.Min(Section(area), GuageColor.Length - 1)];
-                gauge.SetNativeSize();
-            }
-        }
-    }
+    public void CaluGagePer() => art.UpdateGauges();
 
     /// <summary>One area's gauge and remaining value, after a tap.</summary>
-    public void CaluGagePer(int area)
-    {
-        var value = Prefs.GetInt(AtelierDataMng.ValueKey(area));
-        var endurance = iItemValue.Length > area ? iItemValue[area] : 0;
-        iItemTapNum = value;
-        fTapPer = endurance > 0 ? (float)value / endurance : 0f;
-        if (uisGuage[area] is { } gauge)
-            gauge.FillAmount = fTapPer;
-        if (uTapTotalNum[area] is { } label)
-            label.Text = (endurance - value).ToString(CultureInfo.InvariantCulture);
-    }
+    public void CaluGagePer(int area) => art.UpdateGauges(area);
 
     public void CallItems() => CaluGagePer();
-
-    /// <summary>How long a section's reveal takes, from its fade-in to the end of its settling.</summary>
-    const float RevealSeconds = 1.6f;
-
-    /// <summary>Runs the action once the area's newly shown section has finished its reveal.</summary>
-    void WhenRevealed(int area, Action action) => After(RevealSeconds, action);
 }

@@ -9,116 +9,72 @@ public sealed partial class SM_Atelier
 {
     public const string ResultTemplate = "Atelier/Atelier_Result_Ensyutsu";
 
-    /// <summary>The research titles that the atelier gives: a first clear, many clears, many arts, many taps.</summary>
-    const int TitleFirstClear = 8;
-    const int TitleClears = 9;
-    const int TitleArts = 10;
-    const int TitleTaps = 17;
+    readonly AtelierClear clear;
 
-    public ArtStatus BeforeArtStatus;
-    public string ClearReward = "";
+    /// <summary>The grade reached at the clear.</summary>
+    public ArtStatus ClearGrade
+    {
+        get => clear.Grade;
+        set => clear.Grade = value;
+    }
+
+    /// <summary>The art's grade before the clear.</summary>
+    public ArtStatus BeforeArtStatus
+    {
+        get => clear.GradeBefore;
+        set => clear.GradeBefore = value;
+    }
+
+    /// <summary>The reward list given at the clear.</summary>
+    public string ClearReward => clear.Reward;
 
     /// <summary>This clear restored the last artwork without a grade: the result ends with the ending message.</summary>
-    public bool bEndingDue;
+    public bool bEndingDue
+    {
+        get => clear.EndingDue;
+        set => clear.EndingDue = value;
+    }
 
-    public string?[,] CSV_ResearchUI_Syogo = new string?[0, 0];
-    public string?[,] CSV_ResearchUI_Common = new string?[0, 0];
+    /// <summary>The grade reward level the result shows first.</summary>
+    public int iShowGrade
+    {
+        get => clear.GradeShown;
+        set => clear.GradeShown = value;
+    }
+
+    public string?[,] CSV_ResearchUI_Syogo => clear.TitleNames;
+
+    public string?[,] CSV_ResearchUI_Common => clear.CommonTexts;
 
     /// <summary>Records, grades and rewards the finished art, then resets the run for the result to show.</summary>
     public void ClearArt(int area)
     {
-        if (settingMng.CAM is not { } art)
+        if (!clear.Record())
             return;
-        dataMng.ChkHigScore();
-        dataMng.SetClearID(art.ID);
-        dataMng.SetClearCnt();
-        dataMng.SetTotalTapValueAllTime();
-        AppManager.instance.GC_EventManager.SetAnalyticsEvent(
-            "AtelierClear",
-            art.ID.ToString(CultureInfo.InvariantCulture),
-            1
-        );
-        BeforeArtStatus = dataMng.GetArtStatus();
-        Prefs.SetInt(PPKey.int_TapGame_TmpBeforeGrade, (int)BeforeArtStatus);
-        ClearGrade = ChkClearGrade();
-        Prefs.SetInt(PPKey.int_TapGame_TmpClearGrade, (int)ClearGrade);
-        Prefs.SetInt(PPKey.int_TapGame_TmpTapNum, dataMng.iTotalNum);
-        GiveClearReward(area);
-        dataMng.SetArtStatus(ClearGrade);
-        bEndingDue = BeforeArtStatus < ArtStatus.Rank_1 && dataMng.GetClearArtNum() >= dataMng.iArtStatus.Count;
         CallParts(area, true);
         Prefs.SetInt(PPKey.int_TapGame_EnableNewArtLottery, 1);
         Run(DataResetPrefs(0));
-        AwardTitles();
-    }
-
-    void AwardTitles()
-    {
-        if (dataMng.iClearNum == 1)
-            SyougouGet(TitleFirstClear);
-        else if (dataMng.iClearNum >= settingMng.iMedalTotalClearNum)
-            SyougouGet(TitleClears);
-        if (dataMng.GetClearArtNum() >= settingMng.iMedalKindNum)
-            SyougouGet(TitleArts);
-        if (dataMng.iTotalTapValueAllTime >= settingMng.iMedalTapNum)
-            SyougouGet(TitleTaps);
+        clear.AwardTitles();
     }
 
     /// <summary>The run's grade by its taps.</summary>
-    public ArtStatus ChkClearGrade()
-    {
-        var art = settingMng.CAM!;
-        return AtelierRules.Grade(dataMng.iTotalNum, ParseTaps(art.Grade2Tap), ParseTaps(art.Grade3Tap));
-    }
+    public ArtStatus ChkClearGrade() => clear.GradeOfRun();
 
-    static int ParseTaps(string text) => int.Parse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
-
-    public void SetClearReward() =>
-        ClearReward = AtelierRules.ClearReward(BeforeArtStatus, ClearGrade, settingMng.CAM!);
+    public void SetClearReward() => clear.WorkOutReward();
 
     /// <summary>Gives every reward of the grade levels newly reached.</summary>
-    public void GiveClearReward(int area)
-    {
-        SetClearReward();
-        foreach (var (kind, count) in AtelierRules.Rewards(ClearReward))
-            ExecGiveReward(kind, count);
-    }
+    public void GiveClearReward(int area) => clear.GiveReward();
 
     /// <summary>A research title, announced once.</summary>
-    public void SyougouGet(int index)
-    {
-        CSV_ResearchUI_Syogo = LoadCSV(SM_MiniGame.SyogoTable, true);
-        CSV_ResearchUI_Common = LoadCSV(SM_MiniGame.CommonTable, true);
-        var titles = Prefs.GetString(PPKey.string_Research_Syogo, "");
-        if (index >= titles.Length || titles[index] != '0')
-            return;
-        Prefs.SetStringArrayPrefs(PPKey.string_Research_Syogo, index, "1");
-        var name =
-            CSVMethod._GetTextData_RowWithOutCheckError(
-                CSV_ResearchUI_Syogo,
-                index.ToString(CultureInfo.InvariantCulture),
-                1
-            ) ?? "";
-        var heading =
-            CSVMethod._GetTextData_RowWithOutCheckError(CSV_ResearchUI_Common, "Noticebar_SyougouTitle", 1) ?? "";
-        ShowNoticebar(name, heading);
-        AppManager.instance.GC_EventManager.SetAnalyticsEvent("syogo", "mg_syogo_" + (index + 1), 1);
-    }
+    public void SyougouGet(int index) => clear.AwardTitle(index);
 
     /// <summary>The reward list of a grade level, for the result.</summary>
-    public string? GetRewardForResult() =>
-        iShowGrade switch
-        {
-            1 => settingMng.CAM?.Reward1,
-            2 => settingMng.CAM?.Reward2,
-            3 => settingMng.CAM?.Reward3,
-            _ => null,
-        };
+    public string? GetRewardForResult() => clear.RewardOfLevel(iShowGrade);
 
     // The result cut-in shows the grade and the rewards, and its end goes back to the hub.
-    void StartResult()
+    internal void StartResult()
     {
-        ShowHideFeverForResult();
+        fevers.HoldForResult();
         CustomPopup_Show(ResultTemplate)!
             .GetRequiredComponent<Atelier_Result_Ensyutsu>()
             .ChangeMoji_ArtStart(settingMng.CAM?.ArtName.BreakLineReplacement() ?? "");

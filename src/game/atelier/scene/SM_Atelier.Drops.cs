@@ -1,124 +1,25 @@
-using System.Numerics;
-using Pelq.Platform.Tweens;
-using Pelq.Platform.UI;
-
 namespace Pelq.Game.Atelier;
 
-// Drops: each time a section's value passes another step of its endurance, energy points and perhaps an item, each
-// shown rising from the area's plate. What a wallet has no room for waits in the present box.
+// Drops, which the drops concern gives and shows.
 public sealed partial class SM_Atelier
 {
-    /// <summary>The reason that the present box records for what the atelier gives.</summary>
-    const int PresentReason = 5;
+    readonly AtelierDrops drops;
 
-    const int EnergyStockLimit = 1_000_000;
+    public AppItemDataIndex DropFixReward => drops.FixedKind;
 
-    public AppItemDataIndex DropFixReward = AppItemDataIndex.Energy;
-    public float fScale = 0.5f;
-    public float fDelay = 0.7f;
+    public float fScale => drops.IconScale;
 
-    PresentBoxManager? PBM;
+    public float fDelay => drops.RandomDelay;
 
     /// <summary>A drop when the tap took the section past its next step; at most one a tap.</summary>
-    public void ChkDropItem(int area)
-    {
-        if (settingMng.CAD is not { } drop)
-            return;
-        if (
-            !AtelierRules.DropDue(
-                GetItemTapValue(area),
-                iItemValue[area],
-                settingMng.iDropRewardPersent,
-                dataMng.GetDropRewardProgress(area)
-            )
-        )
-            return;
-        ExecGiveReward(DropFixReward, drop.FixedRewardNum);
-        AudioManager.instance._Play("atelier_itemget_energy");
-        ShowDropIcon(area, DropFixReward, drop.FixedRewardNum, 0f);
-        LotteryRandomReward(area);
-        dataMng.SetDropRewardProgress(area);
-    }
+    public void ChkDropItem(int area) => drops.CheckDrop(area, iItemValue[area]);
 
     /// <summary>An item from one of the art's three lists, or none, by a draw of 0 to 99.</summary>
-    public void LotteryRandomReward(int area)
-    {
-        if (settingMng.CAD is not { } drop)
-            return;
-        var draw = Engine.Random.Range(0, 100);
-        var list = AtelierRules.DropList(
-            draw,
-            settingMng.iDropRate_Level1,
-            settingMng.iDropRate_Level2,
-            settingMng.iDropRate_Level3,
-            drop
-        );
-        if (list is null)
-            return;
-        var entries = AtelierRules.Rewards(list);
-        if (entries.Count == 0)
-            return;
-        var (kind, count) = entries[Engine.Random.Range(0, entries.Count)];
-        ExecGiveReward(kind, count);
-        After(fDelay, () => AudioManager.instance._Play("atelier_itemget_energy"));
-        ShowDropIcon(area, kind, count, fDelay);
-    }
+    public void LotteryRandomReward(int area) => drops.DrawRandom(area);
 
     /// <summary>
     /// Gives one item: energy to the stock, what the item wallet holds to the wallet, each while it has room; the
     /// rest, and every kind that neither holds, to the present box.
     /// </summary>
-    public void ExecGiveReward(AppItemDataIndex kind, int count)
-    {
-        var app = AppManager.instance;
-        var id = (int)kind;
-        if (kind == AppItemDataIndex.Energy)
-        {
-            if (app.GC_EnergyPtManager.GetValue_StockPt() + count < EnergyStockLimit)
-            {
-                app.GC_EnergyPtManager.Add_StockPt(count);
-                return;
-            }
-        }
-        else if (
-            app is not null
-            && MiniGameItemManager.HoldsKind(id)
-            && app.GC_MiniGameItemManager.ItemCheckPossessoin_MinAndMax(id, count)
-        )
-        {
-            app.GC_MiniGameItemManager.ItemUpdate(id, count, (int)enumMiniGameItemType.ALL);
-            return;
-        }
-        PBM ??= PresentBoxManager.Instance;
-        PBM?.CreatePresentRecord(id, count, PresentReason, null, 0);
-    }
-
-    void ShowDropIcon(int area, AppItemDataIndex kind, int count, float delay)
-    {
-        if (goTapBtn[area] is not { } button)
-            return;
-        var icon = InstantiateUnder("Atelier/AtelierItemIcon", button, new Vector2(-145f, 0));
-        icon.Scale = new Vector2(fScale);
-        icon.FindRequired("Icon")
-            .GetRequiredComponent<AppItemIcon>()
-            .ViewIcon(AppItemData.GetIconFileName((int)kind), count);
-        var group = icon.GetRequiredComponent<Group>();
-        group.Alpha = 0;
-        var y = icon.Position.Y;
-        var sequence = Engine.Tweens.Sequence().For(icon);
-        sequence.AppendInterval(delay);
-        sequence.Append(Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, 0.5f).Eased(Easing.InSine));
-        sequence.Insert(delay + 0.2f, icon.MoveLocalYTo(y + 20, 0.5f).Eased(Easing.Linear));
-        sequence.AppendInterval(0.3f);
-        sequence.Append(icon.MoveLocalYTo(y, 0.5f).Eased(Easing.Linear));
-        sequence.Insert(
-            delay + 1.1f,
-            Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.5f).Eased(Easing.InSine)
-        );
-        sequence.WhenCompleted(() =>
-        {
-            icon.Destroy();
-            GC_Common_header?.RefreshHeaderData();
-        });
-    }
+    public void ExecGiveReward(AppItemDataIndex kind, int count) => drops.Give(kind, count);
 }

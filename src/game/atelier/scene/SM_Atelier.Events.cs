@@ -9,17 +9,34 @@ public sealed partial class SM_Atelier
 {
     const string RobotBundle = "articon";
 
-    public List<ClassTapGameEvent> DictText_Event = [];
+    readonly AtelierEvents events;
+
+    /// <summary>All event rows of the art.</summary>
+    public List<ClassTapGameEvent> DictText_Event => events.Rows;
 
     /// <summary>The rows of the section that just broke.</summary>
-    public List<ClassTapGameEvent> CTE = [];
+    public List<ClassTapGameEvent> CTE
+    {
+        get => events.SectionRows;
+        set => events.SectionRows = value;
+    }
 
-    public string mExec = "";
-    public string mRoboPSpriteName = "atelier_robot";
-    public bool OnAutoEvent;
+    /// <summary>The custom tag and the execution mode of the row on show.</summary>
+    public string NowTag => events.Tag;
 
-    /// <summary>A random line may start.</summary>
-    public bool bVoiceOKFlg;
+    public string mExec => events.Exec;
+
+    public string mRoboPSpriteName => AtelierEvents.RobotSpriteName;
+
+    /// <summary>Event rows are advancing by themselves.</summary>
+    public bool OnAutoEvent => events.Auto;
+
+    /// <summary>The next row of <see cref="CTE"/> to show.</summary>
+    public int iEventIndex
+    {
+        get => events.Index;
+        set => events.Index = value;
+    }
 
     /// <summary>The full-screen layer behind the opening's lines and the pause.</summary>
     [Wired]
@@ -47,52 +64,22 @@ public sealed partial class SM_Atelier
     public FadeMng C_FadeMng = null!;
 
     /// <summary>Shows the next row; with <paramref name="auto"/> the rows go on by themselves every two seconds.</summary>
-    public void SetEventText(bool auto)
+    public void SetEventText(bool auto) => events.Next(auto);
+
+    /// <summary>A row's robot, or none for "0"; "2" looks the other way.</summary>
+    internal void ShowEventRobot(string face)
     {
-        if (NowTag.Length > 0)
+        if (face == "0")
         {
-            ExecTagAction();
-            var stop = NowTag.Contains("End", StringComparison.Ordinal) || mExec == "1";
-            NowTag = "";
-            if (stop)
-                return;
-        }
-        if (iEventIndex >= CTE.Count)
-            return;
-        TapOK();
-        var row = CTE[iEventIndex];
-        if (row.Pos == "0")
-            ShowBalloons(false, "");
-        else
-            ShowBalloons(true, row.Value.BreakLineReplacement());
-        if (row.RoboP == "0")
             ShowEventPart(imgRobo.Node, false);
-        else
-        {
-            imgRobo.Picture = AssetBundleLoader.Load<Picture>(
-                RobotBundle,
-                "Atelier/icon/" + mRoboPSpriteName + row.RoboP
-            );
-            imgRobo.Node.Scale = new System.Numerics.Vector2(row.RoboP == "2" ? -1f : 1f, 1f);
-            ShowEventPart(imgRobo.Node, true);
+            return;
         }
-        mExec = row.Exec;
-        NowTag = row.CustomTag;
-        if (row.Exec == "0")
-        {
-            ExecTagAction();
-            NowTag = "";
-        }
-        iEventIndex++;
-        if (auto)
-        {
-            bVoiceOKFlg = false;
-            OnAutoEvent = true;
-            After(2f, () => SetEventText(true));
-        }
+        imgRobo.Picture = RobotPicture(face);
+        imgRobo.Node.Scale = new System.Numerics.Vector2(face == "2" ? -1f : 1f, 1f);
+        ShowEventPart(imgRobo.Node, true);
     }
 
-    void ShowBalloons(bool left, string text)
+    internal void ShowBalloons(bool left, string text)
     {
         ShowEventPart(goBalloonR, false);
         goBalloonR.FindRequired("col").SetActive(false);
@@ -109,36 +96,29 @@ public sealed partial class SM_Atelier
     const float BalloonMaxWidth = 720f;
 
     /// <summary>Runs the tag of the row on show.</summary>
-    public void ExecTagAction()
+    public void ExecTagAction() => events.RunTag();
+
+    /// <summary>The section's lines are over: the cast goes and the robot's tap hint shows.</summary>
+    internal void EndEventLines()
     {
-        switch (NowTag)
-        {
-            case "EndOP":
-            case "EndEventOP":
-                EndOpening();
-                break;
-            case "EndEvent":
-                After(
-                    4f,
-                    () =>
-                    {
-                        bVoiceOKFlg = true;
-                        OnAutoEvent = false;
-                    }
-                );
-                HideEventCast();
-                ShowEventPart(goRoboTapBalloon, true);
-                break;
-            case "StartGame":
-                Prefs.SetInt(PPKey.int_TapGame_ShowOP, 1);
-                imgRobo.Node.SetActive(false);
-                GameUIOnOff(true);
-                break;
-            case "RoboPForWard":
-                imgRobo.Node.SetParent(C_PosPanel.go_Popup!, keepWorldPlace: true);
-                break;
-        }
+        HideEventCast();
+        ShowEventPart(goRoboTapBalloon, true);
     }
+
+    /// <summary>The opening's lines hand the screen to the game.</summary>
+    internal void StartGameFromOpening()
+    {
+        Prefs.SetInt(PPKey.int_TapGame_ShowOP, 1);
+        imgRobo.Node.SetActive(false);
+        GameUIOnOff(true);
+    }
+
+    /// <summary>The robot steps in front of the popups.</summary>
+    internal void BringRobotForward() => imgRobo.Node.SetParent(C_PosPanel.go_Popup!, keepWorldPlace: true);
+
+    /// <summary>The guide robot's picture with that face, as the event rows number them.</summary>
+    internal Picture? RobotPicture(string face) =>
+        AssetBundleLoader.Load<Picture>(RobotBundle, "Atelier/icon/" + mRoboPSpriteName + face);
 
     void HideEventCast()
     {
@@ -150,7 +130,7 @@ public sealed partial class SM_Atelier
 
     // The opening's last line: the art comes out from behind a black cover, or, before the atelier's own opening has
     // been seen, the hub takes over.
-    void EndOpening()
+    internal void EndOpening()
     {
         TapNG();
         if (!dataMng.IsShowOP())
@@ -189,8 +169,7 @@ public sealed partial class SM_Atelier
         goSkipBtn.SetActive(false);
         if (!dataMng.IsShowOP())
         {
-            NowTag = "EndOP";
-            ExecTagAction();
+            events.RunTag("EndOP");
             return;
         }
         TapNG();

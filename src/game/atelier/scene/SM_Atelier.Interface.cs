@@ -20,16 +20,13 @@ public sealed partial class SM_Atelier
     [Wired]
     public Node goUIFade = null!;
 
-    FeverTimeManager? fever;
-    FeverChanceManager? feverChance;
+    public FeverTimeManager C_FeverTimeManager => fevers.Time;
 
-    public FeverTimeManager C_FeverTimeManager => fever ??= Node.GetRequiredComponent<FeverTimeManager>();
+    public FeverChanceManager C_FeverChanceManager => fevers.Chance;
 
-    public FeverChanceManager C_FeverChanceManager => feverChance ??= Node.GetRequiredComponent<FeverChanceManager>();
+    bool FeverRuns => fevers.FeverRuns;
 
-    bool FeverRuns => C_FeverTimeManager.bFeverTimeFlg;
-
-    bool ChanceRuns => C_FeverChanceManager.bFeverChanceFlg;
+    bool ChanceRuns => fevers.ChanceRuns;
 
     /// <summary>Shows or hides the art's buttons, the helpers, the buttons beside the art and the robot's balloon.</summary>
     public void GameUIOnOff(bool on)
@@ -89,60 +86,7 @@ public sealed partial class SM_Atelier
     }
 
     /// <summary>Every helper back to full stamina, as a fever brings.</summary>
-    public void RestAllHelpers()
-    {
-        for (var slot = 0; slot < settingMng.iCharaNum; slot++)
-        {
-            dataMng.ChkCharaParam(slot);
-            dataMng.SetNowStamina(slot, dataMng.C_AllCharaParam[slot].iMaxStamina);
-            Prefs.DELETE_KEY(AtelierDataMng.RecoveryKey(slot));
-            StaminaSlot(slot).SetDecreaseWarning();
-            if (slot < SCD.Length)
-                SCD[slot].SetGuageFull();
-        }
-    }
+    public void RestAllHelpers() => helpers.RestAll();
 
-    StaminaController StaminaSlot(int slot) => dataMng.stamina_controller[slot];
-
-    // A break holds the fever's clocks, the fairy and the fever button until play resumes.
-    void PauseFeverForBreak()
-    {
-        var fever = C_FeverTimeManager;
-        fever.ChangeActiveFeverGuageGroup(false);
-        fever.ShowHideFeverBtn(false);
-        fever.DelFairy();
-        fever.bFeverTimeMinusFlg = false;
-        C_FeverChanceManager.bFeverChanceMinusFlg = false;
-        C_FeverChanceManager.ShowHideFeverChanceGuage(false);
-    }
-
-    // Play resumes: a running fever or chance counts down again.
-    void ResumeFever()
-    {
-        var fever = C_FeverTimeManager;
-        if (fever.bFeverTimeFlg)
-            After(
-                1f,
-                () =>
-                {
-                    fever.bFeverTimeMinusFlg = true;
-                    fever.ShowHideFeverBtn(true);
-                    fever.ChangeActiveFeverGuageGroup(true);
-                }
-            );
-        else
-            fever.SetFeverBtn();
-        if (ChanceRuns)
-        {
-            fever.ShowHideFeverBtn(false);
-            C_FeverChanceManager.bFeverChanceMinusFlg = true;
-            C_FeverChanceManager.ShowHideFeverChanceGuage(true);
-        }
-    }
-
-    void ShowHideFeverForResult()
-    {
-        C_FeverTimeManager.bFeverTimeMinusFlg = false;
-        C_FeverTimeManager.ShowHideFeverBtn(false);
-    }
+    StaminaController StaminaSlot(int slot) => helpers.Stamina(slot);
 }

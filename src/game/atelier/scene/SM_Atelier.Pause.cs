@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Atelier;
@@ -8,13 +7,13 @@ namespace Pelq.Game.Atelier;
 // description with its give-up, and the parts held. Pausing does not stop the fevers' clocks.
 public sealed partial class SM_Atelier
 {
-    const float PanelPauseX = 410;
-    const float SideButtonsInX = -437;
-    const float SideButtonsOutX = -705;
-    const float SlideSeconds = 0.2f;
+    readonly AtelierPause pause;
+
+    /// <summary>The pause menu is open.</summary>
+    public bool isPause => pause.IsOpen;
 
     /// <summary>Where the helpers' panel stood before the pause.</summary>
-    public Vector2 BaseCharaStatusPos;
+    public Vector2 BaseCharaStatusPos => pause.PanelHome;
 
     [Wired]
     public UIButton uibPauseBtn = null!;
@@ -46,64 +45,24 @@ public sealed partial class SM_Atelier
     [Wired]
     public Node goHeader = null!;
 
-    bool[] eventShownBeforePause = [];
+    // The event lines go on while the pause is open: what they show or hide then waits for its end.
+    void ShowEventPart(Node part, bool on) => pause.ShowEventPart(part, on);
 
-    // The robot of the event lines, its tap hint, the two balloons and the robot of the play's balloon, put away while
-    // the pause is open and shown again as they stood.
-    Node[] EventParts => [imgRobo.Node, goRoboTapBalloon, goBalloonL, goBalloonR, uRoboPAtlasOnGame.Node];
+    readonly AtelierHelpers helpers;
 
-    // The event lines go on while the pause is open: what they show or hide then is shown or hidden when it closes, so
-    // that nothing of theirs stands over the pause menu and a finished event does not come back with the game.
-    void ShowEventPart(Node part, bool on)
-    {
-        var index = Array.IndexOf(EventParts, part);
-        if (isPause && index >= 0 && index < eventShownBeforePause.Length)
-            eventShownBeforePause[index] = on;
-        else
-            part.SetActive(on);
-    }
-
-    Node CharaIcon => goCharaData.FindRequired("CharaIcon");
-
-    Node Slot(int n) => CharaIcon.FindRequired("Chara_" + n);
+    /// <summary>The helpers' icons, the slots' parent under the helpers' panel.</summary>
+    internal Node CharaIcon => helpers.Icons;
 
     public bool GetIsPause() => isPause;
 
     /// <summary>The helpers' slots, in order.</summary>
-    public SetCharaData[] SCD = [];
+    public SetCharaData[] SCD => helpers.Slots;
 
     /// <summary>Finds the five slots and makes each one's click the character switch.</summary>
-    void LinkSlots()
-    {
-        SCD = [.. Enumerable.Range(1, 5).Select(n => Slot(n).GetRequiredComponent<SetCharaData>())];
-        foreach (var slot in SCD)
-            slot.staminaController!.Enabled = true;
-        BindSlotsToCharacterSwitch();
-    }
+    void LinkSlots() => helpers.Link();
 
-    /// <summary>In the pause each slot offers its helper's other boards.</summary>
-    void BindSlotsToBoardChange()
-    {
-        for (var n = 1; n <= 5; n++)
-        {
-            var slot = SCD[n - 1];
-            var click = Slot(n).GetComponent<Button>()!.OnClick;
-            click.RemoveAllListeners();
-            click.AddListener(slot.Btn_ChangeTB);
-        }
-    }
-
-    /// <summary>Each helper's slot makes that helper the active one.</summary>
-    void BindSlotsToCharacterSwitch()
-    {
-        for (var n = 1; n <= 5; n++)
-        {
-            var order = n - 1;
-            var click = Slot(n).GetComponent<Button>()!.OnClick;
-            click.RemoveAllListeners();
-            click.AddListener(() => ChangeActiveChara(order, true));
-        }
-    }
+    /// <summary>In the pause each slot shows its helper's status and offers the helper's other boards.</summary>
+    internal void ShowHelperStatuses(bool on) => helpers.ShowStatuses(on);
 
     /// <summary>Makes a helper the active one, unless a tutorial or a section's break is in the way.</summary>
     public void ChangeActiveChara(int order, bool sound)
@@ -141,97 +100,15 @@ public sealed partial class SM_Atelier
     /// <summary>Opens the pause menu: the helpers' statuses, the art's description and the parts held.</summary>
     public void CallPause()
     {
-        if (isPause || bTutorialFlg || bEffectFlg)
-            return;
-        TapNG();
-        goSelected[dataMng.GetNowUse()].SetActive(false);
-        SetFastBlur(true);
-        for (var n = 1; n <= 5; n++)
-        {
-            Slot(n).FindRequired("Status").SetActive(true);
-            SCD[n - 1].SetStatus();
-        }
-        BindSlotsToBoardChange();
-        AudioManager.instance._Play("list_in");
-        goOnPause.SetActive(true);
-        BaseCharaStatusPos = goCharaData.LocalPosition;
-        goCharaData.FindRequired("PauseBtn").SetActive(false);
-        goFukidashiOnGame.SetActive(false);
-        eventShownBeforePause = [.. EventParts.Select(part => part.ActiveSelf)];
-        foreach (var part in EventParts)
-            part.SetActive(false);
-        goOtherBtns.SetActive(false);
-        goTotalTap.SetActive(false);
-        goFooter?.GetComponent<Footer_MiniGame>()?.FooterEnable(true, true);
-        isPause = true;
-        CharaIcon.SetActive(true);
-        goCharaData
-            .MoveLocalXTo(PanelPauseX, SlideSeconds)
-            .Eased(Easing.Linear)
-            .For(this)
-            .WhenCompleted(() =>
-            {
-                goReturnBtn.SetActive(true);
-                After(
-                    0.2f,
-                    () =>
-                    {
-                        TapOK();
-                        goOnPause.FindRequired("Text").SetActive(true);
-                    }
-                );
-            });
-        foreach (var side in new[] { goArtDetailBtn, goHavePartsBtn })
-        {
-            side.SetActive(true);
-            side.MoveLocalXTo(SideButtonsInX, SlideSeconds).Eased(Easing.OutSine).For(this);
-        }
+        if (!bTutorialFlg && !bEffectFlg)
+            pause.Open();
     }
 
     /// <summary>
     /// Closes the pause menu. The event overlay is bound here too, so a tap on it while nothing is paused is let go:
     /// the release would otherwise hide the footer and move the helpers' panel in the middle of play.
     /// </summary>
-    public void ReleasePause()
-    {
-        if (!isPause)
-            return;
-        TapNG();
-        AudioManager.instance._Play("list_out");
-        goFooter?.GetComponent<Footer_MiniGame>()?.FooterEnable(false, true);
-        goOnPause.GetComponent<Button>()!.Interactable = false;
-        goOnPause.FindRequired("Text").SetActive(false);
-        goReturnBtn.SetActive(false);
-        foreach (var side in new[] { goArtDetailBtn, goHavePartsBtn })
-            side.MoveLocalXTo(SideButtonsOutX, SlideSeconds)
-                .Eased(Easing.Linear)
-                .For(this)
-                .WhenCompleted(() => side.SetActive(false));
-        goCharaData
-            .MoveLocalXTo(BaseCharaStatusPos.X, SlideSeconds)
-            .Eased(Easing.Linear)
-            .For(this)
-            .WhenCompleted(() =>
-            {
-                TapOK();
-                goCharaData.SetActive(true);
-                goSelected[dataMng.GetNowUse()].SetActive(true);
-                goOnPause.GetComponent<Button>()!.Interactable = true;
-                CharaIcon.SetActive(true);
-                goCharaData.FindRequired("PauseBtn").SetActive(true);
-                goOnPause.SetActive(false);
-                isPause = false;
-                goOtherBtns.SetActive(true);
-                goTotalTap.SetActive(true);
-                // An event line or a robot that was on show when the pause opened comes back.
-                for (var i = 0; i < eventShownBeforePause.Length; i++)
-                    EventParts[i].SetActive(eventShownBeforePause[i]);
-                SetFastBlur(false);
-                for (var n = 1; n <= 5; n++)
-                    Slot(n).FindRequired("Status").SetActive(false);
-                BindSlotsToCharacterSwitch();
-            });
-    }
+    public void ReleasePause() => pause.Close();
 
     /// <summary>Shows or hides the art-detail and held-parts buttons and the pause layer's text together.</summary>
     public void OnOffPauseUI(bool on)

@@ -92,7 +92,7 @@ public sealed partial class SM_Atelier
 
     void ShowRobotLine(string text)
     {
-        imgRobo.Picture = AssetBundleLoader.Load<Picture>(RobotBundle, "Atelier/icon/" + mRoboPSpriteName + "1");
+        imgRobo.Picture = RobotPicture("1");
         imgRobo.Node.Scale = Vector2.One;
         imgRobo.Node.SetActive(true);
         ShowBalloons(true, text);

@@ -8,14 +8,16 @@ namespace Pelq.Game.Atelier;
 // section and totals it adds to, and the stamina it spends. Everything is saved during the tap.
 public sealed partial class SM_Atelier
 {
+    readonly AtelierTap tap;
+
     /// <summary>This tap hit the end of its section.</summary>
-    public bool bOver;
+    public bool bOver => tap.Overflowed;
 
     /// <summary>An extra factor on every tap value; always 1.</summary>
-    public int iDebugKeisu = 1;
+    public int iDebugKeisu => AtelierTap.DebugFactor;
 
     /// <summary>The area that the last random tap chose.</summary>
-    public int iRandomNumber;
+    public int iRandomNumber => tap.RandomArea;
 
     [Wired]
     public Node goMainPanel = null!;
@@ -25,11 +27,8 @@ public sealed partial class SM_Atelier
     /// <summary>Taps an unfinished area chosen at random.</summary>
     public void RandomTap()
     {
-        if (!bTapOKFlg || dataMng.iRandomTarget.Count == 0)
-            return;
-        var targets = dataMng.iRandomTarget;
-        iRandomNumber = targets.Count == 1 ? targets[0] : targets[Engine.Random.Range(0, targets.Count)];
-        ItemTap(iRandomNumber);
+        if (bTapOKFlg && tap.ChooseRandomArea() is { } area)
+            ItemTap(area);
     }
 
     // Everything happens in the first step; the routine then only lingers, so taps are never held back by it.
@@ -40,7 +39,7 @@ public sealed partial class SM_Atelier
     }
 
     /// <summary>This tap calls the fairy.</summary>
-    public bool is_TriggerApper;
+    public bool is_TriggerApper => tap.CallsFairy;
 
     // A tap saves its sums, its stamina and its drops one key at a time; one transaction takes them all, so that a
     // fast finger does not wait on the disk once for every key. What is kept stays kept if the tap fails half-way.
@@ -62,20 +61,20 @@ public sealed partial class SM_Atelier
         var slot = dataMng.GetNowUse();
         if (!bTapOKFlg || !dataMng.ChkStamina(slot))
             return;
-        bOver = false;
+        tap.Begin();
         if (ChanceRuns && C_FeverChanceManager.ChkFeverChanceAchievement())
         {
             C_FeverTimeManager.StartFeverTime(FeverTimeKind.FeverTime);
             After(0.1f, RestAllHelpers);
         }
-        PlayHitSound();
+        AtelierTap.PlayHitSound();
         var strength = dataMng.CalucTapParam();
         var factors = 1;
         var critical = LotteryCritical();
         if (critical)
         {
             factors *= settingMng.iCriticalNum;
-            ShakeForCritical();
+            tap.ShakeForCritical();
         }
         if (FeverRuns)
             factors *= settingMng.iFeverTimeKeisu;
@@ -83,18 +82,18 @@ public sealed partial class SM_Atelier
             strength,
             factors,
             Engine.Random.Range(settingMng.fTapMinRate, settingMng.fTapMaxRate),
-            iDebugKeisu,
+            AtelierTap.DebugFactor,
             settingMng.fDecreaseRateMin
         );
         settingMng.iTapKeisu = value;
         WaitForAddTapMob(area, value, critical);
         SetItemTapValue(area);
         SetItemTapTotalValue(area);
-        AddAllSectionValue();
+        tap.AddToAllSections();
         AddTotalNum();
         if (AddTapNumForFeverChance())
         {
-            CancelInvoke(nameof(HideSerif));
+            balloon.CancelHide();
             SetSerifText(GetUIText("FeverChanceSerif"));
             C_FeverTimeManager.ShowHideFeverBtn(false);
             C_FeverChanceManager.StartFeverChance();
@@ -106,8 +105,8 @@ public sealed partial class SM_Atelier
         InitTapEffectParticle(false, false, critical);
         if (StaminaTutorialDue)
             StartStaminaTutorial();
-        if (!FeverRuns && !ChanceRuns)
-            is_TriggerApper = dataMng.ChkFeverTrigger();
+        if (fevers.Calm)
+            tap.CallsFairy = dataMng.ChkFeverTrigger();
         if (iItemValue[area] - GetItemTapValue(area) < 1)
         {
             iItemTapNum = 0;
@@ -117,96 +116,22 @@ public sealed partial class SM_Atelier
         else
         {
             ChkDropItem(area);
-            if (is_TriggerApper && !FeverRuns && !ChanceRuns)
+            if (is_TriggerApper && fevers.Calm)
                 C_FeverTimeManager.CallFairy();
             // After the fairy, whose first coming takes the balloon for its own line.
             StartVoice();
         }
-        is_TriggerApper = false;
+        tap.CallsFairy = false;
     }
 
     /// <summary>Counts the tap towards the next fever-chance draw; true when the draw opens a chance.</summary>
-    public bool AddTapNumForFeverChance()
-    {
-        if (ChanceRuns || FeverRuns || bTutorialFlg)
-            return false;
-        var count = dataMng.iForFeverChance + 1;
-        if (count < settingMng.iFeverChanceOccurTap)
-        {
-            dataMng.SetForFeverChancePrefs(count);
-            return false;
-        }
-        dataMng.SetForFeverChancePrefs(0);
-        return C_FeverChanceManager.LotteryFeverChance();
-    }
+    public bool AddTapNumForFeverChance() => fevers.CountTapForChance(bTutorialFlg);
 
     /// <summary>The tap's value floats up from the area's plate and fades.</summary>
-    public void WaitForAddTapMob(int area, int value, bool critical)
-    {
-        if (goTapBtn[area] is not { } button)
-            return;
-        var label = InstantiateUnder(critical ? "Atelier/NumLabelCritical" : "Atelier/NumLabel", button, Vector2.Zero);
-        var slot = dataMng.GetNowUse();
-        var borders = settingMng.iDecreaseBorder;
-        label
-            .GetRequiredComponent<TapNumber>()
-            .SetupNumber(
-                value,
-                1,
-                critical,
-                new StaminaShade(
-                    slot,
-                    dataMng.GetRemainStaminaPer(slot),
-                    borders[0],
-                    borders[^1],
-                    settingMng.iDecreaseBorderMin
-                )
-            );
-        var r = Engine.Random.Range(-5f, 5f);
-        label.Position = new Vector2(r + 51, r / 10 - 30);
-        var group = label.GetRequiredComponent<Group>();
-        label
-            .MoveLocalYTo(label.Position.Y + 100, 1f)
-            .Eased(Easing.OutCubic)
-            .WhenCompleted(() =>
-                Engine
-                    .Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.5f)
-                    .For(group)
-                    .WhenCompleted(label.Destroy)
-            );
-    }
-
-    static void PlayHitSound()
-    {
-        var r = Engine.Random.Range(1, 4);
-        AudioManager.instance._Play(
-            r switch
-            {
-                2 => "atelier_hit2",
-                3 => "atelier_hit3",
-                _ => "atelier_hit",
-            }
-        );
-    }
-
-    // The critical's flash comes with its hit effect, when the tap's effect is chosen.
-    void ShakeForCritical()
-    {
-        goMainPanel.ShakePosition(0.3f, 10f, 15, 90f, true);
-        AudioManager.instance._Play("atelier_critical");
-        After(0.3f, () => goMainPanel.Position = Vector2.Zero);
-    }
+    public void WaitForAddTapMob(int area, int value, bool critical) => tap.ShowValue(area, value, critical);
 
     /// <summary>A critical tap: luck over the rate gives the chance in percent, drawn against 1 to 99.</summary>
-    public bool LotteryCritical()
-    {
-        var chance = (int)
-            MathF.Floor((float)dataMng.C_AllCharaParam[dataMng.GetNowUse()].iLuck / settingMng.iCriticalRate * 100f);
-        var critical = Engine.Random.Range(1, 100) <= chance;
-        if (critical)
-            Log.Info("Critica!!!!!!  ");
-        return critical;
-    }
+    public bool LotteryCritical() => tap.RollCritical();
 
     public static string GetItemTapValueKey(int area) => AtelierDataMng.ValueKey(area);
 
@@ -218,42 +143,10 @@ public sealed partial class SM_Atelier
     public static int GetItemTapTotalValue(int area) => Prefs.GetInt(GetItemTapTotalValueKey(area));
 
     /// <summary>Adds the tap to the area's section, never past its endurance.</summary>
-    public void SetItemTapValue(int area)
-    {
-        var value = dataMng.iItemTapValue[area] + settingMng.iTapKeisu;
-        if (value > iItemValue[area])
-        {
-            value = iItemValue[area];
-            bOver = true;
-        }
-        dataMng.iItemTapValue[area] = value;
-        Prefs.SetInt(GetItemTapValueKey(area), value, false);
-    }
+    public void SetItemTapValue(int area) => tap.AddToSection(area);
 
     /// <summary>Adds the tap to the area's total, never past the endurance of the sections reached.</summary>
-    public void SetItemTapTotalValue(int area)
-    {
-        var cap = settingMng.GetItemEnduranceValue(area).Take(Section(area) + 1).Sum();
-        var total = dataMng.iItemTotalTapValue[area] + settingMng.iTapKeisu;
-        if (total > cap)
-        {
-            total = cap;
-            bOver = true;
-        }
-        dataMng.iItemTotalTapValue[area] = total;
-        Prefs.SetInt(GetItemTapTotalValueKey(area), total, false);
-    }
+    public void SetItemTapTotalValue(int area) => tap.AddToTotal(area);
 
-    void AddAllSectionValue()
-    {
-        dataMng.iTotalTapValueAllSection += bOver ? 1 : settingMng.iTapKeisu;
-        Prefs.SetInt(PPKey.int_TapGame_TotalValueAllSection, dataMng.iTotalTapValueAllSection);
-    }
-
-    public void AddTotalNum()
-    {
-        dataMng.iTotalNum++;
-        Prefs.SetInt(PPKey.int_TapGame_TotalNum, dataMng.iTotalNum);
-        uTotalTapNum.SetupNumber(dataMng.iTotalNum);
-    }
+    public void AddTotalNum() => tap.CountTap();
 }

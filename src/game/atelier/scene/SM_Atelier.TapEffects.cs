@@ -1,88 +1,31 @@
-using System.Globalization;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Atelier;
 
-// The hit effects of a tap: the active helper's own flecks, duller ones as the helper tires, and the gold burst of a
-// critical. They are made once for the scene (the helper's own again when the helper changes) and only chosen per
-// tap, so a tap costs no loading.
+// The hit effects of a tap, which the tap-effects concern makes and chooses.
 public sealed partial class SM_Atelier
 {
-    const string EffectBundle = "artefecct";
-    const string EffectFolder = "Atelier/Effect/";
-    const string WeakEffect = "Hit_S_1_0";
-    const string WeakestEffect = "Hit_SS_1_0";
-    const string CriticalEffect = "Hit_L_1_0";
+    readonly AtelierTapEffects tapEffects;
 
     /// <summary>The decrease rate at the last choice of a hit effect.</summary>
-    public float fBeforeDecrease;
-
-    Particles? normalEffect;
-    Particles? weakEffect;
-    Particles? weakestEffect;
-    Particles? criticalEffect;
-    TouchEffect? touchEffect;
+    public float fBeforeDecrease
+    {
+        get => tapEffects.DecreaseBefore;
+        set => tapEffects.DecreaseBefore = value;
+    }
 
     /// <summary>The hit effect that the touch emitter shows now.</summary>
-    public Particles? CurrentTapEffect => touchEffect?.tapEffect;
+    public Particles? CurrentTapEffect => tapEffects.Current;
 
     /// <summary>
     /// Makes the hit effects that are missing (the helper's own again with <paramref name="normalChange"/>) and
     /// chooses the one for this tap. The first flag is kept for the callers' sake and changes nothing.
     /// </summary>
-    public void InitTapEffectParticle(bool criticalChange, bool normalChange, bool critical)
-    {
-        if (normalChange && normalEffect.IsAlive())
-        {
-            normalEffect!.Node.Destroy();
-            normalEffect = null;
-        }
-        touchEffect ??= Engine.Scenes.Find("TapEffectCamera")?.GetComponent<TouchEffect>();
-        if (touchEffect is null)
-            return;
-        if (!normalEffect.IsAlive())
-            normalEffect = MakeEffect("Hit_M_1_" + (dataMng.GetNowUse() + 1).ToString(CultureInfo.InvariantCulture));
-        if (!weakEffect.IsAlive())
-            weakEffect = MakeEffect(WeakEffect);
-        if (!weakestEffect.IsAlive())
-            weakestEffect = MakeEffect(WeakestEffect);
-        if (!criticalEffect.IsAlive())
-            criticalEffect = MakeEffect(CriticalEffect);
-        SetTapEffect(critical);
-    }
+    public void InitTapEffectParticle(bool criticalChange, bool normalChange, bool critical) =>
+        tapEffects.Prepare(normalChange, critical);
 
-    // Under the touch emitter, which is drawn over every screen; the scene takes them away when it goes.
-    Particles? MakeEffect(string name) =>
-        AssetBundleLoader
-            .Load<Template>(EffectBundle, EffectFolder + name)
-            ?.Instantiate(touchEffect!.Node)
-            .GetRequiredComponent<Particles>();
-
-    /// <summary>
-    /// Chooses the hit effect by the active helper's tiredness. A critical tap bursts its gold at once, where the
-    /// finger is, with the screen's flash; the taps after it show the helper's own effect again.
-    /// </summary>
-    public void SetTapEffect(bool critical)
-    {
-        if (touchEffect is null)
-            return;
-        var flash = criticalEffect?.Node.GetComponent<Art_tap_Effect>();
-        if (flash is not null)
-            flash.Enabled = false;
-        if (critical && criticalEffect.IsAlive())
-        {
-            flash!.Enabled = true;
-            TouchEffect.Play(criticalEffect!);
-        }
-        var decrease = dataMng.GetDecreaseRate();
-        touchEffect.tapEffect = TapEffectKind(decrease, settingMng.fDecreaseRate) switch
-        {
-            TapEffectStrength.Weakest => weakestEffect,
-            TapEffectStrength.Weak => weakEffect,
-            _ => normalEffect,
-        };
-        fBeforeDecrease = decrease;
-    }
+    /// <summary>Chooses the hit effect by the active helper's tiredness; a critical tap bursts its gold at once.</summary>
+    public void SetTapEffect(bool critical) => tapEffects.Choose(critical);
 
     public enum TapEffectStrength
     {
@@ -102,16 +45,7 @@ public sealed partial class SM_Atelier
         : TapEffectStrength.Normal;
 
     /// <summary>Takes the hit effects away; the touch emitter goes back to its own spark.</summary>
-    public void DestroyTapEffect()
-    {
-        foreach (var effect in new[] { criticalEffect, weakEffect, weakestEffect, normalEffect })
-            if (effect.IsAlive())
-                effect!.Node.Destroy();
-        criticalEffect = weakEffect = weakestEffect = normalEffect = null;
-        if (touchEffect.IsAlive())
-            touchEffect!.tapEffect = null;
-        touchEffect = null;
-    }
+    public void DestroyTapEffect() => tapEffects.Destroy();
 
     public override void _OnRelease()
     {

@@ -12,29 +12,30 @@ public sealed partial class SM_Atelier
     public const int TutorialFirstFever = 8;
     public const int TutorialFirstFeverChance = 9;
 
-    public Atelier_Tutorial? Tutorial;
-    public Node? goTutorial;
+    readonly AtelierTutorials tutorials;
+
+    public List<ClassTapGameUITutorial> DictText_UI_Tutorial => tutorials.Texts;
+
+    /// <summary>A tutorial is pending or on show.</summary>
+    public bool bTutorialFlg
+    {
+        get => tutorials.Holding;
+        set => tutorials.Holding = value;
+    }
+
+    public Atelier_Tutorial? Tutorial => tutorials.Running;
+
+    public Node? goTutorial => tutorials.Object;
 
     /// <summary>Whether script n has not been seen yet (character n of the saved flags is '0').</summary>
-    public bool TutorialUnseen(int number)
-    {
-        var flags = Prefs.GetString(PPKey.string_TapGame_Tutorial, "");
-        return number < flags.Length && flags[number] == '0';
-    }
+    public bool TutorialUnseen(int number) => AtelierTutorials.Unseen(number);
 
     /// <summary>Starts script n over the scene; the robot of the play and its balloon step aside for the guide's own.</summary>
     public void Tutorial_Init(int number)
     {
         DestroyTutorial();
         bVoiceOKFlg = false;
-        bTutorialFlg = true;
-        goTutorial = InstantiateObj(Atelier_Tutorial.Template, InstPosPanel.Effect);
-        Tutorial = goTutorial?.GetComponent<Atelier_Tutorial>();
-        if (Tutorial is not null)
-        {
-            Tutorial.PlayTutorial(number);
-            Tutorial._SM = this;
-        }
+        tutorials.Start(number);
         uRoboPAtlasOnGame.Node.SetActive(false);
         // Its line waits behind the guide's; the first fever chance's end brings it back.
         goFukidashiOnGame.SetActive(false);
@@ -43,14 +44,19 @@ public sealed partial class SM_Atelier
     public void DestroyTutorial()
     {
         bVoiceOKFlg = true;
-        if (goTutorial.IsAlive())
-            goTutorial!.Destroy();
-        goTutorial = null;
-        Tutorial = null;
+        tutorials.End();
     }
 
+    public string GetTutorialTitle(string key) => tutorials.Row(key)?.Title.BreakLineReplacement() ?? "";
+
+    public string GetTutorialText(string key) => tutorials.Row(key)?.Value.BreakLineReplacement() ?? "";
+
+    public int GetTutorialTextNumber(string key) => tutorials.Row(key)?.No ?? 0;
+
+    public void ChangeTutorialFlg(bool on) => bTutorialFlg = on;
+
     /// <summary>The first play's explanation, unless another tutorial holds the scene.</summary>
-    bool StartPlayStartTutorial()
+    internal bool StartPlayStartTutorial()
     {
         if (!TutorialUnseen(TutorialPlayStart) || bTutorialFlg)
             return false;
@@ -59,7 +65,7 @@ public sealed partial class SM_Atelier
     }
 
     /// <summary>After a section moved on: the first finished section's explanation, which continues the game itself.</summary>
-    bool StartPartsDoneTutorial()
+    internal bool StartPartsDoneTutorial()
     {
         if (!TutorialUnseen(TutorialPartsDone) || bTutorialFlg || !bTutorialChk)
             return false;

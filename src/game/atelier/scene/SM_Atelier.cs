@@ -6,7 +6,10 @@ namespace Pelq.Game.Atelier;
 /// <summary>
 /// The atelier: the helpers tap the areas of one artwork, section by section, until it is whole. The scene builds the
 /// art chosen in the hub from the saved state, shows each area's reached section, its badge and its gauge, and goes
-/// back to the hub's atelier view by the header's back button, leaving the art in play.
+/// back to the hub's atelier view by the header's back button, leaving the art in play. Each concern (the art, the
+/// tap, the hit effects, the section break, the event lines, the drops, the clear, the pause, the balloon, the helper
+/// slots, the tutorials, the fevers' hold) is a class of its own that owns its state; the scene composes them, keeps
+/// the parts that the layout wires, and its members hand the work on.
 /// </summary>
 public sealed partial class SM_Atelier : SceneMainManager
 {
@@ -17,26 +20,8 @@ public sealed partial class SM_Atelier : SceneMainManager
     public static Dictionary<string, string> DictText_UI = [];
     public static Dictionary<string, string> DictText_UI_Prepare = [];
 
-    public List<ClassTapGameUITutorial> DictText_UI_Tutorial = [];
-
     /// <summary>Taps are taken.</summary>
     public bool bTapOKFlg = true;
-
-    /// <summary>A section's break is being played.</summary>
-    public bool bEffectFlg;
-
-    public bool bTutorialFlg;
-
-    /// <summary>The endurance of each area's current section; 0 for a finished area.</summary>
-    public int[] iItemValue = [];
-
-    public string NowTag = "";
-    public int iShowPartsNo;
-    public float fTapPer;
-    public int iItemTapNum;
-    public bool isPause;
-    public ArtStatus ClearGrade = ArtStatus.Rank_1;
-    public int iEventIndex;
 
     /// <summary>What the header's back button does now.</summary>
     public Action? OnHeader_back_Click;
@@ -64,21 +49,11 @@ public sealed partial class SM_Atelier : SceneMainManager
     [Wired]
     public TotalTap uTotalTapNum = null!;
 
-    /// <summary>The art, once built.</summary>
-    public Node? goCharaStand;
-
-    Node? goMainBtns;
-    public Node?[] goTOP_Place = new Node?[5];
-    public Node?[] goTapBtn = new Node?[5];
-    public Node?[] goEvol = new Node?[5];
-    public Node?[] goTapNum = new Node?[5];
-    public Label?[] uTapTotalNum = new Label?[5];
-    public Node?[] goGuage = new Node?[5];
-    public Image?[] uisGuage = new Image?[5];
+    readonly AtelierFevers fevers;
 
     AtelierDataMng dataMng = null!;
     AtelierSettingMng settingMng = null!;
-    Node? goFooter;
+    internal Node? goFooter;
 
     public AtelierDataMng C_AtelierDataMng => dataMng;
 
@@ -86,17 +61,31 @@ public sealed partial class SM_Atelier : SceneMainManager
 
     static PPManager Prefs => PPManager.instance;
 
+    public SM_Atelier()
+    {
+        balloon = new AtelierBalloon(this);
+        drops = new AtelierDrops(this);
+        fevers = new AtelierFevers(this);
+        tutorials = new AtelierTutorials(this);
+        tapEffects = new AtelierTapEffects(this);
+        pause = new AtelierPause(this);
+        clear = new AtelierClear(this);
+        events = new AtelierEvents(this);
+        art = new AtelierArt(this);
+        sectionBreak = new AtelierSectionBreak(this);
+        tap = new AtelierTap(this);
+        helpers = new AtelierHelpers(this);
+    }
+
     protected override void OnCreate()
     {
         dataMng = Node.GetRequiredComponent<AtelierDataMng>();
         settingMng = Node.GetRequiredComponent<AtelierSettingMng>();
-        NowTag = "";
+        events.Clear();
         // The layouts' labels read the scene's texts on their first frame.
         Set_UIText_Via_Resource(UITable);
         Set_UIText_Via_Resource(PrepareTable);
-        DictText_UI_Tutorial = CSVExtensions.ParseFromResource<ClassTapGameUITutorial>(
-            ClassTapGameUITutorial.TablePath
-        );
+        tutorials.LoadTexts();
         goDebugObj.SetActive(false);
     }
 
@@ -157,7 +146,7 @@ public sealed partial class SM_Atelier : SceneMainManager
         CallTapChara();
         CaluGagePer();
         GameUIOnOff(true);
-        ResumeFever();
+        fevers.Resume();
         SetVoiceData();
         CaluGagePer();
         if (!OnAutoEvent)
@@ -174,16 +163,6 @@ public sealed partial class SM_Atelier : SceneMainManager
     /// <summary>A text of the scene's table; a key it lacks shows the key, so that the gap is seen.</summary>
     public string GetUIText(string key) =>
         DictText_UI.TryGetValue(key, out var text) ? text.BreakLineReplacement() : key;
-
-    public string GetTutorialTitle(string key) => TutorialRow(key)?.Title.BreakLineReplacement() ?? "";
-
-    public string GetTutorialText(string key) => TutorialRow(key)?.Value.BreakLineReplacement() ?? "";
-
-    public int GetTutorialTextNumber(string key) => TutorialRow(key)?.No ?? 0;
-
-    ClassTapGameUITutorial? TutorialRow(string key) => DictText_UI_Tutorial.FirstOrDefault(row => row.Key == key);
-
-    public void ChangeTutorialFlg(bool on) => bTutorialFlg = on;
 
     // ---- Back button ----
 

@@ -56,12 +56,19 @@ public static class Fonts
 
     static int StyleIndex(bool bold, bool italic) => (bold ? 1 : 0) | (italic ? 2 : 0);
 
-    static SKFontStyle StyleOf(bool bold, bool italic) =>
-        new(
-            bold ? SKFontStyleWeight.Bold : SKFontStyleWeight.Normal,
-            SKFontStyleWidth.Normal,
-            italic ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright
-        );
+    // The four styles, by StyleIndex, made once: a lookup asks for one each time it misses the caches.
+    static readonly SKFontStyle[] styles =
+    [
+        .. Enumerable
+            .Range(0, 4)
+            .Select(i => new SKFontStyle(
+                (i & 1) != 0 ? SKFontStyleWeight.Bold : SKFontStyleWeight.Normal,
+                SKFontStyleWidth.Normal,
+                (i & 2) != 0 ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright
+            )),
+    ];
+
+    static SKFontStyle StyleOf(bool bold, bool italic) => styles[StyleIndex(bold, italic)];
 
     // Typefaces that came with the game's own files, by family; they win over the system's of the same name.
     static readonly Dictionary<string, SKTypeface> shipped = [];

@@ -90,13 +90,18 @@ public sealed class TextLayout : IDisposable
     readonly List<LaidLine> lines = [];
     readonly List<GlyphPiece> pieces = [];
     readonly List<(SKTextBlob Blob, SKColor Color, bool BaseColor)> blobs = [];
-    readonly SKFont font = new()
-    {
-        Subpixel = true,
-        Hinting = SKFontHinting.None,
-        LinearMetrics = true,
-        Edging = SKFontEdging.Antialias,
-    };
+
+    // Made on the first layout: a layout that is never used, as a label that is never shown has, holds no font.
+    SKFont? font;
+
+    SKFont Font =>
+        font ??= new SKFont
+        {
+            Subpixel = true,
+            Hinting = SKFontHinting.None,
+            LinearMetrics = true,
+            Edging = SKFontEdging.Antialias,
+        };
     char[] runBuffer = new char[64];
 
     public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
@@ -179,8 +184,9 @@ public sealed class TextLayout : IDisposable
                 glyph.Typeface = typeface;
                 if (typeface is not null)
                 {
-                    glyph.FakeBold = bold && !typeface.IsBold;
-                    glyph.FakeItalic = italic && !typeface.IsItalic;
+                    // The weight and slant themselves: the style as a whole is an object to dispose, per glyph.
+                    glyph.FakeBold = bold && typeface.FontWeight < (int)SKFontStyleWeight.SemiBold;
+                    glyph.FakeItalic = italic && typeface.FontSlant == SKFontStyleSlant.Upright;
                 }
             }
             glyphs.Add(glyph);
@@ -281,6 +287,7 @@ public sealed class TextLayout : IDisposable
 
     void SetFont(in LaidGlyph glyph)
     {
+        var font = Font;
         font.Typeface = glyph.Typeface;
         font.Size = glyph.Size;
         font.Embolden = glyph.FakeBold;
@@ -341,6 +348,7 @@ public sealed class TextLayout : IDisposable
     void Place(TextSettings settings, float width, float height)
     {
         var primary = Fonts.Primary(settings.Family, settings.Bold, settings.Italic);
+        var font = Font;
         font.Typeface = primary;
         font.Size = 100;
         font.Embolden = false;
@@ -556,7 +564,7 @@ public sealed class TextLayout : IDisposable
                 if (ids.Count == 0)
                     return;
                 SetFont(runFont);
-                builder.AddPositionedRun(ids.ToArray(), font, points.ToArray());
+                builder.AddPositionedRun(ids.ToArray(), Font, points.ToArray());
                 ids.Clear();
                 points.Clear();
                 any = true;
@@ -620,7 +628,7 @@ public sealed class TextLayout : IDisposable
         foreach (var (blob, _, _) in blobs)
             blob.Dispose();
         blobs.Clear();
-        font.Dispose();
+        font?.Dispose();
     }
 }
 

@@ -177,5 +177,5 @@ public sealed class TalkReadingTests : TalkSceneTest
         Assert.Equal("", Faults());
     }
 
-    const int BackLogLength = TalkManager.BackLogLength;
+    const int BackLogLength = TalkBacklog.Length;
 }
