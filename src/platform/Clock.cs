@@ -40,8 +40,6 @@ public sealed class Clock
     /// <summary>The device's local wall clock, moved by <see cref="Shift"/>.</summary>
     public DateTime Now => (wall.GetLocalNow() + wallOffset).DateTime;
 
-    public DateTime UtcNow => (wall.GetUtcNow() + wallOffset).UtcDateTime;
-
     /// <summary>Moves the wall clock, as a player changing the device's clock would.</summary>
     public void Shift(TimeSpan by) => wallOffset += by;
 

@@ -9,11 +9,7 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Vector2 Min => new(X, Y);
 
-    public Vector2 Max => new(Right, Top);
-
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);
-
-    public Vector2 Size => new(Width, Height);
 
     public bool Contains(Vector2 point) => point.X >= X && point.X <= Right && point.Y >= Y && point.Y <= Top;
 }

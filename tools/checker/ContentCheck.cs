@@ -92,9 +92,6 @@ public sealed class ContentCheck
     public void Report(Diagnostic diagnostic, string file, int line, string what) =>
         Report(diagnostic, file, line, 1, what);
 
-    /// <summary>Notes a fault of a rule that has not given its findings a number yet.</summary>
-    public void Report(string file, int line, string what) => Report(Diagnostic.Unnumbered, file, line, 1, what);
-
     /// <summary>
     /// The bundles that the content host's manifest lists, or null when the folder has no manifest (a fixture
     /// without a host): a name the game loads that is not among them keeps its loading screen up for ever.
@@ -112,9 +109,6 @@ public sealed class ContentCheck
 
     /// <summary>The content host's manifest, under the content folder.</summary>
     public const string Manifest = "host/bundles/v1/Android/all.csv";
-
-    /// <summary>A file's path as the report names it: under the content folder, with "/".</summary>
-    public string Display(string fullPath) => Path.GetRelativePath(ContentRoot, fullPath).Replace('\\', '/');
 
     /// <summary>Starts the game on the folder, runs the rules and stops it; errors logged meanwhile count too.</summary>
     public static ContentCheck Run(string contentRoot, string? sourceRoot = null)

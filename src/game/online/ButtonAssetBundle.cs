@@ -147,7 +147,7 @@ public sealed class ButtonAssetBundle : Widget, ITapHandler
                 yield return Frames.Until(() => size is not null);
                 sizeMustDownload = WholeMegabytes(size!.Value);
                 yield return Yield.Seconds(0.2f);
-                if (sizeMustDownload >= ConfirmSizeMB)
+                if (AsksBeforeDownload(size.Value))
                 {
                     Manager?.HideLoadingView();
                     choice = -1;

@@ -53,12 +53,6 @@ public sealed class SocialManager : SingletonMB<SocialManager>
     [Wired]
     public string DeveloperPage = "";
 
-    [Wired]
-    public string OtherApplication1 = "";
-
-    [Wired]
-    public string OtherApplication2 = "";
-
     /// <summary>A share may start; clear while one runs.</summary>
     public bool SNSshareFlg = true;
 
@@ -228,10 +222,6 @@ public sealed class SocialManager : SingletonMB<SocialManager>
     public void OpenURL_DispBaseOnSpeTrade() => Open(MakerSite + "smartphone_app/DispBaseOnSpeTrade.html");
 
     public void call_ReviewURL() => Open(Android_URL);
-
-    public void OpenURL_OtherApplication1() => Open(OtherApplication1);
-
-    public void OpenURL_OtherApplication2() => Open(OtherApplication2);
 
     /// <summary>Opens the mail composer with the contact address and the application's and machine's details.</summary>
     public void Call_Mall() => Open(ContactMail());

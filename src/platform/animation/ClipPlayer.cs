@@ -110,12 +110,6 @@ public sealed class ClipPlayer : Component, IClipStepped
                 state.End();
     }
 
-    public void Stop(string name)
-    {
-        if (this[name] is { IsPlaying: true } state)
-            state.End();
-    }
-
     protected override void OnEnable() => ClipPlayback.Register(this);
 
     protected override void OnDisable() => ClipPlayback.Unregister(this);

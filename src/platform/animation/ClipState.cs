@@ -42,12 +42,6 @@ public sealed class ClipState
         }
     }
 
-    public float NormalizedTime
-    {
-        get => Length > 0 ? time / Length : 0;
-        set => Time = value * Length;
-    }
-
     public bool IsPlaying { get; private set; }
 
     /// <summary>Changes whenever the state is played or stopped, so that an event that does so ends the step.</summary>

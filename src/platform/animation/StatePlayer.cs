@@ -45,8 +45,6 @@ public sealed class StatePlayer : Component, IClipStepped
 
     public bool GetBool(string name) => Value(name) != 0;
 
-    public float GetFloat(string name) => Value(name);
-
     float Value(string name)
     {
         if (values.TryGetValue(name, out var value))

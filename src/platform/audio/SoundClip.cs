@@ -94,9 +94,6 @@ public sealed partial class SoundClip
         return new SoundClip(name, SampleRate, Channels, copy);
     }
 
-    /// <summary>The frame that lies <paramref name="seconds"/> into the clip, rounded down.</summary>
-    public long FrameAt(double seconds) => (long)Math.Floor(seconds * SampleRate);
-
     public override string ToString() =>
         $"{Name} ({LengthSeconds:0.###} s, {SampleRate} Hz, {Channels} channel{(Channels == 1 ? "" : "s")})";
 }

@@ -87,14 +87,8 @@ public sealed class Voice
         set => pitch = float.IsFinite(value) ? Math.Clamp(value, 1f / 64, 64f) : 1;
     }
 
-    /// <summary>Whether the voice goes back to <see cref="LoopStartFrame"/> on reaching <see cref="LoopEndFrame"/>.</summary>
+    /// <summary>Whether the voice goes back to its loop's start on reaching its end: the whole clip unless a region is set.</summary>
     public bool Loop { get; set; }
-
-    /// <summary>Where a loop goes back to, in clip frames. 0 unless a region is set.</summary>
-    public long LoopStartFrame => LoopRegion().Start;
-
-    /// <summary>Where a loop turns back, in clip frames: the clip's end unless a region is set.</summary>
-    public long LoopEndFrame => LoopRegion().End;
 
     /// <summary>
     /// Makes a loop repeat the frames from <paramref name="startFrame"/> up to (not including)

@@ -45,17 +45,6 @@ public sealed class Atlas
         return picture;
     }
 
-    /// <summary>Reads a sheet and the frame list beside it (the sheet's path with the extension ".atlas").</summary>
-    public static Atlas FromFile(string sheetPath)
-    {
-        var sheet = Picture.FromFile(sheetPath);
-        var listPath = Path.ChangeExtension(sheetPath, ".atlas");
-        var atlas = new Atlas(sheet.Name, sheet);
-        if (File.Exists(listPath))
-            atlas.ReadFrames(File.ReadAllText(listPath), listPath);
-        return atlas;
-    }
-
     /// <summary>Adds the frames of a frame list; a bad line is an error naming the file and line.</summary>
     public void ReadFrames(string text, string fileName)
     {

@@ -51,14 +51,6 @@ public sealed class Picture
     /// <summary>The whole sheet this picture comes from.</summary>
     public Vector2 SheetSize => new(source.Size.Width, source.Size.Height);
 
-    /// <summary>Reads a PNG, JPEG, WebP or SVG file; the name is the file's name without its extension.</summary>
-    public static Picture FromFile(string path)
-    {
-        var name = Path.GetFileNameWithoutExtension(path);
-        using var stream = File.OpenRead(path);
-        return FromStream(name, stream, Path.GetExtension(path));
-    }
-
     /// <summary>Reads a picture from a stream; the extension (".svg", ".png", ...) tells the format.</summary>
     public static Picture FromStream(string name, Stream stream, string extension)
     {

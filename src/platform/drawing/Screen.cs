@@ -22,7 +22,10 @@ public sealed class Screen
     readonly SKPaint backgroundPaint = new();
     EffectBuffer? effectFront;
     EffectBuffer? effectBack;
-    float effectScale = 0.5f;
+
+    // The size, as a part of the window's, at which the screen is drawn while a screen effect is shown: effects at
+    // full size would cost tens of milliseconds a frame.
+    const float EffectScale = 0.5f;
     Node? stopAt;
     bool stopped;
     bool cachesAllowed;
@@ -84,20 +87,6 @@ public sealed class Screen
             wholeDamaged = true;
         else
             damaged.Add(node);
-    }
-
-    /// <summary>
-    /// The size, as a part of the window's, at which the screen is drawn while a screen effect is shown: effects at
-    /// full size would cost tens of milliseconds a frame.
-    /// </summary>
-    public float EffectScale
-    {
-        get => effectScale;
-        set
-        {
-            effectScale = Math.Clamp(value, 0.1f, 1);
-            Invalidate();
-        }
     }
 
     /// <summary>The screen effects switched on, in the order they apply.</summary>
@@ -312,8 +301,8 @@ public sealed class Screen
     // The screen drawn small, passed through each shown effect, and stretched back over the window.
     void RenderWithEffects(SKCanvas canvas, int pixelWidth, int pixelHeight, SKPixmap? pixels)
     {
-        var width = Math.Max(1, (int)(pixelWidth * effectScale));
-        var height = Math.Max(1, (int)(pixelHeight * effectScale));
+        var width = Math.Max(1, (int)(pixelWidth * EffectScale));
+        var height = Math.Max(1, (int)(pixelHeight * EffectScale));
         if (effectFront is null || effectFront.Bitmap.Width != width || effectFront.Bitmap.Height != height)
         {
             effectFront?.Dispose();

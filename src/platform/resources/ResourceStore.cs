@@ -233,9 +233,6 @@ public sealed class ResourceStore
     public IReadOnlyList<string> FilesAt(string path) =>
         Refuse(path) is null && Index().TryGetValue(Normalize(path), out var files) ? files : [];
 
-    /// <summary>Reads the folder again, for files added since the first look-up; what was loaded stays.</summary>
-    public void Refresh() => index = null;
-
     (Registration, string)? Find(Type type, string key)
     {
         if (!Index().TryGetValue(key, out var files))

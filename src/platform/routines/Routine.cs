@@ -26,8 +26,6 @@ public sealed class Routine
 
     public bool Finished { get; private set; }
 
-    internal RoutinePhase Phase => waiting?.Phase ?? RoutinePhase.Update;
-
     /// <summary>Ends the routine; its remaining steps never run.</summary>
     public void Stop()
     {

@@ -23,9 +23,6 @@ public abstract class Yield
     /// <summary>Until the condition holds; it is first asked on the next frame.</summary>
     public static Yield Until(Func<bool> condition) => new ConditionWait(condition, expected: true);
 
-    /// <summary>As long as the condition holds; it is first asked on the next frame.</summary>
-    public static Yield While(Func<bool> condition) => new ConditionWait(condition, expected: false);
-
     /// <summary>Until another routine has finished.</summary>
     public static Yield For(Routine routine) => new RoutineWait(routine);
 

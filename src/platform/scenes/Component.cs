@@ -240,15 +240,6 @@ public abstract class Component
 
     public T? GetComponent<T>()
         where T : class => Node.GetComponent<T>();
-
-    public T AddComponent<T>()
-        where T : Component, new() => Node.AddComponent<T>();
-
-    public T? GetComponentInChildren<T>(bool includeHidden = false)
-        where T : class => Node.GetComponentInChildren<T>(includeHidden);
-
-    public T? GetComponentInParent<T>()
-        where T : class => Node.GetComponentInParent<T>();
 }
 
 public static class AliveExtensions

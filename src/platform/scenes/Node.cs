@@ -617,13 +617,6 @@ public sealed partial class Node
         return null;
     }
 
-    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component)
-        where T : class
-    {
-        component = GetComponent<T>();
-        return component is not null;
-    }
-
     public List<T> GetComponents<T>()
         where T : class
     {

@@ -13,9 +13,6 @@ public sealed class ObjectPool
     /// <summary>Pools whose idle copies wait, hidden, under the holder.</summary>
     public ObjectPool(Node holder) => this.holder = holder;
 
-    /// <summary>Whether a pool of that name is prepared.</summary>
-    public bool Has(string name) => pools.ContainsKey(name);
-
     /// <summary>Prepares a pool of the template, named after it, with that many copies; gives the pool's name.</summary>
     public string Prepare(Template template, int initialSize)
     {

@@ -107,13 +107,6 @@ public class Signal<T> : Signal
         valueListeners.Add(listener);
     }
 
-    public void RemoveListener(Action<T> listener)
-    {
-        if (firingValue)
-            valueListeners = [.. valueListeners];
-        valueListeners.Remove(listener);
-    }
-
     public new void RemoveAllListeners()
     {
         base.RemoveAllListeners();

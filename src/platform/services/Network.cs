@@ -130,9 +130,6 @@ public sealed partial class Network : IDisposable
     public NetTransfer Get(string url, Action<NetResponse> done, TimeSpan? timeout = null) =>
         Send(NetRequest.Get(url, timeout), done);
 
-    public NetTransfer Head(string url, Action<NetResponse> done, TimeSpan? timeout = null) =>
-        Send(NetRequest.Head(url, timeout), done);
-
     /// <summary>Gives up every request: none of them calls back.</summary>
     public void Dispose()
     {

@@ -131,25 +131,18 @@ public abstract class Tween
     {
         if (IsKilled)
             return;
-        BackToStart(play: true);
+        BackToStart();
         IsBackwards = false;
     }
 
-    /// <summary>Back to the start, without callbacks, and paused there.</summary>
-    public void Rewind()
-    {
-        if (!IsKilled)
-            BackToStart(play: false);
-    }
-
-    void BackToStart(bool play)
+    void BackToStart()
     {
         if (initialized)
             MoveTo(0, false);
         fresh = true;
         IsComplete = false;
         delayLeft = Delay;
-        Playing = play;
+        Playing = true;
     }
 
     /// <summary>Puts the playhead at a time without running the callbacks on the way.</summary>

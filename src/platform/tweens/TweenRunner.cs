@@ -161,8 +161,6 @@ public sealed class TweenRunner
 
     public int Restart(object targetOrId) => ForEach(targetOrId, static tween => tween.Restart());
 
-    public int Rewind(object targetOrId) => ForEach(targetOrId, static tween => tween.Rewind());
-
     public int PlayBackwards(object targetOrId) => ForEach(targetOrId, static tween => tween.PlayBackwards());
 
     public int PlayForwards(object targetOrId) => ForEach(targetOrId, static tween => tween.PlayForwards());

@@ -19,9 +19,6 @@ public sealed class TweenSequence : Tween
 
     internal TweenSequence() => Easing = Easing.Linear;
 
-    /// <summary>How many tweens and callbacks it holds.</summary>
-    public int Count => entries.Count;
-
     /// <summary>Places a tween at the current end.</summary>
     public TweenSequence Append(Tween tween) => Place(Duration, tween);
 

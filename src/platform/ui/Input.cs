@@ -390,16 +390,6 @@ public sealed class Input
                 }
             }
     }
-
-    internal void Reset()
-    {
-        queue.Clear();
-        hoverPath.Clear();
-        pressed = false;
-        pressHandlerNode = tapCandidate = dragHandlerNode = null;
-        enabled = true;
-        Focus = null;
-    }
 }
 
 /// <summary>

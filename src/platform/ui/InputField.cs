@@ -169,13 +169,6 @@ public sealed class InputField : Graphic, ITapHandler, IDragHandler, IPressHandl
         Changed();
     }
 
-    public void Select(int start, int end)
-    {
-        anchor = Math.Clamp(start, 0, text.Length);
-        caret = Math.Clamp(end, 0, text.Length);
-        Changed();
-    }
-
     protected override void OnDisable()
     {
         EndEdit();

@@ -43,11 +43,6 @@ public sealed class MeshGraphic : Graphic, IHitFilter
     [NotCopied]
     SKImage? shaderOf;
 
-    public IReadOnlyList<MeshVertex> Vertices => vertices;
-
-    /// <summary>Three vertex indices for each triangle.</summary>
-    public IReadOnlyList<int> Triangles => triangles;
-
     [Wired]
     public Picture? Picture
     {
@@ -77,8 +72,6 @@ public sealed class MeshGraphic : Graphic, IHitFilter
         built = false;
         Changed();
     }
-
-    public void Clear() => SetMesh([], []);
 
     public override void Draw(DrawContext context)
     {

@@ -146,14 +146,6 @@ public sealed class Particles : Graphic
         Burst(BurstSize, Vector2.Transform(canvasPoint, toLocal));
     }
 
-    /// <summary>Removes every living particle.</summary>
-    public void Clear()
-    {
-        count = 0;
-        pending = 0;
-        Changed();
-    }
-
     protected override void OnUpdate() => Step(UnscaledTime ? Engine.Clock.UnscaledDeltaTime : Engine.Clock.DeltaTime);
 
     /// <summary>Moves time on for the emitter.</summary>

@@ -39,13 +39,6 @@ public sealed class ZoomView : Component, IDragHandler, IWheelHandler, ITapHandl
         Clamp();
     }
 
-    /// <summary>Back to zoom 1, centred.</summary>
-    public void Reset()
-    {
-        Content.Scale = Vector2.One;
-        Content.Position = Vector2.Zero;
-    }
-
     void Clamp()
     {
         var spare = (Content.Size * Zoom - Node.Size) / 2;

@@ -62,13 +62,6 @@ public sealed class AtelierRulesTests
         Assert.Equal(percent, AtelierRules.RemainPercent(stamina, max));
 
     [Theory]
-    [InlineData(ArtStatus.UnLock, ArtStatus.Rank_2, ArtStatus.Rank_2)]
-    [InlineData(ArtStatus.Rank_2, ArtStatus.Rank_1, ArtStatus.Rank_2)]
-    [InlineData(ArtStatus.Rank_3, ArtStatus.Rank_3, ArtStatus.Rank_3)]
-    public void A_grade_only_ever_rises(ArtStatus stored, ArtStatus grade, ArtStatus kept) =>
-        Assert.Equal(kept, AtelierRules.Higher(stored, grade));
-
-    [Theory]
     [InlineData(0, 57, 57)]
     [InlineData(57, 60, 57)]
     [InlineData(57, 40, 40)]

@@ -47,9 +47,6 @@ public sealed class LayoutAudit
 
     public static IReadOnlySet<string> CheckNames { get; } = checks.Select(c => c.Name).ToHashSet();
 
-    /// <summary>What the walk has met so far, each with the line where it was first met.</summary>
-    public IEnumerable<(AuditFinding Finding, string Where)> Findings => findings.Values;
-
     /// <summary>The allow list of the repository that holds the content folder, or none.</summary>
     public static AuditAllowList RepositoryAllowList(string contentRoot) =>
         AuditAllowList.Load(

@@ -44,10 +44,6 @@ public static class ItemIcons
         return icon;
     }
 
-    /// <summary>The picture shown by an icon, named after its id; none for an empty place.</summary>
-    public static Picture? ShownPicture(Node icon) =>
-        icon.Find(icon.Name.Replace("(Clone)", ""))?.GetComponent<Image>()?.Picture;
-
     /// <summary>Runs the drawing of page 2 or 3, and of page 1 for any other number.</summary>
     public static void ForPage(int page, Action first, Action second, Action third)
     {

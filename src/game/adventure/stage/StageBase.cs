@@ -141,7 +141,7 @@ public partial class StageBase : ExtendedBehaviour
     void chkGameKindMode()
     {
         GC_GameManager.goGameForMask?.SetActive(true);
-        if (PlayingStage?.StageType == "T")
+        if (PlayingStage is { IsExploration: true })
             setTansakuUI();
     }
 

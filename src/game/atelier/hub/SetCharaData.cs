@@ -49,10 +49,6 @@ public sealed class SetCharaData : ExtendedBehaviour
         AppManager.instance.GC_TrainingBoardManager
         ?? throw new InvalidOperationException("A character slot needs the application's training boards");
 
-    /// <summary>The saved stamina key of a slot.</summary>
-    public static string StaminaKey(int slot) =>
-        PPKey.int_TapGame_Stamina + (slot + 1).ToString(CultureInfo.InvariantCulture);
-
     protected override void OnCreate()
     {
         tStatus1 = Node.Find("Status/R/Value")?.GetComponent<Label>();

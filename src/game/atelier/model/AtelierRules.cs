@@ -82,9 +82,6 @@ public static class AtelierRules
         return Math.Max(value, (int)strengthMin);
     }
 
-    /// <summary>The status stored after a clear: the grade when it is higher than what was stored.</summary>
-    public static ArtStatus Higher(ArtStatus stored, ArtStatus grade) => grade - stored > 0 ? grade : stored;
-
     /// <summary>The fewest taps of a clear; 0 means none yet.</summary>
     public static int HighScore(int stored, int taps) => stored == 0 || taps < stored ? taps : stored;
 

@@ -4,9 +4,6 @@ namespace Pelq.Game.Core;
 public sealed class TableFormatException(string? source, int line, string problem, Exception? inner = null)
     : FormatException((source ?? "table") + (line > 0 ? ":" + line : "") + ": " + problem + ".", inner)
 {
-    /// <summary>The table's resource path, or "table" for a text that came from elsewhere.</summary>
-    public string Table { get; } = source ?? "table";
-
     /// <summary>The line that failed, counted from 1; 0 for the table as a whole.</summary>
     public int Line { get; } = line;
 }

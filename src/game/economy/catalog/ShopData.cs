@@ -167,9 +167,6 @@ public sealed class ShopData
 
     public DateTime? SaleLimitDates_End { get; private set; }
 
-    /// <summary>Given away: its store id ends in "FREE".</summary>
-    public bool IsFree => StoreID.EndsWith(FreeSuffix, StringComparison.Ordinal);
-
     /// <summary>A currency exchange: it has costs.</summary>
     public bool IsExchange => DictionaryItemsGive.Count > 0;
 

@@ -29,10 +29,6 @@ public sealed class PresentBox
 
     /// <summary>A store row's product id.</summary>
     public string StoreItemID { get; set; } = "";
-
-    public bool IsPaidJewels => PresentType == (int)AppItemDataIndex.Jewel && IsPurchaseItem == 1;
-
-    public bool IsStoreRow => IsPurchaseItem != 0 && !IsPaidJewels;
 }
 
 /// <summary>Which list the present box popup shows.</summary>

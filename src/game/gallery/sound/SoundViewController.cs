@@ -219,7 +219,7 @@ public sealed class SoundViewController : WaitBehaviour
     {
         mSoundLength = length - EndMargin;
         mCurrentTimer = 0;
-        while (mCurrentTimer < mSoundLength)
+        while (mCurrentTimer < StopSecond(length))
         {
             yield return Yield.Seconds(1);
             mCurrentTimer += 1;

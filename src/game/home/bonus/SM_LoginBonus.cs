@@ -101,13 +101,11 @@ public sealed class SM_LoginBonus : SceneMainManager
     {
         var view = InstantiateObj(LoginBonusView, InstPosPanel.Main)!.GetComponent<LoginBonusViewController>()!;
         view.LoginBonustype = type;
-        var day = PPManager.instance.GetInt(PPKey.LoginBonus_CurrentDayCount);
+        var day = LoginBonusManager.TodayIndex(type);
         var board = type == LoginBonusType.Beginner ? mCSVBeginnerLoginBonus : mCSVNormalLoginBonus;
         view.SetUpView(board);
         if (type == LoginBonusType.Beginner)
             view.PrepareForNormalBonus(mCSVNormalLoginBonus);
-        else
-            day %= LoginBonusManager.MAX_NORMAL_LOGINBONUS_DAYS;
         Log.Info("--- mCurrentDay : " + day + " ---");
         view.SetDay(day);
         var row = board[day];

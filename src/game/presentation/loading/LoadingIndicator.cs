@@ -13,8 +13,6 @@ public sealed class LoadingIndicator : Component
 
     Routine? spin;
 
-    public bool IsSpinning => spin is { Finished: false };
-
     protected override void OnStart()
     {
         if (_DefaultIsShow)

@@ -83,13 +83,6 @@ public sealed class Gui_Alpha : Component
         Apply();
     }
 
-    public void SetColor((byte R, byte G, byte B, byte A) color)
-    {
-        Color32RGBA = color;
-        Color32Alpha = color.A;
-        Apply();
-    }
-
     void Apply()
     {
         if (ui_img is not null)

@@ -180,9 +180,6 @@ public sealed class ResearchAnimation : Gui_SpriteGroup
         seqWalk = null;
     }
 
-    /// <summary>Whether a leg is under way.</summary>
-    public bool IsWalking => seqWalk is { IsKilled: false, IsComplete: false };
-
     protected override void OnFixedStep()
     {
         if (!AutoSortingOrderChange)

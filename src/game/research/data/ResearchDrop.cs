@@ -11,8 +11,6 @@ public sealed record ResearchDrop(int CollectionIndex, int[] Parts)
 {
     public const int PartKinds = 10;
 
-    public static ResearchDrop Empty => new(-1, new int[PartKinds]);
-
     public int TotalParts => Parts.Sum();
 
     public override string ToString() =>

@@ -81,31 +81,23 @@ public sealed partial class SM_MiniGame : SceneMainManager
     public List<ClassUIDataCharacter> UIDataCharacter = [];
 
     // Developer switches: tools may set them, but the hub's rules never change for them.
-    static bool debugResearchEndTimeShort;
-    static bool debugCollectionDrop100;
-    static bool debugPairGageAdd50;
-
     public static bool DEBUG_ResearchEndTimeShort
     {
         get => false;
-        set => debugResearchEndTimeShort = value;
+        set { }
     }
 
     public static bool DEBUG_CollectionDrop100
     {
         get => false;
-        set => debugCollectionDrop100 = value;
+        set { }
     }
 
     public static bool DEBUG_PairGageAdd50
     {
         get => false;
-        set => debugPairGageAdd50 = value;
+        set { }
     }
-
-    /// <summary>The developer switches as tools last set them, for the tools' own display.</summary>
-    public static (bool EndTimeShort, bool CollectionDrop100, bool PairGageAdd50) DeveloperSwitches =>
-        (debugResearchEndTimeShort, debugCollectionDrop100, debugPairGageAdd50);
 
     public Node? ViewMiniGameScene { get; private set; }
 

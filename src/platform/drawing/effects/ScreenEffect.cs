@@ -4,7 +4,7 @@ namespace Pelq.Platform.Drawing;
 
 /// <summary>
 /// A look laid over the whole finished screen (blur, sepia, vignette, glitch...). While at least one is shown the
-/// screen is drawn at a reduced size (<see cref="Screen.EffectScale"/>), passed through the shown effects in their
+/// screen is drawn at half the window's size, passed through the shown effects in their
 /// <see cref="Order"/>, and stretched back over the window: a full-size pass would cost tens of milliseconds.
 /// An effect is on while its component is enabled on a shown node.
 /// </summary>
@@ -138,13 +138,6 @@ public sealed class ScreenEffectPass
             return;
         }
         Target.DrawImage(Source, Bounds, linear, paint);
-    }
-
-    /// <summary>Fills the target with a shader that reads the source as its child "image".</summary>
-    public void DrawShader(SKShader shader)
-    {
-        using var paint = new SKPaint { Shader = shader };
-        Target.DrawRect(Bounds, paint);
     }
 
     static readonly float[][] channelOnly =
@@ -306,7 +299,4 @@ public sealed class ScreenEffectPass
         Target.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
         return true;
     }
-
-    /// <summary>The source as a child shader for a runtime effect: sampled in the pass's pixels, clamped at edges.</summary>
-    public SKShader SourceShader() => Source.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, linear);
 }

@@ -27,9 +27,6 @@ public sealed class Shader : IDisposable
 
     SKRuntimeShaderBuilder? builder;
 
-    /// <summary>The float inputs the program declares.</summary>
-    public IReadOnlyList<string> Inputs => Effect.Uniforms;
-
     /// <summary>The shader of that name ("Custom/RGBShift" is "shaders/Custom/RGBShift.sksl"), or null.</summary>
     public static Shader? Find(string name) =>
         string.IsNullOrEmpty(name) ? null : Engine.Resources.Load<Shader>(Folder + name);

@@ -15,17 +15,11 @@ public sealed class ShaderMaterial
 
     public ShaderMaterial(Shader shader, params Shader[] morePasses) => passes = [shader, .. morePasses];
 
-    public Shader Shader => passes[0];
-
-    public int PassCount => passes.Count;
-
     public void SetFloat(string name, float value)
     {
         floats[name] = value;
         Engine.Screen.Invalidate();
     }
-
-    public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
     /// <summary>
     /// Draws the pass's source through every pass of this material in turn, each reading the one before, into the

@@ -12,22 +12,8 @@ public static class Fonts
     static readonly Dictionary<(string? Family, int Style), SKTypeface> primaries = [];
     static readonly Dictionary<(string? Family, int Style, int Codepoint, string? Language), SKTypeface?> fallbacks =
     [];
-    static string? defaultFamily;
     static readonly SKFont probe = new();
     static string[] languages = ["ja", "zh-TW", "zh-CN", "ko"];
-
-    /// <summary>The family used when a label names none; null for the system's default.</summary>
-    public static string? DefaultFamily
-    {
-        get => defaultFamily;
-        set
-        {
-            if (defaultFamily == value)
-                return;
-            defaultFamily = value;
-            Version++;
-        }
-    }
 
     /// <summary>The languages (BCP 47) preferred when a fallback font is chosen, first the most wanted.</summary>
     public static string[] Languages
@@ -84,7 +70,6 @@ public static class Fonts
     /// <summary>The family's typeface nearest to a style (the default family when family is null).</summary>
     public static SKTypeface Primary(string? family, bool bold, bool italic)
     {
-        family ??= defaultFamily;
         var key = (family, StyleIndex(bold, italic));
         if (primaries.TryGetValue(key, out var typeface))
             return typeface;
@@ -114,7 +99,6 @@ public static class Fonts
         var primary = Primary(family, bold, italic);
         if (Has(primary, codepoint))
             return primary;
-        family ??= defaultFamily;
         var key = (family, StyleIndex(bold, italic), codepoint, language);
         if (fallbacks.TryGetValue(key, out var typeface))
             return typeface;

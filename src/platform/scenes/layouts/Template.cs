@@ -35,8 +35,6 @@ public sealed class Template
     /// <summary>The bound node tree, built on first use; a template that does not bind throws its errors.</summary>
     public Node Root => root ??= new LayoutBuilder(store).BuildTemplate(this);
 
-    public string Name => Root.Name;
-
     /// <summary>The errors of binding this template, none when it binds.</summary>
     public IReadOnlyList<LayoutError> Check()
     {

@@ -22,10 +22,6 @@ public sealed class Theme
 
     public static Theme Empty { get; } = new();
 
-    public IReadOnlyDictionary<string, Color> Colours => colours;
-
-    public IReadOnlyDictionary<string, float> Sizes => sizes;
-
     public bool TryColour(string name, out Color colour) => colours.TryGetValue(name, out colour);
 
     public bool TrySize(string name, out float size) => sizes.TryGetValue(name, out size);
