@@ -92,6 +92,7 @@ public static class DesktopBench
         var measures = Path.Combine(data, "measures");
         Process? server = null;
         Process? game = null;
+        var hostErrors = new Queue<string>();
         try
         {
             (server, var display) = StartDisplay(setup);
@@ -110,12 +111,15 @@ public static class DesktopBench
                     ["PELQ_CONTENT"] = contentRoot,
                     ["PELQ_MEASURES"] = measures,
                     ["SDL_AUDIO_DRIVER"] = "dummy",
-                }
+                },
+                errors: hostErrors
             );
             var window = AwaitWindow(game, display);
             if (window is null)
             {
-                run.Problem = game.HasExited ? $"the host ended (exit {game.ExitCode})" : "no window was shown";
+                run.Problem = game.HasExited
+                    ? $"the host ended (exit {game.ExitCode}){Said(game, hostErrors)}"
+                    : "no window was shown";
                 return run;
             }
             // The window is made at the canvas's size; a player's would be the screen's.
@@ -170,7 +174,7 @@ public static class DesktopBench
             run.PlaySplit = play.Split;
             run.IdlePlay = ProcessorShare(game.Id, seconds);
             if (game.HasExited)
-                run.Problem = $"the host ended while measured (exit {game.ExitCode})";
+                run.Problem = $"the host ended while measured (exit {game.ExitCode}){Said(game, hostErrors)}";
             return run;
         }
         finally
@@ -484,7 +488,13 @@ public static class DesktopBench
 
     static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
 
-    static Process Start(string file, string[] args, Dictionary<string, string>? environment, bool keep = false)
+    static Process Start(
+        string file,
+        string[] args,
+        Dictionary<string, string>? environment,
+        bool keep = false,
+        Queue<string>? errors = null
+    )
     {
         var start = new ProcessStartInfo(file)
         {
@@ -499,11 +509,31 @@ public static class DesktopBench
         var process = Process.Start(start)!;
         if (!keep)
             process.OutputDataReceived += static (_, _) => { };
-        process.ErrorDataReceived += static (_, _) => { };
+        // The last lines a process wrote to its error stream, to say why it ended where it should not have.
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (errors is null || line.Data is not { Length: > 0 } text)
+                return;
+            lock (errors)
+            {
+                errors.Enqueue(text);
+                while (errors.Count > 8)
+                    errors.Dequeue();
+            }
+        };
         if (!keep)
             process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+    }
+
+    // What a host that ended early last wrote to its error stream, on lines of their own after its exit code.
+    static string Said(Process ended, Queue<string> errors)
+    {
+        // Its error stream is read to its end once it has ended.
+        ended.WaitForExit();
+        lock (errors)
+            return errors.Count == 0 ? "" : ", its last words:\n    " + string.Join("\n    ", errors);
     }
 
     static void Stop(Process? process)
