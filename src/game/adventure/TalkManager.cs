@@ -33,18 +33,10 @@ public sealed partial class TalkManager : ExtendedBehaviour
     readonly TalkGauge gauge = new();
 
     /// <summary>The pending deduction-gauge amount as a decimal number, or empty.</summary>
-    public string stDamageCommand
-    {
-        get => gauge.Pending;
-        set => gauge.Pending = value;
-    }
+    public ref string stDamageCommand => ref gauge.Pending;
 
     /// <summary>The current power value of the deduction gauge.</summary>
-    public float fNowPower
-    {
-        get => gauge.PowerBefore;
-        set => gauge.PowerBefore = value;
-    }
+    public ref float fNowPower => ref gauge.PowerBefore;
 
     [Wired]
     public EffectManager GC_EffectManager = null!;

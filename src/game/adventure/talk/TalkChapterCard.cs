@@ -10,13 +10,13 @@ public sealed class TalkChapterCard
     public Node? Card { get; set; }
 
     /// <summary>A card is due: at the stage start or from a "chaptitle" line.</summary>
-    public bool Due { get; set; }
+    public bool Due;
 
     /// <summary>A card is due at the end of a title picture.</summary>
-    public bool DueAfterPicture { get; set; }
+    public bool DueAfterPicture;
 
     /// <summary>The card was shown in this stage.</summary>
-    public bool Shown { get; set; }
+    public bool Shown;
 
     /// <summary>The "chaptitle" command split at "@"; part 1 is the place shown after the card.</summary>
     public string[] After { get; private set; } = ["", ""];

@@ -9,10 +9,10 @@ namespace Pelq.Game.Adventure;
 public sealed class TalkGauge
 {
     /// <summary>The pending loss as a decimal number, or empty.</summary>
-    public string Pending { get; set; } = "";
+    public string Pending = "";
 
     /// <summary>The visible gauge's fill before the last loss taken at once; 0 when none.</summary>
-    public float PowerBefore { get; set; }
+    public float PowerBefore;
 
     /// <summary>The pending loss as a number, when it is one.</summary>
     public bool TryPending(out float amount) =>

@@ -31,25 +31,13 @@ public sealed partial class TalkManager
     readonly TalkChapterCard chapterCard = new();
 
     /// <summary>A chapter title card is due: at the stage start or from a "chaptitle" line.</summary>
-    public bool bChapTitle
-    {
-        get => chapterCard.Due;
-        set => chapterCard.Due = value;
-    }
+    public ref bool bChapTitle => ref chapterCard.Due;
 
     /// <summary>A chapter title card is due at the end of a title picture.</summary>
-    public bool bChapTitleEnd
-    {
-        get => chapterCard.DueAfterPicture;
-        set => chapterCard.DueAfterPicture = value;
-    }
+    public ref bool bChapTitleEnd => ref chapterCard.DueAfterPicture;
 
     /// <summary>The chapter title card was shown in this stage.</summary>
-    public bool bShowChapTitle
-    {
-        get => chapterCard.Shown;
-        set => chapterCard.Shown = value;
-    }
+    public ref bool bShowChapTitle => ref chapterCard.Shown;
 
     /// <summary>The "chaptitle" command split at "@"; part 1 is the background shown after the card.</summary>
     public string[] strChapTitleAfter => chapterCard.After;

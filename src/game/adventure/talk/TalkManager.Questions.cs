@@ -14,11 +14,7 @@ public sealed partial class TalkManager
     readonly TalkQuestions questions = new();
 
     /// <summary>The open question menu, none when closed.</summary>
-    public Node? goQuestionMenu
-    {
-        get => questions.Menu;
-        set => questions.Menu = value;
-    }
+    public ref Node? goQuestionMenu => ref questions.Menu;
 
     /// <summary>The choices text of the question last opened.</summary>
     public string strQuestionTag => questions.LastChoices;
@@ -33,11 +29,7 @@ public sealed partial class TalkManager
     public string[] AnswerParameter => questions.Parameters;
 
     /// <summary>Merge marks of the current question, one "0"/"1" per answer; empty starts them afresh.</summary>
-    public string strAnserFlg
-    {
-        get => questions.MergeMarks;
-        set => questions.MergeMarks = value;
-    }
+    public ref string strAnserFlg => ref questions.MergeMarks;
 
     /// <summary>The merge label of the last question whose first choice had one.</summary>
     public string strGouryuTag => questions.MergeLabel;
@@ -49,25 +41,13 @@ public sealed partial class TalkManager
     public bool AnswerReply => questions.Answered;
 
     /// <summary>While set, answers to the open question are ignored.</summary>
-    public bool bQuestionAnsLock
-    {
-        get => questions.Locked;
-        set => questions.Locked = value;
-    }
+    public ref bool bQuestionAnsLock => ref questions.Locked;
 
     /// <summary>The next question was opened by an effect command.</summary>
-    public bool bEffectFromQuestion
-    {
-        get => questions.OpenedByEffect;
-        set => questions.OpenedByEffect = value;
-    }
+    public ref bool bEffectFromQuestion => ref questions.OpenedByEffect;
 
     /// <summary>Tick marks of the open question, five characters "0"/"1".</summary>
-    public string sAnswerTempData
-    {
-        get => questions.Ticks;
-        set => questions.Ticks = value;
-    }
+    public ref string sAnswerTempData => ref questions.Ticks;
 
     /// <summary>The block label the open question belongs to.</summary>
     public string sAnswerSelectCommandName => questions.Block;
@@ -79,11 +59,7 @@ public sealed partial class TalkManager
     public string strCommonTeijiText => questions.PresentingText;
 
     /// <summary>The kind of the last wrong presentation: "-itemwrong", "-charawrong" or "-memowrong".</summary>
-    public string strWrongStatus
-    {
-        get => questions.WrongStatus;
-        set => questions.WrongStatus = value;
-    }
+    public ref string strWrongStatus => ref questions.WrongStatus;
 
     StageBase? Stage => GameManager.StageBase;
 

@@ -39,11 +39,7 @@ public sealed partial class TalkManager
     readonly TalkScript script = new();
 
     /// <summary>The talk table, rows by 28 cells.</summary>
-    public string?[,] AdvCsvData
-    {
-        get => script.Table;
-        set => script.Table = value;
-    }
+    public ref string?[,] AdvCsvData => ref script.Table;
 
     /// <summary>The table as loaded, put back into <see cref="AdvCsvData"/> whenever a line is run.</summary>
     public string?[,] strAdvCsvDataTmp => script.Loaded;
@@ -52,11 +48,7 @@ public sealed partial class TalkManager
     public Dictionary<string, int> AdvCommandList => script.Labels;
 
     /// <summary>The block label: the last label found in the index; the question memory keys on it.</summary>
-    public string SelectCommandName
-    {
-        get => script.Block;
-        set => script.Block = value;
-    }
+    public ref string SelectCommandName => ref script.Block;
 
     /// <summary>The number of lines of the talk table.</summary>
     public int AdvRowCount => script.RowCount;

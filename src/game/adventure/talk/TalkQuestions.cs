@@ -16,7 +16,7 @@ public sealed class TalkQuestions
     public static Dictionary<string, string> TicksByKey { get; } = [];
 
     /// <summary>The open question menu, none when closed.</summary>
-    public Node? Menu { get; set; }
+    public Node? Menu;
 
     /// <summary>The choices text of the question last opened.</summary>
     public string LastChoices { get; private set; } = "";
@@ -31,7 +31,7 @@ public sealed class TalkQuestions
     public string[] Parameters { get; private set; } = new string[MaxAnswers];
 
     /// <summary>Merge marks of the current question, one "0"/"1" per choice; empty starts them afresh.</summary>
-    public string MergeMarks { get; set; } = "";
+    public string MergeMarks = "";
 
     /// <summary>The merge label of the last question whose first choice had one.</summary>
     public string MergeLabel { get; private set; } = "";
@@ -43,13 +43,13 @@ public sealed class TalkQuestions
     public bool Answered { get; private set; }
 
     /// <summary>While set, answers to the open question are ignored.</summary>
-    public bool Locked { get; set; }
+    public bool Locked;
 
     /// <summary>The next question was opened by an effect command.</summary>
-    public bool OpenedByEffect { get; set; }
+    public bool OpenedByEffect;
 
     /// <summary>Tick marks of the open question, five characters "0"/"1".</summary>
-    public string Ticks { get; set; } = NoTicks;
+    public string Ticks = NoTicks;
 
     /// <summary>The block label the open question belongs to.</summary>
     public string Block { get; private set; } = "";
@@ -58,7 +58,7 @@ public sealed class TalkQuestions
     public string PresentingText { get; set; } = "";
 
     /// <summary>The kind of the last wrong presentation: "-itemwrong", "-charawrong" or "-memowrong".</summary>
-    public string WrongStatus { get; set; } = "";
+    public string WrongStatus = "";
 
     /// <summary>A question with these choices opens: another question starts its merge marks afresh.</summary>
     public void Opening(string choices)

@@ -12,7 +12,7 @@ public sealed class TalkScript
     string?[,] loaded = new string?[0, ColumnCount];
 
     /// <summary>The talk table, rows by 28 cells.</summary>
-    public string?[,] Table { get; set; } = new string?[0, ColumnCount];
+    public string?[,] Table = new string?[0, ColumnCount];
 
     /// <summary>The table as loaded.</summary>
     public string?[,] Loaded => loaded;
@@ -21,7 +21,7 @@ public sealed class TalkScript
     public Dictionary<string, int> Labels { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The block label: the last label found in the index.</summary>
-    public string Block { get; set; } = "";
+    public string Block = "";
 
     /// <summary>The number of lines of the table.</summary>
     public int RowCount => Table.GetLength(0);

@@ -36,11 +36,7 @@ public sealed partial class SM_Atelier
     public float fTapPer => art.LastRatio;
 
     /// <summary>The last value read for a gauge.</summary>
-    public int iItemTapNum
-    {
-        get => art.LastValue;
-        set => art.LastValue = value;
-    }
+    public ref int iItemTapNum => ref art.LastValue;
 
     internal int AreaCount => settingMng.iTapAreaNum;
 

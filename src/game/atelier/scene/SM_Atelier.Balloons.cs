@@ -10,30 +10,14 @@ public sealed partial class SM_Atelier
     readonly AtelierBalloon balloon;
 
     /// <summary>A random line is on show.</summary>
-    public bool SetGetTalkFlg
-    {
-        get => balloon.Talking;
-        set => balloon.Talking = value;
-    }
+    public ref bool SetGetTalkFlg => ref balloon.Talking;
 
     /// <summary>A random line may start.</summary>
-    public bool bVoiceOKFlg
-    {
-        get => balloon.MayTalk;
-        set => balloon.MayTalk = value;
-    }
+    public ref bool bVoiceOKFlg => ref balloon.MayTalk;
 
-    public List<ClassTapGameVoice> DictVoice
-    {
-        get => balloon.Voices;
-        set => balloon.Voices = value;
-    }
+    public ref List<ClassTapGameVoice> DictVoice => ref balloon.Voices;
 
-    public int iVoiceNum
-    {
-        get => balloon.VoiceCount;
-        set => balloon.VoiceCount = value;
-    }
+    public ref int iVoiceNum => ref balloon.VoiceCount;
 
     /// <summary>The balloon over the atelier, with its rectangle, its random and its fixed line.</summary>
     [Wired]

@@ -12,35 +12,19 @@ public sealed partial class SM_Atelier
     readonly AtelierClear clear;
 
     /// <summary>The grade reached at the clear.</summary>
-    public ArtStatus ClearGrade
-    {
-        get => clear.Grade;
-        set => clear.Grade = value;
-    }
+    public ref ArtStatus ClearGrade => ref clear.Grade;
 
     /// <summary>The art's grade before the clear.</summary>
-    public ArtStatus BeforeArtStatus
-    {
-        get => clear.GradeBefore;
-        set => clear.GradeBefore = value;
-    }
+    public ref ArtStatus BeforeArtStatus => ref clear.GradeBefore;
 
     /// <summary>The reward list given at the clear.</summary>
     public string ClearReward => clear.Reward;
 
     /// <summary>This clear restored the last artwork without a grade: the result ends with the ending message.</summary>
-    public bool bEndingDue
-    {
-        get => clear.EndingDue;
-        set => clear.EndingDue = value;
-    }
+    public ref bool bEndingDue => ref clear.EndingDue;
 
     /// <summary>The grade reward level the result shows first.</summary>
-    public int iShowGrade
-    {
-        get => clear.GradeShown;
-        set => clear.GradeShown = value;
-    }
+    public ref int iShowGrade => ref clear.GradeShown;
 
     public string?[,] CSV_ResearchUI_Syogo => clear.TitleNames;
 

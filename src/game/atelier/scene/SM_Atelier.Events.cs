@@ -15,11 +15,7 @@ public sealed partial class SM_Atelier
     public List<ClassTapGameEvent> DictText_Event => events.Rows;
 
     /// <summary>The rows of the section that just broke.</summary>
-    public List<ClassTapGameEvent> CTE
-    {
-        get => events.SectionRows;
-        set => events.SectionRows = value;
-    }
+    public ref List<ClassTapGameEvent> CTE => ref events.SectionRows;
 
     /// <summary>The custom tag and the execution mode of the row on show.</summary>
     public string NowTag => events.Tag;
@@ -32,11 +28,7 @@ public sealed partial class SM_Atelier
     public bool OnAutoEvent => events.Auto;
 
     /// <summary>The next row of <see cref="CTE"/> to show.</summary>
-    public int iEventIndex
-    {
-        get => events.Index;
-        set => events.Index = value;
-    }
+    public ref int iEventIndex => ref events.Index;
 
     /// <summary>The full-screen layer behind the opening's lines and the pause.</summary>
     [Wired]

@@ -13,21 +13,13 @@ public sealed partial class SM_Atelier
     readonly AtelierSectionBreak sectionBreak;
 
     /// <summary>A section's break is being played.</summary>
-    public bool bEffectFlg
-    {
-        get => sectionBreak.Running;
-        set => sectionBreak.Running = value;
-    }
+    public ref bool bEffectFlg => ref sectionBreak.Running;
 
     /// <summary>The area whose section break is being shown.</summary>
     public int iShowPartsNo => sectionBreak.Area;
 
     /// <summary>The last break finished the whole art.</summary>
-    public bool is_Clear
-    {
-        get => sectionBreak.ClearsArt;
-        set => sectionBreak.ClearsArt = value;
-    }
+    public ref bool is_Clear => ref sectionBreak.ClearsArt;
 
     /// <summary>The last break moved an area on to a next section.</summary>
     public bool bTutorialChk => sectionBreak.MovedOn;

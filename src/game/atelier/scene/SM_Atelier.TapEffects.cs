@@ -8,11 +8,7 @@ public sealed partial class SM_Atelier
     readonly AtelierTapEffects tapEffects;
 
     /// <summary>The decrease rate at the last choice of a hit effect.</summary>
-    public float fBeforeDecrease
-    {
-        get => tapEffects.DecreaseBefore;
-        set => tapEffects.DecreaseBefore = value;
-    }
+    public ref float fBeforeDecrease => ref tapEffects.DecreaseBefore;
 
     /// <summary>The hit effect that the touch emitter shows now.</summary>
     public Particles? CurrentTapEffect => tapEffects.Current;

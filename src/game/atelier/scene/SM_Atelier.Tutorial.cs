@@ -17,11 +17,7 @@ public sealed partial class SM_Atelier
     public List<ClassTapGameUITutorial> DictText_UI_Tutorial => tutorials.Texts;
 
     /// <summary>A tutorial is pending or on show.</summary>
-    public bool bTutorialFlg
-    {
-        get => tutorials.Holding;
-        set => tutorials.Holding = value;
-    }
+    public ref bool bTutorialFlg => ref tutorials.Holding;
 
     public Atelier_Tutorial? Tutorial => tutorials.Running;
 
