@@ -91,10 +91,12 @@ public static class BundledServer
         IPEndPoint bound
     )
     {
-        var builder = WebApplication.CreateSlimBuilder(
+        // The least host that serves the routes: no configuration files, no logging, no HTTPS.
+        var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory, Args = [] }
         );
-        builder.Logging.ClearProviders();
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
