@@ -112,7 +112,7 @@ public static class BundledServer
             new BackendEndpoints(database, key).Map(app);
             new HostFiles(hostRoot).Map(app);
             // Any answer carries a Date header; this one is the time fall-back's.
-            app.MapMethods("/time", ["GET", "HEAD"], () => Results.Text("ok"));
+            app.MapMethods("/time", ["GET", "HEAD"], context => Results.Text("ok").ExecuteAsync(context));
             app.StartAsync().GetAwaiter().GetResult();
             return (app, database);
         }
