@@ -574,7 +574,7 @@ public sealed class Image : Graphic, IHitFilter
     SKImage RasterOf(Picture art, DrawContext context, SKColor tint, out bool tinted)
     {
         var scale = context.PixelScale * DeviceScale(context.Canvas, context);
-        var frame = Engine.Screen.FramesDrawn;
+        var frame = Engine.Screen.Drawings;
         // A zoom eased at its ends changes the scale by a little at each frame: it counts as moving until the scale
         // has held for a few drawings, so that it is not rasterised anew each time it drifts half a percent.
         if (rasterAsked.Frame == frame - 1 && MathF.Abs(rasterAsked.Scale - scale) > scale * 0.0001f)
