@@ -181,9 +181,14 @@ public sealed class LayoutTests : IDisposable
                     LayoutTag: {label: oak}
                     children: [{name: Bell, active: false, rect: fill}]
               - {name: Lamp, LayoutTag: {}}
+              - {name: Mat, use: ui/Mat}
             """;
         content
             .Write("scenes/Hall.yaml", Hall)
+            .Write(
+                "resources/ui/Mat.yaml",
+                "name: Mat\nLayoutProbe: {count: 2}\nchildren: [{name: Fringe, LayoutTag: {}}]\n"
+            )
             .Write("scenes/Cellar.yaml", "nodes:\n  - {name: Cask, LayoutTag: {label: dark}}\n")
             .Write("scenes/Garbled.yaml", "nodes:\n  - name: [Hall\n")
             .Start();

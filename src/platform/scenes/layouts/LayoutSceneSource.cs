@@ -26,10 +26,38 @@ public sealed class LayoutSceneSource(string contentRoot) : ISceneSource
     (string Name, Task<LayoutValue?> Read)? ahead;
 
     /// <summary>
-    /// Begins reading a scene's layout on a worker, so that building it finds the file read: a host asks so for the
+    /// Begins reading a scene's layout on a worker, and looking up the members of the components that it and the
+    /// templates it uses name, so that building it finds the file read and the members known: a host asks so for the
     /// first scene while its window opens. A file that cannot be read fails the build as it would have unread.
     /// </summary>
-    public void ReadAhead(string name) => ahead = (name, Task.Run(() => Read(name)));
+    public void ReadAhead(string name) =>
+        ahead = (
+            name,
+            Task.Run(() =>
+            {
+                var file = Read(name);
+                if (file is not null)
+                    LayoutBuilder.PrepareMembers(file, TemplateAhead);
+                return file;
+            })
+        );
+
+    // A template as the resources folder holds it under its own path, for looking ahead only: one found elsewhere,
+    // or that does not read, is left to the build.
+    LayoutValue? TemplateAhead(string path)
+    {
+        if (path.Contains("..") || System.IO.Path.IsPathRooted(path))
+            return null;
+        var file = System.IO.Path.Combine(contentRoot, "resources", path + ".yaml");
+        try
+        {
+            return File.Exists(file) ? LayoutReader.Read(File.ReadAllText(file), path) : null;
+        }
+        catch (Exception problem) when (problem is LayoutException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     LayoutValue? TakeRead(string name)
     {
