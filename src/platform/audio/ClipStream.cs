@@ -4,7 +4,8 @@ namespace Pelq.Platform.Audio;
 
 /// <summary>
 /// One voice's way through a streamed clip: the clip's decoded head, then a short window of frames decoded from the
-/// clip's file as the voice's cursor reaches it, on the mixing thread, a window at a time. Going back (a loop, a
+/// clip's file as the voice's cursor reaches it, on the mixing thread, a window at a time (the first voice of a clip
+/// begins with a decoder that the clip made when it was opened, at the head's end). Going back (a loop, a
 /// position set) needs a decoder that starts again from the file's beginning and decodes up to the place: that one is
 /// made on a worker. After a loop the head plays meanwhile; after a jump further than the mixing thread may decode at
 /// once, the voice is silent until the worker is done, its cursor going on as if it sounded.
@@ -38,6 +39,8 @@ sealed class ClipStream
         this.clip = clip;
         window = new short[WindowFrames * clip.Channels];
         decoded = new float[WindowFrames * clip.Channels];
+        reader = clip.TakeSpareReader();
+        readerAt = reader is null ? 0 : clip.HeadFrames;
     }
 
     /// <summary>The bytes this voice holds of its clip beyond the clip's own: its window, and the decoder's.</summary>

@@ -76,7 +76,13 @@ public sealed partial class SoundClip
         // A file whose header claims more than it holds is short enough to hold decoded.
         if (frames <= StreamedHeadFrames)
             return DecodeVorbis(name, data);
-        return new SoundClip(name, rate, channels, frames, data, head);
+        var clip = new SoundClip(name, rate, channels, frames, data, head);
+        // The first voice to play it goes on after the head with a decoder made here, on the loader's thread.
+        var spare = clip.NewReader();
+        long at = 0;
+        ClipStream.Skip(spare, ref at, StreamedHeadFrames, new float[ClipStream.WindowFrames * channels]);
+        clip.spare = spare;
+        return clip;
     }
 
     static SoundClip DecodeVorbis(string name, byte[] data)

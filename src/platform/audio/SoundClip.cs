@@ -32,8 +32,10 @@ public sealed partial class SoundClip
     readonly short[] samples;
     readonly int count;
 
-    // A streamed clip's file.
+    // A streamed clip's file, and a decoder of it that gives the frame after the head next, made with the clip for the
+    // first voice that plays it.
     readonly byte[]? encoded;
+    VorbisReader? spare;
 
     // The first count samples are the clip's (all of them unless told): a decoder whose estimate of the length was a
     // little long keeps its array rather than copying it once more.
@@ -98,6 +100,8 @@ public sealed partial class SoundClip
     internal long HeadFrames => count / Channels;
 
     internal ReadOnlySpan<short> Head => samples.AsSpan(0, count);
+
+    internal VorbisReader? TakeSpareReader() => Interlocked.Exchange(ref spare, null);
 
     internal VorbisReader NewReader() =>
         new(
