@@ -197,7 +197,6 @@ public sealed unsafe class GameWindow : IDisposable
                     renderer!.WarmUp();
                 }
                 measures?.Tick(renderer!);
-                NativeHeap.TrimNow();
 
                 var wait = (int)Math.Ceiling(pacer.SecondsToNextStep * 1000);
                 if (running && wait > 0 && SDL_WaitEventTimeout(&e, wait))

@@ -64,54 +64,6 @@ public static partial class NativeHeap
         }
     }
 
-    /// <summary>How much more may come to lie free in the arenas, since the last trim, before <see cref="TrimNow"/> trims.</summary>
-    public const long TrimFreeBytes = 4L * 1024 * 1024;
-
-    const double TrimCheckSeconds = 2;
-    static long trimChecked;
-    static long freeAfterTrim;
-
-    /// <summary>
-    /// Once every two seconds at most, hands back what lies free in the arenas when that has grown by more than
-    /// <see cref="TrimFreeBytes"/> since the last trim: the allocator returns a free block inside an arena only with
-    /// a trim, and what the libraries free (a software OpenGL's shader builds, a scene's small native objects)
-    /// otherwise stays resident. Tells whether it trimmed. Cheap when it does nothing: call it once a frame.
-    /// </summary>
-    public static bool TrimNow()
-    {
-        long now = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (
-            trimChecked != 0
-            && System.Diagnostics.Stopwatch.GetElapsedTime(trimChecked, now).TotalSeconds < TrimCheckSeconds
-        )
-            return false;
-        trimChecked = now;
-        // What is free but cannot go (pieces of pages) stays counted after a trim, so the growth is what counts.
-        long free = ArenaBytes().Free;
-        freeAfterTrim = Math.Min(freeAfterTrim, free);
-        if (free - freeAfterTrim <= TrimFreeBytes || !Trim())
-            return false;
-        freeAfterTrim = ArenaBytes().Free;
-        return true;
-    }
-
-    /// <summary>
-    /// Hands back to the system every whole page that lies free in the allocator's arenas; tells whether any went.
-    /// </summary>
-    public static bool Trim()
-    {
-        if (!OperatingSystem.IsLinux())
-            return false;
-        try
-        {
-            return malloc_trim(0) == 1;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
-
     [StructLayout(LayoutKind.Sequential)]
     struct MallocInfo
     {
@@ -132,7 +84,4 @@ public static partial class NativeHeap
 
     [LibraryImport("libc")]
     private static partial MallocInfo mallinfo2();
-
-    [LibraryImport("libc")]
-    private static partial int malloc_trim(nuint pad);
 }

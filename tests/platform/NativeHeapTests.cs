@@ -43,25 +43,4 @@ public sealed class NativeHeapTests
         Marshal.FreeHGlobal(after);
         Assert.InRange(held - freed, 11 * Mb, 64 * Mb);
     }
-
-    [Fact]
-    public void Small_native_blocks_freed_inside_an_arena_go_back_to_the_system_at_a_trim()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        Assert.True(NativeHeap.Configure());
-        const int Mb = 1024 * 1024;
-        // Blocks too small to be mapped alone, every other one freed: the kept ones between them hold the freed
-        // ones' pages in the arena.
-        var blocks = Enumerable.Range(0, 32 * Mb / (64 * 1024)).Select(_ => Touched(64 * 1024)).ToList();
-        for (var i = 0; i < blocks.Count; i += 2)
-            Marshal.FreeHGlobal(blocks[i]);
-        Assert.True(NativeHeap.ArenaBytes().Free >= 15 * Mb, $"{NativeHeap.ArenaBytes()}");
-        var kept = ResidentAnonymousBytes();
-        Assert.True(NativeHeap.Trim());
-        var trimmed = ResidentAnonymousBytes();
-        for (var i = 1; i < blocks.Count; i += 2)
-            Marshal.FreeHGlobal(blocks[i]);
-        Assert.InRange(kept - trimmed, 14 * Mb, 64 * Mb);
-    }
 }
