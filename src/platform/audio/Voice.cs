@@ -136,7 +136,7 @@ public sealed class Voice
         set
         {
             Cursor = Math.Clamp(value, 0, clip?.LengthFrames ?? 0);
-            Stream?.Expect(value);
+            Stream?.Expect((long)Cursor);
         }
     }
 
