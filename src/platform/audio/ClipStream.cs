@@ -43,10 +43,6 @@ sealed class ClipStream
         readerAt = reader is null ? 0 : clip.HeadFrames;
     }
 
-    /// <summary>The bytes this voice holds of its clip beyond the clip's own: its window, and the decoder's.</summary>
-    public static long HeldBytes(SoundClip clip) =>
-        (long)WindowFrames * clip.Channels * (sizeof(short) + sizeof(float));
-
     /// <summary>True while a decoder for the voice's place is being readied and the voice is silent.</summary>
     public bool Waiting(long frame) => coming is { IsCompleted: false } && !Reaches(frame) && frame >= clip.HeadFrames;
 
