@@ -88,12 +88,13 @@ public sealed class HostMeasures
             return;
         lastWrite = Stopwatch.GetTimestamp();
         var info = GC.GetGCMemoryInfo(GCKind.Any);
+        var (arenas, arenasFree) = NativeHeap.ArenaBytes();
         var line = new StringBuilder();
         line.Append(
             CultureInfo.InvariantCulture,
             $"frames={frames} heap={GC.GetTotalMemory(false)} committed={info.TotalCommittedBytes} "
                 + $"pictures={Picture.HeldBytes} skia={SKGraphics.GetResourceCacheTotalBytesUsed()} glyphs={SKGraphics.GetFontCacheUsed()} "
-                + $"renderer={renderer.BufferBytes} textures={Picture.TextureBytes} ms="
+                + $"renderer={renderer.BufferBytes} textures={Picture.TextureBytes} arenas={arenas} arenasfree={arenasFree} ms="
         );
         for (var i = 0; i < frameMs.Count; i++)
             line.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{frameMs[i]:0.###}");

@@ -45,6 +45,43 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// The bytes that the allocator's arenas hold from the system (blocks mapped alone aside), and of them the bytes
+    /// freed and kept for later blocks; zeros where it cannot tell.
+    /// </summary>
+    public static (long Held, long Free) ArenaBytes()
+    {
+        if (!OperatingSystem.IsLinux())
+            return (0, 0);
+        try
+        {
+            var info = mallinfo2();
+            return ((long)info.Arena, (long)info.FreeBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return (0, 0);
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct MallocInfo
+    {
+        public nuint Arena;
+        public nuint OrdinaryBlocks;
+        public nuint SmallBlocks;
+        public nuint MappedBlocks;
+        public nuint MappedBytes;
+        public nuint Unused;
+        public nuint SmallFreeBytes;
+        public nuint UsedBytes;
+        public nuint FreeBytes;
+        public nuint TopBytes;
+    }
+
     [LibraryImport("libc")]
     private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc")]
+    private static partial MallocInfo mallinfo2();
 }

@@ -30,6 +30,7 @@ public sealed class Mixer
     // its step through the clip (pitch times the rate ratio) is seldom exact in binary.
     internal const double EndSlack = 1e-6;
     const int OneShotPoolSize = 32;
+    const int LoopAheadSeconds = 2;
 
     readonly AudioRing ring;
     readonly float[] block = new float[BlockFrames * Channels];
@@ -154,6 +155,7 @@ public sealed class Mixer
     {
         var shot = oneShotPool.Count > 0 ? oneShotPool.Pop() : new Voice(this, null, Effects);
         shot.Clip = clip;
+        shot.Stream = clip.IsStreamed ? new ClipStream(clip) : null;
         shot.Owner = owner;
         shot.OneShotGain = gain;
         shot.Cursor = 0;
@@ -179,6 +181,8 @@ public sealed class Mixer
         shot.Owner!.OneShotCount--;
         shot.Owner = null;
         shot.Playing = false;
+        shot.Stream?.Release();
+        shot.Stream = null;
         shot.Clip = null;
         oneShotPool.Push(shot);
     }
@@ -246,7 +250,8 @@ public sealed class Mixer
             return true;
         int first = voice.StartFrame > blockStart ? (int)(voice.StartFrame - blockStart) : 0;
 
-        var data = clip.Samples;
+        var stream = voice.Stream;
+        var data = stream is null ? clip.Samples : default;
         int channels = clip.Channels;
         int right = channels > 1 ? 1 : 0;
         double step = (double)source.Pitch * clip.SampleRate / SampleRate;
@@ -263,6 +268,10 @@ public sealed class Mixer
             cursor = loopStart + Math.Max(0, cursor - loopEnd) % loopLength;
         }
 
+        // A streamed clip's decoder for the loop's start is made on a worker while the last seconds before its end play.
+        if (stream is not null && loop && end - cursor < LoopAheadSeconds * clip.SampleRate)
+            stream.Expect(loopStart);
+
         float gain = source.Volume * voice.OneShotGain * source.Bus.EffectiveVolume;
         float gainFrom = voice.LastGain < 0 ? gain : voice.LastGain;
         float gainStep = (gain - gainFrom) / (frames - first);
@@ -275,16 +284,27 @@ public sealed class Mixer
             long i1 = i0 + 1;
             if (i1 >= end)
                 i1 = loop ? loopStart : -1;
-            int a = (int)(i0 * channels);
-            float left0 = data[a] * SoundClip.SampleScale,
-                right0 = data[a + right] * SoundClip.SampleScale;
-            float left1 = 0,
+            float left0,
+                right0,
+                left1 = 0,
                 right1 = 0;
-            if (i1 >= 0)
+            if (stream is null)
             {
-                int b = (int)(i1 * channels);
-                left1 = data[b] * SoundClip.SampleScale;
-                right1 = data[b + right] * SoundClip.SampleScale;
+                int a = (int)(i0 * channels);
+                left0 = data[a] * SoundClip.SampleScale;
+                right0 = data[a + right] * SoundClip.SampleScale;
+                if (i1 >= 0)
+                {
+                    int b = (int)(i1 * channels);
+                    left1 = data[b] * SoundClip.SampleScale;
+                    right1 = data[b + right] * SoundClip.SampleScale;
+                }
+            }
+            else
+            {
+                stream.Frame(i0, right, out left0, out right0);
+                if (i1 >= 0)
+                    stream.Frame(i1, right, out left1, out right1);
             }
             g += gainStep;
             mix[2 * i] += g * (left0 + (left1 - left0) * t);

@@ -31,6 +31,60 @@ public sealed partial class SoundClip
         throw new InvalidDataException($"Sound '{name}' is neither Ogg Vorbis nor WAV.");
     }
 
+    /// <summary>
+    /// Makes the clip of a sound file as the game plays it: a Vorbis file of <see cref="StreamedSeconds"/> or more is
+    /// streamed, its length counted and the whole file checked now; anything else is decoded whole, as by
+    /// <see cref="Decode(string, byte[])"/>. Throws <see cref="InvalidDataException"/> as that does.
+    /// </summary>
+    public static SoundClip Open(string name, byte[] data)
+    {
+        if (!data.AsSpan().StartsWith("OggS"u8))
+            return Decode(name, data);
+        short[] head;
+        long frames = 0;
+        int channels,
+            rate;
+        try
+        {
+            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            channels = reader.Channels;
+            rate = reader.SampleRate;
+            if (reader.TotalSamples < StreamedSeconds * rate)
+                return DecodeVorbis(name, data);
+            head = new short[StreamedHeadFrames * channels];
+            // Decoded to the end, as a clip decoded whole would be, but only the head is kept.
+            var block = new float[4096 * channels];
+            long samples = 0;
+            while (true)
+            {
+                int read = reader.ReadSamples(block, 0, block.Length);
+                if (read <= 0)
+                    break;
+                if (samples < head.Length)
+                {
+                    int kept = (int)Math.Min(read, head.Length - samples);
+                    ToSixteenBits(block.AsSpan(0, kept), head.AsSpan((int)samples, kept));
+                }
+                samples += read;
+            }
+            frames = samples / channels;
+        }
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"Sound '{name}' is not a readable Ogg Vorbis file: {e.Message}", e);
+        }
+        // A file whose header claims more than it holds is short enough to hold decoded.
+        if (frames <= StreamedHeadFrames)
+            return DecodeVorbis(name, data);
+        var clip = new SoundClip(name, rate, channels, frames, data, head);
+        // The first voice to play it goes on after the head with a decoder made here, on the loader's thread.
+        var spare = clip.NewReader();
+        long at = 0;
+        ClipStream.Skip(spare, ref at, StreamedHeadFrames, new float[ClipStream.WindowFrames * channels]);
+        clip.spare = spare;
+        return clip;
+    }
+
     static SoundClip DecodeVorbis(string name, byte[] data)
     {
         try

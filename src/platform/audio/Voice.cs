@@ -33,6 +33,9 @@ public sealed class Voice
     internal float OneShotGain = 1;
     internal int OneShotCount;
 
+    // A streamed clip's frames as this voice reaches them; made at its first play.
+    internal ClipStream? Stream;
+
     // Index in the mixer's list of sounding voices, or -1.
     internal int ActiveIndex = -1;
 
@@ -59,6 +62,8 @@ public sealed class Voice
             if (ReferenceEquals(clip, value))
                 return;
             StopOwnSound();
+            Stream?.Release();
+            Stream = null;
             clip = value;
             loopStart = 0;
             loopEnd = 0;
@@ -115,6 +120,12 @@ public sealed class Voice
     /// <summary>True while paused by <see cref="Pause"/>.</summary>
     public bool IsPaused => Paused;
 
+    /// <summary>
+    /// True while the voice plays a streamed clip from a place that its decoder is still reaching, on a worker: it is
+    /// silent meanwhile, its position going on. A play from the start and a loop of the whole clip never wait.
+    /// </summary>
+    public bool IsBuffering => Playing && Stream is { } stream && stream.Waiting((long)Cursor);
+
     /// <summary>True while the voice waits for a start time that the mixer has not reached.</summary>
     public bool IsScheduled => Playing && StartFrame > mixer.SampleTime;
 
@@ -122,7 +133,11 @@ public sealed class Voice
     public long PositionFrames
     {
         get => (long)Cursor;
-        set => Cursor = Math.Clamp(value, 0, clip?.LengthFrames ?? 0);
+        set
+        {
+            Cursor = Math.Clamp(value, 0, clip?.LengthFrames ?? 0);
+            Stream?.Expect((long)Cursor);
+        }
     }
 
     /// <summary>The position in the clip, in seconds.</summary>
@@ -131,8 +146,10 @@ public sealed class Voice
         get => clip is null ? 0 : Cursor / clip.SampleRate;
         set
         {
-            if (clip is not null && double.IsFinite(value))
-                Cursor = Math.Clamp(value * clip.SampleRate, 0, clip.LengthFrames);
+            if (clip is null || !double.IsFinite(value))
+                return;
+            Cursor = Math.Clamp(value * clip.SampleRate, 0, clip.LengthFrames);
+            Stream?.Expect((long)Cursor);
         }
     }
 
@@ -172,6 +189,11 @@ public sealed class Voice
     {
         if (clip is null)
             return;
+        if (clip.IsStreamed)
+        {
+            Stream ??= new ClipStream(clip);
+            Stream.Expect((long)Cursor);
+        }
         Playing = true;
         Paused = false;
         StartFrame = mixerFrame;

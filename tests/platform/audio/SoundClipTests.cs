@@ -6,7 +6,7 @@ namespace Pelq.Platform.Tests.Audio;
 
 public sealed class SoundClipTests
 {
-    static readonly string SoundFolder = Path.Combine(FindRoot(), "content", "resources", "sound");
+    internal static readonly string SoundFolder = Path.Combine(FindRoot(), "content", "resources", "sound");
 
     static string FindRoot()
     {

@@ -308,7 +308,8 @@ public static class DesktopBench
             Invariant,
             $"managed heap {Of("heap"):0} MiB of {Of("committed"):0} committed, pictures {Of("pictures"):0}, "
                 + $"glyphs {Of("glyphs"):0.0}, renderer buffers {Of("renderer"):0} (of them the pictures' textures {Of("textures"):0}), mapped code and data {files / 1024.0:0} "
-                + $"(of it the software OpenGL {llvm / 1024.0:0}), the rest {Math.Max(0, anonymous / 1024.0 - Of("committed") - Of("pictures") - Of("renderer")):0}"
+                + $"(of it the software OpenGL {llvm / 1024.0:0}), the rest {Math.Max(0, anonymous / 1024.0 - Of("committed") - Of("pictures") - Of("renderer")):0} "
+                + $"(the C library's arenas hold {Of("arenas"):0}, {Of("arenasfree"):0} of it free)"
         );
         return new Memory(resident, string.Create(Invariant, $"{resident:0} MiB"), split);
     }
