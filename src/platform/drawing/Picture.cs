@@ -443,6 +443,10 @@ public sealed class Picture
                     return (best, bestScale);
                 scale = MathF.Min(scale, most);
             }
+            else if (scaleMoving && raster is null)
+                // The first raster of art that moves as it comes (a rush of light fading in as it shrinks from
+                // beyond the window) is made no larger than the window, and stretched until it rests.
+                scale = MathF.Min(scale, MostMovingScale());
             if (raster is not null && !Near(rasterScale, scale))
             {
                 if (spare is not null && spareTint == colour && Near(spareScale, scale))
