@@ -754,12 +754,9 @@ public sealed class Image : Graphic, IHitFilter
             (byte)MathF.Round(Math.Clamp(colour.B, 0, 1) * 255)
         );
         var gradient = node.GetComponent<Gradient>() is { Enabled: true } g ? g : null;
-        art.GetRaster(
+        art.Prepare(
             pixelScale * MathF.Max(0.125f, MathF.Abs(node.WorldScale.X)),
-            false,
-            TakesTint(art, gradient, tint) ? tint : SKColors.White,
-            out _,
-            out _
+            TakesTint(art, gradient, tint) ? tint : SKColors.White
         );
     }
 

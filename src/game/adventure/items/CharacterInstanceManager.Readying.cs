@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pelq.Platform.Drawing;
+using SkiaSharp;
 
 namespace Pelq.Game.Adventure;
 
@@ -81,7 +82,7 @@ public sealed partial class CharacterInstanceManager
             if (root.Find(layer) is not { } node || AssetBundleLoader.Load<Picture>(from, path) is not { } picture)
                 continue;
             var within = MathF.Abs(root.Scale.X) > 0 ? MathF.Abs(node.WorldScale.X / root.Scale.X) : 1;
-            picture.GetRaster(scale * within, out _);
+            picture.Prepare(scale * within, SKColors.White);
             yield return true;
         }
     }
