@@ -42,16 +42,26 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
         ["training-board-history"] = [("iGachaDataId", Text), ("iRare", Int), ("iRoute", Int)],
     };
 
+    // Plain request delegates: a handler bound from its parameters is compiled at its first request, at every start.
     public void Map(WebApplication app)
     {
-        app.MapPost("/Pelq/{endpoint}", (Delegate)Post);
-        app.MapGet("/Pelq/resourse-test/{id}/{dev}", (Delegate)ReadUser);
-        app.MapPost("/admin/gift", (Delegate)PutGift);
+        app.MapPost(
+            "/Pelq/{endpoint}",
+            async context => await (await Post(context, RouteValue(context, "endpoint"))).ExecuteAsync(context)
+        );
+        app.MapGet(
+            "/Pelq/resourse-test/{id}/{dev}",
+            context => ReadUser(context, RouteValue(context, "id"), RouteValue(context, "dev")).ExecuteAsync(context)
+        );
+        app.MapPost("/admin/gift", async context => await (await PutGift(context)).ExecuteAsync(context));
         app.MapGet(
             "/admin/users",
-            (HttpContext context) => Allowed(context, loopbackOnly: true) ?? Results.Json(database.UserIds())
+            context => (Allowed(context, loopbackOnly: true) ?? Results.Json(database.UserIds())).ExecuteAsync(context)
         );
     }
+
+    /// <summary>A part of the request's path that its route names; its route matched, so the part is there.</summary>
+    internal static string RouteValue(HttpContext context, string name) => (string)context.Request.RouteValues[name]!;
 
     static IResult Problem(int status, string message) => Results.Json(new { message }, statusCode: status);
 

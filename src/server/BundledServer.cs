@@ -91,10 +91,12 @@ public static class BundledServer
         IPEndPoint bound
     )
     {
-        var builder = WebApplication.CreateSlimBuilder(
+        // The least host that serves the routes: no configuration files, no logging, no HTTPS.
+        var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory, Args = [] }
         );
-        builder.Logging.ClearProviders();
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -110,7 +112,7 @@ public static class BundledServer
             new BackendEndpoints(database, key).Map(app);
             new HostFiles(hostRoot).Map(app);
             // Any answer carries a Date header; this one is the time fall-back's.
-            app.MapMethods("/time", ["GET", "HEAD"], () => Results.Text("ok"));
+            app.MapMethods("/time", ["GET", "HEAD"], context => Results.Text("ok").ExecuteAsync(context));
             app.StartAsync().GetAwaiter().GetResult();
             return (app, database);
         }

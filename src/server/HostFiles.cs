@@ -11,7 +11,12 @@ public sealed class HostFiles(string root)
     readonly string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
     readonly FileExtensionContentTypeProvider types = new();
 
-    public void Map(WebApplication app) => app.MapMethods("/host/{**path}", ["GET", "HEAD"], (Delegate)Serve);
+    public void Map(WebApplication app) =>
+        app.MapMethods(
+            "/host/{**path}",
+            ["GET", "HEAD"],
+            context => Serve(context, context.Request.RouteValues["path"] as string)
+        );
 
     /// <summary>The file the request path names, or null when it names nothing that may be handed out.</summary>
     public string? Resolve(string? path)

@@ -8,7 +8,9 @@ public sealed record DriveOptions
     public const string Usage =
         "usage: drive SCRIPT [--data DIR] [--shots DIR] [--seed N] [--language L] [--developer] [--content DIR] [--log] [--audit]\n"
         + "                    [--kill-at-write N] [--server DIR] [--sound-cache DIR]\n"
+        + "                    [--drawing-cache DIR]\n"
         + "       drive --all FOLDER [--shots DIR] [--seed N] [--language L] [--developer] [--audit] [--jobs N] [--sound-cache DIR]\n"
+        + "                    [--drawing-cache DIR]\n"
         + "       drive --bench [--content DIR] [--walk SCRIPT] [--only launch|effects|scene|talk|atelier|desktop|walk] [--quick]\n"
         + "  --log takes no argument: it prints the game's log lines as they are written;\n"
         + "  --audit checks every settled screen for text that does not read well; --language is en, ja or zh-Hant.";
@@ -64,6 +66,12 @@ public sealed record DriveOptions
     /// </summary>
     public string? SoundCache { get; init; }
 
+    /// <summary>
+    /// A folder of recorded drawings that runs share, each kept under a hash of its SVG file: the first run to read a
+    /// drawing records it there for the others.
+    /// </summary>
+    public string? DrawingCache { get; init; }
+
     /// <summary>Processes that run side by side with <see cref="All"/>.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
 
@@ -113,6 +121,7 @@ public sealed record DriveOptions
                 "--kill-at-write" => options with { KillAtWrite = Number(1) },
                 "--server" => options with { ServerFolder = Value() },
                 "--sound-cache" => options with { SoundCache = Value() },
+                "--drawing-cache" => options with { DrawingCache = Value() },
                 "--all" => options with { All = true, Script = Value() },
                 "--bench" => options with { Bench = true },
                 "--bench-launch" => options with { BenchLaunch = true },

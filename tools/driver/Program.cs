@@ -3,6 +3,12 @@ using Pelq.Driver;
 // The game's native memory is kept as the desktop host keeps it, so that the bench measures what a player has.
 NativeHeap.Configure();
 
+// A walk's process lives a few seconds: reflection's calls (the layouts' setters) are made by the runtime's own
+// call interpreter, where by default it compiles a stub for each member at its second call, hundreds a walk, each
+// costing more than the calls it would speed. The bench keeps the default, as the window has it.
+if (!args.Contains("--bench") && !args.Contains("--bench-launch"))
+    AppContext.SetSwitch("Switch.System.Reflection.ForceInterpretedInvoke", true);
+
 if (args.Contains("--help"))
 {
     Console.WriteLine(DriveOptions.Usage);

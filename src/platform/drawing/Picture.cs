@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Pelq.Platform.Drawing;
 
@@ -51,16 +50,17 @@ public sealed class Picture
     /// <summary>The whole sheet this picture comes from.</summary>
     public Vector2 SheetSize => new(source.Size.Width, source.Size.Height);
 
+    /// <summary>
+    /// What reads the drawings: the vector reader, unless the host gives another before the engine starts (the
+    /// driver's runs share the drawings that one of them has read).
+    /// </summary>
+    public static IDrawingReader Drawings { get; set; } = new SvgReader();
+
     /// <summary>Reads a picture from a stream; the extension (".svg", ".png", ...) tells the format.</summary>
     public static Picture FromStream(string name, Stream stream, string extension)
     {
         if (extension.Equals(".svg", StringComparison.OrdinalIgnoreCase))
-        {
-            var svg = new SKSvg();
-            var drawing =
-                svg.Load(stream) ?? throw new InvalidDataException($"The drawing \"{name}\" could not be read.");
-            return FromVector(name, drawing);
-        }
+            return FromVector(name, Drawings.Read(name, stream));
         using var data = SKData.Create(stream);
         var image =
             InMemory(SKImage.FromEncodedData(data))

@@ -21,8 +21,9 @@ public sealed class PictureLoader : IResourceLoader<Picture>
         + "fill=\"url(#g)\"/><path d=\"M0 0 L4 4 Q2 0 0 4 Z\" stroke=\"#000\"/><circle cx=\"2\" cy=\"2\" r=\"1\"/></svg>";
 
     /// <summary>
-    /// Reads a tiny drawing once per process on a worker thread. The vector reader's first use costs about a third
-    /// of a second, which the first scene would otherwise pay on the main thread while the player waits.
+    /// Reads a tiny drawing once per process on a worker thread, through the reader in use. The vector reader's first
+    /// use costs about a third of a second, which the first scene would otherwise pay on the main thread while the
+    /// player waits.
     /// </summary>
     public PictureLoader()
     {

@@ -49,8 +49,17 @@ public sealed class Screen
     /// <summary>Grows whenever something shown changes: two equal readings saw the same screen.</summary>
     public int Version => version;
 
-    /// <summary>Counts the frames actually drawn, for the budgets.</summary>
+    /// <summary>
+    /// Counts the frames actually drawn, for the budgets: the window's, screenshots and shares. A look that a tool
+    /// takes (<see cref="CaptureInto"/>) is none: what the game does only once its screen is drawn waits for a frame.
+    /// </summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>Counts every drawing of the canvas, frames and looks alike: a drawing compares itself with the last.</summary>
+    public int Drawings { get; private set; }
+
+    // Set while a tool's look at the screen is drawn.
+    bool looking;
 
     /// <summary>The colour of the bars around the canvas when the window's shape differs.</summary>
     public Color Letterbox { get; set; } = Color.Black;
@@ -169,7 +178,9 @@ public sealed class Screen
         drawnVersion = version;
         if (area.IsEmpty)
             return area;
-        FramesDrawn++;
+        Drawings++;
+        if (!looking)
+            FramesDrawn++;
         cachesAllowed = pixels is not null && KeepDrawings;
         var partial = area != whole;
         if (partial)
@@ -1027,13 +1038,41 @@ public sealed class Screen
         var bitmap = new SKBitmap(
             new SKImageInfo(pixelWidth, pixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
         );
+        Draw(bitmap, only);
+        return bitmap;
+    }
+
+    /// <summary>
+    /// A tool's look at the screen (the walks' layout audit): the canvas drawn as <see cref="Capture"/> draws it, into
+    /// a picture that the caller keeps and draws into again. With <paramref name="only"/>, the pixels inside it are
+    /// cleared and drawn, and the rest are left as they were. It is no frame: <see cref="FramesDrawn"/> does not
+    /// count it, so that the art that the game makes ahead once its screen is drawn is not made for a run with no
+    /// window that only looks.
+    /// </summary>
+    public void CaptureInto(SKBitmap bitmap, SKRegion? only = null)
+    {
+        looking = true;
+        try
+        {
+            Draw(bitmap, only);
+        }
+        finally
+        {
+            looking = false;
+        }
+    }
+
+    void Draw(SKBitmap bitmap, SKRegion? only)
+    {
         using var canvas = new SKCanvas(bitmap);
         using var pixels = bitmap.PeekPixels();
         if (only is not null)
+        {
             canvas.ClipRegion(only);
-        Render(canvas, pixelWidth, pixelHeight, pixels);
+            canvas.Clear(SKColors.Transparent);
+        }
+        Render(canvas, bitmap.Width, bitmap.Height, pixels);
         // The window's own canvas did not see this drawing: its next one draws everything.
         wholeDamaged = true;
-        return bitmap;
     }
 }

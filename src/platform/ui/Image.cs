@@ -571,7 +571,7 @@ public sealed class Image : Graphic, IHitFilter
     SKImage RasterOf(Picture art, DrawContext context, SKColor tint, out bool tinted)
     {
         var scale = NoteScale(context);
-        var moving = Engine.Screen.FramesDrawn - scaleMovedAt <= 4;
+        var moving = Engine.Screen.Drawings - scaleMovedAt <= 4;
         // On the GPU the raster may go up as a texture in place of its pixels; an outline is made from its pixels.
         var gpu = outlineColor.A > 0 && outlineWidth > 0 ? null : context.Canvas.Context as GRContext;
         return art.GetRaster(scale, moving, tint, gpu, out rasterSource, out tinted);
@@ -583,7 +583,7 @@ public sealed class Image : Graphic, IHitFilter
     float NoteScale(DrawContext context)
     {
         var scale = context.PixelScale * DeviceScale(context.Canvas, context);
-        var frame = Engine.Screen.FramesDrawn;
+        var frame = Engine.Screen.Drawings;
         if (rasterAsked.Frame == frame - 1 && MathF.Abs(rasterAsked.Scale - scale) > scale * 0.0001f)
             scaleMovedAt = frame;
         rasterAsked = (scale, frame);

@@ -13,13 +13,18 @@ namespace Pelq.Driver;
 public sealed class AuditScreen : IDisposable
 {
     readonly Dictionary<Node, int> drawIndex = [];
-    ScreenPixels? withoutText;
-    ScreenPixels? withText;
+    readonly ScreenPixels withoutText;
+    readonly ScreenPixels withText;
+    bool withoutTextDrawn;
+    bool withTextDrawn;
     SKRegion? reading;
 
-    public AuditScreen(string language)
+    /// <summary>The screen as it stands; the two drawings of it, when asked for, are made in the pixels given.</summary>
+    public AuditScreen(string language, ScreenPixels withoutText, ScreenPixels withText)
     {
         Language = language;
+        this.withoutText = withoutText;
+        this.withText = withText;
         var all = new List<Node>();
         Engine.Screen.CollectDrawOrder(all);
         // What lies under the last layer drawn over the whole screen (a scene's backdrop, the dimming behind a
@@ -93,6 +98,34 @@ public sealed class AuditScreen : IDisposable
 
     public int DrawIndexOf(Node node) => drawIndex.TryGetValue(node, out var index) ? index : -1;
 
+    readonly Dictionary<Node, CanvasBox> boxes = [];
+    readonly Dictionary<Node, CanvasBox> shownBoxes = [];
+
+    /// <summary>The node's rectangle on the canvas, worked out once a screen however many checks ask.</summary>
+    public CanvasBox BoxOf(Node node)
+    {
+        if (!boxes.TryGetValue(node, out var box))
+            boxes[node] = box = CanvasBox.Of(node);
+        return box;
+    }
+
+    /// <summary>
+    /// The part of the node's rectangle that its clipping parents let show; empty (its sides crossed) when they
+    /// show none of it.
+    /// </summary>
+    public CanvasBox ShownBoxOf(Node node)
+    {
+        if (shownBoxes.TryGetValue(node, out var shown))
+            return shown;
+        shown = BoxOf(node);
+        for (var n = node.Parent; n is not null; n = n.Parent)
+            foreach (var component in n.Components)
+                if (component is IClipper && component.IsActiveAndEnabled)
+                    shown = shown.Intersect(BoxOf(n));
+        shownBoxes[node] = shown;
+        return shown;
+    }
+
     public static string SceneOf(Node node) => node.Root.Scene?.Name ?? node.Root.Name;
 
     /// <summary>
@@ -100,7 +133,7 @@ public sealed class AuditScreen : IDisposable
     /// </summary>
     public ScreenPixels WithoutText()
     {
-        if (withoutText is not null)
+        if (withoutTextDrawn)
             return withoutText;
         // Each label is made clear for one drawing and given back its colour at once, so the game never sees it.
         var colours = new List<(Label Label, Color Colour)>();
@@ -111,7 +144,8 @@ public sealed class AuditScreen : IDisposable
         {
             foreach (var (label, colour) in colours)
                 label.Color = colour with { A = 0 };
-            withoutText = Capture();
+            Capture(withoutText);
+            withoutTextDrawn = true;
         }
         finally
         {
@@ -122,15 +156,18 @@ public sealed class AuditScreen : IDisposable
     }
 
     /// <summary>The screen as the player sees it, at one pixel a unit.</summary>
-    public ScreenPixels WithText() => withText ??= Capture();
+    public ScreenPixels WithText()
+    {
+        if (!withTextDrawn)
+        {
+            Capture(withText);
+            withTextDrawn = true;
+        }
+        return withText;
+    }
 
     // Only the pixels under the labels' characters are read, so only they are drawn.
-    ScreenPixels Capture()
-    {
-        reading ??= Reading();
-        using var bitmap = Engine.Screen.Capture(ScreenShots.Width, ScreenShots.Height, reading);
-        return new ScreenPixels(bitmap);
-    }
+    void Capture(ScreenPixels into) => into.Capture(reading ??= Reading());
 
     SKRegion Reading()
     {

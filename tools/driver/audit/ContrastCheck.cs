@@ -96,12 +96,11 @@ public sealed class ContrastCheck : IAuditCheck
         for (var x = Math.Max(0, left); x <= Math.Min(pixels.Width - 1, right); x++)
         {
             var p = pixels.At(x, y);
-            var colour = (p.Red / 255f, p.Green / 255f, p.Blue / 255f);
-            var distance = MathF.Abs(Luminance(colour) - under);
+            var distance = MathF.Abs(Luminance(p) - under);
             if (distance > farthest)
             {
                 farthest = distance;
-                best = colour;
+                best = (p.Red / 255f, p.Green / 255f, p.Blue / 255f);
             }
         }
         return best;
@@ -180,6 +179,12 @@ public sealed class ContrastCheck : IAuditCheck
 
     static float Luminance((float R, float G, float B) c) =>
         0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    // A pixel's luminance as that of its colour read as fractions, from each channel's value worked out once.
+    static float Luminance((byte Red, byte Green, byte Blue) p) =>
+        0.2126f * linearOfByte[p.Red] + 0.7152f * linearOfByte[p.Green] + 0.0722f * linearOfByte[p.Blue];
+
+    static readonly float[] linearOfByte = Enumerable.Range(0, 256).Select(b => Linear(b / 255f)).ToArray();
 
     static float Linear(float channel) =>
         channel <= 0.03928f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);

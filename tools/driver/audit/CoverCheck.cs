@@ -43,7 +43,7 @@ public sealed class CoverCheck : IAuditCheck
             if (tappable.Components.Any(c => c is Widget { CanBeUsed: false }))
                 continue;
             // Only the part its clipping parents show (a list cell scrolled half out of view) is there to tap.
-            var box = Visible(tappable, CanvasBox.Canvas);
+            var box = screen.ShownBoxOf(tappable).Intersect(CanvasBox.Canvas);
             if (box.Area > canvasArea * LargestCheckedTapArea || box.Width < 4 || box.Height < 4)
                 continue;
             // A cover of a tap area is felt when it takes a good part of it: a neighbour's edge is not one.
@@ -107,9 +107,9 @@ public sealed class CoverCheck : IAuditCheck
         for (var i = from + 1; i < screen.DrawOrder.Count; i++)
         {
             var node = screen.DrawOrder[i];
-            if (IsInside(node, covered) || SpansCanvas(node) || IsInside(covered, node))
+            if (IsInside(node, covered) || SpansCanvas(screen.BoxOf(node)) || IsInside(covered, node))
                 continue;
-            var seen = Visible(node, all);
+            var seen = screen.ShownBoxOf(node).Intersect(all);
             if (seen.IsEmpty)
                 continue;
             foreach (var box in boxes)
@@ -126,7 +126,7 @@ public sealed class CoverCheck : IAuditCheck
 
     // A layer over the whole screen is a curtain or a tint, not something in the way of one text: when it hides the
     // screen, what lies under it is not read at all.
-    static bool SpansCanvas(Node node) => CanvasBox.Canvas.Inside(CanvasBox.Of(node), 2);
+    static bool SpansCanvas(CanvasBox box) => CanvasBox.Canvas.Inside(box, 2);
 
     static bool IsInside(Node node, Node ancestor)
     {
@@ -134,17 +134,6 @@ public sealed class CoverCheck : IAuditCheck
             if (n == ancestor)
                 return true;
         return false;
-    }
-
-    // The part of the area that the node's own rectangle reaches after its clipping parents.
-    static CanvasBox Visible(Node node, CanvasBox area)
-    {
-        var seen = CanvasBox.Of(node).Intersect(area);
-        for (var n = node.Parent; n is not null && !seen.IsEmpty; n = n.Parent)
-            foreach (var component in n.Components)
-                if (component is IClipper && component.IsActiveAndEnabled)
-                    seen = seen.Intersect(CanvasBox.Of(n));
-        return seen;
     }
 
     static bool LeavesInk(Node node, CanvasBox overlap, Dictionary<Node, ShownLabel> labels)

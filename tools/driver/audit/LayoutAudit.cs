@@ -30,6 +30,7 @@ public sealed class LayoutAudit
         typeof(ReadCommand),
         typeof(AwaitSceneCommand),
         typeof(AwaitNodeCommand),
+        typeof(AwaitTappableCommand),
         typeof(DragCommand),
         typeof(WheelCommand),
         typeof(TypeCommand),
@@ -95,7 +96,11 @@ public sealed class LayoutAudit
         // A screen that has not changed since it was last checked holds no finding that was not met then.
         if (Engine.Screen.Version == checkedVersion)
             return;
-        using var screen = new AuditScreen(session.Options.Language);
+        pixels ??= (
+            new ScreenPixels(ScreenShots.Width, ScreenShots.Height),
+            new ScreenPixels(ScreenShots.Width, ScreenShots.Height)
+        );
+        using var screen = new AuditScreen(session.Options.Language, pixels.Value.WithoutText, pixels.Value.WithText);
         var found = new List<AuditFinding>();
         foreach (var check in checks)
             check.Check(screen, found);
@@ -110,6 +115,9 @@ public sealed class LayoutAudit
     }
 
     int checkedVersion = -1;
+
+    // The two drawings of the screen that the contrast reads, made once for the walk and drawn into at each check.
+    (ScreenPixels WithoutText, ScreenPixels WithText)? pixels;
 
     /// <summary>The failure that the findings make, or null when there are none.</summary>
     public string? Failure()

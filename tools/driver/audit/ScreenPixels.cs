@@ -1,33 +1,45 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Pelq.Driver;
 
 /// <summary>
-/// A drawn screen's pixels, copied out once so that the checks read thousands of them without a call into the
-/// drawing library for each.
+/// Pixels that the screen is drawn into and that the checks read in place, thousands of them, without a call into
+/// the drawing library for each. They are made once for a walk and drawn into again at every check: a new picture
+/// of the screen's size at each one would cost a fresh block of memory, its pages first touched, and a copy.
 /// </summary>
 public sealed class ScreenPixels
 {
+    // Pinned, so that the drawing library draws straight into the array that the checks read; the picture over them
+    // lives as long as they do.
     readonly byte[] bytes;
+    readonly SKBitmap bitmap;
     readonly int red;
     readonly int blue;
 
-    public ScreenPixels(SKBitmap bitmap)
+    public ScreenPixels(int width, int height)
     {
-        Width = bitmap.Width;
-        Height = bitmap.Height;
-        (red, blue) = bitmap.ColorType switch
+        Width = width;
+        Height = height;
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        (red, blue) = info.ColorType switch
         {
             SKColorType.Bgra8888 => (2, 0),
             SKColorType.Rgba8888 => (0, 2),
-            _ => throw new NotSupportedException($"a screen captured as {bitmap.ColorType}"),
+            _ => throw new NotSupportedException($"a screen captured as {info.ColorType}"),
         };
-        bytes = bitmap.GetPixelSpan().ToArray();
+        bytes = GC.AllocateArray<byte>(info.BytesSize, pinned: true);
+        bitmap = new SKBitmap();
+        if (!bitmap.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(bytes, 0), info.RowBytes))
+            throw new InvalidOperationException("the screen's pixels could not be given to the drawing library");
     }
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>Draws the screen as it stands into these pixels: those inside the region, the rest left as they were.</summary>
+    public void Capture(SKRegion only) => Engine.Screen.CaptureInto(bitmap, only);
 
     /// <summary>The pixel's colour, 0 to 255 a channel; the screen is opaque, so no alpha is undone.</summary>
     public (byte Red, byte Green, byte Blue) At(int x, int y)

@@ -78,9 +78,6 @@ public sealed class ShownLabel
         var layout = Label.Layout;
         var rect = Node.LocalRect;
         var world = Node.WorldMatrix;
-        Span<ushort> id = stackalloc ushort[1];
-        Span<float> width = stackalloc float[1];
-        Span<SKRect> bounds = stackalloc SKRect[1];
         Span<Vector2> corners = stackalloc Vector2[4];
         var ink = default(CanvasBox);
         var any = false;
@@ -88,19 +85,13 @@ public sealed class ShownLabel
         {
             if (!g.Visible || g.Typeface is null || g.Codepoint <= ' ' || LineBreaking.IsSpace(g.Codepoint))
                 continue;
-            font.Typeface = g.Typeface;
-            font.Size = g.Size;
-            font.Embolden = g.FakeBold;
-            font.SkewX = g.FakeItalic ? -0.2f : 0;
             // The ink of every glyph the character draws (none when the font joined it into the one before).
             var b = SKRect.Empty;
             foreach (var piece in layout.PiecesOf(g))
             {
-                id[0] = piece.Glyph;
-                font.GetGlyphWidths(id, width, bounds, null);
-                if (bounds[0].IsEmpty)
+                var placed = InkOf(g.Typeface, g.Size, g.FakeBold, g.FakeItalic, piece.Glyph);
+                if (placed.IsEmpty)
                     continue;
-                var placed = bounds[0];
                 placed.Offset(piece.OffsetX, piece.OffsetY);
                 b = b.IsEmpty ? placed : SKRect.Union(b, placed);
             }
@@ -121,6 +112,25 @@ public sealed class ShownLabel
             any = true;
         }
         Ink = ink;
+    }
+
+    // A glyph's ink at a size, asked of the font once a walk: the same glyphs come back on screen after screen.
+    static readonly Dictionary<(SKTypeface, float, bool, bool, ushort), SKRect> inks = [];
+
+    static SKRect InkOf(SKTypeface typeface, float size, bool bold, bool italic, ushort glyph)
+    {
+        if (inks.TryGetValue((typeface, size, bold, italic, glyph), out var ink))
+            return ink;
+        font.Typeface = typeface;
+        font.Size = size;
+        font.Embolden = bold;
+        font.SkewX = italic ? -0.2f : 0;
+        Span<ushort> id = [glyph];
+        Span<float> width = stackalloc float[1];
+        Span<SKRect> bounds = stackalloc SKRect[1];
+        font.GetGlyphWidths(id, width, bounds, null);
+        inks[(typeface, size, bold, italic, glyph)] = bounds[0];
+        return bounds[0];
     }
 
     float WorldScale()

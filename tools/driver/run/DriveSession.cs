@@ -1,5 +1,6 @@
 using Pelq.Game;
 using Pelq.Game.Online;
+using Pelq.Platform.Drawing;
 using Pelq.Platform.Services;
 using Pelq.Platform.Storage;
 using Pelq.Server;
@@ -27,6 +28,7 @@ public sealed class DriveSession : IDisposable
     readonly LinesShown linesShown;
     RunningServer? server;
     SaveStore? prepared;
+    IDrawingReader? readerBefore;
 
     public DriveSession(
         DriveOptions options,
@@ -147,6 +149,12 @@ public sealed class DriveSession : IDisposable
             Wall = Clock.Provider,
         };
         Engine.WhileBlocked = PassHeldTime;
+        // Before the engine starts, for its picture loader reads a first drawing at once.
+        if (Options.DrawingCache is { } drawings && Picture.Drawings is not DrawingCache)
+        {
+            readerBefore = Picture.Drawings;
+            Picture.Drawings = new DrawingCache(drawings);
+        }
         start(FirstScene is { } first ? settings with { FirstScene = first } : settings);
         // The first scene loads at the end of the first step, so every sound is read through the shared folder.
         if (Options.SoundCache is { } sounds)
@@ -331,6 +339,8 @@ public sealed class DriveSession : IDisposable
             Engine.WhileBlocked = null;
         server?.Dispose();
         server = null;
+        if (readerBefore is not null)
+            Picture.Drawings = readerBefore;
         LogFile?.Dispose();
     }
 }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using Pelq.Platform.Audio;
 using Pelq.Platform.Resources;
 
@@ -7,8 +6,8 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// Reads sounds as the engine's own loader does, but keeps each decoded clip in a folder that the runs of one suite
-/// share, named by a hash of the file's bytes: the first run to play a sound decodes it, and the others read its
-/// samples back. A file that changes has a new name; one that does not decode is never kept, so it fails every run.
+/// share (<see cref="SharedFolder"/>): the first run to play a sound decodes it, and the others read its samples back.
+/// One that does not decode is never kept, so it fails every run.
 /// </summary>
 public sealed class SoundCache(string folder) : IResourceLoader<SoundClip>
 {
@@ -24,25 +23,24 @@ public sealed class SoundCache(string folder) : IResourceLoader<SoundClip>
     public SoundClip Load(ResourceFile file)
     {
         var bytes = file.ReadAllBytes();
-        var path = Path.Combine(folder, Convert.ToHexString(SHA256.HashData(bytes)) + ".pcm");
-        if (TryRead(file.Name, path) is { } kept)
+        var entry = SharedFolder.EntryFor(folder, bytes, ".pcm");
+        if (SharedFolder.TryRead(entry) is { } data && Clip(file.Name, data) is { } kept)
             return kept;
         var clip = SoundClip.Decode(file.Name, bytes);
-        Write(clip, path);
+        SharedFolder.Keep(
+            entry,
+            stream =>
+            {
+                ReadOnlySpan<int> header = [(int)Magic, clip.SampleRate, clip.Channels];
+                stream.Write(MemoryMarshal.AsBytes(header));
+                stream.Write(MemoryMarshal.AsBytes(clip.Samples));
+            }
+        );
         return clip;
     }
 
-    static SoundClip? TryRead(string name, string path)
+    static SoundClip? Clip(string name, byte[] data)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
         if (data.Length < HeaderBytes || MemoryMarshal.Read<uint>(data) != Magic)
             return null;
         var rate = MemoryMarshal.Read<int>(data.AsSpan(4));
@@ -51,31 +49,5 @@ public sealed class SoundCache(string folder) : IResourceLoader<SoundClip>
         if (rate <= 0 || channels is < 1 or > 8 || body.Length % (2 * channels) != 0)
             return null;
         return SoundClip.FromSixteenBits(name, rate, channels, MemoryMarshal.Cast<byte, short>(body).ToArray());
-    }
-
-    // Written under a name of this process's and moved into place, so that a run never reads half a clip.
-    static void Write(SoundClip clip, string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var partial = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}";
-        try
-        {
-            using (var stream = File.Create(partial))
-            {
-                ReadOnlySpan<int> header = [(int)Magic, clip.SampleRate, clip.Channels];
-                stream.Write(MemoryMarshal.AsBytes(header));
-                stream.Write(MemoryMarshal.AsBytes(clip.Samples));
-            }
-            File.Move(partial, path, overwrite: true);
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
-            // A clip not kept is decoded again by the next run; nothing is lost.
-            try
-            {
-                File.Delete(partial);
-            }
-            catch (IOException) { }
-        }
     }
 }

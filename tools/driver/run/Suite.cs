@@ -78,6 +78,11 @@ public static class Suite
             yield return "--sound-cache";
             yield return options.SoundCache;
         }
+        if (options.DrawingCache is not null)
+        {
+            yield return "--drawing-cache";
+            yield return options.DrawingCache;
+        }
         if (options.Shots is not null)
         {
             yield return "--shots";
