@@ -105,6 +105,10 @@ public sealed class WindowTests : IDisposable
         Thread.Sleep(200);
         Assert.Equal(1, scenes.Taps.Count);
 
+        // Made ahead again at the scale it is drawn (a stage readying its art), it stays a texture.
+        scenes.Disc!.Prepare(1f, SKColors.White);
+        Assert.True(Picture.HeldBytes < 200 * 200 * 4, $"{Picture.HeldBytes} bytes of pixels held once made ahead");
+
         // Its pixels asked for again (an outline, a cover worked out in code) come back, and stay.
         var raster = scenes.Disc!.GetRaster(1f, out _);
         Assert.False(raster.IsTextureBacked);

@@ -158,6 +158,17 @@ public sealed class Picture
         return image;
     }
 
+    /// <summary>
+    /// Makes ahead the raster that a drawing at that pixel scale, in that colour (its alpha ignored), would otherwise
+    /// make on the frame that first shows it. One made already stays as it is: with OpenGL a raster drawn once is a
+    /// texture, which asking for its pixels would make again in pixels and keep so.
+    /// </summary>
+    public void Prepare(float pixelScale, SKColor tint)
+    {
+        if (source.Vector is not null)
+            source.MakeRaster(pixelScale, false, tint.WithAlpha(255));
+    }
+
     /// <summary>The raster of just this picture (a frame cut out of its sheet), for tiling and outlines.</summary>
     public SKImage GetFrameRaster(float pixelScale, out float factor)
     {
@@ -423,7 +434,7 @@ public sealed class Picture
             return (image, factor);
         }
 
-        (SKImage Image, float Factor) MakeRaster(float pixelScale, bool scaleMoving, SKColor? tint)
+        public (SKImage Image, float Factor) MakeRaster(float pixelScale, bool scaleMoving, SKColor? tint)
         {
             var colour = Settle(tint ?? SKColors.White);
             var scale = MathF.Max(0.05f, pixelScale);
@@ -443,6 +454,10 @@ public sealed class Picture
                     return (best, bestScale);
                 scale = MathF.Min(scale, most);
             }
+            else if (scaleMoving && raster is null)
+                // The first raster of art that moves as it comes (a rush of light fading in as it shrinks from
+                // beyond the window) is made no larger than the window, and stretched until it rests.
+                scale = MathF.Min(scale, MostMovingScale());
             if (raster is not null && !Near(rasterScale, scale))
             {
                 if (spare is not null && spareTint == colour && Near(spareScale, scale))

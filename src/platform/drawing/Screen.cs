@@ -28,6 +28,10 @@ public sealed class Screen
     const float EffectScale = 0.5f;
     Node? stopAt;
     bool stopped;
+
+    // The last drawing of the frame that covers the whole canvas: nothing under it is drawn.
+    Node? cover;
+    bool covered;
     bool cachesAllowed;
     CachedDrawing? building;
     int version = 1;
@@ -533,8 +537,10 @@ public sealed class Screen
         var background = context.ToSk(Background);
         var coversWindow = canvasRect.Contains(new SKRect(0, 0, pixelWidth, pixelHeight));
         var oneFill = background.Alpha == 255 && (Background == Letterbox || coversWindow);
-        // None at all where the first thing drawn is an opaque fill of the whole canvas (a scene's wall).
-        var hidden = FirstDrawingCoversCanvas();
+        // None at all where an opaque fill of the whole canvas is drawn (a scene's wall), and nothing under it.
+        cover = LastCover();
+        covered = cover is null;
+        var hidden = cover is not null;
         if (!hidden || !coversWindow)
             canvas.Clear(oneFill ? background : context.ToSk(Letterbox));
         context.Canvas = canvas;
@@ -596,21 +602,24 @@ public sealed class Screen
         );
     }
 
-    // Whether the first drawing of the frame fills the whole canvas with opaque colour, unfaded and unclipped.
-    bool FirstDrawingCoversCanvas()
+    // The last drawing of the frame that fills the whole canvas with opaque colour, unfaded and unclipped (a scene's
+    // wall, a picture's backing laid over the story): what is drawn before it cannot be seen.
+    Node? LastCover()
     {
+        Node? last = null;
         foreach (var root in Engine.Scenes.RootsInDrawOrder())
-            if (FirstDrawingCovers(root) is { } covers)
-                return covers;
-        return false;
+            if (!FindCover(root, ref last))
+                break;
+        return last;
     }
 
-    // Null when the sub-tree draws nothing; else whether what it draws first covers the canvas. Anything that may
-    // change how that first drawing lands (a fade, a clip, a layer, a kept drawing) counts as not covering.
-    bool? FirstDrawingCovers(Node node)
+    // False once the search must end: at the node the drawing stops at. Anything that may change how a drawing lands
+    // (a fade, a clip, a layer, a kept drawing, a backdrop) keeps its sub-tree from covering; a lifted sub-tree is
+    // drawn after all the rest.
+    bool FindCover(Node node, ref Node? last)
     {
         if (!node.ActiveInHierarchy || node.DrawLayer is not null)
-            return null;
+            return true;
         if (node == stopAt)
             return false;
         foreach (var component in node.Components)
@@ -621,14 +630,26 @@ public sealed class Screen
                     || component is IAlphaSource { Alpha: < 1 }
                 )
             )
-                return false;
+                return stopAt is null || !Within(stopAt, node);
         foreach (var component in node.Components)
             if (component.IsActiveAndEnabled && component is IDrawable drawable)
-                return drawable.CoversItsRect && CoversCanvas(node);
+            {
+                if (drawable.CoversItsRect && CoversCanvas(node))
+                    last = node;
+                break;
+            }
         foreach (var child in node.Children)
-            if (FirstDrawingCovers(child) is { } covers)
-                return covers;
-        return null;
+            if (!FindCover(child, ref last))
+                return false;
+        return true;
+    }
+
+    static bool Within(Node inner, Node outer)
+    {
+        for (Node? at = inner; at is not null; at = at.Parent)
+            if (at == outer)
+                return true;
+        return false;
     }
 
     // Whether the node's rectangle, upright, holds the whole canvas.
@@ -708,8 +729,11 @@ public sealed class Screen
             layered.Add(node);
             return;
         }
+        if (node == cover)
+            covered = true;
         if (
-            cachesAllowed
+            covered
+            && cachesAllowed
             && stopAt is null
             && KeptDrawingOf(node) is { } kept
             && DrawKept(node, kept, parentMatrix, alpha, lifted)
@@ -736,7 +760,7 @@ public sealed class Screen
         {
             if (!component.IsActiveAndEnabled)
                 continue;
-            if (component is IClipper clipper)
+            if (component is IClipper clipper && covered)
             {
                 if (!clipped)
                     context.Canvas.Save();
@@ -754,7 +778,7 @@ public sealed class Screen
         var layers = 0;
         foreach (var component in node.Components)
         {
-            if (component is not ILayerEffect effect || !component.IsActiveAndEnabled)
+            if (component is not ILayerEffect effect || !component.IsActiveAndEnabled || !covered)
                 continue;
             PrepareRect(node, matrix);
             context.Alpha = alpha;
@@ -765,7 +789,7 @@ public sealed class Screen
         {
             if (stopped)
                 break;
-            if (component is not IDrawable drawable || !component.IsActiveAndEnabled)
+            if (component is not IDrawable drawable || !component.IsActiveAndEnabled || !covered)
                 continue;
             PrepareRect(node, matrix);
             context.Alpha = alpha;

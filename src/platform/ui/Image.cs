@@ -364,9 +364,15 @@ public sealed class Image : Graphic, IHitFilter
             return;
         var canvas = context.Canvas;
         var bounds = context.Bounds;
-        // Wholly clear (a picture waiting to fade in) it shows nothing, and its picture need not be rasterised yet.
-        if (bounds.Width <= 0 || bounds.Height <= 0 || context.Alpha * Color.A <= 0)
+        if (bounds.Width <= 0 || bounds.Height <= 0)
             return;
+        // Wholly clear (a picture waiting to fade in) it shows nothing, and its picture need not be rasterised yet.
+        if (context.Alpha * Color.A <= 0)
+        {
+            if (Shown is { IsVector: true })
+                NoteScale(context);
+            return;
+        }
         var filled = mode == ImageMode.Filled && fillAmount < 1;
         if (filled && fillAmount <= 0)
             return;
@@ -488,17 +494,8 @@ public sealed class Image : Graphic, IHitFilter
         ApplyTint(context, gradient is null ? Color : Color.White with { A = Color.A });
         // Smoothed edges cost the CPU a blend per pixel; upright art does not need them.
         paint.IsAntialias = !Upright(canvas);
-        // A vector picture drawn whole takes its tint in its raster, made once, rather than through a filter. One
-        // with an outline keeps its plain raster, which its outline (made ahead, on a worker) is made from.
-        var tinted =
-            paint.ColorFilter is not null
-            && !grey
-            && !(outlineColor.A > 0 && outlineWidth > 0)
-            && gradient is null
-            && art.IsVector
-            && !(mode == ImageMode.Sliced && art.HasBorder)
-            && mode != ImageMode.Tiled;
-        var image = RasterOf(art, context, tinted ? context.ToSk(Color) : SKColors.White, out var baked);
+        var tint = context.ToSk(Color);
+        var image = RasterOf(art, context, TakesTint(art, gradient, tint) ? tint : SKColors.White, out var baked);
         if (baked)
             paint.ColorFilter = null;
         var source = rasterSource;
@@ -573,18 +570,36 @@ public sealed class Image : Graphic, IHitFilter
 
     SKImage RasterOf(Picture art, DrawContext context, SKColor tint, out bool tinted)
     {
-        var scale = context.PixelScale * DeviceScale(context.Canvas, context);
-        var frame = Engine.Screen.Drawings;
-        // A zoom eased at its ends changes the scale by a little at each frame: it counts as moving until the scale
-        // has held for a few drawings, so that it is not rasterised anew each time it drifts half a percent.
-        if (rasterAsked.Frame == frame - 1 && MathF.Abs(rasterAsked.Scale - scale) > scale * 0.0001f)
-            scaleMovedAt = frame;
-        var moving = frame - scaleMovedAt <= 4;
-        rasterAsked = (scale, frame);
+        var scale = NoteScale(context);
+        var moving = Engine.Screen.Drawings - scaleMovedAt <= 4;
         // On the GPU the raster may go up as a texture in place of its pixels; an outline is made from its pixels.
         var gpu = outlineColor.A > 0 && outlineWidth > 0 ? null : context.Canvas.Context as GRContext;
         return art.GetRaster(scale, moving, tint, gpu, out rasterSource, out tinted);
     }
+
+    // A zoom eased at its ends changes the scale by a little at each frame: it counts as moving until the scale has
+    // held for a few drawings, so that it is not rasterised anew each time it drifts half a percent. A picture waiting
+    // wholly clear notes its scale too, so that one fading in as it zooms is known to move from its first sight.
+    float NoteScale(DrawContext context)
+    {
+        var scale = context.PixelScale * DeviceScale(context.Canvas, context);
+        var frame = Engine.Screen.Drawings;
+        if (rasterAsked.Frame == frame - 1 && MathF.Abs(rasterAsked.Scale - scale) > scale * 0.0001f)
+            scaleMovedAt = frame;
+        rasterAsked = (scale, frame);
+        return scale;
+    }
+
+    // A vector picture drawn whole takes its tint in its raster, made once, rather than through a filter. One
+    // with an outline keeps its plain raster, which its outline (made ahead, on a worker) is made from.
+    bool TakesTint(Picture art, Gradient? gradient, SKColor tint) =>
+        (tint.Red, tint.Green, tint.Blue) != (255, 255, 255)
+        && !grey
+        && !(outlineColor.A > 0 && outlineWidth > 0)
+        && gradient is null
+        && art.IsVector
+        && !(mode == ImageMode.Sliced && art.HasBorder)
+        && mode != ImageMode.Tiled;
 
     static bool Upright(SKCanvas canvas)
     {
@@ -725,13 +740,24 @@ public sealed class Image : Graphic, IHitFilter
     /// <summary>
     /// Makes now, at that pixel scale, the raster that this image's first drawing would otherwise make on its frame:
     /// a screen built ahead and held out of sight has its art made so while a wait runs, a drawing a frame, rather
-    /// than all of it on the frame that first shows it. The node need not be live.
+    /// than all of it on the frame that first shows it. The node need not be live; <paramref name="drawnIn"/> is the
+    /// colour it will be drawn in, where that is not yet its own (a template's part shown in a place's evening light).
     /// </summary>
-    public void PrepareRaster(float pixelScale)
+    public void PrepareRaster(float pixelScale, Color? drawnIn = null)
     {
         if (mode is not (ImageMode.Simple or ImageMode.Filled) || Shown is not { } art || NodeOrNull is not { } node)
             return;
-        art.GetRaster(pixelScale * MathF.Max(0.125f, MathF.Abs(node.WorldScale.X)), out _);
+        var colour = drawnIn ?? Color;
+        var tint = new SKColor(
+            (byte)MathF.Round(Math.Clamp(colour.R, 0, 1) * 255),
+            (byte)MathF.Round(Math.Clamp(colour.G, 0, 1) * 255),
+            (byte)MathF.Round(Math.Clamp(colour.B, 0, 1) * 255)
+        );
+        var gradient = node.GetComponent<Gradient>() is { Enabled: true } g ? g : null;
+        art.Prepare(
+            pixelScale * MathF.Max(0.125f, MathF.Abs(node.WorldScale.X)),
+            TakesTint(art, gradient, tint) ? tint : SKColors.White
+        );
     }
 
     /// <summary>

@@ -3,32 +3,67 @@ using SkiaSharp;
 
 namespace Pelq.Game.Tests.Adventure;
 
-/// <summary>The figures of a stage's talk rasterised ahead, so that the frame first showing one only draws it.</summary>
+/// <summary>
+/// The figures and places of a stage's talk rasterised ahead, so that the frame first showing one only draws it.
+/// </summary>
 public sealed class FigureReadyingTests : GameSceneTest
 {
+    readonly SKBitmap window = new(new SKImageInfo(1280, 720, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+
+    SKRectI Draw()
+    {
+        using var canvas = new SKCanvas(window);
+        using var pixels = window.PeekPixels();
+        return Engine.Screen.Render(canvas, 1280, 720, pixels, keepsLastFrame: true);
+    }
+
+    // Stage 1-1 drawn into a window's pixels, its opening line left to read itself for seconds, a picture readied a
+    // frame meanwhile.
+    void PlaySettled()
+    {
+        PlayStage("1-1");
+        Draw();
+        StepSeconds(3);
+        Draw();
+    }
+
+    // The next drawing shows something new and makes no raster for it.
+    void AssertDrawnWithoutRasterising()
+    {
+        var before = Picture.RasterisingTime;
+        Assert.False(Draw().IsEmpty);
+        Assert.Equal(before, Picture.RasterisingTime);
+    }
+
     [Fact]
     public void A_portrait_shown_after_its_stage_settled_makes_no_raster_on_the_frame_it_first_shows()
     {
-        using var window = new SKBitmap(new SKImageInfo(1280, 720, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(window);
-        SKRectI Draw()
-        {
-            using var pixels = window.PeekPixels();
-            return Engine.Screen.Render(canvas, 1280, 720, pixels, keepsLastFrame: true);
-        }
-        PlayStage("1-1");
-        Draw();
-        // The stage's lines wait for their taps meanwhile, a picture readied a frame.
-        StepSeconds(3);
-        Draw();
+        PlaySettled();
         var portraits = Manager.C_CharacterManager!;
         Assert.Null(portraits.goCharaA);
         // The first figure of 1-1's talk: character 04 with face 2, in the middle.
         portraits.InitViewCharacter([], ["2", "04", "", "3"], [], [], "", "");
         Engine.Step();
-        var before = Picture.RasterisingTime;
-        Assert.False(Draw().IsEmpty);
+        AssertDrawnWithoutRasterising();
         Assert.NotNull(portraits.goCharaA);
-        Assert.Equal(before, Picture.RasterisingTime);
+    }
+
+    [Fact]
+    public void The_place_a_talk_moves_to_makes_no_raster_on_the_frame_it_first_shows()
+    {
+        PlaySettled();
+        var stage = Manager.StageBase!;
+        Assert.Equal("bg_black", stage.strNowBgName);
+        // 1-1's second block opens on the quay in its evening light: the talk fades to black and shows it there.
+        Manager.TalkManager.ctrAdvTalk("s2");
+        for (var i = 0; i < 120; i++)
+        {
+            Engine.Step();
+            if (stage.strNowBgName == "bg_quay_e")
+                break;
+            Draw();
+        }
+        Assert.Equal("bg_quay_e", stage.strNowBgName);
+        AssertDrawnWithoutRasterising();
     }
 }

@@ -67,4 +67,36 @@ public sealed class BackgroundFillTests : DrawingFixture
         using var wide = RenderOverRed(1400, 640);
         Assert.Equal(new SKColor(0x20, 0x40, 0x20), wide.GetPixel(10, 320));
     }
+
+    sealed class CountedDrawing : Component, IDrawable
+    {
+        public int Draws;
+
+        public void Draw(DrawContext context) => Draws++;
+    }
+
+    [Theory]
+    [InlineData("opaque", false)]
+    [InlineData("faded", true)]
+    [InlineData("under a mask", true)]
+    public void What_lies_under_a_wall_over_the_whole_canvas_is_not_drawn(string kind, bool seen)
+    {
+        // A picture of the story, then a still's backing over the whole canvas, and what the still shows on it.
+        var under = Add("story", 1136, 640).AddComponent<CountedDrawing>();
+        var holder = Add("still", 1136, 640);
+        var wall = Add("backing", 1136, 640, parent: holder).AddComponent<Image>();
+        wall.Color = Color.Parse("#3B2F3F");
+        var over = Add("view", 400, 300, parent: holder).AddComponent<CountedDrawing>();
+        if (kind == "faded")
+            wall.Color = wall.Color with { A = 0.9f };
+        if (kind == "under a mask")
+            holder.AddComponent<Mask>();
+        RenderOverRed().Dispose();
+        Assert.Equal(seen ? 1 : 0, under.Draws);
+        Assert.Equal(1, over.Draws);
+        // Once the wall goes, what it hid is drawn again.
+        wall.Node.SetActive(false);
+        RenderOverRed().Dispose();
+        Assert.Equal(seen ? 2 : 1, under.Draws);
+    }
 }

@@ -406,6 +406,47 @@ public sealed class ImageTests : DrawingFixture
     }
 
     [Fact]
+    public void A_picture_fading_in_as_it_shrinks_from_beyond_the_window_is_rasterised_once_at_the_windows_size()
+    {
+        var picture = Picture.FromSvg(
+            "rush",
+            "<svg xmlns='http://www.w3.org/2000/svg' width='1136' height='640'><rect width='1136' height='640' fill='#F0626E'/></svg>"
+        );
+        var image = Plain(1136, 640);
+        image.Picture = picture;
+        // It waits clear at 2.4 times, then fades in as it shrinks back to its place.
+        image.Color = Color.White with
+        {
+            A = 0,
+        };
+        image.Node.Scale = new Vector2(2.4f, 2.4f);
+        for (var i = 0; i < 3; i++)
+            Capture().Dispose();
+        // Its first sight makes a raster of the window's size, which serves every step after it.
+        image.Color = Color.White with
+        {
+            A = 0.1f,
+        };
+        image.Node.Scale = new Vector2(2.26f, 2.26f);
+        Capture().Dispose();
+        var first = picture.GetRaster(2.26f, scaleMoving: true, out _);
+        Assert.Equal(1136, first.Width);
+        var rasterised = Picture.RasterisingTime;
+        for (var step = 2; step <= 10; step++)
+        {
+            var scale = 2.4f - 1.4f * step / 10;
+            image.Color = Color.White with { A = step / 10f };
+            image.Node.Scale = new Vector2(scale, scale);
+            Capture().Dispose();
+        }
+        // At rest at its own size, that raster is the one it is drawn from.
+        for (var i = 0; i < 5; i++)
+            Capture().Dispose();
+        Assert.Equal(rasterised, Picture.RasterisingTime);
+        Assert.True(ReferenceEquals(first, picture.GetRaster(1, out _)));
+    }
+
+    [Fact]
     public void A_gradient_growing_from_frame_to_frame_is_stretched_and_drawn_anew_once_its_size_holds()
     {
         var image = Plain(400, 200);

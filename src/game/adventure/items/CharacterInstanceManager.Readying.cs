@@ -1,53 +1,44 @@
 using System.Globalization;
 using Pelq.Platform.Drawing;
+using SkiaSharp;
 
 namespace Pelq.Game.Adventure;
 
 /// <summary>
-/// The portraits' pictures made ahead: a figure's body is tens of milliseconds of rasterising, which on the frame that
-/// first shows it would stall the line being typed. Once the stage's screen is drawn, the pictures of the figures
-/// its talk table brings are rasterised at the scale they will be drawn at, in the order the talk first shows them,
-/// one picture a frame, while the lines before them are read.
+/// The portraits' pictures made ahead (the stage's manager goes through its talk table, <see cref="SM_Game"/>'s
+/// readying): a figure's body is tens of milliseconds of rasterising, which on the frame that first shows it would
+/// stall the line being typed.
 /// </summary>
 public sealed partial class CharacterInstanceManager
 {
-    /// <summary>Starts readying the figures of the stage's talk; the stage's manager runs it, so that it outlives
-    /// <see cref="InitCharacter"/>.</summary>
-    void ReadyStageFigures()
-    {
-        if (GC_GameManager is { } manager && go_Main is not null)
-            manager.Run(ReadyFigures(manager));
-    }
+    // The figures readied in this stage, each once.
+    [NotCopied]
+    readonly HashSet<(string Chara, string Face, bool Main)> readied = [];
 
-    Steps ReadyFigures(SM_Game manager)
+    /// <summary>
+    /// Rasterises the figures that a row of the talk table shows, the talk window's main figure and the three slots',
+    /// at the scale they will be drawn at, yielding after each picture made.
+    /// </summary>
+    internal IEnumerable<bool> ReadyFiguresOf(TalkManager talk, int row)
     {
-        // The talk table is read as the stage starts; only a drawn screen has pictures worth making (a run with no
-        // window never draws).
-        do yield return null;
-        while (Engine.Screen.FramesDrawn == 0);
-        if (manager.TalkManager is not { } talk)
+        if (GC_GameManager is not { } manager || go_Main is null)
             yield break;
-        var done = new HashSet<(string Chara, string Face, bool Main)>();
-        for (var row = 0; row < talk.AdvRowCount; row++)
+        var main = talk.AdvCell(row, TalkColumn.MainChara);
+        if (main.Length > 0 && main != "0")
         {
-            var main = talk.AdvCell(row, TalkColumn.MainChara);
-            if (main.Length > 0 && main != "0")
-            {
-                var number =
-                    manager.strDefultCharaNum.Length > 0 ? manager.strDefultCharaNum : chkDefaultChara("matsuri");
-                if (number.Length > 0 && done.Add((number, main, true)))
-                    foreach (var _ in ReadyFigure(number, main, main: true))
-                        yield return null;
-            }
-            foreach (var (standColumn, faceColumn) in Slots)
-            {
-                var chara = WithLeadingZero(talk.AdvCell(row, standColumn));
-                var face = WithLeadingZero(talk.AdvCell(row, faceColumn));
-                if (chara is "" or "00" || face.Length == 0 || !done.Add((chara, face, false)))
-                    continue;
-                foreach (var _ in ReadyFigure(chara, face, main: false))
-                    yield return null;
-            }
+            var number = manager.strDefultCharaNum.Length > 0 ? manager.strDefultCharaNum : chkDefaultChara("matsuri");
+            if (number.Length > 0 && readied.Add((number, main, true)))
+                foreach (var made in ReadyFigure(number, main, main: true))
+                    yield return made;
+        }
+        foreach (var (standColumn, faceColumn) in Slots)
+        {
+            var chara = WithLeadingZero(talk.AdvCell(row, standColumn));
+            var face = WithLeadingZero(talk.AdvCell(row, faceColumn));
+            if (chara is "" or "00" || face.Length == 0 || !readied.Add((chara, face, false)))
+                continue;
+            foreach (var made in ReadyFigure(chara, face, main: false))
+                yield return made;
         }
     }
 
@@ -91,7 +82,7 @@ public sealed partial class CharacterInstanceManager
             if (root.Find(layer) is not { } node || AssetBundleLoader.Load<Picture>(from, path) is not { } picture)
                 continue;
             var within = MathF.Abs(root.Scale.X) > 0 ? MathF.Abs(node.WorldScale.X / root.Scale.X) : 1;
-            picture.GetRaster(scale * within, out _);
+            picture.Prepare(scale * within, SKColors.White);
             yield return true;
         }
     }

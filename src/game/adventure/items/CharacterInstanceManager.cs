@@ -115,11 +115,7 @@ public sealed partial class CharacterInstanceManager : ExtendedBehaviour
 
     string?[,]? defaultCharaTable;
 
-    protected override void OnStart()
-    {
-        GC_GameManager = Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Game>();
-        ReadyStageFigures();
-    }
+    protected override void OnStart() => GC_GameManager = Engine.Scenes.Find("SceneManager")?.GetComponent<SM_Game>();
 
     public void DataInit()
     {

@@ -19,6 +19,7 @@ public sealed partial class SM_Game
         InitGame();
         StageBase = GetComponent<StageBase>();
         Log.Info("StageBase :: " + StageBase);
+        ReadyStageArt();
     }
 
     static enumGameMode GameMode => AppManager.instance.AppGameMode;

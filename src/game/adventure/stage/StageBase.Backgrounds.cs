@@ -92,17 +92,18 @@ public partial class StageBase
         var tint = drawing.Color;
         foreach (var part in background.Children)
         {
-            if (part.Name.StartsWith("background", StringComparison.Ordinal))
+            if (IsDrawing(part))
                 continue;
             foreach (var image in part.GetComponentsInChildren<Image>(includeHidden: true))
-                image.Color = new Color(
-                    image.Color.R * tint.R,
-                    image.Color.G * tint.G,
-                    image.Color.B * tint.B,
-                    image.Color.A
-                );
+                image.Color = InLight(image.Color, tint);
         }
     }
+
+    static bool IsDrawing(Node part) => part.Name.StartsWith("background", StringComparison.Ordinal);
+
+    // A place's object in the light of its time of day: its colour times the variant drawing's, its opacity its own.
+    static Color InLight(Color colour, Color tint) =>
+        new(colour.R * tint.R, colour.G * tint.G, colour.B * tint.B, colour.A);
 
     bool placesWarming;
 
@@ -114,16 +115,42 @@ public partial class StageBase
         foreach (var place in strMovePosArr ?? [])
         {
             yield return null;
-            var name = BaseBgName(place);
-            if (AssetBundleLoader.Load<Template>(name, "bg/" + name + "/" + name) is not { } template)
+            if (Engine.Screen.FramesDrawn == 0)
                 continue;
-            foreach (var image in template.Root.GetComponentsInChildren<Image>(includeHidden: true))
-            {
-                if (image.Picture is not { } picture || Engine.Screen.FramesDrawn == 0)
-                    continue;
+            foreach (var _ in ReadyPlace(place, hiddenToo: true))
                 yield return null;
-                picture.GetRaster(Engine.Screen.PixelScale * image.Node.WorldScale.X, out _);
-                image.PrepareOutline(Engine.Screen.PixelScale);
+        }
+    }
+
+    /// <summary>
+    /// Rasterises a place's drawings ahead, at the scale and in the light they will be drawn in, yielding after each
+    /// picture: by day, or the night or evening drawing that its name asks for, with what the template shows of its
+    /// objects; with <paramref name="hiddenToo"/> its hidden objects as well, each tappable one's outline made on a
+    /// worker (the places an exploration walks to, whose objects the stage shows as it goes).
+    /// </summary>
+    internal IEnumerable<bool> ReadyPlace(string place, bool hiddenToo)
+    {
+        var name = BaseBgName(place);
+        if (name.Length == 0 || AssetBundleLoader.Load<Template>(name, "bg/" + name + "/" + name) is not { } template)
+            yield break;
+        var drawing =
+            place == name ? "background"
+            : place.EndsWith(NightSuffix, StringComparison.Ordinal) ? "background2"
+            : "background3";
+        var root = template.Root;
+        var tint = drawing == "background" ? Color.White : root.Find(drawing)?.GetComponent<Image>()?.Color;
+        var scale = Engine.Screen.PixelScale * MathF.Abs(GC_GameManager.RequiredPanel(InstPosPanel.Main).WorldScale.X);
+        foreach (var part in root.Children)
+        {
+            if (IsDrawing(part) ? part.Name != drawing : !hiddenToo && !part.ActiveSelf)
+                continue;
+            foreach (var image in part.GetComponentsInChildren<Image>(includeHidden: hiddenToo || IsDrawing(part)))
+            {
+                if (image.Picture is null || !image.Enabled)
+                    continue;
+                image.PrepareRaster(scale, IsDrawing(part) || tint is null ? null : InLight(image.Color, tint.Value));
+                image.PrepareOutline(scale);
+                yield return true;
             }
         }
     }
