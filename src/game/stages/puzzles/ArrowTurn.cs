@@ -14,17 +14,33 @@ public static class ArrowTurn
     /// <summary>The view's group of controls, made when the view has none.</summary>
     public static Group ControlsOf(Node view) => view.GetComponent<Group>() ?? view.AddComponent<Group>();
 
-    /// <summary>Turns the part of that arrow by a step, and runs <paramref name="turned"/> once it stands.</summary>
-    public static void Turn(Group controls, Node first, Node second, int index, float step, Action turned)
+    /// <summary>
+    /// Turns the part of that arrow by a step, and runs <paramref name="turned"/> once it stands. The turn is
+    /// returned, so that <see cref="Drop"/> can end it before then.
+    /// </summary>
+    public static Tween Turn(Group controls, Node first, Node second, int index, float step, Action turned)
     {
         controls.Interactable = false;
         var part = index < 2 ? first : second;
         var angle = part.Rotation + (index % 2 == 0 ? step : -step);
-        part.RotateTo(angle, Seconds)
+        return part.RotateTo(angle, Seconds)
             .WhenCompleted(() =>
             {
                 turned();
                 controls.Interactable = true;
             });
+    }
+
+    /// <summary>
+    /// Ends a turn still under way: its part stands on the step at once, the press is not counted, and the
+    /// controls take presses again.
+    /// </summary>
+    public static void Drop(Group controls, Tween? turn)
+    {
+        if (turn is null || turn.IsKilled || turn.IsComplete)
+            return;
+        turn.Goto(turn.TotalDuration);
+        turn.Kill();
+        controls.Interactable = true;
     }
 }

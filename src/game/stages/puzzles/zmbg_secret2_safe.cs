@@ -1,3 +1,4 @@
+using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Stages;
@@ -32,6 +33,7 @@ public sealed class zmbg_secret2_safe : Component
     public bool isUnlocked;
 
     Group? controls;
+    Tween? turning;
 
     protected override void OnStart()
     {
@@ -47,7 +49,7 @@ public sealed class zmbg_secret2_safe : Component
         if (isUnlocked)
             return;
         ZoomPuzzle.Play("gear_short");
-        ArrowTurn.Turn(controls!, Gear_Small, Gear_Big, index, Step, () => Turned(index));
+        turning = ArrowTurn.Turn(controls!, Gear_Small, Gear_Big, index, Step, () => Turned(index));
     }
 
     void Turned(int index)
@@ -72,11 +74,14 @@ public sealed class zmbg_secret2_safe : Component
         close.OnClick.AddListener(specialClose);
     }
 
-    /// <summary>Closes the gears' close-up and forgets the arrows pressed in it.</summary>
+    /// <summary>
+    /// Closes the gears' close-up and forgets the arrows pressed in it, the one whose gear still turns among them.
+    /// </summary>
     public void specialClose()
     {
         ZoomPuzzle.Play("cancel");
         zmbg_secret2_safe_zoom.SetActive(false);
+        ArrowTurn.Drop(controls!, turning);
         mCurrentAnwser = "";
         var close = CloseButton;
         close.OnClick.RemoveListener(specialClose);

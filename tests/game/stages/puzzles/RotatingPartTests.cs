@@ -148,6 +148,30 @@ public sealed class RotatingPartTests : Adventure.GameSceneTest
         Assert.False(again.isUnlocked);
     }
 
+    [Fact]
+    public void Gears_closed_while_one_turns_forget_that_turn_and_open_to_the_right_seven_at_once()
+    {
+        PlayOpened("3-15");
+        var (safe, arrows) = OpenSafe();
+        safe.ZoomToGear();
+        Press(arrows, "00");
+        Tap(arrows[2]);
+        StepSeconds(0.1f);
+
+        // Closed half-way through the big gear's turn: the gear stands on its step, and nothing is counted.
+        Tap(Items.goZoomUI!.Find("close")!);
+        Assert.Equal(45f, safe.Gear_Big.Rotation);
+        StepSeconds(0.3f);
+        Assert.Equal("", safe.mCurrentAnwser);
+        Assert.Equal(45f, safe.Gear_Big.Rotation);
+
+        // Opened again at once: the arrows answer, and the right seven open the safe.
+        safe.ZoomToGear();
+        Press(arrows, "0022130");
+        Assert.True(safe.isUnlocked);
+        Assert.Equal(1, Count("--- 金庫のズーム 開放 ---"));
+    }
+
     // ---- the clock ----
 
     clockGimmik OpenClock(out Node[] arrows)
