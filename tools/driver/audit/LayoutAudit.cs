@@ -1,14 +1,16 @@
 using Pelq.Game.Presentation;
 using Pelq.Platform.Animation;
 using Pelq.Platform.Drawing;
+using Pelq.Platform.UI;
 
 namespace Pelq.Driver;
 
 /// <summary>
 /// Checks that every screen a walk reaches reads cleanly. After each line that moves the game on (a tap, a wait, an
 /// answer) and after a shot, once fades and tweens have finished, it runs every check over what is shown; an audit
-/// line checks the screen as it stands. Findings are kept with the line that first met them, less those the allow list names, and fail the walk
-/// at its end, all of them listed.
+/// line checks the screen as it stands, and a talk line is checked once it is shown whole, before the tap that goes on.
+/// Findings are kept with the line that first met them, less those the allow list names, and fail the walk at its
+/// end, all of them listed.
 /// </summary>
 public sealed class LayoutAudit
 {
@@ -20,6 +22,9 @@ public sealed class LayoutAudit
         new WordsCheck(),
         new BreaksCheck(),
     ];
+
+    // The checks that hold on a screen still moving: they read each text's own layout, not what lies around it.
+    static readonly IAuditCheck[] textChecks = [.. checks.Where(c => c is FitCheck or WordsCheck or BreaksCheck)];
 
     // Lines after which the screen is checked once it has settled.
     static readonly HashSet<Type> settlingLines =
@@ -41,8 +46,12 @@ public sealed class LayoutAudit
     // The line whose screen is still moving, to be checked once it settles.
     string? pending;
 
-    // One finding a check, scene and node: a count that changes from screen to screen is the same fault.
-    readonly Dictionary<(string, string, string), (AuditFinding Finding, string Where)> findings = [];
+    // The line being played, with which a check made while it plays keeps its findings.
+    string? playing;
+
+    // One finding a check, scene and node: a count that changes from screen to screen is the same fault. A talk
+    // line's text is a fault of its own: each line that does not read well is listed.
+    readonly Dictionary<(string, string, string, string), (AuditFinding Finding, string Where)> findings = [];
 
     public LayoutAudit(AuditAllowList allowed) => this.allowed = allowed;
 
@@ -80,6 +89,23 @@ public sealed class LayoutAudit
         }
     }
 
+    /// <summary>Before a line is played.</summary>
+    public void Before(ScriptLine line) => playing = line.Where;
+
+    /// <summary>
+    /// A talk line shown whole, as it stands before the tap that goes on (a step the read takes anyway, so no frame is
+    /// added). On a screen still settling (a figure coming in), only the checks that read the texts themselves run.
+    /// </summary>
+    public void CheckTalkLine(DriveSession session, Label line)
+    {
+        if (!session.Started || session.NoDrawing || playing is null)
+            return;
+        if (Settled())
+            CheckNow(session, playing, line.Node);
+        else
+            Check(session, playing, textChecks, line.Node);
+    }
+
     /// <summary>After each step of the game: checks the screen that a line left moving, once it has settled.</summary>
     public void AfterStep(DriveSession session)
     {
@@ -91,27 +117,37 @@ public sealed class LayoutAudit
     }
 
     /// <summary>Runs every check over the screen as it stands.</summary>
-    public void CheckNow(DriveSession session, string where)
+    public void CheckNow(DriveSession session, string where) => CheckNow(session, where, talkLine: null);
+
+    void CheckNow(DriveSession session, string where, Node? talkLine)
     {
         // A screen that has not changed since it was last checked holds no finding that was not met then.
         if (Engine.Screen.Version == checkedVersion)
             return;
+        Check(session, where, checks, talkLine);
+        // Read after the checks, which draw the screen with its texts clear and give them back.
+        checkedVersion = Engine.Screen.Version;
+    }
+
+    void Check(DriveSession session, string where, IAuditCheck[] run, Node? talkLine)
+    {
         pixels ??= (
             new ScreenPixels(ScreenShots.Width, ScreenShots.Height),
             new ScreenPixels(ScreenShots.Width, ScreenShots.Height)
         );
         using var screen = new AuditScreen(session.Options.Language, pixels.Value.WithoutText, pixels.Value.WithText);
         var found = new List<AuditFinding>();
-        foreach (var check in checks)
+        foreach (var check in run)
             check.Check(screen, found);
         // A text with something drawn over it reads poorly for that reason: the cover is the finding, allowed or not.
         var covered = found.Where(f => f.Check == "cover").Select(f => (f.Scene, f.Path)).ToHashSet();
         found.RemoveAll(f => f.Check == "contrast" && covered.Contains((f.Scene, f.Path)));
         foreach (var finding in found)
             if (!allowed.Allows(finding))
-                findings.TryAdd((finding.Check, finding.Scene, finding.Path), (finding, where));
-        // Read after the checks, which draw the screen with its texts clear and give them back.
-        checkedVersion = Engine.Screen.Version;
+            {
+                var text = talkLine is not null && finding.Path == talkLine.Path ? finding.Text : "";
+                findings.TryAdd((finding.Check, finding.Scene, finding.Path, text), (finding, where));
+            }
     }
 
     int checkedVersion = -1;

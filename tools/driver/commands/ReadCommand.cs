@@ -52,6 +52,9 @@ public sealed class ReadCommand : DriverCommand
             coveredFrames = 0;
             if (Engine.Input.Enabled)
             {
+                // The line shown whole is read, as the player reads it, before the tap that goes on.
+                if (session.Audit is { } audit && TalkScreen.WholeLine() is { } line)
+                    audit.CheckTalkLine(session, line);
                 Engine.Input.PointerDown(centre);
                 session.Step();
                 Engine.Input.PointerUp(centre);

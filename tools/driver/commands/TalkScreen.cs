@@ -1,3 +1,6 @@
+using Pelq.Game.Adventure;
+using Pelq.Platform.UI;
+
 namespace Pelq.Driver;
 
 /// <summary>What the story screen shows of its talk: the talk window, and whatever asks the player something.</summary>
@@ -5,6 +8,13 @@ static class TalkScreen
 {
     /// <summary>The talk window, while it is shown.</summary>
     public static Node? Window() => NodeLocator.FindShown("GameUI/TalkUI");
+
+    /// <summary>The talk window's line, once it is typed out whole; null while it types or when none is shown.</summary>
+    public static Label? WholeLine() =>
+        Engine.Scenes.FindComponent<TalkManager>()?.txFullLabel is { IsActiveAndEnabled: true, Text.Length: > 0 } line
+        && !line.IsSkippable()
+            ? line
+            : null;
 
     /// <summary>The open question menu, if any.</summary>
     public static Node? Question()

@@ -52,6 +52,7 @@ public static class Walkthrough
             foreach (var line in script.Lines)
             {
                 current = line;
+                session.Audit?.Before(line);
                 line.Command.Run(session, line.Arguments);
                 session.CheckLog();
                 session.Audit?.After(line, session);
