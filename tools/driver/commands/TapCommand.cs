@@ -2,7 +2,8 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// A real press and release at the node's centre, through the same hit test as the mouse. The node must be shown,
-/// on the screen and not covered; while the screen's input is switched off (a transition), the tap waits for it.
+/// on the screen, not covered and not switched off; while the screen's input is switched off (a transition), the tap
+/// waits for it.
 /// </summary>
 public sealed class TapCommand : DriverCommand
 {

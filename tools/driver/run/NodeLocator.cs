@@ -53,10 +53,36 @@ public static class NodeLocator
         if (!OnScreen(centre))
             return $"{node.Path} is off the screen, its centre at {Show(centre)}";
         if (Engine.Input.WouldReach(node, centre))
-            return null;
+            return WhySwitchedOff(Engine.Input.HitTest(centre));
         return Engine.Input.HitTest(centre) is { } cover
             ? $"{node.Path} is covered by {cover.Path} at {Show(centre)}"
             : $"nothing at {node.Path} catches a tap (no image or other hit target under {Show(centre)})";
+    }
+
+    /// <summary>
+    /// Why the control that a tap on the hit node would go to (the first button, toggle or field from it up) would
+    /// drop the tap: its own interactable switch or a group's above it is off. Null when it would take the tap, or
+    /// when what takes the tap has no such switch.
+    /// </summary>
+    public static string? WhySwitchedOff(Node? hit)
+    {
+        for (var n = hit; n is not null; n = n.Parent)
+        {
+            var takes = false;
+            foreach (var component in n.Components)
+            {
+                if (component is not (ITapHandler or IPressHandler) || !component.IsActiveAndEnabled)
+                    continue;
+                takes = true;
+                if (component is Widget { Interactable: false } or InputField { Interactable: false })
+                    return $"{n.Path} is switched off (its {component.GetType().Name}'s Interactable is off)";
+                if (component is Widget && Group.SwitchingOff(n) is { } group)
+                    return $"{n.Path} is switched off (the Group on {group.Node.Path} has Interactable off)";
+            }
+            if (takes)
+                return null;
+        }
+        return null;
     }
 
     /// <summary>Shown nodes that a tap at their centre would reach and that something handles.</summary>
