@@ -44,8 +44,17 @@ public static class NodeLocator
         return false;
     }
 
-    /// <summary>Why a player could not tap the node now; null when a tap at its centre reaches it.</summary>
-    public static string? WhyNotTappable(Node node)
+    /// <summary>
+    /// Why a player could not tap the node now; null when a tap at its centre reaches it and the control there takes it.
+    /// </summary>
+    public static string? WhyNotTappable(Node node) =>
+        WhyNotReachable(node) ?? WhySwitchedOff(Engine.Input.HitTest(Centre(node)));
+
+    /// <summary>
+    /// Why a press at the node's centre would not reach it; null when it does. A scroll needs no more: a list drags
+    /// under a switched-off button.
+    /// </summary>
+    public static string? WhyNotReachable(Node node)
     {
         if (!node.ActiveInHierarchy)
             return $"{node.Path} is hidden";
@@ -53,7 +62,7 @@ public static class NodeLocator
         if (!OnScreen(centre))
             return $"{node.Path} is off the screen, its centre at {Show(centre)}";
         if (Engine.Input.WouldReach(node, centre))
-            return WhySwitchedOff(Engine.Input.HitTest(centre));
+            return null;
         return Engine.Input.HitTest(centre) is { } cover
             ? $"{node.Path} is covered by {cover.Path} at {Show(centre)}"
             : $"nothing at {node.Path} catches a tap (no image or other hit target under {Show(centre)})";
@@ -85,7 +94,7 @@ public static class NodeLocator
         return null;
     }
 
-    /// <summary>Shown nodes that a tap at their centre would reach and that something handles.</summary>
+    /// <summary>Shown nodes that a tap at their centre would reach, that something handles and that would take it.</summary>
     public static List<Node> Tappable()
     {
         var result = new List<Node>();
@@ -94,10 +103,21 @@ public static class NodeLocator
             if (!Catches(node) || !Handles(node))
                 continue;
             var centre = Centre(node);
-            if (OnScreen(centre) && Engine.Input.WouldReach(node, centre))
+            if (!OnScreen(centre))
+                continue;
+            var hit = Engine.Input.HitTest(centre);
+            if (IsOrIsInside(hit, node) && WhySwitchedOff(hit) is null)
                 result.Add(node);
         }
         return result;
+    }
+
+    static bool IsOrIsInside(Node? hit, Node node)
+    {
+        for (var n = hit; n is not null; n = n.Parent)
+            if (n == node)
+                return true;
+        return false;
     }
 
     static bool Catches(Node node)
