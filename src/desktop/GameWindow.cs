@@ -135,7 +135,9 @@ public sealed unsafe class GameWindow : IDisposable
         measures?.Mark("started");
         var firstReported = false;
         var warmedUp = false;
-        var firstStepped = false;
+        // The first scene is built at the end of the first step and starts on the second.
+        const int FirstSceneStarted = 2;
+        var stepsRun = 0;
         SDL_ShowWindow(window);
         running = true;
         var last = Stopwatch.GetTimestamp();
@@ -152,13 +154,17 @@ public sealed unsafe class GameWindow : IDisposable
 
                 var now = Stopwatch.GetTimestamp();
                 var steps = pacer.Advance(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+                // The steps that build the first scene and start it run at once, not a step's time apart.
+                if (stepsRun < FirstSceneStarted)
+                    steps = Math.Max(steps, FirstSceneStarted - stepsRun);
                 last = now;
                 for (var i = 0; i < steps && running; i++)
                 {
                     Engine.Step();
-                    if (!firstStepped)
+                    if (stepsRun == 0)
                         measures?.Mark("stepped");
-                    firstStepped = true;
+                    if (stepsRun < FirstSceneStarted)
+                        stepsRun++;
                     if (!firstReported && first.IsDone)
                     {
                         firstReported = true;
@@ -171,8 +177,11 @@ public sealed unsafe class GameWindow : IDisposable
                         running = false;
                 }
                 SyncTextInput();
+                // Nothing is drawn before the first scene has started: a frame of nothing, or of a scene that has
+                // not run its first frame, would only hold the start back.
                 if (
                     running
+                    && stepsRun >= FirstSceneStarted
                     && !hidden
                     && (mustDraw || Engine.Screen.Dirty)
                     && DrawDue(

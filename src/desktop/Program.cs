@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Pelq.Game;
 using Pelq.Game.Online;
+using Pelq.Platform.Scenes;
 using Pelq.Platform.Services;
 using Pelq.Platform.Storage;
 using Pelq.Server;
@@ -37,6 +38,8 @@ public static class Program
             return Ok;
         }
 
+        // The window takes a while to open; meanwhile the game's own start-up reads begin on workers.
+        var scenes = Game.Game.Prepare(settings.ContentRoot, settings.FirstScene ?? GameSettings.StartUpScene);
         LogFile log;
         try
         {
@@ -55,7 +58,7 @@ public static class Program
             log.Listen();
             Log.Info($"Pelq starting: data {settings.DataFolder}, content {settings.ContentRoot}, {settings.Language}");
             Log.Info(MemoryLine(nativeHeap));
-            return Run(settings, log);
+            return Run(settings, log, scenes);
         }
     }
 
@@ -72,7 +75,7 @@ public static class Program
                 : "native blocks kept as the C library keeps them"
         );
 
-    static int Run(HostSettings settings, LogFile log)
+    static int Run(HostSettings settings, LogFile log, LayoutSceneSource scenes)
     {
         // The game talks to its own server on this machine unless the settings name one that runs alone; a content
         // folder with nothing to host (a test's) runs with no server, as a player offline would. The server binds its
@@ -115,6 +118,7 @@ public static class Program
                 Language = settings.Language,
                 Developer = settings.Developer,
                 Online = online,
+                Scenes = scenes,
             };
             window.Run(settings.FirstScene is { } first ? game with { FirstScene = first } : game);
             Log.Info("Pelq closed");

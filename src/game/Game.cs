@@ -5,6 +5,25 @@ public static class Game
 {
     public static GameSettings Settings { get; private set; } = new() { ContentRoot = "content" };
 
+    /// <summary>
+    /// Begins on workers what starting the game and building its first scene need and no window does: the engine's
+    /// parts made for the first time (the saved data's database library loaded with them), the game's component
+    /// types looked up, and the first scene's layout read. A host calls it before it opens its window, and starts
+    /// the game with the scenes it returns.
+    /// </summary>
+    public static LayoutSceneSource Prepare(string contentRoot, string firstScene)
+    {
+        var scenes = new LayoutSceneSource(contentRoot);
+        scenes.ReadAhead(firstScene);
+        // Should either fail, the same failure comes on the main thread, where the game meets it.
+        _ = Task.Run(static () =>
+        {
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Engine).TypeHandle);
+            ComponentTypes.Prepare();
+        });
+        return scenes;
+    }
+
     /// <summary>Starts the engine and asks for the first scene, which loads at the end of the first step.</summary>
     public static SceneLoad Start(GameSettings settings)
     {

@@ -25,8 +25,11 @@ public sealed record GameSettings
     /// <summary>Builds scenes by name in place of the content's layouts; tests give scenes made in code.</summary>
     public ISceneSource? Scenes { get; init; }
 
+    /// <summary>The scene a run begins with unless told otherwise: the start-up scene, which hands over to the title.</summary>
+    public const string StartUpScene = "InitApp";
+
     /// <summary>The scene the run begins with.</summary>
-    public string FirstScene { get; init; } = "InitApp";
+    public string FirstScene { get; init; } = StartUpScene;
 
     /// <summary>Where the online clients go; the host fills it from the server it starts.</summary>
     public OnlineSettings Online { get; init; } = new();

@@ -16,6 +16,8 @@ public static partial class Engine
         RegisterPictureLoaders(Resources);
     }
 
+    static void StopResources() => Resources.Close();
+
     // The drawing part adds its picture loaders here, from a file of its own; sounds register in StartSound.
     static partial void RegisterPictureLoaders(ResourceStore resources);
 }

@@ -79,6 +79,7 @@ public static partial class Engine
         StopNetwork();
         StopSound();
         StopSaves();
+        StopResources();
         Lifecycle.RunDestruction();
         Lifecycle.Reset();
         Running = false;

@@ -221,6 +221,18 @@ public sealed class ResourceStore
     /// <summary>Whether a read begun ahead is still going on a worker.</summary>
     public bool PreloadsPending => pending.Values.Any(ahead => !ahead.Read.IsCompleted);
 
+    /// <summary>
+    /// Ends the store's use: waits for every read begun ahead to end, so that no worker is still reading for a run
+    /// that has stopped, and lets go of what they read.
+    /// </summary>
+    public void Close()
+    {
+        foreach (var ahead in pending.Values)
+            // A read that failed has no one left to tell: its load, which would have reported it, never comes.
+            ahead.Read.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+        pending.Clear();
+    }
+
     /// <summary>Every file under the folder, as paths relative to it with their extensions.</summary>
     public IEnumerable<string> Files()
     {

@@ -90,6 +90,34 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_start_up_scene_prepared_while_the_window_opens_is_built_as_one_read_at_its_build()
+    {
+        static List<string> Parts(IEnumerable<Node> roots) =>
+            [
+                .. roots
+                    .SelectMany(root => root.GetComponentsInChildren<Component>(includeHidden: true))
+                    .Select(c => $"{c.Node.Name}{(c.Node.ActiveSelf ? "" : "!")}:{c.GetType().Name}"),
+            ];
+        game.Start();
+        var unread = Parts(((LayoutSceneSource)Engine.Scenes.Source!).BuildDetached("InitApp"));
+
+        var first = Game.Start(
+            new GameSettings
+            {
+                ContentRoot = game.ContentRoot,
+                DataFolder = game.DataFolder,
+                Scenes = Game.Prepare(game.ContentRoot, GameSettings.StartUpScene),
+            }
+        );
+        Engine.Step();
+
+        Assert.True(first.IsDone && !first.Failed);
+        // The managers that live for the whole run have gone over to the scene that outlives the others.
+        Assert.Equal(unread.Order(), Parts(Engine.Scenes.Loaded.SelectMany(scene => scene.Roots)).Order());
+        Assert.Contains("AppManager:AppManager", unread);
+    }
+
+    [Fact]
     public void When_the_defaults_cannot_be_written_the_player_is_told_and_the_title_never_comes()
     {
         // Without its tutorial table the atelier group cannot write its defaults.

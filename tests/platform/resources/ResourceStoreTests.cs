@@ -83,6 +83,28 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.True(Engine.Resources.IsReady<Blob>("sounds/tune"));
     }
 
+    [Fact]
+    public void Stopping_the_engine_waits_for_a_read_begun_ahead()
+    {
+        content.Write("resources/sounds/tune.blob", "12345").Start();
+        var loader = new GatedLoader();
+        Engine.Resources.Register(loader);
+        Engine.Resources.Preload<Blob>("sounds/tune");
+
+        // The worker is let through a moment after the stop has begun; the stop returns only once it is done.
+        var opener = new Thread(() =>
+        {
+            Thread.Sleep(20);
+            loader.Gate.Set();
+        });
+        opener.Start();
+        Engine.Stop();
+
+        Assert.True(loader.Gate.IsSet);
+        Assert.False(Engine.Resources.PreloadsPending);
+        opener.Join();
+    }
+
     // Loads a blob in a frame of its own, so that no reference to it outlives the call on this thread's stack.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static WeakReference Watch(string path) => new(Engine.Resources.Load<Blob>(path));

@@ -170,6 +170,65 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_layout_read_ahead_on_a_worker_builds_as_one_read_when_its_scene_is_built()
+    {
+        const string Hall = """
+            nodes:
+              - name: Hall
+                LayoutProbe: {count: 4, target: Door, items: [Door, Door/Bell]}
+                children:
+                  - name: Door
+                    LayoutTag: {label: oak}
+                    children: [{name: Bell, active: false, rect: fill}]
+              - {name: Lamp, LayoutTag: {}}
+              - {name: Mat, use: ui/Mat}
+            """;
+        content
+            .Write("scenes/Hall.yaml", Hall)
+            .Write(
+                "resources/ui/Mat.yaml",
+                "name: Mat\nLayoutProbe: {count: 2}\nchildren: [{name: Fringe, LayoutTag: {}}]\n"
+            )
+            .Write("scenes/Cellar.yaml", "nodes:\n  - {name: Cask, LayoutTag: {label: dark}}\n")
+            .Write("scenes/Garbled.yaml", "nodes:\n  - name: [Hall\n")
+            .Start();
+        static string Shape(IEnumerable<Node> roots) =>
+            string.Join(
+                " ",
+                roots.Select(root =>
+                    $"{root.Name}{(root.ActiveSelf ? "" : "!")}"
+                    + $"<{string.Join(",", root.Components.Select(c => c.GetType().Name))}>"
+                    + $"({Shape(root.Children)})"
+                )
+            );
+        var unread = Shape(content.Scenes.BuildDetached("Hall"));
+
+        content.Scenes.ReadAhead("Hall");
+        var hall = Engine.Scenes.LoadNow("Hall")!;
+        Assert.Equal(unread, Shape(hall.Roots));
+        var probe = Root(hall).GetComponent<LayoutProbe>()!;
+        Assert.Equal((4, "Door"), (probe.Count, probe.Target?.Name));
+        Assert.Same(Root(hall).Find("Door/Bell"), probe.Items[1]);
+
+        // A scene other than the one read ahead is read for itself.
+        content.Scenes.ReadAhead("Hall");
+        Assert.Equal(["Cask"], Engine.Scenes.LoadNow("Cellar")!.Roots.Select(r => r.Name));
+
+        // A file that is not YAML fails its build with the same error read ahead as read then.
+        string Failure()
+        {
+            var load = Engine.Scenes.Load("Garbled");
+            Engine.Step();
+            Assert.True(load.Failed);
+            return load.Error!.Message;
+        }
+        var unreadFailure = Failure();
+        content.Scenes.ReadAhead("Garbled");
+        Assert.Equal(unreadFailure, Failure());
+        Assert.Contains("scenes/Garbled.yaml:", unreadFailure);
+    }
+
+    [Fact]
     public void A_scene_that_leaves_a_required_wire_unset_does_not_load_and_names_the_node_and_the_field()
     {
         const string Hall = """

@@ -30,6 +30,7 @@ public sealed class LayoutAudit
         typeof(ReadCommand),
         typeof(AwaitSceneCommand),
         typeof(AwaitNodeCommand),
+        typeof(AwaitTappableCommand),
         typeof(DragCommand),
         typeof(WheelCommand),
         typeof(TypeCommand),

@@ -26,20 +26,23 @@ public partial class PPKey
     public static void Init_ArtStatus()
     {
         var pp = PPManager.instance;
+        // The art table is read once, and only when a list is missing.
+        int? arts = null;
+        int Arts() => arts ??= ArtCount();
         if (!pp.HasKey(string_TapGame_ArtStatus))
         {
-            var count = ArtCount();
+            var count = Arts();
             pp.SetString(
                 string_TapGame_ArtStatus,
                 string.Join(",", Enumerable.Repeat("0", count).Prepend("1").Take(count))
             );
             if (!pp.HasKey(string_TapGame_ArtOP))
-                pp.SetString(string_TapGame_ArtOP, Zeros(ArtCount()));
+                pp.SetString(string_TapGame_ArtOP, Zeros(Arts()));
         }
         if (!pp.HasKey(string_TapGame_ArtShowDetail))
-            pp.SetString(string_TapGame_ArtShowDetail, Zeros(ArtCount()));
+            pp.SetString(string_TapGame_ArtShowDetail, Zeros(Arts()));
         if (!pp.HasKey(string_TapGame_HighScore))
-            pp.SetString(string_TapGame_HighScore, Zeros(ArtCount()));
+            pp.SetString(string_TapGame_HighScore, Zeros(Arts()));
     }
 
     static int ArtCount() =>

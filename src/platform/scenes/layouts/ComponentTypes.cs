@@ -2,15 +2,32 @@ using System.Reflection;
 
 namespace Pelq.Platform.Scenes;
 
-/// <summary>Finds component types by their names, among the loaded assemblies that build on the platform.</summary>
+/// <summary>
+/// Finds component types by their names, among the loaded assemblies that build on the platform. Safe from any
+/// thread: a host looks through the game's assemblies on a worker while its window opens.
+/// </summary>
 public static class ComponentTypes
 {
+    static readonly Lock gate = new();
     static readonly Dictionary<string, Type> byName = [];
     static readonly Dictionary<string, string> ambiguous = [];
     static readonly HashSet<Assembly> scanned = [];
 
     /// <summary>The component type of that name; null with the reason when there is none, or more than one.</summary>
     public static Type? Find(string name, out string? problem)
+    {
+        lock (gate)
+            return FindKnown(name, out problem);
+    }
+
+    /// <summary>Looks through the assemblies loaded so far, so that the names they hold are found at once later.</summary>
+    public static void Prepare()
+    {
+        lock (gate)
+            Scan();
+    }
+
+    static Type? FindKnown(string name, out string? problem)
     {
         problem = null;
         if (!byName.ContainsKey(name) && !ambiguous.ContainsKey(name))

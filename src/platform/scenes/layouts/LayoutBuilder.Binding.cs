@@ -11,6 +11,34 @@ public sealed partial class LayoutBuilder
     [GeneratedRegex(@"^(?:(?<path>[^:()]+):)?(?<type>[A-Za-z_]\w*)\.(?<method>[A-Za-z_]\w*)(?:\((?<argument>.*)\))?$")]
     private static partial Regex CallPattern();
 
+    /// <summary>
+    /// Looks up, ahead of a build and from any thread, the members of the components that a layout's nodes name,
+    /// and those of the templates they use (read by <paramref name="template"/>, null where there is none), so that
+    /// the build finds them known. It checks nothing: the build reports what is wrong.
+    /// </summary>
+    internal static void PrepareMembers(LayoutValue layout, Func<string, LayoutValue?> template)
+    {
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        void Prepare(LayoutValue node)
+        {
+            foreach (var entry in node.Entries ?? [])
+            {
+                if (entry.Key == "children")
+                    foreach (var child in entry.Value.Items ?? [])
+                        Prepare(child);
+                else if (entry.Key == "use")
+                {
+                    if (entry.Value.Text is { } path && used.Add(path) && template(path) is { } description)
+                        Prepare(description);
+                }
+                else if (!NodeKeys.Contains(entry.Key) && ComponentTypes.Find(entry.Key, out _) is { } type)
+                    LayoutMember.MembersOf(type);
+            }
+        }
+        foreach (var node in layout["nodes"]?.Items ?? [])
+            Prepare(node);
+    }
+
     void Bind(Component component, LayoutValue members)
     {
         var type = component.GetType();

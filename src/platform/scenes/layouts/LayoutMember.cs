@@ -12,6 +12,7 @@ public sealed class LayoutMember
     const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    static readonly Lock gate = new();
     static readonly Dictionary<Type, List<LayoutMember>> byType = [];
     static readonly NullabilityInfoContext nullability = new();
 
@@ -63,6 +64,12 @@ public sealed class LayoutMember
     }
 
     internal static List<LayoutMember> MembersOf(Type type)
+    {
+        lock (gate)
+            return KnownMembersOf(type);
+    }
+
+    static List<LayoutMember> KnownMembersOf(Type type)
     {
         if (byType.TryGetValue(type, out var found))
             return found;

@@ -16,10 +16,55 @@ public sealed class LayoutSceneSource(string contentRoot) : ISceneSource
     /// <summary>Builds the scene's roots; a scene that does not bind throws a <see cref="LayoutException"/>.</summary>
     public bool TryBuild(string name, Scene scene)
     {
-        if (Read(name) is not { } file)
+        if (TakeRead(name) is not { } file)
             return false;
         new LayoutBuilder(Engine.Resources).BuildScene(file, scene.AddRoot);
         return true;
+    }
+
+    // A layout being read on a worker, until its scene is built.
+    (string Name, Task<LayoutValue?> Read)? ahead;
+
+    /// <summary>
+    /// Begins reading a scene's layout on a worker, and looking up the members of the components that it and the
+    /// templates it uses name, so that building it finds the file read and the members known: a host asks so for the
+    /// first scene while its window opens. A file that cannot be read fails the build as it would have unread.
+    /// </summary>
+    public void ReadAhead(string name) =>
+        ahead = (
+            name,
+            Task.Run(() =>
+            {
+                var file = Read(name);
+                if (file is not null)
+                    LayoutBuilder.PrepareMembers(file, TemplateAhead);
+                return file;
+            })
+        );
+
+    // A template as the resources folder holds it under its own path, for looking ahead only: one found elsewhere,
+    // or that does not read, is left to the build.
+    LayoutValue? TemplateAhead(string path)
+    {
+        if (path.Contains("..") || System.IO.Path.IsPathRooted(path))
+            return null;
+        var file = System.IO.Path.Combine(contentRoot, "resources", path + ".yaml");
+        try
+        {
+            return File.Exists(file) ? LayoutReader.Read(File.ReadAllText(file), path) : null;
+        }
+        catch (Exception problem) when (problem is LayoutException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    LayoutValue? TakeRead(string name)
+    {
+        if (ahead is not { } early || early.Name != name)
+            return Read(name);
+        ahead = null;
+        return early.Read.GetAwaiter().GetResult();
     }
 
     /// <summary>The errors of building a scene, into nodes that never go live; none when it binds.</summary>
