@@ -145,6 +145,15 @@ public sealed class TapCheckTests : IDisposable
     }
 
     [Fact]
+    public void The_monkey_leaves_switched_off_buttons_alone()
+    {
+        var result = Play("start scene SwitchCheck\nawait scene SwitchCheck\nmonkey 5\n", new StringWriter());
+        Assert.True(result.Passed, result.Failure);
+        Assert.Equal(5, TapScene.Taps);
+        Assert.True(result.GameSeconds >= 1.0, "the popup's button was tapped before it was switched on");
+    }
+
+    [Fact]
     public void The_monkey_taps_only_what_can_be_tapped_and_repeats_with_its_seed()
     {
         int Run()
