@@ -55,7 +55,10 @@ public sealed class Group : Component, IAlphaSource, IHitGate
     public bool LetsHitsThrough(Vector2 canvasPoint, bool onSelf) => blocksHits;
 
     /// <summary>Whether every group that governs the node leaves it interactable.</summary>
-    public static bool AllowsUse(Node node)
+    public static bool AllowsUse(Node node) => SwitchingOff(node) is null;
+
+    /// <summary>The group that takes use away from the node (its interactable switch off); null when none does.</summary>
+    public static Group? SwitchingOff(Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
         {
@@ -65,12 +68,12 @@ public sealed class Group : Component, IAlphaSource, IHitGate
                 if (components[i] is not Group group || !group.IsActiveAndEnabled)
                     continue;
                 if (!group.interactable)
-                    return false;
+                    return group;
                 if (group.IgnoreParentGroups)
-                    return true;
+                    return null;
             }
         }
-        return true;
+        return null;
     }
 
     protected override void OnEnable() => NodeOrNull?.Changed();

@@ -114,6 +114,45 @@ public sealed class TapCheckTests : IDisposable
         Assert.InRange(result.GameSeconds, 1.0, 1.3);
     }
 
+    [Theory]
+    [InlineData("tap Off", "cannot tap: Canvas/Off is switched off (its Button's Interactable is off)")]
+    [InlineData(
+        "tap Ok",
+        "cannot tap: Canvas/Popup/Ok is switched off (the Group on Canvas/Popup has Interactable off)"
+    )]
+    [InlineData("tap beside Ok 10 0", "cannot tap Ok at (10, 0): Canvas/Popup/Ok is switched off (the Group on")]
+    [InlineData(
+        "await tappable Off",
+        "Off could not be tapped within 30 s: Canvas/Off is switched off (its Button's Interactable is off)"
+    )]
+    public void A_tap_on_a_switched_off_button_fails_naming_the_switch(string line, string failure)
+    {
+        var result = Play($"start scene SwitchCheck\nawait scene SwitchCheck\n{line}\n", new StringWriter());
+        Assert.StartsWith($"tap.walk:3: {failure}", result.Failure);
+        Assert.Equal(0, TapScene.Taps);
+    }
+
+    [Fact]
+    public void Await_tappable_waits_until_the_popup_switches_its_button_on()
+    {
+        var result = Play(
+            "start scene SwitchCheck\nawait scene SwitchCheck\nawait tappable Ok\ntap Ok\n",
+            new StringWriter()
+        );
+        Assert.True(result.Passed, result.Failure);
+        Assert.Equal(1, TapScene.Taps);
+        Assert.InRange(result.GameSeconds, 1.0, 1.3);
+    }
+
+    [Fact]
+    public void The_monkey_leaves_switched_off_buttons_alone()
+    {
+        var result = Play("start scene SwitchCheck\nawait scene SwitchCheck\nmonkey 5\n", new StringWriter());
+        Assert.True(result.Passed, result.Failure);
+        Assert.Equal(5, TapScene.Taps);
+        Assert.True(result.GameSeconds >= 1.0, "the popup's button was tapped before it was switched on");
+    }
+
     [Fact]
     public void The_monkey_taps_only_what_can_be_tapped_and_repeats_with_its_seed()
     {

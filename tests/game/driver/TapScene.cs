@@ -6,13 +6,16 @@ namespace Pelq.Game.Tests.Driver;
 /// <summary>
 /// A small screen for the driver's tap checks: a free button, one under a curtain, a hidden one, one off the screen,
 /// one that throws, and one that locks the input for a second when tapped; and, for the wheel and drag checks, a
-/// screen of its own with a list taller than its view, one that is not and a button.
+/// screen of its own with a list taller than its view, one that is not and a button; and a screen of buttons that are
+/// switched off: one by its own switch, one by the group of a popup that switches it on a second after it opens.
 /// </summary>
 sealed class TapScene : ISceneSource
 {
     public const string Name = "TapCheck";
 
     public const string ScrollName = "ScrollCheck";
+
+    public const string SwitchName = "SwitchCheck";
 
     public static int Taps;
 
@@ -42,8 +45,24 @@ sealed class TapScene : ISceneSource
         }
     }
 
+    sealed class OpensLate : Component
+    {
+        protected override void OnStart() => After(1f, () => Node.GetComponent<Group>()!.Interactable = true);
+    }
+
     public bool TryBuild(string name, Scene scene)
     {
+        if (name == SwitchName)
+        {
+            var screen = scene.AddRoot("Canvas");
+            screen.Size = Engine.CanvasSize;
+            AddClickable(screen, "Off", new Vector2(-300, 0)).Interactable = false;
+            var popup = new Node("Popup", screen) { Size = new Vector2(400, 300) };
+            popup.AddComponent<Group>().Interactable = false;
+            popup.AddComponent<OpensLate>();
+            AddClickable(popup, "Ok", Vector2.Zero);
+            return true;
+        }
         if (name == ScrollName)
         {
             var screen = scene.AddRoot("Canvas");
@@ -87,6 +106,15 @@ sealed class TapScene : ISceneSource
         list.AddComponent<ScrollView>().Content = content;
     }
 
+    static Button AddClickable(Node parent, string name, Vector2 at)
+    {
+        var node = new Node(name, parent) { Position = at, Size = new Vector2(120, 60) };
+        node.AddComponent<TapCheckBlock>().Color = Color.White;
+        var button = node.AddComponent<Button>();
+        button.OnClick.AddListener(() => Taps++);
+        return button;
+    }
+
     static TapCheckButton AddButton(Node canvas, string name, Vector2 at)
     {
         var node = new Node(name, canvas) { Position = at, Size = new Vector2(120, 60) };
@@ -107,6 +135,6 @@ sealed class TapScene : ISceneSource
                 Scenes = new TapScene(),
             }
         );
-        Engine.Scenes.Load(settings.FirstScene == ScrollName ? ScrollName : Name);
+        Engine.Scenes.Load(settings.FirstScene is ScrollName or SwitchName ? settings.FirstScene : Name);
     }
 }

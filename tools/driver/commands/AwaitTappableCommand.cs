@@ -2,6 +2,7 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// Steps until a player could tap the node: it is shown, on the screen and uncovered (a fade or a popup's shade gone),
+/// the control that would take the tap is switched on (a popup that opens switches its buttons on last),
 /// and the input is on. For the wait before a tap on what is still coming in.
 /// </summary>
 public sealed class AwaitTappableCommand : DriverCommand

@@ -19,7 +19,7 @@ public static class ScrollGesture
             NodeLocator.FindShown(path)
             ?? NodeLocator.FindAny(path)
             ?? throw new DriveFailure($"no node {path} in {DriveSession.SceneNames()}");
-        TapCommand.AwaitReachable(session, node, "scroll", "scrolling", "scrolled");
+        TapCommand.AwaitReachable(session, node, "scroll", "scrolling", "scrolled", NodeLocator.WhyNotReachable);
         if (SliderAt(node) is { } slider)
         {
             var value = slider.Value;

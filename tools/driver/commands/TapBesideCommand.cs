@@ -41,6 +41,8 @@ public sealed class TapBesideCommand : DriverCommand
         for (var part = Engine.Input.HitTest(point); part is not null && part != node; part = part.Parent)
             if (part.Components.Any(c => c is ITapHandler or IPressHandler && c.IsActiveAndEnabled))
                 throw new DriveFailure($"cannot tap {path} at {NodeLocator.Show(point)}: {part.Path} is there");
+        if (NodeLocator.WhySwitchedOff(Engine.Input.HitTest(point)) is { } off)
+            throw new DriveFailure($"cannot tap {path} at {NodeLocator.Show(point)}: {off}");
         Engine.Input.PointerDown(point);
         session.Step();
         Engine.Input.PointerUp(point);

@@ -2,7 +2,8 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// A real press and release at the node's centre, through the same hit test as the mouse. The node must be shown,
-/// on the screen and not covered; while the screen's input is switched off (a transition), the tap waits for it.
+/// on the screen, not covered and not switched off; while the screen's input is switched off (a transition), the tap
+/// waits for it.
 /// </summary>
 public sealed class TapCommand : DriverCommand
 {
@@ -22,7 +23,7 @@ public sealed class TapCommand : DriverCommand
     /// <summary>Taps a node a player could tap now, or fails saying why they could not.</summary>
     public static void Tap(DriveSession session, Node node)
     {
-        AwaitReachable(session, node, "tap", "tapping", "tapped");
+        AwaitReachable(session, node, "tap", "tapping", "tapped", NodeLocator.WhyNotTappable);
         var centre = NodeLocator.Centre(node);
         Engine.Input.PointerDown(centre);
         session.Step();
@@ -31,10 +32,17 @@ public sealed class TapCommand : DriverCommand
     }
 
     /// <summary>
-    /// Waits out a locked input, then fails unless a player could reach the node now; the three words say what the
-    /// player was about to do ("tap", "tapping", "tapped").
+    /// Waits out a locked input, then fails when <paramref name="whyNot"/> finds the node out of the player's reach now;
+    /// the three words say what the player was about to do ("tap", "tapping", "tapped").
     /// </summary>
-    public static void AwaitReachable(DriveSession session, Node node, string verb, string doing, string done)
+    public static void AwaitReachable(
+        DriveSession session,
+        Node node,
+        string verb,
+        string doing,
+        string done,
+        Func<Node, string?> whyNot
+    )
     {
         session.StepUntil(
             () => Engine.Input.Enabled || !node.IsAlive(),
@@ -43,7 +51,7 @@ public sealed class TapCommand : DriverCommand
         );
         if (!node.IsAlive())
             throw new DriveFailure($"{node.Path} went away before it could be {done}");
-        if (NodeLocator.WhyNotTappable(node) is { } why)
+        if (whyNot(node) is { } why)
             throw new DriveFailure($"cannot {verb}: {why}");
     }
 }

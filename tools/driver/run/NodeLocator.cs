@@ -44,8 +44,17 @@ public static class NodeLocator
         return false;
     }
 
-    /// <summary>Why a player could not tap the node now; null when a tap at its centre reaches it.</summary>
-    public static string? WhyNotTappable(Node node)
+    /// <summary>
+    /// Why a player could not tap the node now; null when a tap at its centre reaches it and the control there takes it.
+    /// </summary>
+    public static string? WhyNotTappable(Node node) =>
+        WhyNotReachable(node) ?? WhySwitchedOff(Engine.Input.HitTest(Centre(node)));
+
+    /// <summary>
+    /// Why a press at the node's centre would not reach it; null when it does. A scroll needs no more: a list drags
+    /// under a switched-off button.
+    /// </summary>
+    public static string? WhyNotReachable(Node node)
     {
         if (!node.ActiveInHierarchy)
             return $"{node.Path} is hidden";
@@ -59,7 +68,33 @@ public static class NodeLocator
             : $"nothing at {node.Path} catches a tap (no image or other hit target under {Show(centre)})";
     }
 
-    /// <summary>Shown nodes that a tap at their centre would reach and that something handles.</summary>
+    /// <summary>
+    /// Why the control that a tap on the hit node would go to (the first button, toggle or field from it up) would
+    /// drop the tap: its own interactable switch or a group's above it is off. Null when it would take the tap, or
+    /// when what takes the tap has no such switch.
+    /// </summary>
+    public static string? WhySwitchedOff(Node? hit)
+    {
+        for (var n = hit; n is not null; n = n.Parent)
+        {
+            var takes = false;
+            foreach (var component in n.Components)
+            {
+                if (component is not (ITapHandler or IPressHandler) || !component.IsActiveAndEnabled)
+                    continue;
+                takes = true;
+                if (component is Widget { Interactable: false } or InputField { Interactable: false })
+                    return $"{n.Path} is switched off (its {component.GetType().Name}'s Interactable is off)";
+                if (component is Widget && Group.SwitchingOff(n) is { } group)
+                    return $"{n.Path} is switched off (the Group on {group.Node.Path} has Interactable off)";
+            }
+            if (takes)
+                return null;
+        }
+        return null;
+    }
+
+    /// <summary>Shown nodes that a tap at their centre would reach, that something handles and that would take it.</summary>
     public static List<Node> Tappable()
     {
         var result = new List<Node>();
@@ -68,10 +103,21 @@ public static class NodeLocator
             if (!Catches(node) || !Handles(node))
                 continue;
             var centre = Centre(node);
-            if (OnScreen(centre) && Engine.Input.WouldReach(node, centre))
+            if (!OnScreen(centre))
+                continue;
+            var hit = Engine.Input.HitTest(centre);
+            if (IsOrIsInside(hit, node) && WhySwitchedOff(hit) is null)
                 result.Add(node);
         }
         return result;
+    }
+
+    static bool IsOrIsInside(Node? hit, Node node)
+    {
+        for (var n = hit; n is not null; n = n.Parent)
+            if (n == node)
+                return true;
+        return false;
     }
 
     static bool Catches(Node node)
