@@ -779,22 +779,42 @@ public sealed class Image : Graphic, IHitFilter
         var bounds = new SKRect(0, 0, size.X, size.Y);
         var destination = preserveAspect ? Fit(bounds, art.Size) : bounds;
         var frame = art.GetFrameRaster(pixelScale * MathF.Max(0.125f, MathF.Abs(node.WorldScale.X)), out _);
-        var outline = OutlineOf(frame, OutlinePixels(destination, frame), outlineColor);
+        var outline = OutlineOf(frame, OutlinePixels(destination, frame), outlineColor, ahead: true);
         return outline.IsValueCreated ? null : Task.Run(() => outline.Value);
     }
 
-    static Lazy<Outline> OutlineOf(SKImage frame, float widthPixels, Color tint)
+    // The outline of a frame at a width and colour, made once; one asked for ahead is made on a worker.
+    static Lazy<Outline> OutlineOf(SKImage frame, float widthPixels, Color tint, bool ahead = false)
     {
         // Its own colour, opaque: the groups' fading and the outline's alpha apply when it is drawn.
         var color = new SKColor(To8(tint.R), To8(tint.G), To8(tint.B));
         lock (outlines)
         {
             var made = outlines.GetOrCreateValue(frame);
-            if (!made.TryGetValue((widthPixels, color), out var outline))
+            if (made.TryGetValue((widthPixels, color), out var outline))
+                return outline;
+            // One made ahead is made on a worker from a copy of the frame's pixels, taken here: the frame is the
+            // picture's, which the main thread lets go of when it rasterises the picture anew, and a worker still
+            // drawing from it would read freed memory.
+            SKImage? source = null;
+            if (ahead)
             {
-                outline = new Lazy<Outline>(() => MakeOutline(frame, widthPixels, color));
-                made[(widthPixels, color)] = outline;
+                using var pixels = frame.PeekPixels();
+                if (pixels is not null)
+                    source = SKImage.FromPixelCopy(pixels);
             }
+            outline = new Lazy<Outline>(() =>
+            {
+                try
+                {
+                    return MakeOutline(source ?? frame, widthPixels, color);
+                }
+                finally
+                {
+                    source?.Dispose();
+                }
+            });
+            made[(widthPixels, color)] = outline;
             return outline;
         }
     }
