@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -10,9 +12,31 @@ public interface IDrawingReader
     SKPicture Read(string name, Stream svg);
 }
 
-/// <summary>The vector reader itself.</summary>
+/// <summary>
+/// The vector reader itself. A recorded drawing never changes, so each one is read once per process and shared by
+/// every picture of the same bytes: a game started again (the tests', the driver's runs) finds its drawings read.
+/// </summary>
 public sealed class SvgReader : IDrawingReader
 {
-    public SKPicture Read(string name, Stream svg) =>
-        new SKSvg().Load(svg) ?? throw new InvalidDataException($"The drawing \"{name}\" could not be read.");
+    static readonly ConcurrentDictionary<string, SKPicture> recorded = new(StringComparer.Ordinal);
+
+    public SKPicture Read(string name, Stream svg)
+    {
+        byte[] bytes;
+        using (var copy = new MemoryStream())
+        {
+            svg.CopyTo(copy);
+            bytes = copy.ToArray();
+        }
+        var key = Convert.ToHexString(SHA256.HashData(bytes));
+        if (recorded.TryGetValue(key, out var kept))
+            return kept;
+        using var source = new MemoryStream(bytes);
+        var drawing =
+            new SKSvg().Load(source) ?? throw new InvalidDataException($"The drawing \"{name}\" could not be read.");
+        var shared = recorded.GetOrAdd(key, drawing);
+        if (!ReferenceEquals(shared, drawing))
+            drawing.Dispose();
+        return shared;
+    }
 }
