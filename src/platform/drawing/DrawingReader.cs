@@ -13,12 +13,13 @@ public interface IDrawingReader
 }
 
 /// <summary>
-/// The vector reader itself. A recorded drawing never changes, so each one is read once per process and shared by
-/// every picture of the same bytes: a game started again (the tests', the driver's runs) finds its drawings read.
+/// The vector reader itself. A recorded drawing never changes, so one is shared by every picture of the same bytes
+/// while any of them lives: a game started again in the same process (the tests', the driver's runs) finds the
+/// drawings of the game before read, and a drawing no picture holds is freed as before.
 /// </summary>
 public sealed class SvgReader : IDrawingReader
 {
-    static readonly ConcurrentDictionary<string, SKPicture> recorded = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, WeakReference<SKPicture>> recorded = new(StringComparer.Ordinal);
 
     public SKPicture Read(string name, Stream svg)
     {
@@ -29,14 +30,12 @@ public sealed class SvgReader : IDrawingReader
             bytes = copy.ToArray();
         }
         var key = Convert.ToHexString(SHA256.HashData(bytes));
-        if (recorded.TryGetValue(key, out var kept))
-            return kept;
+        if (recorded.TryGetValue(key, out var kept) && kept.TryGetTarget(out var shared))
+            return shared;
         using var source = new MemoryStream(bytes);
         var drawing =
             new SKSvg().Load(source) ?? throw new InvalidDataException($"The drawing \"{name}\" could not be read.");
-        var shared = recorded.GetOrAdd(key, drawing);
-        if (!ReferenceEquals(shared, drawing))
-            drawing.Dispose();
-        return shared;
+        recorded[key] = new WeakReference<SKPicture>(drawing);
+        return drawing;
     }
 }
