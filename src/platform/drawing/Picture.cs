@@ -82,7 +82,7 @@ public sealed class Picture
         return new Picture(name, source, new SKRect(0, 0, image.Width, image.Height), Vector4.Zero, new(0.5f, 0.5f));
     }
 
-    /// <summary>A picture of a recorded vector drawing that it now owns; its size is the drawing's bounds.</summary>
+    /// <summary>A picture of a recorded vector drawing, which never changes; its size is the drawing's bounds.</summary>
     public static Picture FromVector(string name, SKPicture drawing)
     {
         var bounds = drawing.CullRect;

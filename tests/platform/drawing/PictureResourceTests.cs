@@ -90,4 +90,19 @@ public sealed class PictureResourceTests : IDisposable
         Assert.Same(face.Typeface, Fonts.Primary(face.Family, bold: false, italic: false));
         Assert.Null(Engine.Resources.Load<FontFace>("_Font/Missing"));
     }
+
+    [Fact]
+    public void A_drawing_changed_between_games_is_read_as_it_now_is_and_a_broken_one_fails_each_time()
+    {
+        static string Square(int side) =>
+            $"<svg xmlns='http://www.w3.org/2000/svg' width='{side}' height='{side}'><rect width='{side}' height='{side}'/></svg>";
+        foreach (var side in new[] { 30, 50, 30 })
+        {
+            content.Write("resources/ui/Tile.svg", Square(side)).Start();
+            Assert.Equal(new Vector2(side, side), Engine.Resources.Load<Picture>("ui/Tile")!.Size);
+            Engine.Stop();
+        }
+        for (var read = 0; read < 2; read++)
+            Assert.ThrowsAny<Exception>(() => Picture.FromSvg("Broken", "<svg"));
+    }
 }

@@ -393,4 +393,26 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(["Screen.Say(fixed)"], screen.GetComponent<LayoutProbe>()!.Calls);
         Assert.False(screen.Find("Menu")!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_layout_that_changed_between_games_builds_what_it_now_says_and_a_broken_one_fails_each_time()
+    {
+        Assert.Equal(
+            "first",
+            Root(Load("Changing", "nodes:\n  - {name: Panel, LayoutTag: {label: first}}\n"))
+                .GetComponent<LayoutTag>()!
+                .Label
+        );
+        Engine.Stop();
+        var again = Load("Changing", "nodes:\n  - {name: Panel, LayoutTag: {label: second}}\n");
+        Assert.Equal("second", Root(again).GetComponent<LayoutTag>()!.Label);
+
+        Engine.Stop();
+        for (var game = 0; game < 2; game++)
+        {
+            content.Write("scenes/Broken.yaml", "nodes: [\n").Start();
+            Assert.Null(Engine.Scenes.LoadNow("Broken"));
+            Engine.Stop();
+        }
+    }
 }

@@ -39,6 +39,9 @@ public sealed class GrantWatch
     /// <summary>Listens on the game's notices once they exist; called before every frame.</summary>
     public void Observe()
     {
+        // The hub lives as long as the game: found once, it is not looked for at every frame.
+        if (listening.IsAlive())
+            return;
         // Before the start-up scene has made the hub there is nothing to listen to yet; its accessor would refuse.
         var center = Engine.Scenes.Find("NotificationCenter")?.GetComponent<NotificationCenter>();
         if (center is null || center == listening)

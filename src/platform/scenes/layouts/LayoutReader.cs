@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -6,8 +7,15 @@ namespace Pelq.Platform.Scenes;
 /// <summary>Reads a layout file's YAML into <see cref="LayoutValue"/>s that know their file and line.</summary>
 public static class LayoutReader
 {
+    // Every game of a process (the tests', the driver's runs) reads the same scenes and templates again: a text read
+    // once is kept with its values, which nothing changes once read, so a file whose text has changed is read anew.
+    static readonly ConcurrentDictionary<(string File, string Text), LayoutValue> read = new();
+
     /// <summary>Reads the file's one document; a file that is not YAML throws with the line it fails at.</summary>
-    public static LayoutValue Read(string text, string file)
+    public static LayoutValue Read(string text, string file) =>
+        read.TryGetValue((file, text), out var kept) ? kept : read.GetOrAdd((file, text), ReadNew(text, file));
+
+    static LayoutValue ReadNew(string text, string file)
     {
         var stream = new YamlStream();
         try
