@@ -51,6 +51,10 @@ public sealed class FinalizedObjects : EventListener
         Assert.True(listening, "the runtime's events are not reaching the listener");
         var marker = typeof(Marker).TypeHandle.Value;
         var seen = byType.GetValueOrDefault(marker);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        // The marker is finalized after everything collected above, never among it: the finalizer's events arrive in
+        // the order they were written, so once the marker's has come, every one before it has been counted.
         DropMarker();
         GC.Collect();
         GC.WaitForPendingFinalizers();
