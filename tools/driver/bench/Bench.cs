@@ -20,7 +20,9 @@ public static class Bench
             output.WriteLine($"bench: {problem.Message}");
             return 2;
         }
-        var walk = options.BenchWalk ?? Path.Combine(content, "..", "tests", "walkthroughs", "widgets.walk");
+        // A walkthrough of a whole chapter: the test scene's walk is a few seconds of game time, so its figure is the
+        // game's start and the code's first compilation, not the pace of a walk.
+        var walk = options.BenchWalk ?? Path.Combine(content, "..", "tests", "walkthroughs", "chapter1.walk");
         var figures = new List<BenchFigure>();
         var stillNote = "";
         var data = Directory.CreateTempSubdirectory("pelq-bench-").FullName;
