@@ -15,6 +15,18 @@ public sealed class ImageTests : DrawingFixture
         return image;
     }
 
+    // A vector picture of one flat colour (F0626E), shown by a plain image of its size.
+    (Picture Picture, Image Image) Flat(string name, int width, int height)
+    {
+        var picture = Picture.FromSvg(
+            name,
+            $"<svg xmlns='http://www.w3.org/2000/svg' width='{width}' height='{height}'><rect width='{width}' height='{height}' fill='#F0626E'/></svg>"
+        );
+        var image = Plain(width, height);
+        image.Picture = picture;
+        return (picture, image);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.5f, 0.5f)]
     [InlineData(FillMethod.Vertical, 1, 0.3f, 0.3f)]
@@ -205,13 +217,8 @@ public sealed class ImageTests : DrawingFixture
     [Fact]
     public void Vector_pictures_rasterise_at_the_scale_they_are_drawn_at_and_keep_the_raster()
     {
-        var picture = Picture.FromSvg(
-            "star",
-            "<svg xmlns='http://www.w3.org/2000/svg' width='50' height='40'><rect width='50' height='40' fill='#F0626E'/></svg>"
-        );
+        var (picture, image) = Flat("star", 50, 40);
         Assert.Equal(new Vector2(50, 40), picture.Size);
-        var image = Plain(50, 40);
-        image.Picture = picture;
         using (var shot = Capture(1920, 1080))
         {
             var raster = picture.GetRaster(1920 / 1136f, out var source);
@@ -373,12 +380,7 @@ public sealed class ImageTests : DrawingFixture
     [Fact]
     public void A_vector_picture_whose_scale_moves_is_stretched_and_rasterised_once_its_scale_holds()
     {
-        var picture = Picture.FromSvg(
-            "part",
-            "<svg xmlns='http://www.w3.org/2000/svg' width='50' height='40'><rect width='50' height='40' fill='#F0626E'/></svg>"
-        );
-        var image = Plain(50, 40);
-        image.Picture = picture;
+        var (picture, image) = Flat("part", 50, 40);
         Capture().Dispose();
         var first = picture.GetRaster(1, out _);
         // A part growing into its place: a new scale at every frame, each drawn from the raster there is while it
@@ -408,12 +410,7 @@ public sealed class ImageTests : DrawingFixture
     [Fact]
     public void A_picture_fading_in_as_it_shrinks_from_beyond_the_window_is_rasterised_once_at_the_windows_size()
     {
-        var picture = Picture.FromSvg(
-            "rush",
-            "<svg xmlns='http://www.w3.org/2000/svg' width='1136' height='640'><rect width='1136' height='640' fill='#F0626E'/></svg>"
-        );
-        var image = Plain(1136, 640);
-        image.Picture = picture;
+        var (picture, image) = Flat("rush", 1136, 640);
         // It waits clear at 2.4 times, then fades in as it shrinks back to its place.
         image.Color = Color.White with
         {
