@@ -38,7 +38,11 @@ public sealed class ScriptParserTests : IDisposable
 
     [Theory]
     [InlineData("jump Home", 1, "\"jump\" is not a command")]
-    [InlineData("await Widgets", 1, "\"await Widgets\" is not a command; there is await node PATH, await scene NAME")]
+    [InlineData(
+        "await Widgets",
+        1,
+        "\"await Widgets\" is not a command; there is await hidden PATH, await node PATH, await scene NAME"
+    )]
     [InlineData("tap", 1, "tap takes 1 argument: tap PATH")]
     [InlineData("tap a b", 1, "tap takes 1 argument")]
     [InlineData("tree now", 1, "tree takes no arguments")]
@@ -99,9 +103,12 @@ public sealed class ScriptParserTests : IDisposable
         [
             "allow error",
             "audit",
+            "await hidden",
             "await node",
             "await scene",
+            "await settled",
             "await tappable",
+            "await text",
             "choose",
             "clock",
             "count writes",

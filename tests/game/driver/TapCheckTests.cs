@@ -207,5 +207,35 @@ public sealed class TapCheckTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("await text Counter 2 / 2\nexpect text Counter 2 / 2", null)]
+    [InlineData("await text Counter 3 / 2", "Canvas/Counter showed \"2 / 2\", not \"3 / 2\", after 30 s")]
+    [InlineData("await hidden Note\nexpect hidden Note", null)]
+    [InlineData("await hidden Hidden", null)]
+    [InlineData("await hidden Curtain", "Canvas/Curtain was still shown after 30 s")]
+    public void An_await_steps_until_what_it_waits_for_and_fails_naming_it(string lines, string? failure)
+    {
+        var result = Play($"await scene TapCheck\n{lines}\ntap Free\n", new StringWriter());
+        // The expect after each await checks that it waited.
+        if (failure is null)
+            Assert.True(result.Passed, result.Failure);
+        else
+            Assert.StartsWith($"tap.walk:2: {failure}", result.Failure);
+    }
+
+    [Fact]
+    public void Await_settled_waits_out_a_locked_input_and_fails_naming_what_kept_the_screen_moving()
+    {
+        var settled = Play("await scene TapCheck\ntap Slow\nawait settled\n", new StringWriter());
+        Assert.True(settled.Passed, settled.Failure);
+        Assert.InRange(settled.GameSeconds, 1.0, 1.3);
+
+        var result = Play(
+            "start scene ScrollCheck\nawait scene ScrollCheck\ntap Stuck\nawait settled\n",
+            new StringWriter()
+        );
+        Assert.StartsWith("tap.walk:4: the screen had not settled within 30 s: the input is off", result.Failure);
+    }
+
     public void Dispose() => Directory.Delete(data, recursive: true);
 }

@@ -5,8 +5,10 @@ namespace Pelq.Game.Tests.Driver;
 
 /// <summary>
 /// A small screen for the driver's tap checks: a free button, one under a curtain, a hidden one, one off the screen,
-/// one that throws, and one that locks the input for a second when tapped; and, for the wheel and drag checks, a
-/// screen of its own with a list taller than its view, one that is not and a button; and a screen of buttons that are
+/// one that throws, one that locks the input for a second when tapped, a page counter that turns to its second page
+/// after a second and a note that goes after a second; and, for the wheel and drag checks, a
+/// screen of its own with a list taller than its view, one that is not, a button and one that locks the input for a
+/// minute; and a screen of buttons that are
 /// switched off: one by its own switch, one by the group of a popup that switches it on a second after it opens.
 /// </summary>
 sealed class TapScene : ISceneSource
@@ -30,7 +32,7 @@ sealed class TapScene : ISceneSource
 
     sealed class TapCheckButton : Component, ITapHandler
     {
-        public bool LocksInput;
+        public float LocksInput;
         public bool Breaks;
 
         public void OnTap(PointerEvent pointer)
@@ -38,11 +40,24 @@ sealed class TapScene : ISceneSource
             Taps++;
             if (Breaks)
                 throw new InvalidOperationException("the button broke");
-            if (!LocksInput)
+            if (LocksInput <= 0)
                 return;
             Engine.Input.Enabled = false;
-            After(1f, () => Engine.Input.Enabled = true);
+            After(LocksInput, () => Engine.Input.Enabled = true);
         }
+    }
+
+    sealed class TurnsPage : Component
+    {
+        protected override void OnStart()
+        {
+            After(1f, () => Node.GetComponent<Label>()!.Text = "2 / 2");
+        }
+    }
+
+    sealed class GoesLate : Component
+    {
+        protected override void OnStart() => After(1f, () => Node.SetActive(false));
     }
 
     sealed class OpensLate : Component
@@ -70,6 +85,7 @@ sealed class TapScene : ISceneSource
             AddList(screen, "List", new Vector2(300, 200), 600);
             AddList(screen, "Short", new Vector2(300, -200), 100);
             AddButton(screen, "Free", new Vector2(-300, 0));
+            AddButton(screen, "Stuck", new Vector2(0, 0)).LocksInput = 60f;
             AddButton(screen, "Hidden", new Vector2(-300, 200)).Node.SetActive(false);
             var slider = new Node("Slider", screen) { Position = new Vector2(-300, -200), Size = new Vector2(300, 40) };
             slider.AddComponent<TapCheckBlock>().Color = Color.White;
@@ -82,7 +98,13 @@ sealed class TapScene : ISceneSource
         var canvas = scene.AddRoot("Canvas");
         canvas.Size = Engine.CanvasSize;
         AddButton(canvas, "Free", new Vector2(-300, 0));
-        AddButton(canvas, "Slow", new Vector2(-300, 200)).LocksInput = true;
+        AddButton(canvas, "Slow", new Vector2(-300, 200)).LocksInput = 1f;
+        var counter = new Node("Counter", canvas) { Position = new Vector2(300, 200), Size = new Vector2(120, 60) };
+        counter.AddComponent<Label>().Text = "1 / 2";
+        counter.AddComponent<TurnsPage>();
+        var note = new Node("Note", canvas) { Position = new Vector2(300, -200), Size = new Vector2(120, 60) };
+        note.AddComponent<TapCheckBlock>().Color = Color.White;
+        note.AddComponent<GoesLate>();
         AddButton(canvas, "Broken", new Vector2(-300, -200)).Breaks = true;
         AddButton(canvas, "Play", Vector2.Zero);
         var curtain = new Node("Curtain", canvas) { Size = new Vector2(300, 200) };

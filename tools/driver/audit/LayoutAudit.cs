@@ -36,6 +36,9 @@ public sealed class LayoutAudit
         typeof(AwaitSceneCommand),
         typeof(AwaitNodeCommand),
         typeof(AwaitTappableCommand),
+        typeof(AwaitSettledCommand),
+        typeof(AwaitHiddenCommand),
+        typeof(AwaitTextCommand),
         typeof(DragCommand),
         typeof(WheelCommand),
         typeof(TypeCommand),
@@ -169,23 +172,31 @@ public sealed class LayoutAudit
     static bool StillMoving(ClipState state) =>
         state.Wrap == ClipWrap.Once || state.Wrap == ClipWrap.ClampForever && state.Time < state.Length;
 
-    static bool Settled()
+    static bool Settled() => WhyNotSettled() is null;
+
+    /// <summary>
+    /// Why the screen is still moving (the input off, a load, a tween or a clip on its way, a fade part of the way, a
+    /// glitch); null once it has settled. The audit checks a screen only then, and <c>await settled</c> waits for it.
+    /// </summary>
+    public static string? WhyNotSettled()
     {
-        if (!Engine.Input.Enabled || Engine.Scenes.IsLoading || Engine.Tweens.AnyEndingPlaying)
-            return false;
+        if (!Engine.Input.Enabled)
+            return "the input is off";
+        if (Engine.Scenes.IsLoading)
+            return "a scene is loading";
+        if (Engine.Tweens.AnyEndingPlaying)
+            return "a tween is playing";
         foreach (var node in Engine.Scenes.AllNodes(includeHidden: false))
         foreach (var component in node.Components)
             // A fade part of the way across the screen is on its way in or out; a glitch tears the screen for a moment.
-            if (
-                component
-                is FadeImage { IsActiveAndEnabled: true, Range: > 0 and < 1 }
-                    or ScreenGlitch { IsActiveAndEnabled: true, IsVisible: true }
-            )
-                return false;
+            if (component is FadeImage { IsActiveAndEnabled: true, Range: > 0 and < 1 })
+                return $"{node.Path} is fading";
+            else if (component is ScreenGlitch { IsActiveAndEnabled: true, IsVisible: true })
+                return $"{node.Path} is glitching";
             else if (component is ClipPlayer { IsActiveAndEnabled: true } player)
                 foreach (var state in player.States)
                     if (state.IsPlaying && state.Wrap == ClipWrap.Once)
-                        return false;
-        return true;
+                        return $"{node.Path} plays a clip";
+        return null;
     }
 }
