@@ -76,12 +76,13 @@ public static class FixedText
     static Dictionary<string, string?[]> Load()
     {
         var result = new Dictionary<string, string?[]>(StringComparer.Ordinal);
-        var text = MyDataLoad.LoadText(TablePath);
-        if (text is null)
+        // Content with no table is not a missing resource: its literals are shown as they stand.
+        if (!Engine.Resources.Exists<TextAsset>(TablePath))
         {
             Log.Warning("FixedText: no table \"" + TablePath + "\"; literals are shown as they stand.");
             return result;
         }
+        var text = MyDataLoad.LoadText(TablePath) ?? "";
         var grid = CSVMethod.SplitCsvGrid(text, true, TablePath);
         for (var row = 0; row < grid.GetLength(0); row++)
         {
