@@ -145,6 +145,22 @@ public sealed class TapCheckTests : IDisposable
     }
 
     [Fact]
+    public void Await_tappable_waits_until_a_game_button_stops_moving_since_it_drops_taps_until_then()
+    {
+        var early = Play("start scene ScrollCheck\nawait scene ScrollCheck\ntap Rising\n", new StringWriter());
+        Assert.True(early.Passed, early.Failure);
+        Assert.Equal(0, TapScene.Taps);
+
+        var result = Play(
+            "start scene ScrollCheck\nawait scene ScrollCheck\nawait tappable Rising\ntap Rising\n",
+            new StringWriter()
+        );
+        Assert.True(result.Passed, result.Failure);
+        Assert.Equal(1, TapScene.Taps);
+        Assert.InRange(result.GameSeconds, 1.0, 1.3);
+    }
+
+    [Fact]
     public void The_monkey_leaves_switched_off_buttons_alone()
     {
         var result = Play("start scene SwitchCheck\nawait scene SwitchCheck\nmonkey 5\n", new StringWriter());

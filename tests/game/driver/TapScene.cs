@@ -1,4 +1,6 @@
+using Pelq.Game.Presentation;
 using Pelq.Platform.Drawing;
+using Pelq.Platform.Tweens;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Tests.Driver;
@@ -7,8 +9,8 @@ namespace Pelq.Game.Tests.Driver;
 /// A small screen for the driver's tap checks: a free button, one under a curtain, a hidden one, one off the screen,
 /// one that throws, one that locks the input for a second when tapped, a page counter that turns to its second page
 /// after a second and a note that goes after a second; and, for the wheel and drag checks, a
-/// screen of its own with a list taller than its view, one that is not, a button and one that locks the input for a
-/// minute; and a screen of buttons that are
+/// screen of its own with a list taller than its view, one that is not, a button, one that locks the input for a
+/// minute and a game button that rises into place for a second; and a screen of buttons that are
 /// switched off: one by its own switch, one by the group of a popup that switches it on a second after it opens.
 /// </summary>
 sealed class TapScene : ISceneSource
@@ -60,6 +62,16 @@ sealed class TapScene : ISceneSource
         protected override void OnStart() => After(1f, () => Node.SetActive(false));
     }
 
+    sealed class RisesIn : Component
+    {
+        protected override void OnStart()
+        {
+            var place = Node.Position.Y;
+            Node.Position = Node.Position with { Y = place - 60 };
+            Node.MoveYTo(place, 1f);
+        }
+    }
+
     sealed class OpensLate : Component
     {
         protected override void OnStart() => After(1f, () => Node.GetComponent<Group>()!.Interactable = true);
@@ -87,6 +99,12 @@ sealed class TapScene : ISceneSource
             AddButton(screen, "Free", new Vector2(-300, 0));
             AddButton(screen, "Stuck", new Vector2(0, 0)).LocksInput = 60f;
             AddButton(screen, "Hidden", new Vector2(-300, 200)).Node.SetActive(false);
+            var rising = new Node("Rising", screen) { Position = new Vector2(300, 0), Size = new Vector2(120, 60) };
+            rising.AddComponent<TapCheckBlock>().Color = Color.White;
+            var button = rising.AddComponent<UIButton>();
+            button.mSoundName = UIPlaySound.SoundName.None;
+            button.OnClick.AddListener(() => Taps++);
+            rising.AddComponent<RisesIn>();
             var slider = new Node("Slider", screen) { Position = new Vector2(-300, -200), Size = new Vector2(300, 40) };
             slider.AddComponent<TapCheckBlock>().Color = Color.White;
             // It stands in its middle, so that a press at its centre alone does not move it.

@@ -2,8 +2,9 @@ namespace Pelq.Driver;
 
 /// <summary>
 /// Steps until a player could tap the node: it is shown, on the screen and uncovered (a fade or a popup's shade gone),
-/// the control that would take the tap is switched on (a popup that opens switches its buttons on last),
-/// and the input is on. For the wait before a tap on what is still coming in.
+/// the control that would take the tap is switched on (a popup that opens switches its buttons on last) and not moved
+/// by a tween (a button drops taps while it moves), and the input is on. For the wait before a tap on what is still
+/// coming in.
 /// </summary>
 public sealed class AwaitTappableCommand : DriverCommand
 {
@@ -13,16 +14,16 @@ public sealed class AwaitTappableCommand : DriverCommand
     {
         var path = arguments[0];
         session.StepUntil(
-            () =>
-                Engine.Input.Enabled
-                && NodeLocator.FindShown(path) is { } node
-                && NodeLocator.WhyNotTappable(node) is null,
+            () => Engine.Input.Enabled && NodeLocator.FindShown(path) is { } node && WhyNot(node) is null,
             DriveSession.WaitLimitSeconds,
             () =>
                 (NodeLocator.FindShown(path) ?? NodeLocator.FindAny(path)) is { } node
                     ? $"{path} could not be tapped within {DriveSession.WaitLimitSeconds:0} s: "
-                        + (NodeLocator.WhyNotTappable(node) ?? "the input stayed locked")
+                        + (WhyNot(node) ?? "the input stayed locked")
                     : $"no node {path} came within {DriveSession.WaitLimitSeconds:0} s in {DriveSession.SceneNames()}"
         );
     }
+
+    static string? WhyNot(Node node) =>
+        NodeLocator.WhyNotTappable(node) ?? NodeLocator.WhyMoving(Engine.Input.HitTest(NodeLocator.Centre(node)));
 }

@@ -1,3 +1,4 @@
+using Pelq.Game.Presentation;
 using Pelq.Platform.UI;
 
 namespace Pelq.Driver;
@@ -91,6 +92,21 @@ public static class NodeLocator
             if (takes)
                 return null;
         }
+        return null;
+    }
+
+    /// <summary>
+    /// Why the game's button that a tap on the hit node would go to drops it now: a button drops taps while a tween
+    /// moves it (a list's buttons rising into place). Null when it would take the tap.
+    /// </summary>
+    public static string? WhyMoving(Node? hit)
+    {
+        for (var n = hit; n is not null; n = n.Parent)
+            foreach (var component in n.Components)
+                if (component is ITapHandler or IPressHandler && component.IsActiveAndEnabled)
+                    return component is UIButton && Engine.Tweens.IsTweening(n)
+                        ? $"{n.Path} is moving under a tween, and drops taps until it stops"
+                        : null;
         return null;
     }
 
