@@ -198,6 +198,8 @@ public sealed unsafe class GameWindow : IDisposable
                     if (renderer!.Draw(pixelWidth, pixelHeight, whole))
                         measures?.FrameDrawn(started, renderer.PresentStarted);
                 }
+                else if (running)
+                    renderer!.Idle();
                 // Once, on a frame that draws nothing while the start-up scene holds still, the renderer readies
                 // what the title will be the first to draw.
                 if (!warmedUp && running && Engine.Clock.Frame >= WarmUpFrame && !Engine.Screen.Dirty)

@@ -94,6 +94,17 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         }
     }
 
+    /// <summary>
+    /// The most bytes of a page of Skia's glyph atlas on the GPU. Its default, 8 MiB, made one page of 4 MiB for the
+    /// few hundred glyphs that a screen of English shows; a page of 1 MiB holds them, and the atlas grows by pages
+    /// where a language shows more.
+    /// </summary>
+    public const int GlyphAtlasBytes = 1024 * 1024;
+
+    // Skia's own defaults but for the glyph atlas; path masks are cached, as they are by default.
+    static GRContextOptions ContextOptions =>
+        new() { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes, AllowPathMaskCaching = true };
+
     /// <summary>Asks for the attributes Skia wants; call before the window is made.</summary>
     public static void PrepareAttributes()
     {
@@ -155,7 +166,7 @@ public sealed unsafe class GlRenderer : IWindowRenderer
             SDL_GL_DestroyContext(context);
             return null;
         }
-        var grContext = GRContext.CreateGl(glInterface);
+        var grContext = GRContext.CreateGl(glInterface, ContextOptions);
         if (grContext is null)
         {
             failure = "Skia cannot make a GPU context on this OpenGL";
@@ -165,6 +176,7 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         }
         grContext.SetResourceCacheLimit(GpuCacheBytes);
         failure = "";
+        Picture.TexturesAhead = true;
         return new GlRenderer(window, context, glInterface, grContext);
     }
 
@@ -215,6 +227,15 @@ public sealed unsafe class GlRenderer : IWindowRenderer
         using var font = new SKFont(Pelq.Platform.Drawing.Fonts.Primary(null, false, false), 28);
         canvas.DrawText("Pelq 0123", 12, 110, SKTextAlign.Left, font, paint);
         grContext.Flush();
+    }
+
+    // Art made ahead goes up as textures on frames that draw nothing, one picture a frame, so that the frame which
+    // first shows it (the title's first among them) does not upload it.
+    public void Idle()
+    {
+        Picture.ReleaseTextures();
+        if (Picture.UploadMadeAhead(grContext))
+            grContext.Flush();
     }
 
     public bool Draw(int pixelWidth, int pixelHeight, bool whole)
@@ -294,6 +315,7 @@ public sealed unsafe class GlRenderer : IWindowRenderer
 
     public void Dispose()
     {
+        Picture.TexturesAhead = false;
         frame?.Dispose();
         surface?.Dispose();
         target?.Dispose();

@@ -23,4 +23,7 @@ public interface IWindowRenderer : IDisposable
     /// renderer makes for each kind the first time is made on an idle frame rather than on the first frame of a screen.
     /// </summary>
     void WarmUp() { }
+
+    /// <summary>Called on each pass of the loop that drew nothing: a renderer may do there what a frame would.</summary>
+    void Idle() { }
 }

@@ -116,6 +116,50 @@ public sealed class WindowTests : IDisposable
         host.Close();
     }
 
+    /// <summary>Makes the disc's raster ahead as its first frame starts, as a screen readies its art; nothing shows it.</summary>
+    sealed class MadeAhead : Component
+    {
+        public Picture? Disc;
+
+        protected override void OnStart() => Disc!.Prepare(1f, SKColors.White);
+    }
+
+    sealed class DiscMadeAhead : ISceneSource
+    {
+        public readonly Picture Disc = Picture.FromSvg(
+            "disc",
+            "<svg xmlns='http://www.w3.org/2000/svg' width='200' height='200'>"
+                + "<circle cx='100' cy='100' r='100' fill='#E03030'/></svg>"
+        );
+
+        public bool TryBuild(string name, Scene scene)
+        {
+            scene.AddRoot("Ahead").AddComponent<MadeAhead>().Disc = Disc;
+            return true;
+        }
+    }
+
+    [WindowFact]
+    public void With_opengl_art_made_ahead_goes_up_unshown_and_its_opacity_is_kept_only_once_a_hit_test_asks()
+    {
+        var scenes = new DiscMadeAhead();
+        using var host = new HostRun(data, scenes, RendererKind.OpenGl);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (Picture.TextureBytes < 200 * 200 * 4 && DateTime.UtcNow < deadline)
+            Thread.Sleep(20);
+        Assert.True(Picture.TextureBytes >= 200 * 200 * 4, $"{Picture.TextureBytes} bytes in textures");
+        // Neither its pixels nor a mask of its opacity stay beside the texture.
+        var held = Picture.HeldBytes;
+        Assert.True(held < 200 * 200, $"{held} bytes of pixels held");
+
+        // A hit test that asks after all is answered from a mask made then, and the texture stays.
+        Assert.Equal(1f, scenes.Disc.AlphaAt(new Vector2(0.5f, 0.5f)));
+        Assert.Equal(0f, scenes.Disc.AlphaAt(new Vector2(0.02f, 0.02f)));
+        Assert.Equal(held + 200 * 200, Picture.HeldBytes);
+        Assert.True(Picture.TextureBytes >= 200 * 200 * 4, $"{Picture.TextureBytes} bytes in textures once asked");
+        host.Close();
+    }
+
     sealed class Broken : ISceneSource
     {
         public bool TryBuild(string name, Scene scene) =>

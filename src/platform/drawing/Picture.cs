@@ -131,24 +131,29 @@ public sealed class Picture
         SKColor tint,
         out SKRect sourceRect,
         out bool tinted
-    ) => GetRaster(pixelScale, scaleMoving, tint, null, out sourceRect, out tinted);
+    ) => GetRaster(pixelScale, scaleMoving, tint, null, false, out sourceRect, out tinted);
 
     /// <summary>
     /// The same, for drawing on the GPU canvas of <paramref name="gpu"/> (on the thread that draws): a vector
     /// drawing's raster then goes up as a texture of its own and its pixels go, so that the picture is held once,
     /// not as pixels and again among Skia's uploads (which a change of place pushes out, to be uploaded again at the
-    /// next blink). Hit tests read a mask of its opacity kept beside it. Asked for its pixels again (an outline, a
-    /// frame of it cut, a fade's cover worked out in code), it is rasterised anew and keeps its pixels from then on.
+    /// next blink). Where hit tests read its opacity (<paramref name="opacityRead"/>), an 8-bit mask of it is kept
+    /// beside the texture; for any other picture the mask is made only if a hit test asks after all. Asked for its
+    /// pixels again (an outline, a frame of it cut, a fade's cover worked out in code), it is rasterised anew and
+    /// keeps its pixels from then on.
     /// </summary>
     public SKImage GetRaster(
         float pixelScale,
         bool scaleMoving,
         SKColor tint,
         GRContext? gpu,
+        bool opacityRead,
         out SKRect sourceRect,
         out bool tinted
     )
     {
+        if (opacityRead)
+            source.OpacityRead = true;
         var (image, _) = source.Raster(pixelScale, scaleMoving, tint.WithAlpha(255), gpu);
         tinted = source.Tint == tint.WithAlpha(255) && tint.WithAlpha(255) != SKColors.White;
         // A raster is a whole number of pixels: scale each axis by what it really got.
@@ -161,12 +166,43 @@ public sealed class Picture
     /// <summary>
     /// Makes ahead the raster that a drawing at that pixel scale, in that colour (its alpha ignored), would otherwise
     /// make on the frame that first shows it. One made already stays as it is: with OpenGL a raster drawn once is a
-    /// texture, which asking for its pixels would make again in pixels and keep so.
+    /// texture, which asking for its pixels would make again in pixels and keep so. Where the screen draws on the GPU
+    /// (<see cref="TexturesAhead"/>), the raster made goes up as a texture on a later frame that draws nothing
+    /// (<see cref="UploadMadeAhead"/>), so that the frame which first shows it uploads nothing either; not where
+    /// <paramref name="asTexture"/> is false: art drawn from its pixels (an image with an outline), or art whose
+    /// opacity hit tests read, which goes up with a mask of it when first drawn.
     /// </summary>
-    public void Prepare(float pixelScale, SKColor tint)
+    public void Prepare(float pixelScale, SKColor tint, bool asTexture = true)
     {
-        if (source.Vector is not null)
-            source.MakeRaster(pixelScale, false, tint.WithAlpha(255));
+        if (source.Vector is null)
+            return;
+        source.MakeRaster(pixelScale, false, tint.WithAlpha(255));
+        if (asTexture && TexturesAhead)
+            lock (madeAhead)
+                madeAhead.Enqueue(new WeakReference<Source>(source));
+    }
+
+    /// <summary>Set by a renderer that draws on the GPU while it runs: pictures made ahead then wait to go up.</summary>
+    public static bool TexturesAhead { get; set; }
+
+    static readonly Queue<WeakReference<Source>> madeAhead = [];
+
+    /// <summary>
+    /// Sends up as its texture the next picture made ahead whose raster is still in pixels, and lets its pixels go,
+    /// as its first drawing on <paramref name="gpu"/> would; true if one went up. Call it on the thread that draws,
+    /// on a frame that draws nothing.
+    /// </summary>
+    public static bool UploadMadeAhead(GRContext gpu)
+    {
+        while (true)
+        {
+            WeakReference<Source> next;
+            lock (madeAhead)
+                if (!madeAhead.TryDequeue(out next!))
+                    return false;
+            if (next.TryGetTarget(out var waiting) && waiting.UploadAhead(gpu))
+                return true;
+        }
     }
 
     /// <summary>The raster of just this picture (a frame cut out of its sheet), for tiling and outlines.</summary>
@@ -321,8 +357,12 @@ public sealed class Picture
         SKImage? pixelsOf;
         long pressure;
 
-        // The opacity of each raster held as a texture, for hit tests; none for an opaque one.
+        // The opacity of each raster held as a texture, for hit tests: null for an opaque one, and none until a hit
+        // test asks for one that no hit test was known to read.
         readonly Dictionary<SKImage, SKImage?> masks = [];
+
+        /// <summary>Whether hit tests read this drawing's opacity: its textures then keep a mask from the start.</summary>
+        public bool OpacityRead { get; set; }
 
         // Set once the pixels were asked for after the raster went up as a texture: it then stays in pixels.
         bool keepsPixels;
@@ -595,8 +635,17 @@ public sealed class Picture
 
         static long MaskBytes(SKImage mask) => (long)mask.Width * mask.Height;
 
-        // The raster sent up as a texture, its pixels let go and a mask of its opacity kept for hit tests. Where the
-        // upload fails, the pixels stay.
+        // The raster made ahead sent up, where it would be at its first drawing on the GPU.
+        public bool UploadAhead(GRContext gpu)
+        {
+            if (raster is null || raster.IsTextureBacked || keepsPixels || IsCut || bitmap is not null)
+                return false;
+            Upload(gpu);
+            return raster.IsTextureBacked;
+        }
+
+        // The raster sent up as a texture, its pixels let go, and a mask of its opacity kept where hit tests read it.
+        // Where the upload fails, the pixels stay.
         SKImage Upload(GRContext gpu)
         {
             var pixelRaster = raster!;
@@ -609,24 +658,10 @@ public sealed class Picture
                 keepsPixels = true;
                 return pixelRaster;
             }
-            SKImage? mask = null;
-            if (pixelRaster.AlphaType != SKAlphaType.Opaque)
-            {
-                var info = new SKImageInfo(
-                    pixelRaster.Width,
-                    pixelRaster.Height,
-                    SKColorType.Alpha8,
-                    SKAlphaType.Premul
-                );
-                using var alpha = new SKBitmap(info);
-                using var alphaPixels = alpha.PeekPixels();
-                if (pixelRaster.ReadPixels(alphaPixels))
-                {
-                    mask = SKImage.FromBitmap(alpha);
-                    Press(MaskBytes(mask));
-                }
-            }
-            masks[texture] = mask;
+            if (pixelRaster.AlphaType == SKAlphaType.Opaque)
+                masks[texture] = null;
+            else if (OpacityRead)
+                masks[texture] = OpacityOf(pixelRaster);
             lock (textures)
                 textures.Add((new WeakReference<Source>(this), texture));
             Interlocked.Add(ref textureBytes, TextureSize(texture));
@@ -636,6 +671,38 @@ public sealed class Picture
             raster = texture;
             ForgetFrames();
             return texture;
+        }
+
+        // An 8-bit copy of a raster's opacity, or null where it cannot be read.
+        SKImage? OpacityOf(SKImage pixelRaster)
+        {
+            var info = new SKImageInfo(pixelRaster.Width, pixelRaster.Height, SKColorType.Alpha8, SKAlphaType.Premul);
+            using var alpha = new SKBitmap(info);
+            using var alphaPixels = alpha.PeekPixels();
+            if (!pixelRaster.ReadPixels(alphaPixels))
+                return null;
+            var mask = SKImage.FromBitmap(alpha);
+            Press(MaskBytes(mask));
+            return mask;
+        }
+
+        // The mask of a texture that a hit test asks after though none was known to read it: made from the drawing
+        // rasterised anew at its size and colour, the texture kept. From then on its textures keep one from the start.
+        SKImage? MaskAsked(SKImage texture)
+        {
+            OpacityRead = true;
+            var isRaster = texture == raster;
+            var started = Stopwatch.GetTimestamp();
+            using var made = Rasterise(
+                isRaster ? rasterScale : spareScale,
+                isRaster ? rasterTint : spareTint,
+                texture.Width,
+                texture.Height
+            );
+            var mask = OpacityOf(made);
+            Interlocked.Add(ref rasterisingTicks, Stopwatch.GetTimestamp() - started);
+            masks[texture] = mask;
+            return mask;
         }
 
         // The raster held as a texture made anew in pixels, in its place, at its size and colour; kept so.
@@ -718,9 +785,11 @@ public sealed class Picture
 
         public float Alpha(SKImage image, int x, int y)
         {
-            var mask = image.IsTextureBacked ? masks.GetValueOrDefault(image) : null;
+            SKImage? mask = null;
+            if (image.IsTextureBacked && !masks.TryGetValue(image, out mask))
+                mask = MaskAsked(image);
             if (image.IsTextureBacked && mask is null)
-                return x < 0 || y < 0 || x >= image.Width || y >= image.Height || !masks.ContainsKey(image) ? 0 : 1;
+                return x < 0 || y < 0 || x >= image.Width || y >= image.Height ? 0 : 1;
             if (pixelsOf != image)
             {
                 pixels?.Dispose();

@@ -314,7 +314,7 @@ public sealed class Image : Graphic, IHitFilter
     {
         get
         {
-            if (NodeOrNull is not { } node || outlineColor.A > 0 && outlineWidth > 0)
+            if (NodeOrNull is not { } node || Outlined)
                 return null;
             var rect = node.LocalRect;
             var bounds = new SKRect(0, 0, rect.Width, rect.Height);
@@ -460,7 +460,7 @@ public sealed class Image : Graphic, IHitFilter
     void DrawPlainOutline(DrawContext context, SKRect bounds)
     {
         var canvas = context.Canvas;
-        if (outlineColor.A > 0 && outlineWidth > 0)
+        if (Outlined)
         {
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = outlineWidth;
@@ -481,7 +481,7 @@ public sealed class Image : Graphic, IHitFilter
         var destination = bounds;
         if (preserveAspect && mode is ImageMode.Simple or ImageMode.Filled)
             destination = Fit(bounds, art.Size);
-        if (outlineColor.A > 0 && outlineWidth > 0 && mode is ImageMode.Simple or ImageMode.Filled)
+        if (Outlined && mode is ImageMode.Simple or ImageMode.Filled)
             DrawOutline(context, art, destination);
         if (gradient is not null && !grey && mode is ImageMode.Simple or ImageMode.Filled)
         {
@@ -564,6 +564,8 @@ public sealed class Image : Graphic, IHitFilter
         paint.Shader = null;
     }
 
+    bool Outlined => outlineColor.A > 0 && outlineWidth > 0;
+
     // A vector picture drawn at a scale that changed lately (a part growing into its place) is drawn from the raster
     // it has, stretched; it is rasterised at its scale again once that holds for a few frames.
     SKImage RasterOf(Picture art, DrawContext context) => RasterOf(art, context, SKColors.White, out _);
@@ -573,8 +575,8 @@ public sealed class Image : Graphic, IHitFilter
         var scale = NoteScale(context);
         var moving = Engine.Screen.Drawings - scaleMovedAt <= 4;
         // On the GPU the raster may go up as a texture in place of its pixels; an outline is made from its pixels.
-        var gpu = outlineColor.A > 0 && outlineWidth > 0 ? null : context.Canvas.Context as GRContext;
-        return art.GetRaster(scale, moving, tint, gpu, out rasterSource, out tinted);
+        var gpu = Outlined ? null : context.Canvas.Context as GRContext;
+        return art.GetRaster(scale, moving, tint, gpu, AlphaHitThreshold > 0, out rasterSource, out tinted);
     }
 
     // A zoom eased at its ends changes the scale by a little at each frame: it counts as moving until the scale has
@@ -595,7 +597,7 @@ public sealed class Image : Graphic, IHitFilter
     bool TakesTint(Picture art, Gradient? gradient, SKColor tint) =>
         (tint.Red, tint.Green, tint.Blue) != (255, 255, 255)
         && !grey
-        && !(outlineColor.A > 0 && outlineWidth > 0)
+        && !Outlined
         && gradient is null
         && art.IsVector
         && !(mode == ImageMode.Sliced && art.HasBorder)
@@ -756,7 +758,8 @@ public sealed class Image : Graphic, IHitFilter
         var gradient = node.GetComponent<Gradient>() is { Enabled: true } g ? g : null;
         art.Prepare(
             pixelScale * MathF.Max(0.125f, MathF.Abs(node.WorldScale.X)),
-            TakesTint(art, gradient, tint) ? tint : SKColors.White
+            TakesTint(art, gradient, tint) ? tint : SKColors.White,
+            asTexture: !Outlined && AlphaHitThreshold <= 0
         );
     }
 
@@ -769,7 +772,7 @@ public sealed class Image : Graphic, IHitFilter
     /// </summary>
     public Task? PrepareOutline(float pixelScale)
     {
-        if (outlineColor.A <= 0 || outlineWidth <= 0 || mode is not (ImageMode.Simple or ImageMode.Filled))
+        if (!Outlined || mode is not (ImageMode.Simple or ImageMode.Filled))
             return null;
         if (Shown is not { } art || NodeOrNull is not { } node)
             return null;

@@ -418,11 +418,14 @@ public static class DesktopBench
 
     static (Process? Server, string? Display) StartDisplay(Setup setup)
     {
-        for (var attempt = 0; attempt < 5; attempt++)
+        // A display server that was killed leaves its socket behind, so on a machine that runs many benches most
+        // numbers may look taken: those are passed over, and only a server that fails to start counts as a try.
+        for (int attempt = 0, looked = 0; attempt < 5 && looked < 500; looked++)
         {
             var display = $":{Random.Shared.Next(200, 900).ToString(Invariant)}";
             if (File.Exists($"/tmp/.X11-unix/X{display[1..]}"))
                 continue;
+            attempt++;
             var server = Start(
                 "Xvfb",
                 [display, "-screen", "0", $"{setup.Width}x{setup.Height}x24", "-nolisten", "tcp"],
