@@ -15,10 +15,6 @@ public sealed class BandedPlayback : IDisposable
     // More bands than threads, taken in turn, so that a thread whose rows cost little takes more of them.
     const int BandsPerThread = 2;
 
-    // Band edges fall on rows that are a multiple of this, where the gradients' ordered dither starts again: each
-    // band's pixels are then the pixels one canvas gives.
-    const int RowStep = 16;
-
     readonly Thread[] workers;
     readonly SemaphoreSlim[] wake;
     readonly CountdownEvent done = new(0);
@@ -87,7 +83,8 @@ public sealed class BandedPlayback : IDisposable
             throw new InvalidOperationException("a band of the frame could not be drawn", thrown);
     }
 
-    // Band canvases over the rows of the pixels, made again when the pixels move or change shape.
+    // A canvas for each band over the whole of the pixels, clipped to its rows when it draws: each draws at the
+    // window's own coordinates, as one canvas would. They are made again when the pixels move or change shape.
     void Prepare(SKPixmap pixels)
     {
         var now = (pixels.GetPixels(), pixels.RowBytes, pixels.Info);
@@ -96,15 +93,13 @@ public sealed class BandedPlayback : IDisposable
         DisposeBands();
         target = now;
         var count = Threads * BandsPerThread;
-        var height = Math.Max(RowStep, (pixels.Height + count - 1) / count + RowStep - 1) / RowStep * RowStep;
+        var height = Math.Max(1, (pixels.Height + count - 1) / count);
         for (var top = 0; top < pixels.Height; top += height)
         {
-            var bottom = Math.Min(pixels.Height, top + height);
-            var info = pixels.Info.WithSize(pixels.Width, bottom - top);
             var surface =
-                SKSurface.Create(info, pixels.GetPixels() + (nint)top * pixels.RowBytes, pixels.RowBytes)
-                ?? throw new InvalidOperationException($"no canvas over the pixels' rows {top} to {bottom}");
-            bands.Add(new Band(surface, top, bottom));
+                SKSurface.Create(pixels.Info, pixels.GetPixels(), pixels.RowBytes)
+                ?? throw new InvalidOperationException("no canvas over the pixels");
+            bands.Add(new Band(surface, top, Math.Min(pixels.Height, top + height)));
         }
     }
 
@@ -122,8 +117,7 @@ public sealed class BandedPlayback : IDisposable
             {
                 var canvas = band.Surface.Canvas;
                 canvas.Save();
-                canvas.Translate(0, -band.Top);
-                canvas.ClipRect(area);
+                canvas.ClipRect(SKRectI.Intersect(area, new SKRectI(0, band.Top, target.Info.Width, band.Bottom)));
                 canvas.DrawPicture(picture);
                 canvas.Restore();
             }
