@@ -17,13 +17,19 @@ public sealed class BandedPlayback : IDisposable
 
     readonly Thread[] workers;
     readonly SemaphoreSlim[] wake;
-    readonly CountdownEvent done = new(0);
-    readonly List<Band> bands = [];
+    readonly ManualResetEventSlim finished = new(false, spinCount: 20);
+    readonly List<(int Top, int Bottom)> rows = [];
+    readonly List<SKSurface> canvases = [];
+    readonly List<SKRectI> clips = [];
     (nint Pixels, int RowBytes, SKImageInfo Info) target;
     SKPicture? picture;
-    SKRectI area;
-    int next;
-    int shared;
+
+    // The frame's number in the high half and the next band to take in the low, taken by exchange: a band is taken
+    // only while its frame is being drawn. Between frames none is left to take, so a worker woken late finds none.
+    long claim = Closed;
+    const long Closed = int.MaxValue;
+    int frameNumber;
+    int unfinished;
     Exception? failure;
     volatile bool stopping;
 
@@ -63,32 +69,34 @@ public sealed class BandedPlayback : IDisposable
             return;
         Prepare(pixels);
         FramesPlayed++;
+        clips.Clear();
+        foreach (var (top, bottom) in rows)
+            if (top < area.Bottom && bottom > area.Top)
+                clips.Add(new SKRectI(area.Left, Math.Max(area.Top, top), area.Right, Math.Min(area.Bottom, bottom)));
         picture = frame;
-        this.area = area;
-        next = 0;
         failure = null;
-        var crossed = 0;
-        foreach (var band in bands)
-            if (band.Top < area.Bottom && band.Bottom > area.Top)
-                crossed++;
-        shared = Math.Min(workers.Length, crossed - 1);
-        done.Reset(Math.Max(0, shared));
-        for (var i = 0; i < shared; i++)
+        unfinished = clips.Count;
+        finished.Reset();
+        // Published last: the bands can be taken from here on.
+        Interlocked.Exchange(ref claim, (long)++frameNumber << 32);
+        for (var i = 0; i < Math.Min(workers.Length, clips.Count - 1); i++)
             wake[i].Release();
         DrawBands();
-        if (shared > 0)
-            done.Wait();
+        // Only bands that a thread has begun are waited for: a worker that wakes late finds none left.
+        finished.Wait();
+        Interlocked.Exchange(ref claim, (long)frameNumber << 32 | Closed);
         picture = null;
         if (failure is { } thrown)
             throw new InvalidOperationException("a band of the frame could not be drawn", thrown);
     }
 
-    // A canvas for each band over the whole of the pixels, clipped to its rows when it draws: each draws at the
-    // window's own coordinates, as one canvas would. They are made again when the pixels move or change shape.
+    // The bands' rows, and a canvas for each band over the whole of the pixels, clipped to the band's rows when it
+    // draws: each draws at the window's own coordinates, as one canvas would. Made again when the pixels move or
+    // change shape.
     void Prepare(SKPixmap pixels)
     {
         var now = (pixels.GetPixels(), pixels.RowBytes, pixels.Info);
-        if (now == target && bands.Count > 0)
+        if (now == target && rows.Count > 0)
             return;
         DisposeBands();
         target = now;
@@ -96,28 +104,24 @@ public sealed class BandedPlayback : IDisposable
         var height = Math.Max(1, (pixels.Height + count - 1) / count);
         for (var top = 0; top < pixels.Height; top += height)
         {
-            var surface =
+            canvases.Add(
                 SKSurface.Create(pixels.Info, pixels.GetPixels(), pixels.RowBytes)
-                ?? throw new InvalidOperationException("no canvas over the pixels");
-            bands.Add(new Band(surface, top, Math.Min(pixels.Height, top + height)));
+                    ?? throw new InvalidOperationException("no canvas over the pixels")
+            );
+            rows.Add((top, Math.Min(pixels.Height, top + height)));
         }
     }
 
     void DrawBands()
     {
-        while (true)
+        while (TakeBand() is { } band)
         {
-            var index = Interlocked.Increment(ref next) - 1;
-            if (index >= bands.Count)
-                return;
-            var band = bands[index];
-            if (band.Top >= area.Bottom || band.Bottom <= area.Top)
-                continue;
             try
             {
-                var canvas = band.Surface.Canvas;
+                // The band's own canvas: no other thread draws with it in this frame.
+                var canvas = canvases[band].Canvas;
                 canvas.Save();
-                canvas.ClipRect(SKRectI.Intersect(area, new SKRectI(0, band.Top, target.Info.Width, band.Bottom)));
+                canvas.ClipRect(clips[band]);
                 canvas.DrawPicture(picture);
                 canvas.Restore();
             }
@@ -125,6 +129,22 @@ public sealed class BandedPlayback : IDisposable
             {
                 Interlocked.CompareExchange(ref failure, exception, null);
             }
+            if (Interlocked.Decrement(ref unfinished) == 0)
+                finished.Set();
+        }
+    }
+
+    // The next band of the frame being drawn; null once all are taken.
+    int? TakeBand()
+    {
+        while (true)
+        {
+            var taken = Volatile.Read(ref claim);
+            var index = (int)(taken & Closed);
+            if (index >= clips.Count)
+                return null;
+            if (Interlocked.CompareExchange(ref claim, taken + 1, taken) == taken)
+                return index;
         }
     }
 
@@ -136,15 +156,15 @@ public sealed class BandedPlayback : IDisposable
             if (stopping)
                 return;
             DrawBands();
-            done.Signal();
         }
     }
 
     void DisposeBands()
     {
-        foreach (var band in bands)
-            band.Surface.Dispose();
-        bands.Clear();
+        foreach (var canvas in canvases)
+            canvas.Dispose();
+        canvases.Clear();
+        rows.Clear();
         target = default;
     }
 
@@ -159,9 +179,7 @@ public sealed class BandedPlayback : IDisposable
             worker.Join();
         foreach (var signal in wake)
             signal.Dispose();
-        done.Dispose();
+        finished.Dispose();
         DisposeBands();
     }
-
-    readonly record struct Band(SKSurface Surface, int Top, int Bottom);
 }
