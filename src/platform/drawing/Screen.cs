@@ -217,7 +217,7 @@ public sealed class Screen
     SKPictureRecorder? recorder;
 
     // A frame is played back in bands where it draws at least a quarter of the window, with no screen effect (whose
-    // passes write the window's pixels in code); a smaller change costs less to draw than to share out.
+    // passes write the window's pixels in code); a smaller change costs little on one canvas.
     bool WorthBanding(SKRectI area, SKPixmap pixels, int pixelWidth, int pixelHeight) =>
         pixels.Width == pixelWidth
         && pixels.Height == pixelHeight
