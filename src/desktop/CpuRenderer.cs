@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pelq.Platform.Drawing;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -7,10 +8,14 @@ namespace Pelq.Desktop;
 
 /// <summary>
 /// Skia's CPU rasteriser drawing straight into the window's own surface, for machines where OpenGL does not start.
-/// A surface in a layout Skia cannot write is drawn through a bitmap and copied across.
+/// A surface in a layout Skia cannot write is drawn through a bitmap and copied across. A frame that draws much of
+/// the window is drawn in bands side by side, on as many threads as the machine has processors (at most a few).
 /// </summary>
 public sealed unsafe class CpuRenderer(SDL_Window* window) : IWindowRenderer
 {
+    readonly BandedPlayback? bands = BandedPlayback.ThreadsFor(Environment.ProcessorCount) is > 1 and var threads
+        ? new BandedPlayback(threads)
+        : null;
     SKSurface? surface;
     SKBitmap? staging;
     SDL_Surface* staged;
@@ -45,7 +50,14 @@ public sealed unsafe class CpuRenderer(SDL_Window* window) : IWindowRenderer
             }
             // The window's surface keeps what was drawn into it, so a frame draws only what changed.
             using (var pixels = surface!.PeekPixels())
-                drawn = Engine.Screen.Render(surface.Canvas, target->w, target->h, pixels, keepsLastFrame: !whole);
+                drawn = Engine.Screen.Render(
+                    surface.Canvas,
+                    target->w,
+                    target->h,
+                    pixels,
+                    keepsLastFrame: !whole,
+                    bands
+                );
             surface.Flush();
         }
         finally
@@ -113,5 +125,9 @@ public sealed unsafe class CpuRenderer(SDL_Window* window) : IWindowRenderer
         staging = null;
     }
 
-    public void Dispose() => FreeSurfaces();
+    public void Dispose()
+    {
+        bands?.Dispose();
+        FreeSurfaces();
+    }
 }

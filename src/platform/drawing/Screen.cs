@@ -160,14 +160,17 @@ public sealed class Screen
     /// Draws every shown node onto a canvas of the window's real size. Where the caller gives the canvas's own
     /// pixels (a canvas of the CPU rasteriser), what can be worked out in code is written straight into them. Where
     /// the canvas still holds the last frame drawn at this size (<paramref name="keepsLastFrame"/>), only the part
-    /// that changed is drawn anew. Returns the pixels drawn: empty when nothing changed, so that nothing need be shown.
+    /// that changed is drawn anew. With <paramref name="bands"/> and the pixels, a frame that draws much of the window
+    /// is recorded and played back into the pixels in bands side by side. Returns the pixels drawn: empty when nothing
+    /// changed, so that nothing need be shown.
     /// </summary>
     public SKRectI Render(
         SKCanvas canvas,
         int pixelWidth,
         int pixelHeight,
         SKPixmap? pixels = null,
-        bool keepsLastFrame = false
+        bool keepsLastFrame = false,
+        BandedPlayback? bands = null
     )
     {
         PixelScale = Fit(pixelWidth, pixelHeight).Scale;
@@ -182,6 +185,11 @@ public sealed class Screen
         if (!looking)
             FramesDrawn++;
         cachesAllowed = pixels is not null && KeepDrawings;
+        var banded =
+            bands is { Threads: > 1 } && pixels is not null && WorthBanding(area, pixels, pixelWidth, pixelHeight);
+        if (banded)
+            canvas = (recorder ??= new SKPictureRecorder()).BeginRecording(SKRect.Create(pixelWidth, pixelHeight));
+        SKPicture? frame = null;
         var partial = area != whole;
         if (partial)
         {
@@ -196,9 +204,25 @@ public sealed class Screen
         {
             if (partial)
                 canvas.Restore();
+            if (banded)
+                frame = recorder!.EndRecording();
         }
+        // What the recording holds (the pictures' rasters, the kept drawings) stands until every band is drawn.
+        if (frame is not null)
+            using (frame)
+                bands!.Play(frame, pixels!, area);
         return area;
     }
+
+    SKPictureRecorder? recorder;
+
+    // A frame is played back in bands where it draws at least a quarter of the window, with no screen effect (whose
+    // passes write the window's pixels in code); a smaller change costs little on one canvas.
+    bool WorthBanding(SKRectI area, SKPixmap pixels, int pixelWidth, int pixelHeight) =>
+        pixels.Width == pixelWidth
+        && pixels.Height == pixelHeight
+        && (long)area.Width * area.Height * 4 >= (long)pixelWidth * pixelHeight
+        && !AnyEffectShown();
 
     void RenderWhole(SKCanvas canvas, int pixelWidth, int pixelHeight, SKPixmap? pixels)
     {
