@@ -37,7 +37,32 @@ public sealed class AuditScreen : IDisposable
             if (node.GetComponent<Label>() is { } label && ShownLabel.Read(label) is { } shown && shown.AnyInkShown())
                 Labels.Add(shown);
         Tappable = NodeLocator.Tappable().Where(drawIndex.ContainsKey).ToList();
+        LabelsToJudge = Labels;
+        TappableToJudge = Tappable;
     }
+
+    /// <summary>
+    /// Leaves to the checks only what a change to the given nodes (and what lies under them) can have touched, the
+    /// rest of the screen being as it was at a check that judged it all: their own texts, the texts and tap areas
+    /// within the reach of where they drew then or draw now, and any tap area that was not there to tap then.
+    /// </summary>
+    public void JudgeOnly(IReadOnlyList<Node> changed, CanvasBox reach, IReadOnlySet<Node> tappableThen)
+    {
+        LabelsToJudge = Labels.Where(l => IsUnder(l.Node, changed) || Touches(l.Ink.Union(l.Box), reach)).ToList();
+        TappableToJudge = Tappable
+            .Where(t => IsUnder(t, changed) || Touches(ShownBoxOf(t), reach) || !tappableThen.Contains(t))
+            .ToList();
+    }
+
+    static bool IsUnder(Node node, IReadOnlyList<Node> ancestors)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            if (ancestors.Contains(n))
+                return true;
+        return false;
+    }
+
+    static bool Touches(CanvasBox box, CanvasBox reach) => !box.Intersect(reach).IsEmpty;
 
     // A node over all of the canvas that ends what the player reads beneath it: a fill, a picture that is opaque across
     // it, a catcher of every tap, a movie, a frosted backdrop, or a fade drawn shut.
@@ -92,9 +117,17 @@ public sealed class AuditScreen : IDisposable
     /// <summary>Every shown node, in the order it is drawn.</summary>
     public List<Node> DrawOrder { get; } = [];
 
+    /// <summary>Every label that shows ink, in the order it is drawn.</summary>
     public List<ShownLabel> Labels { get; } = [];
 
+    /// <summary>What a tap would reach, in the order it is drawn.</summary>
     public List<Node> Tappable { get; }
+
+    /// <summary>The labels that the checks judge: all of them, unless <see cref="JudgeOnly"/> left fewer.</summary>
+    public List<ShownLabel> LabelsToJudge { get; private set; }
+
+    /// <summary>The tap areas that the checks judge: all of them, unless <see cref="JudgeOnly"/> left fewer.</summary>
+    public List<Node> TappableToJudge { get; private set; }
 
     public int DrawIndexOf(Node node) => drawIndex.TryGetValue(node, out var index) ? index : -1;
 
@@ -166,13 +199,13 @@ public sealed class AuditScreen : IDisposable
         return withText;
     }
 
-    // Only the pixels under the labels' characters are read, so only they are drawn.
+    // Only the pixels under the judged labels' characters are read, so only they are drawn.
     void Capture(ScreenPixels into) => into.Capture(reading ??= Reading());
 
     SKRegion Reading()
     {
         var region = new SKRegion();
-        foreach (var label in Labels)
+        foreach (var label in LabelsToJudge)
         foreach (var glyph in label.Glyphs)
         {
             var (left, top) = Pixel(glyph.Ink.Left, glyph.Ink.Top);

@@ -20,7 +20,7 @@ public sealed class ContrastCheck : IAuditCheck
 
     public void Check(AuditScreen screen, List<AuditFinding> findings)
     {
-        foreach (var label in screen.Labels)
+        foreach (var label in screen.LabelsToJudge)
         {
             // A control that cannot be used now is shown faint on purpose; it asks nothing of the player.
             if (InDisabledControl(label.Node) || Fading(label))
@@ -89,18 +89,28 @@ public sealed class ContrastCheck : IAuditCheck
         var pixels = screen.WithText();
         var (left, top) = AuditScreen.Pixel(ink.Left, ink.Top);
         var (right, bottom) = AuditScreen.Pixel(ink.Right, ink.Bottom);
+        left = Math.Max(0, left);
+        right = Math.Min(pixels.Width - 1, right);
         var under = Luminance(behind);
         var best = behind;
         var farthest = -1f;
+        var (red, blue) = (pixels.Red, pixels.Blue);
         for (var y = Math.Max(0, top); y <= Math.Min(pixels.Height - 1, bottom); y++)
-        for (var x = Math.Max(0, left); x <= Math.Min(pixels.Width - 1, right); x++)
         {
-            var p = pixels.At(x, y);
-            var distance = MathF.Abs(Luminance(p) - under);
-            if (distance > farthest)
+            var row = pixels.Row(y);
+            for (var i = left * 4; i <= right * 4; i += 4)
             {
-                farthest = distance;
-                best = (p.Red / 255f, p.Green / 255f, p.Blue / 255f);
+                var distance = MathF.Abs(
+                    0.2126f * linearOfByte[row[i + red]]
+                        + 0.7152f * linearOfByte[row[i + 1]]
+                        + 0.0722f * linearOfByte[row[i + blue]]
+                        - under
+                );
+                if (distance > farthest)
+                {
+                    farthest = distance;
+                    best = (row[i + red] / 255f, row[i + 1] / 255f, row[i + blue] / 255f);
+                }
             }
         }
         return best;
@@ -143,19 +153,21 @@ public sealed class ContrastCheck : IAuditCheck
         bottom = Math.Min(pixels.Height - 1, bottom);
         if (right < left || bottom < top)
             return null;
-        double r = 0,
+        long r = 0,
             g = 0,
             b = 0;
-        var n = 0;
+        var (red, blue) = (pixels.Red, pixels.Blue);
         for (var y = top; y <= bottom; y++)
-        for (var x = left; x <= right; x++)
         {
-            var p = pixels.At(x, y);
-            r += p.Red;
-            g += p.Green;
-            b += p.Blue;
-            n++;
+            var row = pixels.Row(y);
+            for (var i = left * 4; i <= right * 4; i += 4)
+            {
+                r += row[i + red];
+                g += row[i + 1];
+                b += row[i + blue];
+            }
         }
+        var n = (double)(right - left + 1) * (bottom - top + 1);
         return ((float)(r / n / 255), (float)(g / n / 255), (float)(b / n / 255));
     }
 
@@ -180,10 +192,7 @@ public sealed class ContrastCheck : IAuditCheck
     static float Luminance((float R, float G, float B) c) =>
         0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
 
-    // A pixel's luminance as that of its colour read as fractions, from each channel's value worked out once.
-    static float Luminance((byte Red, byte Green, byte Blue) p) =>
-        0.2126f * linearOfByte[p.Red] + 0.7152f * linearOfByte[p.Green] + 0.0722f * linearOfByte[p.Blue];
-
+    // Each channel's value as a fraction made linear, worked out once: a pixel's luminance reads three of them.
     static readonly float[] linearOfByte = Enumerable.Range(0, 256).Select(b => Linear(b / 255f)).ToArray();
 
     static float Linear(float channel) =>

@@ -16,6 +16,20 @@ static class TalkScreen
             ? line
             : null;
 
+    /// <summary>
+    /// What a read changes on the screen besides the line: the mark that blinks at the end of a line typed out whole,
+    /// asking for the tap that goes on, and the spark that the tap leaves under the finger.
+    /// </summary>
+    public static List<Node> ChangedByReading()
+    {
+        var nodes = new List<Node>();
+        if (Window()?.Find("window/tenmetu") is { } mark)
+            nodes.Add(mark);
+        if (Engine.Scenes.Find("TapEffectCamera")?.Find("Spark") is { } spark)
+            nodes.Add(spark);
+        return nodes;
+    }
+
     /// <summary>The open question menu, if any.</summary>
     public static Node? Question()
     {
