@@ -131,9 +131,10 @@ sealed class AuditScene : ISceneSource
             Text(window.Node, "Text", "The first line.", new Vector2(560, 100)).Node.Position = new Vector2(0, 20);
             Text(window.Node, "Note", "Note", new Vector2(100, 40)).Node.Position = new Vector2(150, -55);
             Block(window.Node, "Mark", new Vector2(260, -55), new Vector2(20, 20), new Color(0.2f, 0.2f, 0.2f));
-            var plate = Block(c, "Plate", new Vector2(-200, -20), new Vector2(200, 44), new Color(0.7f, 0.8f, 1));
+            var plate = Block(c, "Plate", new Vector2(-200, -20), new Vector2(200, 44), new Color(0.88f, 0.92f, 1));
             Text(plate.Node, "Name", "Pelq", new Vector2(180, 40));
             Block(c, "Figure", new Vector2(220, 120), new Vector2(120, 160), new Color(0.9f, 0.5f, 0.2f));
+            c.AddComponent<ScreenColorCurves>();
         },
         ["words-name"] = c => Text(c, "Caption", "Heroine", new Vector2(300, 50)),
         ["words-wide-clean"] = c => Text(c, "Caption", "はい！　いいえ、まだ。", new Vector2(400, 50)),

@@ -1,4 +1,5 @@
 using Pelq.Driver;
+using Pelq.Platform.Drawing;
 using Pelq.Platform.UI;
 
 namespace Pelq.Game.Tests.Driver;
@@ -138,6 +139,13 @@ public sealed class LayoutAuditTests : IDisposable
             ["mark-over-note"] = card => card.Find("Window/Mark")!.Position = new Vector2(150, -55),
             ["plate-dark"] = card => card.Find("Plate")!.GetComponent<Image>()!.Color = new Color(0.12f, 0.12f, 0.15f),
             ["figure-over-name"] = card => card.Find("Figure")!.Position = new Vector2(-200, -20),
+            // Colours drawn toward a middle grey over the whole screen.
+            ["curves-grey"] = card =>
+            {
+                var curves = card.GetComponent<ScreenColorCurves>()!;
+                curves.Shadows = new Color(0.35f, 0.35f, 0.35f);
+                curves.Highlights = new Color(0.6f, 0.6f, 0.6f);
+            },
         };
 
         public override string Usage => "talkline STEP";
@@ -174,6 +182,7 @@ public sealed class LayoutAuditTests : IDisposable
         "cover: audit-talk Canvas/Card/Plate/Name \"Pelq\": Canvas/Card/Figure is drawn over its text",
         false
     )]
+    [InlineData("curves-grey", "contrast: audit-talk Canvas/Card/Plate/Name \"Pelq\": contrast 1.", false)]
     public void A_talk_line_where_only_it_changed_is_judged_by_what_it_touches_and_any_other_change_by_all_checks(
         string step,
         string? finding,
