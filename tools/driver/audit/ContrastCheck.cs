@@ -94,23 +94,20 @@ public sealed class ContrastCheck : IAuditCheck
         var under = Luminance(behind);
         var best = behind;
         var farthest = -1f;
-        var (red, blue) = (pixels.Red, pixels.Blue);
+        var (bytes, red, blue, linear) = (pixels.Bytes, pixels.Red, pixels.Blue, linearOfByte);
         for (var y = Math.Max(0, top); y <= Math.Min(pixels.Height - 1, bottom); y++)
+        for (int i = pixels.IndexOf(left, y), end = pixels.IndexOf(right, y); i <= end; i += 4)
         {
-            var row = pixels.Row(y);
-            for (var i = left * 4; i <= right * 4; i += 4)
+            var distance = MathF.Abs(
+                0.2126f * linear[bytes[i + red]]
+                    + 0.7152f * linear[bytes[i + 1]]
+                    + 0.0722f * linear[bytes[i + blue]]
+                    - under
+            );
+            if (distance > farthest)
             {
-                var distance = MathF.Abs(
-                    0.2126f * linearOfByte[row[i + red]]
-                        + 0.7152f * linearOfByte[row[i + 1]]
-                        + 0.0722f * linearOfByte[row[i + blue]]
-                        - under
-                );
-                if (distance > farthest)
-                {
-                    farthest = distance;
-                    best = (row[i + red] / 255f, row[i + 1] / 255f, row[i + blue] / 255f);
-                }
+                farthest = distance;
+                best = (bytes[i + red] / 255f, bytes[i + 1] / 255f, bytes[i + blue] / 255f);
             }
         }
         return best;
@@ -156,16 +153,13 @@ public sealed class ContrastCheck : IAuditCheck
         long r = 0,
             g = 0,
             b = 0;
-        var (red, blue) = (pixels.Red, pixels.Blue);
+        var (bytes, red, blue) = (pixels.Bytes, pixels.Red, pixels.Blue);
         for (var y = top; y <= bottom; y++)
+        for (int i = pixels.IndexOf(left, y), end = pixels.IndexOf(right, y); i <= end; i += 4)
         {
-            var row = pixels.Row(y);
-            for (var i = left * 4; i <= right * 4; i += 4)
-            {
-                r += row[i + red];
-                g += row[i + 1];
-                b += row[i + blue];
-            }
+            r += bytes[i + red];
+            g += bytes[i + 1];
+            b += bytes[i + blue];
         }
         var n = (double)(right - left + 1) * (bottom - top + 1);
         return ((float)(r / n / 255), (float)(g / n / 255), (float)(b / n / 255));

@@ -42,10 +42,14 @@ public sealed class ScreenPixels
     public void Capture(SKRegion only) => Engine.Screen.CaptureInto(bitmap, only);
 
     /// <summary>
-    /// A row's pixels, four bytes each: red at <see cref="Red"/>, green at 1 and blue at <see cref="Blue"/>, 0 to 255
-    /// (the screen is opaque, so no alpha is undone), for loops over thousands of pixels that read them in place.
+    /// The pixels, row after row from the top, four bytes each: red at <see cref="Red"/>, green at 1 and blue at
+    /// <see cref="Blue"/>, 0 to 255 (the screen is opaque, so no alpha is undone). The checks read them in place, an
+    /// array's elements rather than a call for each of thousands of pixels, and never write them.
     /// </summary>
-    public ReadOnlySpan<byte> Row(int y) => bytes.AsSpan(y * Width * 4, Width * 4);
+    public byte[] Bytes => bytes;
+
+    /// <summary>Where a pixel's four bytes begin in <see cref="Bytes"/>.</summary>
+    public int IndexOf(int x, int y) => (y * Width + x) * 4;
 
     /// <summary>Where in a pixel's four bytes its red lies.</summary>
     public int Red => red;
