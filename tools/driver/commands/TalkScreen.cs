@@ -6,8 +6,14 @@ namespace Pelq.Driver;
 /// <summary>What the story screen shows of its talk: the talk window, and whatever asks the player something.</summary>
 static class TalkScreen
 {
+    const string WindowPath = "GameUI/TalkUI";
+
     /// <summary>The talk window, while it is shown.</summary>
-    public static Node? Window() => NodeLocator.FindShown("GameUI/TalkUI");
+    public static Node? Window()
+    {
+        Look();
+        return window;
+    }
 
     /// <summary>The talk window's line, once it is typed out whole; null while it types or when none is shown.</summary>
     public static Label? WholeLine() =>
@@ -33,13 +39,41 @@ static class TalkScreen
     /// <summary>The open question menu, if any.</summary>
     public static Node? Question()
     {
+        Look();
+        return question;
+    }
+
+    static bool IsQuestion(Node node) =>
+        node.Name.StartsWith("QuestionMenu", StringComparison.Ordinal)
+        && node.Name.EndsWith("(Clone)", StringComparison.Ordinal);
+
+    // The read asks for the window and the question at every step: one pass over the shown nodes finds both, and
+    // stands while the frame and the screen do.
+    static (Clock? Clock, int Frame, int Version) lookedAt;
+    static Node? window;
+    static Node? question;
+
+    static void Look()
+    {
+        var now = (Engine.Clock, Engine.Clock.Frame, Engine.Screen.Version);
+        if (lookedAt == now)
+            return;
+        lookedAt = now;
+        window = Engine.Scenes.Find(WindowPath);
+        question = null;
+        var windowFound = window is not null;
         foreach (var node in Engine.Scenes.AllNodes(includeHidden: false))
-            if (
-                node.Name.StartsWith("QuestionMenu", StringComparison.Ordinal)
-                && node.Name.EndsWith("(Clone)", StringComparison.Ordinal)
-            )
-                return node;
-        return null;
+        {
+            if (!windowFound && NodeLocator.Matches(node, WindowPath))
+            {
+                window = node;
+                windowFound = true;
+            }
+            if (question is null && IsQuestion(node))
+                question = node;
+            if (windowFound && question is not null)
+                return;
+        }
     }
 
     /// <summary>A popup over the story screen (a list to present from, say), if any.</summary>
