@@ -68,6 +68,9 @@ public sealed class AuditScreen : IDisposable
     // it, a catcher of every tap, a movie, a frosted backdrop, or a fade drawn shut.
     static bool CoversScreen(Node node)
     {
+        // Only what draws can: a node that holds no graphic nor blur (most of them) is not placed on the canvas.
+        if (!DrawsAnything(node))
+            return false;
         var box = CanvasBox.Of(node);
         if (box.Left > CanvasBox.Canvas.Left + 2 || box.Right < CanvasBox.Canvas.Right - 2)
             return false;
@@ -96,6 +99,14 @@ public sealed class AuditScreen : IDisposable
             if (picture.AlphaAt(new Vector2(x / 4f, y / 4f)) >= 0.5f)
                 opaque++;
         return opaque >= 8;
+    }
+
+    static bool DrawsAnything(Node node)
+    {
+        foreach (var component in node.Components)
+            if (component is Graphic or BackdropBlur && component.IsActiveAndEnabled)
+                return true;
+        return false;
     }
 
     static bool TakesEveryTap(Node node)
