@@ -97,10 +97,10 @@ public sealed class LayoutAudit
 
     /// <summary>
     /// A talk line shown whole, as it stands before the tap that goes on (a step the read takes anyway, so no frame is
-    /// added), with the mark that asks for the tap. On a screen still settling (a figure coming in), only the checks
-    /// that read the texts themselves run. On a settled one where nothing but the line and its mark has changed since
-    /// the screen was last checked whole, the checks judge only what they can have changed: the line itself, and what
-    /// lies within reach of where the two drew then and draw now.
+    /// added), with what the read changes besides (the mark that asks for the tap, the spark a tap leaves). On a
+    /// screen still settling (a figure coming in), only the checks that read the texts themselves run. On a settled one
+    /// where nothing but these has changed since the screen was last judged, the checks judge only what they can have
+    /// changed: the line itself, and what lies within reach of where they drew then and draw now.
     /// </summary>
     public void CheckTalkLine(DriveSession session, Label line, IReadOnlyList<Node> alsoChanged)
     {
@@ -210,7 +210,8 @@ public sealed class LayoutAudit
             }
     }
 
-    // The talk line and its mark, once a read has shown one: their changes alone are judged by what they touch.
+    // The talk line and what the read changes with it, once a read has shown one: their changes alone are judged by
+    // what they touch.
     Node[] talk = [];
 
     // The screen as it was last judged whole (or as good as): the first node drawn of it then, and what could be tapped.
