@@ -17,10 +17,7 @@ static class TalkScreen
 
     /// <summary>The talk window's line, once it is typed out whole; null while it types or when none is shown.</summary>
     public static Label? WholeLine() =>
-        Engine.Scenes.FindComponent<TalkManager>()?.txFullLabel is { IsActiveAndEnabled: true, Text.Length: > 0 } line
-        && !line.IsSkippable()
-            ? line
-            : null;
+        Talk()?.txFullLabel is { IsActiveAndEnabled: true, Text.Length: > 0 } line && !line.IsSkippable() ? line : null;
 
     /// <summary>
     /// What a read changes on the screen besides the line: the mark that blinks at the end of a line typed out whole,
@@ -46,6 +43,18 @@ static class TalkScreen
     static bool IsQuestion(Node node) =>
         node.Name.StartsWith("QuestionMenu", StringComparison.Ordinal)
         && node.Name.EndsWith("(Clone)", StringComparison.Ordinal);
+
+    /// <summary>The story screen's talk engine, if a scene holds one.</summary>
+    public static TalkManager? Talk()
+    {
+        var now = (Engine.Clock, Engine.Clock.Frame, Engine.Screen.Version);
+        if (talkSeenAt != now)
+            (talk, talkSeenAt) = (Engine.Scenes.FindComponent<TalkManager>(), now);
+        return talk;
+    }
+
+    static (Clock? Clock, int Frame, int Version) talkSeenAt;
+    static TalkManager? talk;
 
     // The read asks for the window and the question at every step: one pass over the shown nodes finds both, and
     // stands while the frame and the screen do.
@@ -93,8 +102,7 @@ static class TalkScreen
     /// </summary>
     public static Node? Asking() => (AnswersLocked() ? null : Question()) ?? Popup();
 
-    static bool AnswersLocked() =>
-        Engine.Scenes.FindComponent<Pelq.Game.Adventure.TalkManager>() is { bQuestionAnsLock: true };
+    static bool AnswersLocked() => Talk() is { bQuestionAnsLock: true };
 
     /// <summary>Where a tap goes on with the talk: the middle of its text box, clear of any question above it.</summary>
     public static System.Numerics.Vector2 TapPoint(Node window) =>
