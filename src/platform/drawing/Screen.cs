@@ -36,6 +36,7 @@ public sealed class Screen
     CachedDrawing? building;
     int version = 1;
     int drawnVersion;
+    int wholeVersion;
 
     // What changed since the last drawing into the window: the nodes whose places must be drawn anew, or everything.
     readonly List<Node> damaged = [];
@@ -48,6 +49,12 @@ public sealed class Screen
 
     /// <summary>Grows whenever something shown changes: two equal readings saw the same screen.</summary>
     public int Version => version;
+
+    /// <summary>
+    /// Grows whenever something changes that may show anywhere (<see cref="Invalidate()"/>): while it stands still,
+    /// every change to the screen is a node's, counted in its <see cref="Node.SubtreeVersion"/>.
+    /// </summary>
+    public int WholeVersion => wholeVersion;
 
     /// <summary>
     /// Counts the frames actually drawn, for the budgets: the window's, screenshots and shares. A look that a tool
@@ -77,6 +84,7 @@ public sealed class Screen
     public void Invalidate()
     {
         version++;
+        wholeVersion++;
         wholeDamaged = true;
     }
 

@@ -117,6 +117,25 @@ sealed class AuditScene : ISceneSource
         ["words-key"] = c => Text(c, "Caption", "iteminfo_key", new Vector2(300, 50)),
         ["words-file"] = c => Text(c, "Caption", "See bg_room.png", new Vector2(300, 50)),
         ["words-placeholder"] = c => Text(c, "Caption", "Hello %name%", new Vector2(300, 50)),
+        // A talk window along the card's foot with its line, a note and the mark that asks for the next line; the
+        // speaker's name plate on the window's upper edge; a figure off to one side.
+        ["talk"] = c =>
+        {
+            var window = Block(
+                c,
+                "Window",
+                new Vector2(0, -120),
+                new Vector2(600, 160),
+                new Color(0.95f, 0.95f, 0.95f)
+            );
+            Text(window.Node, "Text", "The first line.", new Vector2(560, 100)).Node.Position = new Vector2(0, 20);
+            Text(window.Node, "Note", "Note", new Vector2(100, 40)).Node.Position = new Vector2(150, -55);
+            Block(window.Node, "Mark", new Vector2(260, -55), new Vector2(20, 20), new Color(0.2f, 0.2f, 0.2f));
+            var plate = Block(c, "Plate", new Vector2(-200, -20), new Vector2(200, 44), new Color(0.88f, 0.92f, 1));
+            Text(plate.Node, "Name", "Pelq", new Vector2(180, 40));
+            Block(c, "Figure", new Vector2(220, 120), new Vector2(120, 160), new Color(0.9f, 0.5f, 0.2f));
+            c.AddComponent<ScreenColorCurves>();
+        },
         ["words-name"] = c => Text(c, "Caption", "Heroine", new Vector2(300, 50)),
         ["words-wide-clean"] = c => Text(c, "Caption", "はい！　いいえ、まだ。", new Vector2(400, 50)),
         ["words-half-width"] = c => Text(c, "Caption", "はい!いいえ,まだ.", new Vector2(400, 50)),

@@ -1,4 +1,6 @@
 using Pelq.Driver;
+using Pelq.Platform.Drawing;
+using Pelq.Platform.UI;
 
 namespace Pelq.Game.Tests.Driver;
 
@@ -123,6 +125,91 @@ public sealed class LayoutAuditTests : IDisposable
     {
         var result = Audit("audit-" + screen, language);
         Assert.True(result.Passed, result.Failure);
+    }
+
+    // A talk line of the talk screen shown whole, after the step names what changed on the screen with it.
+    sealed class TalkLineCommand : DriverCommand
+    {
+        static readonly Dictionary<string, Action<Node>> steps = new()
+        {
+            ["first"] = card => Line(card).Text = "The first line, shown whole.",
+            ["second"] = card => Line(card).Text = "The second line.",
+            ["text-faint"] = card => Line(card).Color = new Color(0.9f, 0.9f, 0.9f),
+            ["text-long"] = card => Line(card).Text = string.Concat(Enumerable.Repeat("A line far too long. ", 12)),
+            ["mark-over-note"] = card => card.Find("Window/Mark")!.Position = new Vector2(150, -55),
+            ["plate-dark"] = card => card.Find("Plate")!.GetComponent<Image>()!.Color = new Color(0.12f, 0.12f, 0.15f),
+            ["figure-over-name"] = card => card.Find("Figure")!.Position = new Vector2(-200, -20),
+            // Colours drawn toward a middle grey over the whole screen.
+            ["curves-grey"] = card =>
+            {
+                var curves = card.GetComponent<ScreenColorCurves>()!;
+                curves.Shadows = new Color(0.35f, 0.35f, 0.35f);
+                curves.Highlights = new Color(0.6f, 0.6f, 0.6f);
+            },
+        };
+
+        public override string Usage => "talkline STEP";
+
+        public LayoutAudit? Audit { get; private set; }
+
+        static Label Line(Node card) => card.Find("Window/Text")!.GetComponent<Label>()!;
+
+        public override void Run(DriveSession session, IReadOnlyList<string> arguments)
+        {
+            session.EnsureStarted();
+            var card = session.RequireShown("Canvas/Card");
+            if (arguments[0] != "first")
+                steps["second"](card);
+            steps[arguments[0]](card);
+            session.Step();
+            Audit = session.Audit;
+            Audit!.CheckTalkLine(session, Line(card), [card.Find("Window/Mark")!]);
+        }
+    }
+
+    [Theory]
+    [InlineData("second", null, true)]
+    [InlineData("text-faint", "contrast: audit-talk Canvas/Card/Window/Text \"The second line.\": contrast 1.", true)]
+    [InlineData("text-long", "fit: audit-talk Canvas/Card/Window/Text \"A line far too long.", true)]
+    [InlineData(
+        "mark-over-note",
+        "cover: audit-talk Canvas/Card/Window/Note \"Note\": Canvas/Card/Window/Mark is drawn over its text",
+        true
+    )]
+    [InlineData("plate-dark", "contrast: audit-talk Canvas/Card/Plate/Name \"Pelq\": contrast 1.", false)]
+    [InlineData(
+        "figure-over-name",
+        "cover: audit-talk Canvas/Card/Plate/Name \"Pelq\": Canvas/Card/Figure is drawn over its text",
+        false
+    )]
+    [InlineData("curves-grey", "contrast: audit-talk Canvas/Card/Plate/Name \"Pelq\": contrast 1.", false)]
+    public void A_talk_line_where_only_it_changed_is_judged_by_what_it_touches_and_any_other_change_by_all_checks(
+        string step,
+        string? finding,
+        bool judgedByItsChange
+    )
+    {
+        var command = new TalkLineCommand();
+        var commands = CommandTable.FromAssembly(typeof(CommandTable).Assembly);
+        commands.Add(command);
+        var script = new ScriptParser(commands).Parse(
+            $"start scene audit-talk\nawait scene audit-talk\ntalkline first\ntalkline {step}\n",
+            "audit.walk",
+            data
+        );
+        var options = new DriveOptions
+        {
+            Script = script.File,
+            Data = data,
+            Audit = true,
+        };
+        var result = Walkthrough.Run(script, options, ".", AuditScene.Start, new StringWriter());
+
+        if (finding is null)
+            Assert.True(result.Passed, result.Failure);
+        else
+            Assert.True(result.Failure?.Contains($"    audit.walk:4: {finding}"), result.Failure);
+        Assert.Equal(judgedByItsChange ? 1 : 0, command.Audit!.LinesJudgedByTheirChange);
     }
 
     [Fact]

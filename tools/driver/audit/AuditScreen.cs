@@ -37,12 +37,40 @@ public sealed class AuditScreen : IDisposable
             if (node.GetComponent<Label>() is { } label && ShownLabel.Read(label) is { } shown && shown.AnyInkShown())
                 Labels.Add(shown);
         Tappable = NodeLocator.Tappable().Where(drawIndex.ContainsKey).ToList();
+        LabelsToJudge = Labels;
+        TappableToJudge = Tappable;
     }
+
+    /// <summary>
+    /// Leaves to the checks only what a change to the given nodes (and what lies under them) can have touched, the
+    /// rest of the screen being as it was at a check that judged it all: their own texts, the texts and tap areas
+    /// within the reach of where they drew then or draw now, and any tap area that was not there to tap then.
+    /// </summary>
+    public void JudgeOnly(IReadOnlyList<Node> changed, CanvasBox reach, IReadOnlySet<Node> tappableThen)
+    {
+        LabelsToJudge = Labels.Where(l => IsUnder(l.Node, changed) || Touches(l.Ink.Union(l.Box), reach)).ToList();
+        TappableToJudge = Tappable
+            .Where(t => IsUnder(t, changed) || Touches(ShownBoxOf(t), reach) || !tappableThen.Contains(t))
+            .ToList();
+    }
+
+    static bool IsUnder(Node node, IReadOnlyList<Node> ancestors)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            if (ancestors.Contains(n))
+                return true;
+        return false;
+    }
+
+    static bool Touches(CanvasBox box, CanvasBox reach) => !box.Intersect(reach).IsEmpty;
 
     // A node over all of the canvas that ends what the player reads beneath it: a fill, a picture that is opaque across
     // it, a catcher of every tap, a movie, a frosted backdrop, or a fade drawn shut.
     static bool CoversScreen(Node node)
     {
+        // Only what draws can: a node that holds no graphic nor blur (most of them) is not placed on the canvas.
+        if (!DrawsAnything(node))
+            return false;
         var box = CanvasBox.Of(node);
         if (box.Left > CanvasBox.Canvas.Left + 2 || box.Right < CanvasBox.Canvas.Right - 2)
             return false;
@@ -73,6 +101,14 @@ public sealed class AuditScreen : IDisposable
         return opaque >= 8;
     }
 
+    static bool DrawsAnything(Node node)
+    {
+        foreach (var component in node.Components)
+            if (component is Graphic or BackdropBlur && component.IsActiveAndEnabled)
+                return true;
+        return false;
+    }
+
     static bool TakesEveryTap(Node node)
     {
         if (node.GetComponent<Graphic>() is not { IsActiveAndEnabled: true, CatchesHits: true })
@@ -92,9 +128,17 @@ public sealed class AuditScreen : IDisposable
     /// <summary>Every shown node, in the order it is drawn.</summary>
     public List<Node> DrawOrder { get; } = [];
 
+    /// <summary>Every label that shows ink, in the order it is drawn.</summary>
     public List<ShownLabel> Labels { get; } = [];
 
+    /// <summary>What a tap would reach, in the order it is drawn.</summary>
     public List<Node> Tappable { get; }
+
+    /// <summary>The labels that the checks judge: all of them, unless <see cref="JudgeOnly"/> left fewer.</summary>
+    public List<ShownLabel> LabelsToJudge { get; private set; }
+
+    /// <summary>The tap areas that the checks judge: all of them, unless <see cref="JudgeOnly"/> left fewer.</summary>
+    public List<Node> TappableToJudge { get; private set; }
 
     public int DrawIndexOf(Node node) => drawIndex.TryGetValue(node, out var index) ? index : -1;
 
@@ -166,13 +210,13 @@ public sealed class AuditScreen : IDisposable
         return withText;
     }
 
-    // Only the pixels under the labels' characters are read, so only they are drawn.
+    // Only the pixels under the judged labels' characters are read, so only they are drawn.
     void Capture(ScreenPixels into) => into.Capture(reading ??= Reading());
 
     SKRegion Reading()
     {
         var region = new SKRegion();
-        foreach (var label in Labels)
+        foreach (var label in LabelsToJudge)
         foreach (var glyph in label.Glyphs)
         {
             var (left, top) = Pixel(glyph.Ink.Left, glyph.Ink.Top);

@@ -17,7 +17,7 @@ public sealed class BreaksCheck : IAuditCheck
     {
         if (!screen.WideScript)
             return;
-        foreach (var label in screen.Labels)
+        foreach (var label in screen.LabelsToJudge)
             if (Problem(label) is { } problem)
                 findings.Add(
                     new AuditFinding(Name, AuditScreen.SceneOf(label.Node), label.Node.Path, label.Text, problem)

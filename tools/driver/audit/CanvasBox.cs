@@ -47,6 +47,9 @@ public readonly record struct CanvasBox(float Left, float Bottom, float Right, f
             MathF.Min(Top, other.Top)
         );
 
+    /// <summary>The box grown by the same amount on every side.</summary>
+    public CanvasBox Grow(float by) => new(Left - by, Bottom - by, Right + by, Top + by);
+
     public CanvasBox Union(CanvasBox other) =>
         new(
             MathF.Min(Left, other.Left),

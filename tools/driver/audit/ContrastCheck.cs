@@ -20,7 +20,7 @@ public sealed class ContrastCheck : IAuditCheck
 
     public void Check(AuditScreen screen, List<AuditFinding> findings)
     {
-        foreach (var label in screen.Labels)
+        foreach (var label in screen.LabelsToJudge)
         {
             // A control that cannot be used now is shown faint on purpose; it asks nothing of the player.
             if (InDisabledControl(label.Node) || Fading(label))
@@ -89,18 +89,25 @@ public sealed class ContrastCheck : IAuditCheck
         var pixels = screen.WithText();
         var (left, top) = AuditScreen.Pixel(ink.Left, ink.Top);
         var (right, bottom) = AuditScreen.Pixel(ink.Right, ink.Bottom);
+        left = Math.Max(0, left);
+        right = Math.Min(pixels.Width - 1, right);
         var under = Luminance(behind);
         var best = behind;
         var farthest = -1f;
+        var (bytes, red, blue, linear) = (pixels.Bytes, pixels.Red, pixels.Blue, linearOfByte);
         for (var y = Math.Max(0, top); y <= Math.Min(pixels.Height - 1, bottom); y++)
-        for (var x = Math.Max(0, left); x <= Math.Min(pixels.Width - 1, right); x++)
+        for (int i = pixels.IndexOf(left, y), end = pixels.IndexOf(right, y); i <= end; i += 4)
         {
-            var p = pixels.At(x, y);
-            var distance = MathF.Abs(Luminance(p) - under);
+            var distance = MathF.Abs(
+                0.2126f * linear[bytes[i + red]]
+                    + 0.7152f * linear[bytes[i + 1]]
+                    + 0.0722f * linear[bytes[i + blue]]
+                    - under
+            );
             if (distance > farthest)
             {
                 farthest = distance;
-                best = (p.Red / 255f, p.Green / 255f, p.Blue / 255f);
+                best = (bytes[i + red] / 255f, bytes[i + 1] / 255f, bytes[i + blue] / 255f);
             }
         }
         return best;
@@ -143,19 +150,18 @@ public sealed class ContrastCheck : IAuditCheck
         bottom = Math.Min(pixels.Height - 1, bottom);
         if (right < left || bottom < top)
             return null;
-        double r = 0,
+        long r = 0,
             g = 0,
             b = 0;
-        var n = 0;
+        var (bytes, red, blue) = (pixels.Bytes, pixels.Red, pixels.Blue);
         for (var y = top; y <= bottom; y++)
-        for (var x = left; x <= right; x++)
+        for (int i = pixels.IndexOf(left, y), end = pixels.IndexOf(right, y); i <= end; i += 4)
         {
-            var p = pixels.At(x, y);
-            r += p.Red;
-            g += p.Green;
-            b += p.Blue;
-            n++;
+            r += bytes[i + red];
+            g += bytes[i + 1];
+            b += bytes[i + blue];
         }
+        var n = (double)(right - left + 1) * (bottom - top + 1);
         return ((float)(r / n / 255), (float)(g / n / 255), (float)(b / n / 255));
     }
 
@@ -180,10 +186,7 @@ public sealed class ContrastCheck : IAuditCheck
     static float Luminance((float R, float G, float B) c) =>
         0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
 
-    // A pixel's luminance as that of its colour read as fractions, from each channel's value worked out once.
-    static float Luminance((byte Red, byte Green, byte Blue) p) =>
-        0.2126f * linearOfByte[p.Red] + 0.7152f * linearOfByte[p.Green] + 0.0722f * linearOfByte[p.Blue];
-
+    // Each channel's value as a fraction made linear, worked out once: a pixel's luminance reads three of them.
     static readonly float[] linearOfByte = Enumerable.Range(0, 256).Select(b => Linear(b / 255f)).ToArray();
 
     static float Linear(float channel) =>

@@ -17,7 +17,7 @@ public sealed class CoverCheck : IAuditCheck
     public void Check(AuditScreen screen, List<AuditFinding> findings)
     {
         var labelsByNode = screen.Labels.ToDictionary(l => l.Node);
-        foreach (var label in screen.Labels)
+        foreach (var label in screen.LabelsToJudge)
         {
             var seen = label.Clips.Aggregate(CanvasBox.Canvas, (box, clip) => box.Intersect(clip.Box));
             var glyphs = label.Glyphs.Select(g => g.Ink.Intersect(seen)).Where(b => !b.IsEmpty).ToList();
@@ -37,7 +37,7 @@ public sealed class CoverCheck : IAuditCheck
                 );
         }
         var canvasArea = CanvasBox.Canvas.Area;
-        foreach (var tappable in screen.Tappable)
+        foreach (var tappable in screen.TappableToJudge)
         {
             // A control that cannot be used now takes no tap of the player's, whatever lies over it.
             if (tappable.Components.Any(c => c is Widget { CanBeUsed: false }))

@@ -13,7 +13,7 @@ public sealed class FitCheck : IAuditCheck
 
     public void Check(AuditScreen screen, List<AuditFinding> findings)
     {
-        foreach (var label in screen.Labels)
+        foreach (var label in screen.LabelsToJudge)
             if (Problem(label) is { } problem)
                 findings.Add(
                     new AuditFinding(Name, AuditScreen.SceneOf(label.Node), label.Node.Path, label.Text, problem)

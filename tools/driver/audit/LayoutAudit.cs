@@ -97,16 +97,59 @@ public sealed class LayoutAudit
 
     /// <summary>
     /// A talk line shown whole, as it stands before the tap that goes on (a step the read takes anyway, so no frame is
-    /// added). On a screen still settling (a figure coming in), only the checks that read the texts themselves run.
+    /// added), with what the read changes besides (the mark that asks for the tap, the spark a tap leaves). On a
+    /// screen still settling (a figure coming in), only the checks that read the texts themselves run. On a settled one
+    /// where nothing but these has changed since the screen was last judged, the checks judge only what they can have
+    /// changed: the line itself, and what lies within reach of where they drew then and draw now.
     /// </summary>
-    public void CheckTalkLine(DriveSession session, Label line)
+    public void CheckTalkLine(DriveSession session, Label line, IReadOnlyList<Node> alsoChanged)
     {
         if (!session.Started || session.NoDrawing || playing is null)
             return;
-        if (Settled())
-            CheckNow(session, playing, line.Node);
-        else
-            Check(session, playing, textChecks, line.Node);
+        if (!Settled())
+        {
+            Check(session, playing, textChecks, line.Node, only: null);
+            return;
+        }
+        if (Engine.Screen.Version == checkedVersion)
+            return;
+        talk = [line.Node, .. alsoChanged];
+        CheckNow(session, playing, line.Node, ReachOfChange(talk));
+    }
+
+    /// <summary>How many talk lines were judged by what their own change could touch, not as a whole screen.</summary>
+    public int LinesJudgedByTheirChange { get; private set; }
+
+    // Where the nodes given, and only they, changed the screen since it was last judged: where they drew then and
+    // draw now. Null when anything else changed, or where they reach cannot be told.
+    CanvasBox? ReachOfChange(Node[] nodes)
+    {
+        if (record?.Changed() is not { } changed)
+            return null;
+        foreach (var node in changed)
+            if (!IsUnder(node, nodes))
+                return null;
+        var reach = new CanvasBox(0, 0, 0, 0);
+        foreach (var node in nodes)
+        {
+            if (!record.ReachThen(node, out var then) || then is not { } was || ScreenRecord.Reach(node) is not { } now)
+                return null;
+            foreach (var box in (CanvasBox[])[was, now])
+                if (!box.IsEmpty)
+                    reach = reach.IsEmpty ? box : reach.Union(box);
+        }
+        // A pixel or so of smoothing, and the pixels read around each character, lie beyond the boxes.
+        return reach.IsEmpty ? reach : reach.Grow(ReachSlack);
+    }
+
+    const float ReachSlack = 4;
+
+    static bool IsUnder(Node node, Node[] ancestors)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            if (Array.IndexOf(ancestors, n) >= 0)
+                return true;
+        return false;
     }
 
     /// <summary>After each step of the game: checks the screen that a line left moving, once it has settled.</summary>
@@ -120,25 +163,39 @@ public sealed class LayoutAudit
     }
 
     /// <summary>Runs every check over the screen as it stands.</summary>
-    public void CheckNow(DriveSession session, string where) => CheckNow(session, where, talkLine: null);
+    public void CheckNow(DriveSession session, string where) => CheckNow(session, where, talkLine: null, only: null);
 
-    void CheckNow(DriveSession session, string where, Node? talkLine)
+    void CheckNow(DriveSession session, string where, Node? talkLine, CanvasBox? only)
     {
         // A screen that has not changed since it was last checked holds no finding that was not met then.
         if (Engine.Screen.Version == checkedVersion)
             return;
-        Check(session, where, checks, talkLine);
+        Check(session, where, checks, talkLine, only);
         // Read after the checks, which draw the screen with its texts clear and give them back.
         checkedVersion = Engine.Screen.Version;
+        record = talk.Any(n => n.ActiveInHierarchy) ? ScreenRecord.Take(talk) : null;
     }
 
-    void Check(DriveSession session, string where, IAuditCheck[] run, Node? talkLine)
+    // With a reach given, only the talk nodes changed since the screen was last judged whole: the checks judge what
+    // lies within it. A screen cut off elsewhere (a layer over the whole canvas come or gone) is judged whole.
+    void Check(DriveSession session, string where, IAuditCheck[] run, Node? talkLine, CanvasBox? only)
     {
         pixels ??= (
             new ScreenPixels(ScreenShots.Width, ScreenShots.Height),
             new ScreenPixels(ScreenShots.Width, ScreenShots.Height)
         );
         using var screen = new AuditScreen(session.Options.Language, pixels.Value.WithoutText, pixels.Value.WithText);
+        var cut = screen.DrawOrder.FirstOrDefault();
+        if (only is { } reach && cut == judgedFrom)
+        {
+            screen.JudgeOnly(talk, reach, tappableThen);
+            LinesJudgedByTheirChange++;
+        }
+        if (run == checks)
+        {
+            judgedFrom = cut;
+            tappableThen = [.. screen.Tappable];
+        }
         var found = new List<AuditFinding>();
         foreach (var check in run)
             check.Check(screen, found);
@@ -152,6 +209,15 @@ public sealed class LayoutAudit
                 findings.TryAdd((finding.Check, finding.Scene, finding.Path, text), (finding, where));
             }
     }
+
+    // The talk line and what the read changes with it, once a read has shown one: their changes alone are judged by
+    // what they touch.
+    Node[] talk = [];
+
+    // The screen as it was last judged whole (or as good as): the first node drawn of it then, and what could be tapped.
+    ScreenRecord? record;
+    Node? judgedFrom;
+    HashSet<Node> tappableThen = [];
 
     int checkedVersion = -1;
 

@@ -41,10 +41,19 @@ public sealed class ScreenPixels
     /// <summary>Draws the screen as it stands into these pixels: those inside the region, the rest left as they were.</summary>
     public void Capture(SKRegion only) => Engine.Screen.CaptureInto(bitmap, only);
 
-    /// <summary>The pixel's colour, 0 to 255 a channel; the screen is opaque, so no alpha is undone.</summary>
-    public (byte Red, byte Green, byte Blue) At(int x, int y)
-    {
-        var i = (y * Width + x) * 4;
-        return (bytes[i + red], bytes[i + 1], bytes[i + blue]);
-    }
+    /// <summary>
+    /// The pixels, row after row from the top, four bytes each: red at <see cref="Red"/>, green at 1 and blue at
+    /// <see cref="Blue"/>, 0 to 255 (the screen is opaque, so no alpha is undone). The checks read them in place, an
+    /// array's elements rather than a call for each of thousands of pixels, and never write them.
+    /// </summary>
+    public byte[] Bytes => bytes;
+
+    /// <summary>Where a pixel's four bytes begin in <see cref="Bytes"/>.</summary>
+    public int IndexOf(int x, int y) => (y * Width + x) * 4;
+
+    /// <summary>Where in a pixel's four bytes its red lies.</summary>
+    public int Red => red;
+
+    /// <summary>Where in a pixel's four bytes its blue lies.</summary>
+    public int Blue => blue;
 }

@@ -29,7 +29,7 @@ public sealed partial class WordsCheck : IAuditCheck
 
     public void Check(AuditScreen screen, List<AuditFinding> findings)
     {
-        foreach (var label in screen.Labels)
+        foreach (var label in screen.LabelsToJudge)
             if (Problem(label.Text, screen.WideScript) is { } problem)
                 findings.Add(
                     new AuditFinding(Name, AuditScreen.SceneOf(label.Node), label.Node.Path, label.Text, problem)

@@ -54,7 +54,7 @@ public sealed class ReadCommand : DriverCommand
             {
                 // The line shown whole is read, as the player reads it, before the tap that goes on.
                 if (session.Audit is { } audit && TalkScreen.WholeLine() is { } line)
-                    audit.CheckTalkLine(session, line);
+                    audit.CheckTalkLine(session, line, TalkScreen.ChangedByReading());
                 Engine.Input.PointerDown(centre);
                 session.Step();
                 Engine.Input.PointerUp(centre);

@@ -21,7 +21,7 @@ sealed class LinesShown(string dataFolder) : IDisposable
     {
         if (!TalkScreen.InStory())
             return;
-        if (Engine.Scenes.FindComponent<TalkManager>() is not { AdvtalkIndex: >= 0 } talk)
+        if (TalkScreen.Talk() is not { AdvtalkIndex: >= 0 } talk)
             return;
         if (talk.txFullLabel is not { Node.ActiveInHierarchy: true, Text.Length: > 0 } label)
             return;

@@ -154,7 +154,7 @@ public static class NodeLocator
 
     // Whether the node's path is the given one or ends with "/" and it. Read from the node up through its parents,
     // name by name, so that a search of the whole tree at every step makes no strings.
-    static bool Matches(Node node, string path)
+    internal static bool Matches(Node node, string path)
     {
         var end = path.Length;
         for (var n = node; n is not null; n = n.Parent)
