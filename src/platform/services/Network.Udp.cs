@@ -24,7 +24,7 @@ public sealed partial class Network
         {
             try
             {
-                var reply = Run(exchange, host, port, datagram, timeout);
+                var reply = Run(exchange, activity, host, port, datagram, timeout);
                 Engine.Post(() =>
                 {
                     if (!stopped && !exchange.IsCancelled)
@@ -52,7 +52,14 @@ public sealed partial class Network
             exchange.Cancel();
     }
 
-    UdpReply Run(UdpExchange exchange, string host, int port, byte[] datagram, TimeSpan timeout)
+    UdpReply Run(
+        UdpExchange exchange,
+        NetworkActivity.Request activity,
+        string host,
+        int port,
+        byte[] datagram,
+        TimeSpan timeout
+    )
     {
         IPAddress server;
         Socket socket;
@@ -73,6 +80,7 @@ public sealed partial class Network
             var any = server.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any;
             socket.Bind(new IPEndPoint(any, 0));
             socket.Connect(target);
+            activity.From = socket.LocalEndPoint;
             socket.Send(datagram);
         }
         catch (Exception problem) when (problem is SocketException or ObjectDisposedException)

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Net;
+
 namespace Pelq.Platform.Services;
 
 /// <summary>
@@ -11,6 +14,9 @@ public static class NetworkActivity
 {
     static int inFlight;
     static int datagramsInFlight;
+
+    // The datagram exchanges on the wire, so that a far end can find the one that a datagram came from.
+    static readonly ConcurrentDictionary<Request, byte> datagrams = new();
 
     /// <summary>Requests begun and not yet ended, on any thread, datagrams included.</summary>
     public static int InFlight => Volatile.Read(ref inFlight);
@@ -30,7 +36,22 @@ public static class NetworkActivity
     {
         Interlocked.Increment(ref inFlight);
         Interlocked.Increment(ref datagramsInFlight);
-        return new Request(datagram: true);
+        var request = new Request(datagram: true);
+        datagrams[request] = 0;
+        return request;
+    }
+
+    /// <summary>
+    /// The datagram exchange on the wire that sent from this address and port, or null. A far end that holds a
+    /// datagram on purpose keeps it counted while this stays <see cref="Request.IsOpen"/>, and no longer once the
+    /// client has given up.
+    /// </summary>
+    public static Request? DatagramFrom(EndPoint sender)
+    {
+        foreach (var request in datagrams.Keys)
+            if (sender.Equals(request.From))
+                return request;
+        return null;
     }
 
     /// <summary>One request on the wire; disposing it more than once counts once.</summary>
@@ -38,8 +59,19 @@ public static class NetworkActivity
     {
         readonly bool datagram;
         int open = 1;
+        EndPoint? from;
 
         internal Request(bool datagram) => this.datagram = datagram;
+
+        /// <summary>Whether the request is still on the wire: its client has neither had its reply nor given up.</summary>
+        public bool IsOpen => Volatile.Read(ref open) == 1;
+
+        // Where a datagram exchange sends from; set before it sends, so that its far end can find it at once.
+        internal EndPoint? From
+        {
+            get => Volatile.Read(ref from);
+            set => Volatile.Write(ref from, value);
+        }
 
         public void Dispose()
         {
@@ -47,7 +79,10 @@ public static class NetworkActivity
                 return;
             // The datagram count first, so that a reader in between sees one request too many, never one too few.
             if (datagram)
+            {
+                datagrams.TryRemove(this, out _);
                 Interlocked.Decrement(ref datagramsInFlight);
+            }
             Interlocked.Decrement(ref inFlight);
         }
     }

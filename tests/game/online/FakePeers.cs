@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Pelq.Platform.Services;
 
 namespace Pelq.Game.Tests.Online;
 
@@ -123,11 +124,34 @@ public sealed class FakeHttpPeer : IDisposable
     }
 }
 
-/// <summary>A time server on loopback that answers every datagram with what the test makes of it, or not at all.</summary>
+/// <summary>
+/// A time server on loopback that answers every datagram with what the test makes of it, or holds it without a word.
+/// </summary>
 public sealed class FakeTimePeer : IDisposable
 {
     readonly UdpClient socket = new(new IPEndPoint(IPAddress.Loopback, 0));
     readonly CancellationTokenSource stop = new();
+
+    // The exchanges whose datagrams silent peers hold: each is counted while its client still waits on it.
+    static readonly ConcurrentDictionary<NetworkActivity.Request, byte> held = new();
+
+    /// <summary>
+    /// The datagrams that silent peers hold now and that their clients have not given up on, which a game in lockstep
+    /// lets time pass for.
+    /// </summary>
+    public static int Held
+    {
+        get
+        {
+            var count = 0;
+            foreach (var request in held.Keys)
+                if (request.IsOpen)
+                    count++;
+                else
+                    held.TryRemove(request, out _);
+            return count;
+        }
+    }
 
     public FakeTimePeer(Func<byte[], byte[]?> reply)
     {
@@ -140,6 +164,8 @@ public sealed class FakeTimePeer : IDisposable
                     var request = await socket.ReceiveAsync(stop.Token);
                     if (reply(request.Buffer) is { } answer)
                         await socket.SendAsync(answer, request.RemoteEndPoint, stop.Token);
+                    else if (NetworkActivity.DatagramFrom(request.RemoteEndPoint) is { } waiting)
+                        held[waiting] = 0;
                 }
                 catch (Exception problem)
                     when (problem is OperationCanceledException or SocketException or ObjectDisposedException)

@@ -80,8 +80,7 @@ public sealed class NetworkTimeTests : IDisposable
                 _ => null,
             }
         );
-        // A peer that never answers holds its datagrams unseen: that case is stepped beside it, on the machine's clock.
-        game.Start(game.ServerSettings with { TimeServers = [peer.Address] }, inStep: fault != "silent");
+        game.Start(game.ServerSettings with { TimeServers = [peer.Address] });
         var (answers, call) = Collector();
         OnlineGame.Time.GetNow(call, true);
         OnlineGame.Time.GetNow(call, false);
@@ -101,6 +100,30 @@ public sealed class NetworkTimeTests : IDisposable
         OnlineGame.Time.GetNow(call, true);
         OnlineGame.StepUntil(() => answers.Count == 3, 8);
         Assert.InRange((answers[2]!.Value - GameNow).TotalSeconds, -3, 3);
+    }
+
+    [Fact]
+    public void A_datagram_that_the_client_gave_up_on_is_held_no_longer_and_the_next_one_is_awaited()
+    {
+        using var silent = new FakeTimePeer(_ => null);
+        // Answers half a second of real time late: while that reply is on the wire, no game time may pass.
+        using var late = new FakeTimePeer(request =>
+        {
+            Thread.Sleep(500);
+            return Reply(request, 4, NowSeconds);
+        });
+        game.Start(game.ServerSettings with { TimeServers = [silent.Address] });
+        var (answers, call) = Collector();
+        OnlineGame.Time.GetNow(call, true);
+        OnlineGame.StepUntil(() => answers.Count == 1, 8);
+        Assert.Null(answers[0]);
+
+        OnlineGame.Time.NTP_SERVER = late.Address;
+        var before = Engine.Clock.RealTime;
+        OnlineGame.Time.GetNow(call, true);
+        OnlineGame.StepUntil(() => answers.Count == 2, 8);
+        Assert.NotNull(answers[1]);
+        Assert.InRange(Engine.Clock.RealTime - before, 0, 0.25);
     }
 
     [Fact]
