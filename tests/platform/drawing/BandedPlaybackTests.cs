@@ -40,16 +40,13 @@ public sealed class BandedPlaybackTests : DrawingFixture, IDisposable
             80,
             canvas =>
             {
-                using var fill = new SKPaint
-                {
-                    Shader = SKShader.CreateLinearGradient(
-                        new SKPoint(0, 0),
-                        new SKPoint(30, 80),
-                        [new SKColor(0x20, 0x30, 0x60), new SKColor(0xF0, 0x90, 0x50)],
-                        SKShaderTileMode.Clamp
-                    ),
-                };
-                canvas.DrawRect(0, 0, 142, 80, fill);
+                FillGradient(
+                    canvas,
+                    new SKPoint(0, 0),
+                    new SKPoint(30, 80),
+                    new SKColor(0x20, 0x30, 0x60),
+                    new SKColor(0xF0, 0x90, 0x50)
+                );
                 using var dot = new SKPaint { Color = new SKColor(0xFF, 0xF0, 0xC0), IsAntialias = true };
                 canvas.DrawCircle(100, 22, 9, dot);
             }

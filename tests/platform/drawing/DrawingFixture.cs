@@ -57,6 +57,16 @@ public abstract class DrawingFixture : IDisposable
         return count;
     }
 
+    /// <summary>Covers the whole canvas with a linear gradient through the colours, from one point to the other.</summary>
+    protected static void FillGradient(SKCanvas canvas, SKPoint from, SKPoint to, params SKColor[] colours)
+    {
+        using var fill = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(from, to, colours, SKShaderTileMode.Clamp),
+        };
+        canvas.DrawPaint(fill);
+    }
+
     /// <summary>A bitmap picture painted by a drawing call.</summary>
     protected static Picture Paint(string name, int width, int height, Action<SKCanvas> draw)
     {

@@ -187,26 +187,18 @@ public sealed class ScreenEffectTests : DrawingFixture
             128,
             canvas =>
             {
-                using var hues = new SKPaint
-                {
-                    Shader = SKShader.CreateLinearGradient(
-                        new SKPoint(0, 0),
-                        new SKPoint(256, 0),
-                        [SKColors.Red, SKColors.Yellow, SKColors.Lime, SKColors.Cyan, SKColors.Blue, SKColors.Magenta],
-                        SKShaderTileMode.Clamp
-                    ),
-                };
-                canvas.DrawRect(0, 0, 256, 128, hues);
-                using var dark = new SKPaint
-                {
-                    Shader = SKShader.CreateLinearGradient(
-                        new SKPoint(0, 0),
-                        new SKPoint(0, 128),
-                        [SKColors.Transparent, SKColors.Black],
-                        SKShaderTileMode.Clamp
-                    ),
-                };
-                canvas.DrawRect(0, 0, 256, 128, dark);
+                FillGradient(
+                    canvas,
+                    new SKPoint(0, 0),
+                    new SKPoint(256, 0),
+                    SKColors.Red,
+                    SKColors.Yellow,
+                    SKColors.Lime,
+                    SKColors.Cyan,
+                    SKColors.Blue,
+                    SKColors.Magenta
+                );
+                FillGradient(canvas, new SKPoint(0, 0), new SKPoint(0, 128), SKColors.Transparent, SKColors.Black);
             }
         );
         Add("colours", 1136, 640).AddComponent<Image>().Picture = colours;
