@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Nodes;
 
 namespace Pelq.Driver;
@@ -143,11 +144,14 @@ public static class Goods
     public static void Save(SortedDictionary<string, string> goods, string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllText(path, JsonSerializer.Serialize(goods, new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(path, JsonSerializer.Serialize(goods, GoodsJson.Default.SortedDictionaryStringString));
     }
 
     public static SortedDictionary<string, string> Load(string path) =>
-        new(JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!, StringComparer.Ordinal);
+        new(
+            JsonSerializer.Deserialize(File.ReadAllText(path), GoodsJson.Default.DictionaryStringString)!,
+            StringComparer.Ordinal
+        );
 
     /// <summary>The names whose values differ between the two, each with both values.</summary>
     public static List<string> Differences(
@@ -163,3 +167,9 @@ public static class Goods
                 ),
         ];
 }
+
+/// <summary>The goods files' JSON, made when the driver is built.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(SortedDictionary<string, string>))]
+[JsonSerializable(typeof(Dictionary<string, string>))]
+sealed partial class GoodsJson : JsonSerializerContext;

@@ -126,7 +126,7 @@ public static partial class MyMethod
         return
         [
             .. type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance)
-                .OrderBy(f => f.MetadataToken)
+                .InDeclarationOrder()
                 .Select(f => f.GetValue(f.IsStatic ? null : TargetClass)?.ToString() ?? ""),
         ];
     }

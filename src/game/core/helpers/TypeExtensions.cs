@@ -16,6 +16,17 @@ public static class TypeExtensions
         return types;
     }
 
+    /// <summary>
+    /// The members in the order their type declares them. Code compiled ahead to native code has no metadata tokens
+    /// and lists a type's members in that order already.
+    /// </summary>
+    public static IEnumerable<T> InDeclarationOrder<T>(this IEnumerable<T> members)
+        where T : MemberInfo
+    {
+        var list = members.ToList();
+        return list.TrueForAll(m => m.HasMetadataToken()) ? list.OrderBy(m => m.MetadataToken) : list;
+    }
+
     static IEnumerable<Type> LoadedTypes()
     {
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())

@@ -13,7 +13,7 @@ public sealed partial class PPManager
         typeof(PPKey)
             .GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-            .OrderBy(f => f.MetadataToken)
+            .InDeclarationOrder()
             .Select(f => (string)f.GetRawConstantValue()!);
 
     static bool IsTypedKey(string key) =>

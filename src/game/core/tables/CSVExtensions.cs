@@ -82,7 +82,7 @@ public static partial class CSVExtensions
         var descriptors = typeof(T)
             .GetProperties(BindingFlags.Public | BindingFlags.Instance)
             .Where(p => p.SetMethod is { IsPublic: true })
-            .OrderBy(p => p.MetadataToken)
+            .InDeclarationOrder()
             .Select(p => new CsvDescriptor(p))
             .ToList();
         var lines = LINE_SPLIT_RE.Split(text);

@@ -53,7 +53,7 @@ public static class ComponentTypes
                 continue;
             if (
                 assembly != platform
-                && !Array.Exists(assembly.GetReferencedAssemblies(), n => n.Name == platform.GetName().Name)
+                && !References(assembly, platform)
             )
                 continue;
             foreach (var type in TypesOf(assembly))
@@ -72,6 +72,18 @@ public static class ComponentTypes
                 else
                     byName[type.Name] = type;
             }
+        }
+    }
+
+    static bool References(Assembly assembly, Assembly platform)
+    {
+        try
+        {
+            return Array.Exists(assembly.GetReferencedAssemblies(), n => n.Name == platform.GetName().Name);
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return true;
         }
     }
 

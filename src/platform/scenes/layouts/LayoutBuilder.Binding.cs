@@ -152,9 +152,9 @@ public sealed partial class LayoutBuilder
         else if (type == typeof(Node) || typeof(Component).IsAssignableFrom(type))
             return TryReference(value, type, node, out result);
         else if (type.IsArray && type.GetArrayRank() == 1)
-            return TryList(value, type.GetElementType()!, node, out result, asArray: true);
+            return TryList(value, type, type.GetElementType()!, node, out result);
         else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return TryList(value, type.GetGenericArguments()[0], node, out result, asArray: false);
+            return TryList(value, type, type.GetGenericArguments()[0], node, out result);
         else if (store.Serves(type))
             return TryResource(value, type, out result);
         else
@@ -203,29 +203,31 @@ public sealed partial class LayoutBuilder
         return true;
     }
 
-    bool TryList(LayoutValue value, Type element, Node node, out object? result, bool asArray)
+    // The list or array is made of the member's own type, not one put together at run time: code compiled ahead
+    // has every type the members name, not every type that could be named.
+    bool TryList(LayoutValue value, Type type, Type element, Node node, out object? result)
     {
         result = null;
         var items = value.IsList ? value.Items! : [value];
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+        var converted = new object?[items.Count];
         var ok = true;
-        foreach (var item in items)
-        {
-            if (TryConvert(item, element, node, out var converted))
-                list.Add(converted);
-            else
-                ok = false;
-        }
+        for (var i = 0; i < items.Count; i++)
+            ok &= TryConvert(items[i], element, node, out converted[i]);
         if (!ok)
             return false;
-        if (asArray)
+        if (type.IsArray)
         {
-            var array = Array.CreateInstance(element, list.Count);
-            list.CopyTo(array, 0);
+            var array = Array.CreateInstanceFromArrayType(type, converted.Length);
+            converted.CopyTo(array, 0);
             result = array;
         }
         else
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in converted)
+                list.Add(item);
             result = list;
+        }
         return true;
     }
 
