@@ -56,14 +56,19 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
         app.MapPost("/admin/gift", async context => await (await PutGift(context)).ExecuteAsync(context));
         app.MapGet(
             "/admin/users",
-            context => (Allowed(context, loopbackOnly: true) ?? Results.Json(database.UserIds())).ExecuteAsync(context)
+            context =>
+                (
+                    Allowed(context, loopbackOnly: true)
+                    ?? Results.Json(database.UserIds(), ReplyJson.Default.IReadOnlyListString)
+                ).ExecuteAsync(context)
         );
     }
 
     /// <summary>A part of the request's path that its route names; its route matched, so the part is there.</summary>
     internal static string RouteValue(HttpContext context, string name) => (string)context.Request.RouteValues[name]!;
 
-    static IResult Problem(int status, string message) => Results.Json(new { message }, statusCode: status);
+    static IResult Problem(int status, string message) =>
+        Results.Json(new(message), ReplyJson.Default.ProblemReply, statusCode: status);
 
     IResult? Allowed(HttpContext context, bool loopbackOnly = false)
     {
@@ -123,7 +128,7 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                 if (id is null || !Guid.TryParseExact(id, "D", out var guid) || guid.ToString("D") != id)
                     return Problem(StatusCodes.Status400BadRequest, "id must be a lowercase UUID");
                 database.CreateUser(id);
-                return Results.Json(new { id });
+                return Results.Json(new(id), ReplyJson.Default.IdReply);
             case "update-user":
                 if (KnownUser(TextOf(body, "id")) is not { } user)
                     return Problem(StatusCodes.Status404NotFound, "no such user");
@@ -138,12 +143,12 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                     database.Once(user, addition, () => database.AddStones(user, paid, free));
                 else
                     database.AddStones(user, paid, free);
-                return Results.Json(new { id = user });
+                return Results.Json(new(user), ReplyJson.Default.IdReply);
             case "update-last-login":
                 if (KnownUser(TextOf(body, "id")) is not { } returning)
                     return Problem(StatusCodes.Status404NotFound, "no such user");
                 database.Touch(returning);
-                return Results.Json(new { id = returning });
+                return Results.Json(new(returning), ReplyJson.Default.IdReply);
             case Gift.Items or Gift.PurchaseItem:
                 if (KnownUser(TextOf(body, "userId")) is not { } receiver)
                     return Problem(StatusCodes.Status404NotFound, "no such user");
@@ -162,9 +167,12 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                     }
                     else if (body["giftIds"] is not null)
                         return Problem(StatusCodes.Status400BadRequest, "giftIds must be a list");
-                    return Results.Json(new { deleted = database.DeleteGifts(receiver, endpoint, named) });
+                    return Results.Json(
+                        new(database.DeleteGifts(receiver, endpoint, named)),
+                        ReplyJson.Default.DeletedReply
+                    );
                 }
-                return Results.Json(database.Gifts(receiver, endpoint));
+                return Results.Json(database.Gifts(receiver, endpoint), ReplyJson.Default.ListDictionaryStringObject);
             default:
                 if (!Ledgers.TryGetValue(endpoint, out var fields))
                     return Problem(StatusCodes.Status404NotFound, "no such endpoint");
@@ -183,13 +191,13 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                             StatusCodes.Status409Conflict,
                             "the receipt belongs to another user"
                         ),
-                        _ => Results.Json(new { userId = owner }),
+                        _ => Results.Json(new(owner), ReplyJson.Default.UserReply),
                     };
                 if (RequestId(body) is { } record)
                     database.Once(owner, record, () => database.Record(owner, endpoint, body.ToJsonString()));
                 else
                     database.Record(owner, endpoint, body.ToJsonString());
-                return Results.Json(new { userId = owner });
+                return Results.Json(new(owner), ReplyJson.Default.UserReply);
         }
     }
 
@@ -205,7 +213,7 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
         if (database.User(id) is not { } user)
             return Problem(StatusCodes.Status404NotFound, "no such user");
         user["deleted_at"] = null;
-        return Results.Json(new[] { user });
+        return Results.Json([user], ReplyJson.Default.DictionaryStringObjectArray);
     }
 
     async Task<IResult> PutGift(HttpContext context)
@@ -233,6 +241,6 @@ public sealed class BackendEndpoints(ServerDatabase database, string key)
                 ItemId = TextOf(body, "item_id") ?? "",
             }
         );
-        return Results.Json(new { userId = user });
+        return Results.Json(new(user), ReplyJson.Default.UserReply);
     }
 }

@@ -109,7 +109,9 @@ public sealed partial class SM_Gacha : SceneMainManager
             yield break;
         }
         GachaTable_JsonClass? table = null;
-        yield return Yield.For(Run(_JsonManager.GetJsonData<GachaTable_JsonClass>("GachaTable.json", t => table = t)));
+        yield return Yield.For(
+            Run(_JsonManager.GetJsonData("GachaTable.json", FileHostJson.Default.GachaTable_JsonClass, t => table = t))
+        );
         if (table is null)
         {
             GachaInitErrorPopup("2-009", backToHub: true);

@@ -170,7 +170,7 @@ public sealed partial class SM_Home
         GlobalData.CheckWebData_AllUserPresent = true;
         if (Node.GetComponent<JsonManager>() is not { } json)
             yield break;
-        Run(json.GetJsonData<AllUserPresent_JsonClass>("AllUserPresent.json", TakeAllUserPresent));
+        Run(json.GetJsonData("AllUserPresent.json", FileHostJson.Default.AllUserPresent_JsonClass, TakeAllUserPresent));
         Log.Info("Check_AllUserPresent CheckOK");
     }
 

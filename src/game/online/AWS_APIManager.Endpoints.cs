@@ -116,13 +116,18 @@ public sealed partial class AWS_APIManager
                         addStone = addStone,
                         addFreeStone = addFreeStone,
                         dev = DevelopFlg,
-                    }
+                    },
+                    BackendJson.Default.UserData
                 ),
             requestId
         );
 
     public Steps IEnumerator_UpdateLastLogin(Action<bool>? callback) =>
-        WriteRoutine("update-last-login", callback, id => Json(new UserData { id = id, dev = DevelopFlg }));
+        WriteRoutine(
+            "update-last-login",
+            callback,
+            id => Json(new UserData { id = id, dev = DevelopFlg }, BackendJson.Default.UserData)
+        );
 
     /// <summary>A store purchase. The receipt id goes to the backend and nowhere else, the log included.</summary>
     public Steps IEnumerator_CreateSettlementHistory(
@@ -147,7 +152,8 @@ public sealed partial class AWS_APIManager
                         iPlatform = platform,
                         itemId = productId,
                         dev = DevelopFlg,
-                    }
+                    },
+                    BackendJson.Default.SettlementHistory
                 )
         );
 
@@ -165,7 +171,8 @@ public sealed partial class AWS_APIManager
                         iUseReason = useReason,
                         country = currencyCode,
                         dev = DevelopFlg,
-                    }
+                    },
+                    BackendJson.Default.UseHistory
                 ),
             requestId
         );
@@ -183,7 +190,8 @@ public sealed partial class AWS_APIManager
                         iUseNum = useNum,
                         iUseReason = useReason,
                         dev = DevelopFlg,
-                    }
+                    },
+                    BackendJson.Default.FreeUseHistory
                 ),
             requestId
         );
@@ -202,7 +210,8 @@ public sealed partial class AWS_APIManager
                         iPlatform = platform,
                         iGiveReason = giveReason,
                         dev = DevelopFlg,
-                    }
+                    },
+                    BackendJson.Default.FreeStoneHistory
                 ),
             requestId
         );
@@ -227,7 +236,8 @@ public sealed partial class AWS_APIManager
                         iPlatform = platform,
                         GiveReason = string.Join(",", giveReasons),
                         dev = DevelopFlg,
-                    }
+                    },
+                    BackendJson.Default.FreeStoneHistoryBulk
                 ),
             requestId
         );
@@ -245,7 +255,8 @@ public sealed partial class AWS_APIManager
                         iUseNum = useNum,
                         iTicketKind = ticketKind,
                         dev = DevelopFlg,
-                    }
+                    },
+                    BackendJson.Default.TicketUseHistory
                 ),
             requestId
         );
@@ -263,7 +274,8 @@ public sealed partial class AWS_APIManager
                         iGetNum = getNum,
                         iTicketKind = ticketKind,
                         dev = DevelopFlg,
-                    }
+                    },
+                    BackendJson.Default.TicketGetHistory
                 ),
             requestId
         );
@@ -290,6 +302,7 @@ public sealed partial class AWS_APIManager
                 iRare = rare,
                 iRoute = route,
                 dev = DevelopFlg,
-            }
+            },
+            BackendJson.Default.TrainingBoardHistory
         );
 }

@@ -44,7 +44,12 @@ public sealed partial class AWS_APIManager
             callback(dicGiftData);
             yield break;
         }
-        var body = "{\"userId\" : " + JsonSerializer.Serialize(user) + ",\"dev\" : \"" + DevelopFlg + "\"}";
+        var body =
+            "{\"userId\" : "
+            + JsonSerializer.Serialize(user, BackendJson.Default.String)
+            + ",\"dev\" : \""
+            + DevelopFlg
+            + "\"}";
         var reply = new BackendReply();
         yield return SendPostRequest(endpoint, body, reply);
         var gifts = reply.Success ? ParseGifts(reply.Response!.Text) : null;
@@ -69,10 +74,13 @@ public sealed partial class AWS_APIManager
         var named = giftIds is null
             ? ""
             : ", \"giftIds\" : "
-                + JsonSerializer.Serialize(giftIds.Select(id => long.Parse(id, CultureInfo.InvariantCulture)));
+                + JsonSerializer.Serialize(
+                    giftIds.Select(id => long.Parse(id, CultureInfo.InvariantCulture)),
+                    BackendJson.Default.Numbers
+                );
         var body =
             "{\"userId\" : "
-            + JsonSerializer.Serialize(user)
+            + JsonSerializer.Serialize(user, BackendJson.Default.String)
             + ", \"delExec\" : 1, \"dev\" :  "
             + DevelopFlg
             + named

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Pelq.Platform.Resources;
 using Pelq.Platform.Services;
 
@@ -16,8 +17,6 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
 {
     const string ContentType = "application/json; charset=UTF-8";
     const long MaxReplyBytes = 1024 * 1024;
-
-    static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
 
     /// <summary>The write switch: off, every writer reports success and sends nothing.</summary>
     public bool bWriteFlg = true;
@@ -208,7 +207,7 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
         popup.SetText_BodyField(body);
     }
 
-    static string Json<T>(T record) => JsonSerializer.Serialize(record, RecordJson);
+    static string Json<T>(T record, JsonTypeInfo<T> type) => JsonSerializer.Serialize(record, type);
 
     void SaveUser(string id, DateTime created)
     {
@@ -239,7 +238,10 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
         if (creatingUser)
             return false;
         var id = Guid.NewGuid().ToString("D");
-        var reply = SendPostRequestBlocking("create-user", Json(new UserData { id = id, dev = DevelopFlg }));
+        var reply = SendPostRequestBlocking(
+            "create-user",
+            Json(new UserData { id = id, dev = DevelopFlg }, BackendJson.Default.UserData)
+        );
         if (!reply.Success)
         {
             Log.Warning("failed");
@@ -269,7 +271,11 @@ public sealed partial class AWS_APIManager : SingletonMB<AWS_APIManager>
         {
             var id = Guid.NewGuid().ToString("D");
             var reply = new BackendReply();
-            yield return SendPostRequest("create-user", Json(new UserData { id = id, dev = DevelopFlg }), reply);
+            yield return SendPostRequest(
+                "create-user",
+                Json(new UserData { id = id, dev = DevelopFlg }, BackendJson.Default.UserData),
+                reply
+            );
             if (!reply.Success)
             {
                 Log.Warning("failed");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Pelq.Platform.Services;
 
 namespace Pelq.Game.Online;
@@ -10,14 +11,12 @@ namespace Pelq.Game.Online;
 /// </summary>
 public sealed class JsonManager : WaitBehaviour
 {
-    static readonly JsonSerializerOptions Reading = new() { AllowTrailingCommas = true, IncludeFields = true };
-
     public static string _Json_WebURL => MaintenanceChecker._Json_WebURL;
 
     /// <summary>The development twin of the folder; the same folder here.</summary>
     public static string _Json_EditorURL => _Json_WebURL;
 
-    public Steps GetJsonData<T>(string fileName, Action<T?> callback, bool EditorWebLoad = false)
+    public Steps GetJsonData<T>(string fileName, JsonTypeInfo<T> type, Action<T?> callback, bool EditorWebLoad = false)
         where T : class
     {
         _ = EditorWebLoad;
@@ -32,7 +31,7 @@ public sealed class JsonManager : WaitBehaviour
         yield return NetworkExtensions.Fetch(NetRequest.Get(url, NetworkExtensions.FetchTimeout), r => response = r);
         T? record = null;
         if (response!.IsSuccess)
-            record = Decode<T>(response.Text);
+            record = Decode(response.Text, type);
         if (record is null)
             Log.Warning(
                 fileName
@@ -43,13 +42,13 @@ public sealed class JsonManager : WaitBehaviour
     }
 
     /// <summary>The record the text holds, or null when it is no JSON object.</summary>
-    public static T? Decode<T>(string text)
+    public static T? Decode<T>(string text, JsonTypeInfo<T> type)
         where T : class
     {
         try
         {
             using var json = JsonDocument.Parse(text);
-            return json.RootElement.ValueKind == JsonValueKind.Object ? json.RootElement.Deserialize<T>(Reading) : null;
+            return json.RootElement.ValueKind == JsonValueKind.Object ? json.RootElement.Deserialize(type) : null;
         }
         catch (JsonException)
         {

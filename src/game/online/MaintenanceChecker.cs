@@ -30,8 +30,6 @@ public sealed class MaintenanceChecker : WaitBehaviour
         public bool isMaintenance { get; set; }
     }
 
-    static readonly JsonSerializerOptions Reading = new() { AllowTrailingCommas = true };
-
     /// <summary>The file host's "Json" folder.</summary>
     public static string _Json_WebURL => Game.Settings.Online.FileHost.URLCombine("Json/");
 
@@ -84,7 +82,7 @@ public sealed class MaintenanceChecker : WaitBehaviour
     {
         try
         {
-            return JsonSerializer.Deserialize<JsonOSClass>(text, Reading);
+            return JsonSerializer.Deserialize(text, FileHostJson.Default.JsonOSClass);
         }
         catch (JsonException)
         {

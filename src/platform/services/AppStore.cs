@@ -179,7 +179,7 @@ public sealed class AppStore : IDisposable
             return [];
         try
         {
-            return JsonSerializer.Deserialize<List<StoreTransaction>>(text) ?? [];
+            return JsonSerializer.Deserialize(text, StoreJson.Default.ListStoreTransaction) ?? [];
         }
         catch (JsonException exception)
         {
@@ -205,7 +205,10 @@ public sealed class AppStore : IDisposable
             return true;
         try
         {
-            Engine.Files.WriteText(UnconfirmedFile, JsonSerializer.Serialize(transactions));
+            Engine.Files.WriteText(
+                UnconfirmedFile,
+                JsonSerializer.Serialize(transactions, StoreJson.Default.ListStoreTransaction)
+            );
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -1,3 +1,5 @@
+using Pelq.Game.Gacha;
+using Pelq.Game.Home;
 using Pelq.Game.Online;
 
 namespace Pelq.Game.Tests.Online;
@@ -74,9 +76,9 @@ public sealed class RemoteFilesTests : IDisposable
         );
         Assert.Equal(-1, answer);
 
-        var records = new List<JsonRecords.AllUserPresent?>();
+        var records = new List<SM_Home.AllUserPresent_JsonClass?>();
         took += OnlineGame.RunOnNode(_ =>
-            On<JsonManager>().GetJsonData<JsonRecords.AllUserPresent>("AllUserPresent", records.Add)
+            On<JsonManager>().GetJsonData("AllUserPresent", FileHostJson.Default.AllUserPresent_JsonClass, records.Add)
         );
         Assert.Null(Assert.Single(records));
 
@@ -128,9 +130,9 @@ public sealed class RemoteFilesTests : IDisposable
     public void Records_and_tables_of_the_server_arrive_decoded()
     {
         game.Start(game.ServerSettings);
-        JsonRecords.GachaTable? table = null;
+        GachaTable_JsonClass? table = null;
         OnlineGame.RunOnNode(_ =>
-            On<JsonManager>().GetJsonData<JsonRecords.GachaTable>("GachaTable.json", t => table = t)
+            On<JsonManager>().GetJsonData("GachaTable.json", FileHostJson.Default.GachaTable_JsonClass, t => table = t)
         );
         Assert.Equal(["Gacha/TBList_02", "Gacha/TBList_01"], table!.TableData.Select(static p => p.CsvPash_TBLists));
 
@@ -172,26 +174,5 @@ public sealed class RemoteFilesTests : IDisposable
             }
         );
         Assert.Equal(-1, Maintenance());
-    }
-}
-
-/// <summary>Record shapes of the file host's JSON files, as their owners declare them.</summary>
-public static class JsonRecords
-{
-    public sealed class AllUserPresent
-    {
-        public string MinimumGiftOKTargetVersion = "";
-        public int GiftNo;
-    }
-
-    public sealed class GachaTable
-    {
-        public List<Page> TableData = [];
-    }
-
-    public sealed class Page
-    {
-        public int UINumber;
-        public string CsvPash_TBLists = "";
     }
 }

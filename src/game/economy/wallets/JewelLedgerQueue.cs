@@ -63,7 +63,7 @@ public static class JewelLedgerQueue
             return [];
         try
         {
-            return JsonSerializer.Deserialize<List<JewelLedgerEntry>>(text) ?? [];
+            return JsonSerializer.Deserialize(text, BackendJson.Default.ListJewelLedgerEntry) ?? [];
         }
         catch (JsonException e)
         {
@@ -73,7 +73,10 @@ public static class JewelLedgerQueue
     }
 
     static void Save(List<JewelLedgerEntry> entries) =>
-        PP.SetString(PPKey.string_Stone_Unsent, entries.Count == 0 ? "" : JsonSerializer.Serialize(entries));
+        PP.SetString(
+            PPKey.string_Stone_Unsent,
+            entries.Count == 0 ? "" : JsonSerializer.Serialize(entries, BackendJson.Default.ListJewelLedgerEntry)
+        );
 
     /// <summary>Adds records to the queue, saved at once (inside the caller's batch, with its balances).</summary>
     public static void Add(params JewelLedgerEntry[] entries)
