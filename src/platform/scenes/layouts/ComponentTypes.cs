@@ -51,10 +51,7 @@ public static class ComponentTypes
         {
             if (!scanned.Add(assembly))
                 continue;
-            if (
-                assembly != platform
-                && !References(assembly, platform)
-            )
+            if (assembly != platform && !References(assembly, platform))
                 continue;
             foreach (var type in TypesOf(assembly))
             {
