@@ -53,9 +53,10 @@ public static class DesktopBench
     /// </summary>
     public static int Measure(string contentRoot, IReadOnlyList<Setup> setups, bool quick, TextWriter output)
     {
-        // The host of the driver's configuration: in Release, as a player runs it, published and compiled ahead
-        // (artifacts/publish/Pelq.Desktop/release, beside artifacts/bin/Pelq.Driver/release); in Debug its build
-        // (artifacts/bin/Pelq.Desktop/debug). Or another build of it to compare with.
+        // The host of the driver's configuration: in Release, as a player runs it, published as native code
+        // (artifacts/publish/Pelq.Desktop/release, beside artifacts/bin/Pelq.Driver/release); in Debug the host
+        // beside the driver, its build or, for a published driver, its published host (artifacts/publish/Pelq.Desktop/debug,
+        // as ./test plays it). Or another build of it to compare with.
         var configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
         var builds = Path.Combine(AppContext.BaseDirectory, "..", "..", configuration == "release" ? "../publish" : "");
         var host = Path.GetFullPath(
