@@ -72,6 +72,8 @@ public static class ComponentTypes
         }
     }
 
+    // Whether the assembly was built against the platform. Native code compiled ahead keeps no list of an assembly's
+    // references: there every assembly is looked through.
     static bool References(Assembly assembly, Assembly platform)
     {
         try
