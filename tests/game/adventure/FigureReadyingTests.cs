@@ -1,4 +1,5 @@
 using Pelq.Platform.Drawing;
+using Pelq.Tests;
 using SkiaSharp;
 
 namespace Pelq.Game.Tests.Adventure;
@@ -8,14 +9,9 @@ namespace Pelq.Game.Tests.Adventure;
 /// </summary>
 public sealed class FigureReadyingTests : GameSceneTest
 {
-    readonly SKBitmap window = new(new SKImageInfo(1280, 720, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+    readonly KeptWindow window = new(1280, 720);
 
-    SKRectI Draw()
-    {
-        using var canvas = new SKCanvas(window);
-        using var pixels = window.PeekPixels();
-        return Engine.Screen.Render(canvas, 1280, 720, pixels, keepsLastFrame: true);
-    }
+    SKRectI Draw() => window.Draw();
 
     // Stage 1-1 drawn into a window's pixels, its opening line left to read itself for seconds, a picture readied a
     // frame meanwhile.

@@ -1,4 +1,5 @@
 using Pelq.Platform.UI;
+using Pelq.Tests;
 using SkiaSharp;
 
 namespace Pelq.Game.Tests.Adventure;
@@ -12,14 +13,12 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
     const int Width = 1280;
     const int Height = 720;
 
-    readonly SKBitmap window = new(new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-    readonly SKCanvas canvas;
+    readonly KeptWindow window = new(Width, Height);
     readonly Node mark;
     readonly Label text;
 
     public TalkWindowDrawingTests()
     {
-        canvas = new SKCanvas(window);
         Engine.Resources.Load<Template>("bg/bg_studio/bg_studio")!.Instantiate(Panel);
         var talk = Engine.Resources.Load<Template>("Game/TalkUI")!.Instantiate(Panel);
         text = talk.Find("window/text")!.GetComponent<Label>()!;
@@ -32,16 +31,11 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
 
     void IDisposable.Dispose()
     {
-        canvas.Dispose();
         window.Dispose();
         Dispose();
     }
 
-    SKRectI Draw(bool keepsLastFrame = true)
-    {
-        using var pixels = window.PeekPixels();
-        return Engine.Screen.Render(canvas, Width, Height, pixels, keepsLastFrame);
-    }
+    SKRectI Draw(bool keepsLastFrame = true) => window.Draw(keepsLastFrame);
 
     // The mark's rectangle in window pixels.
     SKRect MarkPixels() => Pixels(mark);
@@ -74,12 +68,12 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
         Frames(2);
         Draw();
         var drawn = Engine.Screen.FramesDrawn;
-        var before = window.Copy();
+        var before = window.Pixels.Copy();
         Frames(5);
         Assert.False(Engine.Screen.Dirty);
         Assert.True(Draw().IsEmpty);
         Assert.Equal(drawn, Engine.Screen.FramesDrawn);
-        Assert.Equal(before.Bytes, window.Bytes);
+        Assert.Equal(before.Bytes, window.Pixels.Bytes);
         // The mark's blink is the next change: within its step of 0.6 s.
         Assert.InRange(StepsUntilChanged(), 1, 40);
         Assert.False(Draw().IsEmpty);
@@ -94,7 +88,7 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
         {
             Assert.InRange(StepsUntilChanged(), 1, 80);
             // Pixels away from the mark are left as they are: planted ones survive.
-            window.SetPixel(10, 10, outside);
+            window.Pixels.SetPixel(10, 10, outside);
             var area = Draw();
             var rect = MarkPixels();
             // Where the mark's pixels are not clear, which may lie a little inside its rectangle: that the blink
@@ -108,11 +102,11 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
                     && area.Bottom <= rect.Bottom + room,
                 $"{area} is larger than the mark at {rect}"
             );
-            Assert.Equal(outside, window.GetPixel(10, 10));
+            Assert.Equal(outside, window.Pixels.GetPixel(10, 10));
             // Apart from the planted pixel, the frame is what drawing the whole screen gives.
             using var whole = Engine.Screen.Capture(Width, Height);
-            window.SetPixel(10, 10, whole.GetPixel(10, 10));
-            Assert.Equal(whole.Bytes, window.Bytes);
+            window.Pixels.SetPixel(10, 10, whole.GetPixel(10, 10));
+            Assert.Equal(whole.Bytes, window.Pixels.Bytes);
             // The capture went elsewhere: the window's next drawing is whole again.
             Assert.Equal(new SKRectI(0, 0, Width, Height), Draw());
         }
@@ -149,7 +143,7 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
         Assert.Equal(line, text.Text);
         Draw();
         using var whole = Engine.Screen.Capture(Width, Height);
-        Assert.Equal(whole.Bytes, window.Bytes);
+        Assert.Equal(whole.Bytes, window.Pixels.Bytes);
     }
 
     [Fact]
@@ -164,13 +158,13 @@ public sealed class TalkWindowDrawingTests : ShippedContentTest, IDisposable
         Assert.True(area.Contains(SKRectI.Floor(rect)) || area.Height == Height, $"{area} does not hold {rect}");
         Assert.True(area.Width < Width * 3 / 4, $"the entrance drew {area}, not the portrait's {rect}");
         using (var whole = Engine.Screen.Capture(Width, Height))
-            Assert.Equal(whole.Bytes, window.Bytes);
+            Assert.Equal(whole.Bytes, window.Pixels.Bytes);
         Draw();
         // Hidden again: its place is drawn anew and nothing of it is left.
         portrait.SetActive(false);
         area = Draw();
         Assert.True(area.Width < Width * 3 / 4, $"the exit drew {area}");
         using (var whole = Engine.Screen.Capture(Width, Height))
-            Assert.Equal(whole.Bytes, window.Bytes);
+            Assert.Equal(whole.Bytes, window.Pixels.Bytes);
     }
 }

@@ -1,6 +1,7 @@
 using Pelq.Platform.Drawing;
 using Pelq.Platform.Scenes;
 using Pelq.Platform.UI;
+using Pelq.Tests;
 using SkiaSharp;
 
 namespace Pelq.Platform.Tests.Drawing;
@@ -12,7 +13,9 @@ public sealed class BandedPlaybackTests : DrawingFixture, IDisposable
     const int Height = 1080;
 
     readonly BandedPlayback bands = new(BandedPlayback.MostThreads);
-    readonly SKBitmap window = new(new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+    readonly KeptWindow window;
+
+    public BandedPlaybackTests() => window = new KeptWindow(Width, Height, bands);
 
     public new void Dispose()
     {
@@ -21,12 +24,7 @@ public sealed class BandedPlaybackTests : DrawingFixture, IDisposable
         base.Dispose();
     }
 
-    SKRectI Draw(bool keepsLastFrame)
-    {
-        using var canvas = new SKCanvas(window);
-        using var pixels = window.PeekPixels();
-        return Engine.Screen.Render(canvas, Width, Height, pixels, keepsLastFrame, bands);
-    }
+    SKRectI Draw(bool keepsLastFrame) => window.Draw(keepsLastFrame);
 
     // The opening's kind of frame at the window's size: a small picture stretched over the canvas, a zoomed one, a
     // rounded panel's gradient, text, and a layer masked by a partly clear picture under a fade, each across many
@@ -90,7 +88,7 @@ public sealed class BandedPlaybackTests : DrawingFixture, IDisposable
     {
         using var one = Capture(Width, Height);
         var expected = one.GetPixelSpan();
-        var actual = window.GetPixelSpan();
+        var actual = window.Pixels.GetPixelSpan();
         var most = 0;
         var apart = 0;
         for (var i = 0; i < expected.Length; i++)

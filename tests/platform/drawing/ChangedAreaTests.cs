@@ -1,5 +1,6 @@
 using Pelq.Platform.Drawing;
 using Pelq.Platform.UI;
+using Pelq.Tests;
 using SkiaSharp;
 
 namespace Pelq.Platform.Tests.Drawing;
@@ -7,14 +8,9 @@ namespace Pelq.Platform.Tests.Drawing;
 /// <summary>Frames drawn into pixels that keep the last one: only what changed is drawn anew, and nothing is left behind.</summary>
 public sealed class ChangedAreaTests : DrawingFixture
 {
-    readonly SKBitmap window = new(new SKImageInfo(1136, 640, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+    readonly KeptWindow window = new(1136, 640);
 
-    SKRectI Draw(bool keepsLastFrame = true)
-    {
-        using var canvas = new SKCanvas(window);
-        using var pixels = window.PeekPixels();
-        return Engine.Screen.Render(canvas, 1136, 640, pixels, keepsLastFrame);
-    }
+    SKRectI Draw(bool keepsLastFrame = true) => window.Draw(keepsLastFrame);
 
     [Fact]
     public void Sparks_in_flight_redraw_only_where_they_fly_and_leave_the_frame_a_whole_drawing_would_give()
@@ -41,7 +37,7 @@ public sealed class ChangedAreaTests : DrawingFixture
             // A third of a second's flight at 300 units a second, and the sparks' size.
             Assert.True(area.Width <= 260 && area.Height <= 260, $"frame {frames} drew {area}");
             using var whole = Engine.Screen.Capture(1136, 640);
-            Assert.Equal(whole.Bytes, window.Bytes);
+            Assert.Equal(whole.Bytes, window.Pixels.Bytes);
             Draw(keepsLastFrame: false);
         }
         Assert.InRange(frames, 10, 59);
@@ -77,7 +73,7 @@ public sealed class ChangedAreaTests : DrawingFixture
             // The eyes, 100 x 20 units, and a few pixels of smoothing around them.
             Assert.True(area.Width <= 110 && area.Height <= 30, $"the blink drew {area}");
             using var whole = Engine.Screen.Capture(1136, 640);
-            Assert.Equal(whole.Bytes, window.Bytes);
+            Assert.Equal(whole.Bytes, window.Pixels.Bytes);
             Draw(keepsLastFrame: false);
         }
         window.Dispose();
@@ -100,7 +96,7 @@ public sealed class ChangedAreaTests : DrawingFixture
         sparks.BurstAt(new Vector2(300, 0));
         Engine.Step();
         Draw();
-        Assert.True(CountLit(window, 300, 0, 40, 40) > 100, "the spark was not drawn where it burst");
+        Assert.True(CountLit(window.Pixels, 300, 0, 40, 40) > 100, "the spark was not drawn where it burst");
         for (var frame = 0; frame < 60 && sparks.Count > 0; frame++)
         {
             Engine.Step();
@@ -109,7 +105,7 @@ public sealed class ChangedAreaTests : DrawingFixture
         Assert.Equal(0, sparks.Count);
         Engine.Step();
         Draw();
-        Assert.Equal(0, CountLit(window, 300, 0, 40, 40));
+        Assert.Equal(0, CountLit(window.Pixels, 300, 0, 40, 40));
         window.Dispose();
     }
 }
