@@ -419,27 +419,18 @@ public static class DesktopBench
 
     static (Process? Server, string? Display) StartDisplay(Setup setup)
     {
-        // A display server that was killed leaves its socket behind, so on a machine that runs many benches most
-        // numbers may look taken: those are passed over, and only a server that fails to start counts as a try.
-        for (int attempt = 0, looked = 0; attempt < 5 && looked < 500; looked++)
-        {
-            var display = $":{Random.Shared.Next(200, 900).ToString(Invariant)}";
-            if (File.Exists($"/tmp/.X11-unix/X{display[1..]}"))
-                continue;
-            attempt++;
-            var server = Start(
-                "Xvfb",
-                [display, "-screen", "0", $"{setup.Width}x{setup.Height}x24", "-nolisten", "tcp"],
-                null
-            );
-            for (var i = 0; i < 50 && !server.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{display[1..]}"))
-                    return (server, display);
-                Thread.Sleep(100);
-            }
-            Stop(server);
-        }
+        // The display server picks a free display number itself and writes it once it takes connections: a number
+        // picked here could be one that another server is just taking, or one whose server does not answer yet.
+        var server = Start(
+            "Xvfb",
+            ["-displayfd", "1", "-screen", "0", $"{setup.Width}x{setup.Height}x24", "-nolisten", "tcp"],
+            null,
+            keep: true
+        );
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(line.Result, Invariant, out var number))
+            return (server, $":{number.ToString(Invariant)}");
+        Stop(server);
         return (null, null);
     }
 
