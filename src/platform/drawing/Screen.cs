@@ -165,6 +165,12 @@ public sealed class Screen
     public float PixelScale { get; private set; } = 1;
 
     /// <summary>
+    /// The pixels per canvas unit that the scene's art is drawn at now: <see cref="PixelScale"/>, or the smaller scale
+    /// of the screen drawn small while a screen effect is shown. Art made ahead is made at it.
+    /// </summary>
+    public float ArtScale => AnyEffectShown() ? PixelScale * EffectScale : PixelScale;
+
+    /// <summary>
     /// Draws every shown node onto a canvas of the window's real size. Where the caller gives the canvas's own
     /// pixels (a canvas of the CPU rasteriser), what can be worked out in code is written straight into them. Where
     /// the canvas still holds the last frame drawn at this size (<paramref name="keepsLastFrame"/>), only the part

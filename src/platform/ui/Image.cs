@@ -747,7 +747,17 @@ public sealed class Image : Graphic, IHitFilter
     /// </summary>
     public void PrepareRaster(float pixelScale, Color? drawnIn = null)
     {
-        if (mode is not (ImageMode.Simple or ImageMode.Filled) || Shown is not { } art || NodeOrNull is not { } node)
+        if (Shown is { } art)
+            PrepareRaster(art, pixelScale, drawnIn);
+    }
+
+    /// <summary>
+    /// The same for a picture that this image is to show next (a still's layer, made ahead of the line that shows
+    /// it): the raster that showing <paramref name="art"/> here would make.
+    /// </summary>
+    public void PrepareRaster(Picture art, float pixelScale, Color? drawnIn = null)
+    {
+        if (mode is not (ImageMode.Simple or ImageMode.Filled) || NodeOrNull is not { } node)
             return;
         var colour = drawnIn ?? Color;
         var tint = new SKColor(

@@ -5,7 +5,8 @@ using SkiaSharp;
 namespace Pelq.Game.Tests.Adventure;
 
 /// <summary>
-/// The figures and places of a stage's talk rasterised ahead, so that the frame first showing one only draws it.
+/// The figures, places and event pictures of a stage rasterised ahead, so that the frame first showing one only draws
+/// it.
 /// </summary>
 public sealed class FigureReadyingTests : GameSceneTest
 {
@@ -15,9 +16,9 @@ public sealed class FigureReadyingTests : GameSceneTest
 
     // Stage 1-1 drawn into a window's pixels, its opening line left to read itself for seconds, a picture readied a
     // frame meanwhile.
-    void PlaySettled()
+    void PlaySettled(string stage = "1-1")
     {
-        PlayStage("1-1");
+        PlayStage(stage);
         Draw();
         StepSeconds(3);
         Draw();
@@ -61,5 +62,31 @@ public sealed class FigureReadyingTests : GameSceneTest
         }
         Assert.Equal("bg_quay_e", stage.strNowBgName);
         AssertDrawnWithoutRasterising();
+    }
+
+    [Fact]
+    public void A_still_that_a_line_shows_makes_no_raster_on_the_frame_it_first_shows()
+    {
+        // 2-9's fourth line shows the picture still_2_9 over the place, on a screen drawn small under its effect.
+        PlaySettled("2-9");
+        Manager.TalkManager.setStill("still_2_9");
+        Engine.Step();
+        AssertDrawnWithoutRasterising();
+        Assert.True(Manager.GC_StillManager!.Node.FindRequired("StillMain").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_event_picture_a_stage_script_makes_makes_no_raster_on_the_frame_it_first_shows()
+    {
+        PlaySettled();
+        var stage = (Pelq.Game.Stages.Stg_1_1)Manager.StageBase!;
+        // The end of 1-1's first block brings in the ferry's picture.
+        stage.setEndTalkHub("s1");
+        var still = stage.goSpecialStill2!;
+        // Its lamp's glow breathes from nine tenths of its size, a scale not made ahead.
+        still.FindRequired("Harbour/Glow").SetActive(false);
+        Engine.Step();
+        AssertDrawnWithoutRasterising();
+        Assert.True(still.IsAlive());
     }
 }

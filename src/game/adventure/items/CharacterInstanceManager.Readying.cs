@@ -66,7 +66,7 @@ public sealed partial class CharacterInstanceManager
         var root = template.Root;
         // The figure's root takes the talk window's small scale in place of its own for the main figure.
         var rootScale = main ? MainFigureScale : MathF.Abs(root.Scale.X);
-        var scale = Engine.Screen.PixelScale * MathF.Abs(parent.WorldScale.X) * rootScale;
+        var scale = Engine.Screen.ArtScale * MathF.Abs(parent.WorldScale.X) * rootScale;
         var bundle = BundleOf(name);
         var pictures = new List<(string Bundle, string Path, string Layer)> { (bundle, facePath, "face") };
         if (!WholeBody(facePath))

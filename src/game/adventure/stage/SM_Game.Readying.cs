@@ -4,8 +4,9 @@ namespace Pelq.Game.Adventure;
 /// The stage's art made ahead of the lines that first show it: a place or a figure is tens of milliseconds of
 /// rasterising, which on the frame that shows it would stall the line being typed. Once the stage's screen has been
 /// drawn, the places and figures that its talk table brings are rasterised at the scale and in the light they will be
-/// drawn in, in the order of its rows, a place before the figures of its row, one picture a frame, while the lines
-/// before them are read. A run with no window never draws, and readies nothing.
+/// drawn in, in the order of its rows, a place before the figures of its row and the still its line shows, one
+/// picture a frame, while the lines before them are read; the event pictures that the stage's script makes follow
+/// the first row's. A run with no window never draws, and readies nothing.
 /// </summary>
 public sealed partial class SM_Game
 {
@@ -20,6 +21,7 @@ public sealed partial class SM_Game
         if (TalkManager is not { } talk)
             yield break;
         var places = new HashSet<string>();
+        var stills = new HashSet<string>();
         for (var row = 0; row < talk.AdvRowCount; row++)
         {
             foreach (var place in PlacesOf(talk, row))
@@ -28,6 +30,15 @@ public sealed partial class SM_Game
                         yield return null;
             if (C_CharacterManager is { } portraits)
                 foreach (var _ in portraits.ReadyFiguresOf(talk, row))
+                    yield return null;
+            if (talk.StillPartsOf(row) is { Length: > 0 } parts && GC_StillManager is { } display)
+                if (stills.Add(string.Join('-', parts)))
+                    foreach (var _ in display.ReadyStill(parts))
+                        yield return null;
+            // The script's own event pictures come after the first line's place and figures, which show first.
+            if (row == 0 && StageBase is { } script)
+                foreach (var id in script.ScriptStills)
+                foreach (var _ in script.ReadyStill(id))
                     yield return null;
         }
     }

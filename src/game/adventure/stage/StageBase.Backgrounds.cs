@@ -139,7 +139,7 @@ public partial class StageBase
             : "background3";
         var root = template.Root;
         var tint = drawing == "background" ? Color.White : root.Find(drawing)?.GetComponent<Image>()?.Color;
-        var scale = Engine.Screen.PixelScale * MathF.Abs(GC_GameManager.RequiredPanel(InstPosPanel.Main).WorldScale.X);
+        var scale = Engine.Screen.ArtScale * MathF.Abs(GC_GameManager.RequiredPanel(InstPosPanel.Main).WorldScale.X);
         foreach (var part in root.Children)
         {
             if (IsDrawing(part) ? part.Name != drawing : !hiddenToo && !part.ActiveSelf)

@@ -55,6 +55,29 @@ public sealed class StillManager : Component
         }
     }
 
+    /// <summary>
+    /// Makes ahead, at the scale the scene is drawn at, the rasters that <see cref="OpenStill"/> would make for the list on the
+    /// frame that shows it, yielding after each picture.
+    /// </summary>
+    internal IEnumerable<bool> ReadyStill(string[] names)
+    {
+        for (var index = 0; index < names.Length && index < 3; index++)
+        {
+            var layer = index switch
+            {
+                0 => names[0].Contains("still", StringComparison.Ordinal) ? img1Bass
+                : names[0].Contains("item", StringComparison.Ordinal) ? imgItem
+                : null,
+                1 => img2,
+                _ => img3,
+            };
+            if (layer is null || LoadStillImage(names[index]) is not { } picture)
+                continue;
+            layer.PrepareRaster(picture, Engine.Screen.ArtScale);
+            yield return true;
+        }
+    }
+
     void ShowOverlay(Image? layer, string path, string[] names, int index)
     {
         if (names.Length > index)

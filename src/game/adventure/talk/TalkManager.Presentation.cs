@@ -278,12 +278,33 @@ public sealed partial class TalkManager
             return;
         if (still)
             pictures.Met(strStill);
-        if (!(strStill.EndsWith("crown", StringComparison.Ordinal) && !CrownOwned()))
+        if (OpensOnStillDisplay(strStill))
         {
             ChangeViewStill(strStill);
             pictures.Shown = strStill;
         }
         closeInsertUI();
+    }
+
+    // Whether a line's picture opens on the still display: a still or an item picture, but not a crown's still while
+    // its crown is not owned.
+    bool OpensOnStillDisplay(string strStill) =>
+        !strStill.StartsWith("zmbg_", StringComparison.Ordinal)
+        && !strStill.StartsWith("insert_", StringComparison.Ordinal)
+        && (
+            strStill.Contains("still", StringComparison.Ordinal)
+            || strStill.Contains("iteminfo_", StringComparison.Ordinal)
+        )
+        && !(strStill.EndsWith("crown", StringComparison.Ordinal) && !CrownOwned());
+
+    /// <summary>
+    /// The pictures that a row's picture cell opens on the still display, base first (what <see cref="setStill"/>
+    /// shows); none where it opens none there.
+    /// </summary>
+    internal string[] StillPartsOf(int row)
+    {
+        var cell = AdvCell(row, TalkColumn.Illust);
+        return OpensOnStillDisplay(cell) ? cell.Split('-') : [];
     }
 
     /// <summary>Opens the parts of a picture name on the still display.</summary>
