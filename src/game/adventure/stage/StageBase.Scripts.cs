@@ -129,13 +129,25 @@ public partial class StageBase
         if (AssetBundleLoader.Load<Template>(id, "still/" + id) is not { } template)
             yield break;
         var scale = Engine.Screen.ArtScale * MathF.Abs(MainPanel.WorldScale.X);
-        foreach (var image in template.Root.GetComponentsInChildren<Image>())
+        foreach (var image in ShownImages(template.Root))
         {
-            if (image.Picture is null || !image.Enabled)
-                continue;
             image.PrepareRaster(scale);
             yield return true;
         }
+    }
+
+    // The pictures that a template shows as it is made: a template's nodes are all listed as its children, so those
+    // switched off (a place's drawing by day under the evening's) are left out here. A picture is held in one colour
+    // at a time, and each of them would make it anew in its own.
+    static IEnumerable<Image> ShownImages(Node node)
+    {
+        if (!node.ActiveSelf)
+            yield break;
+        if (node.GetComponent<Image>() is { Enabled: true, Picture: not null } image)
+            yield return image;
+        foreach (var child in node.Children)
+        foreach (var shown in ShownImages(child))
+            yield return shown;
     }
 
     /// <summary>Makes the event picture "still_&lt;id&gt;" of its own bundle on a panel; none when it is missing.</summary>
