@@ -5,8 +5,7 @@ using SkiaSharp;
 namespace Pelq.Game.Tests.Adventure;
 
 /// <summary>
-/// The figures, places and event pictures of a stage rasterised ahead, so that the frame first showing one only draws
-/// it.
+/// The figures, places and stills of a stage rasterised ahead, so that the frame first showing one only draws it.
 /// </summary>
 public sealed class FigureReadyingTests : GameSceneTest
 {
@@ -73,20 +72,5 @@ public sealed class FigureReadyingTests : GameSceneTest
         Engine.Step();
         AssertDrawnWithoutRasterising();
         Assert.True(Manager.GC_StillManager!.Node.FindRequired("StillMain").ActiveSelf);
-    }
-
-    [Fact]
-    public void The_event_picture_a_stage_script_makes_makes_no_raster_on_the_frame_it_first_shows()
-    {
-        PlaySettled();
-        var stage = (Pelq.Game.Stages.Stg_1_1)Manager.StageBase!;
-        // The end of 1-1's first block brings in the ferry's picture.
-        stage.setEndTalkHub("s1");
-        var still = stage.goSpecialStill2!;
-        // Its lamp's glow breathes from nine tenths of its size, a scale not made ahead.
-        still.FindRequired("Harbour/Glow").SetActive(false);
-        Engine.Step();
-        AssertDrawnWithoutRasterising();
-        Assert.True(still.IsAlive());
     }
 }

@@ -5,8 +5,7 @@ namespace Pelq.Game.Adventure;
 /// rasterising, which on the frame that shows it would stall the line being typed. Once the stage's screen has been
 /// drawn, the places and figures that its talk table brings are rasterised at the scale and in the light they will be
 /// drawn in, in the order of its rows, a place before the figures of its row and the still its line shows, one
-/// picture a frame, while the lines before them are read; the event pictures that the stage's script makes follow
-/// the first row's. A run with no window never draws, and readies nothing.
+/// picture a frame, while the lines before them are read. A run with no window never draws, and readies nothing.
 /// </summary>
 public sealed partial class SM_Game
 {
@@ -35,11 +34,6 @@ public sealed partial class SM_Game
                 if (stills.Add(string.Join('-', parts)))
                     foreach (var _ in display.ReadyStill(parts))
                         yield return null;
-            // The script's own event pictures come after the first line's place and figures, which show first.
-            if (row == 0 && StageBase is { } script)
-                foreach (var id in script.ScriptStills)
-                foreach (var _ in script.ReadyStill(id))
-                    yield return null;
         }
     }
 

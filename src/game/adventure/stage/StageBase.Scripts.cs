@@ -101,7 +101,7 @@ public partial class StageBase
     /// Shows the event picture "still_&lt;id&gt;" on a panel and gives its script the continuation: when the picture
     /// ends it is removed, then <paramref name="then"/> runs. None when the picture is missing.
     /// </summary>
-    protected Node? ShowStill(string id, Node? panel, Action then)
+    protected static Node? ShowStill(string id, Node? panel, Action then)
     {
         var still = MakeStill(id, panel);
         if (still?.GetComponent<StillScript>() is { } script)
@@ -114,48 +114,9 @@ public partial class StageBase
         return still;
     }
 
-    /// <summary>
-    /// The event pictures that this stage's own script makes (<see cref="ShowStill"/>, <see cref="MakeStill"/>): their
-    /// art is made ahead with the rest of the stage's, before the lines that lead to them.
-    /// </summary>
-    public virtual IReadOnlyList<string> ScriptStills => [];
-
-    /// <summary>
-    /// Rasterises an event picture's art ahead, at the scale it will be drawn at, as its template shows it at rest,
-    /// yielding after each picture.
-    /// </summary>
-    internal IEnumerable<bool> ReadyStill(string id)
-    {
-        if (AssetBundleLoader.Load<Template>(id, "still/" + id) is not { } template)
-            yield break;
-        var scale = Engine.Screen.ArtScale * MathF.Abs(MainPanel.WorldScale.X);
-        foreach (var image in ShownImages(template.Root))
-        {
-            image.PrepareRaster(scale);
-            yield return true;
-        }
-    }
-
-    // The pictures that a template shows as it is made: a template's nodes are all listed as its children, so those
-    // switched off (a place's drawing by day under the evening's) are left out here. A picture is held in one colour
-    // at a time, and each of them would make it anew in its own.
-    static IEnumerable<Image> ShownImages(Node node)
-    {
-        if (!node.ActiveSelf)
-            yield break;
-        if (node.GetComponent<Image>() is { Enabled: true, Picture: not null } image)
-            yield return image;
-        foreach (var child in node.Children)
-        foreach (var shown in ShownImages(child))
-            yield return shown;
-    }
-
     /// <summary>Makes the event picture "still_&lt;id&gt;" of its own bundle on a panel; none when it is missing.</summary>
-    protected Node? MakeStill(string id, Node? panel)
+    protected static Node? MakeStill(string id, Node? panel)
     {
-        // A picture that the script does not name is not made ahead: its first frame would rasterise all of it.
-        if (!ScriptStills.Contains(id))
-            Log.Error($"{GetType().Name} makes the event picture {id}, which its ScriptStills do not name");
         var still = MakePart(id, "still/" + id, panel);
         // A picture that a stage shows opens in the gallery at the clear, as a picture that the talk shows does.
         if (still is not null)

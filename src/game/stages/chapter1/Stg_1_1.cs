@@ -6,8 +6,6 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public sealed class Stg_1_1 : StageBase
 {
-    public override IReadOnlyList<string> ScriptStills => ["still_1_1", "still_title"];
-
     const float OpeningLineSeconds = 7;
 
     /// <summary>The title picture "still_title".</summary>

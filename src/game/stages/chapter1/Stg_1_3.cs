@@ -3,8 +3,6 @@ namespace Pelq.Game.Stages;
 /// <summary>Mitra's First Lesson: whichever way Wren climbs to the crate, the reach and the fall play as a picture.</summary>
 public sealed class Stg_1_3 : StageBase
 {
-    public override IReadOnlyList<string> ScriptStills => ["still_1_3_1"];
-
     /// <summary>The picture "still_1_3_1".</summary>
     public Node? goSpecialStill;
 

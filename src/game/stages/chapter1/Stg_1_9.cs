@@ -6,8 +6,6 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public sealed class Stg_1_9 : StageBase
 {
-    public override IReadOnlyList<string> ScriptStills => ["still_1_9"];
-
     const string Soot = "deco_lantern_fair_soot";
 
     /// <summary>The picture "still_1_9".</summary>

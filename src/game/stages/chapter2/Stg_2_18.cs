@@ -6,8 +6,6 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public sealed class Stg_2_18 : StageBase
 {
-    public override IReadOnlyList<string> ScriptStills => ["still_2_18"];
-
     const float PictureSeconds = 4;
 
     /// <summary>The picture "still_2_18", kept until the scene changes.</summary>

@@ -3,8 +3,6 @@ namespace Pelq.Game.Stages;
 /// <summary>A Fall in the Stacks: at the end of the climb the fall plays as a picture, and Wren wakes in the register room.</summary>
 public sealed class Stg_3_7 : StageBase
 {
-    public override IReadOnlyList<string> ScriptStills => ["still_3_7"];
-
     /// <summary>The picture "still_3_7" while it is shown.</summary>
     public Node? goSpecialStill;
 

@@ -13,8 +13,6 @@ public sealed class Stg_5_12 : StageBase
     const string Quay = "still_5_12";
     const float PictureSeconds = 4;
 
-    public override IReadOnlyList<string> ScriptStills => [Opening, Choice, Quay];
-
     /// <summary>The event picture shown now.</summary>
     public Node? goSpecialStill;
 

@@ -7,8 +7,6 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public sealed class Stg_6_12 : StageBase
 {
-    public override IReadOnlyList<string> ScriptStills => ["still_6_12"];
-
     /// <summary>The event picture while it is shown.</summary>
     public Node? goSpecialStill;
 

@@ -6,8 +6,6 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public sealed class Stg_6_23 : StageBase
 {
-    public override IReadOnlyList<string> ScriptStills => ["still_6_23"];
-
     /// <summary>The event picture while it is shown.</summary>
     public Node? goSpecialStill;
 

@@ -10,8 +10,6 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public sealed class Stg_7_16 : StageBase
 {
-    public override IReadOnlyList<string> ScriptStills => ["still_7_16"];
-
     const string Panel = "End/End_GameOver";
     static readonly string[] Cast = ["Btn_matsuri", "Btn_kirio", "Btn_nozomi", "Btn_kanata", "Btn_mito"];
     static readonly string[] Town = ["Btn_ogata", "Btn_tomita", "Btn_ozono", "Btn_tanaka"];

@@ -6,8 +6,6 @@ namespace Pelq.Game.Stages;
 /// </summary>
 public sealed class SS_6 : StageBase
 {
-    public override IReadOnlyList<string> ScriptStills => ["still_ss_6_2"];
-
     const string Voice = "ss_06_ridude_182";
 
     /// <summary>The story's event picture "still_ss_6_2".</summary>
